@@ -1,0 +1,59 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Pictova.Platform;
+
+/// <summary>
+/// A behaviour attached to a scene object. Override the lifecycle steps you need:
+/// <see cref="OnCreated"/> once the scene builder has set all fields, <see cref="OnSceneStart"/>
+/// before the first frame step, <see cref="OnFrame"/> every frame while active, <see cref="OnEnded"/> when the scene ends.
+/// </summary>
+public abstract class Component
+{
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    public Transform Transform => GameObject.Transform;
+    public RectTransform? RectTransform => GameObject.RectTransform;
+    public string Name => GameObject.Name;
+    public bool Enabled { get; set; } = true;
+    public Scene Scene => GameObject.Scene;
+    public Engine Engine => Scene.Engine;
+
+    internal bool Created { get; set; }
+    internal bool Started { get; set; }
+    internal bool Ended { get; set; }
+    internal long Order { get; set; }
+
+    internal void Bind(GameObject owner) => gameObject = owner;
+
+    public bool IsActiveAndEnabled => Enabled && gameObject != null && gameObject.ActiveInHierarchy;
+
+    protected internal virtual void OnCreated() { }
+    protected internal virtual void OnSceneStart() { }
+    protected internal virtual void OnFrame() { }
+    protected internal virtual void OnEnded() { }
+
+    // Services, reached through the scene so that no component outlives its engine.
+    protected GameTime Time => Engine.Time;
+    protected InputState Input => Engine.Input;
+    protected IPreferenceStore Prefs => Engine.Prefs;
+    protected PlatformLog Log => Engine.Log;
+    protected RandomSource Random => Engine.Random;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
+
+    /// <summary>Runs this component's own parameterless method <paramref name="methodName"/> once, after the delay in seconds.</summary>
+    public void Invoke(string methodName, float delaySeconds)
+    {
+        var method = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new ArgumentException($"{GetType().Name} has no parameterless method '{methodName}' to call later.", nameof(methodName));
+        Scene.DelayedCalls.Schedule(this, method, delaySeconds);
+    }
+
+    /// <summary>Finds an active object of the current scene by name or path.</summary>
+    protected GameObject? Find(string nameOrPath) => Scene.Find(nameOrPath);
+
+    protected Vector2 PointerPosition => Input.PointerPosition;
+}

@@ -1,0 +1,68 @@
+namespace Pictova.Platform;
+
+/// <summary>
+/// The services of a running game and its frame loop. The order of one frame is fixed here:
+/// 1. input snapshot (events queued since the last frame are applied);
+/// 2. creation-pending components get their scene-start step;
+/// 3. UI and collider pointer events;
+/// 4. per-frame steps of active components, in creation order;
+/// 5. delayed calls that have come due;
+/// 6. tweens;
+/// 7. a requested scene switch (the old scene ends, the new one is built).
+/// </summary>
+public sealed class Engine
+{
+    public Engine(EngineOptions options)
+    {
+        Time = new GameTime(options.Clock);
+        Input = new InputState();
+        Prefs = options.Prefs;
+        Log = options.Log;
+        Random = options.Random;
+        DataFolder = options.DataFolder;
+        Window = new Window(options.WindowWidth, options.WindowHeight);
+        Scenes = new SceneManager(this);
+        Notices = new Notices(Time);
+        Pointer = new PointerEvents(this);
+    }
+
+    public GameTime Time { get; }
+    public InputState Input { get; }
+    public IPreferenceStore Prefs { get; }
+    public PlatformLog Log { get; }
+    public RandomSource Random { get; }
+    public DataFolder DataFolder { get; }
+    public Window Window { get; }
+    public SceneManager Scenes { get; }
+    public Notices Notices { get; }
+    public PointerEvents Pointer { get; }
+
+    /// <summary>Set by <see cref="Quit"/>; the host closes when it sees it.</summary>
+    public int? ExitCode { get; private set; }
+
+    public void Quit(int code = 0) => ExitCode = code;
+
+    /// <summary>Opens the first scene at once (outside any frame).</summary>
+    public void Start(string sceneName)
+    {
+        Scenes.Open(sceneName);
+        Scenes.SwitchIfRequested();
+    }
+
+    /// <summary>Runs one frame of <paramref name="rawDelta"/> seconds.</summary>
+    public void Frame(float rawDelta)
+    {
+        Time.Advance(rawDelta);
+        Input.BeginFrame();
+        var scene = Scenes.Active;
+        if (scene != null)
+        {
+            scene.RunPendingStarts();
+            Pointer.Route(scene);
+            scene.RunFrameSteps();
+            scene.DelayedCalls.RunDue();
+            scene.Tweens.Step(Time.DeltaTime);
+        }
+        Scenes.SwitchIfRequested();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Pictova.Platform;
+
+public enum Space { Self, World }

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Pictova.Platform;
+
+namespace Pictova.Scenes;
+
+/// <summary>Shared building blocks and colours so that every scene looks like one game.</summary>
+public static class UiKit
+{
+    public static class Theme
+    {
+        public static readonly Colour Background = new(0.953f, 0.945f, 0.918f, 1f);
+        public static readonly Colour Card = new(1f, 1f, 1f, 1f);
+        public static readonly Colour Primary = new(0.196f, 0.545f, 0.596f, 1f);
+        public static readonly Colour Secondary = new(0.902f, 0.569f, 0.325f, 1f);
+        public static readonly Colour Quiet = new(0.86f, 0.87f, 0.88f, 1f);
+        public static readonly Colour Ink = new(0.16f, 0.18f, 0.22f, 1f);
+        public static readonly Colour MutedInk = new(0.42f, 0.45f, 0.50f, 1f);
+        public static readonly Colour OnPrimary = new(1f, 1f, 1f, 1f);
+        public static readonly Colour Highlight = new(0.5254902f, 0.99215686f, 0.95686275f, 1f);
+        public static readonly Colour Danger = new(0.85f, 0.33f, 0.31f, 1f);
+        public static readonly Colour Success = new(0.30f, 0.69f, 0.42f, 1f);
+    }
+
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
+
+    /// <summary>The orthographic main camera of a 2D scene: 10 world units high, centred on the origin.</summary>
+    public static Camera Camera2D(Scene scene, float orthographicSize = 5f)
+    {
+        var go = scene.CreateObject("Main Camera");
+        go.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var cam = go.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = orthographicSize;
+        cam.IsMain = true;
+        cam.ClearColour = Theme.Background;
+        return cam;
+    }
+
+    /// <summary>A screen-space UI root laid out on 1024 × 640.</summary>
+    public static GameObject Root(Scene scene, string name = "Canvas", int sortOrder = 0)
+    {
+        var go = scene.CreateUIObject(name);
+        go.AddComponent<UICanvas>().SortOrder = sortOrder;
+        go.RectTransform!.Size = UICanvas.ReferenceSize;
+        go.RectTransform.LocalPosition = new Vector3(UICanvas.ReferenceSize / 2f, 0);
+        return go;
+    }
+
+    /// <summary>A full-screen background in the theme colour that does not take the pointer.</summary>
+    public static Image Background(GameObject root, Colour? colour = null)
+    {
+        var img = Panel(root, "Background", Centre, Vector2.Zero, UICanvas.ReferenceSize, colour ?? Theme.Background);
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    public static GameObject Node(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = parent.Scene.CreateUIObject(name, parent);
+        go.RectTransform!.Place(anchor, Centre, position, size);
+        return go;
+    }
+
+    public static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour colour, float cornerRadius = 0)
+    {
+        var go = Node(parent, name, anchor, position, size);
+        var img = go.AddComponent<Image>();
+        img.Colour = colour;
+        img.CornerRadius = cornerRadius;
+        return img;
+    }
+
+    public static GameObject Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour colour, int cornerRadius) =>
+        Panel(parent, name, anchor, position, size, colour, (float)cornerRadius).GameObject;
+
+    public static Text Label(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize = 20, Colour? colour = null, TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        var go = Node(parent, name, anchor, position, size);
+        var t = go.AddComponent<Text>();
+        t.Content = text;
+        t.FontSize = fontSize;
+        t.Colour = colour ?? Theme.Ink;
+        t.Alignment = align;
+        return t;
+    }
+
+    /// <summary>A rounded button with a centred label in its child "Text".</summary>
+    public static Button Button(GameObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
+        Colour? fill = null, Colour? ink = null, float fontSize = 20)
+    {
+        var img = Panel(parent, name, anchor, position, size, fill ?? Theme.Primary, Math.Min(12f, size.Y / 2f));
+        var button = img.GameObject.AddComponent<Button>();
+        var text = Label(img.GameObject, "Text", label, Centre, Vector2.Zero, size - new Vector2(8, 4), fontSize, ink ?? Theme.OnPrimary);
+        text.RaycastTarget = false;
+        return button;
+    }
+
+    /// <summary>An image object showing a sprite at a size.</summary>
+    public static Image Picture(GameObject parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var img = Panel(parent, name, anchor, position, size, Colour.White);
+        img.Sprite = sprite;
+        return img;
+    }
+}

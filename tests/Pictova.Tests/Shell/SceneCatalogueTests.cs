@@ -1,0 +1,29 @@
+using Pictova.Shell;
+using Pictova.Tests.Support;
+
+namespace Pictova.Tests.Shell;
+
+public class SceneCatalogueTests
+{
+    [Fact]
+    public void Every_catalogue_name_opens_without_crashing()
+    {
+        using var host = GameHost.Create();
+        foreach (var name in SceneCatalogue.All)
+        {
+            host.Open(name);
+            Assert.Equal(name, host.Engine.Scenes.ActiveName);
+            host.Step(3);
+        }
+    }
+
+    [Fact]
+    public void An_unknown_scene_name_is_logged_and_the_current_scene_stays()
+    {
+        using var host = GameHost.Open(SceneCatalogue.ManyLine);
+        host.Engine.Scenes.Open("NoSuchScene");
+        host.Step();
+        Assert.Equal(SceneCatalogue.ManyLine, host.Engine.Scenes.ActiveName);
+        Assert.Contains(host.LogLines, l => l.Contains("NoSuchScene"));
+    }
+}
