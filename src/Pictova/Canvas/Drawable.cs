@@ -10,4 +10,24 @@ public partial class Drawable : Component
     public static Drawable? drawable;
     public static Colour Pen_Colour = new(0, 0, 1, 1);
     public static int Pen_Width = 2;
+
+    // Steps that other subsystems fill in; each is implemented at most once, in that subsystem's folder.
+
+    /// <summary>Creation step 2: writable copy of the first expected picture (evaluation).</summary>
+    partial void PrepareExpectedPictures();
+
+    /// <summary>Creation step 8.1: attach the scene's tool controller (hotkeys).</summary>
+    partial void AttachToolControllers();
+
+    /// <summary>Creation step 8.3: the exercise set-up by scene name (evaluation).</summary>
+    partial void SetUpExercise();
+
+    /// <summary>Pointer loop step 1: inspect the result image while the pointer is over it (evaluation).</summary>
+    partial void InspectResultImage();
+
+    /// <summary>Pointer loop step 6: whether the straight-line tool is chosen (hotkeys).</summary>
+    partial void ReadLineToolState(ref bool line);
+
+    /// <summary>Pointer loop step 6: colour-copy tool state (colour copy exercise).</summary>
+    partial void ReadColourCopyToolState(ref bool picking, ref bool filling, ref bool bucket, ref bool sceneColour);
 }
