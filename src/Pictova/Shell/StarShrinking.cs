@@ -1,0 +1,60 @@
+using System.Numerics;
+using Pictova.Platform;
+
+namespace Pictova.Shell;
+
+/// <summary>One star of the result panel: shown, hidden, or flashing white while it shrinks into place.</summary>
+public sealed class StarShrinking : Component
+{
+    public const float RestScale = 0.2378957f;
+    public const float FirstStarStartScale = 1.127734f;
+    public const float OtherStarStartScale = 0.7245816f;
+    public const float ShrinkSeconds = 2f;
+
+    public bool isStarShrinking;
+    public Image? downWhite;
+
+    private Image? star;
+
+    private Image? StarImage => star ??= GetComponent<Image>();
+    private bool IsFirst => Name == "star1";
+
+    protected override void OnSceneStart()
+    {
+        SetAlpha(StarImage, 0f);
+        downWhite = GameObject.FindChild("white")?.GetComponent<Image>();
+    }
+
+    public void startShow() => SetAlpha(StarImage, 1f);
+
+    public void starHide() => SetAlpha(StarImage, 0f);
+
+    public void startShrink()
+    {
+        isStarShrinking = true;
+        SetAlpha(StarImage, 0f);
+        Transform.LocalScale = new Vector3(IsFirst ? FirstStarStartScale : OtherStarStartScale);
+        SetAlpha(downWhite, 1f);
+        Invoke(nameof(endShink), ShrinkSeconds);
+    }
+
+    public void endShink() => isStarShrinking = false;
+
+    protected override void OnFrame()
+    {
+        if (!isStarShrinking) return;
+        float dt = Time.DeltaTime;
+        bool first = IsFirst;
+        if (StarImage is { } image) SetAlpha(image, Lerp(image.Colour.a, 1f, dt * (first ? 4.4f : 3.3f)));
+        if (downWhite is { } white) SetAlpha(white, Lerp(white.Colour.a, 0f, dt * (first ? 1.3f : 2.6f)));
+        float scale = Lerp(Transform.LocalScale.X, RestScale, dt * (first ? 6.9f : 3.25f));
+        Transform.LocalScale = new Vector3(scale);
+    }
+
+    internal static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+
+    private static void SetAlpha(Image? image, float alpha)
+    {
+        if (image != null) image.Colour = new Colour(1f, 1f, 1f, alpha);
+    }
+}
