@@ -8,8 +8,6 @@ namespace Pictova;
 // The accuracy measurement of a drawing against the expected picture.
 public partial class Drawable
 {
-    /// <summary>The candidate pixels to examine (the whole 800 × 800 grid unless cut down).</summary>
-    public List<Vector2> drawedPoint = new();
     /// <summary>The drawn pixels found by the last measurement, in candidate order.</summary>
     public List<Vector2> drawedPointBlue = new();
     public int correctHowManyPoint;

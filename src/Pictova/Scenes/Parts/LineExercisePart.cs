@@ -27,7 +27,6 @@ public static class LineExercisePart
         canvas.RotaiongImage = [side.preview, overlays.template, overlays.points];
 
         canvas.upSceen = LevelCompleteScreen(scene, canvas);
-        canvas.drawLineStartTeach = Instructions(scene, family);
         if (family == LineFamily.Pictures) canvas.GameObject.AddComponent<PictureTracing>();
     }
 
@@ -166,22 +165,6 @@ public static class LineExercisePart
             dim.GameObject.SetActive(false);
             if (fromManyLine) canvas.gotomanyMoreLine(); else canvas.gotomanyImageLine();
         };
-        dim.GameObject.SetActive(false);
-        return dim.GameObject;
-    }
-
-    private static GameObject Instructions(Scene scene, LineFamily family)
-    {
-        var layer = UiKit.Root(scene, "TeachCanvas", sortOrder: 30);
-        var dim = UiKit.Panel(layer, "drawLineStartTeach", UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize, new Colour(0.1f, 0.12f, 0.15f, 0.55f));
-        var card = UiKit.Panel(dim.GameObject, "Card", UiKit.Centre, Vector2.Zero, new Vector2(560, 330), UiKit.Theme.Card, 18);
-        UiKit.Label(card, "Title", "怎样练习临摹", UiKit.Centre, new Vector2(0, 118), new Vector2(500, 44), 28, UiKit.Theme.Ink);
-        string body = family == LineFamily.Pictures
-            ? "照着右边的原图，在画布上描出整幅画。\n点「看正确率」查看你的线条有多少落在原图的线上；点「换一张」换一幅画。"
-            : "照着右边的原图，在画布上沿着橙色提示点画出每一条线。\n画完点「提交」：正确率 80 以上算通过。最近五次里通过三次就升一级，判定的范围也会随之收窄。\n七级全部完成后，会去掉提示点再练一轮。";
-        UiKit.Label(card, "Body", body, UiKit.Centre, new Vector2(0, 10), new Vector2(500, 160), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
-        var ok = UiKit.Button(card, "TeachClose", "我知道了", UiKit.Centre, new Vector2(0, -118), new Vector2(200, 52), fontSize: 22);
-        ok.OnClick += () => dim.GameObject.SetActive(false);
         dim.GameObject.SetActive(false);
         return dim.GameObject;
     }
