@@ -61,7 +61,7 @@ public static class ObjectPictures
         return Picture("五角星", [L(points)], tips);
     }
 
-    private static LineTemplate Kite() => Picture("风筝",
+    private static LineTemplate Kite() => Picture("菱形",
     [
         L(P(430, 680), P(600, 470), P(430, 260), P(260, 470), P(430, 680)),
         L(P(430, 680), P(430, 260)),
