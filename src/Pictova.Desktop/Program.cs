@@ -1,10 +1,68 @@
+using Pictova.Platform;
+
 namespace Pictova.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Pictova desktop host: not wired yet.");
-        return 0;
+        DesktopOptions options;
+        try { options = DesktopOptions.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+
+        var data = DataFolder.ForThisMachine();
+        var log = OpenLog(data);
+        var early = new List<string>();
+        Engine? engine = null;
+        void TellLearnerOnce(string message)
+        {
+            if (engine != null) engine.Notices.PostOnce(message);
+            else early.Add(message);
+        }
+        var prefs = PreferenceStoreOpener.Open(data, log, TellLearnerOnce);
+        engine = new Engine(new EngineOptions
+        {
+            Clock = new SystemClock(),
+            Prefs = prefs,
+            Log = log,
+            Random = new RandomSource(),
+            DataFolder = data,
+        });
+        foreach (var message in early) engine.Notices.PostOnce(message);
+        PictovaGame.Register(engine);
+
+        var first = options.Scene ?? PictovaGame.FirstScene;
+        if (!engine.Scenes.Contains(first))
+        {
+            Console.Error.WriteLine($"There is no scene named '{first}'.");
+            return 2;
+        }
+        try
+        {
+            return new RaylibHost(engine, options).Run(first);
+        }
+        finally
+        {
+            if (prefs is IDisposable d) d.Dispose();
+        }
+    }
+
+    private static PlatformLog OpenLog(DataFolder data)
+    {
+        try
+        {
+            Directory.CreateDirectory(data.Path);
+            return new PlatformLog(data.Combine("log.txt"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder {data.Path} cannot be used: {e.Message}");
+            return new PlatformLog();
+        }
     }
 }

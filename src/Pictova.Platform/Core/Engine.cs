@@ -20,6 +20,7 @@ public sealed class Engine
         Log = options.Log;
         Random = options.Random;
         DataFolder = options.DataFolder;
+        Files = new FileStore(options.DataFolder);
         Window = new Window(options.WindowWidth, options.WindowHeight);
         Scenes = new SceneManager(this);
         Notices = new Notices(Time);
@@ -32,6 +33,8 @@ public sealed class Engine
     public PlatformLog Log { get; }
     public RandomSource Random { get; }
     public DataFolder DataFolder { get; }
+    /// <summary>Files under the data folder (paths relative to it; writes are atomic).</summary>
+    public FileStore Files { get; }
     public Window Window { get; }
     public SceneManager Scenes { get; }
     public Notices Notices { get; }

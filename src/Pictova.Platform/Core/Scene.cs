@@ -85,8 +85,10 @@ public sealed class Scene
     internal void RunPendingStarts()
     {
         var batch = Snapshot();
-        foreach (var c in batch)
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
         {
+            var c = batch[i];
             if (c.Started || c.Ended || !c.IsActiveAndEnabled) continue;
             c.Started = true;
             c.OnSceneStart();

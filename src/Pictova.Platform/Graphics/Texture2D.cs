@@ -27,6 +27,9 @@ public sealed class Texture2D
     /// <summary>Bumped by every <see cref="Apply"/>; renderers compare it with what they uploaded.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped by every write through this class (not by <see cref="Apply"/>), so a cached copy can tell it is stale.</summary>
+    public long ContentVersion { get; private set; }
+
     /// <summary>The region changed since the renderer last took it.</summary>
     public PixelRect UploadRegion { get; private set; }
 
@@ -50,6 +53,7 @@ public sealed class Texture2D
     {
         if (x < 0 || y < 0 || x >= Width || y >= Height) return;
         pixels[y * Width + x] = c;
+        ContentVersion++;
         pendingDirty = pendingDirty.Union(new PixelRect(x, y, 1, 1));
     }
 
@@ -91,13 +95,22 @@ public sealed class Texture2D
         if (r.IsEmpty) return;
         for (int y = r.Y; y < r.YMax; y++)
             fullSizeSource.Slice(y * Width + r.X, r.Width).CopyTo(pixels.AsSpan(y * Width + r.X, r.Width));
+        ContentVersion++;
         pendingDirty = pendingDirty.Union(r);
     }
 
     /// <summary>Marks a region as written directly through <see cref="RawPixels"/>.</summary>
-    public void MarkDirty(PixelRect region) => pendingDirty = pendingDirty.Union(region.Clip(Width, Height));
+    public void MarkDirty(PixelRect region)
+    {
+        ContentVersion++;
+        pendingDirty = pendingDirty.Union(region.Clip(Width, Height));
+    }
 
-    public void MarkAllDirty() => pendingDirty = new PixelRect(0, 0, Width, Height);
+    public void MarkAllDirty()
+    {
+        ContentVersion++;
+        pendingDirty = new PixelRect(0, 0, Width, Height);
+    }
 
     /// <summary>Publishes the changes since the last apply to the renderer.</summary>
     public void Apply()

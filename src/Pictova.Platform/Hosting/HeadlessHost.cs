@@ -23,17 +23,21 @@ public sealed class HeadlessHost : IDisposable
         Directory.CreateDirectory(folder);
         Clock = new FixedClock(options.Now);
         Data = new DataFolder(folder);
-        Prefs = options.Prefs ?? new MemoryPreferenceStore();
+        var log = new PlatformLog(null, echoToStdout: false);
+        var relay = new NoticeRelay();
+        Prefs = options.Prefs
+            ?? (options.PersistentPrefs ? SqlitePreferenceStore.Open(Data, log, relay.Tell) : new MemoryPreferenceStore());
         Engine = new Engine(new EngineOptions
         {
             Clock = Clock,
             Prefs = Prefs,
-            Log = new PlatformLog(null, echoToStdout: false),
+            Log = log,
             Random = new RandomSource(options.Seed),
             DataFolder = Data,
             WindowWidth = options.Width,
             WindowHeight = options.Height,
         });
+        relay.Attach(Engine.Notices);
         register(Engine);
     }
 

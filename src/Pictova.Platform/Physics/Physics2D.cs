@@ -34,4 +34,16 @@ public sealed class Physics2D
         }
         return result;
     }
+
+    /// <summary>Every collider at the point on the layers of the mask, into a list the caller reuses (no allocation).</summary>
+    public void OverlapPointAll(Vector2 world, List<BoxCollider2D> results, int layerMask = AllLayers)
+    {
+        results.Clear();
+        foreach (var c in scene.AllComponents)
+        {
+            if (c is not BoxCollider2D box || !box.IsActiveAndEnabled) continue;
+            if ((layerMask & (1 << box.GameObject.Layer)) == 0) continue;
+            if (box.OverlapPoint(world)) results.Add(box);
+        }
+    }
 }

@@ -11,6 +11,9 @@ public partial class Drawable : Component
     public static Colour Pen_Colour = new(0, 0, 1, 1);
     public static int Pen_Width = 2;
 
+    /// <summary>A brush: paints for the pointer at a world position.</summary>
+    public delegate void Brush_Function(Vector2 world_position);
+
     // Steps that other subsystems fill in; each is implemented at most once, in that subsystem's folder.
 
     /// <summary>Creation step 2: writable copy of the first expected picture (evaluation).</summary>
@@ -30,4 +33,16 @@ public partial class Drawable : Component
 
     /// <summary>Pointer loop step 6: colour-copy tool state (colour copy exercise).</summary>
     partial void ReadColourCopyToolState(ref bool picking, ref bool filling, ref bool bucket, ref bool sceneColour);
+
+    /// <summary>
+    /// Pointer loop step 8: the colour picked from the canvas becomes the drawing colour (SetMarkerColour) and the
+    /// colour of the chosen slot, which hands it to that slot's picker (colour copy exercise).
+    /// </summary>
+    partial void PickColourIntoSlot(Colour picked);
+
+    /// <summary>Pointer loop step 9: the paint bucket's colour, the colour of the chosen slot (colour copy exercise).</summary>
+    partial void ReadFillColour(ref Colour fill);
+
+    /// <summary>Blank-canvas sampling: the sampled colour becomes the eraser colour of the drawing settings (hotkeys).</summary>
+    partial void SetEraserColour(Colour blank);
 }

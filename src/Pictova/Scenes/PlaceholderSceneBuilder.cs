@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pictova.Content;
 using Pictova.Platform;
 using Pictova.Shell;
 
@@ -12,10 +13,27 @@ public static class PlaceholderSceneBuilder
         UiKit.Camera2D(scene);
         var root = UiKit.Root(scene);
         UiKit.Background(root);
-        var card = UiKit.Panel(root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 300), UiKit.Theme.Card, 18);
-        UiKit.Label(card, "Title", "建设中", new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(500, 60), 40, UiKit.Theme.Ink);
-        UiKit.Label(card, "Detail", $"“{scene.Name}” 这个练习还在制作中，敬请期待。", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(500, 60), 20, UiKit.Theme.MutedInk);
-        var back = UiKit.Button(card, "BackButton", "返回主菜单", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(220, 56));
+
+        var (tint, icon) = SceneTitles.TrackOf(scene.Name) switch
+        {
+            SceneTitles.Track.Line => (MainSceneBuilder.Tracks.Line, TrackIcons.Lines),
+            SceneTitles.Track.Colour => (MainSceneBuilder.Tracks.Colour, TrackIcons.Colours),
+            SceneTitles.Track.Solid => (MainSceneBuilder.Tracks.Solid, TrackIcons.Solid),
+            _ => (UiKit.Theme.Primary, (Sprite?)null),
+        };
+
+        var card = UiKit.Panel(root, "Card", UiKit.Centre, new Vector2(0, 10), new Vector2(560, 340), UiKit.Theme.Card, 18);
+        var badge = UiKit.Panel(card, "Badge", UiKit.Top, new Vector2(0, -70), new Vector2(88, 88), tint, 44f);
+        badge.RaycastTarget = false;
+        if (icon != null) UiKit.Picture(badge.GameObject, "Icon", icon, UiKit.Centre, Vector2.Zero, new Vector2(56, 56)).RaycastTarget = false;
+
+        UiKit.Label(card, "Title", SceneTitles.Of(scene.Name), UiKit.Centre, new Vector2(0, 18), new Vector2(500, 50), 34, UiKit.Theme.Ink);
+        var tag = UiKit.Panel(card, "Tag", UiKit.Centre, new Vector2(0, -30), new Vector2(96, 30), UiKit.Theme.Quiet, 15f);
+        tag.RaycastTarget = false;
+        UiKit.Label(tag.GameObject, "Text", "建设中", UiKit.Centre, Vector2.Zero, new Vector2(90, 28), 17, UiKit.Theme.MutedInk);
+        UiKit.Label(card, "Detail", "这个练习还在制作中，敬请期待。", UiKit.Centre, new Vector2(0, -70), new Vector2(500, 30), 19, UiKit.Theme.MutedInk);
+
+        var back = UiKit.Button(card, "BackButton", "返回主菜单", UiKit.Centre, new Vector2(0, -126), new Vector2(220, 50));
         var control = card.AddComponent<BacktoMain>();
         back.OnClick += control.BackMain;
     }

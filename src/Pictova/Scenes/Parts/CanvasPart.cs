@@ -1,13 +1,78 @@
+using System.Numerics;
 using Pictova.Platform;
 
 namespace Pictova.Scenes.Parts;
 
-/// <summary>The drawing canvas object of the tracing scenes, with its back, undo and redo controls.</summary>
+/// <summary>The drawing canvas object of the tracing scenes, with its tutorial and its undo, redo, clear, back and quit controls.</summary>
 public static class CanvasPart
 {
+    /// <summary>The layer whose colliders the brush draws on.</summary>
+    public const int DrawingLayer = 8;
+
     public static Drawable Build(Scene scene, GameObject ui)
     {
         var go = scene.CreateObject("Drawable");
-        return go.AddComponent<Drawable>();
+        go.Layer = DrawingLayer;
+        go.Transform.LocalPosition = LineTracingLayout.CanvasWorldCentre;
+        var texture = new Texture2D(LineTracingLayout.CanvasPixels, LineTracingLayout.CanvasPixels, "Drawable");
+        texture.Fill(Colour32.White);
+        texture.Apply();
+        var sprite = Sprite.FromTexture(texture, LineTracingLayout.CanvasPixelsPerUnit);
+        go.AddComponent<SpriteRenderer>().Sprite = sprite;
+        go.AddComponent<BoxCollider2D>().Size = sprite.BoundsSize;
+
+        var canvas = go.AddComponent<Drawable>();
+        // The evaluation counts every pixel that is not opaque white as ink.
+        canvas.Reset_Colour = Colour.White;
+        canvas.Drawing_Layers = 1 << DrawingLayer;
+        canvas.drawLineStartTeach = BuildTutorial(ui);
+        BuildControls(ui, canvas);
+        return canvas;
+    }
+
+    private static void BuildControls(GameObject ui, Drawable canvas)
+    {
+        var bar = UiKit.Node(ui, "CanvasControls", UiKit.BottomLeft,
+            LineTracingLayout.TopBarMin + LineTracingLayout.TopBarSize / 2f, LineTracingLayout.TopBarSize);
+        (string name, string label, float width, Action action, bool quiet)[] buttons =
+        [
+            ("UndoButton", "撤销", 72, canvas.RemoveLastColor, false),
+            ("RedoButton", "重做", 72, canvas.RestoreBackColor, false),
+            ("BackToStartButton", "回到开始", 104, canvas.Clane_LastColor, false),
+            ("ClearButton", "清空", 72, canvas.clearCanvas, false),
+            ("BackButton", "返回", 72, canvas.BackMain, true),
+            ("QuitButton", "退出", 72, canvas.ExitGame, true),
+        ];
+        const float gap = 8, height = 40, rightMargin = 16;
+        float x = LineTracingLayout.TopBarSize.X - rightMargin;
+        for (int i = buttons.Length - 1; i >= 0; i--)
+        {
+            var (name, label, width, action, quiet) = buttons[i];
+            x -= width / 2f;
+            var button = UiKit.Button(bar, name, label, UiKit.BottomLeft, new Vector2(x, LineTracingLayout.TopBarSize.Y / 2f),
+                new Vector2(width, height), quiet ? UiKit.Theme.Quiet : UiKit.Theme.Primary,
+                quiet ? UiKit.Theme.Ink : UiKit.Theme.OnPrimary, 18);
+            button.OnClick += action;
+            x -= width / 2f + gap;
+        }
+    }
+
+    /// <summary>The first-visit help of the tracing scenes; the canvas shows it once.</summary>
+    private static GameObject BuildTutorial(GameObject ui)
+    {
+        var shade = UiKit.Panel(ui, "drawLineStartTeach", UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize, new Colour(0, 0, 0, 0.45f));
+        var card = UiKit.Panel(shade.GameObject, "TeachCard", UiKit.Centre, Vector2.Zero, new Vector2(600, 380), UiKit.Theme.Card, 18);
+        UiKit.Label(card, "TeachTitle", "线条临摹教程", UiKit.Top, new Vector2(0, -44), new Vector2(540, 48), 30);
+        UiKit.Label(card, "TeachText",
+            "1. 看右边的模板，在左边的画布上照着画出同样的线条。\n" +
+            "2. 开始时画布上有提示点，帮你找准线条的位置；熟练以后提示点会消失。\n" +
+            "3. 画完后提交，看看有多少笔迹落在正确的线条上：准确率达到 80% 就通过。\n" +
+            "4. 画错了可以撤销、重做，或者清空画布重新来。",
+            UiKit.Centre, new Vector2(0, 4), new Vector2(540, 200), 19, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        var close = UiKit.Button(card, "TeachCloseButton", "知道了", UiKit.Bottom, new Vector2(0, 44), new Vector2(180, 48));
+        var panel = shade.GameObject;
+        close.OnClick += () => panel.SetActive(false);
+        panel.SetActive(false);
+        return panel;
     }
 }

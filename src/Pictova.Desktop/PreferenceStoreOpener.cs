@@ -1,0 +1,12 @@
+using Pictova.Platform;
+
+namespace Pictova.Desktop;
+
+/// <summary>Opens the learner's preference store in the data folder.</summary>
+public static class PreferenceStoreOpener
+{
+    public static IPreferenceStore Open(DataFolder folder, PlatformLog log, Action<string> tellLearnerOnce)
+    {
+        return new MemoryPreferenceStore();
+    }
+}

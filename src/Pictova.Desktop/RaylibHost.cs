@@ -1,0 +1,101 @@
+using Pictova.Desktop.Input;
+using Pictova.Desktop.Rendering;
+using Pictova.Platform;
+using Raylib_cs;
+
+namespace Pictova.Desktop;
+
+/// <summary>The real window: polls input into the engine, runs its frames at 60 per second and draws them.</summary>
+public sealed class RaylibHost
+{
+    private const int FramesPerSecond = 60;
+    private readonly Engine engine;
+    private readonly DesktopOptions options;
+
+    public RaylibHost(Engine engine, DesktopOptions options)
+    {
+        this.engine = engine;
+        this.options = options;
+    }
+
+    public int Run(string firstScene)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(engine.Window.Width, engine.Window.Height, "Pictova");
+        if (!Raylib.IsWindowReady())
+        {
+            engine.Log.Write("The window could not be opened (is there a display?).");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(FramesPerSecond);
+            using var font = UiFont.Load(UiFont.DefaultPath);
+            using var renderer = new FrameRenderer(font);
+            var input = new RaylibInput();
+            engine.Window.ResolutionChanged += (w, h) => Raylib.SetWindowSize(w, h);
+            if (options.LayoutFile is { } layout)
+                engine.Scenes.SceneStarted += scene => WriteLayout(layout, scene);
+            engine.Start(firstScene);
+            return Loop(renderer, input);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(FrameRenderer renderer, RaylibInput input)
+    {
+        int frames = 0;
+        while (engine.ExitCode == null)
+        {
+            if (Raylib.WindowShouldClose()) return 0;
+            if (Raylib.IsWindowResized()) engine.Window.ReportSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Poll(engine.Input, engine.Window.Height);
+            engine.Frame(Raylib.GetFrameTime());
+            if (engine.ExitCode != null) break;
+
+            Raylib.BeginDrawing();
+            renderer.Draw(engine);
+            frames++;
+            if (options.ScreenshotFile is { } file && frames >= options.Frames)
+            {
+                bool saved = SaveScreenshot(file);
+                Raylib.EndDrawing();
+                return saved ? 0 : 1;
+            }
+            Raylib.EndDrawing();
+        }
+        return engine.ExitCode ?? 0;
+    }
+
+    private bool SaveScreenshot(string file)
+    {
+        var path = Path.GetFullPath(file);
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            bool ok = Raylib.ExportImage(image, path);
+            if (!ok) engine.Log.Write($"The screenshot could not be written to {path}.");
+            return ok;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void WriteLayout(string file, Scene scene)
+    {
+        try { LayoutFile.Write(file, engine, scene); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Write($"The layout file {file} could not be written: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using Pictova.Platform;
+using Raylib_cs;
+
+namespace Pictova.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame in a fixed order: the 3D world per camera in ascending depth, the 2D world (sprites and
+/// line strips through the main camera), the UI canvases, messages for the learner, the pointer picture.
+/// </summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private readonly GpuTextures textures = new();
+    private readonly MeshPass meshes = new();
+    private readonly World2DPass world2D;
+    private readonly UiRenderer ui;
+    private readonly Overlay overlay;
+    private readonly List<Camera> cameras = new();
+
+    public FrameRenderer(UiFont font)
+    {
+        world2D = new World2DPass(textures);
+        ui = new UiRenderer(new ImageDrawer(textures), new TextDrawer(font));
+        overlay = new Overlay(font, textures);
+    }
+
+    public GpuTextures Textures => textures;
+
+    public void Draw(Engine engine)
+    {
+        var window = engine.Window;
+        var screen = new ScreenSpace(window);
+        var scene = engine.Scenes.Active;
+        Raylib.ClearBackground(Draw2D.ToRaylib(ClearColourOf(scene)));
+        Rlgl.DisableBackfaceCulling();
+        if (scene != null)
+        {
+            DrawCameras(scene, window);
+            if (Camera.MainOf(scene) is { } main) world2D.Draw(scene, main, screen);
+            ui.Draw(scene, screen);
+        }
+        overlay.DrawNotices(engine.Notices, screen, window.Width);
+        var p = engine.Input.PointerPosition;
+        overlay.DrawPointer(window, screen.FromScreen(p));
+        Rlgl.DrawRenderBatchActive();
+        textures.EndFrame();
+    }
+
+    private static Colour ClearColourOf(Scene? scene)
+    {
+        if (scene != null)
+            foreach (var c in scene.FindAll<Camera>())
+                if (c.IsActiveAndEnabled && c.ClearColour is { } colour) return colour;
+        return new Colour(0.953f, 0.945f, 0.918f, 1f);
+    }
+
+    private void DrawCameras(Scene scene, Window window)
+    {
+        cameras.Clear();
+        foreach (var c in scene.FindAll<Camera>())
+            if (c.IsActiveAndEnabled) cameras.Add(c);
+        cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        bool first = true;
+        foreach (var camera in cameras)
+        {
+            if (!first && camera.ClearColour is { } clear) ClearViewport(camera, window, clear);
+            first = false;
+            if (!meshes.HasAny(scene, camera)) continue;
+            Rlgl.DrawRenderBatchActive();
+            GlDepth.Clear();
+            meshes.Draw(scene, camera, window.Width, window.Height);
+        }
+    }
+
+    private static void ClearViewport(Camera camera, Window window, Colour colour)
+    {
+        var v = camera.Viewport;
+        var rect = new Rectangle(v.X * window.Width, (1f - v.Y - v.W) * window.Height, v.Z * window.Width, v.W * window.Height);
+        Raylib.DrawRectangleRec(rect, Draw2D.ToRaylib(colour));
+    }
+
+    public void Dispose() => textures.Dispose();
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Pictova.Platform;
+using Pictova.Shell;
+
+namespace Pictova;
+
+public partial class Drawable
+{
+    private readonly List<BoxCollider2D> collidersUnderPointer = [];
+
+    protected override void OnFrame()
+    {
+        if (issee) InspectResultImage();
+
+        bool mouse_held_down = Input.GetButton(PointerButton.Primary);
+        if (!mouse_held_down)
+        {
+            previous_drag_position = Vector2.Zero;
+            no_drawing_on_current_drag = false;
+        }
+        else if (!no_drawing_on_current_drag)
+        {
+            HandleHeldPointer();
+        }
+
+        mouse_was_previously_held_down = mouse_held_down;
+        if (Input.GetButtonUp(PointerButton.Primary) && isDraw)
+        {
+            Record();
+            isDraw = false;
+        }
+    }
+
+    private void HandleHeldPointer()
+    {
+        var world = PointerWorldPosition();
+        var hit = Scene.Physics.OverlapPoint(world, Drawing_Layers);
+        Scene.Physics.OverlapPointAll(world, collidersUnderPointer);
+        bool isProtected = false;
+        bool onOwnCollider = false;
+        var own = GetComponent<BoxCollider2D>();
+        foreach (var c in collidersUnderPointer)
+        {
+            if (c == protect || c == protect2) isProtected = true;
+            if (own != null && c == own) onOwnCollider = true;
+        }
+        // The UI is drawn above the canvas and takes the pointer: treat it like a protected collider.
+        if (Engine.Pointer.IsOverUI) isProtected = true;
+
+        bool picking = false, filling = false, bucket = false, sceneColour = false;
+        if (Scene.Name == SceneCatalogue.ColorCopy)
+            ReadColourCopyToolState(ref picking, ref filling, ref bucket, ref sceneColour);
+        issceeen = sceneColour;
+        bool line = false;
+        ReadLineToolState(ref line);
+
+        if (hit != null && hit != protect && hit != protect2
+            && !picking && !isProtected && !line && !bucket && !issceeen)
+        {
+            isDraw = true;
+            current_brush?.Invoke(world);
+        }
+        else if (picking)
+        {
+            if (onOwnCollider) PickColourIntoSlot(CanvasPixelAt(WorldToPixelCoordinates(world)));
+        }
+        else if (filling)
+        {
+            if (onOwnCollider) StartFillAt(WorldToPixelCoordinates(world));
+        }
+        else
+        {
+            previous_drag_position = Vector2.Zero;
+            if (!mouse_was_previously_held_down) no_drawing_on_current_drag = true;
+        }
+    }
+
+    private void StartFillAt(Vector2 p)
+    {
+        var clicked = CanvasPixelAt(p);
+        var fill = clicked;
+        ReadFillColour(ref fill);
+        if (!ispaintpalling && fill != clicked) PaintPailing(clicked, fill, p);
+    }
+
+    private Colour CanvasPixelAt(Vector2 p) => drawable_texture?.GetPixel((int)p.X, (int)p.Y) ?? Colour.Clear;
+
+    /// <summary>The pointer's screen position seen through the main camera, in world x and y.</summary>
+    private Vector2 PointerWorldPosition()
+    {
+        var cam = Camera.MainOf(Scene);
+        if (cam == null) return Vector2.Zero;
+        var w = cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0f));
+        return new Vector2(w.X, w.Y);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Pictova.Content;
+using Pictova.Platform;
+using Pictova.Shell;
+
+namespace Pictova.Scenes;
+
+/// <summary>
+/// The main menu: three track cards (lines, colours, solids) with their progress entry and single exercises,
+/// the window-size chooser, more screens, the diligence total and quit.
+/// </summary>
+public sealed class MainSceneBuilder : ISceneBuilder
+{
+    public static class Tracks
+    {
+        public static readonly Colour Line = UiKit.Theme.Primary;
+        public static readonly Colour Colour = UiKit.Theme.Secondary;
+        public static readonly Colour Solid = new(0.40f, 0.43f, 0.72f, 1f);
+    }
+
+    private static readonly Vector2 CardSize = new(304, 332);
+    private static readonly Vector2 EntrySize = new(272, 38);
+
+    public IEnumerable<string> SceneNames => [SceneCatalogue.MainScene];
+
+    public void Build(Scene scene)
+    {
+        UiKit.Camera2D(scene);
+        var root = UiKit.Root(scene);
+        UiKit.Background(root);
+        var prefs = scene.Engine.Prefs;
+
+        var control = scene.CreateObject("MainSceneControl").AddComponent<MainSceneControl>();
+
+        Header(root, scene.Engine);
+
+        TrackCard(root, "LineCard", new Vector2(184, 382), "线条", "进度：" + LineStage(prefs.GetInt("LineLevel")),
+            TrackIcons.Lines, Tracks.Line, ("allLineSceenButton", control.allLineSceen),
+            [("GoToLineButton", "线条临摹", control.GoToLine), ("GoToMoreLineButton", "多线条临摹", control.GoToMoreLine),
+             ("GoToImageLineButton", "图片线条临摹", control.GoToImageLine)]);
+        TrackCard(root, "ColorCard", new Vector2(512, 382), "色彩", "进度：" + ColourStage(prefs.GetInt("ColorLevel")),
+            TrackIcons.Colours, Tracks.Colour, ("allColorSceenButton", control.allColorSceen),
+            [("GoToColorButton", "色彩对比", control.GoToColor), ("gotoColorCopyButton", "色彩临摹一", control.gotoColorCopy),
+             ("gotoColorCopy2Button", "色彩临摹二", control.gotoColorCopy2)]);
+        var solid = TrackCard(root, "CubeCard", new Vector2(840, 382), "立体", "进度：" + SolidStage(prefs.GetInt("bisectionPonitLeve")),
+            TrackIcons.Solid, Tracks.Solid, ("allCubeSceenButton", control.allCubeSceen),
+            [("GoToQuareButton", "立体观察", control.GoToQuare), ("GoToQuareAndThingButton", "立体练习", control.GoToQuareAndThing)]);
+        UiKit.Label(solid, "Note", "转动立体，看清每个面，再画下来。", UiKit.Bottom, new Vector2(0, 34), new Vector2(CardSize.X - 40, 24), 15,
+            UiKit.Theme.MutedInk);
+
+        ResolutionCard(root, new Vector2(344, 110));
+        MoreCard(root, new Vector2(836, 110), control);
+    }
+
+    private static void Header(GameObject root, Engine engine)
+    {
+        UiKit.Label(root, "Title", "Pictova", UiKit.TopLeft, new Vector2(32 + 100, -44), new Vector2(200, 60), 44, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+        UiKit.Label(root, "Subtitle", "绘画基本功训练：线条、色彩与立体", UiKit.TopLeft, new Vector2(236 + 190, -48), new Vector2(380, 30), 19,
+            UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+
+        var pill = UiKit.Panel(root, "hardnumber", UiKit.TopRight, new Vector2(-224, -44), new Vector2(168, 42), UiKit.Theme.Card, 21f);
+        pill.RaycastTarget = false;
+        UiKit.Label(pill.GameObject, "Text", "0", UiKit.Centre, new Vector2(38, 0), new Vector2(76, 34), 22, UiKit.Theme.Primary, TextAnchor.MiddleRight);
+        UiKit.Label(pill.GameObject, "Caption", "勤奋值", UiKit.Centre, new Vector2(-10, 0), new Vector2(70, 34), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Picture(pill.GameObject, "Star", StarPictures.Gold, UiKit.Centre, new Vector2(-62, 1), new Vector2(26, 26)).RaycastTarget = false;
+        pill.GameObject.AddComponent<ShowHowHard>();
+
+        var quit = UiKit.Button(root, "QuitButton", "退出", UiKit.TopRight, new Vector2(-82, -44), new Vector2(100, 42), UiKit.Theme.Danger);
+        quit.OnClick += () => engine.Quit(0);
+    }
+
+    private static GameObject TrackCard(GameObject root, string name, Vector2 centre, string title, string progress, Sprite icon, Colour tint,
+        (string name, Action open) track, (string name, string label, Action open)[] entries)
+    {
+        var card = UiKit.Panel(root, name, UiKit.BottomLeft, centre, CardSize, UiKit.Theme.Card, 18);
+        float top = CardSize.Y / 2;
+
+        var head = UiKit.Panel(card, "Header", UiKit.Centre, new Vector2(0, top - 58), new Vector2(CardSize.X - 24, 92), tint, 14);
+        var pic = UiKit.Picture(head, "Icon", icon, UiKit.Left, new Vector2(48, 0), new Vector2(60, 60));
+        pic.RaycastTarget = false;
+        UiKit.Label(head, "Title", title, UiKit.Left, new Vector2(94 + 80, 14), new Vector2(160, 40), 30, UiKit.Theme.OnPrimary, TextAnchor.MiddleLeft);
+        UiKit.Label(head, "Progress", progress, UiKit.Left, new Vector2(94 + 80, -20), new Vector2(160, 26), 17, UiKit.Theme.OnPrimary, TextAnchor.MiddleLeft);
+
+        var start = UiKit.Button(card, track.name, "按进度练习", UiKit.Centre, new Vector2(0, top - 136), new Vector2(EntrySize.X, 46), tint, fontSize: 21);
+        start.OnClick += track.open;
+
+        UiKit.Label(card, "SinglesCaption", "单项练习", UiKit.Centre, new Vector2(0, top - 180), new Vector2(EntrySize.X, 24), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        var soft = Mix(tint, Colour.White, 0.86f);
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var (entryName, label, open) = entries[i];
+            var button = UiKit.Button(card, entryName, label, UiKit.Centre, new Vector2(0, top - 212 - i * 44), EntrySize, soft, UiKit.Theme.Ink, 19);
+            button.OnClick += open;
+        }
+        return card;
+    }
+
+    private static void ResolutionCard(GameObject root, Vector2 centre)
+    {
+        var size = new Vector2(624, 172);
+        var card = UiKit.Panel(root, "ResolutionCard", UiKit.BottomLeft, centre, size, new Colour(0.89f, 0.91f, 0.91f, 1f), 18);
+        UiKit.Label(card, "Title", "窗口大小", UiKit.TopLeft, new Vector2(24 + 100, -28), new Vector2(200, 30), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(card, "Hint", "选择后立即生效", UiKit.TopRight, new Vector2(-24 - 100, -28), new Vector2(200, 26), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+
+        var chooser = card.AddComponent<ScreenResolutionControl>();
+        var images = new Image[ScreenResolutions.All.Length];
+        for (int i = 0; i < images.Length; i++)
+        {
+            int index = i;
+            float x = (i % 5 - 2) * 116f;
+            float y = i < 5 ? 10f : -38f;
+            var button = UiKit.Button(card, "Resolution" + i, ScreenResolutions.Label(i), UiKit.Centre, new Vector2(x, y - 12),
+                new Vector2(108, 38), Colour.White, UiKit.Theme.Ink, 16);
+            button.OnClick += () => chooser.changeScreenResolution(index);
+            images[i] = button.GetComponent<Image>()!;
+        }
+        chooser.buttons = images;
+    }
+
+    private static void MoreCard(GameObject root, Vector2 centre, MainSceneControl control)
+    {
+        var size = new Vector2(312, 172);
+        var card = UiKit.Panel(root, "MoreCard", UiKit.BottomLeft, centre, size, UiKit.Theme.Card, 18);
+        UiKit.Label(card, "Title", "更多", UiKit.TopLeft, new Vector2(24 + 100, -28), new Vector2(200, 30), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        var hotkeys = UiKit.Button(card, "HotKeySettingButton", "快捷键设置", UiKit.Centre, new Vector2(0, -2), new Vector2(264, 42),
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+        hotkeys.OnClick += () => control.gotoAnyScene(SceneCatalogue.HotKeySetting);
+        var sketch = UiKit.Button(card, "LinePaintButton", "自由线条", UiKit.Centre, new Vector2(0, -50), new Vector2(264, 42),
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+        sketch.OnClick += () => control.gotoAnyScene(SceneCatalogue.LinePaint);
+    }
+
+    private static string LineStage(int level) => level switch
+    {
+        0 => "角度估计", 1 => "线条临摹", 2 => "多线条临摹", 3 => "图片线条临摹", _ => "已完成",
+    };
+
+    private static string ColourStage(int level) => level switch
+    {
+        0 => "限时色彩对比", 1 => "分级色彩对比", _ => "已完成",
+    };
+
+    private static string SolidStage(int progress) => progress <= 0 ? "二等分点一" : progress == 5 ? "面的角度" : "二等分点二";
+
+    private static Colour Mix(Colour a, Colour b, float t) =>
+        new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, 1f);
+}

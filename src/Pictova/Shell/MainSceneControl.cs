@@ -1,0 +1,91 @@
+using System.Numerics;
+using Pictova.Hotkeys;
+using Pictova.Platform;
+
+namespace Pictova.Shell;
+
+/// <summary>
+/// The main menu: prepares the day's counters, seeds missing hotkeys, restores the window size,
+/// and opens exercises directly or at the learner's stage in a track.
+/// </summary>
+public sealed class MainSceneControl : Component
+{
+    public const string PracticeDayKey = "pratice";
+    public const string PaintTimesKey = "paintTimes";
+    public static readonly string[] DailyCounterKeys = ["色彩", "线条", "立体"];
+
+    protected override void OnSceneStart()
+    {
+        Engine.Window.SetCursor(null, Vector2.Zero);
+        Prefs.SetInt(PaintTimesKey, 0);
+        int today = Time.DayOfYear;
+        if (Prefs.GetInt(PracticeDayKey) != today)
+        {
+            Prefs.SetInt(PracticeDayKey, today);
+            foreach (var key in DailyCounterKeys) Prefs.SetInt(key, 0);
+        }
+        HotKeyStart();
+        changeScreenResolution(Prefs.GetInt(ScreenResolutions.Key));
+    }
+
+    public void GoToLine() => Open(SceneCatalogue.ManyLine);
+    public void GoToMoreLine() => Open(SceneCatalogue.ManyMoreLine);
+    public void GoToImageLine() => Open(SceneCatalogue.ImageLine);
+    public void GoToColor() => Open(SceneCatalogue.ColorCompare);
+    public void GoToQuare() => Open(SceneCatalogue.CustomOverTurn);
+    public void GoToQuareAndThing() => Open(SceneCatalogue.CustomThingOverTurn);
+    public void gotoColorCopy() => Open(SceneCatalogue.ColorcopyLevel1);
+    public void gotoColorCopy2() => Open(SceneCatalogue.ColorcopyLevel2);
+
+    /// <summary>The line track at its stored stage; an unknown stage leaves the menu open.</summary>
+    public void allLineSceen()
+    {
+        var scene = Prefs.GetInt("LineLevel") switch
+        {
+            0 => SceneCatalogue.LineCross,
+            1 => SceneCatalogue.ManyLine,
+            2 => SceneCatalogue.ManyMoreLine,
+            3 => SceneCatalogue.ImageLine,
+            _ => null,
+        };
+        if (scene != null) Open(scene);
+    }
+
+    public void allColorSceen()
+    {
+        var scene = Prefs.GetInt("ColorLevel") switch
+        {
+            0 => SceneCatalogue.ColorCompareWithLevelAndTimesUp,
+            1 => SceneCatalogue.ColorCompareWithLevel,
+            _ => null,
+        };
+        if (scene != null) Open(scene);
+    }
+
+    public void allCubeSceen()
+    {
+        int progress = Prefs.GetInt("bisectionPonitLeve");
+        Open(progress <= 0 ? SceneCatalogue.Bisectionpoint
+            : progress == 5 ? SceneCatalogue.PanelAngel
+            : SceneCatalogue.BisectionPoint2);
+    }
+
+    public void gotoAnyScene(string SceneName) => Open(SceneName);
+
+    /// <summary>Applies a window size from the table; any other index keeps the current size.</summary>
+    public void changeScreenResolution(int index)
+    {
+        if (!ScreenResolutions.IsValid(index)) return;
+        var (w, h) = ScreenResolutions.All[index];
+        Engine.Window.SetResolution(w, h, fullscreen: false);
+    }
+
+    /// <summary>Writes the default binding of every command that has none yet; existing bindings stay.</summary>
+    public void HotKeyStart()
+    {
+        foreach (var (key, binding) in HotKeyDefaults.All)
+            if (!Prefs.HasKey(key)) Prefs.SetString(key, binding);
+    }
+
+    private void Open(string scene) => Engine.Scenes.Open(scene);
+}

@@ -1,0 +1,34 @@
+using Pictova.Platform;
+
+// A second process for the store's tests: writes preferences and reports each write once it has returned.
+//   burst FOLDER             writes "burst<i>" = i (ints) and "burstText<i>" = "v<i>" until killed; prints "ack <i>"
+//   write FOLDER PREFIX N    writes PREFIX<i> = i for i < N, reading each back, then exits 0
+if (args.Length < 2) { Console.Error.WriteLine("usage: burst FOLDER | write FOLDER PREFIX N"); return 2; }
+
+var log = new PlatformLog(null, echoToStdout: false);
+using var store = SqlitePreferenceStore.Open(new DataFolder(args[1]), log, text => Console.Error.WriteLine("notice " + text));
+if (store.IsMemoryOnly) { Console.Error.WriteLine("store fell back to memory"); return 3; }
+
+switch (args[0])
+{
+    case "burst":
+        Console.WriteLine("ready");
+        for (int i = 0; ; i++)
+        {
+            store.SetInt("burst" + i, i);
+            store.SetString("burstText" + i, "v" + i);
+            Console.WriteLine("ack " + i);
+        }
+    case "write":
+        var prefix = args[2];
+        int count = int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture);
+        for (int i = 0; i < count; i++)
+        {
+            store.SetInt(prefix + i, i);
+            if (store.GetInt(prefix + i) != i) { Console.Error.WriteLine($"read back {prefix}{i} wrong"); return 4; }
+        }
+        return store.IsMemoryOnly ? 3 : 0;
+    default:
+        Console.Error.WriteLine("unknown mode " + args[0]);
+        return 2;
+}

@@ -1,0 +1,159 @@
+using Pictova.Platform;
+
+namespace Pictova.Tests.Canvas;
+
+public class HistoryTests
+{
+    /// <summary>Short strokes at distinct rows, so every picture differs.</summary>
+    private static Colour32[] DrawStroke(CanvasDriver d, int n)
+    {
+        d.Stroke((100, 50 + 60 * n), (300, 50 + 60 * n));
+        return d.Pixels();
+    }
+
+    [Fact]
+    public void Right_after_the_start_undo_shows_the_blank_canvas_and_redo_shows_it_again()
+    {
+        using var d = CanvasDriver.Open();
+        var blank = d.Pixels();
+        Assert.Single(d.Canvas.recordColors);
+
+        d.Host.Click("UndoButton");
+        Assert.Equal(blank, d.Pixels());
+        Assert.Single(d.Canvas.recordColors);
+        Assert.Equal(blank, d.Canvas.recordColors[0]);
+        Assert.Single(d.Canvas.RestoreColors);
+
+        d.Host.Click("RedoButton");
+        Assert.Equal(blank, d.Pixels());
+        Assert.Equal(2, d.Canvas.recordColors.Count);
+        Assert.Empty(d.Canvas.RestoreColors);
+    }
+
+    [Fact]
+    public void Undo_and_redo_walk_the_history_and_a_new_stroke_empties_the_redo_list()
+    {
+        using var d = CanvasDriver.Open();
+        var blank = d.Pixels();
+        var pictures = Enumerable.Range(0, 3).Select(i => DrawStroke(d, i)).ToArray();
+        Assert.Equal((4, 0), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
+
+        d.Host.Click("UndoButton").Click("UndoButton");
+        Assert.Equal((2, 2), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
+        Assert.Equal(pictures[0], d.Pixels());
+
+        d.Host.Click("RedoButton");
+        Assert.Equal((3, 1), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
+        Assert.Equal(pictures[1], d.Pixels());
+
+        DrawStroke(d, 5);
+        Assert.Equal((4, 0), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
+        Assert.NotEqual(blank, d.Pixels());
+    }
+
+    [Fact]
+    public void Seven_strokes_push_the_blank_canvas_out_and_undo_stops_at_the_second_stroke()
+    {
+        using var d = CanvasDriver.Open();
+        var pictures = Enumerable.Range(0, 7).Select(i => DrawStroke(d, i)).ToArray();
+
+        Assert.Equal(6, d.Canvas.recordColors.Count);
+        for (int i = 0; i < 6; i++) Assert.Equal(pictures[i + 1], d.Canvas.recordColors[i]);
+
+        for (int i = 0; i < 5; i++) d.Canvas.RemoveLastColor();
+        Assert.Equal(pictures[1], d.Pixels());
+        d.Canvas.RemoveLastColor();
+        Assert.Equal(pictures[1], d.Pixels());
+        Assert.Single(d.Canvas.recordColors);
+    }
+
+    [Fact]
+    public void Undo_after_the_return_to_the_start_shows_the_picture_before_it_and_adds_no_redo()
+    {
+        using var d = CanvasDriver.Open();
+        var blank = d.Pixels();
+        DrawStroke(d, 0);
+        var before = DrawStroke(d, 1);
+
+        d.Host.Click("BackToStartButton");
+        Assert.Equal(blank, d.Pixels());
+        Assert.True(d.Canvas.isOnClane);
+        Assert.Same(d.Canvas.start_colors, d.Canvas.recordColors[^1]);
+
+        d.Host.Click("UndoButton");
+        Assert.Equal(before, d.Pixels());
+        Assert.Empty(d.Canvas.RestoreColors);
+        Assert.False(d.Canvas.isOnClane);
+    }
+
+    [Fact]
+    public void The_return_to_the_start_goes_past_six_and_the_next_record_leaves_it_at_position_six()
+    {
+        using var d = CanvasDriver.Open();
+        for (int i = 0; i < 6; i++) DrawStroke(d, i);
+        Assert.Equal(6, d.Canvas.recordColors.Count);
+        var second = d.Canvas.recordColors[1];
+
+        d.Canvas.Clane_LastColor();
+        Assert.Equal(7, d.Canvas.recordColors.Count);
+        d.Canvas.Clane_LastColor();
+        Assert.Equal(7, d.Canvas.recordColors.Count); // the same array is not added twice
+
+        var latest = DrawStroke(d, 7);
+        Assert.Equal(7, d.Canvas.recordColors.Count);
+        Assert.Same(second, d.Canvas.recordColors[0]);
+        Assert.Equal(latest, d.Canvas.recordColors[5]);
+        Assert.Same(d.Canvas.start_colors, d.Canvas.recordColors[6]);
+    }
+
+    [Fact]
+    public void Undo_on_an_empty_history_and_redo_on_an_empty_redo_list_do_nothing()
+    {
+        using var d = CanvasDriver.Open();
+        var picture = DrawStroke(d, 0);
+        d.Canvas.recordColors.Clear();
+        int lines = d.Host.LogLines.Count;
+
+        d.Canvas.RemoveLastColor();
+        d.Canvas.RestoreBackColor();
+
+        Assert.Equal(picture, d.Pixels());
+        Assert.Empty(d.Canvas.recordColors);
+        Assert.Equal(lines, d.Host.LogLines.Count);
+    }
+
+    [Fact]
+    public void Every_history_operation_logs_its_text_followed_directly_by_the_count()
+    {
+        using var d = CanvasDriver.Open();
+        DrawStroke(d, 0);
+        DrawStroke(d, 1);
+        d.Canvas.RemoveLastColor();
+        d.Canvas.RestoreBackColor();
+        d.Canvas.Clane_LastColor();
+
+        var tail = d.Host.LogLines.TakeLast(8).ToArray();
+        Assert.Equal(["笔画的数量2", "笔画的数量3", "撤销的数量3", "撤销完毕的数量2", "还原的:1", "还原后再添加到撤销:3", "清除之后4"], tail[1..]);
+    }
+
+    [Fact]
+    public void Clearing_resets_the_history_to_the_blank_canvas_and_the_guide_overlay_to_white()
+    {
+        using var d = CanvasDriver.Open();
+        var blank = d.Pixels();
+        var whiteSprite = Sprite.FromTexture(new Texture2D(4, 4));
+        var overlay = d.Host.Scene.CreateUIObject("GuideOverlay").AddComponent<Image>();
+        d.Canvas.PointOn = overlay;
+        d.Canvas.white = whiteSprite;
+        DrawStroke(d, 0);
+        DrawStroke(d, 1);
+        d.Canvas.RemoveLastColor();
+
+        d.Host.Click("ClearButton");
+
+        Assert.Equal(blank, d.Pixels());
+        Assert.Single(d.Canvas.recordColors);
+        Assert.Empty(d.Canvas.RestoreColors);
+        Assert.Same(whiteSprite, overlay.Sprite);
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Pictova.Platform;
+using Pictova.Scenes;
+
+namespace Pictova.Tests.Canvas;
+
+/// <summary>A bare scene holding only a camera and a canvas of a chosen size, for the canvas tools.</summary>
+public static class TestCanvasScene
+{
+    public const string Name = "CanvasToolTest";
+
+    /// <summary>Opens the scene with a canvas of the size, blank colour and placement given.</summary>
+    public static CanvasDriver Open(int width, int height, Colour? blank = null, float pixelsPerUnit = 100f, Vector3? position = null)
+    {
+        return CanvasDriver.OpenWith(host =>
+            host.Engine.Scenes.Register(Name, scene =>
+            {
+                UiKit.Camera2D(scene);
+                var go = scene.CreateObject("Drawable");
+                go.Layer = 8;
+                go.Transform.LocalPosition = position ?? Vector3.Zero;
+                var texture = new Texture2D(width, height, "Drawable");
+                var sprite = Sprite.FromTexture(texture, pixelsPerUnit);
+                go.AddComponent<SpriteRenderer>().Sprite = sprite;
+                go.AddComponent<BoxCollider2D>().Size = sprite.BoundsSize;
+                var canvas = go.AddComponent<Drawable>();
+                canvas.Reset_Colour = blank ?? Colour.White;
+                canvas.Drawing_Layers = 1 << 8;
+            }), Name, blank ?? Colour.White);
+    }
+}

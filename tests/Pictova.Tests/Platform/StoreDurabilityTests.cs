@@ -1,0 +1,63 @@
+using Pictova.Platform;
+
+namespace Pictova.Tests.Platform;
+
+/// <summary>The store against real second processes: killed mid-burst, and two writing at once.</summary>
+public sealed class StoreDurabilityTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private SqlitePreferenceStore OpenStore() =>
+        SqlitePreferenceStore.Open(folder.Data, new PlatformLog(null, echoToStdout: false), _ => { });
+
+    [Fact]
+    public void A_process_killed_during_a_burst_of_writes_loses_no_acknowledged_write()
+    {
+        using var probe = StoreProbe.Start("burst", folder.Path);
+        Assert.Equal("ready", probe.StandardOutput.ReadLine());
+        int lastAck = -1;
+        while (lastAck < 300)
+        {
+            var line = probe.StandardOutput.ReadLine() ?? throw new InvalidOperationException("probe ended: " + probe.StandardError.ReadToEnd());
+            lastAck = int.Parse(line["ack ".Length..]);
+        }
+        probe.Kill(); // SIGKILL: no chance to close the connection or checkpoint.
+        probe.WaitForExit();
+        // Acks still in the pipe were written before the kill, too.
+        string? rest;
+        while ((rest = probe.StandardOutput.ReadLine()) != null)
+            if (rest.StartsWith("ack ")) lastAck = int.Parse(rest["ack ".Length..]);
+
+        using var store = OpenStore();
+        Assert.False(store.IsMemoryOnly);
+        for (int i = 0; i <= lastAck; i++)
+        {
+            Assert.Equal(i, store.GetInt("burst" + i));
+            Assert.Equal("v" + i, store.GetString("burstText" + i));
+        }
+    }
+
+    [Fact]
+    public void Two_processes_writing_at_once_both_keep_every_write()
+    {
+        const int each = 400;
+        using var a = StoreProbe.Start("write", folder.Path, "a", each.ToString());
+        using var b = StoreProbe.Start("write", folder.Path, "b", each.ToString());
+        using var here = OpenStore();
+        // This process writes too, while the probes run.
+        for (int i = 0; i < each; i++) here.SetInt("c" + i, i);
+        var errA = a.StandardError.ReadToEndAsync();
+        var errB = b.StandardError.ReadToEndAsync();
+        a.WaitForExit();
+        b.WaitForExit();
+        Assert.True(a.ExitCode == 0, "probe a: " + errA.Result);
+        Assert.True(b.ExitCode == 0, "probe b: " + errB.Result);
+
+        Assert.False(here.IsMemoryOnly);
+        foreach (var prefix in new[] { "a", "b", "c" })
+            for (int i = 0; i < each; i++)
+                Assert.Equal(i, here.GetInt(prefix + i));
+    }
+}

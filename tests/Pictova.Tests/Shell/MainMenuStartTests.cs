@@ -1,0 +1,115 @@
+using Pictova.Hotkeys;
+using Pictova.Platform;
+using Pictova.Shell;
+using Pictova.Tests.Support;
+
+namespace Pictova.Tests.Shell;
+
+public class MainMenuStartTests
+{
+    private static readonly DateTime March14 = new(2026, 3, 14, 9, 0, 0, DateTimeKind.Local); // day 73
+
+    private static HeadlessHost StartMenu(IPreferenceStore prefs, DateTime now) =>
+        GameHost.Open(SceneCatalogue.MainScene, new HeadlessOptions { Prefs = prefs, Now = now });
+
+    [Fact]
+    public void First_start_resets_the_day_seeds_every_hotkey_and_opens_at_1024_by_640()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var host = GameHost.Create(new HeadlessOptions { Prefs = prefs, Now = March14, Width = 800, Height = 500 });
+        host.Engine.Window.SetCursor(new Texture2D(4, 4), new System.Numerics.Vector2(2, 2));
+        host.Open(SceneCatalogue.MainScene);
+
+        Assert.Equal(73, prefs.GetInt("pratice"));
+        foreach (var key in new[] { "色彩", "线条", "立体", "paintTimes" })
+        {
+            Assert.True(prefs.HasKey(key), key);
+            Assert.Equal(0, prefs.GetInt(key));
+        }
+        foreach (var (key, binding) in HotKeyDefaults.All)
+            Assert.Equal(binding, prefs.GetString(key));
+        Assert.Equal((1024, 640), (host.Engine.Window.Width, host.Engine.Window.Height));
+        Assert.Null(host.Engine.Window.CursorTexture);
+        Assert.Equal(System.Numerics.Vector2.Zero, host.Engine.Window.CursorHotSpot);
+    }
+
+    [Fact]
+    public void A_second_start_on_the_same_day_keeps_the_counters_but_clears_paint_times()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using (StartMenu(prefs, March14)) { }
+        prefs.SetInt("线条", 4);
+        prefs.SetInt("色彩", 2);
+        prefs.SetInt("立体", 1);
+        prefs.SetInt("paintTimes", 7);
+
+        using var again = StartMenu(prefs, March14.AddHours(8));
+        Assert.Equal((2, 4, 1), (prefs.GetInt("色彩"), prefs.GetInt("线条"), prefs.GetInt("立体")));
+        Assert.Equal(0, prefs.GetInt("paintTimes"));
+        Assert.Equal(73, prefs.GetInt("pratice"));
+    }
+
+    [Theory]
+    [InlineData(2026, 3, 15, true)]   // the next day
+    [InlineData(2026, 1, 1, true)]    // the clock set back
+    [InlineData(2027, 3, 14, false)]  // a year later on the same day of the year
+    public void A_start_on_another_day_of_the_year_resets_the_counters(int year, int month, int day, bool reset)
+    {
+        var prefs = new MemoryPreferenceStore();
+        using (StartMenu(prefs, March14)) { }
+        prefs.SetInt("线条", 4);
+        prefs.SetInt("色彩", 2);
+        prefs.SetInt("立体", 1);
+        prefs.SetInt("勤奋值", 55);
+
+        var later = new DateTime(year, month, day, 10, 0, 0, DateTimeKind.Local);
+        using var host = StartMenu(prefs, later);
+        var counters = (prefs.GetInt("色彩"), prefs.GetInt("线条"), prefs.GetInt("立体"));
+        Assert.Equal(reset ? (0, 0, 0) : (2, 4, 1), counters);
+        Assert.Equal(later.DayOfYear, prefs.GetInt("pratice"));
+        Assert.Equal(55, prefs.GetInt("勤奋值"));
+        Assert.Equal("55", host.TextOf("hardnumber"));
+    }
+
+    [Fact]
+    public void Hotkey_seeding_never_overwrites_a_binding_the_learner_chose()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetString("撤销", "Ctrl+90");
+        prefs.SetString("直线", "");
+        using var host = StartMenu(prefs, March14);
+        Assert.Equal("Ctrl+90", prefs.GetString("撤销"));
+        Assert.Equal("", prefs.GetString("直线"));
+        Assert.Equal("48", prefs.GetString("笔刷增大"));
+    }
+
+    [Theory]
+    [InlineData(0, 1024, 640)]
+    [InlineData(1, 640, 400)]
+    [InlineData(3, 1280, 800)]
+    [InlineData(9, 2560, 1600)]
+    public void The_stored_window_size_is_restored_and_its_button_highlighted(int index, int width, int height)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("分辨率", index);
+        using var host = StartMenu(prefs, March14);
+        Assert.Equal((width, height), (host.Engine.Window.Width, host.Engine.Window.Height));
+        for (int i = 0; i < 10; i++)
+        {
+            var colour = host.Find("Resolution" + i)!.GetComponent<Image>()!.Colour;
+            Assert.Equal(i == index ? ScreenResolutionControl.HighlightColour : Colour.White, colour);
+        }
+    }
+
+    [Fact]
+    public void A_stored_window_size_outside_the_table_keeps_the_window_and_the_menu_works()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("分辨率", 12);
+        using var host = GameHost.Open(SceneCatalogue.MainScene, new HeadlessOptions { Prefs = prefs, Now = March14, Width = 800, Height = 500 });
+        Assert.Equal((800, 500), (host.Engine.Window.Width, host.Engine.Window.Height));
+        Assert.Equal(12, prefs.GetInt("分辨率"));
+        host.Click("Resolution2");
+        Assert.Equal(2, prefs.GetInt("分辨率"));
+    }
+}
