@@ -1,6 +1,6 @@
 using Pictova.ColourTraining;
 
-namespace Pictova.Tests.Colour;
+namespace Pictova.Tests.ColourTraining;
 
 /// <summary>
 /// The colour difference against the published CIEDE2000 test pairs (Sharma, Wu and Dalal, 2005).

@@ -1,7 +1,7 @@
 using Pictova.ColourTraining;
 using Pictova.Platform;
 
-namespace Pictova.Tests.Colour;
+namespace Pictova.Tests.ColourTraining;
 
 public class ColourGradeTests
 {

@@ -1,13 +1,13 @@
 using Pictova.ColourTraining;
 using Pictova.Platform;
 
-namespace Pictova.Tests.Colour;
+namespace Pictova.Tests.ColourTraining;
 
 public class ColourMetricsTests
 {
     private static readonly ColorCompare Metrics = new();
 
-    private static double Difference(Pictova.Platform.Colour x, Pictova.Platform.Colour y) =>
+    private static double Difference(Colour x, Colour y) =>
         Metrics.d3_ciede2000(ColorCompare.rgb2lab(x.r, x.g, x.b), ColorCompare.rgb2lab(y.r, y.g, y.b));
 
     [Theory]
@@ -114,7 +114,7 @@ public class ColourMetricsTests
     {
         double pale = Metrics.CalculateDifficulty(ColourMath.HSVToRGB(0.2f, 0.6f, 0.9f));
         double dark = Metrics.CalculateDifficulty(ColourMath.HSVToRGB(0.2f, 0.2f, 0.2f));
-        double black = Metrics.CalculateDifficulty(Pictova.Platform.Colour.Black);
+        double black = Metrics.CalculateDifficulty(Colour.Black);
         Assert.True(36 < pale && pale < dark && dark < black);
         Assert.Equal(Math.Pow(16.30969, 0.0346 * 141.42) + 35, black, 6);
     }
@@ -127,7 +127,7 @@ public class ColourMetricsTests
     {
         using var host = Support.GameHost.Create();
         var colour = ColourTargets.newColor(host.Engine.Random, difficulty);
-        Assert.True(colour == Pictova.Platform.Colour.Red, colour.ToString());
+        Assert.True(colour == Colour.Red, colour.ToString());
     }
 
     [Theory]
@@ -144,7 +144,7 @@ public class ColourMetricsTests
             var colour = ColourTargets.newColor(random, difficulty);
             Assert.InRange(colour.r, 0f, 1f); Assert.InRange(colour.g, 0f, 1f); Assert.InRange(colour.b, 0f, 1f);
             double back = ColourTargets.CalculateDifficulty(colour);
-            double most = ColourTargets.CalculateDifficulty(Pictova.Platform.Colour.Black);
+            double most = ColourTargets.CalculateDifficulty(Colour.Black);
             Assert.InRange(back, Math.Min(difficulty, most) * 0.97, Math.Min(difficulty, most) * 1.03);
         }
     }
