@@ -45,6 +45,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var solid = TrackCard(root, "CubeCard", new Vector2(840, 382), "立体", "进度：" + SolidStage(prefs.GetInt("bisectionPonitLeve")),
             TrackIcons.Solid, Tracks.Solid, ("allCubeSceenButton", control.allCubeSceen),
             [("GoToQuareButton", "立体观察", control.GoToQuare), ("GoToQuareAndThingButton", "立体练习", control.GoToQuareAndThing)]);
+        UiKit.Label(solid, "Note", "转动立体，看清每个面，再画下来。", UiKit.Bottom, new Vector2(0, 34), new Vector2(CardSize.X - 40, 24), 15,
+            UiKit.Theme.MutedInk);
         _ = (line, colour, solid);
 
         ResolutionCard(root, new Vector2(344, 110));
@@ -60,7 +62,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var pill = UiKit.Panel(root, "hardnumber", UiKit.TopRight, new Vector2(-224, -44), new Vector2(168, 42), UiKit.Theme.Card, 21f);
         pill.RaycastTarget = false;
         UiKit.Label(pill.GameObject, "Text", "0", UiKit.Centre, new Vector2(38, 0), new Vector2(76, 34), 22, UiKit.Theme.Primary, TextAnchor.MiddleRight);
-        UiKit.Label(pill.GameObject, "Caption", "勤奋值", UiKit.Centre, new Vector2(-36, 0), new Vector2(80, 34), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(pill.GameObject, "Caption", "勤奋值", UiKit.Centre, new Vector2(-10, 0), new Vector2(70, 34), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Picture(pill.GameObject, "Star", StarPictures.Gold, UiKit.Centre, new Vector2(-62, 1), new Vector2(26, 26)).RaycastTarget = false;
         pill.GameObject.AddComponent<ShowHowHard>();
 
         var quit = UiKit.Button(root, "QuitButton", "退出", UiKit.TopRight, new Vector2(-82, -44), new Vector2(100, 42), UiKit.Theme.Danger);
