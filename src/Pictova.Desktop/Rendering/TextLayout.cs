@@ -40,7 +40,9 @@ public static class TextLayout
             {
                 if (lastBreak > lineStart)
                 {
-                    into.Add(new Line(lineStart, lastBreak - lineStart, widthAtBreak));
+                    int lineEnd = lastBreak;
+                    while (lineEnd > lineStart && text[lineEnd - 1] == ' ') lineEnd--;
+                    into.Add(new Line(lineStart, lineEnd - lineStart, widthAtBreak));
                     lineStart = SkipSpaces(text, lastBreak, end);
                 }
                 else

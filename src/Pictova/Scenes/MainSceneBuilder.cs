@@ -19,7 +19,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
     }
 
     private static readonly Vector2 CardSize = new(304, 332);
-    private static readonly Vector2 EntrySize = new(272, 40);
+    private static readonly Vector2 EntrySize = new(272, 38);
 
     public IEnumerable<string> SceneNames => [SceneCatalogue.MainScene];
 
@@ -45,6 +45,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var solid = TrackCard(root, "CubeCard", new Vector2(840, 382), "立体", "进度：" + SolidStage(prefs.GetInt("bisectionPonitLeve")),
             TrackIcons.Solid, Tracks.Solid, ("allCubeSceenButton", control.allCubeSceen),
             [("GoToQuareButton", "立体观察", control.GoToQuare), ("GoToQuareAndThingButton", "立体练习", control.GoToQuareAndThing)]);
+        UiKit.Label(solid, "Note", "转动立体，看清每个面，再画下来。", UiKit.Bottom, new Vector2(0, 34), new Vector2(CardSize.X - 40, 24), 15,
+            UiKit.Theme.MutedInk);
         _ = (line, colour, solid);
 
         ResolutionCard(root, new Vector2(344, 110));
@@ -60,7 +62,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var pill = UiKit.Panel(root, "hardnumber", UiKit.TopRight, new Vector2(-224, -44), new Vector2(168, 42), UiKit.Theme.Card, 21f);
         pill.RaycastTarget = false;
         UiKit.Label(pill.GameObject, "Text", "0", UiKit.Centre, new Vector2(38, 0), new Vector2(76, 34), 22, UiKit.Theme.Primary, TextAnchor.MiddleRight);
-        UiKit.Label(pill.GameObject, "Caption", "勤奋值", UiKit.Centre, new Vector2(-36, 0), new Vector2(80, 34), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(pill.GameObject, "Caption", "勤奋值", UiKit.Centre, new Vector2(-10, 0), new Vector2(70, 34), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Picture(pill.GameObject, "Star", StarPictures.Gold, UiKit.Centre, new Vector2(-62, 1), new Vector2(26, 26)).RaycastTarget = false;
         pill.GameObject.AddComponent<ShowHowHard>();
 
         var quit = UiKit.Button(root, "QuitButton", "退出", UiKit.TopRight, new Vector2(-82, -44), new Vector2(100, 42), UiKit.Theme.Danger);
@@ -77,17 +80,17 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var pic = UiKit.Picture(head, "Icon", icon, UiKit.Left, new Vector2(48, 0), new Vector2(60, 60));
         pic.RaycastTarget = false;
         UiKit.Label(head, "Title", title, UiKit.Left, new Vector2(94 + 80, 14), new Vector2(160, 40), 30, UiKit.Theme.OnPrimary, TextAnchor.MiddleLeft);
-        UiKit.Label(head, "Progress", progress, UiKit.Left, new Vector2(94 + 80, -20), new Vector2(160, 26), 16, UiKit.Theme.OnPrimary, TextAnchor.MiddleLeft);
+        UiKit.Label(head, "Progress", progress, UiKit.Left, new Vector2(94 + 80, -20), new Vector2(160, 26), 17, UiKit.Theme.OnPrimary, TextAnchor.MiddleLeft);
 
         var start = UiKit.Button(card, track.name, "按进度练习", UiKit.Centre, new Vector2(0, top - 136), new Vector2(EntrySize.X, 46), tint, fontSize: 21);
         start.OnClick += track.open;
 
-        UiKit.Label(card, "SinglesCaption", "单项练习", UiKit.Centre, new Vector2(0, top - 184), new Vector2(EntrySize.X, 24), 15, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(card, "SinglesCaption", "单项练习", UiKit.Centre, new Vector2(0, top - 180), new Vector2(EntrySize.X, 24), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         var soft = Mix(tint, Colour.White, 0.86f);
         for (int i = 0; i < entries.Length; i++)
         {
             var (entryName, label, open) = entries[i];
-            var button = UiKit.Button(card, entryName, label, UiKit.Centre, new Vector2(0, top - 218 - i * 46), EntrySize, soft, UiKit.Theme.Ink, 19);
+            var button = UiKit.Button(card, entryName, label, UiKit.Centre, new Vector2(0, top - 212 - i * 44), EntrySize, soft, UiKit.Theme.Ink, 19);
             button.OnClick += open;
         }
         return card;
@@ -98,7 +101,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var size = new Vector2(624, 172);
         var card = UiKit.Panel(root, "ResolutionCard", UiKit.BottomLeft, centre, size, new Colour(0.89f, 0.91f, 0.91f, 1f), 18);
         UiKit.Label(card, "Title", "窗口大小", UiKit.TopLeft, new Vector2(24 + 100, -28), new Vector2(200, 30), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label(card, "Hint", "选择后立即生效", UiKit.TopRight, new Vector2(-24 - 100, -28), new Vector2(200, 26), 15, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        UiKit.Label(card, "Hint", "选择后立即生效", UiKit.TopRight, new Vector2(-24 - 100, -28), new Vector2(200, 26), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
 
         var chooser = card.AddComponent<ScreenResolutionControl>();
         var images = new Image[ScreenResolutions.All.Length];
@@ -106,7 +109,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         {
             int index = i;
             float x = (i % 5 - 2) * 116f;
-            float y = i < 5 ? 4f : -46f;
+            float y = i < 5 ? 10f : -38f;
             var button = UiKit.Button(card, "Resolution" + i, ScreenResolutions.Label(i), UiKit.Centre, new Vector2(x, y - 12),
                 new Vector2(108, 38), Colour.White, UiKit.Theme.Ink, 16);
             button.OnClick += () => chooser.changeScreenResolution(index);
@@ -120,10 +123,10 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var size = new Vector2(312, 172);
         var card = UiKit.Panel(root, "MoreCard", UiKit.BottomLeft, centre, size, UiKit.Theme.Card, 18);
         UiKit.Label(card, "Title", "更多", UiKit.TopLeft, new Vector2(24 + 100, -28), new Vector2(200, 30), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        var hotkeys = UiKit.Button(card, "HotKeySettingButton", "快捷键设置", UiKit.Centre, new Vector2(0, -8), new Vector2(264, 42),
+        var hotkeys = UiKit.Button(card, "HotKeySettingButton", "快捷键设置", UiKit.Centre, new Vector2(0, -2), new Vector2(264, 42),
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
         hotkeys.OnClick += () => control.gotoAnyScene(SceneCatalogue.HotKeySetting);
-        var sketch = UiKit.Button(card, "LinePaintButton", "自由线条", UiKit.Centre, new Vector2(0, -58), new Vector2(264, 42),
+        var sketch = UiKit.Button(card, "LinePaintButton", "自由线条", UiKit.Centre, new Vector2(0, -50), new Vector2(264, 42),
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
         sketch.OnClick += () => control.gotoAnyScene(SceneCatalogue.LinePaint);
     }

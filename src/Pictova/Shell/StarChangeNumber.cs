@@ -57,8 +57,8 @@ public sealed class StarChangeNumber : Component
         return Transform.Parent?.GameObject.FindChild("Level")?.GetComponent<Text>();
     }
 
-    // The canvas declares its level text with the line-tracing exercise; until then the banner's own text is used.
-    private static Text? CanvasLevelText() => null;
+    // Only the canvas of this scene counts: the static instance may still name the canvas of a scene that has ended.
+    private Text? CanvasLevelText() => Drawable._instance is { } canvas && !canvas.Scene.HasEnded && canvas.Scene == Scene ? canvas.Level : null;
 
     protected override void OnFrame()
     {

@@ -221,6 +221,31 @@ public class ResultPanelTests
     }
 
     [Fact]
+    public void In_a_drawing_scene_the_new_level_goes_to_the_canvas_level_text()
+    {
+        using var host = Pictova.Tests.Support.GameHost.Create();
+        Text? canvasLevel = null;
+        host.Engine.Scenes.Register("LevelOnCanvas", scene =>
+        {
+            Pictova.Scenes.UiKit.Camera2D(scene);
+            var ui = Pictova.Scenes.UiKit.Root(scene);
+            var go = scene.CreateObject("Drawable");
+            var texture = new Texture2D(64, 64, "Drawable");
+            go.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(texture);
+            var canvas = go.AddComponent<Drawable>();
+            canvasLevel = Pictova.Scenes.UiKit.Label(ui, "CanvasLevel", "1", Pictova.Scenes.UiKit.Centre, Vector2.Zero, new Vector2(80, 30));
+            canvas.Level = canvasLevel;
+            Pictova.Scenes.Parts.ResultPanelPart.Build(scene, ui);
+        });
+        host.Open("LevelOnCanvas");
+        Panel.leveluping();
+        StarChangeNumber._instance!.shouchangetext = "2";
+        host.Wait(0.5f);
+        Assert.Equal("2", canvasLevel!.Content);
+        Assert.Equal("", host.TextOf("Level"));
+    }
+
+    [Fact]
     public void The_panel_of_an_ended_scene_is_no_longer_the_instance()
     {
         using var host = Open(LineScene);

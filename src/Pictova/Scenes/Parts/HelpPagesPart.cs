@@ -23,6 +23,10 @@ public static class HelpPagesPart
     {
         if (pages.Length is < 1 or > 3) throw new ArgumentException("A help has one to three pages.", nameof(pages));
 
+        // The reopen button comes first so that the open help's dim layer lies over it.
+        Button? again = helpButtonAt is { } at
+            ? UiKit.Button(parent, "HelpButton", "帮助", UiKit.BottomLeft, at, new Vector2(84, 40), UiKit.Theme.Card, UiKit.Theme.Primary, 18)
+            : null;
         var help = UiKit.Node(parent, HelpName, UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize);
         var pageObjects = new GameObject[pages.Length];
         for (int i = 0; i < pages.Length; i++)
@@ -54,12 +58,7 @@ public static class HelpPagesPart
 
         help.AddComponent<isFirstEnter>();
 
-        if (helpButtonAt is { } at)
-        {
-            var again = UiKit.Button(parent, "HelpButton", "帮助", UiKit.BottomLeft, at, new Vector2(84, 40),
-                UiKit.Theme.Card, UiKit.Theme.Primary, 18);
-            again.OnClick += () => { frame.Reopen(); paging.KeyBordPage(); };
-        }
+        if (again != null) again.OnClick += () => { frame.Reopen(); paging.KeyBordPage(); };
         return help;
     }
 

@@ -1,11 +1,171 @@
+using System.Numerics;
+using Pictova.Content;
+using Pictova.Lines;
 using Pictova.Platform;
+using Pictova.Shell;
 
 namespace Pictova.Scenes.Parts;
 
-/// <summary>The tracing exercise's side panel: template, guide points, level and result controls.</summary>
+/// <summary>
+/// The tracing exercise's side panel and canvas overlays: template preview, guide points, template overlay,
+/// level, accuracy and verdict texts, result and start buttons, the level-complete screen and the first-visit
+/// instructions, with every template and expected picture of the scene's family wired into the canvas.
+/// </summary>
 public static class LineExercisePart
 {
+    private static readonly Vector2 CanvasCentre = LineTracingLayout.CanvasScreenMin + LineTracingLayout.CanvasScreenSize / 2;
+    private static readonly Vector2 SideCentre = LineTracingLayout.SidePanelMin + LineTracingLayout.SidePanelSize / 2;
+
     public static void Build(Scene scene, GameObject ui, Drawable canvas)
     {
+        var family = LineSceneContent.FamilyOfScene(scene.Name);
+        var content = LineSceneContent.For(family);
+        WirePictures(canvas, content);
+
+        var overlays = Overlays(ui, canvas);
+        var side = SidePanel(ui, scene.Name, canvas, family);
+        canvas.RotaiongImage = [side.preview, overlays.template, overlays.points];
+
+        canvas.upSceen = LevelCompleteScreen(scene, canvas);
+        if (family == LineFamily.Pictures) canvas.GameObject.AddComponent<PictureTracing>();
+    }
+
+    private static void WirePictures(Drawable canvas, LineSceneContent content)
+    {
+        canvas.Reset_Colour = Colour.White;
+        var blank = canvas.GetComponent<SpriteRenderer>()?.Sprite ?? BlankCanvasSprite();
+        canvas.Kong1 = [blank];
+        canvas.YuanTuList = content.WithPoints;
+        canvas.YuanTuNoPointList = content.WithoutPoints;
+        canvas.PointList = content.Points;
+        canvas.YuanTuLine = content.Lines;
+        canvas.white ??= ClearSprite();
+        for (int k = 0; k < LineTemplateCatalogue.TemplatesPerScene; k++) canvas.SetLineGroup(k, content.ExpectedGroup(k));
+    }
+
+    /// <summary>An opaque white 800 × 800 canvas picture of its own, since the canvas paints into it.</summary>
+    private static Sprite BlankCanvasSprite()
+    {
+        int size = LineTemplateCatalogue.CanvasSize;
+        var t = new Texture2D(size, size, "Kong") { Smooth = false };
+        t.Fill(Colour32.White);
+        t.Apply();
+        return new Sprite(t, new PixelRect(0, 0, size, size), new Vector2(0.5f, 0.5f), LineTracingLayout.CanvasPixelsPerUnit, "Kong");
+    }
+
+    private static Sprite ClearSprite()
+    {
+        var t = new Texture2D(4, 4, "white");
+        t.Apply();
+        return Sprite.FromTexture(t);
+    }
+
+    private static (GameObject points, GameObject template) Overlays(GameObject ui, Drawable canvas)
+    {
+        var size = LineTracingLayout.CanvasScreenSize;
+        var template = UiKit.Picture(ui, "YuanTu", null, UiKit.BottomLeft, CanvasCentre, size);
+        template.Colour = new Colour(1, 1, 1, 0.7f);
+        template.RaycastTarget = false;
+        template.GameObject.SetActive(false);
+        canvas.YuanTu = template.GameObject;
+
+        var points = UiKit.Picture(ui, "PointOn", null, UiKit.BottomLeft, CanvasCentre, size);
+        points.RaycastTarget = false;
+        canvas.PointOn = points;
+        return (points.GameObject, template.GameObject);
+    }
+
+    private static (GameObject preview, int _) SidePanel(GameObject ui, string sceneName, Drawable canvas, LineFamily family)
+    {
+        var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, SideCentre, LineTracingLayout.SidePanelSize, UiKit.Theme.Card, 16f);
+        card.RaycastTarget = false;
+        var root = card.GameObject;
+        float top = LineTracingLayout.SidePanelSize.Y / 2;
+
+        string title = family switch
+        {
+            LineFamily.FewLines => "线条临摹",
+            LineFamily.MoreLines => "多线条临摹",
+            _ => "图画临摹",
+        };
+        UiKit.Label(root, "Title", title, UiKit.Centre, new Vector2(-80, top - 30), new Vector2(200, 36), 24, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        if (family != LineFamily.Pictures)
+        {
+            UiKit.Label(root, "LevelCaption", "等级", UiKit.Centre, new Vector2(100, top - 30), new Vector2(60, 32), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+            canvas.Level = UiKit.Label(root, "Level", "1", UiKit.Centre, new Vector2(150, top - 30), new Vector2(40, 36), 26, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+        }
+
+        // The preview sits on a quiet frame; only the picture turns with the template.
+        var frame = UiKit.Panel(root, "PreviewFrame", UiKit.Centre, new Vector2(0, top - 176), new Vector2(262, 262), UiKit.Theme.Quiet, 10f);
+        frame.RaycastTarget = false;
+        var paper = UiKit.Panel(frame.GameObject, "PreviewPaper", UiKit.Centre, Vector2.Zero, new Vector2(254, 254), Colour.White, 8f);
+        paper.RaycastTarget = false;
+        var preview = UiKit.Picture(paper.GameObject, "YuanTuPoint2", null, UiKit.Centre, Vector2.Zero, new Vector2(250, 250));
+        preview.RaycastTarget = false;
+        canvas.YuanTuPoint2 = preview;
+        UiKit.Label(root, "PreviewCaption", "原图", UiKit.Centre, new Vector2(0, top - 322), new Vector2(200, 24), 16, UiKit.Theme.MutedInk);
+
+        canvas.showpercent = UiKit.Label(root, "showpercent", "", UiKit.Centre, new Vector2(0, -118), new Vector2(340, 34), 24, UiKit.Theme.Ink);
+        canvas.isPass = UiKit.Label(root, "isPass", "", UiKit.Centre, new Vector2(0, -152), new Vector2(360, 30), 18, UiKit.Theme.MutedInk);
+
+        if (family == LineFamily.Pictures) PictureButtons(root, canvas);
+        else ExerciseButtons(root, sceneName, canvas);
+        return (preview.GameObject, 0);
+    }
+
+    private static void ExerciseButtons(GameObject root, string sceneName, Drawable canvas)
+    {
+        var result = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(0, -200), new Vector2(220, 50), fontSize: 22);
+        result.OnClick += canvas.getresult;
+        canvas.resultbutton = result.GameObject;
+
+        var start = UiKit.Button(root, "startbutton", "下一题", UiKit.Centre, new Vector2(0, -200), new Vector2(220, 50), UiKit.Theme.Secondary, fontSize: 22);
+        start.OnClick += () =>
+        {
+            PassAndStarControl._instance?.passingAndNoassingDispear();
+            PassAndStarControl._instance?.manystarshow(0);
+            canvas.ChangeImaeRandom();
+            start.GameObject.SetActive(false);
+            result.GameObject.SetActive(true);
+            foreach (var go in canvas.shouhide) go.SetActive(false);
+            if (canvas.isPass != null) canvas.isPass.Content = "";
+        };
+        start.GameObject.SetActive(false);
+        canvas.startbutton = start.GameObject;
+
+        var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, -236), new Vector2(160, 28),
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 15);
+        compare.OnClick += canvas.showYuan;
+        compare.GameObject.SetActive(false);
+        canvas.shouhide = [compare.GameObject];
+    }
+
+    private static void PictureButtons(GameObject root, Drawable canvas)
+    {
+        var measure = UiKit.Button(root, "resultbutton", "看正确率", UiKit.Centre, new Vector2(-62, -200), new Vector2(160, 50), fontSize: 22);
+        measure.OnClick += canvas.getScreenPointColor;
+        var next = UiKit.Button(root, "NextPicture", "换一张", UiKit.Centre, new Vector2(96, -200), new Vector2(130, 50), UiKit.Theme.Secondary, fontSize: 22);
+        next.OnClick += () => canvas.GetComponent<PictureTracing>()?.NextPicture();
+        var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, -236), new Vector2(160, 28),
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 15);
+        compare.OnClick += canvas.showYuan;
+    }
+
+    private static GameObject LevelCompleteScreen(Scene scene, Drawable canvas)
+    {
+        var layer = UiKit.Root(scene, "upSceenCanvas", sortOrder: 20);
+        var dim = UiKit.Panel(layer, "upSceen", UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize, new Colour(0.1f, 0.12f, 0.15f, 0.55f));
+        var card = UiKit.Panel(dim.GameObject, "Card", UiKit.Centre, Vector2.Zero, new Vector2(480, 270), UiKit.Theme.Card, 18);
+        UiKit.Label(card, "Title", "恭喜完成本阶段！", UiKit.Centre, new Vector2(0, 80), new Vector2(440, 50), 32, UiKit.Theme.Primary);
+        UiKit.Label(card, "Detail", "七个难度全部通过。去掉提示点继续练习，或进入下一组练习。", UiKit.Centre, new Vector2(0, 14), new Vector2(420, 64), 18, UiKit.Theme.MutedInk);
+        var next = UiKit.Button(card, "NextStage", "进入下一阶段", UiKit.Centre, new Vector2(0, -78), new Vector2(240, 56), fontSize: 22);
+        bool fromManyLine = scene.Name == SceneCatalogue.ManyLine;
+        next.OnClick += () =>
+        {
+            dim.GameObject.SetActive(false);
+            if (fromManyLine) canvas.gotomanyMoreLine(); else canvas.gotomanyImageLine();
+        };
+        dim.GameObject.SetActive(false);
+        return dim.GameObject;
     }
 }

@@ -34,11 +34,12 @@ public static class ResultPanelPart
         NoPointer(panel);
 
         var shown = PassAndStarControl.ShownPosition;
+        // The tip rises from the bottom of the screen and goes behind the banners and stars while it fades.
+        Tip(panel, new Vector3(shown.X, -PanelOrigin.Y + 6f, 0));
         Banner(panel, "nopassing", "未通过", BannerPictures.Fail);
         Banner(panel, "passing", "通过！", BannerPictures.Pass);
         LevelUpBanner(panel, new Vector3(shown.X, shown.Y + 176f, 0));
         StarRow(panel, new Vector3(shown.X, shown.Y + 92f, 0));
-        Tip(panel, new Vector3(shown.X, -150f, 0));
         DiligenceTotal(overlay, new Vector2(1016, 22));
 
         panel.AddComponent<PassAndStarControl>();

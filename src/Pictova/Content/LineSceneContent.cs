@@ -1,0 +1,52 @@
+using Pictova.Platform;
+using Pictova.Shell;
+
+namespace Pictova.Content;
+
+/// <summary>Everything a tracing scene shows of its template family, drawn once per run and shared by every visit.</summary>
+public sealed class LineSceneContent
+{
+    private static readonly Lazy<LineSceneContent>[] families =
+    [
+        new(() => new LineSceneContent(LineFamily.FewLines)),
+        new(() => new LineSceneContent(LineFamily.MoreLines)),
+        new(() => new LineSceneContent(LineFamily.Pictures)),
+    ];
+
+    private LineSceneContent(LineFamily family)
+    {
+        Family = family;
+        Templates = LineTemplateCatalogue.For(family);
+        Pictures = Templates.Select(TemplatePictures.Draw).ToArray();
+    }
+
+    public static LineSceneContent For(LineFamily family) => families[(int)family].Value;
+
+    public static LineFamily FamilyOfScene(string sceneName) => sceneName switch
+    {
+        SceneCatalogue.ManyLine => LineFamily.FewLines,
+        SceneCatalogue.ManyMoreLine => LineFamily.MoreLines,
+        _ => LineFamily.Pictures,
+    };
+
+    public LineFamily Family { get; }
+    public IReadOnlyList<LineTemplate> Templates { get; }
+    public IReadOnlyList<TemplatePictures> Pictures { get; }
+
+    public Sprite[] WithPoints => Pictures.Select(p => p.WithPoints).ToArray();
+    public Sprite[] WithoutPoints => Pictures.Select(p => p.WithoutPoints).ToArray();
+    public Sprite[] Points => Pictures.Select(p => p.Points).ToArray();
+    public Sprite[] Lines => Pictures.Select(p => p.Line).ToArray();
+
+    /// <summary>The lazy expected-picture group of template <paramref name="index"/>, or an empty group past the family's end.</summary>
+    public Texture2D[] ExpectedGroup(int index) =>
+        index < Templates.Count ? ExpectedPictures.Group(Family, index) : PictureGroup.Lazy(InkBands.Steps, _ => BlankExpected());
+
+    private static Texture2D BlankExpected()
+    {
+        var t = new Texture2D(LineTemplateCatalogue.CanvasSize, LineTemplateCatalogue.CanvasSize, "空白");
+        t.Fill(Colour32.White);
+        t.Apply();
+        return t;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+
+namespace Pictova.Content;
+
+/// <summary>
+/// The authored tracing templates, generated from fixed seeds so that every run (and every machine)
+/// shows the same pictures. Templates are built once per family on first use.
+/// </summary>
+public static class LineTemplateCatalogue
+{
+    /// <summary>Templates per tracing scene: the expected-picture groups 0 … 20.</summary>
+    public const int TemplatesPerScene = 21;
+
+    public const int CanvasSize = 800;
+
+    private static readonly Lazy<IReadOnlyList<LineTemplate>> fewLines = new(() => Generate(LineFamily.FewLines));
+    private static readonly Lazy<IReadOnlyList<LineTemplate>> moreLines = new(() => Generate(LineFamily.MoreLines));
+    private static readonly Lazy<IReadOnlyList<LineTemplate>> pictures = new(ObjectPictures.All);
+
+    public static IReadOnlyList<LineTemplate> For(LineFamily family) => family switch
+    {
+        LineFamily.FewLines => fewLines.Value,
+        LineFamily.MoreLines => moreLines.Value,
+        _ => pictures.Value,
+    };
+
+    private static IReadOnlyList<LineTemplate> Generate(LineFamily family)
+    {
+        var list = new List<LineTemplate>(TemplatesPerScene);
+        for (int k = 0; k < TemplatesPerScene; k++)
+            list.Add(family == LineFamily.FewLines ? FewLinesTemplate(k) : MoreLinesTemplate(k));
+        return list;
+    }
+
+    // Keep every line inside this margin so quarter turns and mirrors stay on the canvas.
+    private const float Margin = 100f;
+
+    private static LineTemplate FewLinesTemplate(int k)
+    {
+        var random = new Random(7100 + k);
+        int count = 2 + (k + 1) % 3 + (k >= 14 ? 1 : 0);
+        var strokes = new List<TemplateStroke>();
+        while (strokes.Count < count)
+        {
+            var s = RandomStraight(random, 260f, 520f);
+            if (FitsWith(s, strokes)) strokes.Add(s);
+        }
+        return new LineTemplate($"线条 {k + 1}", strokes, GuidePointsFor(strokes, withIntersections: true));
+    }
+
+    private static LineTemplate MoreLinesTemplate(int k)
+    {
+        var random = new Random(9300 + k);
+        int count = 4 + k % 3;
+        int curves = 1 + k % 2 + (k >= 10 ? 1 : 0);
+        var strokes = new List<TemplateStroke>();
+        int attempts = 0;
+        while (strokes.Count < count)
+        {
+            bool curve = strokes.Count < curves;
+            var s = curve ? RandomCurve(random) : RandomStraight(random, 200f, 460f);
+            attempts++;
+            // A crowded template relaxes the spacing rule rather than looping for ever.
+            if (FitsWith(s, strokes, attempts > 400 ? 24f : 44f)) strokes.Add(s);
+        }
+        return new LineTemplate($"多线条 {k + 1}", strokes, GuidePointsFor(strokes, withIntersections: false));
+    }
+
+    private static TemplateStroke RandomStraight(Random random, float minLength, float maxLength)
+    {
+        while (true)
+        {
+            float angle = (float)(random.NextDouble() * Math.PI);
+            float length = minLength + (float)random.NextDouble() * (maxLength - minLength);
+            var centre = new Vector2(Lerp(Margin, CanvasSize - Margin, random.NextDouble()), Lerp(Margin, CanvasSize - Margin, random.NextDouble()));
+            var half = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (length / 2);
+            var a = centre - half;
+            var b = centre + half;
+            if (Inside(a) && Inside(b)) return TemplateStroke.Straight(Round(a), Round(b));
+        }
+    }
+
+    private static TemplateStroke RandomCurve(Random random)
+    {
+        while (true)
+        {
+            var straight = RandomStraight(random, 260f, 480f);
+            var a = straight.Start;
+            var b = straight.End;
+            var normal = Vector2.Normalize(new Vector2(-(b - a).Y, (b - a).X));
+            float bulge = (60f + (float)random.NextDouble() * 70f) * (random.Next(2) == 0 ? -1 : 1);
+            // A quadratic curve reaches half of its control offset at its middle.
+            var control = (a + b) / 2 + normal * (bulge * 2);
+            var curve = TemplateStroke.Curve(a, control, b);
+            bool inside = true;
+            foreach (var p in curve.Points) inside &= Inside(p);
+            if (inside) return curve;
+        }
+    }
+
+    private static bool Inside(Vector2 p) => p.X >= Margin && p.X <= CanvasSize - Margin && p.Y >= Margin && p.Y <= CanvasSize - Margin;
+
+    /// <summary>Lines may cross, but must not run along each other nor end close to another line's end.</summary>
+    private static bool FitsWith(TemplateStroke candidate, List<TemplateStroke> placed, float spacing = 44f)
+    {
+        foreach (var other in placed)
+        {
+            foreach (var end in new[] { candidate.Start, candidate.End })
+                foreach (var otherEnd in new[] { other.Start, other.End })
+                    if (Vector2.Distance(end, otherEnd) < 70f) return false;
+            // Sample the candidate: too many samples near the other line means they run side by side.
+            int near = 0, samples = 0;
+            for (int i = 0; i < candidate.Points.Count - 1; i++)
+                for (int j = 0; j < 8; j++)
+                {
+                    var p = Vector2.Lerp(candidate.Points[i], candidate.Points[i + 1], j / 8f);
+                    samples++;
+                    if (Geometry.DistanceToPolyline(p, other.Points) < spacing) near++;
+                }
+            if (near > samples / 6) return false;
+            if (Geometry.DistanceToPolyline(candidate.Start, other.Points) < spacing ||
+                Geometry.DistanceToPolyline(candidate.End, other.Points) < spacing) return false;
+        }
+        return true;
+    }
+
+    private static List<Vector2> GuidePointsFor(List<TemplateStroke> strokes, bool withIntersections)
+    {
+        var points = new List<Vector2>();
+        foreach (var s in strokes)
+        {
+            points.Add(s.Start);
+            points.Add(s.End);
+            if (s.Points.Count > 2) points.Add(s.Points[s.Points.Count / 2]);
+        }
+        if (withIntersections)
+        {
+            for (int i = 0; i < strokes.Count; i++)
+                for (int j = i + 1; j < strokes.Count; j++)
+                    if (Geometry.SegmentIntersection(strokes[i].Start, strokes[i].End, strokes[j].Start, strokes[j].End) is { } x
+                        && points.TrueForAll(p => Vector2.Distance(p, x) > 40f))
+                        points.Add(Round(x));
+        }
+        return points;
+    }
+
+    private static float Lerp(float a, float b, double t) => a + (b - a) * (float)t;
+    private static Vector2 Round(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
+}

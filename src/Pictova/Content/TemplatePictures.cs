@@ -1,0 +1,67 @@
+using Pictova.Platform;
+
+namespace Pictova.Content;
+
+/// <summary>The four display pictures of a template: with guide points, without, the points alone, and the bare line drawing.</summary>
+public sealed class TemplatePictures
+{
+    /// <summary>Display pictures are half the canvas resolution: they are shown at most 512 units wide.</summary>
+    public const int Size = 400;
+
+    public static readonly Colour32 LineInk = new(52, 58, 70, 255);
+    public static readonly Colour32 PointInk = new(230, 110, 50, 255);
+    public static readonly Colour32 OutlineInk = new(214, 72, 60, 255);
+
+    private const float LineHalfWidth = 3.2f;
+    private const float PointRadius = 11f;
+
+    public required Sprite WithPoints { get; init; }
+    public required Sprite WithoutPoints { get; init; }
+    public required Sprite Points { get; init; }
+    public required Sprite Line { get; init; }
+
+    public static TemplatePictures Draw(LineTemplate template)
+    {
+        var lines = new float[Size * Size];
+        LineRasteriser.SmoothStrokes(lines, Size, template.Strokes, LineHalfWidth);
+        var points = new float[Size * Size];
+        LineRasteriser.SmoothDiscs(points, Size, template.GuidePoints, PointRadius);
+        var thin = new float[Size * Size];
+        LineRasteriser.SmoothStrokes(thin, Size, template.Strokes, 1.8f);
+
+        return new TemplatePictures
+        {
+            WithPoints = Compose(template.Name + " 带点", (lines, LineInk), (points, PointInk)),
+            WithoutPoints = Compose(template.Name, (lines, LineInk)),
+            Points = Compose(template.Name + " 点", (points, PointInk)),
+            Line = Compose(template.Name + " 线稿", (thin, OutlineInk)),
+        };
+    }
+
+    /// <summary>Layers coverage masks in their colours, later layers on top, over a transparent background.</summary>
+    private static Sprite Compose(string name, params (float[] coverage, Colour32 ink)[] layers)
+    {
+        var texture = new Texture2D(Size, Size, name);
+        var pixels = texture.RawPixels;
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            float r = 0, g = 0, b = 0, a = 0;
+            foreach (var (coverage, ink) in layers)
+            {
+                float c = coverage[i];
+                if (c <= 0) continue;
+                // Straight-alpha "over".
+                float outA = c + a * (1 - c);
+                r = (ink.r * c + r * a * (1 - c)) / outA;
+                g = (ink.g * c + g * a * (1 - c)) / outA;
+                b = (ink.b * c + b * a * (1 - c)) / outA;
+                a = outA;
+            }
+            pixels[i] = a <= 0 ? default : new Colour32((byte)r, (byte)g, (byte)b, (byte)MathF.Round(a * 255));
+        }
+        texture.MarkAllDirty();
+        texture.Apply();
+        return new Sprite(texture, new PixelRect(0, 0, Size, Size), new System.Numerics.Vector2(0.5f, 0.5f),
+            Size / 8f, name);
+    }
+}

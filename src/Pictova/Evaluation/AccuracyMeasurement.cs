@@ -1,0 +1,148 @@
+using System.Buffers;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Pictova.Platform;
+
+namespace Pictova.Evaluation;
+
+/// <summary>
+/// The accuracy measurement: which candidate pixels the learner inked, how much ink the group's first
+/// expected picture holds, and the share of the drawn pixels that land on the expected picture's ink.
+/// <see cref="MeasurePlain"/> is the literal form, point by point; <see cref="Measure"/> gives the same
+/// results and, for the usual full grid on an 800 × 800 canvas, scans the pictures row by row instead.
+/// </summary>
+public static class AccuracyMeasurement
+{
+    private const uint OpaqueWhite = 0xFFFFFFFFu;
+
+    /// <summary>Whether an expected-picture pixel counts as a hit once its channels are snapped.</summary>
+    public static bool IsHit(Colour c)
+    {
+        if (c.r > 0.95f) c.r = 1f;
+        if (c.g < 0.2f) c.g = 0f;
+        if (c.b < 0.2f) c.b = 0f;
+        if (c.a > 0.95f) c.a = 1f;
+        return c != Colour.White;
+    }
+
+    /// <summary>
+    /// The byte form of <see cref="IsHit"/>: snapping can only make a pixel white when green and blue are
+    /// already full and red and alpha are above 0.95 (243 of 255 and up).
+    /// </summary>
+    public static bool IsHit(Colour32 c) => !(c.r >= 243 && c.g == 255 && c.b == 255 && c.a >= 243);
+
+    public static Measurement MeasurePlain(List<Vector2> candidates, Texture2D canvas, Texture2D firstExpected, Texture2D correct, List<Vector2> drawn)
+    {
+        foreach (var p in candidates)
+            if (canvas.GetPixel((int)p.X, (int)p.Y) != Colour.White) drawn.Add(p);
+        int ink = 0;
+        foreach (var p in candidates)
+            if (firstExpected.GetPixel((int)p.X, (int)p.Y) != Colour.White) ink++;
+        int count = 0;
+        foreach (var p in drawn)
+            if (IsHit(correct.GetPixel((int)p.X, (int)p.Y))) count++;
+        return new Measurement(drawn.Count, ink, Percent(count, drawn.Count));
+    }
+
+    public static Measurement Measure(List<Vector2> candidates, Texture2D canvas, Texture2D firstExpected, Texture2D correct, List<Vector2> drawn)
+    {
+        int side = CandidateGrid.Side;
+        bool gridSized = IsSide(canvas, side) && IsSide(firstExpected, side) && IsSide(correct, side);
+        return gridSized && CandidateGrid.IsFullGrid(candidates)
+            ? MeasureFullGrid(canvas, firstExpected, correct, drawn)
+            : MeasureCandidates(candidates, canvas, firstExpected, correct, drawn);
+    }
+
+    /// <summary>An integer percentage, remainder dropped; 0 when nothing was drawn.</summary>
+    public static int Percent(int hits, int drawn) => drawn == 0 ? 0 : hits * 100 / drawn;
+
+    private static bool IsSide(Texture2D t, int side) => t.Width == side && t.Height == side;
+
+    private static Measurement MeasureCandidates(List<Vector2> candidates, Texture2D canvas, Texture2D firstExpected, Texture2D correct, List<Vector2> drawn)
+    {
+        var points = CollectionsMarshal.AsSpan(candidates);
+        ReadOnlySpan<Colour32> canvasPixels = canvas.RawPixels, firstPixels = firstExpected.RawPixels, correctPixels = correct.RawPixels;
+        foreach (var p in points)
+            if (!IsWhite(canvasPixels, canvas.Width, canvas.Height, (int)p.X, (int)p.Y)) drawn.Add(p);
+        int ink = 0;
+        foreach (var p in points)
+            if (!IsWhite(firstPixels, firstExpected.Width, firstExpected.Height, (int)p.X, (int)p.Y)) ink++;
+        int count = 0;
+        foreach (var p in CollectionsMarshal.AsSpan(drawn))
+        {
+            int x = (int)p.X, y = (int)p.Y;
+            // Outside the picture reads as transparent black, which is a hit, as in the literal form.
+            if (x < 0 || y < 0 || x >= correct.Width || y >= correct.Height || IsHit(correctPixels[y * correct.Width + x])) count++;
+        }
+        return new Measurement(drawn.Count, ink, Percent(count, drawn.Count));
+    }
+
+    private static bool IsWhite(ReadOnlySpan<Colour32> pixels, int width, int height, int x, int y) =>
+        x >= 0 && y >= 0 && x < width && y < height && pixels[y * width + x] == Colour32.White;
+
+    private static Measurement MeasureFullGrid(Texture2D canvas, Texture2D firstExpected, Texture2D correct, List<Vector2> drawn)
+    {
+        int side = CandidateGrid.Side;
+        var canvasWords = MemoryMarshal.Cast<Colour32, uint>(canvas.RawPixels);
+        var correctPixels = correct.RawPixels;
+        int ink = CountNotWhite(MemoryMarshal.Cast<Colour32, uint>(firstExpected.RawPixels));
+
+        // Inked canvas pixels in row order, then stably bucketed by column: the grid's x-outer order.
+        var rowOrder = ArrayPool<int>.Shared.Rent(CandidateGrid.Count);
+        var columnStart = ArrayPool<int>.Shared.Rent(side + 1);
+        try
+        {
+            int n = CollectNotWhite(canvasWords, rowOrder);
+            Array.Clear(columnStart, 0, side + 1);
+            for (int i = 0; i < n; i++) columnStart[rowOrder[i] % side + 1]++;
+            for (int x = 0; x < side; x++) columnStart[x + 1] += columnStart[x];
+
+            if (drawn.Capacity < drawn.Count + n) drawn.Capacity = drawn.Count + n;
+            int first = drawn.Count;
+            CollectionsMarshal.SetCount(drawn, first + n);
+            var output = CollectionsMarshal.AsSpan(drawn)[first..];
+            int count = 0;
+            for (int i = 0; i < n; i++)
+            {
+                int index = rowOrder[i];
+                int y = index / side, x = index - y * side;
+                output[columnStart[x]++] = new Vector2(x, y);
+                if (IsHit(correctPixels[index])) count++;
+            }
+            return new Measurement(n, ink, Percent(count, n));
+        }
+        finally
+        {
+            ArrayPool<int>.Shared.Return(rowOrder);
+            ArrayPool<int>.Shared.Return(columnStart);
+        }
+    }
+
+    private static int CountNotWhite(ReadOnlySpan<uint> words)
+    {
+        int count = 0, i = 0;
+        var white = new Vector<uint>(OpaqueWhite);
+        for (; i + Vector<uint>.Count <= words.Length; i += Vector<uint>.Count)
+        {
+            var v = new Vector<uint>(words[i..]);
+            if (v == white) continue;
+            // Lanes equal to white are all ones (-1); the others add nothing.
+            count += Vector<uint>.Count + (int)Vector.Sum(Vector.AsVectorInt32(Vector.Equals(v, white)));
+        }
+        for (; i < words.Length; i++) if (words[i] != OpaqueWhite) count++;
+        return count;
+    }
+
+    private static int CollectNotWhite(ReadOnlySpan<uint> words, int[] into)
+    {
+        int n = 0, i = 0;
+        var white = new Vector<uint>(OpaqueWhite);
+        for (; i + Vector<uint>.Count <= words.Length; i += Vector<uint>.Count)
+        {
+            if (new Vector<uint>(words[i..]) == white) continue;
+            for (int j = i; j < i + Vector<uint>.Count; j++) if (words[j] != OpaqueWhite) into[n++] = j;
+        }
+        for (; i < words.Length; i++) if (words[i] != OpaqueWhite) into[n++] = i;
+        return n;
+    }
+}

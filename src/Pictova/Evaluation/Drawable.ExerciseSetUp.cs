@@ -1,0 +1,86 @@
+using System.Globalization;
+using Pictova.Content;
+using Pictova.Evaluation;
+using Pictova.Shell;
+
+namespace Pictova;
+
+// The evaluation's steps of the canvas creation.
+public partial class Drawable
+{
+    /// <summary>The first expected picture becomes a writable copy and the active picture; its group becomes the active group.</summary>
+    partial void PrepareExpectedPictures()
+    {
+        if (PictureGroup.Get(corrcetPicturegroulp, 0) is { } first)
+        {
+            corrcetPicturegroulp[0] = CopyT2DToWrite(first);
+            correctPicture = corrcetPicturegroulp[0];
+        }
+        corrcetPicturegroulpReal = corrcetPicturegroulp;
+    }
+
+    /// <summary>The exercise set-up by scene: the tracing scenes pick a template; every judged scene starts an empty history and shows its level.</summary>
+    partial void SetUpExercise()
+    {
+        string scene = Engine.Scenes.ActiveName;
+        if (scene == SceneCatalogue.ManyLine) SetUpTracing(LineKeys.LineHowhard, LineKeys.LineNoPoint, LineKeys.LineNoPointHowhard, 2, SceneCatalogue.ManyMoreLine);
+        else if (scene == SceneCatalogue.ManyMoreLine) SetUpTracing(LineKeys.MoreLineHowhard, LineKeys.ManyLineNoPoint, LineKeys.ManyLineNoPointHowhard, 3, SceneCatalogue.ImageLine);
+        else if (SolidCounterKey(scene) is { } key) StartHistory(Prefs.GetInt(key));
+    }
+
+    private void SetUpTracing(string counterKey, string noPointKey, string noPointCounterKey, int nextLineLevel, string nextScene)
+    {
+        isCanvasBeside = true;
+        ChangeImaeRandom();
+        int n = Prefs.GetInt(counterKey);
+        StartHistory(n);
+        bool noPoint = Prefs.GetInt(noPointKey) == 1;
+        int stageCounter = n;
+        if (noPoint)
+        {
+            PointOn?.GameObject.SetActive(false);
+            int m = Prefs.GetInt(noPointCounterKey);
+            ShowLevel(m);
+            if (m > 7)
+            {
+                Prefs.SetInt(LineKeys.LineLevel, nextLineLevel);
+                Engine.Scenes.Open(nextScene);
+                return;
+            }
+            // The template choice above already took entry 6 − m and turned it with the images;
+            // choosing it again here would undo the turn, so the choice stands.
+            stageCounter = m;
+        }
+        // A stage finished earlier without taking the level-complete button offers it again.
+        if (stageCounter >= 7) upSceen?.SetActive(true);
+    }
+
+    private void StartHistory(int counter)
+    {
+        resultgroup = new List<bool>();
+        ShowLevel(counter);
+    }
+
+    private void ShowLevel(int counter)
+    {
+        if (Level != null) Level.Content = (counter + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The difficulty counter of a solid-drawing scene, or null for other scenes.</summary>
+    private string? SolidCounterKey(string scene)
+    {
+        if (scene == SceneCatalogue.SquareItselfRotal) return Prefs.GetInt("CubeLevel") > 1 ? "OneBorndHowhard" : "TwoBorndHowhard";
+        if (scene == SceneCatalogue.SquareAndLineRotal) return "CubeLineHowhard";
+        if (scene == SceneCatalogue.SquareAndRectangleRotal) return "CubeRectangkeHowhard";
+        if (scene == SceneCatalogue.SquareAndPanelRotal0) return "CubeSquareHowhard";
+        if (scene == SceneCatalogue.SquareAndCurveRotal) return "CubeCurveHowhard";
+        if (scene is SceneCatalogue.SquareAndPanelRotal1 or SceneCatalogue.SquareAndPanelRotal2 or SceneCatalogue.SquareAndPanelRotal3) return "CubeKuaierHowhard";
+        if (SceneCatalogue.ShapeGroup0.Contains(scene)) return "CubeShapeZeroHowhard";
+        if (SceneCatalogue.ShapeGroup1.Contains(scene)) return "CubeShapeOneHowhard";
+        if (SceneCatalogue.ShapeGroup2.Contains(scene)) return "CubeShapeTwoHowhard";
+        if (SceneCatalogue.ShapeGroup3.Contains(scene)) return "CubeShapeThreeHowhard";
+        if (SceneCatalogue.ShapeGroup4.Contains(scene)) return "CubeShapeFourHowhard";
+        if (SceneCatalogue.ShapeGroup5.Contains(scene)) return "CubeShapeFiveHowhard";
+        return null;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using Pictova.Evaluation;
+using Pictova.Platform;
+using Pictova.Shell;
+
+namespace Pictova;
+
+// The line-tracing verdict, its result history and the stage progression.
+public partial class Drawable
+{
+    public Text? isPass;
+    public Text? resulttext;
+    public Text? ResultText;
+    public GameObject? resultbutton;
+    public GameObject? startbutton;
+    public GameObject[] shouhide = [];
+    /// <summary>The level-complete screen.</summary>
+    public GameObject? upSceen;
+    public GameObject? FivePointVeryWrong;
+    public GameObject[] WrongPoints = [];
+
+    public const int PassAccuracy = 80;
+
+    public void getresult()
+    {
+        getScreenPointColor();
+        // Too sparse a drawing to judge: only the accuracy text changes.
+        if (correctHowManyPoint / 7 >= drawedPointBlue.Count) return;
+
+        showYuan();
+        resultbutton?.SetActive(false);
+        startbutton?.SetActive(true);
+        foreach (var go in shouhide) go?.SetActive(true);
+
+        var panel = PassAndStarControl._instance;
+        if (panel != null) getstarshow(panel, correctPecent);
+
+        resultgroup ??= new List<bool>();
+        bool passed = correctPecent >= PassAccuracy;
+        if (isPass != null) isPass.Content = passed ? "恭喜通过" : "你失败了！";
+        if (passed) panel?.passsing(); else panel?.nopasssing();
+        resultgroup.Add(passed);
+
+        if (!LevelUpRule.ShouldLevelUp(resultgroup)) return;
+
+        if (isPass != null) isPass.Content = "经过坚持不懈的努力，升级啦！";
+        panel?.leveluping();
+        int v = AdvanceCounters();
+        resultgroup = new List<bool>();
+        if (v != 7) return;
+
+        upSceen?.SetActive(true);
+        string scene = Engine.Scenes.ActiveName;
+        if (scene == SceneCatalogue.ManyLine && Prefs.GetInt(LineKeys.LineNoPoint) == 1) Prefs.SetInt(LineKeys.LineLevel, 2);
+        if (scene == SceneCatalogue.ManyMoreLine && Prefs.GetInt(LineKeys.ManyLineNoPoint) == 1) Prefs.SetInt(LineKeys.LineLevel, 3);
+    }
+
+    /// <summary>Raises the scene's difficulty counters; returns the new value of the one that sets the level label.</summary>
+    private int AdvanceCounters()
+    {
+        string scene = Engine.Scenes.ActiveName;
+        int v = 0;
+        if (scene == SceneCatalogue.ManyLine)
+        {
+            v = Advance(LineKeys.LineHowhard);
+            if (Prefs.GetInt(LineKeys.LineNoPoint) == 1) v = Advance(LineKeys.LineNoPointHowhard);
+        }
+        else if (scene == SceneCatalogue.ManyMoreLine)
+        {
+            v = Advance(LineKeys.MoreLineHowhard);
+            if (Prefs.GetInt(LineKeys.ManyLineNoPoint) == 1) v = Advance(LineKeys.ManyLineNoPointHowhard);
+        }
+        return v;
+    }
+
+    private int Advance(string key)
+    {
+        int c = Prefs.GetInt(key);
+        Prefs.SetInt(key, c + 1);
+        if (StarChangeNumber._instance is { } number) number.shouchangetext = (c + 2).ToString(CultureInfo.InvariantCulture);
+        return c + 1;
+    }
+
+    /// <summary>Level-complete button of "ManyLine": first the same scene without guide points, then the next scene.</summary>
+    public void gotomanyMoreLine() => NextStage(LineKeys.LineNoPoint, SceneCatalogue.ManyMoreLine);
+
+    /// <summary>Level-complete button of "ManyMoreLine": first without guide points, then picture tracing.</summary>
+    public void gotomanyImageLine() => NextStage(LineKeys.ManyLineNoPoint, SceneCatalogue.ImageLine);
+
+    private void NextStage(string noPointKey, string nextScene)
+    {
+        if (Prefs.GetInt(noPointKey) != 0)
+        {
+            Engine.Scenes.Open(nextScene);
+            return;
+        }
+        Prefs.SetInt(noPointKey, 1);
+        PointOn?.GameObject.SetActive(false);
+        if (Level != null) Level.Content = "1";
+    }
+
+    /// <summary>Stars for an accuracy: five from 95, four from 90, three from 80, two from 70, one from 60.</summary>
+    public void getstarshow(PassAndStarControl instan, int correctPecent)
+    {
+        int stars = StarsForAccuracy(correctPecent);
+        if (stars == 5) instan.fiveStarShrinking();
+        else instan.manystarshow(stars);
+    }
+
+    public static int StarsForAccuracy(int accuracy) => accuracy switch
+    {
+        >= 95 => 5,
+        >= 90 => 4,
+        >= 80 => 3,
+        >= 70 => 2,
+        >= 60 => 1,
+        _ => 0,
+    };
+}

@@ -1,0 +1,53 @@
+using Pictova.Platform;
+
+namespace Pictova.Evaluation;
+
+/// <summary>Quarter turn and mirrors of pictures (origin bottom left, y up).</summary>
+public static class TextureTurns
+{
+    /// <summary>A quarter turn clockwise: source pixel (x, y) goes to (y, W − 1 − x). Square pictures only.</summary>
+    public static Texture2D QuarterTurnClockwise(Texture2D source)
+    {
+        int w = source.Width;
+        if (source.Height != w) throw new ArgumentException($"A quarter turn needs a square picture, not {w}×{source.Height}.", nameof(source));
+        var result = new Texture2D(w, w, source.Name) { Smooth = source.Smooth };
+        ReadOnlySpan<Colour32> from = source.RawPixels;
+        var to = result.RawPixels;
+        for (int y = 0; y < w; y++)
+            for (int x = 0; x < w; x++)
+                to[(w - 1 - x) * w + y] = from[y * w + x];
+        result.MarkAllDirty();
+        result.Apply();
+        return result;
+    }
+
+    /// <summary>Left–right mirror: column i goes to column W − 1 − i.</summary>
+    public static Texture2D MirrorLeftRight(Texture2D source)
+    {
+        int w = source.Width, h = source.Height;
+        var result = new Texture2D(w, h, source.Name) { Smooth = source.Smooth };
+        ReadOnlySpan<Colour32> from = source.RawPixels;
+        var to = result.RawPixels;
+        for (int y = 0; y < h; y++)
+        {
+            from.Slice(y * w, w).CopyTo(to.Slice(y * w, w));
+            to.Slice(y * w, w).Reverse();
+        }
+        result.MarkAllDirty();
+        result.Apply();
+        return result;
+    }
+
+    /// <summary>Top–bottom mirror: row j goes to row H − 1 − j.</summary>
+    public static Texture2D MirrorTopBottom(Texture2D source)
+    {
+        int w = source.Width, h = source.Height;
+        var result = new Texture2D(w, h, source.Name) { Smooth = source.Smooth };
+        ReadOnlySpan<Colour32> from = source.RawPixels;
+        var to = result.RawPixels;
+        for (int y = 0; y < h; y++) from.Slice(y * w, w).CopyTo(to.Slice((h - 1 - y) * w, w));
+        result.MarkAllDirty();
+        result.Apply();
+        return result;
+    }
+}

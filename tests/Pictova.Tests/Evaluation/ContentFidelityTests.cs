@@ -1,0 +1,105 @@
+using Pictova.Content;
+using Pictova.Evaluation;
+using Pictova.Platform;
+
+namespace Pictova.Tests.Evaluation;
+
+public class ContentFidelityTests
+{
+    public static TheoryData<LineFamily, int> EveryTemplate()
+    {
+        var data = new TheoryData<LineFamily, int>();
+        foreach (var family in Enum.GetValues<LineFamily>())
+            for (int i = 0; i < LineTemplateCatalogue.For(family).Count; i++) data.Add(family, i);
+        return data;
+    }
+
+    private static Measurement MeasureAgainst(LineTemplate template, Colour32[] canvasPixels, int step)
+    {
+        var canvas = ExactTrace.ToTexture(canvasPixels);
+        var first = ExpectedPictures.Draw(template, 0);
+        var expected = step == 0 ? first : ExpectedPictures.Draw(template, step);
+        return AccuracyMeasurement.Measure(CandidateGrid.Build(), canvas, first, expected, new());
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryTemplate))]
+    public void A_careful_trace_passes_every_step_and_the_sparse_guard(LineFamily family, int index)
+    {
+        var template = LineTemplateCatalogue.For(family)[index];
+        var canvas = ExactTrace.BlankCanvas();
+        ExactTrace.Paint(canvas, template.Strokes);
+        for (int step = 0; step < InkBands.Steps; step++)
+        {
+            var m = MeasureAgainst(template, canvas, step);
+            Assert.True(m.CorrectPecent >= 95, $"{template.Name} step {step}: accuracy {m.CorrectPecent}");
+            Assert.True(m.CorrectHowManyPoint / 7 < m.DrawnPixels, $"{template.Name}: {m.DrawnPixels} drawn, ink {m.CorrectHowManyPoint}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryTemplate))]
+    public void A_trace_thirty_pixels_off_the_lines_fails_the_narrowest_step(LineFamily family, int index)
+    {
+        var template = LineTemplateCatalogue.For(family)[index];
+        var canvas = ExactTrace.BlankCanvas();
+        ExactTrace.Paint(canvas, template.Strokes, offset: 30);
+        Assert.True(MeasureAgainst(template, canvas, 0).CorrectPecent < 60);
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryTemplate))]
+    public void A_single_dot_gives_no_verdict(LineFamily family, int index)
+    {
+        var template = LineTemplateCatalogue.For(family)[index];
+        var canvas = ExactTrace.BlankCanvas();
+        ExactTrace.Stamp(canvas, template.Strokes[0].Start, 2);
+        var m = MeasureAgainst(template, canvas, 6);
+        Assert.True(m.CorrectHowManyPoint / 7 >= m.DrawnPixels);
+    }
+
+    [Fact]
+    public void The_bands_narrow_step_by_step_and_the_pictures_are_ink_on_opaque_white()
+    {
+        var template = LineTemplateCatalogue.For(LineFamily.FewLines)[3];
+        int previousInk = int.MaxValue;
+        for (int step = InkBands.Steps - 1; step >= 0; step--)
+        {
+            var picture = ExpectedPictures.Draw(template, step);
+            Assert.Equal((800, 800), (picture.Width, picture.Height));
+            int ink = 0;
+            foreach (var p in picture.RawPixels)
+            {
+                Assert.Equal(255, p.a);
+                if (p != Colour32.White) { ink++; Assert.Equal(Colour32.Black, p); }
+            }
+            Assert.True(ink < previousInk, $"step {step} should hold less ink than step {step + 1}");
+            previousInk = ink;
+        }
+    }
+
+    [Fact]
+    public void Templates_are_the_same_on_every_run_and_stay_inside_the_canvas()
+    {
+        foreach (var family in Enum.GetValues<LineFamily>())
+            foreach (var template in LineTemplateCatalogue.For(family))
+                foreach (var stroke in template.Strokes)
+                    foreach (var p in stroke.Points)
+                        Assert.InRange(p.X, 60, 740);
+        var first = LineTemplateCatalogue.For(LineFamily.FewLines)[5].Strokes[0].Start;
+        // Fixed seeds: regenerating gives the same geometry.
+        var again = typeof(LineTemplateCatalogue).GetMethod("FewLinesTemplate", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .Invoke(null, [5]) as LineTemplate;
+        Assert.Equal(first, again!.Strokes[0].Start);
+    }
+
+    [Fact]
+    public void Each_tracing_family_has_21_templates_with_guide_points()
+    {
+        Assert.Equal(21, LineTemplateCatalogue.For(LineFamily.FewLines).Count);
+        Assert.Equal(21, LineTemplateCatalogue.For(LineFamily.MoreLines).Count);
+        Assert.All(LineTemplateCatalogue.For(LineFamily.MoreLines), t => Assert.Contains(t.Strokes, s => s.Points.Count > 2));
+        foreach (var family in Enum.GetValues<LineFamily>())
+            Assert.All(LineTemplateCatalogue.For(family), t => Assert.True(t.GuidePoints.Count >= t.Strokes.Count));
+    }
+}

@@ -1,0 +1,157 @@
+using Pictova.Evaluation;
+using Pictova.Shell;
+using Pictova.Tests.Shell;
+
+namespace Pictova.Tests.Evaluation;
+
+public class LineVerdictTests
+{
+    [Fact]
+    public void A_careful_trace_passes_with_five_stars_shows_the_template_and_earns_diligence_points()
+    {
+        using var s = TracingScene.Open();
+        s.TraceShownTemplate();
+        s.Submit();
+
+        Assert.Equal("恭喜通过", s.Text("isPass"));
+        Assert.StartsWith("正确率：", s.Text("showpercent"));
+        Assert.True(s.Canvas.correctPecent >= 95, $"accuracy {s.Canvas.correctPecent}");
+        Assert.Equal([true], s.Canvas.resultgroup);
+        Assert.False(s.Active("resultbutton"));
+        Assert.True(s.Active("startbutton"));
+        Assert.True(s.Active("YuanTu"));
+        Assert.True(s.Active("CompareButton"));
+        Assert.True(ResultPanelHost.Banner(s.Host, "passing").ActiveSelf);
+        Assert.Equal([1, 2, 3, 4, 5], ResultPanelHost.VisibleStars(s.Host));
+        Assert.Equal(10, s.Prefs.GetInt("勤奋值"));
+        Assert.Equal(1, s.Prefs.GetInt("线条"));
+    }
+
+    [Theory]
+    [InlineData(79, false, 2)]
+    [InlineData(80, true, 3)]
+    [InlineData(94, true, 4)]
+    [InlineData(59, false, 0)]
+    public void Accuracy_decides_pass_and_stars(int percent, bool passes, int stars)
+    {
+        using var s = TracingScene.Open();
+        s.InkWithAccuracy(percent);
+        s.Submit();
+        Assert.Equal(percent, s.Canvas.correctPecent);
+        Assert.Equal(passes ? "恭喜通过" : "你失败了！", s.Text("isPass"));
+        Assert.Equal([passes], s.Canvas.resultgroup);
+        Assert.Equal(Enumerable.Range(1, stars).ToArray(), ResultPanelHost.VisibleStars(s.Host));
+    }
+
+    [Theory]
+    [InlineData(100, 5)] [InlineData(95, 5)] [InlineData(94, 4)] [InlineData(90, 4)] [InlineData(89, 3)]
+    [InlineData(80, 3)] [InlineData(79, 2)] [InlineData(70, 2)] [InlineData(69, 1)] [InlineData(60, 1)] [InlineData(59, 0)] [InlineData(0, 0)]
+    public void The_star_table(int accuracy, int stars) => Assert.Equal(stars, Drawable.StarsForAccuracy(accuracy));
+
+    [Fact]
+    public void Too_sparse_a_drawing_gives_no_verdict_but_updates_the_accuracy_text()
+    {
+        using var s = TracingScene.Open();
+        var p = s.Shown(s.Template.Strokes[0].Start);
+        s.Texture.SetPixel((int)p.X, (int)p.Y, new Pictova.Platform.Colour(0, 0, 1, 1));
+        s.Texture.Apply();
+        s.Submit();
+        Assert.Equal("正确率：100", s.Text("showpercent"));
+        Assert.Equal("", s.Text("isPass"));
+        Assert.Empty(s.Canvas.resultgroup!);
+        Assert.True(s.Active("resultbutton"));
+        Assert.False(s.Active("startbutton"));
+        Assert.Equal(0, s.Prefs.GetInt("勤奋值"));
+    }
+
+    [Fact]
+    public void Three_passes_raise_the_counter_show_the_new_level_and_empty_the_history()
+    {
+        using var s = TracingScene.Open();
+        for (int round = 0; round < 3; round++)
+        {
+            s.InkWithAccuracy(90);
+            s.Submit();
+            if (round < 2) s.NextRound();
+        }
+        Assert.Equal(1, s.Prefs.GetInt(LineKeys.LineHowhard));
+        Assert.Equal("经过坚持不懈的努力，升级啦！", s.Text("isPass"));
+        Assert.Empty(s.Canvas.resultgroup!);
+        Assert.True(ResultPanelHost.Banner(s.Host, "uplevel").ActiveSelf);
+        Assert.Equal("2", StarChangeNumber._instance!.shouchangetext);
+        Assert.False(s.Active("upSceen"));
+    }
+
+    [Fact]
+    public void In_the_no_point_stage_a_level_up_raises_both_counters_and_the_label_follows_the_no_point_one()
+    {
+        using var s = TracingScene.Open(SceneCatalogue.ManyLine, (LineKeys.LineNoPoint, 1), (LineKeys.LineHowhard, 4), (LineKeys.LineNoPointHowhard, 1));
+        Assert.False(s.Active("PointOn"));
+        Assert.Equal("2", s.Text("Level"));
+        for (int round = 0; round < 3; round++)
+        {
+            s.InkWithAccuracy(85);
+            s.Submit();
+            if (round < 2) s.NextRound();
+        }
+        Assert.Equal(5, s.Prefs.GetInt(LineKeys.LineHowhard));
+        Assert.Equal(2, s.Prefs.GetInt(LineKeys.LineNoPointHowhard));
+        Assert.Equal("3", StarChangeNumber._instance!.shouchangetext);
+    }
+
+    [Theory]
+    [InlineData(SceneCatalogue.ManyLine, LineKeys.LineNoPoint, LineKeys.LineNoPointHowhard, 2)]
+    [InlineData(SceneCatalogue.ManyLine, LineKeys.LineNoPoint, LineKeys.LineHowhard, 0)]
+    [InlineData(SceneCatalogue.ManyMoreLine, LineKeys.ManyLineNoPoint, LineKeys.ManyLineNoPointHowhard, 3)]
+    public void The_seventh_level_up_shows_the_level_complete_screen(string scene, string noPointKey, string counterKey, int lineLevel)
+    {
+        bool noPoint = counterKey.Contains("NoPoint");
+        using var s = TracingScene.Open(scene, (noPointKey, noPoint ? 1 : 0), (counterKey, 6));
+        for (int round = 0; round < 3; round++)
+        {
+            s.InkWithAccuracy(90);
+            s.Submit();
+            if (round < 2) s.NextRound();
+        }
+        Assert.Equal(7, s.Prefs.GetInt(counterKey));
+        Assert.True(s.Active("upSceen"));
+        Assert.Equal(lineLevel, s.Prefs.GetInt(LineKeys.LineLevel));
+    }
+
+    [Fact]
+    public void The_next_stage_button_first_drops_the_guide_points_then_opens_the_next_scene()
+    {
+        using var s = TracingScene.Open(SceneCatalogue.ManyLine, (LineKeys.LineHowhard, 7));
+        Assert.True(s.Active("upSceen"));
+        s.Host.Click("NextStage");
+        Assert.Equal(SceneCatalogue.ManyLine, s.Host.Engine.Scenes.ActiveName);
+        Assert.Equal(1, s.Prefs.GetInt(LineKeys.LineNoPoint));
+        Assert.False(s.Active("PointOn"));
+        Assert.False(s.Active("upSceen"));
+        Assert.Equal("1", s.Text("Level"));
+
+        s.Canvas.gotomanyMoreLine();
+        s.Host.Step();
+        Assert.Equal(SceneCatalogue.ManyMoreLine, s.Host.Engine.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void The_last_stage_button_of_more_lines_leads_to_picture_tracing()
+    {
+        using var s = TracingScene.Open(SceneCatalogue.ManyMoreLine, (LineKeys.ManyLineNoPoint, 1));
+        s.Canvas.gotomanyImageLine();
+        s.Host.Step();
+        Assert.Equal(SceneCatalogue.ImageLine, s.Host.Engine.Scenes.ActiveName);
+    }
+
+    [Theory]
+    [InlineData(SceneCatalogue.ManyLine, LineKeys.LineNoPoint, LineKeys.LineNoPointHowhard, SceneCatalogue.ManyMoreLine, 2)]
+    [InlineData(SceneCatalogue.ManyMoreLine, LineKeys.ManyLineNoPoint, LineKeys.ManyLineNoPointHowhard, SceneCatalogue.ImageLine, 3)]
+    public void A_no_point_counter_above_seven_hands_over_to_the_next_scene(string scene, string flag, string counter, string next, int level)
+    {
+        using var s = TracingScene.Open(scene, (flag, 1), (counter, 8));
+        s.Host.Step();
+        Assert.Equal(next, s.Host.Engine.Scenes.ActiveName);
+        Assert.Equal(level, s.Prefs.GetInt(LineKeys.LineLevel));
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Pictova.Content;
+using Pictova.Platform;
+using Pictova.Shell;
+using Pictova.Tests.Support;
+
+namespace Pictova.Tests.Evaluation;
+
+/// <summary>A tracing scene on a headless host, with helpers that ink the canvas the way a learner would.</summary>
+public sealed class TracingScene : IDisposable
+{
+    private TracingScene(HeadlessHost host) { Host = host; }
+
+    public HeadlessHost Host { get; }
+    public IPreferenceStore Prefs => Host.Prefs;
+    public Drawable Canvas => Drawable._instance ?? throw new InvalidOperationException("No canvas.");
+    public Texture2D Texture => Canvas.drawable_texture!;
+
+    public static TracingScene Open(string scene = SceneCatalogue.ManyLine, params (string key, int value)[] prefs)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("线条临摹教程", 1);
+        foreach (var (key, value) in prefs) store.SetInt(key, value);
+        var host = GameHost.Open(scene, new HeadlessOptions { Prefs = store });
+        Drawable.Pen_Colour = new Colour(0, 0, 1, 1);
+        Drawable.Pen_Width = 2;
+        return new TracingScene(host);
+    }
+
+    public LineTemplate Template =>
+        LineTemplateCatalogue.For(LineSceneContent.FamilyOfScene(Host.Scene.Name))[Canvas.kongnumber];
+
+    /// <summary>Where a template point appears on the canvas once the images are turned and mirrored.</summary>
+    public Vector2 Shown(Vector2 templatePoint)
+    {
+        var rotation = Canvas.PointOn!.Transform.LocalRotation;
+        var u = new Vector3(templatePoint + new Vector2(0.5f - 400f), 0);
+        var turned = Vector3.Transform(u, rotation);
+        return new Vector2(MathF.Round(turned.X + 399.5f), MathF.Round(turned.Y + 399.5f));
+    }
+
+    /// <summary>Traces the shown template with the default pen, straight into the canvas.</summary>
+    public void TraceShownTemplate(float offset = 0)
+    {
+        var strokes = Template.Strokes.Select(s => new TemplateStroke(s.Points.Select(Shown).ToArray()));
+        var pixels = Texture.GetPixels32();
+        ExactTrace.Paint(pixels, strokes, offset);
+        Texture.SetPixels32(pixels);
+        Texture.Apply();
+    }
+
+    /// <summary>Inks <paramref name="total"/> canvas pixels of which <paramref name="percent"/> per cent lie on the expected picture's ink.</summary>
+    public void InkWithAccuracy(int percent, int total = 4000)
+    {
+        var expected = Canvas.correctPicture!;
+        int hits = total * percent / 100, misses = total - hits;
+        var pixels = Texture.RawPixels;
+        for (int i = 0; i < pixels.Length && (hits > 0 || misses > 0); i++)
+        {
+            bool onInk = expected.RawPixels[i] != Colour32.White;
+            if (onInk && hits > 0) { pixels[i] = new Colour32(0, 0, 255, 255); hits--; }
+            else if (!onInk && misses > 0 && i % 3 == 0) { pixels[i] = new Colour32(0, 0, 255, 255); misses--; }
+        }
+        Texture.MarkAllDirty();
+        Texture.Apply();
+    }
+
+    public void ClearInk()
+    {
+        Texture.Fill(Colour32.White);
+        Texture.Apply();
+    }
+
+    /// <summary>Asks for a verdict with the result button and lets the panel's animations run.</summary>
+    public void Submit()
+    {
+        Host.Click("resultbutton");
+        Host.Wait(2.5f);
+    }
+
+    /// <summary>Starts the next round with the start button.</summary>
+    public void NextRound()
+    {
+        Host.Click("startbutton");
+        ClearInk();
+    }
+
+    public string Text(string name) => Host.Scene.FindIncludingInactive(name)!.GetComponent<Pictova.Platform.Text>()!.Content;
+
+    public bool Active(string name) => Host.Scene.FindIncludingInactive(name)!.ActiveInHierarchy;
+
+    public void Dispose() => Host.Dispose();
+}
