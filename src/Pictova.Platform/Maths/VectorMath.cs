@@ -28,26 +28,34 @@ public static class VectorMath
     /// <summary>Euler angles of a rotation, each read back in 0 ≤ angle &lt; 360.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
-        var m = Matrix4x4.CreateFromQuaternion(q);
-        // Row-vector convention of System.Numerics: rotated axis vectors are the rows.
-        // For R = Ry·Rx·Rz (column form), element m32 (row 3 = rotated Z axis, column 2) is −sin(x).
-        float sinX = -m.M32;
-        sinX = Math.Clamp(sinX, -1f, 1f);
-        float x = MathF.Asin(sinX);
-        float y, z;
-        if (MathF.Abs(sinX) < 0.99999f)
+        // In double, straight from the quaternion: next to the poles the angles come from small
+        // differences that float matrices would blur.
+        double n = Math.Sqrt((double)q.X * q.X + (double)q.Y * q.Y + (double)q.Z * q.Z + (double)q.W * q.W);
+        if (n < 1e-12) return Vector3.Zero;
+        double qx = q.X / n, qy = q.Y / n, qz = q.Z / n, qw = q.W / n;
+        // Entries of System.Numerics' rotation matrix (row-vector convention: rotated axes are the rows).
+        double m11 = 1 - 2 * (qy * qy + qz * qz), m12 = 2 * (qx * qy + qz * qw), m13 = 2 * (qx * qz - qy * qw);
+        double m22 = 1 - 2 * (qz * qz + qx * qx);
+        double m31 = 2 * (qx * qz + qy * qw), m32 = 2 * (qy * qz - qx * qw), m33 = 1 - 2 * (qy * qy + qx * qx);
+        // For R = Ry·Rx·Rz (column form), m32 (rotated Z axis, column 2) is −sin(x) and the rest of that
+        // row gives |cos x|; atan2 keeps x precise where asin would lose digits.
+        double sinX = Math.Clamp(-m32, -1.0, 1.0);
+        double cosX = Math.Sqrt(m31 * m31 + m33 * m33);
+        double x = Math.Atan2(sinX, cosX);
+        double y, z;
+        if (cosX > 1e-7)
         {
-            y = MathF.Atan2(m.M31, m.M33);
-            z = MathF.Atan2(m.M12, m.M22);
+            y = Math.Atan2(m31, m33);
+            z = Math.Atan2(m12, m22);
         }
         else
         {
             // Gimbal lock: fold all of the roll into y.
-            z = 0f;
-            y = MathF.Atan2(-m.M13, m.M11);
+            z = 0;
+            y = Math.Atan2(-m13, m11);
         }
-        return new Vector3(Wrap360(x * Rad2Deg), Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));
+        const double toDegrees = 180.0 / Math.PI;
+        return new Vector3(Wrap360((float)(x * toDegrees)), Wrap360((float)(y * toDegrees)), Wrap360((float)(z * toDegrees)));
     }
 
     public static float Wrap360(float degrees)
