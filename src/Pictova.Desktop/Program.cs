@@ -1,4 +1,5 @@
 using Pictova.Platform;
+using Pictova.Shell;
 
 namespace Pictova.Desktop;
 
@@ -25,6 +26,8 @@ public static class Program
             else early.Add(message);
         }
         var prefs = PreferenceStoreOpener.Open(data, log, TellLearnerOnce);
+        // Open at the learner's window size at once rather than jumping to it when the menu starts.
+        var (width, height) = StoredWindowSize(prefs);
         engine = new Engine(new EngineOptions
         {
             Clock = new SystemClock(),
@@ -32,6 +35,8 @@ public static class Program
             Log = log,
             Random = new RandomSource(),
             DataFolder = data,
+            WindowWidth = width,
+            WindowHeight = height,
         });
         foreach (var message in early) engine.Notices.PostOnce(message);
         PictovaGame.Register(engine);
@@ -50,6 +55,12 @@ public static class Program
         {
             if (prefs is IDisposable d) d.Dispose();
         }
+    }
+
+    private static (int width, int height) StoredWindowSize(IPreferenceStore prefs)
+    {
+        int index = prefs.GetInt(ScreenResolutions.Key);
+        return ScreenResolutions.IsValid(index) ? ScreenResolutions.All[index] : ScreenResolutions.All[0];
     }
 
     private static PlatformLog OpenLog(DataFolder data)

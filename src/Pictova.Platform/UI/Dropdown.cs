@@ -20,8 +20,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public IReadOnlyList<string> Options => options;
 
-    public Colour ListColour { get; set; } = Colour.White;
-    public Colour ItemColour { get; set; } = new(0.96f, 0.96f, 0.96f, 1f);
+    public Colour ListColour { get; set; } = new(0.80f, 0.82f, 0.84f, 1f);
+    public Colour ItemColour { get; set; } = new(0.97f, 0.97f, 0.97f, 1f);
     public Colour ChosenItemColour { get; set; } = new(0.80f, 0.90f, 0.91f, 1f);
     public Colour ItemTextColour { get; set; } = new(0.16f, 0.18f, 0.22f, 1f);
 
@@ -64,8 +64,14 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     protected internal override void OnCreated()
     {
-        if (GameObject.GetComponent<Image>() == null) GameObject.AddComponent<Image>().Colour = Colour.White;
+        if (GameObject.GetComponent<Image>() == null)
+        {
+            var face = GameObject.AddComponent<Image>();
+            face.Colour = new Colour(0.93f, 0.94f, 0.95f, 1f);
+            face.CornerRadius = 8f;
+        }
         EnsureLabel();
+        EnsureArrow();
         RefreshLabel();
     }
 
@@ -172,6 +178,20 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         return label;
     }
 
+    /// <summary>A small down arrow at the right end, unless the scene made its own "Arrow".</summary>
+    private void EnsureArrow()
+    {
+        if (GameObject.FindChild("Arrow") != null || RectTransform is not { } rt) return;
+        var go = Scene.CreateUIObject("Arrow", GameObject);
+        var (min, max) = rt.LocalRect;
+        go.RectTransform!.Size = new Vector2(20f, max.Y - min.Y);
+        go.RectTransform.LocalPosition = new Vector3(max.X - 16f, (min.Y + max.Y) / 2f, 0);
+        var arrow = go.AddComponent<Text>();
+        arrow.Content = "▼";
+        arrow.FontSize = Math.Max(8f, Label.FontSize * 0.55f);
+        arrow.Colour = new Colour(0.42f, 0.45f, 0.50f, 1f);
+    }
+
     private void RefreshLabel()
     {
         var l = EnsureLabel();
@@ -179,8 +199,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         if (labelMade && RectTransform is { } rt && l.RectTransform is { } lrt)
         {
             var (min, max) = rt.LocalRect;
-            lrt.Size = new Vector2(Math.Max(0f, max.X - min.X - 20f), max.Y - min.Y);
-            lrt.LocalPosition = new Vector3((min + max) / 2f, 0);
+            // Room for the arrow on the right.
+            lrt.Size = new Vector2(Math.Max(0f, max.X - min.X - 44f), max.Y - min.Y);
+            lrt.LocalPosition = new Vector3((min.X + max.X) / 2f - 10f, (min.Y + max.Y) / 2f, 0);
         }
     }
 

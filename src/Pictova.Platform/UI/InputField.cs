@@ -45,7 +45,12 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     protected internal override void OnCreated()
     {
-        if (GameObject.GetComponent<Image>() == null) GameObject.AddComponent<Image>().Colour = Colour.White;
+        if (GameObject.GetComponent<Image>() == null)
+        {
+            var face = GameObject.AddComponent<Image>();
+            face.Colour = new Colour(0.93f, 0.94f, 0.95f, 1f);
+            face.CornerRadius = 8f;
+        }
         EnsureParts();
         Refresh();
     }

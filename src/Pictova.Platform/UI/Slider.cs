@@ -111,9 +111,10 @@ public sealed class Slider : Selectable, IDragHandler
         {
             track = owner.AddComponent<Image>();
             track.Colour = new Colour(0.86f, 0.87f, 0.88f, 1f);
+            track.CornerRadius = 4f;
         }
         fill ??= ChildImage("Fill", new Colour(0.196f, 0.545f, 0.596f, 1f), raycast: false);
-        handle ??= ChildImage("Handle", Colour.White, raycast: true);
+        handle ??= ChildImage("Handle", new Colour(0.13f, 0.40f, 0.44f, 1f), raycast: true);
         return (track, fill, handle);
     }
 

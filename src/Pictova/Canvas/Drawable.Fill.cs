@@ -59,14 +59,10 @@ public partial class Drawable
         while (aroundPointUpleftshouldChange.Count > 0 || aroundPointUprightshouldChange.Count > 0
                || aroundPointDownleftshouldChange.Count > 0 || aroundPointDownrightshouldChange.Count > 0)
         {
-            aroundPointUpleft.Clear();
-            aroundPointUpright.Clear();
-            aroundPointDownleft.Clear();
-            aroundPointDownright.Clear();
-            foreach (var p in CollectionsMarshal.AsSpan(aroundPointUpleftshouldChange)) getUpLeftPoint(p);
-            foreach (var p in CollectionsMarshal.AsSpan(aroundPointUprightshouldChange)) getUprightPoint(p);
-            foreach (var p in CollectionsMarshal.AsSpan(aroundPointDownleftshouldChange)) getDownLeftPoint(p);
-            foreach (var p in CollectionsMarshal.AsSpan(aroundPointDownrightshouldChange)) getDownRightPoint(p);
+            Expand(aroundPointUpleftshouldChange, aroundPointUpleft, Upleft);
+            Expand(aroundPointUprightshouldChange, aroundPointUpright, Upright);
+            Expand(aroundPointDownleftshouldChange, aroundPointDownleft, Downleft);
+            Expand(aroundPointDownrightshouldChange, aroundPointDownright, Downright);
             FilterPass();
             passes++;
             if (passes > cap)
@@ -148,6 +144,55 @@ public partial class Drawable
         Filter(aroundPointDownright, aroundPointDownrightshouldChange);
     }
 
+    /// <summary>
+    /// The candidates of one quadrant: the three neighbours of every painted point, in the order of its
+    /// operation (getUpLeftPoint and the others), written straight into the list.
+    /// </summary>
+    private static void Expand(List<Vector2> painted, List<Vector2> candidates, int quadrant)
+    {
+        var from = CollectionsMarshal.AsSpan(painted);
+        CollectionsMarshal.SetCount(candidates, from.Length * 3);
+        var to = CollectionsMarshal.AsSpan(candidates);
+        int k = 0;
+        switch (quadrant)
+        {
+            case Upleft:
+                foreach (var p in from)
+                {
+                    to[k++] = new Vector2(p.X + 1, p.Y);
+                    to[k++] = new Vector2(p.X + 1, p.Y + 1);
+                    to[k++] = new Vector2(p.X, p.Y + 1);
+                }
+                break;
+            case Upright:
+                foreach (var p in from)
+                {
+                    to[k++] = new Vector2(p.X, p.Y + 1);
+                    to[k++] = new Vector2(p.X - 1, p.Y + 1);
+                    to[k++] = new Vector2(p.X - 1, p.Y);
+                }
+                break;
+            case Downleft:
+                foreach (var p in from)
+                {
+                    to[k++] = new Vector2(p.X + 1, p.Y);
+                    to[k++] = new Vector2(p.X + 1, p.Y - 1);
+                    to[k++] = new Vector2(p.X, p.Y - 1);
+                }
+                break;
+            default:
+                foreach (var p in from)
+                {
+                    to[k++] = new Vector2(p.X, p.Y - 1);
+                    to[k++] = new Vector2(p.X - 1, p.Y);
+                    to[k++] = new Vector2(p.X - 1, p.Y - 1);
+                }
+                break;
+        }
+    }
+
+    private const int Upleft = 0, Upright = 1, Downleft = 2, Downright = 3;
+
     /// <summary>Paints every candidate that passes the point test, at once, and lists it as painted.</summary>
     private void Filter(List<Vector2> candidates, List<Vector2> painted)
     {
@@ -156,16 +201,29 @@ public partial class Drawable
         var colours = MemoryMarshal.Cast<Colour32, uint>(cur_colors.AsSpan());
         uint paint = Pack(fillPaint);
         int w = CanvasWidth;
-        foreach (var p in CollectionsMarshal.AsSpan(candidates))
+        var from = CollectionsMarshal.AsSpan(candidates);
+        CollectionsMarshal.SetCount(painted, from.Length);
+        var to = CollectionsMarshal.AsSpan(painted);
+        int n = 0;
+        int xMin = int.MaxValue, yMin = int.MaxValue, xMax = int.MinValue, yMax = int.MinValue;
+        foreach (var p in from)
         {
             if (p.X < FillAreaXMin || p.X > FillAreaXMax || p.Y < FillAreaYMin || p.Y > FillAreaYMax) continue;
             int x = (int)p.X, y = (int)p.Y;
             int i = w * y + x;
             if ((uint)i >= (uint)colours.Length || colours[i] != regionMatch) continue;
             colours[i] = paint;
-            painted.Add(p);
-            MarkFillDirty(x, y);
+            to[n++] = p;
+            // The index decides the pixel: a column past the width lands in the next row.
+            int px = x, py = y;
+            if (x >= w) { px = i % w; py = i / w; }
+            if (px < xMin) xMin = px;
+            if (px > xMax) xMax = px;
+            if (py < yMin) yMin = py;
+            if (py > yMax) yMax = py;
         }
+        CollectionsMarshal.SetCount(painted, n);
+        if (n > 0) fillDirty = fillDirty.Union(new PixelRect(xMin, yMin, xMax - xMin + 1, yMax - yMin + 1));
     }
 
     /// <summary>

@@ -34,11 +34,11 @@ public sealed class MainSceneBuilder : ISceneBuilder
 
         Header(root, scene.Engine);
 
-        var line = TrackCard(root, "LineCard", new Vector2(184, 382), "线条", "进度：" + LineStage(prefs.GetInt("LineLevel")),
+        TrackCard(root, "LineCard", new Vector2(184, 382), "线条", "进度：" + LineStage(prefs.GetInt("LineLevel")),
             TrackIcons.Lines, Tracks.Line, ("allLineSceenButton", control.allLineSceen),
             [("GoToLineButton", "线条临摹", control.GoToLine), ("GoToMoreLineButton", "多线条临摹", control.GoToMoreLine),
              ("GoToImageLineButton", "图片线条临摹", control.GoToImageLine)]);
-        var colour = TrackCard(root, "ColorCard", new Vector2(512, 382), "色彩", "进度：" + ColourStage(prefs.GetInt("ColorLevel")),
+        TrackCard(root, "ColorCard", new Vector2(512, 382), "色彩", "进度：" + ColourStage(prefs.GetInt("ColorLevel")),
             TrackIcons.Colours, Tracks.Colour, ("allColorSceenButton", control.allColorSceen),
             [("GoToColorButton", "色彩对比", control.GoToColor), ("gotoColorCopyButton", "色彩临摹一", control.gotoColorCopy),
              ("gotoColorCopy2Button", "色彩临摹二", control.gotoColorCopy2)]);
@@ -47,7 +47,6 @@ public sealed class MainSceneBuilder : ISceneBuilder
             [("GoToQuareButton", "立体观察", control.GoToQuare), ("GoToQuareAndThingButton", "立体练习", control.GoToQuareAndThing)]);
         UiKit.Label(solid, "Note", "转动立体，看清每个面，再画下来。", UiKit.Bottom, new Vector2(0, 34), new Vector2(CardSize.X - 40, 24), 15,
             UiKit.Theme.MutedInk);
-        _ = (line, colour, solid);
 
         ResolutionCard(root, new Vector2(344, 110));
         MoreCard(root, new Vector2(836, 110), control);

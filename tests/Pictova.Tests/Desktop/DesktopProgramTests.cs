@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
+using Pictova.Hotkeys;
 using Pictova.Platform;
+using Pictova.Shell;
 
 namespace Pictova.Tests.Desktop;
 
@@ -31,36 +33,68 @@ public class DesktopProgramTests
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
-    [Fact]
-    public void First_start_shows_the_main_menu_at_the_default_size_and_seeds_the_store()
+    private static SKBitmapInfo Screenshot(string dataFolder, params string[] extra)
     {
-        var data = RealWindow.TempFolder();
-        var shot = Path.Combine(data, "x.png");
-        var (code, output) = RunProgram(data, "--screenshot", shot, "--frames", "30");
+        var shot = Path.Combine(dataFolder, "x.png");
+        File.Delete(shot);
+        var (code, output) = RunProgram(dataFolder, ["--screenshot", shot, "--frames", "30", .. extra]);
         Assert.True(code == 0, $"exit code {code}: {output}");
-
         using var png = RealWindow.ReadPng(shot);
-        Assert.Equal((1024, 640), (png.Width, png.Height));
         var colours = new HashSet<uint>();
         for (int y = 0; y < png.Height; y += 8)
             for (int x = 0; x < png.Width; x += 8)
                 colours.Add((uint)png.GetPixel(x, y));
-        Assert.True(colours.Count > 20, $"The window looks blank ({colours.Count} colours).");
-
-        var db = Path.Combine(data, "prefs.db");
-        if (!File.Exists(db)) return; // store not file-backed yet
-        using var connection = new SqliteConnection($"Data Source={db};Mode=ReadOnly");
-        connection.Open();
-        var keys = new HashSet<string>();
-        using (var cmd = connection.CreateCommand())
-        {
-            cmd.CommandText = "SELECT key FROM prefs";
-            using var reader = cmd.ExecuteReader();
-            while (reader.Read()) keys.Add(reader.GetString(0));
-        }
-        Assert.Contains("pratice", keys);
-        Assert.Contains("paintTimes", keys);
+        return new SKBitmapInfo(png.Width, png.Height, colours.Count);
     }
+
+    private static Dictionary<string, (long? number, string? text)> StoredKeys(string dataFolder)
+    {
+        var db = Path.Combine(dataFolder, SqlitePreferenceStore.FileName);
+        Assert.True(File.Exists(db), "The store was not written to the data folder.");
+        using var connection = new SqliteConnection($"Data Source={db};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT key, int_value, string_value FROM prefs";
+        using var reader = cmd.ExecuteReader();
+        var keys = new Dictionary<string, (long?, string?)>();
+        while (reader.Read())
+            keys[reader.GetString(0)] = (reader.IsDBNull(1) ? null : reader.GetInt64(1), reader.IsDBNull(2) ? null : reader.GetString(2));
+        return keys;
+    }
+
+    [Fact]
+    public void First_start_shows_the_main_menu_at_the_default_size_and_seeds_the_store()
+    {
+        var data = RealWindow.TempFolder();
+        var shot = Screenshot(data);
+        Assert.Equal((1024, 640), (shot.Width, shot.Height));
+        Assert.True(shot.Colours > 20, $"The window looks blank ({shot.Colours} colours).");
+
+        var keys = StoredKeys(data);
+        Assert.Contains("pratice", keys.Keys);
+        Assert.Equal(0, keys["paintTimes"].number);
+        foreach (var (key, binding) in HotKeyDefaults.All)
+            Assert.Equal(binding, Assert.Contains(key, keys).text);
+    }
+
+    [Fact]
+    public void A_later_start_opens_the_window_at_the_stored_size_and_keeps_the_progress()
+    {
+        var data = RealWindow.TempFolder();
+        Screenshot(data);
+        using (var store = SqlitePreferenceStore.Open(new DataFolder(data), new PlatformLog(null, false), _ => { }))
+        {
+            store.SetInt(ScreenResolutions.Key, 1);
+            store.SetString("撤销", "Ctrl+90");
+        }
+        var shot = Screenshot(data);
+        Assert.Equal(ScreenResolutions.All[1], (shot.Width, shot.Height));
+        var keys = StoredKeys(data);
+        Assert.Equal("Ctrl+90", keys["撤销"].text);
+        Assert.Equal(1, keys[ScreenResolutions.Key].number);
+    }
+
+    private readonly record struct SKBitmapInfo(int Width, int Height, int Colours);
 
     [Theory]
     [InlineData("--frames", "30")]

@@ -91,6 +91,35 @@ public class MainMenuRoutingTests
     }
 
     [Fact]
+    public void Choosing_a_window_size_applies_highlights_and_stores_it()
+    {
+        using var host = Menu();
+        host.Click("Resolution2");
+        Assert.Equal((800, 500), (host.Engine.Window.Width, host.Engine.Window.Height));
+        Assert.Equal(2, host.Prefs.GetInt("分辨率"));
+        // The layout follows the new size, so the next button is clicked where it now is.
+        host.Click("Resolution1");
+        Assert.Equal((640, 400), (host.Engine.Window.Width, host.Engine.Window.Height));
+        Assert.Equal(1, host.Prefs.GetInt("分辨率"));
+        Assert.Equal(ScreenResolutionControl.HighlightColour, host.Find("Resolution1")!.GetComponent<Image>()!.Colour);
+        Assert.Equal(Colour.White, host.Find("Resolution2")!.GetComponent<Image>()!.Colour);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(10)]
+    public void A_window_size_index_outside_the_table_changes_nothing(int index)
+    {
+        using var host = Menu();
+        host.Click("Resolution3");
+        host.Scene.FindAll<ScreenResolutionControl>().Single().changeScreenResolution(index);
+        host.Scene.FindAll<MainSceneControl>().Single().changeScreenResolution(index);
+        Assert.Equal((1280, 800), (host.Engine.Window.Width, host.Engine.Window.Height));
+        Assert.Equal(3, host.Prefs.GetInt("分辨率"));
+        Assert.Equal(ScreenResolutionControl.HighlightColour, host.Find("Resolution3")!.GetComponent<Image>()!.Colour);
+    }
+
+    [Fact]
     public void Quit_ends_the_program_with_code_zero()
     {
         using var host = Menu();

@@ -72,6 +72,38 @@ public class MainMenuStartTests
     }
 
     [Fact]
+    public void Across_real_restarts_on_disk_the_counters_reset_only_on_a_new_day()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pictova-menu-" + Guid.NewGuid().ToString("N"));
+        HeadlessHost Start(DateTime now) => GameHost.Open(SceneCatalogue.MainScene,
+            new HeadlessOptions { DataFolder = folder, PersistentPrefs = true, Now = now });
+        try
+        {
+            using (var first = Start(March14))
+            {
+                first.Prefs.SetInt("线条", 3);
+                first.Prefs.SetInt("勤奋值", 40);
+            }
+            using (var sameDay = Start(March14.AddHours(5)))
+            {
+                Assert.Equal(3, sameDay.Prefs.GetInt("线条"));
+                Assert.Equal("40", sameDay.TextOf("hardnumber"));
+            }
+            using (var nextDay = Start(March14.AddDays(1)))
+            {
+                Assert.Equal(0, nextDay.Prefs.GetInt("线条"));
+                Assert.Equal(74, nextDay.Prefs.GetInt("pratice"));
+                Assert.Equal(40, nextDay.Prefs.GetInt("勤奋值"));
+                Assert.Equal("Ctrl+71", nextDay.Prefs.GetString("撤销"));
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void Hotkey_seeding_never_overwrites_a_binding_the_learner_chose()
     {
         var prefs = new MemoryPreferenceStore();

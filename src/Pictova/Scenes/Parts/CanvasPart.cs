@@ -25,7 +25,7 @@ public static class CanvasPart
         // The evaluation counts every pixel that is not opaque white as ink.
         canvas.Reset_Colour = Colour.White;
         canvas.Drawing_Layers = 1 << DrawingLayer;
-        canvas.drawLineStartTeach = BuildTutorial(ui);
+        canvas.drawLineStartTeach = BuildTutorial(UiKit.Root(scene, "TeachCanvas", sortOrder: 30));
         BuildControls(ui, canvas);
         return canvas;
     }

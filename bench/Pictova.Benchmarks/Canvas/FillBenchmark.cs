@@ -1,0 +1,29 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Pictova.Platform;
+
+namespace Pictova.Benchmarks.Canvas;
+
+/// <summary>A paint-bucket fill of the whole fill area of the 813 × 600 canvas from (100, 100), snapshot included.</summary>
+[MemoryDiagnoser]
+public class FillBenchmark
+{
+    private static readonly Colour Red = new(1, 0, 0, 1);
+    private BenchCanvas bench = null!;
+    private bool red;
+
+    [GlobalSetup]
+    public void Setup() => bench = new BenchCanvas(813, 600);
+
+    [GlobalCleanup]
+    public void Cleanup() => bench.Dispose();
+
+    /// <summary>Alternates white → red and red → white, so every call fills the whole area.</summary>
+    [Benchmark]
+    public void WholeAreaFill()
+    {
+        var (from, to) = red ? (Red, Colour.White) : (Colour.White, Red);
+        red = !red;
+        bench.Canvas.PaintPailing(from, to, new Vector2(100, 100));
+    }
+}

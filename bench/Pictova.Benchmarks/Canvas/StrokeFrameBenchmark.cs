@@ -1,0 +1,65 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Pictova.Platform;
+
+namespace Pictova.Benchmarks.Canvas;
+
+/// <summary>One brush frame of a stroke: a 100-pixel segment at half-width 2 on the 800 × 800 canvas.</summary>
+[MemoryDiagnoser]
+public class StrokeFrameBenchmark
+{
+    private BenchCanvas bench = null!;
+    private Vector2[] ends = [];
+    private int row;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        bench = new BenchCanvas(800, 800);
+        Drawable.Pen_Width = 2;
+        Drawable.Pen_Colour = new Colour(0, 0, 1, 1);
+        ends = Enumerable.Range(0, 600).Select(i => bench.WorldOf(250, 100 + i)).ToArray();
+        bench.Canvas.PenBrush(ends[0]);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => bench.Dispose();
+
+    /// <summary>The brush called by the pointer loop, the segment starting 100 pixels to the left.</summary>
+    [Benchmark]
+    public void PenBrushSegment()
+    {
+        row = (row + 1) % ends.Length;
+        bench.Canvas.previous_drag_position = new Vector2(150, 100 + row);
+        bench.Canvas.PenBrush(ends[row]);
+    }
+}
+
+/// <summary>A whole engine frame while drawing: input, pointer routing, the canvas's pointer loop and its brush.</summary>
+[MemoryDiagnoser]
+public class StrokeEngineFrameBenchmark
+{
+    private BenchCanvas bench = null!;
+    private Vector2 left, right;
+    private bool atRight;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        bench = new BenchCanvas(800, 800);
+        Drawable.Pen_Width = 2;
+        left = bench.ScreenOf(150, 400);
+        right = bench.ScreenOf(250, 400);
+        bench.Host.PointerTo(left).Press().Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => bench.Dispose();
+
+    [Benchmark]
+    public void FrameWithHundredPixelMove()
+    {
+        atRight = !atRight;
+        bench.Host.PointerTo(atRight ? right : left).Step();
+    }
+}

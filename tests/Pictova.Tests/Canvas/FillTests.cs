@@ -1,0 +1,160 @@
+using System.Numerics;
+using Pictova.Platform;
+
+namespace Pictova.Tests.Canvas;
+
+public class FillTests
+{
+    private const int W = 813, H = 600;
+    private static readonly Colour Red = new(1, 0, 0, 1);
+    private static readonly Colour32 Red32 = new(255, 0, 0, 255);
+
+    private static bool InFillArea(int x, int y) => x >= 28 && x <= 784 && y >= 14 && y <= 600;
+
+    [Fact]
+    public void A_seed_at_100_100_on_a_blank_canvas_fills_the_whole_area_and_nothing_beyond()
+    {
+        using var d = TestCanvasScene.Open(W, H);
+        d.Canvas.PaintPailing(Colour.White, Red, new Vector2(100, 100));
+
+        var px = d.Texture.RawPixels;
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+            {
+                var expected = InFillArea(x, y) ? Red32 : Colour32.White;
+                if (px[y * W + x] != expected) Assert.Fail($"pixel ({x}, {y}) is {px[y * W + x]}, expected {expected}");
+            }
+    }
+
+    [Fact]
+    public void A_closed_outline_keeps_the_fill_inside()
+    {
+        using var d = TestCanvasScene.Open(W, H);
+        Drawable.Pen_Width = 1;
+        d.Stroke((200, 200), (400, 200), (400, 350), (200, 350), (200, 200));
+        var outline = d.Pixel(300, 200);
+
+        d.Canvas.PaintPailing(Colour.White, Red, new Vector2(300, 300));
+
+        Assert.Equal(Red32, d.Pixel(250, 250));
+        Assert.Equal(Red32, d.Pixel(398, 348));
+        Assert.Equal(outline, d.Pixel(300, 200));
+        Assert.Equal(Colour32.White, d.Pixel(450, 300));
+        Assert.Equal(Colour32.White, d.Pixel(150, 150));
+        Assert.Equal(Colour32.White, d.Pixel(300, 360));
+    }
+
+    [Fact]
+    public void In_a_U_shaped_region_the_far_arm_above_the_bottom_stays_unfilled()
+    {
+        using var d = TestCanvasScene.Open(W, H);
+        var pixels = new Colour32[W * H];
+        Array.Fill(pixels, Colour32.Black);
+        void Carve(int x0, int y0, int x1, int y1)
+        {
+            for (int y = y0; y <= y1; y++) for (int x = x0; x <= x1; x++) pixels[y * W + x] = Colour32.White;
+        }
+        Carve(100, 100, 150, 400); // left arm
+        Carve(100, 100, 400, 150); // bottom
+        Carve(350, 100, 400, 400); // right arm
+        d.Texture.SetPixels32(pixels);
+        d.Texture.Apply();
+
+        d.Canvas.PaintPailing(Colour.White, Red, new Vector2(125, 400));
+
+        Assert.Equal(Red32, d.Pixel(101, 399));
+        Assert.Equal(Red32, d.Pixel(125, 250));
+        Assert.Equal(Red32, d.Pixel(300, 120));
+        Assert.Equal(Red32, d.Pixel(390, 140));
+        Assert.Equal(Colour32.White, d.Pixel(375, 300));
+        Assert.Equal(Colour32.White, d.Pixel(375, 399));
+        Assert.Equal(Colour32.Black, d.Pixel(200, 300));
+    }
+
+    public static TheoryData<string, Colour, Colour> ColoursThatStartNothing => new()
+    {
+        { "same colour", Red, Red },
+        { "below 8 bits, just under", Colour.White, new Colour(1, 1, 1 - 1e-3f, 1) },
+        { "below 8 bits, just over", new Colour(0.4f, 0.4f, 0.4f, 1), new Colour(0.4f + 1e-3f, 0.4f, 0.4f, 1) },
+        { "below 8 bits, out of range", Colour.White, new Colour(1.5f, 1, 1, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ColoursThatStartNothing))]
+    public void A_fill_colour_equal_to_the_region_in_8_bits_starts_no_fill(string _, Colour region, Colour fill)
+    {
+        using var d = TestCanvasScene.Open(W, H, blank: region);
+        var before = d.Pixels();
+        int snapshots = d.Canvas.recordColors.Count;
+
+        d.Canvas.PaintPailing(region, fill, new Vector2(100, 100));
+
+        Assert.Equal(before, d.Pixels());
+        Assert.Equal(snapshots, d.Canvas.recordColors.Count);
+        Assert.False(d.Canvas.ispaintpalling);
+    }
+
+    [Fact]
+    public void A_completed_fill_adds_one_snapshot_and_holds_the_busy_flag_for_a_fifth_of_a_second()
+    {
+        using var d = TestCanvasScene.Open(W, H);
+        int snapshots = d.Canvas.recordColors.Count;
+
+        d.Canvas.PaintPailing(Colour.White, Red, new Vector2(300, 300));
+
+        Assert.Equal(snapshots + 1, d.Canvas.recordColors.Count);
+        Assert.Equal(d.Pixels(), d.Canvas.recordColors[^1]);
+        Assert.Empty(d.Canvas.RestoreColors);
+        Assert.True(d.Canvas.ispaintpalling);
+        d.Host.Wait(0.15f);
+        Assert.True(d.Canvas.ispaintpalling);
+        d.Host.Wait(0.1f);
+        Assert.False(d.Canvas.ispaintpalling);
+    }
+
+    [Fact]
+    public void A_seed_outside_the_pixel_array_changes_nothing_and_the_flag_clears_after_half_a_second()
+    {
+        using var d = TestCanvasScene.Open(W, H);
+        var before = d.Pixels();
+        int snapshots = d.Canvas.recordColors.Count;
+
+        d.Canvas.PaintPailing(Colour.White, Red, new Vector2(100, -5));
+
+        Assert.Equal(before, d.Pixels());
+        Assert.Equal(snapshots, d.Canvas.recordColors.Count);
+        d.Host.Wait(0.4f);
+        Assert.True(d.Canvas.ispaintpalling);
+        d.Host.Wait(0.15f);
+        Assert.False(d.Canvas.ispaintpalling);
+    }
+
+    [Fact]
+    public void A_seed_outside_the_fill_area_paints_only_itself()
+    {
+        using var d = TestCanvasScene.Open(W, H);
+        d.Canvas.PaintPailing(Colour.White, Red, new Vector2(10, 10));
+
+        Assert.Equal(Red32, d.Pixel(10, 10));
+        Assert.Equal(1, d.InkCount());
+    }
+
+    [Fact]
+    public void The_neighbour_lists_follow_their_quadrants()
+    {
+        using var d = TestCanvasScene.Open(W, H);
+        var c = d.Canvas;
+        var p = new Vector2(10, 20);
+        c.aroundPointUpleft.Clear(); c.aroundPointUpright.Clear(); c.aroundPointDownleft.Clear(); c.aroundPointDownright.Clear();
+        c.getUpLeftPoint(p); c.getUprightPoint(p); c.getDownLeftPoint(p); c.getDownRightPoint(p); c.getaroundPoint(p);
+
+        Assert.Equal([new(11, 20), new(11, 21), new(10, 21)], c.aroundPointUpleft);
+        Assert.Equal([new(10, 21), new(9, 21), new(9, 20)], c.aroundPointUpright);
+        Assert.Equal([new(11, 20), new(11, 19), new(10, 19)], c.aroundPointDownleft);
+        Assert.Equal([new(10, 19), new(9, 20), new(9, 19)], c.aroundPointDownright);
+        Assert.Equal([new(11, 20), new(11, 21), new(11, 19), new(10, 21), new(10, 19), new(9, 21), new(9, 20), new(9, 19)], c.aroundPoint);
+
+        c.closepaintpalling();
+        Assert.Empty(c.aroundPoint);
+    }
+}
