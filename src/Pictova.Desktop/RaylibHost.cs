@@ -18,6 +18,9 @@ public sealed class RaylibHost
         this.options = options;
     }
 
+    /// <summary>Pixels sent to the GPU during the run (uploads must follow the changed regions only).</summary>
+    public long UploadedPixels { get; private set; }
+
     public int Run(string firstScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -39,7 +42,8 @@ public sealed class RaylibHost
             if (options.LayoutFile is { } layout)
                 engine.Scenes.SceneStarted += scene => WriteLayout(layout, scene);
             engine.Start(firstScene);
-            return Loop(renderer, input);
+            try { return Loop(renderer, input); }
+            finally { UploadedPixels = renderer.Textures.UploadedPixels; }
         }
         finally
         {
