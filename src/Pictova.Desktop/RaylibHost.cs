@@ -18,6 +18,9 @@ public sealed class RaylibHost
         this.options = options;
     }
 
+    /// <summary>Pixels sent to the GPU during the run (uploads must follow the changed regions only).</summary>
+    public long UploadedPixels { get; private set; }
+
     public int Run(string firstScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -39,7 +42,8 @@ public sealed class RaylibHost
             if (options.LayoutFile is { } layout)
                 engine.Scenes.SceneStarted += scene => WriteLayout(layout, scene);
             engine.Start(firstScene);
-            return Loop(renderer, input);
+            try { return Loop(renderer, input); }
+            finally { UploadedPixels = renderer.Textures.UploadedPixels; }
         }
         finally
         {
@@ -54,12 +58,18 @@ public sealed class RaylibHost
         {
             if (Raylib.WindowShouldClose()) return 0;
             if (Raylib.IsWindowResized()) engine.Window.ReportSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Poll(engine.Input, engine.Window.Height);
-            engine.Frame(Raylib.GetFrameTime());
-            if (engine.ExitCode != null) break;
-
             Raylib.BeginDrawing();
-            renderer.Draw(engine);
+            try
+            {
+                input.Poll(engine.Input, engine.Window.Height);
+                engine.Frame(Raylib.GetFrameTime());
+                if (engine.ExitCode != null) { Raylib.EndDrawing(); break; }
+                renderer.Draw(engine);
+            }
+            catch (Exception e) when (options.ScreenshotFile == null)
+            {
+                Report(e);
+            }
             frames++;
             if (options.ScreenshotFile is { } file && frames >= options.Frames)
             {
@@ -71,6 +81,21 @@ public sealed class RaylibHost
         }
         return engine.ExitCode ?? 0;
     }
+
+    /// <summary>
+    /// A fault in one frame is logged and told to the learner once; the game goes on, since the
+    /// learner's progress is already stored and the next scene may well work.
+    /// (With --screenshot the fault ends the run instead, so that tests see it.)
+    /// </summary>
+    private void Report(Exception e)
+    {
+        var text = e.ToString();
+        if (reported.Add(text)) engine.Log.Write("程序出错: " + text);
+        engine.Notices.PostOnce(FaultNotice);
+    }
+
+    public const string FaultNotice = "程序出现错误，详情已写入日志。";
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     private bool SaveScreenshot(string file)
     {

@@ -63,3 +63,43 @@ public class StrokeEngineFrameBenchmark
         bench.Host.PointerTo(atRight ? right : left).Step();
     }
 }
+
+/// <summary>The same frame in the real line-tracing scene, with its tool column, template panel and result panel.</summary>
+[MemoryDiagnoser]
+public class TracingSceneStrokeFrameBenchmark
+{
+    private HeadlessHost host = null!;
+    private Vector2 left, right;
+    private bool atRight;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("线条临摹教程", 1);
+        host = new HeadlessHost(PictovaGame.Register, new HeadlessOptions { Prefs = prefs });
+        host.Open("ManyLine");
+        Drawable.Pen_Width = 2;
+        var canvas = Drawable._instance!;
+        var cam = Camera.MainOf(host.Scene)!;
+        Vector2 ScreenOf(float x, float y)
+        {
+            var c = canvas.Transform.Position;
+            var s = cam.WorldToScreenPoint(new Vector3(c.X + (x - 400) / 100f, c.Y + (y - 400) / 100f, 0));
+            return new Vector2(s.X, s.Y);
+        }
+        left = ScreenOf(150, 400);
+        right = ScreenOf(250, 400);
+        host.PointerTo(left).Press().Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark]
+    public void FrameWithHundredPixelMove()
+    {
+        atRight = !atRight;
+        host.PointerTo(atRight ? right : left).Step();
+    }
+}

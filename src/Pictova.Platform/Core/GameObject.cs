@@ -108,7 +108,16 @@ public sealed class GameObject
         foreach (var c in components.ToArray())
         {
             var m = c.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            m?.Invoke(c, null);
+            if (m == null) continue;
+            try
+            {
+                m.Invoke(c, null);
+            }
+            catch (TargetInvocationException ex) when (ex.InnerException != null)
+            {
+                // The receiver's own exception, not the reflection wrapper.
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(ex.InnerException).Throw();
+            }
         }
     }
 

@@ -25,6 +25,8 @@ public class Transform
     public void SetParent(Transform? newParent, bool keepWorld = false)
     {
         if (newParent == parent) return;
+        for (var t = newParent; t != null; t = t.parent)
+            if (t == this) throw new InvalidOperationException($"'{Name}' cannot become a child of itself or of its own child.");
         var world = keepWorld ? LocalToWorldMatrix : default;
         parent?.children.Remove(this);
         parent = newParent;

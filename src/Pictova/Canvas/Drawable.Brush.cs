@@ -50,6 +50,7 @@ public partial class Drawable
     {
         if (cur_colors == null) return;
         int w = CanvasWidth;
+        if (w <= 0) return;
         int i = w * y + x;
         if (i < 0 || i >= cur_colors.Length) return;
         cur_colors[i] = color;

@@ -7,6 +7,7 @@ namespace Pictova;
 public partial class Drawable
 {
     private readonly List<BoxCollider2D> collidersUnderPointer = [];
+    private Camera? mainCamera;
 
     protected override void OnFrame()
     {
@@ -88,7 +89,9 @@ public partial class Drawable
     /// <summary>The pointer's screen position seen through the main camera, in world x and y.</summary>
     private Vector2 PointerWorldPosition()
     {
-        var cam = Camera.MainOf(Scene);
+        // Looking the camera up walks every component of the scene: keep it while it stays the main camera.
+        if (mainCamera is not { IsMain: true, IsActiveAndEnabled: true }) mainCamera = Camera.MainOf(Scene);
+        var cam = mainCamera;
         if (cam == null) return Vector2.Zero;
         var w = cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0f));
         return new Vector2(w.X, w.Y);

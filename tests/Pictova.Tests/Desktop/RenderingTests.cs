@@ -32,7 +32,9 @@ public class RenderingTests : IClassFixture<RenderingTests.Gallery>
                 DataFolder = new DataFolder(Folder),
             });
             engine.Scenes.Register("Gallery", Build);
-            ExitCode = new RaylibHost(engine, DesktopOptions.Parse(["--screenshot", shot, "--frames", "3"])).Run("Gallery");
+            var host = new RaylibHost(engine, DesktopOptions.Parse(["--screenshot", shot, "--frames", Frames.ToString()]));
+            ExitCode = host.Run("Gallery");
+            UploadedPixels = host.UploadedPixels;
             Shot = ExitCode == 0 ? RealWindow.ReadPng(shot) : null;
             // For a look at the picture: PICTOVA_SHOT_DIR=/tmp/shots dotnet test ...
             if (ExitCode == 0 && Environment.GetEnvironmentVariable("PICTOVA_SHOT_DIR") is { Length: > 0 } keep)
@@ -40,7 +42,9 @@ public class RenderingTests : IClassFixture<RenderingTests.Gallery>
         }
 
         public string Folder { get; }
+        public const int Frames = 10;
         public int ExitCode { get; }
+        public long UploadedPixels { get; }
         public SKBitmap? Shot { get; }
 
         public void Dispose()
@@ -80,6 +84,15 @@ public class RenderingTests : IClassFixture<RenderingTests.Gallery>
         spriteGo.Transform.LocalPosition = new Vector3(-5, 2, 0);
         spriteGo.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(texture, pixelsPerUnit: 2f);
 
+        // A canvas-sized picture (one world unit in the lower-left corner) on which a brush changes one pixel a frame.
+        var canvasGo = scene.CreateObject("Canvas");
+        canvasGo.Transform.LocalPosition = new Vector3(-7.5f, -4.5f, 0);
+        var canvas = new Texture2D(CanvasSide, CanvasSide);
+        canvas.Fill(Colour32.White);
+        canvas.Apply();
+        canvasGo.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(canvas, pixelsPerUnit: CanvasSide);
+        canvasGo.AddComponent<OnePixelBrush>().Canvas = canvas;
+
         var lineGo = scene.CreateObject("Line");
         var line = lineGo.AddComponent<LineRenderer>();
         line.Width = 0.25f;
@@ -95,6 +108,7 @@ public class RenderingTests : IClassFixture<RenderingTests.Gallery>
         eye.Viewport = new Vector4(0.5f, 0f, 0.5f, 1f);
         eye.CullingMask = 1 << HiddenLayer;
         Cube(scene, new Vector3(0, 0, 4), 1f, new Material(Shading.Lit, new Colour(0.9f, 0.1f, 0.1f, 1f)), new Vector3(20, 30, 0));
+        Cube(scene, new Vector3(-1.2f, 0.6f, 4), 0.6f, new Material(Shading.Lit, new Colour(0.9f, 0.9f, 0.9f, 1f)), new Vector3(-30, 45, 0)).DrawEdges = true;
         Cube(scene, new Vector3(1.2f, 0, 4), 0.3f, new Material(Shading.Unlit, new Colour(0, 1, 0, 1)), Vector3.Zero);
         Cube(scene, new Vector3(0, 1.2f, 4), 0.3f, new Material(Shading.Unlit, new Colour(0, 0, 1, 1)), Vector3.Zero);
 
@@ -114,6 +128,20 @@ public class RenderingTests : IClassFixture<RenderingTests.Gallery>
         text.Colour = Colour.Black;
     }
 
+    private const int CanvasSide = 800;
+
+    private sealed class OnePixelBrush : Component
+    {
+        public Texture2D? Canvas;
+        private int x;
+
+        protected internal override void OnFrame()
+        {
+            Canvas!.SetPixel(x++, 400, new Colour(0, 0, 0, 1));
+            Canvas.Apply();
+        }
+    }
+
     private static Image Panel(GameObject root, string name, Vector2 centre, Vector2 size, Colour colour)
     {
         var go = root.Scene.CreateUIObject(name, root);
@@ -123,7 +151,7 @@ public class RenderingTests : IClassFixture<RenderingTests.Gallery>
         return image;
     }
 
-    private static void Cube(Scene scene, Vector3 position, float size, Material material, Vector3 euler)
+    private static MeshRenderer Cube(Scene scene, Vector3 position, float size, Material material, Vector3 euler)
     {
         var go = scene.CreateObject("Cube");
         go.Layer = HiddenLayer;
@@ -133,6 +161,7 @@ public class RenderingTests : IClassFixture<RenderingTests.Gallery>
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = UnitCube();
         renderer.Material = material;
+        return renderer;
     }
 
     private static Mesh UnitCube()
@@ -166,6 +195,14 @@ public class RenderingTests : IClassFixture<RenderingTests.Gallery>
     {
         var c = At(x, y);
         Assert.True(Near(c, r, g, b), $"pixel ({x}, {y}) is {c}");
+    }
+
+    [Fact]
+    public void A_brush_frame_uploads_only_the_changed_pixels()
+    {
+        Assert.Equal(0, gallery.ExitCode);
+        long once = CanvasSide * CanvasSide + 4 * 4;
+        Assert.InRange(gallery.UploadedPixels, once, once + 4 * Gallery.Frames);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Pictova.Platform;
 
 namespace Pictova.Tests.Platform;
 
-public sealed class RotationTests
+public sealed class TransformTests
 {
     public static TheoryData<float, float, float> Angles => new()
     {
@@ -106,5 +106,21 @@ public sealed class RotationTests
         var b = VectorMath.FromEuler(0, 350, 0);
         Assert.Equal(0f, VectorMath.ToEuler(VectorMath.Slerp(a, b, 0.5f)).Y, 2);
         SameRotation(b, VectorMath.Slerp(a, b, 2f));
+    }
+
+    [Fact]
+    public void An_object_cannot_be_put_under_its_own_descendant()
+    {
+        using var host = TestScenes.Started(scene =>
+        {
+            var a = scene.CreateObject("A");
+            scene.CreateObject("B", a);
+        });
+        var a = host.Find("A")!.Transform;
+        var b = host.Find("B")!.Transform;
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(a));
+        Assert.Same(a, b.Parent);
+        Assert.Null(a.Parent);
     }
 }

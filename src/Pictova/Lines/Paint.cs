@@ -1,0 +1,63 @@
+using System.Numerics;
+using Pictova.Platform;
+
+namespace Pictova.Lines;
+
+/// <summary>
+/// A free-hand stroke painter in world space: every press starts a smooth line strip that follows the
+/// pointer while the button is held; strokes pile up as children of this object.
+/// </summary>
+public sealed class Paint : Component
+{
+    public Colour paintColor = Colour.Black;
+    public float paintSize = 0.1f;
+    public Material? lineMaterial;
+    public LineRenderer? lineRenderer;
+    public int indexPos;
+    public Vector3 lastPos;
+
+    /// <summary>How far in front of the camera the strokes lie.</summary>
+    public const float Depth = 15f;
+    public const int SmoothVertices = 50;
+
+    protected override void OnFrame()
+    {
+        if (Input.GetButtonDown(PointerButton.Primary)) StartStroke();
+        if (Input.GetButton(PointerButton.Primary)) Extend();
+    }
+
+    private void StartStroke()
+    {
+        var stroke = Scene.CreateObject("Stroke", GameObject);
+        lineRenderer = stroke.AddComponent<LineRenderer>();
+        lineRenderer.UseWorldSpace = true;
+        lineRenderer.Width = paintSize;
+        // The material's colour tints the stroke, as a material would in a renderer that has one.
+        lineRenderer.Colour = lineMaterial == null ? paintColor : paintColor * lineMaterial.Color;
+        lineRenderer.CornerVertices = SmoothVertices;
+        lineRenderer.CapVertices = SmoothVertices;
+        indexPos = 0;
+        lastPos = Vector3.Zero;
+    }
+
+    private void Extend()
+    {
+        if (lineRenderer == null || Camera.MainOf(Scene) is not { } camera) return;
+        var screen = Input.PointerPosition;
+        var p = camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, Depth));
+        if (!VectorMath.Approximately(p, lastPos))
+        {
+            lineRenderer.AddPosition(p);
+            indexPos++;
+        }
+        lastPos = p;
+    }
+
+    /// <summary>Removes every stroke (the sketch pad's clear control).</summary>
+    public void ClearStrokes()
+    {
+        foreach (var child in GameObject.Transform.Children.ToArray()) Scene.Destroy(child.GameObject);
+        lineRenderer = null;
+        indexPos = 0;
+    }
+}

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Pictova.Evaluation;
+using Pictova.Lines;
+using Pictova.Platform;
+using Pictova.Shell;
+using Pictova.Tests.Shell;
+using Pictova.Tests.Support;
+
+namespace Pictova.Tests.Lines;
+
+public class LineCrossTests
+{
+    private static HeadlessHost Open(params (string key, int value)[] prefs)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(LineKeys.LineCrossTeach, 1);
+        foreach (var (key, value) in prefs) store.SetInt(key, value);
+        return GameHost.Open(SceneCatalogue.LineCross, new HeadlessOptions { Prefs = store });
+    }
+
+    private static LineCross Control(HeadlessHost host) => host.Scene.FindAll<LineCross>().Single();
+
+    private static void SetAngles(LineCross c, float target, float learner)
+    {
+        c.rightTick!.Transform.EulerAngles = new Vector3(0, 0, target);
+        c.customTick!.Transform.EulerAngles = new Vector3(0, 0, learner);
+    }
+
+    private static string Text(HeadlessHost host, string name) => host.Scene.FindIncludingInactive(name)!.GetComponent<Text>()!.Content;
+
+    [Theory]
+    [InlineData(0, 180, 0)]
+    [InlineData(180, 0, 0)]
+    [InlineData(1, 179, 2)]
+    [InlineData(179, 1, 2)]
+    [InlineData(10, 100, 90)]
+    [InlineData(100, 10, 90)]
+    [InlineData(30, 200, 10)]
+    [InlineData(0, 359, 1)]
+    [InlineData(45, 45, 0)]
+    public void The_difference_is_the_angle_between_undirected_lines(float a, float b, float d) =>
+        Assert.Equal(d, LineCross.Disparity(a, b), 3);
+
+    [Theory]
+    [InlineData(0.9f, 0f, 5)]    // integer part 0
+    [InlineData(1.0f, 0f, 1)]    // g = 1
+    [InlineData(3.6f, 4f, 3)]    // g = -0.4
+    [InlineData(4.0f, 4f, 2)]    // g = 0
+    [InlineData(3.4f, 4f, 4)]    // g = -0.6
+    [InlineData(2.9f, 4f, 5)]    // g = -1.1
+    [InlineData(3.0f, 4f, 4)]    // g = -1
+    [InlineData(5.5f, 4f, 1)]
+    [InlineData(6.0f, 4f, 0)]
+    [InlineData(2.0f, -1f, 0)]
+    public void Stars_by_difference_and_tolerance(float disparity, float tolerance, int stars)
+    {
+        using var host = Open();
+        Assert.Equal(stars, Control(host).howmanyStar(disparity, tolerance));
+    }
+
+    [Theory]
+    [InlineData(0, 3.6f, true, "恭喜通过", "和标准角度相差 4°", "3")]
+    [InlineData(0, 4.0f, false, "你失败了，角度相差4", "和标准角度相差 4°", "4")]
+    [InlineData(4, 0.9f, true, "恭喜通过", "和标准角度相差 0°", "0")]
+    [InlineData(4, 1.0f, false, "你失败了，角度相差1", "和标准角度相差 1°", "1")]
+    [InlineData(0, 3.2f, true, "恭喜通过", "和标准角度相差 4°", "3")]
+    public void A_confirmed_attempt_shows_its_verdict_difference_and_tip(int level, float difference, bool passes, string message, string tip, string result)
+    {
+        using var host = Open((LineKeys.LineCrossHowhard, level));
+        var c = Control(host);
+        SetAngles(c, 40, 40 + difference);
+        c.EndRotal();
+        host.Wait(1.5f);
+        Assert.Equal(message, Text(host, "ispassText"));
+        Assert.Equal(tip, Text(host, "TipText"));
+        Assert.Equal(result, Text(host, "ResultText"));
+        Assert.Equal([passes], c.resultgroup);
+        Assert.True(ResultPanelHost.Banner(host, passes ? "passing" : "nopassing").ActiveSelf);
+        Assert.Equal(10, host.Prefs.GetInt("勤奋值"));
+        Assert.Equal(1, host.Prefs.GetInt("线条"));
+    }
+
+    [Theory]
+    [InlineData("PFPP", 4)]
+    [InlineData("FFPPFP", 6)]
+    [InlineData("PPP", 3)]
+    public void Three_passes_in_the_window_raise_the_level(string outcomes, int levelUpAt)
+    {
+        using var host = Open();
+        var c = Control(host);
+        for (int i = 0; i < outcomes.Length; i++)
+        {
+            SetAngles(c, 20, outcomes[i] == 'P' ? 20 : 60);
+            c.EndRotal();
+            int expected = i + 1 >= levelUpAt ? 1 : 0;
+            Assert.Equal(expected, host.Prefs.GetInt(LineKeys.LineCrossHowhard));
+        }
+        Assert.Equal("你升级啦！", Text(host, "ispassText"));
+        Assert.Empty(c.resultgroup);
+        Assert.Equal("2", StarChangeNumber._instance!.shouchangetext);
+        Assert.Equal("2", Text(host, "Level"));
+        Assert.Equal(1, c.howhard);
+    }
+
+    [Fact]
+    public void The_fifth_level_up_unlocks_line_tracing_once()
+    {
+        using var host = Open((LineKeys.LineCrossHowhard, 4));
+        var c = Control(host);
+        for (int i = 0; i < 3; i++) { SetAngles(c, 90, 90.2f); c.EndRotal(); }
+        Assert.Equal(5, host.Prefs.GetInt(LineKeys.LineCrossHowhard));
+        Assert.Equal(1, host.Prefs.GetInt(LineKeys.LineLevel));
+        var screen = host.Scene.FindIncludingInactive("upSceen")!;
+        Assert.True(screen.ActiveSelf);
+
+        host.Click("StayButton");
+        for (int i = 0; i < 3; i++) { SetAngles(c, 90, 90.2f); c.EndRotal(); }
+        Assert.Equal(6, host.Prefs.GetInt(LineKeys.LineCrossHowhard));
+        Assert.False(screen.ActiveSelf);
+
+        screen.SetActive(true);
+        host.Click("LineupButton");
+        Assert.Equal(SceneCatalogue.ManyLine, host.Engine.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void Starting_draws_a_whole_target_angle_and_resets_the_learners_line()
+    {
+        using var host = Open();
+        var c = Control(host);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 400; i++)
+        {
+            c.customTick!.Transform.EulerAngles = new Vector3(0, 0, 33);
+            c.StartRotal();
+            float z = c.rightTick!.Transform.EulerAngles.Z;
+            int angle = (int)MathF.Round(z) % 360;
+            Assert.InRange(angle, 0, 180);
+            Assert.Equal(z, c.rightStick!.Transform.EulerAngles.Z, 3);
+            Assert.Equal(0, c.customTick.Transform.EulerAngles.Z, 3);
+            seen.Add(angle);
+        }
+        Assert.Contains(0, seen);
+        Assert.Contains(180, seen);
+        Assert.Equal("", Text(host, "TipText"));
+    }
+
+    [Fact]
+    public void Buttons_held_controls_and_the_pointer_turn_the_learners_line()
+    {
+        using var host = Open();
+        var c = Control(host);
+        float Angle() => c.customTick!.Transform.EulerAngles.Z;
+
+        host.Click("addButton");
+        host.Click("addButton");
+        host.Click("reduceButton");
+        Assert.Equal(1, Angle(), 3);
+
+        var hold = host.CentreOf("quickAddButton");
+        host.PointerTo(hold).Step().Press().Step(10).Release().Step();
+        Assert.InRange(Angle(), 1.9f, 2.3f);
+
+        // Pointer: press on the dial and move up 30 pixels: 30 degrees clockwise.
+        c.customTick!.Transform.EulerAngles = new Vector3(0, 0, 50);
+        var dial = host.CentreOf("customDial");
+        host.PointerTo(dial).Step().Press().Step();
+        for (int i = 1; i <= 10; i++) host.PointerTo(dial + new Vector2(0, 3 * i)).Step();
+        host.Release().Step();
+        Assert.Equal(20, Angle(), 2);
+        host.PointerTo(dial + new Vector2(0, 80)).Step();
+        Assert.Equal(20, Angle(), 2);
+    }
+
+    [Fact]
+    public void The_instructions_show_on_the_first_visit_only_and_page_by_toggles_and_arrow_keys()
+    {
+        using var host = GameHost.Open(SceneCatalogue.LineCross);
+        var c = Control(host);
+        Assert.True(c.teach!.ActiveSelf);
+        Assert.Equal(1, host.Prefs.GetInt(LineKeys.LineCrossTeach));
+
+        host.Tap(KeyCode.RightArrow);
+        Assert.Equal(0, c.pagenumber); // arrow keys wait until the help is closed or reopened
+
+        c.pageToggles[1].IsOn = true;
+        Assert.Equal(1, c.pagenumber);
+        Assert.True(c.pages[1].ActiveSelf);
+        Assert.False(c.pages[0].ActiveSelf);
+
+        host.Click("CloseTeachButton");
+        Assert.False(c.teach.ActiveSelf);
+        Assert.True(c.showKeybordPage);
+        host.Tap(KeyCode.LeftArrow);
+        Assert.Equal(0, c.pagenumber);
+        Assert.True(c.pageToggles[0].IsOn);
+        host.Tap(KeyCode.RightArrow);
+        Assert.Equal(1, c.pagenumber);
+        Assert.True(c.pageToggles[1].IsOn);
+
+        host.Open(SceneCatalogue.LineCross);
+        Assert.False(Control(host).teach!.ActiveSelf);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Pictova.Lines;
+using Pictova.Platform;
+using Pictova.Shell;
+using Pictova.Tests.Support;
+
+namespace Pictova.Tests.Lines;
+
+public class PaintTests
+{
+    private static (HeadlessHost host, Paint paint) Open()
+    {
+        var host = GameHost.Open(SceneCatalogue.LinePaint);
+        return (host, host.Scene.FindAll<Paint>().Single());
+    }
+
+    private static List<LineRenderer> Strokes(Paint p) =>
+        p.GameObject.Transform.Children.Select(c => c.GameObject.GetComponent<LineRenderer>()!).ToList();
+
+    [Fact]
+    public void A_held_press_draws_one_smooth_stroke_that_follows_the_pointer()
+    {
+        var (host, paint) = Open();
+        using var _ = host;
+        host.PointerTo(300, 300).Step().Press().Step();
+        host.Step(5); // holding still adds nothing
+        host.PointerTo(340, 310).Step().PointerTo(380, 330).Step().Release().Step();
+
+        var stroke = Assert.Single(Strokes(paint));
+        Assert.Equal(3, stroke.PositionCount);
+        Assert.Equal(3, paint.indexPos);
+        Assert.Equal(0.1f, stroke.Width);
+        Assert.Equal(Colour.Black, stroke.Colour);
+        Assert.Equal(50, stroke.CornerVertices);
+        Assert.Equal(50, stroke.CapVertices);
+        var cam = Camera.MainOf(host.Scene)!;
+        var expected = cam.ScreenToWorldPoint(new Vector3(380, 330, Paint.Depth));
+        Assert.True(VectorMath.Approximately(expected, stroke.Positions[^1]));
+    }
+
+    [Fact]
+    public void Each_press_starts_a_new_stroke_and_strokes_stay_until_cleared()
+    {
+        var (host, paint) = Open();
+        using var _ = host;
+        host.PointerTo(300, 300).Step().Press().Step().Release().Step();
+        host.PointerTo(500, 200).Step().Press().Step().PointerTo(520, 210).Step().Release().Step();
+        var strokes = Strokes(paint);
+        Assert.Equal([1, 2], strokes.Select(s => s.PositionCount));
+
+        host.Click("ClearButton");
+        Assert.Empty(Strokes(paint));
+    }
+
+    [Fact]
+    public void A_sample_exactly_at_the_world_origin_adds_no_point_at_first()
+    {
+        var (host, paint) = Open();
+        using var _ = host;
+        // The camera looks at the origin, so the screen centre is the world origin in x and y; the depth is moved onto z = 0.
+        host.Scene.FindIncludingInactive("Main Camera")!.Transform.LocalPosition = new Vector3(0, 0, -Paint.Depth);
+        host.PointerTo(512, 320).Step().Press().Step().PointerTo(600, 320).Step().Release().Step();
+        var stroke = Assert.Single(Strokes(paint));
+        Assert.Equal(1, stroke.PositionCount);
+    }
+
+    [Fact]
+    public void The_colour_and_width_controls_set_the_next_stroke()
+    {
+        var (host, paint) = Open();
+        using var _ = host;
+        host.Click("InkRed");
+        host.Click("WidthThick");
+        host.PointerTo(300, 300).Step().Press().Step().Release().Step();
+        var stroke = Strokes(paint).Last();
+        Assert.Equal(0.22f, stroke.Width);
+        Assert.True(stroke.Colour.r > 0.8f && stroke.Colour.g < 0.3f);
+    }
+}

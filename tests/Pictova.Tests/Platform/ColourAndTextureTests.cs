@@ -1,0 +1,80 @@
+using Pictova.Platform;
+
+namespace Pictova.Tests.Platform;
+
+public sealed class ColourAndTextureTests
+{
+    [Theory]
+    [InlineData(0.5f, 128)]
+    [InlineData(0.502f, 128)]
+    [InlineData(1.7f, 255)]
+    [InlineData(-0.2f, 0)]
+    [InlineData(float.NaN, 0)]
+    public void Colour_to_bytes_clamps_and_rounds(float channel, byte expected) =>
+        Assert.Equal(expected, ((Colour32)new Colour(channel, 0, 0, 1)).r);
+
+    [Theory]
+    [InlineData("FF8000", 255, 128, 0, 255)]
+    [InlineData("#12345678", 0x12, 0x34, 0x56, 0x78)]
+    [InlineData("00000000", 0, 0, 0, 0)]
+    public void Hex_text_reads_and_writes_back(string text, byte r, byte g, byte b, byte a)
+    {
+        Assert.True(ColourMath.TryParseHtmlString(text, out var c));
+        Assert.Equal(new Colour32(r, g, b, a), (Colour32)c);
+        Assert.Equal(text.TrimStart('#').Length == 6 ? text + "FF" : text.TrimStart('#'), ColourMath.ToHtmlStringRGBA(c));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("12345")]
+    [InlineData("GG0000")]
+    [InlineData(null)]
+    public void Bad_hex_text_is_refused(string? text) => Assert.False(ColourMath.TryParseHtmlString(text, out _));
+
+    [Theory]
+    [InlineData(1f, 0f, 0f, 0f, 1f, 1f)]
+    [InlineData(0f, 1f, 0f, 1f / 3f, 1f, 1f)]
+    [InlineData(0.2f, 0.4f, 0.8f, 0.6111111f, 0.75f, 0.8f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0f, 0f, 0.5f)]
+    [InlineData(0.9f, 0.1f, 0.3f, 0.9583333f, 0.8888889f, 0.9f)]
+    public void HSV_matches_the_standard_formulas_and_converts_back(float r, float g, float b, float h, float s, float v)
+    {
+        ColourMath.RGBToHSV(new Colour(r, g, b), out var gh, out var gs, out var gv);
+        Assert.Equal(h, gh, 4);
+        Assert.Equal(s, gs, 4);
+        Assert.Equal(v, gv, 4);
+        var back = ColourMath.HSVToRGB(gh, gs, gv);
+        Assert.Equal((r, g, b), (MathF.Round(back.r, 4), MathF.Round(back.g, 4), MathF.Round(back.b, 4)));
+    }
+
+    [Fact]
+    public void Colour_equality_is_the_squared_distance_test()
+    {
+        Assert.True(new Colour(0.5f, 0.5f, 0.5f) == new Colour(0.500005f, 0.5f, 0.5f));
+        Assert.False(new Colour(0.5f, 0.5f, 0.5f) == new Colour(0.5001f, 0.5f, 0.5f));
+    }
+
+    [Fact]
+    public void Apply_publishes_only_the_region_written_since_the_last_upload()
+    {
+        var t = new Texture2D(100, 80);
+        t.ClearUploadRegion();
+        t.SetPixel(10, 20, Colour.Red);
+        t.SetPixel(12, 25, Colour.Red);
+        t.SetPixel(-1, 5, Colour.Red);     // outside: skipped
+        t.SetPixel(100, 5, Colour.Red);
+        Assert.True(t.UploadRegion.IsEmpty);  // nothing published before Apply
+        int version = t.Version;
+        t.Apply();
+        Assert.Equal(new PixelRect(10, 20, 3, 6), t.UploadRegion);
+        Assert.Equal(version + 1, t.Version);
+        Assert.Equal(Colour.Red, t.GetPixel(12, 25));
+        Assert.Equal(Colour.Clear, t.GetPixel(-1, 5));
+        Assert.Equal(new Colour32(255, 0, 0, 255), t.GetPixels32()[25 * 100 + 12]);
+
+        t.ClearUploadRegion();
+        t.Apply();                           // nothing new: nothing to upload, no new version
+        Assert.True(t.UploadRegion.IsEmpty);
+        Assert.Equal(version + 1, t.Version);
+    }
+}
