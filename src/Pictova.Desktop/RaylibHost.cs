@@ -58,12 +58,18 @@ public sealed class RaylibHost
         {
             if (Raylib.WindowShouldClose()) return 0;
             if (Raylib.IsWindowResized()) engine.Window.ReportSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Poll(engine.Input, engine.Window.Height);
-            engine.Frame(Raylib.GetFrameTime());
-            if (engine.ExitCode != null) break;
-
             Raylib.BeginDrawing();
-            renderer.Draw(engine);
+            try
+            {
+                input.Poll(engine.Input, engine.Window.Height);
+                engine.Frame(Raylib.GetFrameTime());
+                if (engine.ExitCode != null) { Raylib.EndDrawing(); break; }
+                renderer.Draw(engine);
+            }
+            catch (Exception e) when (options.ScreenshotFile == null)
+            {
+                Report(e);
+            }
             frames++;
             if (options.ScreenshotFile is { } file && frames >= options.Frames)
             {
@@ -75,6 +81,21 @@ public sealed class RaylibHost
         }
         return engine.ExitCode ?? 0;
     }
+
+    /// <summary>
+    /// A fault in one frame is logged and told to the learner once; the game goes on, since the
+    /// learner's progress is already stored and the next scene may well work.
+    /// (With --screenshot the fault ends the run instead, so that tests see it.)
+    /// </summary>
+    private void Report(Exception e)
+    {
+        var text = e.ToString();
+        if (reported.Add(text)) engine.Log.Write("程序出错: " + text);
+        engine.Notices.PostOnce(FaultNotice);
+    }
+
+    public const string FaultNotice = "程序出现错误，详情已写入日志。";
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     private bool SaveScreenshot(string file)
     {

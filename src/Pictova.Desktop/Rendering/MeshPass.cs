@@ -58,10 +58,10 @@ public sealed unsafe class MeshPass
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
 
-        foreach (var r in opaque) DrawOne(r, camera, blendedPass: false);
+        foreach (var r in opaque) DrawOne(r, camera, blendedPass: false, windowHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var (r, _) in blended) DrawOne(r, camera, blendedPass: true);
+        foreach (var (r, _) in blended) DrawOne(r, camera, blendedPass: true, windowHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
 
@@ -76,7 +76,7 @@ public sealed unsafe class MeshPass
 
     private static bool Sees(Camera camera, GameObject go) => (camera.CullingMask & (1 << (go.Layer & 31))) != 0;
 
-    private static void DrawOne(MeshRenderer r, Camera camera, bool blendedPass)
+    private static void DrawOne(MeshRenderer r, Camera camera, bool blendedPass, int windowHeight)
     {
         var mesh = r.Mesh!;
         var m = r.Transform.LocalToWorldMatrix;
@@ -123,7 +123,7 @@ public sealed unsafe class MeshPass
         Rlgl.End();
         Rlgl.SetTexture(0);
 
-        if (r.DrawEdges) DrawEdges(r, camera, m);
+        if (r.DrawEdges) DrawEdges(r, camera, m, windowHeight);
     }
 
     private static Colour Lit(Colour c, Vector3 normal)
@@ -132,29 +132,38 @@ public sealed unsafe class MeshPass
         return new Colour(c.r * k, c.g * k, c.b * k, c.a);
     }
 
-    private static void DrawEdges(MeshRenderer r, Camera camera, Matrix4x4 m)
+    private static void DrawEdges(MeshRenderer r, Camera camera, Matrix4x4 m, int windowHeight)
     {
         var segments = MeshEdges.Of(r.Mesh!);
         if (segments.Length == 0) return;
         var camPos = camera.Transform.Position;
         var forward = camera.Transform.Forward;
+        float viewportHeight = camera.Viewport.W * windowHeight;
+        // About two pixels on the reference window, thicker on bigger windows.
+        float widthPixels = MathF.Max(1.5f, 2f * windowHeight / 640f);
+        float tan = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
         var ec = Draw2D.ToRaylib(r.EdgeColour);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetLineWidth(2f);
-        Rlgl.Begin((int)DrawMode.Lines);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(ec.R, ec.G, ec.B, ec.A);
         for (int i = 0; i + 1 < segments.Length; i += 2)
         {
-            var a = Pull(Vector3.Transform(segments[i], m));
-            var b = Pull(Vector3.Transform(segments[i + 1], m));
-            Rlgl.Vertex3f(a.X, a.Y, a.Z);
-            Rlgl.Vertex3f(b.X, b.Y, b.Z);
+            var a = Vector3.Transform(segments[i], m);
+            var b = Vector3.Transform(segments[i + 1], m);
+            var mid = (a + b) / 2f;
+            var towardsEye = camera.Orthographic ? -forward : camPos - mid;
+            float depth = MathF.Max(camera.NearClip, Vector3.Dot(mid - camPos, forward));
+            float unitsPerPixel = camera.Orthographic ? 2f * camera.OrthographicSize / viewportHeight : 2f * depth * tan / viewportHeight;
+            var side = Vector3.Cross(b - a, towardsEye);
+            if (side.LengthSquared() < 1e-12f) continue;
+            side = Vector3.Normalize(side) * (widthPixels * unitsPerPixel / 2f);
+            // Edges sit a little towards the eye so that the faces they bound do not hide them.
+            var lift = (camera.Orthographic ? -forward : Vector3.Normalize(towardsEye)) * (3f * unitsPerPixel);
+            Vertex(a - side + lift); Vertex(a + side + lift); Vertex(b + side + lift); Vertex(b - side + lift);
         }
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetLineWidth(1f);
+        Rlgl.SetTexture(0);
 
-        // Edges sit a hair towards the eye so that the faces they bound do not hide them.
-        Vector3 Pull(Vector3 p) => camera.Orthographic ? p - forward * 0.005f : p + (camPos - p) * 0.003f;
+        static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 }

@@ -45,7 +45,7 @@ public partial class FontCoverageTests
     {
         var src = Path.Combine(RepositoryRoot(), "src");
         var problems = new List<string>();
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(src, "Pictova"), "*.cs", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories).Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")))
             foreach (Match m in StringLiteral().Matches(File.ReadAllText(file)))
             {
                 var missing = Missing(m.Value).Where(c => c > 0x7E).ToList();
