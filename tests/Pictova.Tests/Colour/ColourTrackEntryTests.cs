@@ -20,7 +20,7 @@ public class ColourTrackEntryTests
 
         Assert.Equal(scene, host.Engine.Scenes.ActiveName);
         Assert.Equal(firstClass, ColorCompare._instance!.isFirstClass);
-        Assert.Equal(firstClass, ColorsTimeUp._instance != null);
+        Assert.Equal(stage == 0, host.Scene.FindAll<ColorsTimeUp>().Any());
         // The first visit opens the help over the exercise.
         Assert.True(host.Scene.FindIncludingInactive("page1")!.ActiveInHierarchy);
     }
