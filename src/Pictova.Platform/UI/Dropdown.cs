@@ -106,8 +106,17 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         var lowerRight = canvas.InverseTransformPoint(new Vector3(corners[3], 0));
         float width = Vector3.Distance(lowerLeft, lowerRight);
         float itemHeight = Math.Max(20f, Vector3.Distance(lowerLeft, upperLeft));
+        // A long list is squeezed to the canvas height rather than running off the screen.
+        float room = cMax.Y - cMin.Y;
+        if (itemHeight * options.Count + 8f > room) itemHeight = (room - 8f) / options.Count;
         float height = itemHeight * options.Count + 8f;
         bool below = lowerLeft.Y - height >= cMin.Y;
+        if (!below && upperLeft.Y + height > cMax.Y)
+        {
+            // Neither below nor above fits: open downwards from the top edge of the canvas.
+            below = true;
+            lowerLeft.Y = cMax.Y;
+        }
 
         list = Scene.CreateUIObject("Dropdown List", canvasObject);
         var lrt = list.RectTransform!;

@@ -83,6 +83,29 @@ public sealed class WidgetTests
         Assert.Equal([2], changes);
     }
 
+    [Theory]
+    [InlineData(600, 4)]     // near the top: opens below
+    [InlineData(40, 4)]      // near the bottom: opens above
+    [InlineData(320, 12)]    // too tall either way: fitted into the canvas
+    [InlineData(320, 40)]    // taller than the canvas: items squeezed
+    public void Dropdown_list_stays_inside_the_canvas(float y, int count)
+    {
+        Dropdown? dropdown = null;
+        using var host = Scene(canvas =>
+        {
+            dropdown = Widget<Dropdown>(canvas, "Choice", 300, y, 160, 30);
+            dropdown.SetOptions(Enumerable.Range(0, count).Select(i => $"选项{i}"));
+        });
+        host.Step();
+        dropdown!.Show();
+        host.Step();
+        var list = ScreenLayout.RectOf(host.Engine, dropdown.List!)!.Value;
+        Assert.InRange(list.Y, -0.01f, 640f);
+        Assert.InRange(list.Y + list.Height, 0f, 640.01f);
+        host.Click($"Item {count - 1}");
+        Assert.Equal(count - 1, dropdown.Value);
+    }
+
     [Fact]
     public void Input_field_takes_typed_text_within_its_limit_until_return()
     {

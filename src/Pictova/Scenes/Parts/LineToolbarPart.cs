@@ -1,11 +1,78 @@
+using System.Numerics;
+using Pictova.Content;
+using Pictova.Hotkeys;
 using Pictova.Platform;
+using Pictova.Shell;
 
 namespace Pictova.Scenes.Parts;
 
-/// <summary>The tool buttons (pen, eraser, straight line) of the tracing scenes.</summary>
+/// <summary>
+/// The tool column of a drawing scene: pen, eraser and, where the painting tool controller runs, the straight line.
+/// Each button shows its hotkey and the chosen tool is ringed; the scene's drawing settings come with it.
+/// </summary>
 public static class LineToolbarPart
 {
-    public static void Build(Scene scene, GameObject ui, Drawable canvas)
+    private static readonly Vector2 ButtonSize = new(80, 100);
+    private const float Gap = 12f;
+
+    /// <summary>The tool column of the tracing scenes (pen and eraser there; the line too in any other scene).</summary>
+    public static void Build(Scene scene, GameObject ui, Drawable canvas) =>
+        Build(scene, ui, canvas, LineTracingLayout.ToolColumnMin, LineTracingLayout.ToolColumnSize);
+
+    /// <summary>The same column in a rectangle of the scene's own layout (UI reference units, origin bottom left).</summary>
+    public static void Build(Scene scene, GameObject ui, Drawable canvas, Vector2 columnMin, Vector2 columnSize)
     {
+        AddDrawingSettings(scene, canvas);
+
+        var column = UiKit.Node(ui, "ToolColumn", UiKit.BottomLeft, columnMin + columnSize / 2f, columnSize);
+        var tools = new List<(string name, string label, Sprite icon)>
+        {
+            (PaintingToolHotKeys.PenButtonName, "画笔", ToolButtonPictures.Pen),
+            (PaintingToolHotKeys.EraserButtonName, "橡皮", ToolButtonPictures.Eraser),
+        };
+        if (HasLineTool(scene.Name)) tools.Add((normalSquareHotKey.LineButtonName, "直线", ToolButtonPictures.Line));
+
+        float y = columnSize.Y / 2f - ButtonSize.Y / 2f - 4f;
+        foreach (var (name, label, icon) in tools)
+        {
+            ToolButton(column, name, label, icon, new Vector2(0, y));
+            y -= ButtonSize.Y + Gap;
+        }
+    }
+
+    /// <summary>The painting tool controller, which drives the straight line, runs in every drawing scene but these.</summary>
+    private static bool HasLineTool(string name) =>
+        name is not (SceneCatalogue.ManyLine or SceneCatalogue.ManyMoreLine or SceneCatalogue.ImageLine or SceneCatalogue.ColorCopy);
+
+    private static void AddDrawingSettings(Scene scene, Drawable canvas)
+    {
+        var settings = scene.CreateObject("DrawingSettings").AddComponent<DrawingSettings>();
+        var sprite = canvas.GetComponent<SpriteRenderer>()?.Sprite;
+        var camera = Camera.MainOf(scene);
+        float scale = sprite != null && camera != null ? PointerPictures.ScreenScale(camera, canvas.Transform, sprite) : 1f;
+        settings.cursorTexture = [PointerPictures.Pen(scale), PointerPictures.Eraser(scale)];
+    }
+
+    /// <summary>A tool button: pictogram, name, the key cap with its binding in the child "Text", and the hidden ring "bluelight".</summary>
+    private static void ToolButton(GameObject column, string name, string label, Sprite icon, Vector2 at)
+    {
+        var card = UiKit.Panel(column, name, UiKit.Centre, at, ButtonSize, UiKit.Theme.Card, 12f);
+        card.GameObject.AddComponent<Button>();
+
+        var picture = UiKit.Picture(card.GameObject, "Icon", icon, UiKit.Centre, new Vector2(0, 20), new Vector2(46, 46));
+        picture.RaycastTarget = false;
+        var caption = UiKit.Label(card.GameObject, "Label", label, UiKit.Centre, new Vector2(0, -14), new Vector2(76, 22), 16);
+        caption.RaycastTarget = false;
+        var cap = UiKit.Panel(card.GameObject, "Keycap", UiKit.Centre, new Vector2(0, -36), new Vector2(60, 20), UiKit.Theme.Quiet, 6f);
+        cap.RaycastTarget = false;
+        var binding = UiKit.Label(card.GameObject, "Text", "", UiKit.Centre, new Vector2(0, -36), new Vector2(60, 20), 13, UiKit.Theme.Ink);
+        binding.RaycastTarget = false;
+
+        var ring = UiKit.Picture(card.GameObject, PaintingToolHotKeys.HighlightName, ToolButtonPictures.Highlight, UiKit.Centre, Vector2.Zero,
+            ButtonSize + new Vector2(8, 8));
+        ring.RaycastTarget = false;
+        ring.GameObject.SetActive(false);
+
+        card.GameObject.AddComponent<ShowHotKey>();
     }
 }

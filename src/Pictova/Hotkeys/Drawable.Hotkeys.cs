@@ -1,0 +1,24 @@
+using Pictova.Hotkeys;
+using Pictova.Platform;
+using Pictova.Shell;
+
+namespace Pictova;
+
+// The canvas attaches the scene's tool controller and asks it whether the straight line is chosen.
+public partial class Drawable
+{
+    partial void AttachToolControllers()
+    {
+        if (Engine.Scenes.ActiveName is SceneCatalogue.ManyLine or SceneCatalogue.ManyMoreLine or SceneCatalogue.ImageLine)
+            AddComponent<normalHotKey>();
+        else
+            AddComponent<normalSquareHotKey>();
+    }
+
+    partial void ReadLineToolState(ref bool line) => line = GetComponent<normalSquareHotKey>()?.isline ?? false;
+
+    partial void SetEraserColour(Colour blank)
+    {
+        if (DrawingSettings._instance is { } settings) settings.brushcolor = blank;
+    }
+}
