@@ -46,6 +46,8 @@ public static class PickerGeometry
 
     private static float Cross(Vector2 from, Vector2 to, Vector2 p)
     {
+        // A point on a vertex has no direction from it: it lies on the edge, so outside.
+        if (p == from) return 0;
         var edge = Vector2.Normalize(to - from);
         var toPoint = Vector2.Normalize(p - from);
         return edge.X * toPoint.Y - edge.Y * toPoint.X;

@@ -25,7 +25,7 @@ public static class HueTrianglePicture
     {
         int w = texture.Width, h = texture.Height;
         float apexY = ApexHeight * h;
-        // Edges A (0, h) → B (w, h) → C (w/2, apexY): distances are positive inside.
+        // Corners A (0, h), apex (w/2, apexY), B (w, h); distances to the edges are positive inside.
         var left = new Edge(0, h, w / 2f, apexY);
         var right = new Edge(w / 2f, apexY, w, h);
         var pixels = texture.RawPixels;
@@ -70,8 +70,8 @@ public static class HueTrianglePicture
         {
             this.x0 = x0; this.y0 = y0;
             float dx = x1 - x0, dy = y1 - y0, length = MathF.Sqrt(dx * dx + dy * dy);
-            // Clockwise order: the inside lies to the right of the direction of travel.
-            nx = dy / length; ny = -dx / length;
+            // Counter-clockwise order (A, apex, B): the inside lies to the left of the direction of travel.
+            nx = -dy / length; ny = dx / length;
         }
 
         public float Distance(float x, float y) => (x - x0) * nx + (y - y0) * ny;

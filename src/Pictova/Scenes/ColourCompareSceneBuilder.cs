@@ -1,0 +1,203 @@
+using System.Numerics;
+using Pictova.ColourTraining;
+using Pictova.Content;
+using Pictova.Platform;
+using Pictova.Scenes.Parts;
+using Pictova.Shell;
+
+namespace Pictova.Scenes;
+
+/// <summary>
+/// The colour comparison scenes: free practice, the levelled comparison and the timed first class.
+/// Target and learner's patch side by side with the verdict below them; the two pickers on the right.
+/// </summary>
+public sealed class ColourCompareSceneBuilder : ISceneBuilder
+{
+    public IEnumerable<string> SceneNames =>
+        [SceneCatalogue.ColorCompare, SceneCatalogue.ColorCompareWithLevel, SceneCatalogue.ColorCompareWithLevelAndTimesUp];
+
+    public void Build(Scene scene)
+    {
+        bool timed = scene.Name == SceneCatalogue.ColorCompareWithLevelAndTimesUp;
+        UiKit.Camera2D(scene);
+        var ui = UiKit.Root(scene);
+        UiKit.Background(ui);
+
+        var control = ui.AddComponent<ColorCompare>();
+        var (levelText, back) = TopBar(ui, scene.Name);
+        back.OnClick += ui.AddComponent<BacktoMain>().BackMain;
+        control.levelText = levelText;
+
+        var left = Card(ui, "PatchCard", ColourCompareLayout.LeftCardCentre, ColourCompareLayout.LeftCardSize);
+        var right = Card(ui, "PickerCard", ColourCompareLayout.RightCardCentre, ColourCompareLayout.RightCardSize);
+
+        var target = Patches(left, timed);
+        var result = ResultArea(left, control, timed);
+        var buttons = Buttons(left, control);
+
+        var squareBackground = UiKit.Panel(right, "squareBackground", UiKit.Centre, ColourCompareLayout.PickerCentre, new Vector2(436, 356), UiKit.Theme.Background, 16f);
+        squareBackground.RaycastTarget = false;
+        squareBackground.GameObject.SetActive(false);
+
+        var swatchOffset = ColourCompareLayout.LearnerPatchScreen - ColourCompareLayout.PickerScreenCentre;
+        var ring = RingPickerPart.Build(right, swatchOffset, ColourCompareLayout.PatchSize,
+            timed ? "拖动外圈的色环选出色相" : "外圈选色相，三角形里左右调鲜艳度、上下调明暗");
+        var square = SquarePickerPart.Build(right, swatchOffset, ColourCompareLayout.PatchSize,
+            timed ? "在右边的色条上选出色相" : "右边色条选色相，方块里左右调鲜艳度、上下调明暗");
+        square.Panel.SetActive(false);
+
+        control.getcolorimage = [target.patch];
+        control.ChooseColor = [ring.Swatch, square.Swatch];
+        control.circleAndSquareCanvas = [ring.Panel, square.Panel];
+        Switch(right, control, ring.Swatch, square.Swatch, squareBackground.GameObject);
+
+        if (timed) TimedClass(ui, control, target, ring, square, result, buttons);
+
+        var panel = ResultPanelPart.Build(scene, ui);
+        // The banners and stars land over the pickers, which wait for the next trial anyway.
+        var shownAt = ResultPanelPart.PanelOrigin + new Vector2(PassAndStarControl.ShownPosition.X, PassAndStarControl.ShownPosition.Y);
+        panel.RectTransform!.AnchoredPosition += ColourCompareLayout.PickerScreenCentre + new Vector2(0, 14) - shownAt;
+
+        HelpPagesPart.Build(UiKit.Root(scene, "HelpCanvas", sortOrder: 20), HelpPages(scene.Name), SceneTitles.Of(scene.Name),
+            helpButtonAt: new Vector2(848, ColourCompareLayout.TopBarCentre.Y));
+    }
+
+    private static (Text level, Button back) TopBar(GameObject ui, string sceneName)
+    {
+        var bar = UiKit.Node(ui, "TopBar", UiKit.BottomLeft, ColourCompareLayout.TopBarCentre, ColourCompareLayout.TopBarSize);
+        UiKit.Label(bar, "Title", SceneTitles.Of(sceneName), UiKit.Left, new Vector2(130, 0), new Vector2(220, 44), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        var level = UiKit.Label(bar, "LevelText", "", UiKit.Left, new Vector2(380, 0), new Vector2(240, 40), 22, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+        var back = UiKit.Button(bar, "BackButton", "返回", UiKit.Right, new Vector2(-60, 0), new Vector2(88, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
+        return (level, back);
+    }
+
+    private static GameObject Card(GameObject ui, string name, Vector2 centre, Vector2 size)
+    {
+        var card = UiKit.Panel(ui, name, UiKit.BottomLeft, centre, size, UiKit.Theme.Card, 18f);
+        card.RaycastTarget = false;
+        return card.GameObject;
+    }
+
+    private sealed record Target(Image patch, GameObject card, Text caption);
+
+    private static Target Patches(GameObject card, bool timed)
+    {
+        float captionY = ColourCompareLayout.TargetPatch.Y + ColourCompareLayout.PatchSize.Y / 2 + 22;
+        var caption = UiKit.Label(card, "TargetCaption", "目标颜色", UiKit.Centre, new Vector2(ColourCompareLayout.TargetPatch.X, captionY), new Vector2(200, 28), 18, UiKit.Theme.MutedInk);
+        UiKit.Label(card, "LearnerCaption", "你的颜色", UiKit.Centre, new Vector2(ColourCompareLayout.LearnerPatch.X, captionY), new Vector2(200, 28), 18, UiKit.Theme.MutedInk);
+
+        // A quiet frame shows where the target was once the countdown has emptied it.
+        var frame = UiKit.Picture(card, "TargetFrame", PickerPictures.Patch, UiKit.Centre, ColourCompareLayout.TargetPatch, ColourCompareLayout.PatchSize + new Vector2(8));
+        frame.Colour = UiKit.Theme.Quiet;
+        frame.RaycastTarget = false;
+        var learnerFrame = UiKit.Picture(card, "LearnerFrame", PickerPictures.Patch, UiKit.Centre, ColourCompareLayout.LearnerPatch, ColourCompareLayout.PatchSize + new Vector2(8));
+        learnerFrame.Colour = UiKit.Theme.Quiet;
+        learnerFrame.RaycastTarget = false;
+
+        var patch = UiKit.Picture(card, "getcolorimage", PickerPictures.Patch, UiKit.Centre, ColourCompareLayout.TargetPatch, ColourCompareLayout.PatchSize);
+        patch.RaycastTarget = false;
+        if (timed) patch.FillMethod = FillMethod.Radial360;
+        return new Target(patch, card, caption);
+    }
+
+    private sealed record Result(GameObject area, Text[] texts, Text difference);
+
+    private static Result ResultArea(GameObject card, ColorCompare control, bool timed)
+    {
+        var area = UiKit.Node(card, "ResultCanvas", UiKit.Centre, new Vector2(0, -92), new Vector2(440, 180));
+        float top = timed ? 0 : 26;
+        var verdict = UiKit.Label(area, "Verdict", "", UiKit.Centre, new Vector2(0, top + 28), new Vector2(420, 40), 30, UiKit.Theme.Ink);
+        UiKit.Label(area, "DifferenceCaption", "色差", UiKit.Centre, new Vector2(-120, top - 10), new Vector2(80, 28), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        var difference = UiKit.Label(area, "Compareresult", "", UiKit.Centre, new Vector2(40, top - 10), new Vector2(240, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        var advice = UiKit.Label(area, "Advice", "", UiKit.Centre, new Vector2(0, top - 50), new Vector2(420, 52), 18, UiKit.Theme.Ink);
+        var promotion = UiKit.Label(area, "Promotion", "", UiKit.Centre, new Vector2(0, top - 90), new Vector2(420, 28), 20, UiKit.Theme.Success);
+        control.resulttext = [verdict, advice, promotion];
+        control.Compareresult = [difference];
+        control.ResultCanvas = area;
+        area.SetActive(false);
+        return new Result(area, control.resulttext, difference);
+    }
+
+    private sealed record Controls(Button compare, Button next);
+
+    private static Controls Buttons(GameObject card, ColorCompare control)
+    {
+        var at = new Vector2(0, -ColourCompareLayout.LeftCardSize.Y / 2 + 42);
+        var compare = UiKit.Button(card, "CompareButton", "对比", UiKit.Centre, at, new Vector2(220, 52), fontSize: 24);
+        compare.OnClick += control.ColorCompare2;
+        var next = UiKit.Button(card, "nextbutton", "下一题", UiKit.Centre, at, new Vector2(220, 52), UiKit.Theme.Secondary, fontSize: 24);
+        next.OnClick += control.NextTrial;
+        next.GameObject.SetActive(false);
+        control.CompareButton = compare.GameObject;
+        control.nextbutton = next.GameObject;
+        return new Controls(compare, next);
+    }
+
+    private static void Switch(GameObject card, ColorCompare control, Image ringSwatch, Image squareSwatch, GameObject squareBackground)
+    {
+        UiKit.Label(card, "SwitchCaption", "色环 / 方块", UiKit.Centre, ColourCompareLayout.SwitchCentre + new Vector2(-150, 0), new Vector2(140, 30), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        var image = UiKit.Picture(card, "ChangeType", PickerPictures.SwitchRing, UiKit.Centre, ColourCompareLayout.SwitchCentre, new Vector2(160, 48));
+        var ball = UiKit.Picture(image.GameObject, "ball", PickerPictures.Ball, UiKit.Centre, Vector2.Zero, new Vector2(44, 44));
+        ball.RaycastTarget = false;
+        ball.Transform.LocalPosition = TypeChange.CircleBall;
+        var change = image.GameObject.AddComponent<TypeChange>();
+        change.typeimage = [PickerPictures.SwitchRing, PickerPictures.SwitchSquare];
+        change.squareBackground = squareBackground;
+        change.cicleColor = ringSwatch;
+        change.SquareColor = squareSwatch;
+        image.GameObject.AddComponent<Button>().OnClick += control.ButtonchooseCircelAndSquare;
+    }
+
+    private static void TimedClass(GameObject ui, ColorCompare control, Target target, RingPickerPart.Parts ring, SquarePickerPart.Parts square,
+        Result result, Controls buttons)
+    {
+        var timer = ui.AddComponent<ColorsTimeUp>();
+        timer.correctColor = target.patch;
+        timer.customColor = [ring.Swatch, square.Swatch];
+        timer.Saturate = [ring.Triangle, square.Square];
+
+        // The learner's current colour as a dot inside the target, so the two can be compared at a glance.
+        var rim = UiKit.Picture(target.card, "choosecolorRim", PickerPictures.Disc, UiKit.Centre, ColourCompareLayout.TargetPatch, new Vector2(66));
+        rim.RaycastTarget = false;
+        var dot = UiKit.Picture(target.card, "choosecolor", PickerPictures.Disc, UiKit.Centre, ColourCompareLayout.TargetPatch, new Vector2(56));
+        dot.RaycastTarget = false;
+        timer.choosecolor = dot;
+
+        timer.timeText = UiKit.Label(target.card, "TimeLeft", "", UiKit.Centre,
+            ColourCompareLayout.TargetPatch + new Vector2(0, -ColourCompareLayout.PatchSize.Y / 2 - 20), new Vector2(200, 28), 20, UiKit.Theme.Secondary);
+
+        // Target and learner's colour side by side in the verdict, as they were when the trial was judged.
+        var pair = UiKit.Node(result.area, "ResultImage", UiKit.Centre, new Vector2(0, -126), new Vector2(120, 40));
+        var a = UiKit.Panel(pair, "ResultImage0", UiKit.Centre, new Vector2(-31, 0), new Vector2(60, 40), Colour.White, 8f);
+        var b = UiKit.Panel(pair, "ResultImage1", UiKit.Centre, new Vector2(31, 0), new Vector2(60, 40), Colour.White, 8f);
+        UiKit.Label(pair, "ResultCaption0", "目标", UiKit.Centre, new Vector2(-110, 0), new Vector2(80, 28), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        UiKit.Label(pair, "ResultCaption1", "你的", UiKit.Centre, new Vector2(110, 0), new Vector2(80, 28), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        a.GameObject.SetActive(false);
+        b.GameObject.SetActive(false);
+        timer.ResultImage = [a.GameObject, b.GameObject];
+
+        var start = UiKit.Button(buttons.compare.GameObject.Transform.Parent!.GameObject, "StartButton", "开始计时", UiKit.Centre,
+            buttons.compare.RectTransform!.AnchoredPosition, new Vector2(220, 52), UiKit.Theme.Success, fontSize: 24);
+        start.OnClick += timer.StartTimeUp;
+        start.OnClick += () => { start.GameObject.SetActive(false); buttons.compare.GameObject.SetActive(true); };
+        buttons.compare.OnClick += timer.StopTimeUp;
+        buttons.next.OnClick += () => start.GameObject.SetActive(true);
+        buttons.next.OnClick += () => buttons.compare.GameObject.SetActive(false);
+        buttons.compare.GameObject.SetActive(false);
+    }
+
+    private static string[] HelpPages(string sceneName) => sceneName == SceneCatalogue.ColorCompareWithLevelAndTimesUp
+        ? [
+            "左边是目标颜色。按下“开始计时”后，你有 12 秒，用右边的取色器调出同样的色相，然后按“对比”；时间到了也会自动比较。\n\n" +
+            "目标颜色会像钟面一样慢慢消失，中间的小圆点是你现在调出的颜色。",
+            "这一关只比较色相：鲜艳度和明暗都固定为最高，只要转到正确的色相就行。\n\n" +
+            "两种颜色的差别用色差（CIEDE2000）衡量，不超过本级标准就算通过。最近五次里通过四次，就能进入分级色彩对比。\n\n" +
+            "右上角的开关可以在色环和方块两种取色器之间切换。",
+        ]
+        : [
+            "调出和左边目标一样的颜色，然后按“对比”。\n\n" +
+            "两种颜色的差别用色差（CIEDE2000）衡量，不超过本级标准就算通过；星星越多，说明越接近。结果还会告诉你目标颜色在色相、明暗和鲜艳度上往哪个方向偏。",
+            "色环取色器：外圈选色相；三角形里越往右越鲜艳，越往上越亮。方块取色器：右边的色条选色相，方块里同样是左右调鲜艳度、上下调明暗。右上角的开关在两者之间切换，颜色会一起带过去。\n\n" +
+            "最近五次里通过三次就升一级；每九级进入新的一层，标准也更严格。",
+        ];
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Pictova.ColourTraining;
+using Pictova.Content;
+using Pictova.Platform;
+
+namespace Pictova.Scenes.Parts;
+
+/// <summary>
+/// The square picker's panel: a saturation–value square 100 units across and a hue strip 100 units tall
+/// (under "Panel", shown enlarged), their markers and the learner's swatch.
+/// </summary>
+public static class SquarePickerPart
+{
+    public sealed record Parts(GameObject Panel, ColorChoose Picker, Image Swatch, GameObject Square);
+
+    public static Parts Build(GameObject card, Vector2 swatchOffset, Vector2 swatchSize, string hint)
+    {
+        var panel = UiKit.Node(card, "SquarePicker", UiKit.Centre, ColourCompareLayout.PickerCentre, new Vector2(ColourCompareLayout.RingUnits));
+        var root = UiKit.Node(panel, "ColorChoose", UiKit.Centre, Vector2.Zero, new Vector2(ColourCompareLayout.RingUnits));
+        var body = UiKit.Node(root, "Panel", UiKit.Centre, Vector2.Zero, new Vector2(124, 100));
+        body.Transform.LocalScale = new Vector3(ColourCompareLayout.SquareScale, ColourCompareLayout.SquareScale, 1);
+
+        var square = UiKit.Picture(body, "saturation", null, UiKit.Centre, new Vector2(-10, 0), new Vector2(100, 100));
+        var dot = UiKit.Picture(square.GameObject, "dian", PickerPictures.Thumb, UiKit.Centre, Vector2.Zero, new Vector2(9, 9));
+        dot.RaycastTarget = false;
+        var strip = UiKit.Picture(body, "hui", null, UiKit.Centre, new Vector2(54, 0), new Vector2(14, 100));
+        var line = UiKit.Picture(strip.GameObject, "line", PickerPictures.StripMarker, UiKit.Centre, new Vector2(0, 50), new Vector2(22, 6));
+        line.RaycastTarget = false;
+
+        var swatch = UiKit.Picture(panel, "SquareColor", PickerPictures.Patch, UiKit.Centre, swatchOffset, swatchSize);
+        swatch.RaycastTarget = false;
+        UiKit.Label(panel, "Hint", hint, UiKit.Centre, new Vector2(0, -ColourCompareLayout.PickerCentre.Y - 234), new Vector2(460, 26), 16, UiKit.Theme.MutedInk);
+
+        var picker = root.AddComponent<ColorChoose>();
+        picker.Saturation = square;
+        picker.Hue = strip;
+        picker.Paint = swatch;
+        picker.Point_Stauration = dot.RectTransform;
+        picker.Point_Hue = line.RectTransform;
+        // The marker starts at the top right corner: the pure hue, as the swatch shows.
+        dot.RectTransform!.AnchoredPosition = new Vector2(50, 50);
+        picker.clickPoint = new Vector2(50, 50);
+        swatch.Colour = Colour.Red;
+
+        square.GameObject.AddComponent<ColorPickClick>().Click += picker.OnStaurationClick;
+        strip.GameObject.AddComponent<ColorPickClick>().Click += picker.OnHueClick;
+        return new Parts(panel, picker, swatch, square.GameObject);
+    }
+}
