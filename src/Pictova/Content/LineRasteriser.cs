@@ -18,14 +18,65 @@ public static class LineRasteriser
             {
                 var a = stroke.Points[i];
                 var b = stroke.Points[i + 1];
-                Bounds(a, b, halfWidth, size, out int x0, out int y0, out int x1, out int y1);
+                Bounds(a, b, halfWidth, size, out _, out int y0, out _, out int y1);
                 for (int y = y0; y <= y1; y++)
                 {
-                    int row = y * size;
-                    for (int x = x0; x <= x1; x++)
-                        if (Geometry.DistanceToSegmentSquared(new Vector2(x, y), a, b) <= r2) pixels[row + x] = ink;
+                    // A capsule is convex, so each row meets it in one run of pixels: estimate its ends,
+                    // then settle them with the exact distance test.
+                    if (!RowSpan(a, b, halfWidth, y, out float lo, out float hi)) continue;
+                    int x0 = Math.Max(0, (int)MathF.Ceiling(lo)), x1 = Math.Min(size - 1, (int)MathF.Floor(hi));
+                    bool Inside(int x) => Geometry.DistanceToSegmentSquared(new Vector2(x, y), a, b) <= r2;
+                    while (x0 > 0 && Inside(x0 - 1)) x0--;
+                    while (x0 <= x1 && !Inside(x0)) x0++;
+                    while (x1 < size - 1 && Inside(x1 + 1)) x1++;
+                    while (x1 >= x0 && !Inside(x1)) x1--;
+                    if (x0 <= x1) pixels.Slice(y * size + x0, x1 - x0 + 1).Fill(ink);
                 }
             }
+    }
+
+    /// <summary>Where row y crosses the capsule of radius r around segment a–b: the hull of its two end discs and its middle strip.</summary>
+    private static bool RowSpan(Vector2 a, Vector2 b, float r, float y, out float lo, out float hi)
+    {
+        lo = float.MaxValue;
+        hi = float.MinValue;
+        Disc(a, r, y, ref lo, ref hi);
+        Disc(b, r, y, ref lo, ref hi);
+        var d = b - a;
+        float len = d.Length();
+        if (len > 1e-4f)
+        {
+            // Strip: 0 ≤ (p − a)·d ≤ len² and |(p − a) × d| ≤ r·len, both linear in x along the row.
+            float sLo = float.MinValue, sHi = float.MaxValue;
+            float dy = y - a.Y;
+            if (!Linear(d.X, d.Y * dy, 0, len * len, ref sLo, ref sHi)) return lo <= hi;
+            if (!Linear(-d.Y, d.X * dy, -r * len, r * len, ref sLo, ref sHi)) return lo <= hi;
+            if (sLo <= sHi)
+            {
+                lo = MathF.Min(lo, sLo + a.X);
+                hi = MathF.Max(hi, sHi + a.X);
+            }
+        }
+        return lo <= hi;
+    }
+
+    /// <summary>Narrows [from, to] of u to where min ≤ k·u + c ≤ max; false when nothing is left.</summary>
+    private static bool Linear(float k, float c, float min, float max, ref float from, ref float to)
+    {
+        if (MathF.Abs(k) < 1e-6f) return c >= min && c <= max;
+        float u1 = (min - c) / k, u2 = (max - c) / k;
+        from = MathF.Max(from, MathF.Min(u1, u2));
+        to = MathF.Min(to, MathF.Max(u1, u2));
+        return from <= to;
+    }
+
+    private static void Disc(Vector2 centre, float r, float y, ref float lo, ref float hi)
+    {
+        float dy = y - centre.Y;
+        if (dy * dy > r * r) return;
+        float dx = MathF.Sqrt(r * r - dy * dy);
+        lo = MathF.Min(lo, centre.X - dx);
+        hi = MathF.Max(hi, centre.X + dx);
     }
 
     /// <summary>

@@ -33,6 +33,8 @@ public partial class Drawable
     public bool isChangeYuanTuToLine;
     public GameObject[] RotaiongImage = [];
     public int dropnumber;
+    /// <summary>The difficulty dropdown of scenes that offer one.</summary>
+    public Dropdown? howHard;
     public int paintTimes;
 
     /// <summary>The expected-picture group of template number k, for k from 0 to 20.</summary>

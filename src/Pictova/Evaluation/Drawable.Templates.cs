@@ -76,7 +76,10 @@ public partial class Drawable
     }
 
     /// <summary>The difficulty dropdown's selected index; scenes without one keep <see cref="dropnumber"/>.</summary>
-    partial void ReadDifficultyDropdown();
+    private void ReadDifficultyDropdown()
+    {
+        if (howHard != null) dropnumber = howHard.Value;
+    }
 
     private Image? OverlayImage => YuanTu?.GetComponent<Image>();
 
@@ -114,7 +117,7 @@ public partial class Drawable
     {
         int t = Random.Range(0, 4);
         foreach (var image in RotaiongImage) image?.Transform.Rotate(new Vector3(0, 0, -90f * t));
-        for (int i = 0; i < t && correctPicture != null; i++) correctPicture = FlipNinty(correctPicture);
+        if (t > 0 && correctPicture != null) correctPicture = FlipNinty(correctPicture, t);
 
         int m = Random.Range(0, 3);
         if (m == 0 || correctPicture == null) return;

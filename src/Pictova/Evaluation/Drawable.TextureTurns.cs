@@ -8,6 +8,9 @@ public partial class Drawable
 {
     public Texture2D FlipNinty(Texture2D source) => fix = TextureTurns.QuarterTurnClockwise(source);
 
+    /// <summary>The same as <see cref="FlipNinty"/> applied <paramref name="turns"/> times, in one pass over the pixels.</summary>
+    private Texture2D FlipNinty(Texture2D source, int turns) => fix = TextureTurns.QuarterTurnsClockwise(source, turns);
+
     public Texture2D HorizontalFlipTexture(Texture2D source) => fix = TextureTurns.MirrorLeftRight(source);
 
     public Texture2D VerticalFlipTexture(Texture2D source) => fix = TextureTurns.MirrorTopBottom(source);

@@ -6,16 +6,29 @@ namespace Pictova.Evaluation;
 public static class TextureTurns
 {
     /// <summary>A quarter turn clockwise: source pixel (x, y) goes to (y, W − 1 − x). Square pictures only.</summary>
-    public static Texture2D QuarterTurnClockwise(Texture2D source)
+    public static Texture2D QuarterTurnClockwise(Texture2D source) => QuarterTurnsClockwise(source, 1);
+
+    /// <summary><paramref name="turns"/> quarter turns clockwise in one pass (the same picture as turning one at a time).</summary>
+    public static Texture2D QuarterTurnsClockwise(Texture2D source, int turns)
     {
         int w = source.Width;
         if (source.Height != w) throw new ArgumentException($"A quarter turn needs a square picture, not {w}×{source.Height}.", nameof(source));
+        turns = ((turns % 4) + 4) % 4;
         var result = new Texture2D(w, w, source.Name) { Smooth = source.Smooth };
         ReadOnlySpan<Colour32> from = source.RawPixels;
         var to = result.RawPixels;
+        int last = w - 1;
         for (int y = 0; y < w; y++)
-            for (int x = 0; x < w; x++)
-                to[(w - 1 - x) * w + y] = from[y * w + x];
+        {
+            var row = from.Slice(y * w, w);
+            switch (turns)
+            {
+                case 0: row.CopyTo(to.Slice(y * w, w)); break;
+                case 1: for (int x = 0; x < w; x++) to[(last - x) * w + y] = row[x]; break;
+                case 2: for (int x = 0; x < w; x++) to[(last - y) * w + last - x] = row[x]; break;
+                default: for (int x = 0; x < w; x++) to[x * w + last - y] = row[x]; break;
+            }
+        }
         result.MarkAllDirty();
         result.Apply();
         return result;

@@ -100,3 +100,28 @@ public class LineToolTests
         Assert.Equal(picture, d.Canvas.recordColors[^1]);
     }
 }
+
+public class LineToolThroughThePointerTests
+{
+    [Fact]
+    public void With_the_straight_line_chosen_a_drag_previews_and_commits_a_line_and_the_brush_stays_off()
+    {
+        // The bare test scene is a painting scene: the canvas attaches the painting tool controller.
+        using var d = TestCanvasScene.Open(800, 800);
+        var tools = d.Canvas.GetComponent<Pictova.Hotkeys.normalSquareHotKey>()!;
+        tools.line();
+        int snapshots = d.Canvas.recordColors.Count;
+
+        d.Press(100, 100);
+        Assert.Null(d.InkBounds());
+        for (int x = 110; x <= 200; x += 10) d.MoveTo(x, 100);
+        d.Host.Wait(0.1f);
+        d.Release();
+
+        var (x0, y0, x1, y1) = d.InkBounds()!.Value;
+        Assert.Equal((98, 98, 102), (x0, y0, y1));
+        Assert.InRange(x1, 201, 202);
+        Assert.Equal(Colour32.Black, d.Pixel(150, 100));
+        Assert.Equal(snapshots + 1, d.Canvas.recordColors.Count);
+    }
+}

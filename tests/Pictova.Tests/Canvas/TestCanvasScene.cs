@@ -4,7 +4,7 @@ using Pictova.Scenes;
 
 namespace Pictova.Tests.Canvas;
 
-/// <summary>A bare scene holding only a camera and a canvas of a chosen size, for the canvas tools.</summary>
+/// <summary>A bare painting scene: a camera, drawing settings and a canvas of a chosen size, for the canvas tools.</summary>
 public static class TestCanvasScene
 {
     public const string Name = "CanvasToolTest";
@@ -26,6 +26,7 @@ public static class TestCanvasScene
                 var canvas = go.AddComponent<Drawable>();
                 canvas.Reset_Colour = blank ?? Colour.White;
                 canvas.Drawing_Layers = 1 << 8;
+                scene.CreateObject("DrawingSettings").AddComponent<DrawingSettings>();
             }), Name, blank ?? Colour.White);
     }
 }

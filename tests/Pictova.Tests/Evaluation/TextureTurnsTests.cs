@@ -24,13 +24,14 @@ public class TextureTurnsTests
         Assert.Equal(new byte[] { 2, 5, 8, 1, 4, 7, 0, 3, 6 }, Reds(turned));
     }
 
-    [Fact]
-    public void Four_quarter_turns_give_the_picture_back()
+    [Theory]
+    [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(7)]
+    public void Several_quarter_turns_in_one_pass_equal_turning_one_at_a_time(int turns)
     {
         var source = Numbered(4, 4);
-        var t = source;
-        for (int i = 0; i < 4; i++) t = TextureTurns.QuarterTurnClockwise(t);
-        Assert.Equal(Reds(source), Reds(t));
+        var stepwise = source;
+        for (int i = 0; i < turns; i++) stepwise = TextureTurns.QuarterTurnClockwise(stepwise);
+        Assert.Equal(Reds(stepwise), Reds(TextureTurns.QuarterTurnsClockwise(source, turns)));
     }
 
     [Fact]

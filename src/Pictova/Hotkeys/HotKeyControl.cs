@@ -1,0 +1,153 @@
+using Pictova.Platform;
+
+namespace Pictova.Hotkeys;
+
+/// <summary>
+/// The hotkey settings screen: each capture button (named by its command's preference key) is clicked, then an optional
+/// series of modifiers and one ordinary key is pressed, and the binding is stored in the binding text format.
+/// </summary>
+public sealed class HotKeyControl : HotKeyComponent
+{
+    public const string TipName = "tip";
+
+    /// <summary>The key that clicks the capture buttons; it never becomes a binding.</summary>
+    private const int PrimaryMousePosition = (int)KeyCode.Mouse0;
+
+    public static readonly Colour IdleColour = Colour.White;
+    public static readonly Colour CaptureColour = new Colour32(134, 253, 244, 255);
+
+    public GameObject[] allbutton = [];
+    public string[] reallystring = [];
+    public GameObject? nowbutton;
+    public int nowchangeindex;
+    public bool isgetkey;
+    public KeyCode nowKeyCode;
+
+    protected override void OnSceneStart()
+    {
+        reallystring = new string[allbutton.Length];
+        Array.Fill(reallystring, "");
+        showKeyCode();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!isgetkey || !Input.AnyKeyDown) return;
+        for (int position = 0; position < KeyList.Count; position++)
+        {
+            if (position == PrimaryMousePosition) continue;
+            var key = giveIntGetKeyCode(position);
+            if (!KeyInput.WentDown(Input, key)) continue;
+            nowKeyCode = key;
+            keyDown(key);
+            return;
+        }
+    }
+
+    /// <summary>Shows every stored binding on its idle button.</summary>
+    public void showKeyCode()
+    {
+        for (int i = 0; i < allbutton.Length; i++) ShowStored(i);
+    }
+
+    /// <summary>Opens the capture on a button, closing any capture left open.</summary>
+    public void isbuttonClick(GameObject Button)
+    {
+        Save();
+        SetBackground(Button, CaptureColour);
+        TipOf(Button)?.SetActive(true);
+        SetText(Button, "");
+        nowbutton = Button;
+        isgetkey = true;
+    }
+
+    /// <summary>Closes what the previously selected button left open, then selects the button of the index.</summary>
+    public void isbuttonclick(int index)
+    {
+        iflastNotEnd();
+        ifnoKeyDown();
+        nowchangeindex = index;
+    }
+
+    /// <summary>Stores every binding and shows every button idle.</summary>
+    public void Save()
+    {
+        iflastNotEnd();
+        isgetkey = false;
+        for (int i = 0; i < allbutton.Length; i++)
+        {
+            // An empty text would stop the main menu from seeding the default.
+            if (reallystring[i].Length > 0) Prefs.SetString(allbutton[i].Name, reallystring[i]);
+            SetBackground(allbutton[i], IdleColour);
+            TipOf(allbutton[i])?.SetActive(false);
+        }
+    }
+
+    public void gotoAnyScene(string SceneName) => Engine.Scenes.Open(SceneName);
+
+    /// <summary>A key went down during a capture: a modifier extends the text, any other key ends and stores the binding.</summary>
+    public void keyDown(KeyCode nowKey)
+    {
+        if (nowbutton == null) return;
+        TipOf(nowbutton)?.SetActive(false);
+        var text = TextOf(nowbutton);
+        string prefix = text.Length > 0 ? text + HotKeyBinding.Separator : "";
+
+        if (Modifier.NameOf(nowKey) is { } modifier)
+        {
+            SetText(nowbutton, prefix + modifier);
+            return;
+        }
+
+        SetText(nowbutton, prefix + KeyList.DisplayName(nowKey));
+        isgetkey = false;
+        SetBackground(nowbutton, IdleColour);
+        string binding = prefix + KeyList.PositionOf(nowKey);
+        Prefs.SetString(nowbutton.Name, binding);
+        if (nowchangeindex >= 0 && nowchangeindex < reallystring.Length) reallystring[nowchangeindex] = binding;
+    }
+
+    /// <summary>A capture closed after modifiers only: the text ending in a modifier becomes the binding.</summary>
+    public void iflastNotEnd()
+    {
+        if (SelectedButton() is not { } button) return;
+        var text = TextOf(button);
+        var last = text.Split(HotKeyBinding.Separator)[^1];
+        if (Modifier.IndexOf(last) >= 0) reallystring[nowchangeindex] = text;
+    }
+
+    /// <summary>A capture closed before any key: the stored binding comes back.</summary>
+    public void ifnoKeyDown()
+    {
+        if (SelectedButton() is null) return;
+        if (TextOf(allbutton[nowchangeindex]).Length == 0) ShowStored(nowchangeindex);
+    }
+
+    private void ShowStored(int i)
+    {
+        var stored = Prefs.GetString(allbutton[i].Name);
+        reallystring[i] = stored;
+        SetBackground(allbutton[i], IdleColour);
+        SetText(allbutton[i], HotKeyBinding.DisplayForm(stored));
+    }
+
+    private GameObject? SelectedButton() =>
+        nowchangeindex >= 0 && nowchangeindex < allbutton.Length && nowchangeindex < reallystring.Length ? allbutton[nowchangeindex] : null;
+
+    private static Text? TextComponent(GameObject button) => button.GetComponentInChildren<Text>(true);
+
+    private static string TextOf(GameObject button) => TextComponent(button)?.Content ?? "";
+
+    private static void SetText(GameObject button, string text)
+    {
+        if (TextComponent(button) is { } t) t.Content = text;
+    }
+
+    /// <summary>The button's background is the image of its parent.</summary>
+    private static void SetBackground(GameObject button, Colour colour)
+    {
+        if (button.Transform.Parent?.GameObject.GetComponent<Image>() is { } image) image.Colour = colour;
+    }
+
+    private static GameObject? TipOf(GameObject button) => button.Transform.Parent?.GameObject.FindChild(TipName);
+}

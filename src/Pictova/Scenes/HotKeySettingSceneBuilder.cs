@@ -1,0 +1,83 @@
+using System.Numerics;
+using Pictova.Hotkeys;
+using Pictova.Platform;
+using Pictova.Shell;
+
+namespace Pictova.Scenes;
+
+/// <summary>The hotkey settings screen: ten command rows with a capture button each, save and back to the main menu.</summary>
+public sealed class HotKeySettingSceneBuilder : ISceneBuilder
+{
+    private static readonly Vector2 RowSize = new(460, 66);
+    private static readonly Vector2 KeySize = new(196, 44);
+    private const float RowStep = 78f;
+
+    /// <summary>What each command does, shown under its name.</summary>
+    private static readonly Dictionary<string, string> Descriptions = new()
+    {
+        ["笔刷增大"] = "画笔变粗一档",
+        ["笔刷减小"] = "画笔变细一档",
+        ["画笔"] = "换成画笔",
+        ["橡皮"] = "换成橡皮",
+        ["撤销"] = "撤销上一步",
+        ["重做"] = "恢复撤销的一步",
+        ["取色"] = "按住时在画布上取色",
+        ["油漆桶"] = "换成油漆桶",
+        ["保存"] = "保存画作",
+        ["直线"] = "换成直线工具",
+    };
+
+    public IEnumerable<string> SceneNames => [SceneCatalogue.HotKeySetting];
+
+    public void Build(Scene scene)
+    {
+        UiKit.Camera2D(scene);
+        var root = UiKit.Root(scene);
+        UiKit.Background(root);
+        var control = scene.CreateObject("HotKeyControl").AddComponent<HotKeyControl>();
+
+        UiKit.Label(root, "Title", "快捷键设置", UiKit.TopLeft, new Vector2(172, -46), new Vector2(280, 50), 34, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+        UiKit.Label(root, "Help", "点一下按键框，再按下新的快捷键；可以先按 Ctrl、Alt 或 Shift 组成组合键，鼠标右键也可以。",
+            UiKit.TopLeft, new Vector2(512, -94), new Vector2(944, 28), 17, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+
+        var commands = HotKeyDefaults.All;
+        var buttons = new GameObject[commands.Length];
+        int perColumn = (commands.Length + 1) / 2;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            int column = i / perColumn, row = i % perColumn;
+            var centre = new Vector2(column == 0 ? 272 : 752, 482 - row * RowStep);
+            buttons[i] = Row(root, commands[i].Key, centre, control, i);
+        }
+        control.allbutton = buttons;
+
+        UiKit.Label(root, "Note", "新的快捷键从下一次进入画画练习时生效。", UiKit.BottomLeft, new Vector2(262, 60), new Vector2(440, 28), 16,
+            UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        var save = UiKit.Button(root, "SaveButton", "保存设置", UiKit.BottomLeft, new Vector2(740, 60), new Vector2(150, 46));
+        save.OnClick += control.Save;
+        var back = UiKit.Button(root, "BackButton", "返回主菜单", UiKit.BottomLeft, new Vector2(912, 60), new Vector2(150, 46),
+            UiKit.Theme.Quiet, UiKit.Theme.Ink);
+        back.OnClick += () => control.gotoAnyScene(SceneCatalogue.MainScene);
+    }
+
+    /// <summary>A command row: the row card is the capture button's background, with the prompt "tip" over the key field.</summary>
+    private static GameObject Row(GameObject root, string key, Vector2 centre, HotKeyControl control, int index)
+    {
+        var card = UiKit.Panel(root, "Row" + index, UiKit.BottomLeft, centre, RowSize, UiKit.Theme.Card, 14f).GameObject;
+        float left = -RowSize.X / 2 + 20;
+        UiKit.Label(card, "Command", key, UiKit.Centre, new Vector2(left + 90, 11), new Vector2(180, 28), 21, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(card, "Description", Descriptions.GetValueOrDefault(key, ""), UiKit.Centre, new Vector2(left + 110, -15), new Vector2(220, 22), 14,
+            UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+
+        var keyAt = new Vector2(RowSize.X / 2 - KeySize.X / 2 - 12, 0);
+        var field = UiKit.Button(card, key, "", UiKit.Centre, keyAt, KeySize, UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+        var go = field.GameObject;
+        field.OnClick += () => control.isbuttonclick(index);
+        field.OnClick += () => control.isbuttonClick(go);
+
+        var tip = UiKit.Label(card, HotKeyControl.TipName, "请按下快捷键…", UiKit.Centre, keyAt, KeySize, 17, UiKit.Theme.Primary);
+        tip.RaycastTarget = false;
+        tip.GameObject.SetActive(false);
+        return go;
+    }
+}

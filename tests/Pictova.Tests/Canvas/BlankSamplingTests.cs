@@ -1,0 +1,70 @@
+using Pictova.Platform;
+
+namespace Pictova.Tests.Canvas;
+
+public class BlankSamplingTests
+{
+    private static DrawingSettings Settings => DrawingSettings._instance ?? throw new InvalidOperationException("The scene has no drawing settings.");
+
+    [Fact]
+    public void On_a_fresh_scene_the_eraser_paints_opaque_white_before_any_sampling()
+    {
+        using var d = CanvasDriver.Open();
+        d.Stroke((200, 200), (400, 200));
+        Settings.SetEraser();
+        d.Stroke((300, 180), (300, 220));
+
+        Assert.Equal(Colour32.White, d.Pixel(300, 200));
+        Assert.Equal(9, Drawable.Pen_Width);
+    }
+
+    [Fact]
+    public void A_stroke_inside_the_sampling_area_leaves_the_eraser_colour_unchanged()
+    {
+        using var d = CanvasDriver.Open();
+        var sentinel = new Colour(0.2f, 0.4f, 0.6f, 1);
+        Settings.brushcolor = sentinel;
+        d.Click(783, 598);
+
+        d.Canvas.getbrushcolor();
+
+        Assert.True(Settings.brushcolor == sentinel);
+    }
+
+    [Fact]
+    public void Ink_outside_the_sampling_area_does_not_count()
+    {
+        using var d = CanvasDriver.Open();
+        Settings.brushcolor = new Colour(0.2f, 0.4f, 0.6f, 1);
+        d.Click(10, 700);
+
+        d.Canvas.getbrushcolor();
+
+        Assert.True(Settings.brushcolor == Colour.White);
+    }
+
+    [Fact]
+    public void A_canvas_of_one_colour_becomes_the_eraser_colour_and_the_eraser_then_paints_it()
+    {
+        using var d = CanvasDriver.Open();
+        var grey = new Colour32(90, 120, 150, 255);
+        d.Texture.Fill(grey);
+        d.Texture.Apply();
+
+        d.Canvas.getbrushcolor();
+        Assert.True(Settings.brushcolor == (Colour)grey);
+
+        Settings.SetEraser();
+        d.Click(400, 400);
+        Assert.Equal(grey, d.Pixel(400, 400));
+    }
+
+    [Fact]
+    public void A_fill_of_the_whole_area_makes_its_colour_the_eraser_colour()
+    {
+        using var d = TestCanvasScene.Open(813, 600);
+        var red = new Colour(1, 0, 0, 1);
+        d.Canvas.PaintPailing(Colour.White, red, new System.Numerics.Vector2(100, 100));
+        Assert.True(Settings.brushcolor == red);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Pictova.Hotkeys;
+using Pictova.Platform;
+using Pictova.Scenes;
+using Pictova.Shell;
+using Pictova.Tests.Support;
+
+namespace Pictova.Tests.Hotkeys;
+
+public class HotKeySettingTests
+{
+    /// <summary>A point of the screen's background, away from every control.</summary>
+    private static readonly Vector2 Background = new(512, 110);
+
+    private static HeadlessHost OpenScreen(params (string key, string binding)[] stored)
+    {
+        var prefs = new MemoryPreferenceStore();
+        foreach (var (key, binding) in HotKeyDefaults.All) prefs.SetString(key, binding);
+        foreach (var (key, binding) in stored) prefs.SetString(key, binding);
+        return GameHost.Open(SceneCatalogue.HotKeySetting, new HeadlessOptions { Prefs = prefs });
+    }
+
+    private static string Shown(HeadlessHost host, string key) => host.Find(key)!.FindChild("Text")!.GetComponent<Text>()!.Content;
+
+    private static Colour BackgroundOf(HeadlessHost host, string key) => host.Find(key)!.Transform.Parent!.GameObject.GetComponent<Image>()!.Colour;
+
+    private static bool TipShown(HeadlessHost host, string key) => host.Find(key)!.Transform.Parent!.GameObject.FindChild("tip")!.ActiveSelf;
+
+    [Fact]
+    public void The_screen_shows_every_stored_binding_in_its_display_form()
+    {
+        using var host = OpenScreen(("直线", "abc"));
+        var expected = new Dictionary<string, string>
+        {
+            ["笔刷增大"] = "C", ["笔刷减小"] = "Z", ["画笔"] = "A", ["橡皮"] = "S", ["撤销"] = "Ctrl+Z",
+            ["重做"] = "Ctrl+Y", ["取色"] = "Alt", ["油漆桶"] = "G", ["保存"] = "Ctrl+S", ["直线"] = "未设置",
+        };
+        foreach (var (key, shown) in expected)
+        {
+            Assert.Equal(shown, Shown(host, key));
+            Assert.Equal(HotKeyControl.IdleColour, BackgroundOf(host, key));
+            Assert.False(TipShown(host, key));
+        }
+    }
+
+    public static TheoryData<KeyCode[], string, string> Captures => new()
+    {
+        { [KeyCode.LeftControl, KeyCode.LeftAlt, KeyCode.Z], "Ctrl+Alt+Z", "Ctrl+Alt+71" },
+        { [KeyCode.LeftShift, KeyCode.RightShift, KeyCode.Z], "Shift+Shift+Z", "Shift+Shift+71" },
+        { [KeyCode.Q], "Q", "62" },
+        { [KeyCode.RightControl, KeyCode.F5], "Ctrl+F5", "Ctrl+107" },
+        { [KeyCode.RightCommand], "RightCommand", "127" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Captures))]
+    public void Modifiers_then_an_ordinary_key_make_the_binding(KeyCode[] keys, string shown, string stored)
+    {
+        using var host = OpenScreen();
+        host.Click("撤销");
+        Assert.Equal(HotKeyControl.CaptureColour, BackgroundOf(host, "撤销"));
+        Assert.True(TipShown(host, "撤销"));
+        Assert.Equal("", Shown(host, "撤销"));
+
+        foreach (var key in keys) host.Tap(key);
+
+        Assert.Equal(shown, Shown(host, "撤销"));
+        Assert.Equal(stored, host.Prefs.GetString("撤销"));
+        Assert.Equal(HotKeyControl.IdleColour, BackgroundOf(host, "撤销"));
+        Assert.False(TipShown(host, "撤销"));
+        Assert.False(host.Scene.FindAll<HotKeyControl>().Single().isgetkey);
+    }
+
+    [Fact]
+    public void A_modifier_then_save_stores_the_modifier_alone()
+    {
+        using var host = OpenScreen();
+        host.Click("画笔").Tap(KeyCode.RightAlt);
+        Assert.Equal("Alt", Shown(host, "画笔"));
+        Assert.Equal("46", host.Prefs.GetString("画笔"));
+
+        host.Click("SaveButton");
+        Assert.Equal("Alt", host.Prefs.GetString("画笔"));
+        Assert.Equal(HotKeyControl.IdleColour, BackgroundOf(host, "画笔"));
+
+        // The capture is closed: later keys change nothing.
+        host.Tap(KeyCode.Z);
+        Assert.Equal("Alt", host.Prefs.GetString("画笔"));
+    }
+
+    [Fact]
+    public void Choosing_another_button_without_a_key_restores_the_first_and_a_modifier_text_is_kept()
+    {
+        using var host = OpenScreen();
+        host.Click("橡皮").Click("撤销");
+        Assert.Equal("S", Shown(host, "橡皮"));
+        Assert.Equal("64", host.Prefs.GetString("橡皮"));
+        Assert.Equal(HotKeyControl.IdleColour, BackgroundOf(host, "橡皮"));
+        Assert.False(TipShown(host, "橡皮"));
+        Assert.Equal(HotKeyControl.CaptureColour, BackgroundOf(host, "撤销"));
+
+        host.Tap(KeyCode.LeftControl).Click("重做");
+        Assert.Equal("Ctrl", Shown(host, "撤销"));
+        Assert.Equal("Ctrl", host.Prefs.GetString("撤销"));
+    }
+
+    [Fact]
+    public void A_left_click_never_becomes_a_binding_and_a_right_click_does()
+    {
+        using var host = OpenScreen();
+        host.Click("直线");
+        host.ClickAt(Background);
+        Assert.Equal("", Shown(host, "直线"));
+        Assert.Equal("66", host.Prefs.GetString("直线"));
+
+        host.ClickAt(Background, PointerButton.Secondary);
+        Assert.Equal("Mouse1", Shown(host, "直线"));
+        Assert.Equal("140", host.Prefs.GetString("直线"));
+    }
+
+    [Fact]
+    public void The_back_control_leads_to_the_main_menu()
+    {
+        using var host = OpenScreen();
+        host.Click("BackButton").Step();
+        Assert.Equal(SceneCatalogue.MainScene, host.Engine.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void A_binding_changed_here_acts_in_the_next_painting_scene()
+    {
+        using var host = OpenScreen();
+        host.Prefs.SetInt("线条临摹教程", 1);
+        host.Click("橡皮").Tap(KeyCode.Q);
+        host.Open(SceneCatalogue.ManyLine);
+        Drawable.Pen_Width = 2;
+
+        host.Tap(KeyCode.S);
+        Assert.Equal(2, Drawable.Pen_Width);
+        host.Tap(KeyCode.Q);
+        Assert.Equal(9, Drawable.Pen_Width);
+        Assert.Equal("Q", host.Find("橡皮")!.FindChild("Text")!.GetComponent<Text>()!.Content);
+    }
+}
