@@ -15,6 +15,9 @@ public sealed class PointerEvents
     private readonly Component?[] clickTarget = new Component?[3];
     private readonly Component?[] dragTarget = new Component?[3];
     private readonly List<IColliderPointerHandler> colliderPressed = new();
+    // Kept between frames so that routing allocates nothing while nothing happens.
+    private readonly List<GameObject> chain = new();
+    private readonly List<UICanvas> canvases = new();
     private Scene? lastScene;
 
     internal PointerEvents(Engine engine) { this.engine = engine; }
@@ -29,13 +32,15 @@ public sealed class PointerEvents
         var input = engine.Input;
         var screen = input.PointerPosition;
         var ui = UICanvas.ScreenToUI(engine.Window, screen);
-        var hit = RaycastUI(scene, ui);
+        UIDrawOrder.Canvases(scene, canvases);
+        var hit = RaycastUI(canvases, ui);
         HoveredObject = hit;
 
         UpdateHover(hit, screen, ui, input.PointerDelta);
 
         foreach (var b in Buttons)
         {
+            if (!input.GetButtonDown(b) && !input.GetButtonUp(b) && !(input.GetButton(b) && input.PointerDelta != Vector2.Zero)) continue;
             var data = new PointerEventData { Position = screen, UIPosition = ui, Delta = input.PointerDelta, Button = b };
             int i = (int)b;
             if (input.GetButtonDown(b))
@@ -69,8 +74,9 @@ public sealed class PointerEvents
 
     private void UpdateHover(GameObject? hit, Vector2 screen, Vector2 ui, Vector2 delta)
     {
-        var chain = new List<GameObject>();
+        chain.Clear();
         for (var t = hit?.Transform; t != null; t = t.Parent) chain.Add(t.GameObject);
+        if (SameObjects(chain, hovered)) return;
         var data = new PointerEventData { Position = screen, UIPosition = ui, Delta = delta };
         foreach (var old in hovered)
             if (!chain.Contains(old))
@@ -102,6 +108,14 @@ public sealed class PointerEvents
         colliderPressed.Clear();
     }
 
+    private static bool SameObjects(List<GameObject> a, List<GameObject> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++)
+            if (a[i] != b[i]) return false;
+        return true;
+    }
+
     private static bool Alive(Component? c) => c != null && c.IsActiveAndEnabled;
 
     private static Component? FindHandler<T>(GameObject? hit) where T : class
@@ -113,20 +127,28 @@ public sealed class PointerEvents
     }
 
     /// <summary>The top-most UI graphic that takes the pointer at a point in reference units.</summary>
-    public static GameObject? RaycastUI(Scene scene, Vector2 ui)
+    public static GameObject? RaycastUI(Scene scene, Vector2 ui) => RaycastUI(UIDrawOrder.Canvases(scene), ui);
+
+    private static GameObject? RaycastUI(List<UICanvas> canvases, Vector2 ui)
     {
         GameObject? best = null;
-        foreach (var canvas in UIDrawOrder.Canvases(scene))
-            foreach (var go in UIDrawOrder.Objects(canvas.GameObject))
-            {
-                foreach (var c in go.Components)
-                {
-                    if (c is not Graphic g || !g.RaycastTarget || !g.Enabled) continue;
-                    if (go.RectTransform is not { } rt || !rt.Contains(ui) || g.BlockedByGroup) continue;
-                    best = go;
-                    break;
-                }
-            }
+        foreach (var canvas in canvases) Raycast(canvas.GameObject, ui, ref best);
         return best;
+    }
+
+    /// <summary>Walks the tree in draw order; the last hit drawn is the top-most.</summary>
+    private static void Raycast(GameObject go, Vector2 ui, ref GameObject? best)
+    {
+        if (!go.ActiveSelf) return;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic g || !g.RaycastTarget || !g.Enabled) continue;
+            if (go.RectTransform is not { } rt || !rt.Contains(ui) || g.BlockedByGroup) continue;
+            best = go;
+            break;
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Raycast(children[i].GameObject, ui, ref best);
     }
 }
