@@ -28,11 +28,17 @@ public class DrivenWindowTests
         try
         {
             var window = Xdotool("search", "--sync", "--name", "^Pictova$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-            Click(window, WaitFor(layout, "GoToLineButton"));
+            // A slow frame can swallow a click (press and release in one frame), so each click is repeated until it shows.
+            ClickUntil(window, WaitFor(layout, "GoToLineButton"), () => Lists(layout, "TeachCloseButton"));
             // The first visit shows the help page over the scene; close it, then quit from the top bar.
-            Click(window, WaitFor(layout, "TeachCloseButton"));
-            Thread.Sleep(300);
-            Click(window, WaitFor(layout, "QuitButton"));
+            var close = WaitFor(layout, "TeachCloseButton");
+            var quit = WaitFor(layout, "QuitButton");
+            for (int attempt = 0; attempt < 5 && !game.HasExited; attempt++)
+            {
+                Click(window, close);
+                Thread.Sleep(300);
+                ClickUntil(window, quit, () => game.HasExited, attempts: 1);
+            }
             Assert.True(game.WaitForExit(WaitMilliseconds), "The game did not quit.");
             Assert.Equal(0, game.ExitCode);
             Assert.False(File.Exists(shot), "The game ran to its frame limit instead of quitting.");
@@ -50,18 +56,40 @@ public class DrivenWindowTests
         var watch = Stopwatch.StartNew();
         while (watch.ElapsedMilliseconds < WaitMilliseconds)
         {
-            try
-            {
-                using var doc = JsonDocument.Parse(File.ReadAllText(layout));
-                foreach (var e in doc.RootElement.EnumerateArray())
-                    if (e.GetProperty("name").GetString() == name)
-                        return ((int)(e.GetProperty("x").GetDouble() + e.GetProperty("width").GetDouble() / 2),
-                                (int)(e.GetProperty("y").GetDouble() + e.GetProperty("height").GetDouble() / 2));
-            }
-            catch (Exception ex) when (ex is IOException or JsonException) { }
+            if (Find(layout, name) is { } centre) return centre;
             Thread.Sleep(100);
         }
         throw new TimeoutException($"'{name}' never appeared in the layout file.");
+    }
+
+    private static bool Lists(string layout, string name) => Find(layout, name) != null;
+
+    private static (int x, int y)? Find(string layout, string name)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(layout));
+            foreach (var e in doc.RootElement.EnumerateArray())
+                if (e.GetProperty("name").GetString() == name)
+                    return ((int)(e.GetProperty("x").GetDouble() + e.GetProperty("width").GetDouble() / 2),
+                            (int)(e.GetProperty("y").GetDouble() + e.GetProperty("height").GetDouble() / 2));
+        }
+        catch (Exception ex) when (ex is IOException or JsonException) { }
+        return null;
+    }
+
+    private static void ClickUntil(string window, (int x, int y) at, Func<bool> happened, int attempts = 5)
+    {
+        for (int i = 0; i < attempts; i++)
+        {
+            Click(window, at);
+            var watch = Stopwatch.StartNew();
+            while (watch.ElapsedMilliseconds < 3000)
+            {
+                if (happened()) return;
+                Thread.Sleep(100);
+            }
+        }
     }
 
     private static void Click(string window, (int x, int y) at)
@@ -69,7 +97,7 @@ public class DrivenWindowTests
         Xdotool("mousemove", "--window", window, at.x.ToString(), at.y.ToString());
         Thread.Sleep(100);
         Xdotool("mousedown", "1");
-        Thread.Sleep(60);
+        Thread.Sleep(120);
         Xdotool("mouseup", "1");
         Thread.Sleep(100);
     }
