@@ -132,7 +132,7 @@ internal static class ToolGlyphs
         c.DrawPath(pail, e);
         c.DrawOval(0, -h / 2, w / 2, h * 0.12f, e);
         using var handle = new SKPath();
-        handle.AddArc(SKRect.Create(-w / 2, -h, w, h * 1.1f), 180, 180);
+        handle.AddArc(SKRect.Create(-w * 0.45f, -h * 0.95f, w * 0.9f, h * 0.9f), 180, 180);
         c.DrawPath(handle, e);
         c.Restore();
     }

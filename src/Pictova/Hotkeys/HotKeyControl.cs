@@ -33,14 +33,25 @@ public sealed class HotKeyControl : HotKeyComponent
     protected override void OnFrame()
     {
         if (!isgetkey || !Input.AnyKeyDown) return;
+        // Keys pressed together in one frame (a quick chord) all count: the modifiers first, then the first other key.
+        KeyCode? ordinary = null;
         for (int position = 0; position < KeyList.Count; position++)
         {
             if (position == PrimaryMousePosition) continue;
             var key = giveIntGetKeyCode(position);
             if (!KeyInput.WentDown(Input, key)) continue;
+            if (Modifier.NameOf(key) == null)
+            {
+                ordinary ??= key;
+                continue;
+            }
             nowKeyCode = key;
             keyDown(key);
-            return;
+        }
+        if (ordinary is { } last)
+        {
+            nowKeyCode = last;
+            keyDown(last);
         }
     }
 

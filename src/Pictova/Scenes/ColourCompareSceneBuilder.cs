@@ -56,10 +56,25 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         var panel = ResultPanelPart.Build(scene, ui);
         // The banners and stars land over the pickers, which wait for the next trial anyway.
         var shownAt = ResultPanelPart.PanelOrigin + new Vector2(PassAndStarControl.ShownPosition.X, PassAndStarControl.ShownPosition.Y);
-        panel.RectTransform!.AnchoredPosition += ColourCompareLayout.PickerScreenCentre + new Vector2(0, 14) - shownAt;
+        panel.RectTransform!.AnchoredPosition += ColourCompareLayout.PickerScreenCentre + new Vector2(0, -10) - shownAt;
+        WidenLevelUpText(panel);
 
         HelpPagesPart.Build(UiKit.Root(scene, "HelpCanvas", sortOrder: 20), HelpPages(scene.Name), SceneTitles.Of(scene.Name),
             helpButtonAt: new Vector2(848, ColourCompareLayout.TopBarCentre.Y));
+    }
+
+    /// <summary>The level-up banner names the new layer and grade, which is longer than a bare number.</summary>
+    private static void WidenLevelUpText(GameObject panel)
+    {
+        if (panel.FindChild("uplevel") is not { } banner) return;
+        if (banner.FindChild("Title")?.RectTransform is { } title) title.AnchoredPosition = new Vector2(-72, 3);
+        if (banner.FindChild("Level")?.GetComponent<Text>() is { } level)
+        {
+            level.RectTransform!.Place(UiKit.Centre, UiKit.Centre, new Vector2(50, 2), new Vector2(140, 40));
+            level.FontSize = 21;
+            level.Wrap = false;
+        }
+        if (banner.FindChild("levelstars")?.RectTransform is { } stars) stars.AnchoredPosition = new Vector2(50, 6);
     }
 
     private static (Text level, Button back) TopBar(GameObject ui, string sceneName)
@@ -105,12 +120,13 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
     private static Result ResultArea(GameObject card, ColorCompare control, bool timed)
     {
         var area = UiKit.Node(card, "ResultCanvas", UiKit.Centre, new Vector2(0, -92), new Vector2(440, 180));
-        float top = timed ? 0 : 26;
-        var verdict = UiKit.Label(area, "Verdict", "", UiKit.Centre, new Vector2(0, top + 28), new Vector2(420, 40), 30, UiKit.Theme.Ink);
-        UiKit.Label(area, "DifferenceCaption", "色差", UiKit.Centre, new Vector2(-120, top - 10), new Vector2(80, 28), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        var difference = UiKit.Label(area, "Compareresult", "", UiKit.Centre, new Vector2(40, top - 10), new Vector2(240, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        var advice = UiKit.Label(area, "Advice", "", UiKit.Centre, new Vector2(0, top - 50), new Vector2(420, 52), 18, UiKit.Theme.Ink);
-        var promotion = UiKit.Label(area, "Promotion", "", UiKit.Centre, new Vector2(0, top - 90), new Vector2(420, 28), 20, UiKit.Theme.Success);
+        // The timed class shows the two result swatches under the verdict; its advice is a single line.
+        float verdictY = timed ? 50 : 56, differenceY = timed ? -26 : 16, adviceY = timed ? -58 : -26, promotionY = timed ? -88 : -72;
+        var verdict = UiKit.Label(area, "Verdict", "", UiKit.Centre, new Vector2(0, verdictY), new Vector2(420, 40), 30, UiKit.Theme.Ink);
+        UiKit.Label(area, "DifferenceCaption", "色差", UiKit.Centre, new Vector2(-136, differenceY), new Vector2(60, 28), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        var difference = UiKit.Label(area, "Compareresult", "", UiKit.Centre, new Vector2(48, differenceY), new Vector2(276, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        var advice = UiKit.Label(area, "Advice", "", UiKit.Centre, new Vector2(0, adviceY), new Vector2(420, 52), 18, UiKit.Theme.Ink);
+        var promotion = UiKit.Label(area, "Promotion", "", UiKit.Centre, new Vector2(0, promotionY), new Vector2(420, 28), 20, UiKit.Theme.Success);
         control.resulttext = [verdict, advice, promotion];
         control.Compareresult = [difference];
         control.ResultCanvas = area;
@@ -135,7 +151,7 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
 
     private static void Switch(GameObject card, ColorCompare control, Image ringSwatch, Image squareSwatch, GameObject squareBackground)
     {
-        UiKit.Label(card, "SwitchCaption", "色环 / 方块", UiKit.Centre, ColourCompareLayout.SwitchCentre + new Vector2(-150, 0), new Vector2(140, 30), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        UiKit.Label(card, "SwitchCaption", "色环 / 方块", UiKit.Centre, ColourCompareLayout.SwitchCentre + new Vector2(-166, 0), new Vector2(140, 30), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
         var image = UiKit.Picture(card, "ChangeType", PickerPictures.SwitchRing, UiKit.Centre, ColourCompareLayout.SwitchCentre, new Vector2(160, 48));
         var ball = UiKit.Picture(image.GameObject, "ball", PickerPictures.Ball, UiKit.Centre, Vector2.Zero, new Vector2(44, 44));
         ball.RaycastTarget = false;
@@ -164,14 +180,14 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         timer.choosecolor = dot;
 
         timer.timeText = UiKit.Label(target.card, "TimeLeft", "", UiKit.Centre,
-            ColourCompareLayout.TargetPatch + new Vector2(0, -ColourCompareLayout.PatchSize.Y / 2 - 20), new Vector2(200, 28), 20, UiKit.Theme.Secondary);
+            ColourCompareLayout.TargetPatch + new Vector2(0, -ColourCompareLayout.PatchSize.Y / 2 - 17), new Vector2(200, 24), 18, UiKit.Theme.Secondary);
 
         // Target and learner's colour side by side in the verdict, as they were when the trial was judged.
-        var pair = UiKit.Node(result.area, "ResultImage", UiKit.Centre, new Vector2(0, -126), new Vector2(120, 40));
-        var a = UiKit.Panel(pair, "ResultImage0", UiKit.Centre, new Vector2(-31, 0), new Vector2(60, 40), Colour.White, 8f);
-        var b = UiKit.Panel(pair, "ResultImage1", UiKit.Centre, new Vector2(31, 0), new Vector2(60, 40), Colour.White, 8f);
-        UiKit.Label(pair, "ResultCaption0", "目标", UiKit.Centre, new Vector2(-110, 0), new Vector2(80, 28), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        UiKit.Label(pair, "ResultCaption1", "你的", UiKit.Centre, new Vector2(110, 0), new Vector2(80, 28), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        var pair = UiKit.Node(result.area, "ResultImage", UiKit.Centre, new Vector2(0, 14), new Vector2(150, 36));
+        var a = UiKit.Panel(pair, "ResultImage0", UiKit.Centre, new Vector2(-38, 0), new Vector2(74, 36), Colour.White, 8f);
+        var b = UiKit.Panel(pair, "ResultImage1", UiKit.Centre, new Vector2(38, 0), new Vector2(74, 36), Colour.White, 8f);
+        UiKit.Label(pair, "ResultCaption0", "目标", UiKit.Centre, new Vector2(-122, 0), new Vector2(80, 28), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        UiKit.Label(pair, "ResultCaption1", "你的", UiKit.Centre, new Vector2(122, 0), new Vector2(80, 28), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         a.GameObject.SetActive(false);
         b.GameObject.SetActive(false);
         timer.ResultImage = [a.GameObject, b.GameObject];

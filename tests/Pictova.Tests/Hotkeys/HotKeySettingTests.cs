@@ -72,6 +72,16 @@ public class HotKeySettingTests
     }
 
     [Fact]
+    public void Keys_pressed_in_the_same_frame_all_count_modifiers_first()
+    {
+        using var host = OpenScreen();
+        host.Click("保存");
+        host.KeyDown(KeyCode.Z).KeyDown(KeyCode.LeftAlt).KeyDown(KeyCode.RightControl).Step();
+        Assert.Equal("Ctrl+Alt+Z", Shown(host, "保存"));
+        Assert.Equal("Ctrl+Alt+71", host.Prefs.GetString("保存"));
+    }
+
+    [Fact]
     public void A_modifier_then_save_stores_the_modifier_alone()
     {
         using var host = OpenScreen();
