@@ -24,6 +24,9 @@ public abstract class PaintingToolHotKeys : HotKeyComponent
     public HotKeySave PenKey = new();
     public HotKeySave BrushKey = new();
 
+    /// <summary>Every binding record of the controller, gathered once they are parsed.</summary>
+    private HotKeySave[] records = [];
+
     /// <summary>The buttons in highlight order: 0 pen, 1 eraser, 2 the controller's third tool.</summary>
     protected abstract Image?[] Buttons { get; }
 
@@ -42,11 +45,12 @@ public abstract class PaintingToolHotKeys : HotKeyComponent
         PenKey = ReadBinding("画笔");
         BrushKey = ReadBinding("橡皮");
         ReadMoreBindings();
+        records = [.. Records()];
     }
 
     protected override void OnFrame()
     {
-        foreach (var save in Records()) HotKeyBinding.TrackModifiers(Input, save);
+        foreach (var save in records) HotKeyBinding.TrackModifiers(Input, save);
         if (HotKeyBinding.Fires(Input, RemoveLastColorKey)) Drawable._instance?.RemoveLastColor();
         if (HotKeyBinding.Fires(Input, RestoreBackColorKey)) Drawable._instance?.RestoreBackColor();
         if (HotKeyBinding.Fires(Input, PenKey)) PenFired();

@@ -105,6 +105,21 @@ public class DrawingSettingsTests
         if (step < 12) Assert.Same(CurseFollow._instance!.curseSprite[4], CurseFollow._instance.GetComponent<Image>()!.Sprite);
     }
 
+    [Theory]
+    [InlineData(SceneCatalogue.ColorCopy, 9, true)]
+    [InlineData(SceneCatalogue.ColorCompare, 5, false)]
+    [InlineData("SettingsTest", 9, false)]
+    public void The_eraser_width_and_follow_image_depend_on_the_scene(string scene, int halfWidth, bool follows)
+    {
+        using var host = OpenSettings(scene);
+        Drawable.Pen_Width = 5;
+        DrawingSettings._instance!.SetEraser();
+        var follow = CurseFollow._instance!;
+        Assert.Equal(halfWidth, Drawable.Pen_Width);
+        Assert.Equal(follows, follow.GameObject.ActiveSelf);
+        if (follows) Assert.Same(follow.curseSprite[1], follow.GetComponent<Image>()!.Sprite);
+    }
+
     [Fact]
     public void The_follow_image_tracks_the_pointer_in_UI_units()
     {

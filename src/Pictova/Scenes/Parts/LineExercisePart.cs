@@ -41,6 +41,8 @@ public static class LineExercisePart
         canvas.YuanTuNoPointList = content.WithoutPoints;
         canvas.PointList = content.Points;
         canvas.YuanTuLine = content.Lines;
+        // After a verdict the overlay shows the thin red line drawing, which reads clearly over the learner's ink.
+        canvas.isChangeYuanTuToLine = true;
         canvas.white ??= ClearSprite();
         for (int k = 0; k < LineTemplateCatalogue.TemplatesPerScene; k++) canvas.SetLineGroup(k, content.ExpectedGroup(k));
     }
@@ -66,7 +68,7 @@ public static class LineExercisePart
     {
         var size = LineTracingLayout.CanvasScreenSize;
         var template = UiKit.Picture(ui, "YuanTu", null, UiKit.BottomLeft, CanvasCentre, size);
-        template.Colour = new Colour(1, 1, 1, 0.7f);
+        template.Colour = new Colour(1, 1, 1, 0.9f);
         template.RaycastTarget = false;
         template.GameObject.SetActive(false);
         canvas.YuanTu = template.GameObject;
