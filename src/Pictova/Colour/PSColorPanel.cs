@@ -163,7 +163,7 @@ public sealed class PSColorPanel : Component, IPointerDownHandler, IDragHandler,
     {
         var colour = GetColor();
         if (pickColor != null) pickColor.Colour = colour;
-        if (isColorCopy) PickerBrush.SetMarkerColour(colour);
+        if (isColorCopy) DrawingSettings._instance?.SetMarkerColour(colour);
         OnColorChanged?.Invoke(colour);
     }
 

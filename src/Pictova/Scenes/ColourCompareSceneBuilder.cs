@@ -119,7 +119,13 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
 
     private static Result ResultArea(GameObject card, ColorCompare control, bool timed)
     {
-        var area = UiKit.Node(card, "ResultCanvas", UiKit.Centre, new Vector2(0, -92), new Vector2(440, 180));
+        // Until a verdict is shown, a short hint says what to do; the verdict area covers it.
+        var hint = UiKit.Label(card, "ReadyHint", timed ? "开始计时后，在 12 秒内调出目标的色相" : "调出和目标一样的颜色，再按“对比”",
+            UiKit.Centre, new Vector2(0, -60), new Vector2(420, 30), 18, UiKit.Theme.MutedInk);
+        hint.RaycastTarget = false;
+        var cover = UiKit.Panel(card, "ResultCanvas", UiKit.Centre, new Vector2(0, -92), new Vector2(440, 180), UiKit.Theme.Card);
+        cover.RaycastTarget = false;
+        var area = cover.GameObject;
         // The timed class shows the two result swatches under the verdict; its advice is a single line.
         float verdictY = timed ? 50 : 56, differenceY = timed ? -26 : 16, adviceY = timed ? -58 : -26, promotionY = timed ? -88 : -72;
         var verdict = UiKit.Label(area, "Verdict", "", UiKit.Centre, new Vector2(0, verdictY), new Vector2(420, 40), 30, UiKit.Theme.Ink);
