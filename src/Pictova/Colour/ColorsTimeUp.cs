@@ -99,8 +99,14 @@ public sealed class ColorsTimeUp : Component
     {
         if (correctColor == null) return;
         correctColor.Colour = ColourMath.HSVToRGB(Random.Range(0f, 1f), 1, 1);
-        // A new trial shows its whole target until the countdown is started.
-        correctColor.FillAmount = 1f;
+        ClearResult();
+    }
+
+    /// <summary>A new trial shows its whole target until the countdown is started, and no result swatches.</summary>
+    public void ClearResult()
+    {
+        if (correctColor != null) correctColor.FillAmount = 1f;
         foreach (var swatch in ResultImage) swatch.SetActive(false);
+        if (timeText != null && !istimesup) timeText.Content = "";
     }
 }

@@ -120,7 +120,7 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
     private static Result ResultArea(GameObject card, ColorCompare control, bool timed)
     {
         // Until a verdict is shown, a short hint says what to do; the verdict area covers it.
-        var hint = UiKit.Label(card, "ReadyHint", timed ? "开始计时后，在 12 秒内调出目标的色相" : "调出和目标一样的颜色，再按“对比”",
+        var hint = UiKit.Label(card, "ReadyHint", timed ? "开始计时后，在 12 秒内调出目标颜色" : "调出和目标一样的颜色，再按“对比”",
             UiKit.Centre, new Vector2(0, -60), new Vector2(420, 30), 18, UiKit.Theme.MutedInk);
         hint.RaycastTarget = false;
         var cover = UiKit.Panel(card, "ResultCanvas", UiKit.Centre, new Vector2(0, -92), new Vector2(440, 180), UiKit.Theme.Card);
@@ -203,6 +203,7 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         start.OnClick += timer.StartTimeUp;
         start.OnClick += () => { start.GameObject.SetActive(false); buttons.compare.GameObject.SetActive(true); };
         buttons.compare.OnClick += timer.StopTimeUp;
+        buttons.next.OnClick += timer.ClearResult;
         buttons.next.OnClick += () => start.GameObject.SetActive(true);
         buttons.next.OnClick += () => buttons.compare.GameObject.SetActive(false);
         buttons.compare.GameObject.SetActive(false);
