@@ -21,6 +21,9 @@ public sealed class ColorsTimeUp : Component
     public GameObject[] Saturate = [];
     public GameObject[] ResultImage = [];
 
+    /// <summary>Shown in place of the hidden saturation controls, to say that only the hue counts.</summary>
+    public GameObject[] hueOnlyHints = [];
+
     /// <summary>Shows the whole seconds left while the countdown runs (empty otherwise).</summary>
     public Text? timeText;
 
@@ -35,6 +38,7 @@ public sealed class ColorsTimeUp : Component
     {
         if (PSColorPanel._instance is { } ring) ring.isfirstclass = true;
         foreach (var control in Saturate) control.SetActive(false);
+        foreach (var hint in hueOnlyHints) hint.SetActive(true);
         NewPureHue();
     }
 
