@@ -18,6 +18,7 @@ public class TimedFirstClassTests
         Assert.Equal((1f, 1f), (s, v));
         Assert.False(d.Active("Triangle"));
         Assert.False(d.Object("saturation").ActiveSelf);
+        Assert.True(d.Object("CirclePicker").FindChild("HueOnlyHint")!.ActiveInHierarchy);
         Assert.True(d.Active("StartButton"));
         Assert.False(d.Active("CompareButton"));
         Assert.Equal(1f, d.Control.getcolorimage[0].FillAmount);
@@ -153,6 +154,7 @@ public class TimedFirstClassTests
     {
         using var d = ColourSceneDriver.Open(Timed, (ColorCompare.ColorLevelKey, 1));
         Assert.True(d.Active("Triangle"));
+        Assert.False(d.Object("CirclePicker").FindChild("HueOnlyHint")!.ActiveInHierarchy);
         d.Click("StartButton").Host.Wait(12.1f);
         Assert.Single(d.Control.ispass);
         d.Click("nextbutton");

@@ -23,8 +23,8 @@ public static class LineExercisePart
         WirePictures(canvas, content);
 
         var overlays = Overlays(ui, canvas);
-        var side = SidePanel(ui, scene.Name, canvas, family);
-        canvas.RotaiongImage = [side.preview, overlays.template, overlays.points];
+        var preview = SidePanel(ui, scene.Name, canvas, family);
+        canvas.RotaiongImage = [preview, overlays.template, overlays.points];
 
         canvas.upSceen = LevelCompleteScreen(scene, canvas);
         if (family == LineFamily.Pictures) canvas.GameObject.AddComponent<PictureTracing>();
@@ -79,7 +79,8 @@ public static class LineExercisePart
         return (points.GameObject, template.GameObject);
     }
 
-    private static (GameObject preview, int _) SidePanel(GameObject ui, string sceneName, Drawable canvas, LineFamily family)
+    /// <summary>Builds the side panel and returns the template preview, which turns with the template.</summary>
+    private static GameObject SidePanel(GameObject ui, string sceneName, Drawable canvas, LineFamily family)
     {
         var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, SideCentre, LineTracingLayout.SidePanelSize, UiKit.Theme.Card, 16f);
         card.RaycastTarget = false;
@@ -114,7 +115,7 @@ public static class LineExercisePart
 
         if (family == LineFamily.Pictures) PictureButtons(root, canvas);
         else ExerciseButtons(root, sceneName, canvas);
-        return (preview.GameObject, 0);
+        return preview.GameObject;
     }
 
     private static void ExerciseButtons(GameObject root, string sceneName, Drawable canvas)
