@@ -21,6 +21,9 @@ public sealed class ColorsTimeUp : Component
     public GameObject[] Saturate = [];
     public GameObject[] ResultImage = [];
 
+    /// <summary>Shown in place of the hidden saturation controls, to say that only the hue counts.</summary>
+    public GameObject[] hueOnlyHints = [];
+
     /// <summary>Shows the whole seconds left while the countdown runs (empty otherwise).</summary>
     public Text? timeText;
 
@@ -35,6 +38,7 @@ public sealed class ColorsTimeUp : Component
     {
         if (PSColorPanel._instance is { } ring) ring.isfirstclass = true;
         foreach (var control in Saturate) control.SetActive(false);
+        foreach (var hint in hueOnlyHints) hint.SetActive(true);
         NewPureHue();
     }
 
@@ -99,8 +103,14 @@ public sealed class ColorsTimeUp : Component
     {
         if (correctColor == null) return;
         correctColor.Colour = ColourMath.HSVToRGB(Random.Range(0f, 1f), 1, 1);
-        // A new trial shows its whole target until the countdown is started.
-        correctColor.FillAmount = 1f;
+        ClearResult();
+    }
+
+    /// <summary>A new trial shows its whole target until the countdown is started, and no result swatches.</summary>
+    public void ClearResult()
+    {
+        if (correctColor != null) correctColor.FillAmount = 1f;
         foreach (var swatch in ResultImage) swatch.SetActive(false);
+        if (timeText != null && !istimesup) timeText.Content = "";
     }
 }

@@ -51,7 +51,7 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         control.circleAndSquareCanvas = [ring.Panel, square.Panel];
         Switch(right, control, ring.Swatch, square.Swatch, squareBackground.GameObject);
 
-        if (timed) TimedClass(ui, control, target, ring, square, result, buttons);
+        if (timed) TimedClass(ui, control, target, ring, square, result, buttons, squareBackground.GameObject);
 
         var panel = ResultPanelPart.Build(scene, ui);
         // The banners and stars land over the pickers, which wait for the next trial anyway.
@@ -120,7 +120,7 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
     private static Result ResultArea(GameObject card, ColorCompare control, bool timed)
     {
         // Until a verdict is shown, a short hint says what to do; the verdict area covers it.
-        var hint = UiKit.Label(card, "ReadyHint", timed ? "开始计时后，在 12 秒内调出目标的色相" : "调出和目标一样的颜色，再按“对比”",
+        var hint = UiKit.Label(card, "ReadyHint", timed ? "开始计时后，在 12 秒内调出目标颜色" : "调出和目标一样的颜色，再按“对比”",
             UiKit.Centre, new Vector2(0, -60), new Vector2(420, 30), 18, UiKit.Theme.MutedInk);
         hint.RaycastTarget = false;
         var cover = UiKit.Panel(card, "ResultCanvas", UiKit.Centre, new Vector2(0, -92), new Vector2(440, 180), UiKit.Theme.Card);
@@ -171,9 +171,14 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
     }
 
     private static void TimedClass(GameObject ui, ColorCompare control, Target target, RingPickerPart.Parts ring, SquarePickerPart.Parts square,
-        Result result, Controls buttons)
+        Result result, Controls buttons, GameObject squareBackground)
     {
         var timer = ui.AddComponent<ColorsTimeUp>();
+        timer.hueOnlyHints =
+        [
+            HueOnlyHint(ring.Panel, Vector2.Zero),
+            HueOnlyHint(squareBackground, new Vector2(-10 * ColourCompareLayout.SquareScale, 0)),
+        ];
         timer.correctColor = target.patch;
         timer.customColor = [ring.Swatch, square.Swatch];
         timer.Saturate = [ring.Triangle, square.Square];
@@ -203,9 +208,17 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         start.OnClick += timer.StartTimeUp;
         start.OnClick += () => { start.GameObject.SetActive(false); buttons.compare.GameObject.SetActive(true); };
         buttons.compare.OnClick += timer.StopTimeUp;
+        buttons.next.OnClick += timer.ClearResult;
         buttons.next.OnClick += () => start.GameObject.SetActive(true);
         buttons.next.OnClick += () => buttons.compare.GameObject.SetActive(false);
         buttons.compare.GameObject.SetActive(false);
+    }
+
+    private static GameObject HueOnlyHint(GameObject parent, Vector2 at)
+    {
+        var text = UiKit.Label(parent, "HueOnlyHint", "这一关只比较色相\n鲜艳度和明暗都是最高", UiKit.Centre, at, new Vector2(240, 64), 19, UiKit.Theme.MutedInk);
+        text.GameObject.SetActive(false);
+        return text.GameObject;
     }
 
     private static string[] HelpPages(string sceneName) => sceneName == SceneCatalogue.ColorCompareWithLevelAndTimesUp

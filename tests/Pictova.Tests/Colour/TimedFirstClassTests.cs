@@ -18,6 +18,7 @@ public class TimedFirstClassTests
         Assert.Equal((1f, 1f), (s, v));
         Assert.False(d.Active("Triangle"));
         Assert.False(d.Object("saturation").ActiveSelf);
+        Assert.True(d.Object("CirclePicker").FindChild("HueOnlyHint")!.ActiveInHierarchy);
         Assert.True(d.Active("StartButton"));
         Assert.False(d.Active("CompareButton"));
         Assert.Equal(1f, d.Control.getcolorimage[0].FillAmount);
@@ -146,5 +147,20 @@ public class TimedFirstClassTests
         d.ClickUi(d.SquarePoint(0.2f, 0.3f));
         Assert.True(d.Chosen == (Colour)(Colour32)ColourMath.HSVToRGB(0.7f, 1, 1), d.Chosen.ToString());
         Assert.True(Drawable.Pen_Colour == pen);
+    }
+
+    [Fact]
+    public void Once_passed_the_timed_scene_keeps_its_countdown_for_general_colours()
+    {
+        using var d = ColourSceneDriver.Open(Timed, (ColorCompare.ColorLevelKey, 1));
+        Assert.True(d.Active("Triangle"));
+        Assert.False(d.Object("CirclePicker").FindChild("HueOnlyHint")!.ActiveInHierarchy);
+        d.Click("StartButton").Host.Wait(12.1f);
+        Assert.Single(d.Control.ispass);
+        d.Click("nextbutton");
+        Assert.Equal(1f, d.Control.getcolorimage[0].FillAmount);
+        Assert.False(d.Active("ResultImage0"));
+        Assert.True(d.Active("StartButton"));
+        Assert.Equal("", d.Text("TimeLeft"));
     }
 }

@@ -129,6 +129,8 @@ public class LineVerdictTests
         Assert.False(s.Active("PointOn"));
         Assert.False(s.Active("upSceen"));
         Assert.Equal("1", s.Text("Level"));
+        Assert.Same(s.Canvas.YuanTuNoPointList[s.Canvas.kongnumber], s.Canvas.YuanTuPoint2!.Sprite);
+        Assert.True(s.Active("resultbutton"));
 
         s.Canvas.gotomanyMoreLine();
         s.Host.Step();

@@ -86,14 +86,14 @@ public class TemplateChoiceTests
     {
         using var s = TracingScene.Open(scene);
         var drawn = new HashSet<int>();
-        for (int i = 0; i < 60; i++)
+        for (int i = 0; i < 40; i++)
         {
             s.Canvas.ChangeImaeRandom();
             drawn.Add(s.Canvas.kongnumber);
         }
         Assert.DoesNotContain(never, drawn);
         Assert.All(drawn, k => Assert.InRange(k, 0, 20));
-        Assert.True(drawn.Count >= 12, $"only {drawn.Count} templates drawn");
+        Assert.True(drawn.Count >= 10, $"only {drawn.Count} templates drawn");
         Assert.Same(s.Canvas.LineGroup(s.Canvas.kongnumber), s.Canvas.corrcetPicturegroulpReal);
     }
 

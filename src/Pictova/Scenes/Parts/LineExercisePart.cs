@@ -23,8 +23,8 @@ public static class LineExercisePart
         WirePictures(canvas, content);
 
         var overlays = Overlays(ui, canvas);
-        var side = SidePanel(ui, scene.Name, canvas, family);
-        canvas.RotaiongImage = [side.preview, overlays.template, overlays.points];
+        var preview = SidePanel(ui, scene.Name, canvas, family);
+        canvas.RotaiongImage = [preview, overlays.template, overlays.points];
 
         canvas.upSceen = LevelCompleteScreen(scene, canvas);
         if (family == LineFamily.Pictures) canvas.GameObject.AddComponent<PictureTracing>();
@@ -79,7 +79,8 @@ public static class LineExercisePart
         return (points.GameObject, template.GameObject);
     }
 
-    private static (GameObject preview, int _) SidePanel(GameObject ui, string sceneName, Drawable canvas, LineFamily family)
+    /// <summary>Builds the side panel and returns the template preview, which turns with the template.</summary>
+    private static GameObject SidePanel(GameObject ui, string sceneName, Drawable canvas, LineFamily family)
     {
         var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, SideCentre, LineTracingLayout.SidePanelSize, UiKit.Theme.Card, 16f);
         card.RaycastTarget = false;
@@ -114,7 +115,7 @@ public static class LineExercisePart
 
         if (family == LineFamily.Pictures) PictureButtons(root, canvas);
         else ExerciseButtons(root, sceneName, canvas);
-        return (preview.GameObject, 0);
+        return preview.GameObject;
     }
 
     private static void ExerciseButtons(GameObject root, string sceneName, Drawable canvas)
@@ -124,16 +125,7 @@ public static class LineExercisePart
         canvas.resultbutton = result.GameObject;
 
         var start = UiKit.Button(root, "startbutton", "下一题", UiKit.Centre, new Vector2(0, -200), new Vector2(220, 50), UiKit.Theme.Secondary, fontSize: 22);
-        start.OnClick += () =>
-        {
-            PassAndStarControl._instance?.passingAndNoassingDispear();
-            PassAndStarControl._instance?.manystarshow(0);
-            canvas.ChangeImaeRandom();
-            start.GameObject.SetActive(false);
-            result.GameObject.SetActive(true);
-            foreach (var go in canvas.shouhide) go.SetActive(false);
-            if (canvas.isPass != null) canvas.isPass.Content = "";
-        };
+        start.OnClick += () => NewRound(canvas);
         start.GameObject.SetActive(false);
         canvas.startbutton = start.GameObject;
 
@@ -142,6 +134,18 @@ public static class LineExercisePart
         compare.OnClick += canvas.showYuan;
         compare.GameObject.SetActive(false);
         canvas.shouhide = [compare.GameObject];
+    }
+
+    /// <summary>The start button: banners and stars away, a new template, and the result button back.</summary>
+    private static void NewRound(Drawable canvas)
+    {
+        PassAndStarControl._instance?.passingAndNoassingDispear();
+        PassAndStarControl._instance?.manystarshow(0);
+        canvas.ChangeImaeRandom();
+        canvas.startbutton?.SetActive(false);
+        canvas.resultbutton?.SetActive(true);
+        foreach (var go in canvas.shouhide) go.SetActive(false);
+        if (canvas.isPass != null) canvas.isPass.Content = "";
     }
 
     private static void PictureButtons(GameObject root, Drawable canvas)
@@ -168,6 +172,8 @@ public static class LineExercisePart
         {
             dim.GameObject.SetActive(false);
             if (fromManyLine) canvas.gotomanyMoreLine(); else canvas.gotomanyImageLine();
+            // Staying in the scene for the no-point stage: start its first round at once.
+            if (!canvas.Engine.Scenes.SwitchPending) NewRound(canvas);
         };
         dim.GameObject.SetActive(false);
         return dim.GameObject;

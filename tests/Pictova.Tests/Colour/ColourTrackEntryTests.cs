@@ -1,0 +1,53 @@
+using Pictova.ColourTraining;
+using Pictova.Platform;
+using Pictova.Shell;
+using Pictova.Tests.Support;
+
+namespace Pictova.Tests.ColourTraining;
+
+public class ColourTrackEntryTests
+{
+    [Theory]
+    [InlineData(0, SceneCatalogue.ColorCompareWithLevelAndTimesUp, true)]
+    [InlineData(1, SceneCatalogue.ColorCompareWithLevel, false)]
+    public void The_colour_track_opens_the_stage_the_learner_has_reached(int stage, string scene, bool firstClass)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(ColorCompare.ColorLevelKey, stage);
+        using var host = GameHost.Open(SceneCatalogue.MainScene, new HeadlessOptions { Prefs = prefs });
+        host.Scene.FindAll<MainSceneControl>().Single().allColorSceen();
+        host.Step(2);
+
+        Assert.Equal(scene, host.Engine.Scenes.ActiveName);
+        Assert.Equal(firstClass, ColorCompare._instance!.isFirstClass);
+        Assert.Equal(stage == 0, host.Scene.FindAll<ColorsTimeUp>().Any());
+        // The first visit opens the help over the exercise.
+        Assert.True(host.Scene.FindIncludingInactive("page1")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_back_button_returns_to_the_menu()
+    {
+        using var d = ColourSceneDriver.Open(SceneCatalogue.ColorCompare);
+        d.Click("BackButton");
+        d.Host.Step();
+        Assert.Equal(SceneCatalogue.MainScene, d.Engine.Scenes.ActiveName);
+        Assert.Null(ColorCompare._instance);
+        Assert.Null(PSColorPanel._instance);
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void The_picker_toggle_shows_the_ring_when_on(bool on, int picker)
+    {
+        using var d = ColourSceneDriver.Open(SceneCatalogue.ColorCompareWithLevel);
+        var toggle = d.Object("TopBar").AddComponent<Toggle>();
+        toggle.SetWithoutNotify(on);
+        d.Control.circleAndSquare = toggle;
+        d.Control.chooseCircelAndSquare();
+        Assert.Equal(picker, d.Control.ciclroesquare);
+        Assert.Equal(on, d.Active("CirclePicker"));
+        Assert.Equal(!on, d.Active("SquarePicker"));
+    }
+}
