@@ -196,6 +196,7 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
             teach.GameObject.SetActive(false);
             control.KeyBordPageclose();
         };
+        teach.GameObject.AddComponent<LineCrossTeachPaging>().control = control;
         teach.GameObject.SetActive(false);
         control.teach = teach.GameObject;
     }
