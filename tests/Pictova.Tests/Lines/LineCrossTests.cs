@@ -100,6 +100,12 @@ public class LineCrossTests
         Assert.Equal("2", StarChangeNumber._instance!.shouchangetext);
         Assert.Equal("2", Text(host, "Level"));
         Assert.Equal(1, c.howhard);
+        Assert.True(ResultPanelHost.Banner(host, "uplevel").ActiveSelf);
+
+        // A new attempt clears the panel, the level-up banner included.
+        host.Click("StartButton");
+        Assert.False(ResultPanelHost.Banner(host, "uplevel").ActiveSelf);
+        Assert.Equal("", Text(host, "ispassText"));
     }
 
     [Fact]
