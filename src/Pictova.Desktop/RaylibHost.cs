@@ -35,7 +35,14 @@ public sealed class RaylibHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(FramesPerSecond);
-            using var font = UiFont.Load(UiFont.DefaultPath);
+            UiFont font;
+            try { font = UiFont.Load(UiFont.DefaultPath); }
+            catch (Exception e) when (e is IOException or InvalidDataException)
+            {
+                engine.Log.Write($"The game's font cannot be loaded: {e.Message}");
+                return 1;
+            }
+            using var fontLease = font;
             using var renderer = new FrameRenderer(font);
             var input = new RaylibInput();
             engine.Window.ResolutionChanged += (w, h) => Raylib.SetWindowSize(w, h);

@@ -19,9 +19,16 @@ public sealed class UICanvas : Component
     {
         if (RectTransform is { } rt)
         {
+            // Children placed before the canvas had its size keep their place relative to their anchors.
+            var children = rt.Children;
+            var anchored = new Vector2[children.Count];
+            for (int i = 0; i < children.Count; i++)
+                if (children[i] is RectTransform child) anchored[i] = child.AnchoredPosition;
             rt.Size = ReferenceSize;
             rt.Pivot = new Vector2(0.5f, 0.5f);
             rt.LocalPosition = new Vector3(ReferenceSize / 2f, 0);
+            for (int i = 0; i < children.Count; i++)
+                if (children[i] is RectTransform child) child.AnchoredPosition = anchored[i];
         }
     }
 
