@@ -122,12 +122,19 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var size = new Vector2(312, 172);
         var card = UiKit.Panel(root, "MoreCard", UiKit.BottomLeft, centre, size, UiKit.Theme.Card, 18);
         UiKit.Label(card, "Title", "更多", UiKit.TopLeft, new Vector2(24 + 100, -28), new Vector2(200, 30), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        var hotkeys = UiKit.Button(card, "HotKeySettingButton", "快捷键设置", UiKit.Centre, new Vector2(0, -2), new Vector2(264, 42),
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
-        hotkeys.OnClick += () => control.gotoAnyScene(SceneCatalogue.HotKeySetting);
-        var sketch = UiKit.Button(card, "LinePaintButton", "自由线条", UiKit.Centre, new Vector2(0, -50), new Vector2(264, 42),
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
-        sketch.OnClick += () => control.gotoAnyScene(SceneCatalogue.LinePaint);
+        (string name, string label, string scene)[] entries =
+        [
+            ("HotKeySettingButton", "快捷键设置", SceneCatalogue.HotKeySetting),
+            ("LinePaintButton", "自由线条", SceneCatalogue.LinePaint),
+            ("FreeCanvasButton", "自由画板", SceneCatalogue.FreeCanvas),
+        ];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var (name, label, scene) = entries[i];
+            var button = UiKit.Button(card, name, label, UiKit.Centre, new Vector2(0, 20 - i * 38), new Vector2(264, 32),
+                UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
+            button.OnClick += () => control.gotoAnyScene(scene);
+        }
     }
 
     private static string LineStage(int level) => level switch

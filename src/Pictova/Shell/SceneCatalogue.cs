@@ -35,6 +35,8 @@ public static class SceneCatalogue
     public const string HotKeySetting = "HotKeySetting";
     /// <summary>The free line-painter sketch pad, reached from the main menu.</summary>
     public const string LinePaint = "LinePaint";
+    /// <summary>The free painting pad with the full painting tools, reached from the main menu.</summary>
+    public const string FreeCanvas = "FreeCanvas";
 
     public static readonly string[] ShapeGroup0 =
     [
@@ -80,6 +82,6 @@ public static class SceneCatalogue
         Bisectionpoint, BisectionPoint2, PanelAngel, SquareAndPanelRotal0, SquareAndRectangleRotal, SquareAndCurveRotal,
         SquareAndPanelRotal1, SquareAndPanelRotal2, SquareAndPanelRotal3,
         .. ShapeGroup0, .. ShapeGroup1, .. ShapeGroup2, .. ShapeGroup3, .. ShapeGroup4, .. ShapeGroup5,
-        HotKeySetting, LinePaint,
+        HotKeySetting, LinePaint, FreeCanvas,
     ];
 }

@@ -1,0 +1,20 @@
+using Pictova.Platform;
+using Pictova.Scenes.Parts;
+using Pictova.Shell;
+
+namespace Pictova.Scenes;
+
+/// <summary>The free painting pad: the canvas with every painting tool, brush widths and colours, and no exercise.</summary>
+public sealed class FreeCanvasSceneBuilder : ISceneBuilder
+{
+    public IEnumerable<string> SceneNames => [SceneCatalogue.FreeCanvas];
+
+    public void Build(Scene scene)
+    {
+        UiKit.Camera2D(scene);
+        var ui = UiKit.Root(scene);
+        var canvas = CanvasPart.Build(scene, ui);
+        LineToolbarPart.Build(scene, ui, canvas);
+        FreeCanvasPanelPart.Build(scene, ui, canvas);
+    }
+}
