@@ -45,11 +45,18 @@ public static class Program
         if (!engine.Scenes.Contains(first))
         {
             Console.Error.WriteLine($"There is no scene named '{first}'.");
+            Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
         try
         {
             return new RaylibHost(engine, options).Run(first);
+        }
+        catch (Exception e)
+        {
+            // Keep the reason in log.txt, where a learner's report can point to it.
+            log.Write("程序出错: " + e);
+            return 1;
         }
         finally
         {

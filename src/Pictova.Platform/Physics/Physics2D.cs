@@ -13,8 +13,11 @@ public sealed class Physics2D
     /// <summary>The first collider at the point on the layers of the mask, in creation order.</summary>
     public BoxCollider2D? OverlapPoint(Vector2 world, int layerMask = AllLayers)
     {
-        foreach (var c in scene.AllComponents)
+        // Indexed: an interface foreach would allocate an enumerator on every query (the canvas asks every frame).
+        var all = scene.AllComponents;
+        for (int i = 0; i < all.Count; i++)
         {
+            var c = all[i];
             if (c is not BoxCollider2D box || !box.IsActiveAndEnabled) continue;
             if ((layerMask & (1 << box.GameObject.Layer)) == 0) continue;
             if (box.OverlapPoint(world)) return box;
@@ -26,8 +29,10 @@ public sealed class Physics2D
     public List<BoxCollider2D> OverlapPointAll(Vector2 world, int layerMask = AllLayers)
     {
         var result = new List<BoxCollider2D>();
-        foreach (var c in scene.AllComponents)
+        var all = scene.AllComponents;
+        for (int i = 0; i < all.Count; i++)
         {
+            var c = all[i];
             if (c is not BoxCollider2D box || !box.IsActiveAndEnabled) continue;
             if ((layerMask & (1 << box.GameObject.Layer)) == 0) continue;
             if (box.OverlapPoint(world)) result.Add(box);
@@ -39,8 +44,10 @@ public sealed class Physics2D
     public void OverlapPointAll(Vector2 world, List<BoxCollider2D> results, int layerMask = AllLayers)
     {
         results.Clear();
-        foreach (var c in scene.AllComponents)
+        var all = scene.AllComponents;
+        for (int i = 0; i < all.Count; i++)
         {
+            var c = all[i];
             if (c is not BoxCollider2D box || !box.IsActiveAndEnabled) continue;
             if ((layerMask & (1 << box.GameObject.Layer)) == 0) continue;
             if (box.OverlapPoint(world)) results.Add(box);

@@ -13,6 +13,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private Text? shown;
     private Text? placeholder;
     private bool partsMade;
+    private float backspaceHeld;
+    private const float RepeatDelay = 0.5f;
+    private const float RepeatInterval = 0.05f;
 
     public event Action<string>? OnValueChanged;
     public event Action<string>? OnEndEdit;
@@ -93,12 +96,29 @@ public sealed class InputField : Selectable, IPointerClickHandler
                 if (Accepts(next, typed[i])) next += typed[i];
             Set(next, notify: true);
         }
-        if (Input.GetKeyDown(KeyCode.Backspace) && text.Length > 0)
+        if (BackspaceFires() && text.Length > 0)
         {
             int cut = text.Length >= 2 && char.IsSurrogatePair(text[^2], text[^1]) ? 2 : 1;
             Set(text[..^cut], notify: true);
         }
         if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) EndEdit();
+    }
+
+    /// <summary>Once on the press, then repeating while the key is held, as text fields do.</summary>
+    private bool BackspaceFires()
+    {
+        if (Input.GetKeyDown(KeyCode.Backspace))
+        {
+            backspaceHeld = 0f;
+            return true;
+        }
+        if (!Input.GetKey(KeyCode.Backspace)) return false;
+        float before = backspaceHeld;
+        backspaceHeld += Time.DeltaTime;
+        if (backspaceHeld < RepeatDelay) return false;
+        // One deletion for each repeat interval crossed in this frame's step.
+        return MathF.Floor((backspaceHeld - RepeatDelay) / RepeatInterval) > MathF.Floor((before - RepeatDelay) / RepeatInterval)
+            || before < RepeatDelay;
     }
 
     private bool Accepts(string current, char c)

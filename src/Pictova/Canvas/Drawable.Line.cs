@@ -35,13 +35,15 @@ public partial class Drawable
         float distance = Vector2.Distance(lineStartPoint, p);
         float step = 1f / distance;
         int w = drawable_texture.Width, h = drawable_texture.Height;
+        // Columns end at the sprite's width; rows off the texture are skipped.
+        int columns = Math.Min(w, CanvasWidth);
         var pixels = drawable_texture.RawPixels;
         var drawn = default(PixelRect);
         for (float l = 0f; l <= 1f; l += step)
         {
             var c = lineStartPoint + (p - lineStartPoint) * Math.Clamp(l, 0f, 1f);
             int cx = (int)c.X, cy = (int)c.Y;
-            int x0 = Math.Max(0, cx - LineHalfWidth), x1 = Math.Min(w - 1, cx + LineHalfWidth);
+            int x0 = Math.Max(0, cx - LineHalfWidth), x1 = Math.Min(columns - 1, cx + LineHalfWidth);
             int y0 = Math.Max(0, cy - LineHalfWidth), y1 = Math.Min(h - 1, cy + LineHalfWidth);
             if (x1 < x0 || y1 < y0) continue;
             for (int y = y0; y <= y1; y++) pixels.Slice(y * w + x0, x1 - x0 + 1).Fill(Colour32.Black);

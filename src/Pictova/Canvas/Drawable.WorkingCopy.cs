@@ -4,7 +4,8 @@ namespace Pictova;
 
 // cur_colors is kept equal to the canvas texture between edits, so a tool copies and writes back only the
 // rectangle it touched instead of the whole canvas. The copy is trusted only while it is the array this
-// canvas last synchronised and the texture has not been written by anyone else since.
+// canvas last synchronised, the texture has not been written by anyone else since, and the pixel rows of the
+// sprite are those of the texture (a sprite narrower than its texture indexes the array with its own width).
 public partial class Drawable
 {
     private Colour32[]? syncedArray;
@@ -16,7 +17,8 @@ public partial class Drawable
         cur_colors != null && drawable_texture != null
         && ReferenceEquals(cur_colors, syncedArray) && ReferenceEquals(drawable_texture, syncedTexture)
         && drawable_texture.ContentVersion == syncedContentVersion
-        && cur_colors.Length == drawable_texture.PixelCount;
+        && cur_colors.Length == drawable_texture.PixelCount
+        && CanvasWidth == drawable_texture.Width;
 
     /// <summary>Makes cur_colors equal to the canvas pixels (the tools' "cur_colors := the canvas pixels").</summary>
     private void SyncWorkingCopy()

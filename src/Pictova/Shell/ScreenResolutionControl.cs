@@ -19,7 +19,7 @@ public sealed class ScreenResolutionControl : Component
     {
         if (!ScreenResolutions.IsValid(index) || index >= buttons.Length)
         {
-            Log.Write("分辨率序号无效: " + index);
+            Log.Write("分辨率序号无效" + index);
             return;
         }
         var (w, h) = ScreenResolutions.All[index];

@@ -43,6 +43,29 @@ public class BlankSamplingTests
         Assert.True(Settings.brushcolor == Colour.White);
     }
 
+    // The sampling area is columns 29 to 783 and rows 15 to 598, bounds included.
+    [Theory]
+    [InlineData(29, 15, false)]
+    [InlineData(783, 598, false)]
+    [InlineData(29, 598, false)]
+    [InlineData(783, 15, false)]
+    [InlineData(28, 300, true)]
+    [InlineData(784, 300, true)]
+    [InlineData(400, 14, true)]
+    [InlineData(400, 599, true)]
+    public void One_pixel_changes_the_outcome_only_inside_the_sampling_area(int x, int y, bool sampled)
+    {
+        using var d = CanvasDriver.Open();
+        var sentinel = new Colour(0.2f, 0.4f, 0.6f, 1);
+        Settings.brushcolor = sentinel;
+        d.Texture.SetPixel(x, y, Colour.Black);
+        d.Texture.Apply();
+
+        d.Canvas.getbrushcolor();
+
+        Assert.True(Settings.brushcolor == (sampled ? Colour.White : sentinel));
+    }
+
     [Fact]
     public void A_canvas_of_one_colour_becomes_the_eraser_colour_and_the_eraser_then_paints_it()
     {

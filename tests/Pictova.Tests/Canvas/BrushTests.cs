@@ -160,6 +160,19 @@ public class PixelMappingTests
         Assert.Equal(new Vector2(px, py), d.Canvas.WorldToPixelCoordinates(world));
     }
 
+    // The local position is scaled back by the transform, then multiplied by pixels per unit times the local x
+    // scale, for both axes: world (10, 10) on a canvas of two pixels per unit.
+    [Theory]
+    [InlineData(1f, 1f, 420, 420)]
+    [InlineData(2f, 1f, 420, 440)]
+    [InlineData(1f, 2f, 420, 410)]
+    public void World_to_pixel_uses_the_local_x_scale_for_both_axes(float scaleX, float scaleY, float px, float py)
+    {
+        using var d = TestCanvasScene.Open(800, 800, pixelsPerUnit: 2f);
+        d.Canvas.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
+        Assert.Equal(new Vector2(px, py), d.Canvas.WorldToPixelCoordinates(new Vector2(10, 10)));
+    }
+
     [Fact]
     public void The_result_image_mapping_shifts_and_scales_without_rounding()
     {

@@ -129,6 +129,36 @@ public class FillTests
         Assert.False(d.Canvas.ispaintpalling);
     }
 
+    // An L-shaped corridor, one pixel wide, in a black canvas: row 200 from column 200 to 700, then column 700
+    // up to row 598. From a seed at its start the pixel (700, 200 + j) is j + 499 steps away, so the pass cap shows
+    // as the first row of the upright arm that stays white. The seed at (200, 200) caps at 676 passes
+    // (√(385² + 556²) = 676.3), the seed at (200.5, 200.5) at 674: its offsets to (585, 756) are truncated to
+    // 384 and 555 before squaring (the unrounded offsets would give 675).
+    [Theory]
+    [InlineData(200f, 379)]
+    [InlineData(200.5f, 377)]
+    public void A_fill_longer_than_its_pass_cap_stops_there_records_once_and_frees_the_bucket_after_a_tenth(float seed, int lastFilledRow)
+    {
+        using var d = TestCanvasScene.Open(W, H);
+        var pixels = new Colour32[W * H];
+        Array.Fill(pixels, Colour32.Black);
+        for (int x = 200; x <= 700; x++) pixels[200 * W + x] = Colour32.White;
+        for (int y = 200; y <= 598; y++) pixels[y * W + 700] = Colour32.White;
+        d.Texture.SetPixels32(pixels);
+        d.Texture.Apply();
+        int snapshots = d.Canvas.recordColors.Count;
+
+        d.Canvas.PaintPailing(Colour.White, Red, new Vector2(seed, seed));
+
+        Assert.Equal(Red32, d.Pixel(650, 200));
+        Assert.Equal(Red32, d.Pixel(700, lastFilledRow));
+        Assert.Equal(Colour32.White, d.Pixel(700, lastFilledRow + 1));
+        Assert.Equal(snapshots + 1, d.Canvas.recordColors.Count);
+        Assert.True(d.Canvas.ispaintpalling);
+        d.Host.Wait(0.15f);
+        Assert.False(d.Canvas.ispaintpalling);
+    }
+
     [Fact]
     public void A_seed_outside_the_fill_area_paints_only_itself()
     {

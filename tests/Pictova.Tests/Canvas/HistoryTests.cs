@@ -107,6 +107,26 @@ public class HistoryTests
     }
 
     [Fact]
+    public void Redo_appends_past_six_and_the_next_record_shifts_only_the_first_six()
+    {
+        using var d = CanvasDriver.Open();
+        // Undo on a one-snapshot history keeps it and still puts the picture on the redo list.
+        for (int i = 0; i < 7; i++) d.Canvas.RemoveLastColor();
+        Assert.Equal((1, 7), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
+
+        for (int i = 0; i < 7; i++) d.Canvas.RestoreBackColor();
+        Assert.Equal((8, 0), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
+        var seventh = d.Canvas.recordColors[6];
+        var eighth = d.Canvas.recordColors[7];
+
+        var latest = DrawStroke(d, 0);
+        Assert.Equal(8, d.Canvas.recordColors.Count);
+        Assert.Equal(latest, d.Canvas.recordColors[5]);
+        Assert.Same(seventh, d.Canvas.recordColors[6]);
+        Assert.Same(eighth, d.Canvas.recordColors[7]);
+    }
+
+    [Fact]
     public void Undo_on_an_empty_history_and_redo_on_an_empty_redo_list_do_nothing()
     {
         using var d = CanvasDriver.Open();

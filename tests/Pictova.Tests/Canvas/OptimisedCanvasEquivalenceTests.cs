@@ -86,6 +86,46 @@ public class OptimisedCanvasEquivalenceTests
         }
     }
 
+    /// <summary>
+    /// A sprite that shows only part of its texture indexes the pixel array with its own width, so a stamp lands
+    /// elsewhere in the texture than its rectangle says: the canvas must then write back the whole copy.
+    /// </summary>
+    [Fact]
+    public void A_sprite_narrower_than_its_texture_brushes_and_fills_as_the_whole_copy_form()
+    {
+        const int textureWidth = 813, spriteWidth = 600, height = 600;
+        using var d = TestCanvasScene.Open(textureWidth, height, spriteWidth: spriteWidth);
+        var canvas = d.Canvas;
+        var reference = new ReferenceCanvas(spriteWidth, height, d.Pixels());
+        Drawable.Pen_Width = 3;
+        Drawable.Pen_Colour = new Colour(1, 0, 0, 1);
+
+        foreach (var (x, y) in new[] { (100f, 100f), (180f, 130f), (590f, 400f), (20f, 598f) })
+        {
+            var world = d.WorldOf(x, y);
+            var p = canvas.WorldToPixelCoordinates(world);
+            canvas.PenBrush(world);
+            reference.Brush(p, Drawable.Pen_Width, Drawable.Pen_Colour);
+            AssertSame(reference.Pixels, d.Texture.RawPixels, $"brush frame at ({x}, {y})");
+        }
+        canvas.Record();
+        reference.EndStroke(drew: true);
+
+        var seed = new Vector2(300, 300);
+        Colour region = reference.Pixels[spriteWidth * 300 + 300];
+        canvas.PaintPailing(region, new Colour(0, 1, 0, 1), seed);
+        reference.Fill(region, new Colour(0, 1, 0, 1), seed);
+        AssertSame(reference.Pixels, d.Texture.RawPixels, "after the fill");
+
+        // The straight line stops at the sprite's last column too.
+        d.Host.PointerTo(d.ScreenOf(550, 200)).Step();
+        canvas.LineMouseDown();
+        d.Host.PointerTo(d.ScreenOf(700, 200)).Step();
+        canvas.LineMouseMove();
+        Assert.Equal(Colour32.Black, d.Pixel(599, 200));
+        for (int x = spriteWidth; x < textureWidth; x++) Assert.NotEqual(Colour32.Black, d.Pixel(x, 200));
+    }
+
     private static void AssertSame(ReadOnlySpan<Colour32> expected, ReadOnlySpan<Colour32> actual, string where)
     {
         if (MemoryMarshal.Cast<Colour32, uint>(expected).SequenceEqual(MemoryMarshal.Cast<Colour32, uint>(actual))) return;

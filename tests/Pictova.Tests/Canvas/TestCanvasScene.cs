@@ -9,8 +9,12 @@ public static class TestCanvasScene
 {
     public const string Name = "CanvasToolTest";
 
-    /// <summary>Opens the scene with a canvas of the size, blank colour and placement given.</summary>
-    public static CanvasDriver Open(int width, int height, Colour? blank = null, float pixelsPerUnit = 100f, Vector3? position = null)
+    /// <summary>
+    /// Opens the scene with a canvas of the size, blank colour and placement given; with a sprite width, the sprite
+    /// shows only that many columns of the texture from the left.
+    /// </summary>
+    public static CanvasDriver Open(int width, int height, Colour? blank = null, float pixelsPerUnit = 100f, Vector3? position = null,
+        int? spriteWidth = null)
     {
         return CanvasDriver.OpenWith(host =>
             host.Engine.Scenes.Register(Name, scene =>
@@ -20,7 +24,9 @@ public static class TestCanvasScene
                 go.Layer = 8;
                 go.Transform.LocalPosition = position ?? Vector3.Zero;
                 var texture = new Texture2D(width, height, "Drawable");
-                var sprite = Sprite.FromTexture(texture, pixelsPerUnit);
+                var sprite = spriteWidth is int sw
+                    ? new Sprite(texture, new PixelRect(0, 0, sw, height), new Vector2(0.5f, 0.5f), pixelsPerUnit)
+                    : Sprite.FromTexture(texture, pixelsPerUnit);
                 go.AddComponent<SpriteRenderer>().Sprite = sprite;
                 go.AddComponent<BoxCollider2D>().Size = sprite.BoundsSize;
                 var canvas = go.AddComponent<Drawable>();

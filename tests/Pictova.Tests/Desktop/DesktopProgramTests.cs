@@ -100,6 +100,7 @@ public class DesktopProgramTests
     [InlineData("--frames", "30")]
     [InlineData("--scene")]
     [InlineData("--bogus")]
+    [InlineData("--scene", "NoSuchScene")]
     public void Wrong_switches_exit_with_usage(params string[] args)
     {
         var (code, output) = RunWithoutDisplayCheck(RealWindow.TempFolder(), args);

@@ -143,6 +143,24 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void Holding_backspace_repeats_after_a_pause()
+    {
+        InputField? field = null;
+        using var host = Scene(canvas => field = Widget<InputField>(canvas, "Name", 500, 300, 120, 30));
+        host.Step();
+        host.Click("Name");
+        Type(host, "0123456789");
+        host.KeyDown(KeyCode.Backspace).Step(1, 0.0625f); // the press itself
+        Assert.Equal("012345678", field!.Text);
+        host.Step(7, 0.0625f);                            // 0.4375 s held: still waiting
+        Assert.Equal("012345678", field.Text);
+        host.Step(2, 0.0625f);                            // 0.5 s and on: at most one per frame
+        Assert.Equal("0123456", field.Text);
+        host.KeyUp(KeyCode.Backspace).Step(5, 0.0625f);
+        Assert.Equal("0123456", field.Text);
+    }
+
+    [Fact]
     public void Input_field_counts_and_deletes_whole_characters()
     {
         InputField? field = null;

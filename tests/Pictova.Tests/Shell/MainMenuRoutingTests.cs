@@ -117,6 +117,8 @@ public class MainMenuRoutingTests
         Assert.Equal((1280, 800), (host.Engine.Window.Width, host.Engine.Window.Height));
         Assert.Equal(3, host.Prefs.GetInt("分辨率"));
         Assert.Equal(ScreenResolutionControl.HighlightColour, host.Find("Resolution3")!.GetComponent<Image>()!.Colour);
+        // A diagnostic is a fixed text followed directly by the number.
+        Assert.Contains("分辨率序号无效" + index, host.LogLines);
     }
 
     [Fact]

@@ -243,6 +243,9 @@ public class ResultPanelTests
         host.Wait(0.5f);
         Assert.Equal("2", canvasLevel!.Content);
         Assert.Equal("", host.TextOf("Level"));
+        // The banner holds no number here, so its title sits in the middle rather than beside an empty gap.
+        var banner = Banner(host, "uplevel");
+        Assert.True(Math.Abs(host.CentreOf(banner).X - host.CentreOf(banner.FindChild("Title")!).X) < 1f);
     }
 
     [Fact]

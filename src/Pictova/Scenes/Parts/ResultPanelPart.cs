@@ -38,7 +38,9 @@ public static class ResultPanelPart
         Tip(panel, new Vector3(shown.X, -PanelOrigin.Y + 6f, 0));
         Banner(panel, "nopassing", "未通过", BannerPictures.Fail);
         Banner(panel, "passing", "通过！", BannerPictures.Pass);
-        LevelUpBanner(panel, new Vector3(shown.X, shown.Y + 176f, 0));
+        // In a drawing scene whose canvas shows the level, the new number goes there, so the banner carries no number.
+        bool levelOnCanvas = scene.FindAll<Drawable>().Any(canvas => canvas.Level != null);
+        LevelUpBanner(panel, new Vector3(shown.X, shown.Y + 176f, 0), levelOnCanvas);
         StarRow(panel, new Vector3(shown.X, shown.Y + 92f, 0));
         DiligenceTotal(overlay, new Vector2(1016, 22));
 
@@ -59,16 +61,19 @@ public static class ResultPanelPart
         banner.GameObject.SetActive(false);
     }
 
-    private static void LevelUpBanner(GameObject panel, Vector3 at)
+    private static void LevelUpBanner(GameObject panel, Vector3 at, bool levelOnCanvas)
     {
         var banner = UiKit.Picture(panel, "uplevel", BannerPictures.LevelUp, UiKit.Centre, Vector2.Zero, new Vector2(300, 94));
         banner.RaycastTarget = false;
         banner.Transform.LocalPosition = at;
-        UiKit.Label(banner.GameObject, "Title", "升级！", UiKit.Centre, new Vector2(-42, 3), new Vector2(120, 50), 30, UiKit.Theme.OnPrimary);
+        var titleAt = levelOnCanvas ? new Vector2(0, 3) : new Vector2(-42, 3);
+        UiKit.Label(banner.GameObject, "Title", "升级！", UiKit.Centre, titleAt, new Vector2(120, 50), 30, UiKit.Theme.OnPrimary);
         UiKit.Label(banner.GameObject, "Level", "", UiKit.Centre, new Vector2(52, 1), new Vector2(70, 50), 34, UiKit.Theme.OnPrimary);
 
-        // Three small stars arc over the level number; they flare up and fade while the number changes.
-        var group = UiKit.Node(banner.GameObject, "levelstars", UiKit.Centre, new Vector2(52, 4), new Vector2(60, 40));
+        // Three small stars arc over the level number (over the title when the number is on the canvas);
+        // they flare up and fade while the number changes.
+        var starsAt = levelOnCanvas ? new Vector2(0, 12) : new Vector2(52, 4);
+        var group = UiKit.Node(banner.GameObject, "levelstars", UiKit.Centre, starsAt, new Vector2(60, 40));
         group.Transform.LocalScale = new Vector3(StarChangeNumber.RestScale);
         var images = new Image[3];
         var offsets = new[] { new Vector2(-17, 13), new Vector2(0, 19), new Vector2(17, 13) };

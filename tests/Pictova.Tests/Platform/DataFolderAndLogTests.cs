@@ -1,0 +1,46 @@
+using Pictova.Platform;
+
+namespace Pictova.Tests.Platform;
+
+public sealed class DataFolderAndLogTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly string? savedOverride = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
+    private readonly string? savedXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, savedOverride);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", savedXdg);
+        folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData("override", "xdg", "override")]
+    [InlineData(null, "xdg", "xdg/Pictova")]
+    [InlineData("", "relative/path", "home")]   // a relative XDG_DATA_HOME is ignored
+    [InlineData(null, null, "home")]
+    public void The_data_folder_follows_the_override_then_the_desktop_convention(string? overrideDir, string? xdg, string expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string Under(string name) => name.StartsWith("relative") ? name : Path.Combine(folder.Path, name);
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, overrideDir == null ? null : overrideDir.Length == 0 ? "" : Under(overrideDir));
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg == null ? null : Under(xdg));
+        var home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "Pictova");
+        Assert.Equal(expected == "home" ? home : Under(expected), DataFolder.ForThisMachine().Path);
+    }
+
+    [Fact]
+    public void The_log_goes_to_its_file_and_keeps_going_when_the_file_cannot_be_written()
+    {
+        var file = folder.File("log.txt");
+        var log = new PlatformLog(file, echoToStdout: false);
+        log.Write("笔画的数量3");
+        Assert.EndsWith("笔画的数量3", File.ReadAllLines(file).Single());
+
+        var blocked = new PlatformLog(Path.Combine(file, "nested", "log.txt"), echoToStdout: false);
+        blocked.Write("a");
+        blocked.Write("b");
+        Assert.Equal(["a", "b"], blocked.Lines);
+    }
+}
