@@ -30,12 +30,13 @@ public sealed class FrameRenderer : IDisposable
         var window = engine.Window;
         var screen = new ScreenSpace(window);
         var scene = engine.Scenes.Active;
-        Raylib.ClearBackground(Draw2D.ToRaylib(ClearColourOf(scene)));
+        Raylib.ClearBackground(Draw2D.ToRaylib(ClearColourOf(scene, cameras)));
         Rlgl.DisableBackfaceCulling();
         if (scene != null)
         {
+            SceneQuery.Collect(scene, cameras);
             DrawCameras(scene, window);
-            if (Camera.MainOf(scene) is { } main) world2D.Draw(scene, main, screen);
+            if (SceneQuery.MainCamera(cameras) is { } main) world2D.Draw(scene, main, screen);
             ui.Draw(scene, screen);
         }
         overlay.DrawNotices(engine.Notices, screen, window.Width);
@@ -45,22 +46,33 @@ public sealed class FrameRenderer : IDisposable
         textures.EndFrame();
     }
 
-    private static Colour ClearColourOf(Scene? scene)
+    private static Colour ClearColourOf(Scene? scene, List<Camera> cameras)
     {
         if (scene != null)
-            foreach (var c in scene.FindAll<Camera>())
-                if (c.IsActiveAndEnabled && c.ClearColour is { } colour) return colour;
+        {
+            SceneQuery.Collect(scene, cameras);
+            foreach (var c in cameras)
+                if (c.ClearColour is { } colour) return colour;
+        }
         return new Colour(0.953f, 0.945f, 0.918f, 1f);
     }
 
+    private readonly List<Camera> byDepth = new();
+
     private void DrawCameras(Scene scene, Window window)
     {
-        cameras.Clear();
-        foreach (var c in scene.FindAll<Camera>())
-            if (c.IsActiveAndEnabled) cameras.Add(c);
-        cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        byDepth.Clear();
+        byDepth.AddRange(cameras);
+        // Stable by depth: equal depths keep creation order.
+        for (int i = 1; i < byDepth.Count; i++)
+        {
+            var c = byDepth[i];
+            int j = i - 1;
+            while (j >= 0 && byDepth[j].Depth > c.Depth) { byDepth[j + 1] = byDepth[j]; j--; }
+            byDepth[j + 1] = c;
+        }
         bool first = true;
-        foreach (var camera in cameras)
+        foreach (var camera in byDepth)
         {
             if (!first && camera.ClearColour is { } clear) ClearViewport(camera, window, clear);
             first = false;

@@ -18,10 +18,13 @@ public sealed unsafe class MeshPass
     private readonly List<MeshRenderer> opaque = new();
     private readonly List<(MeshRenderer renderer, float distance)> blended = new();
 
+    private readonly List<MeshRenderer> all = new();
+
     public bool HasAny(Scene scene, Camera camera)
     {
-        foreach (var r in scene.FindAll<MeshRenderer>())
-            if (r.IsActiveAndEnabled && r.Mesh != null && Sees(camera, r.GameObject)) return true;
+        SceneQuery.Collect(scene, all);
+        foreach (var r in all)
+            if (r.Mesh != null && Sees(camera, r.GameObject)) return true;
         return false;
     }
 
@@ -30,9 +33,10 @@ public sealed unsafe class MeshPass
         opaque.Clear();
         blended.Clear();
         var camPos = camera.Transform.Position;
-        foreach (var r in scene.FindAll<MeshRenderer>())
+        SceneQuery.Collect(scene, all);
+        foreach (var r in all)
         {
-            if (!r.IsActiveAndEnabled || r.Mesh == null || !Sees(camera, r.GameObject)) continue;
+            if (r.Mesh == null || !Sees(camera, r.GameObject)) continue;
             if (r.Material.Color.a < 0.999f) blended.Add((r, Vector3.DistanceSquared(camPos, r.Transform.Position)));
             else opaque.Add(r);
         }

@@ -25,10 +25,10 @@ public sealed class TextDrawer
     public void Draw(Text text, ScreenSpace screen, RectTransform rt, float alpha)
     {
         if (string.IsNullOrEmpty(text.Content) || alpha <= 0f) return;
-        var corners = rt.WorldCorners();
-        var bl = screen.FromUI(corners[0]);
-        var tl = screen.FromUI(corners[1]);
-        var tr = screen.FromUI(corners[2]);
+        SceneQuery.Corners(rt, out var uiBl, out var uiTl, out var uiTr, out _);
+        var bl = screen.FromUI(uiBl);
+        var tl = screen.FromUI(uiTl);
+        var tr = screen.FromUI(uiTr);
         float width = Vector2.Distance(tl, tr);
         float height = Vector2.Distance(tl, bl);
         // Scale of the rectangle relative to reference units (animated or nested scales).

@@ -15,6 +15,12 @@ public sealed class World2DPass
     private readonly Vector2[] corners = new Vector2[4];
     private readonly Vector2[] uv = new Vector2[4];
     private readonly List<Vector2> points = new();
+    private readonly List<SpriteRenderer> sprites = new();
+    private readonly List<LineRenderer> lines = new();
+    private readonly Comparison<(Component item, int order, float depth, int sequence)> byOrder = (a, b) =>
+        a.order != b.order ? a.order.CompareTo(b.order)
+        : a.depth != b.depth ? b.depth.CompareTo(a.depth)
+        : a.sequence.CompareTo(b.sequence);
 
     public World2DPass(GpuTextures textures) { this.textures = textures; }
 
@@ -22,17 +28,16 @@ public sealed class World2DPass
     {
         items.Clear();
         var view = camera.ViewMatrix;
-        foreach (var s in scene.FindAll<SpriteRenderer>())
-            if (s.IsActiveAndEnabled && s.Sprite != null && Sees(camera, s.GameObject))
+        SceneQuery.Collect(scene, sprites);
+        foreach (var s in sprites)
+            if (s.Sprite != null && Sees(camera, s.GameObject))
                 items.Add((s, s.SortingOrder, Vector3.Transform(s.Transform.Position, view).Z, items.Count));
-        foreach (var l in scene.FindAll<LineRenderer>())
-            if (l.IsActiveAndEnabled && l.PositionCount > 0 && Sees(camera, l.GameObject))
+        SceneQuery.Collect(scene, lines);
+        foreach (var l in lines)
+            if (l.PositionCount > 0 && Sees(camera, l.GameObject))
                 items.Add((l, l.SortingOrder, Vector3.Transform(l.WorldPosition(0), view).Z, items.Count));
         if (items.Count == 0) return;
-        items.Sort((a, b) =>
-            a.order != b.order ? a.order.CompareTo(b.order)
-            : a.depth != b.depth ? b.depth.CompareTo(a.depth)
-            : a.sequence.CompareTo(b.sequence));
+        items.Sort(byOrder);
         foreach (var (item, _, _, _) in items)
         {
             if (item is SpriteRenderer sprite) DrawSprite(sprite, camera, screen);

@@ -84,6 +84,8 @@ public sealed class HotKeyControl : HotKeyComponent
     public void Save()
     {
         iflastNotEnd();
+        // A capture closed by saving before any key shows its stored binding again, as when another button is chosen.
+        ifnoKeyDown();
         isgetkey = false;
         for (int i = 0; i < allbutton.Length; i++)
         {

@@ -82,6 +82,20 @@ public class DrawingSettingsTests
         Assert.Equal(halfWidth, Drawable.Pen_Width);
     }
 
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(11, 31)]
+    [InlineData(15, 81)]
+    [InlineData(16, 1)]
+    public void A_click_paints_the_square_of_the_chosen_width_step(int step, int side)
+    {
+        using var d = PaintingScenes.Open();
+        DrawingSettings._instance!.SetMarkerWidth(step);
+        d.Click(300, 300);
+        int r = side / 2;
+        Assert.Equal((300 - r, 300 - r, 300 + r, 300 + r), d.InkBounds());
+    }
+
     [Fact]
     public void The_settings_start_at_width_step_2()
     {

@@ -98,15 +98,24 @@ public class HotKeySettingTests
         Assert.Equal("Alt", host.Prefs.GetString("画笔"));
     }
 
-    [Fact]
-    public void Choosing_another_button_without_a_key_restores_the_first_and_a_modifier_text_is_kept()
+    [Theory]
+    [InlineData("撤销")]
+    [InlineData("SaveButton")]
+    public void Closing_a_capture_before_any_key_brings_back_the_stored_binding(string closer)
     {
         using var host = OpenScreen();
-        host.Click("橡皮").Click("撤销");
+        host.Click("橡皮").Click(closer);
         Assert.Equal("S", Shown(host, "橡皮"));
         Assert.Equal("64", host.Prefs.GetString("橡皮"));
         Assert.Equal(HotKeyControl.IdleColour, BackgroundOf(host, "橡皮"));
         Assert.False(TipShown(host, "橡皮"));
+    }
+
+    [Fact]
+    public void Choosing_another_button_after_a_modifier_keeps_the_modifier_text()
+    {
+        using var host = OpenScreen();
+        host.Click("撤销");
         Assert.Equal(HotKeyControl.CaptureColour, BackgroundOf(host, "撤销"));
 
         host.Tap(KeyCode.LeftControl).Click("重做");

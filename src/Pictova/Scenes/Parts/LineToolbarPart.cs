@@ -12,7 +12,9 @@ namespace Pictova.Scenes.Parts;
 /// </summary>
 public static class LineToolbarPart
 {
-    private static readonly Vector2 ButtonSize = new(80, 100);
+    private static readonly Vector2 ButtonSize = new(80, 122);
+    /// <summary>Room for two lines of the longest key names ("Joystick8Button19", "RightCurlyBracket").</summary>
+    private static readonly Vector2 KeycapSize = new(72, 38);
     private const float Gap = 12f;
 
     /// <summary>The tool column of the tracing scenes (pen and eraser there; the line too in any other scene).</summary>
@@ -59,13 +61,14 @@ public static class LineToolbarPart
         var card = UiKit.Panel(column, name, UiKit.Centre, at, ButtonSize, UiKit.Theme.Card, 12f);
         card.GameObject.AddComponent<Button>();
 
-        var picture = UiKit.Picture(card.GameObject, "Icon", icon, UiKit.Centre, new Vector2(0, 20), new Vector2(46, 46));
+        var picture = UiKit.Picture(card.GameObject, "Icon", icon, UiKit.Centre, new Vector2(0, 32), new Vector2(46, 46));
         picture.RaycastTarget = false;
-        var caption = UiKit.Label(card.GameObject, "Label", label, UiKit.Centre, new Vector2(0, -14), new Vector2(76, 22), 16);
+        var caption = UiKit.Label(card.GameObject, "Label", label, UiKit.Centre, new Vector2(0, -3), new Vector2(76, 22), 16);
         caption.RaycastTarget = false;
-        var cap = UiKit.Panel(card.GameObject, "Keycap", UiKit.Centre, new Vector2(0, -36), new Vector2(60, 20), UiKit.Theme.Quiet, 6f);
+        var capAt = new Vector2(0, -38);
+        var cap = UiKit.Panel(card.GameObject, "Keycap", UiKit.Centre, capAt, KeycapSize, UiKit.Theme.Quiet, 6f);
         cap.RaycastTarget = false;
-        var binding = UiKit.Label(card.GameObject, "Text", "", UiKit.Centre, new Vector2(0, -36), new Vector2(60, 20), 13, UiKit.Theme.Ink);
+        var binding = UiKit.Label(card.GameObject, "Text", "", UiKit.Centre, capAt, KeycapSize - new Vector2(4, 0), 13, UiKit.Theme.Ink);
         binding.RaycastTarget = false;
 
         var ring = UiKit.Picture(card.GameObject, PaintingToolHotKeys.HighlightName, ToolButtonPictures.Highlight, UiKit.Centre, Vector2.Zero,
