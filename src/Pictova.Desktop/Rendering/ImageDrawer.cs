@@ -88,12 +88,7 @@ public sealed class ImageDrawer
 
     private static void DrawRounded(Vector2 bl, Vector2 tl, Vector2 br, float radius, Color c)
     {
-        var rect = new Rectangle(tl.X, tl.Y, br.X - bl.X, bl.Y - tl.Y);
-        float shortest = MathF.Min(rect.Width, rect.Height);
-        if (shortest <= 0) return;
-        float roundness = Math.Clamp(2f * radius / shortest, 0f, 1f);
-        int segments = Math.Clamp((int)(radius / 1.5f), 4, 24);
-        Raylib.DrawRectangleRounded(rect, roundness, segments, c);
+        RoundedRect.Draw(new Rectangle(tl.X, tl.Y, br.X - bl.X, bl.Y - tl.Y), radius, c);
     }
 
     /// <summary>A pie from the top, clockwise, covering the fill amount of a full turn.</summary>

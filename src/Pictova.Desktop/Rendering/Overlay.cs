@@ -35,7 +35,7 @@ public sealed class Overlay
             float h = lines.Count * lineHeight + 2 * pad;
             float w = textWidth + 4 * pad;
             var rect = new Rectangle((width - w) / 2f, y - h, w, h);
-            Raylib.DrawRectangleRounded(rect, MathF.Min(1f, 2f * 8f * screen.UIScale / h), 8, new Color(40, 44, 52, 230));
+            RoundedRect.Draw(rect, 8f * screen.UIScale, new Color(40, 44, 52, 230));
             for (int i = 0; i < lines.Count; i++)
             {
                 var pen = new Vector2(MathF.Round((width - lines[i].Width) / 2f), MathF.Round(rect.Y + pad + i * lineHeight));

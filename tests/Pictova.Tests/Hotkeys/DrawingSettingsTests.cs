@@ -61,6 +61,8 @@ public class DrawingSettingsTests
 
         Assert.Equal(step, settings.falsewide);
         Assert.Equal(halfWidth, Drawable.Pen_Width);
+        // The pointer picture of the step outlines the same square.
+        if (step is >= 1 and <= 15) Assert.Equal(halfWidth, PointerPictures.StepHalfWidths[step - 1]);
         Assert.Equal(sprite != null, follow.GameObject.ActiveSelf);
         Assert.Equal(sprite == null, host.Engine.Window.CursorVisible);
         if (sprite is { } i)
