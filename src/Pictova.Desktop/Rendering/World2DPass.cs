@@ -81,15 +81,14 @@ public sealed class World2DPass
         float pixelsPerUnit = PixelsPerUnit(camera, depth);
         float width = MathF.Max(1f, line.Width * pixelsPerUnit);
         var c = Draw2D.ToRaylib(line.Colour);
-        for (int i = 0; i + 1 < points.Count; i++)
-            Raylib.DrawLineEx(points[i], points[i + 1], width, c);
         float radius = width / 2f;
-        if (radius < 1f) return;
+        for (int i = 0; i + 1 < points.Count; i++)
+            SoftStroke.Segment(points[i], points[i + 1], radius, c);
         for (int i = 0; i < points.Count; i++)
         {
             bool end = i == 0 || i == points.Count - 1;
             if (end ? line.CapVertices > 0 : line.CornerVertices > 0)
-                Raylib.DrawCircleV(points[i], radius, c);
+                SoftStroke.Disc(points[i], radius, c);
         }
     }
 

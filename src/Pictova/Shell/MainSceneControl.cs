@@ -17,6 +17,8 @@ public sealed class MainSceneControl : Component
     protected override void OnSceneStart()
     {
         Engine.Window.SetCursor(null, Vector2.Zero);
+        // A painting scene that drew its own brush picture hid the system pointer; the menu needs it back.
+        Engine.Window.ShowCursor(true);
         Prefs.SetInt(PaintTimesKey, 0);
         int today = Time.DayOfYear;
         if (Prefs.GetInt(PracticeDayKey) != today)

@@ -17,7 +17,9 @@ public class MainMenuStartTests
     {
         var prefs = new MemoryPreferenceStore();
         using var host = GameHost.Create(new HeadlessOptions { Prefs = prefs, Now = March14, Width = 800, Height = 500 });
+        // As a painting scene leaves it with a wide brush: a picture follows the pointer and the system pointer is hidden.
         host.Engine.Window.SetCursor(new Texture2D(4, 4), new System.Numerics.Vector2(2, 2));
+        host.Engine.Window.ShowCursor(false);
         host.Open(SceneCatalogue.MainScene);
 
         Assert.Equal(73, prefs.GetInt("pratice"));
@@ -31,6 +33,7 @@ public class MainMenuStartTests
         Assert.Equal((1024, 640), (host.Engine.Window.Width, host.Engine.Window.Height));
         Assert.Null(host.Engine.Window.CursorTexture);
         Assert.Equal(System.Numerics.Vector2.Zero, host.Engine.Window.CursorHotSpot);
+        Assert.True(host.Engine.Window.CursorVisible);
     }
 
     [Fact]
