@@ -11,6 +11,7 @@ public sealed class RaylibHost
     private const int FramesPerSecond = 60;
     private readonly Engine engine;
     private readonly DesktopOptions options;
+    private Scene? layoutPending;
 
     public RaylibHost(Engine engine, DesktopOptions options)
     {
@@ -46,8 +47,10 @@ public sealed class RaylibHost
             using var renderer = new FrameRenderer(font);
             var input = new RaylibInput();
             engine.Window.ResolutionChanged += (w, h) => Raylib.SetWindowSize(w, h);
-            if (options.LayoutFile is { } layout)
-                engine.Scenes.SceneStarted += scene => WriteLayout(layout, scene);
+            // The layout is written once the new scene has run its first frame, so that what its
+            // start steps show or hide is in it.
+            if (options.LayoutFile != null)
+                engine.Scenes.SceneStarted += scene => layoutPending = scene;
             engine.Start(firstScene);
             try { return Loop(renderer, input); }
             finally { UploadedPixels = renderer.Textures.UploadedPixels; }
@@ -71,6 +74,11 @@ public sealed class RaylibHost
                 input.Poll(engine.Input, engine.Window.Height);
                 engine.Frame(Raylib.GetFrameTime());
                 if (engine.ExitCode != null) { Raylib.EndDrawing(); break; }
+                if (layoutPending is { } started && started == engine.Scenes.Active && options.LayoutFile is { } layout)
+                {
+                    layoutPending = null;
+                    WriteLayout(layout, started);
+                }
                 renderer.Draw(engine);
             }
             catch (Exception e) when (options.ScreenshotFile == null)

@@ -80,8 +80,12 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
         var start = UiKit.Button(ui, "StartButton", "换一题", UiKit.BottomLeft, new Vector2(200, 80), new Vector2(180, 52), UiKit.Theme.Secondary, fontSize: 22);
         start.OnClick += () =>
         {
-            PassAndStarControl._instance?.passingAndNoassingDispear();
-            PassAndStarControl._instance?.manystarshow(0);
+            if (PassAndStarControl._instance is { } panel)
+            {
+                panel.passingAndNoassingDispear();
+                panel.manystarshow(0);
+                panel.uplevel?.SetActive(false);
+            }
             if (control.ispassText != null) control.ispassText.Content = "";
             control.StartRotal();
         };
@@ -196,6 +200,7 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
             teach.GameObject.SetActive(false);
             control.KeyBordPageclose();
         };
+        teach.GameObject.AddComponent<LineCrossTeachPaging>().control = control;
         teach.GameObject.SetActive(false);
         control.teach = teach.GameObject;
     }

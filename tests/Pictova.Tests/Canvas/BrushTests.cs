@@ -118,6 +118,20 @@ public class BrushTests
     }
 
     [Fact]
+    public void A_stroke_released_off_the_canvas_still_records_one_snapshot()
+    {
+        using var d = CanvasDriver.Open();
+        int snapshots = d.Canvas.recordColors.Count;
+
+        d.Stroke((100, 400), (300, 400), (-200, 400));
+
+        Assert.True(d.IsInk(200, 400));
+        Assert.Equal(snapshots + 1, d.Canvas.recordColors.Count);
+        Assert.Equal(d.Pixels(), d.Canvas.recordColors[^1]);
+        Assert.False(d.Canvas.isDraw);
+    }
+
+    [Fact]
     public void The_pen_colour_replaces_pixels_alpha_included()
     {
         using var d = CanvasDriver.Open();

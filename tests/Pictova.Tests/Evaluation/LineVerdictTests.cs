@@ -80,6 +80,13 @@ public class LineVerdictTests
         Assert.True(ResultPanelHost.Banner(s.Host, "uplevel").ActiveSelf);
         Assert.Equal("2", StarChangeNumber._instance!.shouchangetext);
         Assert.False(s.Active("upSceen"));
+
+        // The next round clears the panel: the level-up banner no longer covers the new template, and the
+        // last accuracy is not shown beside a template that has not been drawn yet.
+        s.NextRound();
+        Assert.False(ResultPanelHost.Banner(s.Host, "uplevel").ActiveSelf);
+        Assert.Equal("", s.Text("showpercent"));
+        Assert.Equal("2", s.Text("Level"));
     }
 
     [Fact]

@@ -100,6 +100,12 @@ public class LineCrossTests
         Assert.Equal("2", StarChangeNumber._instance!.shouchangetext);
         Assert.Equal("2", Text(host, "Level"));
         Assert.Equal(1, c.howhard);
+        Assert.True(ResultPanelHost.Banner(host, "uplevel").ActiveSelf);
+
+        // A new attempt clears the panel, the level-up banner included.
+        host.Click("StartButton");
+        Assert.False(ResultPanelHost.Banner(host, "uplevel").ActiveSelf);
+        Assert.Equal("", Text(host, "ispassText"));
     }
 
     [Fact]
@@ -180,9 +186,15 @@ public class LineCrossTests
         Assert.True(c.teach!.ActiveSelf);
         Assert.Equal(1, host.Prefs.GetInt(LineKeys.LineCrossTeach));
 
+        // The instructions shown on the first visit already turn their pages with the arrow keys.
+        host.Step();
         host.Tap(KeyCode.RightArrow);
-        Assert.Equal(0, c.pagenumber); // arrow keys wait until the help is closed or reopened
+        Assert.Equal(1, c.pagenumber);
+        Assert.True(c.pages[1].ActiveSelf);
+        Assert.False(c.pages[0].ActiveSelf);
 
+        c.pageToggles[0].IsOn = true;
+        Assert.Equal(0, c.pagenumber);
         c.pageToggles[1].IsOn = true;
         Assert.Equal(1, c.pagenumber);
         Assert.True(c.pages[1].ActiveSelf);

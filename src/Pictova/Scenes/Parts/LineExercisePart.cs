@@ -139,13 +139,19 @@ public static class LineExercisePart
     /// <summary>The start button: banners and stars away, a new template, and the result button back.</summary>
     private static void NewRound(Drawable canvas)
     {
-        PassAndStarControl._instance?.passingAndNoassingDispear();
-        PassAndStarControl._instance?.manystarshow(0);
+        if (PassAndStarControl._instance is { } panel)
+        {
+            panel.passingAndNoassingDispear();
+            panel.manystarshow(0);
+            // The level-up banner would otherwise stay over the new template's preview.
+            panel.uplevel?.SetActive(false);
+        }
         canvas.ChangeImaeRandom();
         canvas.startbutton?.SetActive(false);
         canvas.resultbutton?.SetActive(true);
         foreach (var go in canvas.shouhide) go.SetActive(false);
         if (canvas.isPass != null) canvas.isPass.Content = "";
+        if (canvas.showpercent != null) canvas.showpercent.Content = "";
     }
 
     private static void PictureButtons(GameObject root, Drawable canvas)
