@@ -159,6 +159,38 @@ public class FillTests
         Assert.False(d.Canvas.ispaintpalling);
     }
 
+    // A one-pixel corridor leaves the seed (400, 300) for 50 pixels, then turns for 50 more. Each quadrant grows only
+    // in its own two directions, and a pixel goes to the first quadrant of the pass order (Upleft, Upright, Downleft,
+    // Downright) that reaches it: up belongs to Upleft, which can turn right but not left; down to Downleft (right,
+    // not left); right to Upleft (up, not down); left to Upright (up, not down).
+    [Theory]
+    [InlineData(0, 1, 1, 0, true)]
+    [InlineData(0, 1, -1, 0, false)]
+    [InlineData(0, -1, 1, 0, true)]
+    [InlineData(0, -1, -1, 0, false)]
+    [InlineData(1, 0, 0, 1, true)]
+    [InlineData(1, 0, 0, -1, false)]
+    [InlineData(-1, 0, 0, 1, true)]
+    [InlineData(-1, 0, 0, -1, false)]
+    public void A_corridor_that_turns_is_filled_past_the_turn_only_where_the_owning_quadrant_can_follow(
+        int dx1, int dy1, int dx2, int dy2, bool filledPastTheTurn)
+    {
+        using var d = TestCanvasScene.Open(W, H);
+        var pixels = new Colour32[W * H];
+        Array.Fill(pixels, Colour32.Black);
+        int x = 400, y = 300;
+        for (int k = 0; k <= 50; k++) pixels[(y + k * dy1) * W + x + k * dx1] = Colour32.White;
+        int cx = x + 50 * dx1, cy = y + 50 * dy1;
+        for (int k = 1; k <= 50; k++) pixels[(cy + k * dy2) * W + cx + k * dx2] = Colour32.White;
+        d.Texture.SetPixels32(pixels);
+        d.Texture.Apply();
+
+        d.Canvas.PaintPailing(Colour.White, Red, new Vector2(x, y));
+
+        Assert.Equal(Red32, d.Pixel(cx, cy));
+        Assert.Equal(filledPastTheTurn ? Red32 : Colour32.White, d.Pixel(cx + 50 * dx2, cy + 50 * dy2));
+    }
+
     [Fact]
     public void A_seed_outside_the_fill_area_paints_only_itself()
     {
