@@ -46,7 +46,7 @@ public sealed class RaylibHost
             using var fontLease = font;
             using var renderer = new FrameRenderer(font);
             var input = new RaylibInput();
-            engine.Window.ResolutionChanged += (w, h) => Raylib.SetWindowSize(w, h);
+            engine.Window.ResolutionChanged += Resize;
             // The layout is written once the new scene has run its first frame, so that what its
             // start steps show or hide is in it.
             if (options.LayoutFile != null)
@@ -95,6 +95,15 @@ public sealed class RaylibHost
             Raylib.EndDrawing();
         }
         return engine.ExitCode ?? 0;
+    }
+
+    /// <summary>Applies a requested window size (windowed) and keeps the window centred on its monitor.</summary>
+    private static void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw > 0 && mh > 0) Raylib.SetWindowPosition(Math.Max(0, (mw - width) / 2), Math.Max(0, (mh - height) / 2));
     }
 
     /// <summary>

@@ -82,7 +82,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     internal void LimitPagesForTests(int pages)
     {
         pageLimitForTests = pages;
-        if (connection != null) Pragma($"PRAGMA max_page_count = {pages}");
+        if (connection != null) Execute($"PRAGMA max_page_count = {pages}");
     }
 
     private void OpenFile(string folderPath)
@@ -129,21 +129,21 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         };
         connection = new SqliteConnection(builder.ToString());
         connection.Open();
-        Pragma($"PRAGMA busy_timeout = {BusyTimeoutMs}");
+        Execute($"PRAGMA busy_timeout = {BusyTimeoutMs}");
         // journal_mode answers with the mode in force; a file that cannot take WAL stays usable.
-        Pragma("PRAGMA journal_mode = WAL");
-        Pragma("PRAGMA synchronous = FULL");
-        if (pageLimitForTests is int pages) Pragma($"PRAGMA max_page_count = {pages}");
+        Execute("PRAGMA journal_mode = WAL");
+        Execute("PRAGMA synchronous = FULL");
+        if (pageLimitForTests is int pages) Execute($"PRAGMA max_page_count = {pages}");
         using (var check = connection.CreateCommand())
         {
             check.CommandText = "PRAGMA quick_check";
             var verdict = check.ExecuteScalar() as string;
             if (verdict != "ok") throw new InvalidDataException($"quick_check: {verdict}");
         }
-        Pragma("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, int_value INTEGER NULL, string_value TEXT NULL)");
+        Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, int_value INTEGER NULL, string_value TEXT NULL)");
         try
         {
-            Pragma("SELECT key, int_value, string_value FROM prefs LIMIT 0");
+            Execute("SELECT key, int_value, string_value FROM prefs LIMIT 0");
         }
         catch (SqliteException ex) when (ex.SqliteErrorCode == SQLITE_ERROR)
         {
@@ -164,7 +164,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         writeCommand.Parameters.Add("$string", SqliteType.Text);
     }
 
-    private void Pragma(string sql)
+    private void Execute(string sql)
     {
         using var command = connection!.CreateCommand();
         command.CommandText = sql;

@@ -22,7 +22,12 @@ public sealed class Paint : Component
 
     protected override void OnFrame()
     {
-        if (Input.GetButtonDown(PointerButton.Primary)) StartStroke();
+        if (Input.GetButtonDown(PointerButton.Primary))
+        {
+            // A press on a control of the pad (colour, width, clear) is not the start of a stroke.
+            if (Engine.Pointer.IsOverUI) lineRenderer = null;
+            else StartStroke();
+        }
         if (Input.GetButton(PointerButton.Primary)) Extend();
     }
 

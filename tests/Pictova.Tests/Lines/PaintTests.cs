@@ -76,4 +76,19 @@ public class PaintTests
         Assert.Equal(0.22f, stroke.Width);
         Assert.True(stroke.Colour.r > 0.8f && stroke.Colour.g < 0.3f);
     }
+
+    [Fact]
+    public void A_press_on_a_control_starts_no_stroke_even_when_dragged_onto_the_pad()
+    {
+        var (host, paint) = Open();
+        using var _ = host;
+        host.PointerTo(300, 300).Step().Press().Step().Release().Step();
+        host.Click("InkRed");
+        Assert.Single(Strokes(paint));
+
+        host.PointerTo(host.CentreOf("WidthThick")).Step().Press().Step();
+        host.PointerTo(300, 300).Step().PointerTo(360, 320).Step().Release().Step();
+        var only = Assert.Single(Strokes(paint));
+        Assert.Equal(1, only.PositionCount);
+    }
 }
