@@ -38,7 +38,12 @@ public sealed class StarShrinking : Component
         Invoke(nameof(endShink), ShrinkSeconds);
     }
 
-    public void endShink() => isStarShrinking = false;
+    public void endShink()
+    {
+        isStarShrinking = false;
+        // The eased flash only approaches zero; without this a faint white star stays over the panel.
+        if (downWhite is { } white) SetAlpha(white, 0f);
+    }
 
     protected override void OnFrame()
     {

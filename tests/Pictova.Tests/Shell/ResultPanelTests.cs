@@ -70,7 +70,7 @@ public class ResultPanelTests
         Assert.False(star1.GetComponent<StarShrinking>()!.isStarShrinking);
         Assert.Equal(StarShrinking.RestScale, star1.Transform.LocalScale.X, 3);
         Assert.True(StarAlpha(host, 1) > 0.99f);
-        Assert.True(white.Colour.a < 0.1f);
+        Assert.Equal(0f, white.Colour.a);
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, VisibleStars(host));
     }
 
