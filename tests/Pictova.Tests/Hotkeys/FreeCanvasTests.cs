@@ -26,6 +26,10 @@ public class FreeCanvasTests
 
     private static FreeCanvasBrush Brush(CanvasDriver d) => d.Host.Scene.Find("SidePanel")!.GetComponent<FreeCanvasBrush>()!;
 
+    /// <summary>The key cap the hint shows for a command.</summary>
+    private static string Cap(CanvasDriver d, string command) =>
+        d.Host.Scene.Find("HotkeyCap" + command)!.FindChild("Text")!.GetComponent<Text>()!.Content;
+
     private static string Shown(CanvasDriver d, string name) => d.Host.Scene.Find(name)!.GetComponent<Text>()!.Content;
 
     [Fact]
@@ -46,7 +50,7 @@ public class FreeCanvasTests
         Assert.Equal((new Colour(0, 0, 0, 1), 2), (Drawable.Pen_Colour, Drawable.Pen_Width));
         Assert.Equal("第 2 档", host.Scene.Find("WidthStep")!.GetComponent<Text>()!.Content);
         // The menu seeded the bindings, and the hint shows them.
-        Assert.Contains("直线 U", host.Scene.Find("HotkeyHint")!.GetComponent<Text>()!.Content);
+        Assert.Equal("U", host.Scene.Find("HotkeyCap直线")!.FindChild("Text")!.GetComponent<Text>()!.Content);
     }
 
     [Theory]
@@ -148,10 +152,8 @@ public class FreeCanvasTests
     public void The_hint_and_the_width_keys_follow_a_rebinding()
     {
         using var d = Pad(("直线", "Ctrl+66"), (FreeCanvasBrush.WiderKey, "Alt"), (FreeCanvasBrush.NarrowerKey, "abc"));
-        var hint = Shown(d, "HotkeyHint");
-        Assert.Contains("直线 Ctrl+U", hint);
-        Assert.Contains("变粗 Alt", hint);
-        Assert.Contains("变细 " + HotKeyBinding.UnboundText, hint);
+        Assert.Equal(("Ctrl+U", "Alt", HotKeyBinding.UnboundText, "Ctrl+Z"),
+            (Cap(d, "直线"), Cap(d, FreeCanvasBrush.WiderKey), Cap(d, FreeCanvasBrush.NarrowerKey), Cap(d, "撤销")));
 
         d.Host.Tap(KeyCode.C);
         Assert.Equal(2, Drawable.Pen_Width);

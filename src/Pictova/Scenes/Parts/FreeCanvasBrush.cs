@@ -15,12 +15,11 @@ public sealed class FreeCanvasBrush : HotKeyComponent
     public const string NarrowerKey = "笔刷减小";
     public const int MinStep = 1, MaxStep = 15;
 
-    /// <summary>The commands the hint lists, line by line: preference key and the word shown for it.</summary>
-    public static readonly (string key, string word)[][] HintLines =
+    /// <summary>The commands the hint lists, in reading order: preference key and the word shown for it.</summary>
+    public static readonly (string key, string word)[] HintCommands =
     [
-        [("画笔", "画笔"), ("橡皮", "橡皮"), ("直线", "直线")],
-        [(WiderKey, "变粗"), (NarrowerKey, "变细")],
-        [("撤销", "撤销"), ("重做", "重做")],
+        ("画笔", "画笔"), ("橡皮", "橡皮"), ("直线", "直线"), ("撤销", "撤销"),
+        (WiderKey, "变粗"), (NarrowerKey, "变细"), ("重做", "重做"),
     ];
 
     /// <summary>UI units per canvas pixel, for the real-size brush preview.</summary>
@@ -30,7 +29,8 @@ public sealed class FreeCanvasBrush : HotKeyComponent
 
     public Text? stepText;
     public Image? preview;
-    public Text? hint;
+    /// <summary>The key caps of the hint, one per entry of <see cref="HintCommands"/>.</summary>
+    public Text?[] hintKeys = [];
     public (Image ring, Colour colour)[] swatches = [];
 
     private HotKeySave wider = new();
@@ -44,7 +44,8 @@ public sealed class FreeCanvasBrush : HotKeyComponent
         wider = ReadBinding(WiderKey);
         narrower = ReadBinding(NarrowerKey);
         widthPictures = PointerPictures.WidthSteps(screenScale);
-        if (hint != null) hint.Content = HintText(Prefs);
+        for (int i = 0; i < hintKeys.Length && i < HintCommands.Length; i++)
+            if (hintKeys[i] is { } cap) cap.Content = HotKeyBinding.DisplayForm(Prefs.GetString(HintCommands[i].key));
         Refresh();
     }
 
@@ -79,15 +80,6 @@ public sealed class FreeCanvasBrush : HotKeyComponent
         int i = Array.IndexOf(PointerPictures.StepHalfWidths, Drawable.Pen_Width);
         if (i >= 0) return i + 1;
         return DrawingSettings._instance?.falsewide ?? 2;
-    }
-
-    /// <summary>The commands with their bindings as the settings screen shows them.</summary>
-    public static string HintText(IPreferenceStore prefs)
-    {
-        var lines = new List<string>();
-        foreach (var line in HintLines)
-            lines.Add(string.Join("　　", line.Select(c => c.word + " " + HotKeyBinding.DisplayForm(prefs.GetString(c.key)))));
-        return string.Join("\n", lines);
     }
 
     private void StepBy(int delta)

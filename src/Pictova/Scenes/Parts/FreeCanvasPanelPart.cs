@@ -68,14 +68,30 @@ public static class FreeCanvasPanelPart
         }
         brush.swatches = [.. swatches];
 
-        // Hotkeys, as they are bound now.
+        // Hotkeys, as they are bound now: two columns of word and key cap.
         y -= 52;
         Caption(root, "HotkeyCaption", "快捷键", y, inner);
-        var hintCard = UiKit.Panel(root, "HotkeyCard", UiKit.Centre, new Vector2(0, y - 72), new Vector2(inner, 112), UiKit.Theme.Background, 10f);
+        const int rows = 4;
+        const float rowStep = 34;
+        var hintCard = UiKit.Panel(root, "HotkeyCard", UiKit.Centre, new Vector2(0, y - 20 - rows * rowStep / 2), new Vector2(inner, rows * rowStep + 16),
+            UiKit.Theme.Background, 10f);
         hintCard.RaycastTarget = false;
-        brush.hint = UiKit.Label(hintCard.GameObject, "HotkeyHint", "", UiKit.Centre, Vector2.Zero, new Vector2(inner - 28, 104), 17,
-            UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        brush.hint.RaycastTarget = false;
+        var caps = new Text?[FreeCanvasBrush.HintCommands.Length];
+        for (int i = 0; i < caps.Length; i++)
+        {
+            var (key, word) = FreeCanvasBrush.HintCommands[i];
+            float x = i < rows ? -inner / 4 : inner / 4;
+            float rowY = (rows - 1) * rowStep / 2 - (i % rows) * rowStep;
+            UiKit.Label(hintCard.GameObject, "HotkeyWord" + key, word, UiKit.Centre, new Vector2(x - 48, rowY), new Vector2(48, 26), 16,
+                UiKit.Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
+            var cap = UiKit.Panel(hintCard.GameObject, "HotkeyCap" + key, UiKit.Centre, new Vector2(x + 22, rowY), new Vector2(104, 26), UiKit.Theme.Card, 6f);
+            cap.RaycastTarget = false;
+            caps[i] = UiKit.Label(cap.GameObject, "Text", "", UiKit.Centre, Vector2.Zero, new Vector2(100, 24), 15, UiKit.Theme.Ink);
+            caps[i]!.RaycastTarget = false;
+        }
+        brush.hintKeys = caps;
+        UiKit.Label(root, "LineNote", "直线总是画黑色细线，颜色和粗细只用于画笔。", UiKit.Centre, new Vector2(0, y - rows * rowStep - 48),
+            new Vector2(inner, 22), 14, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
         return brush;
     }
 
