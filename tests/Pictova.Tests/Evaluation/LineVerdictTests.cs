@@ -27,6 +27,22 @@ public class LineVerdictTests
         Assert.Equal(1, s.Prefs.GetInt("线条"));
     }
 
+    [Fact]
+    public void A_double_click_on_submit_keeps_the_verdict_on_screen()
+    {
+        using var s = TracingScene.Open();
+        s.TraceShownTemplate();
+        s.Host.Click("resultbutton");
+        s.Host.Click("startbutton");
+        Assert.True(s.Active("startbutton"));
+        Assert.Equal("恭喜通过", s.Text("isPass"));
+
+        s.Host.Wait(0.5f);
+        s.Host.Click("startbutton");
+        Assert.True(s.Active("resultbutton"));
+        Assert.Equal("", s.Text("isPass"));
+    }
+
     [Theory]
     [InlineData(79, false, 2)]
     [InlineData(80, true, 3)]

@@ -126,6 +126,7 @@ public static class LineExercisePart
 
         var start = UiKit.Button(root, "startbutton", "下一题", UiKit.Centre, new Vector2(0, -200), new Vector2(220, 50), UiKit.Theme.Secondary, fontSize: 22);
         start.OnClick += () => NewRound(canvas);
+        start.GameObject.AddComponent<FreshButtonGuard>();
         start.GameObject.SetActive(false);
         canvas.startbutton = start.GameObject;
 
