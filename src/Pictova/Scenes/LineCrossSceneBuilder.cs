@@ -142,17 +142,14 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
 
     private static GameObject NextExercise(Scene scene, LineCross control)
     {
-        var layer = UiKit.Root(scene, "upSceenCanvas", sortOrder: 20);
-        var dim = UiKit.Panel(layer, "upSceen", UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize, new Colour(0.08f, 0.1f, 0.12f, 0.5f));
-        var card = UiKit.Panel(dim.GameObject, "Card", UiKit.Centre, Vector2.Zero, new Vector2(500, 270), UiKit.Theme.Card, 18);
-        UiKit.Label(card, "Title", "角度练习过关！", UiKit.Centre, new Vector2(0, 84), new Vector2(440, 50), 32, UiKit.Theme.Primary);
-        UiKit.Label(card, "Detail", "你已经能准确判断角度了，接下来可以开始线条临摹。", UiKit.Centre, new Vector2(0, 20), new Vector2(440, 60), 19, UiKit.Theme.MutedInk);
+        var (dim, card) = UiKit.Modal(scene, "upSceenCanvas", "upSceen", new Vector2(500, 270),
+            "角度练习过关！", "你已经能准确判断角度了，接下来可以开始线条临摹。", 19);
         var go = UiKit.Button(card, "LineupButton", "去临摹", UiKit.Centre, new Vector2(-110, -78), new Vector2(190, 54), fontSize: 22);
         go.OnClick += control.LineupScreen;
         var stay = UiKit.Button(card, "StayButton", "继续练习", UiKit.Centre, new Vector2(110, -78), new Vector2(190, 54), UiKit.Theme.Quiet, UiKit.Theme.Ink, 22);
-        stay.OnClick += () => dim.GameObject.SetActive(false);
-        dim.GameObject.SetActive(false);
-        return dim.GameObject;
+        stay.OnClick += () => dim.SetActive(false);
+        dim.SetActive(false);
+        return dim;
     }
 
     private static readonly string[] TeachPages =

@@ -111,4 +111,19 @@ public static class UiKit
         img.Sprite = sprite;
         return img;
     }
+
+    /// <summary>
+    /// A dimmed full-screen layer on its own top canvas with a centred card, its "Title" and "Detail" texts.
+    /// Returns the dim layer (the object to show and hide) and the card (for the caller's buttons).
+    /// </summary>
+    public static (GameObject dim, GameObject card) Modal(Scene scene, string canvasName, string dimName,
+        Vector2 cardSize, string title, string detail, float detailFontSize = 18, int sortOrder = 20)
+    {
+        var layer = Root(scene, canvasName, sortOrder);
+        var dim = Panel(layer, dimName, Centre, Vector2.Zero, UICanvas.ReferenceSize, new Colour(0.09f, 0.11f, 0.13f, 0.52f));
+        var card = Panel(dim.GameObject, "Card", Centre, Vector2.Zero, cardSize, Theme.Card, 18);
+        Label(card, "Title", title, Centre, new Vector2(0, 82), new Vector2(440, 50), 32, Theme.Primary);
+        Label(card, "Detail", detail, Centre, new Vector2(0, 16), new Vector2(430, 64), detailFontSize, Theme.MutedInk);
+        return (dim.GameObject, card);
+    }
 }

@@ -167,21 +167,18 @@ public static class LineExercisePart
 
     private static GameObject LevelCompleteScreen(Scene scene, Drawable canvas)
     {
-        var layer = UiKit.Root(scene, "upSceenCanvas", sortOrder: 20);
-        var dim = UiKit.Panel(layer, "upSceen", UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize, new Colour(0.1f, 0.12f, 0.15f, 0.55f));
-        var card = UiKit.Panel(dim.GameObject, "Card", UiKit.Centre, Vector2.Zero, new Vector2(480, 270), UiKit.Theme.Card, 18);
-        UiKit.Label(card, "Title", "恭喜完成本阶段！", UiKit.Centre, new Vector2(0, 80), new Vector2(440, 50), 32, UiKit.Theme.Primary);
-        UiKit.Label(card, "Detail", "七个难度全部通过。去掉提示点继续练习，或进入下一组练习。", UiKit.Centre, new Vector2(0, 14), new Vector2(420, 64), 18, UiKit.Theme.MutedInk);
+        var (dim, card) = UiKit.Modal(scene, "upSceenCanvas", "upSceen", new Vector2(480, 270),
+            "恭喜完成本阶段！", "七个难度全部通过。去掉提示点继续练习，或进入下一组练习。");
         var next = UiKit.Button(card, "NextStage", "进入下一阶段", UiKit.Centre, new Vector2(0, -78), new Vector2(240, 56), fontSize: 22);
         bool fromManyLine = scene.Name == SceneCatalogue.ManyLine;
         next.OnClick += () =>
         {
-            dim.GameObject.SetActive(false);
+            dim.SetActive(false);
             if (fromManyLine) canvas.gotomanyMoreLine(); else canvas.gotomanyImageLine();
             // Staying in the scene for the no-point stage: start its first round at once.
             if (!canvas.Engine.Scenes.SwitchPending) NewRound(canvas);
         };
-        dim.GameObject.SetActive(false);
-        return dim.GameObject;
+        dim.SetActive(false);
+        return dim;
     }
 }
