@@ -144,6 +144,8 @@ public class FreeCanvasTests
 
         Assert.Equal((Colour32)colour, d.Pixel(300, 300));
         Assert.True(d.Highlighted("画笔"));
+        // The pointer outlines the eraser's width without the eraser on it.
+        Assert.Same(PointerPictures.Brush(9, Brush(d).screenScale), d.Host.Engine.Window.CursorTexture);
         foreach (var (other, _, _) in FreeCanvasPanelPart.Swatches)
             Assert.Equal(other == swatch, d.Host.Scene.Find("SidePanel")!.FindChild(other + "Ring")!.ActiveSelf);
     }

@@ -36,6 +36,7 @@ public sealed class FreeCanvasBrush : HotKeyComponent
     private HotKeySave wider = new();
     private HotKeySave narrower = new();
     private Texture2D[] widthPictures = [];
+    private normalSquareHotKey? tools;
     private int shownHalfWidth = -1;
     private Colour shownColour = new(-1, -1, -1, -1);
 
@@ -69,7 +70,7 @@ public sealed class FreeCanvasBrush : HotKeyComponent
         if (Drawable.drawable?.GetComponent<normalSquareHotKey>() is { } tools && !tools.isline)
         {
             tools.changeButtonColor(0);
-            if (Drawable.Pen_Width == 2) DrawingSettings._instance?.ShowPointerPicture(0);
+            ShowPenPointer();
         }
         Refresh();
     }
@@ -107,7 +108,9 @@ public sealed class FreeCanvasBrush : HotKeyComponent
         if (colour != shownColour)
         {
             shownColour = colour;
-            if (preview != null) preview.Colour = new Colour(colour.r, colour.g, colour.b, 1f);
+            // The eraser paints white: on the white preview paper it shows as a quiet grey.
+            bool blank = colour.r > 0.97f && colour.g > 0.97f && colour.b > 0.97f;
+            if (preview != null) preview.Colour = blank ? UiKit.Theme.Quiet : new Colour(colour.r, colour.g, colour.b, 1f);
             foreach (var (ring, swatch) in swatches) ring.GameObject.SetActive(Same(swatch, colour));
         }
     }
@@ -127,12 +130,21 @@ public sealed class FreeCanvasBrush : HotKeyComponent
         else if (shown == settings.cursorTexture[1]) shownWidth = 9;
         else if (shown != null && Array.IndexOf(widthPictures, shown) is var i and >= 0) shownWidth = PointerPictures.StepHalfWidths[i];
 
-        bool line = Drawable.drawable?.GetComponent<normalSquareHotKey>()?.isline ?? false;
+        tools ??= Drawable.drawable?.GetComponent<normalSquareHotKey>();
+        bool line = tools?.isline ?? false;
         int wanted = line ? 2 : Drawable.Pen_Width;
         if (shownWidth == wanted) return;
         int step = Array.IndexOf(PointerPictures.StepHalfWidths, wanted);
         if (wanted == 2) settings.ShowPointerPicture(0);
         else if (step >= 0) window.SetCursor(widthPictures[step], PointerPictures.BrushHotSpot);
+    }
+
+    /// <summary>The pen picture at the pen's own width, else the outline of the width the brush is at.</summary>
+    private void ShowPenPointer()
+    {
+        int step = Array.IndexOf(PointerPictures.StepHalfWidths, Drawable.Pen_Width);
+        if (Drawable.Pen_Width == 2) DrawingSettings._instance?.ShowPointerPicture(0);
+        else if (step >= 0 && step < widthPictures.Length) Engine.Window.SetCursor(widthPictures[step], PointerPictures.BrushHotSpot);
     }
 
     private static bool Same(Colour a, Colour b) =>
