@@ -1,7 +1,5 @@
 namespace Pictova.Platform;
 
-public enum FillMethod { None, Horizontal, Vertical, Radial360 }
-
 /// <summary>A sprite (or a plain colour when there is none) stretched over the rectangle.</summary>
 public sealed class Image : Graphic
 {

@@ -1,0 +1,3 @@
+namespace Pictova.Platform;
+
+public enum FillMethod { None, Horizontal, Vertical, Radial360 }

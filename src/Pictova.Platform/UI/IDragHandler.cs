@@ -1,0 +1,3 @@
+namespace Pictova.Platform;
+
+public interface IDragHandler { void OnDrag(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace Pictova.Platform;
+
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace Pictova.Platform;
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }

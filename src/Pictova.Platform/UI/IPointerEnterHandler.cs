@@ -1,0 +1,3 @@
+namespace Pictova.Platform;
+
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }

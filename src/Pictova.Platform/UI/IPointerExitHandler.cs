@@ -1,0 +1,3 @@
+namespace Pictova.Platform;
+
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }

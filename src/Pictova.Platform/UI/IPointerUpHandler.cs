@@ -1,0 +1,3 @@
+namespace Pictova.Platform;
+
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
