@@ -108,7 +108,7 @@ public class DrivenWindowTests
         foreach (var a in args) start.ArgumentList.Add(a);
         Process p;
         try { p = Process.Start(start)!; }
-        catch (System.ComponentModel.Win32Exception) { throw new InvalidOperationException("xdotool is missing: run ./test.sh, which installs it."); }
+        catch (System.ComponentModel.Win32Exception) { throw new InvalidOperationException("xdotool is missing: run tools/install-deps.sh, which installs it."); }
         using (p)
         {
             var text = p.StandardOutput.ReadToEnd();

@@ -1,15 +1,61 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Pictova.Tests.Desktop;
 
-/// <summary>What tests that open a real window need: a display (CI runs them under xvfb-run) and PNG pixels.</summary>
+/// <summary>What tests that open a real window need: a display and PNG pixels.</summary>
 public static class RealWindow
 {
-    /// <summary>Fails loudly without a display: a window test that passes without a window proves nothing.</summary>
+    private static readonly Lazy<string?> OwnDisplay = new(StartVirtualDisplay);
+
+    /// <summary>
+    /// Makes sure windows (and xdotool) have a display: the session's own when there is one, otherwise a
+    /// private Xvfb started once for this test run. Fails loudly when neither is possible: a window test
+    /// that passes without a window proves nothing.
+    /// </summary>
     public static void RequireDisplay()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Assert.Fail("No DISPLAY: run the tests under xvfb-run (see README).");
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        var display = OwnDisplay.Value
+            ?? throw new InvalidOperationException("No DISPLAY and Xvfb could not be started: run tools/install-deps.sh (see README).");
+        // Child processes (the game, xdotool) inherit it from .NET's copy of the environment; a window opened
+        // in this process reads the native one, which .NET does not change.
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        setenv("DISPLAY", display, 1);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    private static string? StartVirtualDisplay()
+    {
+        var start = new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x800x24 -nolisten tcp")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        Process xvfb;
+        try { xvfb = Process.Start(start)!; }
+        catch (Win32Exception) { return null; }
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        // With -displayfd the server writes its display number once it accepts connections.
+        var line = xvfb.StandardOutput.ReadLine();
+        if (!int.TryParse(line, out var number))
+        {
+            if (!xvfb.HasExited) xvfb.Kill();
+            return null;
+        }
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            if (xvfb.HasExited) return;
+            xvfb.Kill();
+            xvfb.WaitForExit(2000);
+        };
+        return ":" + number;
     }
 
     public static SKBitmap ReadPng(string path)
