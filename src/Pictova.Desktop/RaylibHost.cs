@@ -57,6 +57,7 @@ public sealed class RaylibHost
         }
         finally
         {
+            engine.Shutdown();
             Raylib.CloseWindow();
         }
     }

@@ -9,8 +9,8 @@ public static class Draw2D
 {
     public static Color ToRaylib(Colour c)
     {
-        static byte B(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
-        return new Color(B(c.r), B(c.g), B(c.b), B(c.a));
+        Colour32 b = c;
+        return new Color(b.r, b.g, b.b, b.a);
     }
 
     public static uint WhiteTexture => Rlgl.GetTextureIdDefault();

@@ -45,6 +45,13 @@ public sealed class Engine
 
     public void Quit(int code = 0) => ExitCode = code;
 
+    /// <summary>Ends the open scene, as the program closes, so that its components let go of what they hold.</summary>
+    public void Shutdown()
+    {
+        var scene = Scenes.Active;
+        if (scene != null && !scene.HasEnded) scene.End();
+    }
+
     /// <summary>Opens the first scene at once (outside any frame).</summary>
     public void Start(string sceneName)
     {

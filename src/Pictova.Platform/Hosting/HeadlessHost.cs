@@ -111,7 +111,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        Engine.Scenes.Active?.GetType();
+        Engine.Shutdown();
         if (Prefs is IDisposable d) d.Dispose();
         if (ownsFolder)
         {

@@ -29,14 +29,7 @@ public sealed class Physics2D
     public List<BoxCollider2D> OverlapPointAll(Vector2 world, int layerMask = AllLayers)
     {
         var result = new List<BoxCollider2D>();
-        var all = scene.AllComponents;
-        for (int i = 0; i < all.Count; i++)
-        {
-            var c = all[i];
-            if (c is not BoxCollider2D box || !box.IsActiveAndEnabled) continue;
-            if ((layerMask & (1 << box.GameObject.Layer)) == 0) continue;
-            if (box.OverlapPoint(world)) result.Add(box);
-        }
+        OverlapPointAll(world, result, layerMask);
         return result;
     }
 

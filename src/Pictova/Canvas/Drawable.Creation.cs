@@ -37,6 +37,12 @@ public partial class Drawable
         SetUpExercise();
     }
 
+    protected override void OnEnded()
+    {
+        if (_instance == this) _instance = null;
+        if (drawable == this) drawable = null;
+    }
+
     private void BuildCandidatePoints()
     {
         drawedPoint = new List<Vector2>(MeasurementGridSide * MeasurementGridSide);
@@ -51,8 +57,7 @@ public partial class Drawable
         if (scene != SceneCatalogue.ColorCopy)
         {
             AttachToolControllers();
-            if (scene is SceneCatalogue.ManyLine or SceneCatalogue.ManyMoreLine or SceneCatalogue.ImageLine
-                && Prefs.GetInt(LineTutorialKey) == 0)
+            if (SceneCatalogue.IsTracingScene(scene) && Prefs.GetInt(LineTutorialKey) == 0)
             {
                 drawLineStartTeach?.SetActive(true);
                 Prefs.SetInt(LineTutorialKey, 1);

@@ -9,7 +9,7 @@ public partial class Drawable
 {
     partial void AttachToolControllers()
     {
-        if (Engine.Scenes.ActiveName is SceneCatalogue.ManyLine or SceneCatalogue.ManyMoreLine or SceneCatalogue.ImageLine)
+        if (SceneCatalogue.IsTracingScene(Engine.Scenes.ActiveName))
             AddComponent<normalHotKey>();
         else
             AddComponent<normalSquareHotKey>();

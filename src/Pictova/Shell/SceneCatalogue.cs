@@ -73,6 +73,9 @@ public static class SceneCatalogue
 
     public static readonly string[] CubeDrawingVariants = [SquareItselfRotal, SquareItselfRotal1, SquareItselfRotal2, SquareItselfRotal3];
 
+    /// <summary>The three line-tracing scenes, which share their tools and their tutorial.</summary>
+    public static bool IsTracingScene(string name) => name is ManyLine or ManyMoreLine or ImageLine;
+
     /// <summary>All names, in catalogue order.</summary>
     public static IReadOnlyList<string> All { get; } =
     [

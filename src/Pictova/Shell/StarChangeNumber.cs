@@ -57,17 +57,16 @@ public sealed class StarChangeNumber : Component
         return Transform.Parent?.GameObject.FindChild("Level")?.GetComponent<Text>();
     }
 
-    // Only the canvas of this scene counts: the static instance may still name the canvas of a scene that has ended.
-    private Text? CanvasLevelText() => Drawable._instance is { } canvas && !canvas.Scene.HasEnded && canvas.Scene == Scene ? canvas.Level : null;
+    private static Text? CanvasLevelText() => Drawable._instance?.Level;
 
     protected override void OnFrame()
     {
         if (ischanging && startedFor != shouchangetext) startchange();
         if (!ischanging || starslist.Length == 0) return;
         float t = Time.DeltaTime * 6f;
-        float scale = StarShrinking.Lerp(Transform.LocalScale.X, aimSize, t);
+        float scale = VectorMath.Lerp(Transform.LocalScale.X, aimSize, t);
         Transform.LocalScale = new Vector3(scale);
-        float alpha = StarShrinking.Lerp(starslist[0].Colour.a, aimColor.a, t);
+        float alpha = VectorMath.Lerp(starslist[0].Colour.a, aimColor.a, t);
         foreach (var image in starslist) image.Colour = new Colour(1, 1, 1, alpha);
     }
 }

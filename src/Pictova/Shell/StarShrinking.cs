@@ -50,13 +50,12 @@ public sealed class StarShrinking : Component
         if (!isStarShrinking) return;
         float dt = Time.DeltaTime;
         bool first = IsFirst;
-        if (StarImage is { } image) SetAlpha(image, Lerp(image.Colour.a, 1f, dt * (first ? 4.4f : 3.3f)));
-        if (downWhite is { } white) SetAlpha(white, Lerp(white.Colour.a, 0f, dt * (first ? 1.3f : 2.6f)));
-        float scale = Lerp(Transform.LocalScale.X, RestScale, dt * (first ? 6.9f : 3.25f));
+        if (StarImage is { } image) SetAlpha(image, VectorMath.Lerp(image.Colour.a, 1f, dt * (first ? 4.4f : 3.3f)));
+        if (downWhite is { } white) SetAlpha(white, VectorMath.Lerp(white.Colour.a, 0f, dt * (first ? 1.3f : 2.6f)));
+        float scale = VectorMath.Lerp(Transform.LocalScale.X, RestScale, dt * (first ? 6.9f : 3.25f));
         Transform.LocalScale = new Vector3(scale);
     }
 
-    internal static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
     private static void SetAlpha(Image? image, float alpha)
     {

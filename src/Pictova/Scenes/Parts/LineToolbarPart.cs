@@ -44,7 +44,7 @@ public static class LineToolbarPart
 
     /// <summary>The painting tool controller, which drives the straight line, runs in every drawing scene but these.</summary>
     private static bool HasLineTool(string name) =>
-        name is not (SceneCatalogue.ManyLine or SceneCatalogue.ManyMoreLine or SceneCatalogue.ImageLine or SceneCatalogue.ColorCopy);
+        !SceneCatalogue.IsTracingScene(name) && name != SceneCatalogue.ColorCopy;
 
     private static void AddDrawingSettings(Scene scene, Drawable canvas)
     {
