@@ -21,9 +21,6 @@ public sealed class DelayedCalls
         pending.Add(new Entry(time.TimeSinceStart + Math.Max(0f, delay), sequence++, target, method));
     }
 
-    public bool IsPending(Component target, string methodName) =>
-        pending.Exists(e => e.Target == target && e.Method.Name == methodName);
-
     internal void RunDue()
     {
         double now = time.TimeSinceStart;

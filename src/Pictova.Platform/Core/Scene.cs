@@ -41,8 +41,6 @@ public sealed class Scene
         return go;
     }
 
-    internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
-
     internal void OnHierarchyChanged(GameObject go)
     {
         if (go.Transform.Parent == null) { if (!roots.Contains(go)) roots.Add(go); }

@@ -41,15 +41,6 @@ public class Transform
         }
     }
 
-    public int SiblingIndex => parent?.children.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
-
-    public void SetAsLastSibling()
-    {
-        if (parent == null) return;
-        parent.children.Remove(this);
-        parent.children.Add(this);
-    }
-
     public Vector3 LocalEulerAngles
     {
         get => VectorMath.ToEuler(LocalRotation);

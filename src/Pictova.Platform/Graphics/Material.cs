@@ -14,7 +14,6 @@ public sealed class Material
 
     public Shading Shading { get; set; }
     public string Name { get; set; } = "";
-    public bool DepthWrite { get; set; } = true;
 
     public Colour Color { get => GetColor("_Color"); set => SetColor("_Color", value); }
 

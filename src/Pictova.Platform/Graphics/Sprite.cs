@@ -25,7 +25,7 @@ public sealed class Sprite
     public float PixelsPerUnit { get; }
     public string Name { get; set; }
 
-    /// <summary>Hot spot border in pixels: extra space not used by the platform except for cursors.</summary>
+    /// <summary>The rectangle's size in world units.</summary>
     public Vector2 SizeInUnits => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 
     /// <summary>Local bounds centre and size in world units.</summary>

@@ -46,10 +46,6 @@ public sealed class InputState
     public void QueueChar(char c) => queue.Add(new InputEvent(InputEventKind.Char, c, true));
     public void QueueScroll(float delta) => queue.Add(new InputEvent(InputEventKind.Scroll, (int)MathF.Round(delta * 1000f), true));
 
-    /// <summary>Key and button states as seen by the backend, for sources that poll instead of sending events.</summary>
-    public bool IsKeyHeldQueued(KeyCode key) => Valid(key) && held[(int)key];
-    public bool IsButtonHeld(PointerButton b) => buttonHeld[(int)b];
-
     internal void BeginFrame()
     {
         Array.Clear(pressed);

@@ -24,20 +24,4 @@ public static class UIDrawOrder
             into.Insert(at, c);
         }
     }
-
-    /// <summary>Active objects under a root, parents before children, siblings in order.</summary>
-    public static IEnumerable<GameObject> Objects(GameObject root)
-    {
-        if (!root.ActiveSelf) yield break;
-        var stack = new Stack<GameObject>();
-        stack.Push(root);
-        while (stack.Count > 0)
-        {
-            var go = stack.Pop();
-            yield return go;
-            var children = go.Transform.Children;
-            for (int i = children.Count - 1; i >= 0; i--)
-                if (children[i].GameObject.ActiveSelf) stack.Push(children[i].GameObject);
-        }
-    }
 }

@@ -28,8 +28,6 @@ public static class LineExercisePart
 
         canvas.upSceen = LevelCompleteScreen(scene, canvas);
         if (family == LineFamily.Pictures) canvas.GameObject.AddComponent<PictureTracing>();
-        // The first-visit help covers the side panel and the overlays too.
-        canvas.drawLineStartTeach?.Transform.SetAsLastSibling();
     }
 
     private static void WirePictures(Drawable canvas, LineSceneContent content)
