@@ -22,13 +22,6 @@ public static class PictovaGame
             if (!engine.Scenes.Contains(name)) engine.Scenes.Register(name, builder.Build);
     }
 
-    /// <summary>Scene names that still open the placeholder.</summary>
-    public static IEnumerable<string> PlaceholderNames()
-    {
-        var built = DiscoverBuilders();
-        return SceneCatalogue.All.Where(n => !built.ContainsKey(n));
-    }
-
     private static Dictionary<string, ISceneBuilder> DiscoverBuilders()
     {
         var result = new Dictionary<string, ISceneBuilder>(StringComparer.Ordinal);

@@ -30,6 +30,4 @@ internal static class SkiaPicture
         texture.Apply();
         return texture;
     }
-
-    public static SKColor ToSk(Colour c) => new(Colour.ToByte(c.r), Colour.ToByte(c.g), Colour.ToByte(c.b), Colour.ToByte(c.a));
 }
