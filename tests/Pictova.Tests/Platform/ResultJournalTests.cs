@@ -118,19 +118,7 @@ public sealed class ResultJournalTests : IDisposable
     [Fact]
     public void A_process_killed_during_a_burst_of_entries_loses_no_acknowledged_entry()
     {
-        using var probe = StoreProbe.Start("journal", folder.Path);
-        Assert.Equal("ready", probe.StandardOutput.ReadLine());
-        int lastAck = -1;
-        while (lastAck < 200)
-        {
-            var line = probe.StandardOutput.ReadLine() ?? throw new InvalidOperationException("probe ended: " + probe.StandardError.ReadToEnd());
-            lastAck = int.Parse(line["ack ".Length..]);
-        }
-        probe.Kill(); // SIGKILL: no chance to close the connection or checkpoint.
-        probe.WaitForExit();
-        string? rest;
-        while ((rest = probe.StandardOutput.ReadLine()) != null)
-            if (rest.StartsWith("ack ")) lastAck = int.Parse(rest["ack ".Length..]);
+        int lastAck = StoreProbe.BurstThenKill("journal", folder.Path, atLeast: 200);
 
         using var store = OpenStore();
         using var journal = OpenJournal(store);
