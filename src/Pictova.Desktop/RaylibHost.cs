@@ -26,6 +26,8 @@ public sealed class RaylibHost
 
     public int Run(string firstScene)
     {
+        // The typeface is read while the window opens: both take a while, and neither needs the other.
+        var typeface = Task.Run(() => UiFont.Prepare(UiFont.DefaultPath));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(engine.Window.Width, engine.Window.Height, "Pictova");
@@ -39,7 +41,7 @@ public sealed class RaylibHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(FramesPerSecond);
             UiFont font;
-            try { font = UiFont.Load(UiFont.DefaultPath); }
+            try { font = UiFont.Create(typeface.GetAwaiter().GetResult()); }
             catch (Exception e) when (e is IOException or InvalidDataException)
             {
                 engine.Log.Write($"The game's font cannot be loaded: {e.Message}");

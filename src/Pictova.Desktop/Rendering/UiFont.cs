@@ -29,7 +29,12 @@ public sealed class UiFont : IDisposable
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
 
-    public static UiFont Load(string path)
+    public static UiFont Load(string path) => Create(Prepare(path));
+
+    /// <summary>The typeface, read and warmed up; needs no window, so it can be done while the window opens.</summary>
+    public sealed record Prepared(SKTypeface Typeface, float BoxPerEm);
+
+    public static Prepared Prepare(string path)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"The font {path} is missing.", path);
         var typeface = SKTypeface.FromFile(path) ?? throw new InvalidDataException($"{path} is not a font.");
@@ -37,8 +42,12 @@ public sealed class UiFont : IDisposable
         var metrics = sk.Metrics;
         float boxPerEm = metrics.Descent - metrics.Ascent;
         if (boxPerEm <= 0.5f || boxPerEm > 3f) boxPerEm = 1.2f;
-        return new UiFont(typeface, boxPerEm);
+        GlyphAtlas.WarmUp(typeface);
+        return new Prepared(typeface, boxPerEm);
     }
+
+    /// <summary>The font with its glyph atlas; needs the window's graphics context.</summary>
+    public static UiFont Create(Prepared prepared) => new(prepared.Typeface, prepared.BoxPerEm);
 
     /// <summary>Every Basic Multilingual Plane character the typeface maps to a glyph.</summary>
     public static int[] CodepointsOf(SKTypeface typeface)
