@@ -27,7 +27,7 @@ public sealed class StoreDurabilityTests : IDisposable
     }
 
     [Fact]
-    public void Two_processes_writing_at_once_both_keep_every_write()
+    public async Task Two_processes_writing_at_once_both_keep_every_write()
     {
         const int each = 400;
         using var a = StoreProbe.Start("write", folder.Path, "a", each.ToString());
@@ -39,8 +39,8 @@ public sealed class StoreDurabilityTests : IDisposable
         var errB = b.StandardError.ReadToEndAsync();
         a.WaitForExit();
         b.WaitForExit();
-        Assert.True(a.ExitCode == 0, "probe a: " + errA.Result);
-        Assert.True(b.ExitCode == 0, "probe b: " + errB.Result);
+        Assert.True(a.ExitCode == 0, "probe a: " + await errA);
+        Assert.True(b.ExitCode == 0, "probe b: " + await errB);
 
         Assert.False(here.IsMemoryOnly);
         foreach (var prefix in new[] { "a", "b", "c" })
