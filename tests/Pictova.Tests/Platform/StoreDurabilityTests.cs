@@ -27,7 +27,7 @@ public sealed class StoreDurabilityTests : IDisposable
     }
 
     [Fact]
-    public void Two_processes_writing_at_once_both_keep_every_write()
+    public async Task Two_processes_writing_at_once_both_keep_every_write()
     {
         const int each = 400;
         using var a = StoreProbe.Start("write", folder.Path, "a", each.ToString());
@@ -39,12 +39,26 @@ public sealed class StoreDurabilityTests : IDisposable
         var errB = b.StandardError.ReadToEndAsync();
         a.WaitForExit();
         b.WaitForExit();
-        Assert.True(a.ExitCode == 0, "probe a: " + errA.Result);
-        Assert.True(b.ExitCode == 0, "probe b: " + errB.Result);
+        Assert.True(a.ExitCode == 0, "probe a: " + await errA);
+        Assert.True(b.ExitCode == 0, "probe b: " + await errB);
 
         Assert.False(here.IsMemoryOnly);
         foreach (var prefix in new[] { "a", "b", "c" })
             for (int i = 0; i < each; i++)
                 Assert.Equal(i, here.GetInt(prefix + i));
+    }
+
+    [Fact]
+    public void The_points_of_a_verdict_survive_a_kill_right_after_it()
+    {
+        using var probe = StoreProbe.Start("verdict", folder.Path);
+        var said = probe.StandardOutput.ReadLine();
+        if (said != "verdict") Assert.Fail($"probe said '{said}': " + probe.StandardError.ReadToEnd());
+        probe.Kill(); // SIGKILL well within the second before the tip rises
+        probe.WaitForExit();
+
+        using var store = OpenStore();
+        Assert.Equal(10, store.GetInt("勤奋值"));
+        Assert.Equal(1, store.GetInt("线条"));
     }
 }
