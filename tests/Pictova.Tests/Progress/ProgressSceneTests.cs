@@ -80,14 +80,15 @@ public class ProgressSceneTests
     [InlineData(1024, 640)]
     [InlineData(640, 400)]
     [InlineData(2560, 1600)]
+    [InlineData(800, 500)]
     public void The_plots_are_drawn_at_the_windows_own_pixel_size_and_again_when_it_changes(int width, int height)
     {
-        using var host = Open(SampleJournal.Generate(200, 20, Today));
+        using var host = Open(SampleJournal.Generate(200, 20, Today), width, height);
         var chart = host.Find("ScoreChart")!.GetComponent<Image>()!;
         float scale = UICanvas.Scale(host.Engine.Window);
         Assert.Equal((int)MathF.Round(chart.RectTransform!.Size.X * scale), chart.Sprite!.Texture.Width);
 
-        host.Engine.Window.SetResolution(width == 1024 ? 800 : 1024, width == 1024 ? 500 : 640);
+        host.Engine.Window.SetResolution(width == 800 ? 1024 : 800, width == 800 ? 640 : 500);
         host.Step();
         scale = UICanvas.Scale(host.Engine.Window);
         Assert.Equal((int)MathF.Round(chart.RectTransform.Size.Y * scale), chart.Sprite!.Texture.Height);
@@ -146,7 +147,10 @@ public class ProgressSceneTests
         prefs.SetInt("分辨率", width == 1024 ? 0 : 1);
         using var host = GameHost.Open(SceneCatalogue.Progress, new HeadlessOptions
         {
-            Prefs = prefs, Results = new MemoryResultJournal(SampleJournal.Generate(300, 30, Today)), Width = width, Height = height,
+            Prefs = prefs,
+            Results = new MemoryResultJournal(SampleJournal.Generate(300, 30, Today)),
+            Width = width,
+            Height = height,
         });
         float scale = UICanvas.Scale(host.Engine.Window);
         foreach (var text in host.Scene.FindAll<Text>().Where(t => t.IsActiveAndEnabled && t.Content.Length > 0))
