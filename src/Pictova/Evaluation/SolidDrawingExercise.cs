@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pictova.Platform;
+using Pictova.Progress;
 using Pictova.Shell;
 using Pictova.Solids.Drawing;
 
@@ -112,6 +113,7 @@ public sealed partial class SolidDrawingExercise : Component
             return;
         }
         if (SparseNote != null) SparseNote.Content = "";
+        int levelBefore = counter;
 
         if (family.HasScene(Engine.Scenes.ActiveName)) RotateToAim._instance?.allbroundshow();
         canvas.showYuan();
@@ -128,7 +130,11 @@ public sealed partial class SolidDrawingExercise : Component
         resultgroup.Add(passed);
         SaveHistory(family);
 
-        if (!LevelUpRule.ShouldLevelUp(resultgroup)) return;
+        if (!LevelUpRule.ShouldLevelUp(resultgroup))
+        {
+            Record(passed, levelBefore, counter);
+            return;
+        }
 
         if (family.Texts != SolidVerdictTexts.None && isPass != null) isPass.Content = "经过坚持不懈的努力，升级啦！";
         panel?.leveluping();
@@ -141,6 +147,13 @@ public sealed partial class SolidDrawingExercise : Component
         resultgroup = new List<bool>();
         SaveHistory(family);
         if (c + 1 >= family.LevelCompleteAt) upSceen?.SetActive(true);
+        Record(passed, levelBefore, c + 1);
+    }
+
+    private void Record(bool passed, int levelBefore, int levelAfter)
+    {
+        int score = canvas!.correctPecent;
+        this.RecordResult(ScoreKind.Accuracy, score, Drawable.PassAccuracy, Drawable.StarsForAccuracy(score), passed, levelBefore, levelAfter);
     }
 
     private void SaveHistory(SolidVerdictFamily family)

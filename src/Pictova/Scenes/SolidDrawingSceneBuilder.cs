@@ -14,7 +14,6 @@ public sealed class SolidDrawingSceneBuilder : ISceneBuilder
         var exercise = AimExercises.OfScene(scene.Name) ?? throw new InvalidOperationException($"No drawing exercise is named '{scene.Name}'.");
         UiKit.Camera2D(scene);
         var ui = UiKit.Root(scene);
-        UiKit.Background(ui);
         var canvas = CanvasPart.Build(scene, ui);
         var stage = AimStages.Build(scene, exercise);
         SolidDrawingPart.Build(scene, ui, canvas, exercise, stage);
