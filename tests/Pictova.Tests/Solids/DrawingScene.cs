@@ -70,19 +70,7 @@ public sealed class DrawingScene : IDisposable
 
     public int InkOf(Texture2D picture) => picture.RawPixels.ToArray().Count(p => p != Colour32.White);
 
-    private void Ink(Texture2D expected, int percent, int total)
-    {
-        int hits = total * percent / 100, misses = total - hits;
-        var pixels = Texture.RawPixels;
-        for (int i = 0; i < pixels.Length && (hits > 0 || misses > 0); i++)
-        {
-            bool onInk = expected.RawPixels[i] != Colour32.White;
-            if (onInk && hits > 0) { pixels[i] = new Colour32(0, 0, 255, 255); hits--; }
-            else if (!onInk && misses > 0 && i % 3 == 0) { pixels[i] = new Colour32(0, 0, 255, 255); misses--; }
-        }
-        Texture.MarkAllDirty();
-        Texture.Apply();
-    }
+    private void Ink(Texture2D expected, int percent, int total) => CanvasInk.WithAccuracy(Texture, expected, percent, total);
 
     public void Submit()
     {
