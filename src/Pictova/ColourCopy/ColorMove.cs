@@ -194,12 +194,12 @@ public sealed class ColorMove : HotKeyComponent
         if (Square != null)
         {
             float t = Square.Transform.LocalScale.X + 0.005f * step;
-            Square.Transform.LocalScale = new Vector3(t, t, 0);
+            Square.Transform.LocalScale = new Vector3(t, t, 1);
         }
         if (Circle != null)
         {
             float s = Circle.Transform.LocalScale.X + 0.005f * step;
-            Circle.Transform.LocalScale = new Vector3(s, s, 0);
+            Circle.Transform.LocalScale = new Vector3(s, s, 1);
         }
     }
 

@@ -21,6 +21,8 @@ public sealed class JudgementAnalysis
     public required double Mean { get; init; }
     public required double Percentile95 { get; init; }
     public required IReadOnlyList<Region> Worst { get; init; }
+    /// <summary>How many flat colour areas the judged part of the picture has (outlines included).</summary>
+    public required int RegionCount { get; init; }
     /// <summary>Judged area (700 × 500, origin bottom left) coloured by difference, the worst regions outlined in white.</summary>
     public required Texture2D HeatMap { get; init; }
 
@@ -37,7 +39,7 @@ public sealed class JudgementAnalysis
         var labels = LabelRegions(picture, out int regionCount);
         var worst = WorstRegions(labels, regionCount, expected, painted, differences, 3);
         var heat = HeatMapOf(differences, worst);
-        return new JudgementAnalysis { Mean = n == 0 ? 0 : sum / n, Percentile95 = p95, Worst = worst, HeatMap = heat };
+        return new JudgementAnalysis { Mean = n == 0 ? 0 : sum / n, Percentile95 = p95, Worst = worst, HeatMap = heat, RegionCount = regionCount };
     }
 
     /// <summary>The heat map colour of a difference: deep blue for none through green and yellow to red.</summary>

@@ -14,8 +14,12 @@ internal sealed class RegionPainter : IDisposable
     private readonly SKPaint fill = new() { IsAntialias = false, Style = SKPaintStyle.Fill };
     private readonly SKPaint outline = new()
     {
-        IsAntialias = false, Style = SKPaintStyle.Stroke, StrokeWidth = OutlineWidth, Color = SKColors.Black,
-        StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round,
+        IsAntialias = false,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = OutlineWidth,
+        Color = SKColors.Black,
+        StrokeJoin = SKStrokeJoin.Round,
+        StrokeCap = SKStrokeCap.Round,
     };
     private readonly SKColor[] palette;
     private int next;

@@ -29,9 +29,10 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
     {
         var camera = UiKit.Camera2D(scene);
         var ui = UiKit.Root(scene);
+        // The tool controller steps before the canvas, so a press with the bucket is seen by the canvas in its own frame.
+        var move = scene.CreateObject("ColorMove").AddComponent<ColorMove>();
         var (canvas, texture, sprite) = BuildCanvas(scene);
         var exercise = canvas.AddComponent<ColourCopyExercise>();
-        var move = scene.CreateObject("ColorMove").AddComponent<ColorMove>();
         var archives = scene.CreateObject("ColorCopyArchives").AddComponent<ColorCopyArchives>();
         var save = scene.CreateObject("SaveToPng").AddComponent<SaveToPng>();
         save.inputTex = texture;
@@ -266,17 +267,23 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
     private static GameObject PickerCard(GameObject ui, string name, ColorMove move)
     {
         var card = UiKit.Panel(ui, name, UiKit.BottomLeft, PickerCentre, PickerSize, UiKit.Theme.Card, 12f);
-        var drag = UiKit.Button(card.GameObject, "PanelDrag", "拖动", UiKit.TopLeft, new Vector2(40, -22), new Vector2(64, 28), UiKit.Theme.Quiet, UiKit.Theme.Ink, 14);
-        var dragEvents = drag.GameObject.AddComponent<EventTrigger>();
-        dragEvents.Enter += move.MouseEnter;
-        dragEvents.Exit += move.MouseExit;
-        dragEvents.Down += move.domove;
-        dragEvents.Up += move.nomove;
-        var big = UiKit.Button(card.GameObject, "PanelResize", "缩放", UiKit.TopLeft, new Vector2(40, -56), new Vector2(64, 28), UiKit.Theme.Quiet, UiKit.Theme.Ink, 14);
-        var bigEvents = big.GameObject.AddComponent<EventTrigger>();
-        bigEvents.Down += move.dobig;
-        bigEvents.Up += move.nobig;
+        var drag = Handle(card.GameObject, "PanelDrag", "拖动", new Vector2(40, -22));
+        drag.Enter += move.MouseEnter;
+        drag.Exit += move.MouseExit;
+        drag.Down += move.domove;
+        drag.Up += move.nomove;
+        var big = Handle(card.GameObject, "PanelResize", "缩放", new Vector2(40, -56));
+        big.Down += move.dobig;
+        big.Up += move.nobig;
         return card.GameObject;
+    }
+
+    /// <summary>A handle that reports press, release, enter and exit (a button would take the press for itself).</summary>
+    private static EventTrigger Handle(GameObject card, string name, string label, Vector2 at)
+    {
+        var handle = UiKit.Panel(card, name, UiKit.TopLeft, at, new Vector2(64, 28), UiKit.Theme.Quiet, 8f);
+        UiKit.Label(handle.GameObject, "Text", label, UiKit.Centre, Vector2.Zero, new Vector2(60, 24), 14).RaycastTarget = false;
+        return handle.GameObject.AddComponent<EventTrigger>();
     }
 
     private static void BaseColourPrompt(GameObject ui, ColorMove move, ColourCopyExercise exercise)
