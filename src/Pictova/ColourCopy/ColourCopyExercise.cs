@@ -3,6 +3,7 @@ using System.Numerics;
 using Pictova.ColourTraining;
 using Pictova.Content;
 using Pictova.Platform;
+using Pictova.Progress;
 using Pictova.Shell;
 
 namespace Pictova.ColourCopy;
@@ -39,6 +40,8 @@ public sealed class ColourCopyExercise : Component
     public double lastScore = double.NaN;
     /// <summary>Told after each judgement (the result view, the practice journal).</summary>
     public event Action<double>? Judged;
+
+    private long journalledVersion = -1;
 
     private Drawable Canvas => GetComponent<Drawable>() ?? Drawable._instance
         ?? throw new InvalidOperationException("The colour copy needs the canvas.");
@@ -132,6 +135,14 @@ public sealed class ColourCopyExercise : Component
         lastScore = score;
         if (resulttext != null) resulttext.Content = score.ToString(CultureInfo.InvariantCulture);
         if (ResultText != null) ResultText.Content = ColourCopyJudge.Message(score);
+        // Judging the same painting again is one attempt: only a changed painting adds to the journal.
+        if (texture.ContentVersion != journalledVersion)
+        {
+            journalledVersion = texture.ContentVersion;
+            int level = Prefs.GetInt(LevelKey);
+            this.RecordResult(ScoreKind.ColourCopyScore, score, ColourCopyJudge.PassScore, ColourCopyJudge.Stars(score),
+                score <= ColourCopyJudge.PassScore, level, level);
+        }
         Judged?.Invoke(score);
     }
 

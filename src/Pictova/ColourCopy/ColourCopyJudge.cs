@@ -103,6 +103,19 @@ public static class ColourCopyJudge
         return total;
     }
 
+    /// <summary>The highest score that still passes.</summary>
+    public const double PassScore = 18;
+
+    /// <summary>The stars a message promises: five to two; a plain pass and a failure show none.</summary>
+    public static int Stars(double score) => score switch
+    {
+        <= 2 => 5,
+        <= 6 => 4,
+        <= 10 => 3,
+        <= 15 => 2,
+        _ => 0,
+    };
+
     /// <summary>The message for a score: the first band whose bound the score does not exceed.</summary>
     public static string Message(double score) => score switch
     {

@@ -91,4 +91,18 @@ public class ColourCopyJudgementTests
         Assert.Equal((700, 500), (heat.Width, heat.Height));
         Assert.NotEqual(JudgementAnalysis.HeatColour(0), heat.GetPixel32(150 - 50, 250 - 50));
     }
+
+    [Fact]
+    public void Each_judged_painting_adds_one_journal_entry_and_judging_it_again_adds_none()
+    {
+        using var cc = ColourCopyDriver.Open(4).StartPainting();
+        cc.Host.Click("JudgeButton").Step();
+        cc.Host.Click("JudgeButton").Step();
+        Assert.Single(cc.Host.Engine.Results.ReadAll());
+        cc.Stroke((200, 200), (240, 240));
+        cc.Host.Click("JudgeButton").Step();
+        var entries = cc.Host.Engine.Results.ReadAll();
+        Assert.Equal(2, entries.Count);
+        Assert.Equal(cc.Exercise.lastScore, entries[^1].Score);
+    }
 }
