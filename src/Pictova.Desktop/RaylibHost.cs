@@ -1,7 +1,7 @@
+using System.Diagnostics;
 using Pictova.Desktop.Input;
 using Pictova.Desktop.Rendering;
 using Pictova.Platform;
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Pictova.Desktop;
