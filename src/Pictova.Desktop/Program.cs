@@ -26,12 +26,14 @@ public static class Program
             else early.Add(message);
         }
         var prefs = PreferenceStoreOpener.Open(data, log, TellLearnerOnce);
+        var results = PreferenceStoreOpener.OpenJournal(data, log, TellLearnerOnce, prefs);
         // Open at the learner's window size at once rather than jumping to it when the menu starts.
         var (width, height) = StoredWindowSize(prefs);
         engine = new Engine(new EngineOptions
         {
             Clock = new SystemClock(),
             Prefs = prefs,
+            Results = results,
             Log = log,
             Random = new RandomSource(),
             DataFolder = data,
@@ -60,6 +62,7 @@ public static class Program
         }
         finally
         {
+            if (results is IDisposable r) r.Dispose();
             if (prefs is IDisposable d) d.Dispose();
         }
     }

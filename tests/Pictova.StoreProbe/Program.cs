@@ -2,11 +2,13 @@ using Pictova.Platform;
 
 // A second process for the store's tests: writes preferences and reports each write once it has returned.
 //   burst FOLDER             writes "burst<i>" = i (ints) and "burstText<i>" = "v<i>" until killed; prints "ack <i>"
+//   journal FOLDER           appends journal entries with score i until killed; prints "ack <i>"
 //   write FOLDER PREFIX N    writes PREFIX<i> = i for i < N, reading each back, then exits 0
-if (args.Length < 2) { Console.Error.WriteLine("usage: burst FOLDER | write FOLDER PREFIX N"); return 2; }
+if (args.Length < 2) { Console.Error.WriteLine("usage: burst FOLDER | journal FOLDER | write FOLDER PREFIX N"); return 2; }
 
 var log = new PlatformLog(null, echoToStdout: false);
-using var store = SqlitePreferenceStore.Open(new DataFolder(args[1]), log, text => Console.Error.WriteLine("notice " + text));
+var folder = new DataFolder(args[1]);
+using var store = SqlitePreferenceStore.Open(folder, log, text => Console.Error.WriteLine("notice " + text));
 if (store.IsMemoryOnly) { Console.Error.WriteLine("store fell back to memory"); return 3; }
 
 switch (args[0])
@@ -18,6 +20,20 @@ switch (args[0])
             store.SetInt("burst" + i, i);
             store.SetString("burstText" + i, "v" + i);
             Console.WriteLine("ack " + i);
+        }
+    case "journal":
+        using (var journal = SqliteResultJournal.Open(folder, log, text => Console.Error.WriteLine("notice " + text)))
+        {
+            if (journal.IsMemoryOnly) { Console.Error.WriteLine("journal fell back to memory"); return 3; }
+            Console.WriteLine("ready");
+            var start = new DateTime(2026, 1, 31, 23, 0, 0, DateTimeKind.Utc);
+            for (int i = 0; ; i++)
+            {
+                var at = start.AddMinutes(i);
+                journal.Append(new ResultEntry(at, DateOnly.FromDateTime(at), "ManyLine", "lines", "accuracy", i, 80, i % 6, i % 2 == 0, i, i + 1));
+                if (journal.IsMemoryOnly) { Console.Error.WriteLine("journal fell back to memory"); return 3; }
+                Console.WriteLine("ack " + i);
+            }
         }
     case "write":
         var prefix = args[2];

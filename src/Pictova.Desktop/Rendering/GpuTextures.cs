@@ -1,6 +1,6 @@
 using Pictova.Platform;
-using RlTexture = Raylib_cs.Texture2D;
 using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Pictova.Desktop.Rendering;
 

@@ -17,6 +17,7 @@ public sealed class Engine
         Time = new GameTime(options.Clock);
         Input = new InputState();
         Prefs = options.Prefs;
+        Results = options.Results ?? new MemoryResultJournal();
         Log = options.Log;
         Random = options.Random;
         DataFolder = options.DataFolder;
@@ -30,6 +31,8 @@ public sealed class Engine
     public GameTime Time { get; }
     public InputState Input { get; }
     public IPreferenceStore Prefs { get; }
+    /// <summary>Every verdict of the session and the runs before it.</summary>
+    public IResultJournal Results { get; }
     public PlatformLog Log { get; }
     public RandomSource Random { get; }
     public DataFolder DataFolder { get; }

@@ -4,6 +4,8 @@ public sealed class EngineOptions
 {
     public required IClock Clock { get; init; }
     public required IPreferenceStore Prefs { get; init; }
+    /// <summary>The practice journal; a journal in memory when left out.</summary>
+    public IResultJournal? Results { get; init; }
     public required PlatformLog Log { get; init; }
     public required RandomSource Random { get; init; }
     public required DataFolder DataFolder { get; init; }

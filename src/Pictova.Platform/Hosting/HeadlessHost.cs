@@ -27,10 +27,15 @@ public sealed class HeadlessHost : IDisposable
         var relay = new NoticeRelay();
         Prefs = options.Prefs
             ?? (options.PersistentPrefs ? SqlitePreferenceStore.Open(Data, log, relay.Tell) : new MemoryPreferenceStore());
+        Results = options.Results
+            ?? (options.PersistentPrefs
+                ? SqliteResultJournal.Open(Data, log, relay.Tell, memoryOnly: Prefs is SqlitePreferenceStore { IsMemoryOnly: true })
+                : new MemoryResultJournal());
         Engine = new Engine(new EngineOptions
         {
             Clock = Clock,
             Prefs = Prefs,
+            Results = Results,
             Log = log,
             Random = new RandomSource(options.Seed),
             DataFolder = Data,
@@ -45,6 +50,7 @@ public sealed class HeadlessHost : IDisposable
     public FixedClock Clock { get; }
     public DataFolder Data { get; }
     public IPreferenceStore Prefs { get; }
+    public IResultJournal Results { get; }
     public Scene Scene => Engine.Scenes.Active ?? throw new InvalidOperationException("No scene is open.");
     public IReadOnlyList<string> LogLines => Engine.Log.Lines;
 
@@ -112,6 +118,7 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         Engine.Shutdown();
+        if (Results is IDisposable r) r.Dispose();
         if (Prefs is IDisposable d) d.Dispose();
         if (ownsFolder)
         {

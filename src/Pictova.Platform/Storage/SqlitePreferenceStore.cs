@@ -14,9 +14,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public const string CorruptNotice = "进度文件已损坏，已备份并重新开始。";
     public const string MemoryOnlyNotice = "无法写入进度文件，本次进度只保存在内存中。";
 
-    /// <summary>How long a write waits for another running copy that holds the write lock.</summary>
-    private const int BusyTimeoutMs = 15000;
-
     private readonly string path;
     private readonly PlatformLog log;
     private readonly Action<string> tellLearnerOnce;
@@ -119,20 +116,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private void Connect()
     {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose.
-            Pooling = false,
-            DefaultTimeout = BusyTimeoutMs / 1000,
-        };
-        connection = new SqliteConnection(builder.ToString());
-        connection.Open();
-        Execute($"PRAGMA busy_timeout = {BusyTimeoutMs}");
-        // journal_mode answers with the mode in force; a file that cannot take WAL stays usable.
-        Execute("PRAGMA journal_mode = WAL");
-        Execute("PRAGMA synchronous = FULL");
+        connection = SqliteConnections.OpenReadWrite(path);
         if (pageLimitForTests is int pages) Execute($"PRAGMA max_page_count = {pages}");
         using (var check = connection.CreateCommand())
         {
@@ -238,22 +222,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         // The open connection first; a read-only look at the file when there is none.
         if (connection != null && TryCopy(connection, into, out int n)) return n;
-        if (!File.Exists(path)) return 0;
-        // In a folder we cannot write, WAL cannot make its shared-memory file: read the file as it stands.
-        var immutable = "file:" + Uri.EscapeDataString(path).Replace("%2F", "/") + "?immutable=1";
-        foreach (var source in new[] { path, immutable })
+        foreach (var readOnly in SqliteConnections.OpenReadOnly(path))
         {
-            var builder = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
-            try
-            {
-                using var readOnly = new SqliteConnection(builder.ToString());
-                readOnly.Open();
+            using (readOnly)
                 if (TryCopy(readOnly, into, out n)) return n;
-            }
-            catch (SqliteException)
-            {
-                // Try the next way of reading.
-            }
         }
         return 0;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pictova.Platform;
+using Pictova.Progress;
 using Pictova.Shell;
 
 namespace Pictova.ColourTraining;
@@ -88,6 +89,7 @@ public sealed partial class ColorCompare : Component
         Log.Write(d.ToString(CultureInfo.InvariantCulture));
         if (Compareresult.Length > 0) Compareresult[0].Content = d.ToString(CultureInfo.InvariantCulture);
 
+        int levelBefore = Level;
         float th = ColourLimits.Ciede2000Limit(Level, isFirstClass);
         var panel = PassAndStarControl._instance;
         panel?.GameObject.FindChild("stars")?.SetActive(true);
@@ -104,6 +106,12 @@ public sealed partial class ColorCompare : Component
         Log.Write(hueShift.ToString(CultureInfo.InvariantCulture));
         SetResult(1, advice);
 
+        Promote(panel);
+        this.RecordResult(ScoreKind.ColourDifference, d, th, StarsFor(d, th), passed, levelBefore, Level);
+    }
+
+    private void Promote(PassAndStarControl? panel)
+    {
         passnumber = 0;
         if (ColourPromotion.RecentPasses(ispass) is not { } passes)
         {
@@ -182,13 +190,20 @@ public sealed partial class ColorCompare : Component
     /// <summary>Stars by how far the difference lies below or above the limit.</summary>
     public void getstarshow(PassAndStarControl instan, double correctPecent, float howmanypass)
     {
-        double x = correctPecent - howmanypass;
-        if (x <= -1) instan.fiveStarShrinking();
-        else if (x <= -0.5) instan.manystarshow(4);
-        else if (x <= 0) instan.manystarshow(3);
-        else if (x <= 1) instan.manystarshow(2);
-        else if (x <= 2) instan.manystarshow(1);
-        else instan.manystarshow(0);
+        int stars = StarsFor(correctPecent, howmanypass);
+        if (stars == 5) instan.fiveStarShrinking();
+        else instan.manystarshow(stars);
+    }
+
+    public static int StarsFor(double difference, float limit)
+    {
+        double x = difference - limit;
+        if (x <= -1) return 5;
+        if (x <= -0.5) return 4;
+        if (x <= 0) return 3;
+        if (x <= 1) return 2;
+        if (x <= 2) return 1;
+        return 0;
     }
 
     /// <summary>Bound to the picker toggle: on means the ring.</summary>

@@ -47,7 +47,10 @@ public static class BannerPictures
         // A thin inner line, like stitching.
         using var stitch = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(255, 255, 255, 110),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 3,
+            Color = new SKColor(255, 255, 255, 110),
             PathEffect = SKPathEffect.CreateDash([10, 8], 0),
         };
         var inner = band;

@@ -16,18 +16,18 @@ public static class HueRingPicture
         var pixels = texture.RawPixels;
         float outer = size / 2f, inner = outer * 0.73f, centre = size / 2f;
         for (int j = 0; j < size; j++)
-        for (int i = 0; i < size; i++)
-        {
-            float dx = i + 0.5f - centre, dy = j + 0.5f - centre;
-            float r = MathF.Sqrt(dx * dx + dy * dy);
-            float coverage = Math.Clamp(MathF.Min(outer - r, r - inner) + 0.5f, 0f, 1f);
-            if (coverage <= 0f) continue;
-            double angle = Math.Atan2(dy, dx);
-            if (angle < 0) angle += 2 * Math.PI;
-            var colour = ColourMath.HSVToRGB((float)(angle / (2 * Math.PI)), 1, 1);
-            colour.a = coverage;
-            pixels[j * size + i] = colour;
-        }
+            for (int i = 0; i < size; i++)
+            {
+                float dx = i + 0.5f - centre, dy = j + 0.5f - centre;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float coverage = Math.Clamp(MathF.Min(outer - r, r - inner) + 0.5f, 0f, 1f);
+                if (coverage <= 0f) continue;
+                double angle = Math.Atan2(dy, dx);
+                if (angle < 0) angle += 2 * Math.PI;
+                var colour = ColourMath.HSVToRGB((float)(angle / (2 * Math.PI)), 1, 1);
+                colour.a = coverage;
+                pixels[j * size + i] = colour;
+            }
         texture.MarkAllDirty();
         texture.Apply();
         return texture;

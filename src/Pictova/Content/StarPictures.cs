@@ -38,7 +38,10 @@ public static class StarPictures
         using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
         using var edge = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Size * 0.035f, StrokeJoin = SKStrokeJoin.Round,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = Size * 0.035f,
+            StrokeJoin = SKStrokeJoin.Round,
         };
         if (white)
         {

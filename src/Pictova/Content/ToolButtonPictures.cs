@@ -27,7 +27,10 @@ public static class ToolButtonPictures
         var rect = SKRect.Create(6, 6, w - 12, h - 12);
         using var glow = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = new SKColor(134, 253, 244, 150),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 10,
+            Color = new SKColor(134, 253, 244, 150),
             MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3),
         };
         using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = new SKColor(50, 139, 152) };

@@ -17,8 +17,12 @@ internal static class ToolGlyphs
 
     private static SKPaint Edge(float width, SKColor? c = null) => new()
     {
-        IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeJoin = SKStrokeJoin.Round,
-        StrokeCap = SKStrokeCap.Round, Color = c ?? Ink,
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = width,
+        StrokeJoin = SKStrokeJoin.Round,
+        StrokeCap = SKStrokeCap.Round,
+        Color = c ?? Ink,
     };
 
     /// <summary>A pencil whose tip lies at the origin, pointing down-left; <paramref name="length"/> along its axis.</summary>

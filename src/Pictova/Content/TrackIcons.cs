@@ -20,8 +20,12 @@ public static class TrackIcons
 
     private static SKPaint Stroke(float width, byte alpha = 255) => new()
     {
-        IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round,
-        StrokeJoin = SKStrokeJoin.Round, Color = new SKColor(255, 255, 255, alpha),
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = width,
+        StrokeCap = SKStrokeCap.Round,
+        StrokeJoin = SKStrokeJoin.Round,
+        Color = new SKColor(255, 255, 255, alpha),
     };
 
     private static void DrawLines(SKCanvas c)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pictova.Evaluation;
 using Pictova.Platform;
+using Pictova.Progress;
 using Pictova.Shell;
 
 namespace Pictova;
@@ -32,6 +33,7 @@ public partial class Drawable
         startbutton?.SetActive(true);
         foreach (var go in shouhide) go?.SetActive(true);
 
+        int levelBefore = LevelCounter();
         var panel = PassAndStarControl._instance;
         if (panel != null) getstarshow(panel, correctPecent);
 
@@ -41,8 +43,12 @@ public partial class Drawable
         if (passed) panel?.passsing(); else panel?.nopasssing();
         resultgroup.Add(passed);
 
-        if (!LevelUpRule.ShouldLevelUp(resultgroup)) return;
+        if (LevelUpRule.ShouldLevelUp(resultgroup)) LevelUp(panel);
+        this.RecordResult(ScoreKind.Accuracy, correctPecent, PassAccuracy, StarsForAccuracy(correctPecent), passed, levelBefore, LevelCounter());
+    }
 
+    private void LevelUp(PassAndStarControl? panel)
+    {
         if (isPass != null) isPass.Content = "经过坚持不懈的努力，升级啦！";
         panel?.leveluping();
         int v = AdvanceCounters();
@@ -53,6 +59,17 @@ public partial class Drawable
         string scene = Engine.Scenes.ActiveName;
         if (scene == SceneCatalogue.ManyLine && Prefs.GetInt(LineKeys.LineNoPoint) == 1) Prefs.SetInt(LineKeys.LineLevel, 2);
         if (scene == SceneCatalogue.ManyMoreLine && Prefs.GetInt(LineKeys.ManyLineNoPoint) == 1) Prefs.SetInt(LineKeys.LineLevel, 3);
+    }
+
+    /// <summary>The counter behind the level label of the active stage (0 in a scene without one).</summary>
+    private int LevelCounter()
+    {
+        string scene = Engine.Scenes.ActiveName;
+        if (scene == SceneCatalogue.ManyLine)
+            return Prefs.GetInt(Prefs.GetInt(LineKeys.LineNoPoint) == 1 ? LineKeys.LineNoPointHowhard : LineKeys.LineHowhard);
+        if (scene == SceneCatalogue.ManyMoreLine)
+            return Prefs.GetInt(Prefs.GetInt(LineKeys.ManyLineNoPoint) == 1 ? LineKeys.ManyLineNoPointHowhard : LineKeys.MoreLineHowhard);
+        return 0;
     }
 
     /// <summary>Raises the scene's difficulty counters; returns the new value of the one that sets the level label.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pictova.Evaluation;
 using Pictova.Platform;
+using Pictova.Progress;
 using Pictova.Shell;
 
 namespace Pictova.Lines;
@@ -65,7 +66,9 @@ public sealed class LineCross : Component
         int e = (int)d;
         if (ResultText != null) ResultText.Content = e.ToString(CultureInfo.InvariantCulture);
 
-        int stars = howmanyStar(d, 4 - howhard);
+        int levelBefore = howhard;
+        float tolerance = 4 - howhard;
+        int stars = howmanyStar(d, tolerance);
         bool passed = stars >= 3;
         var panel = PassAndStarControl._instance;
         if (ispassText != null) ispassText.Content = passed ? "恭喜通过" : "你失败了，角度相差" + e.ToString(CultureInfo.InvariantCulture);
@@ -78,7 +81,12 @@ public sealed class LineCross : Component
         if (stars == 5) panel?.fiveStarShrinking();
         else panel?.manystarshow(stars);
 
-        if (!LevelUpRule.ShouldLevelUp(resultgroup)) return;
+        if (LevelUpRule.ShouldLevelUp(resultgroup)) LevelUp(panel);
+        this.RecordResult(ScoreKind.AngleError, d, tolerance, stars, passed, levelBefore, howhard);
+    }
+
+    private void LevelUp(PassAndStarControl? panel)
+    {
         if (ispassText != null) ispassText.Content = "你升级啦！";
         panel?.leveluping();
         howhard = Prefs.GetInt(LineKeys.LineCrossHowhard) + 1;

@@ -139,12 +139,18 @@ public sealed class MainSceneBuilder : ISceneBuilder
 
     private static string LineStage(int level) => level switch
     {
-        0 => "角度估计", 1 => "线条临摹", 2 => "多线条临摹", 3 => "图片线条临摹", _ => "已完成",
+        0 => "角度估计",
+        1 => "线条临摹",
+        2 => "多线条临摹",
+        3 => "图片线条临摹",
+        _ => "已完成",
     };
 
     private static string ColourStage(int level) => level switch
     {
-        0 => "限时色彩对比", 1 => "分级色彩对比", _ => "已完成",
+        0 => "限时色彩对比",
+        1 => "分级色彩对比",
+        _ => "已完成",
     };
 
     private static string SolidStage(int progress) => progress <= 0 ? "二等分点一" : progress == 5 ? "面的角度" : "二等分点二";

@@ -12,22 +12,38 @@ public class HistoryTests
     }
 
     [Fact]
-    public void Right_after_the_start_undo_shows_the_blank_canvas_and_redo_shows_it_again()
+    public void Right_after_the_start_undo_has_nothing_to_take_back_and_stores_nothing()
     {
         using var d = CanvasDriver.Open();
         var blank = d.Pixels();
         Assert.Single(d.Canvas.recordColors);
+        int lines = d.Host.LogLines.Count;
 
-        d.Host.Click("UndoButton");
+        d.Host.Click("UndoButton").Click("RedoButton");
+
         Assert.Equal(blank, d.Pixels());
         Assert.Single(d.Canvas.recordColors);
-        Assert.Equal(blank, d.Canvas.recordColors[0]);
-        Assert.Single(d.Canvas.RestoreColors);
-
-        d.Host.Click("RedoButton");
-        Assert.Equal(blank, d.Pixels());
-        Assert.Equal(2, d.Canvas.recordColors.Count);
         Assert.Empty(d.Canvas.RestoreColors);
+        Assert.Equal(lines, d.Host.LogLines.Count);
+    }
+
+    [Fact]
+    public void Undo_on_one_snapshot_takes_back_an_unrecorded_change_once_and_redo_shows_it_again()
+    {
+        using var d = CanvasDriver.Open();
+        var blank = d.Pixels();
+        var changed = (Colour32[])blank.Clone();
+        changed[0] = Colour32.Black;
+        d.Canvas.drawable_texture!.SetPixels32(changed);
+
+        d.Canvas.RemoveLastColor();
+        d.Canvas.RemoveLastColor();
+        Assert.Equal(blank, d.Pixels());
+        Assert.Equal((1, 1), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
+
+        d.Canvas.RestoreBackColor();
+        Assert.Equal(changed, d.Pixels());
+        Assert.Equal((2, 0), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
     }
 
     [Fact]
@@ -110,20 +126,54 @@ public class HistoryTests
     public void Redo_appends_past_six_and_the_next_record_shifts_only_the_first_six()
     {
         using var d = CanvasDriver.Open();
-        // Undo on a one-snapshot history keeps it and still puts the picture on the redo list.
-        for (int i = 0; i < 7; i++) d.Canvas.RemoveLastColor();
-        Assert.Equal((1, 7), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
+        for (int i = 0; i < 6; i++) DrawStroke(d, i);
+        for (int i = 0; i < 5; i++) d.Canvas.RemoveLastColor();
+        // A change that was never recorded is one more picture for the redo list.
+        var unrecorded = d.Pixels();
+        unrecorded[0] = Colour32.Black;
+        d.Canvas.drawable_texture!.SetPixels32(unrecorded);
+        d.Canvas.RemoveLastColor();
+        Assert.Equal((1, 6), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
 
-        for (int i = 0; i < 7; i++) d.Canvas.RestoreBackColor();
-        Assert.Equal((8, 0), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
+        for (int i = 0; i < 6; i++) d.Canvas.RestoreBackColor();
+        Assert.Equal((7, 0), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
         var seventh = d.Canvas.recordColors[6];
-        var eighth = d.Canvas.recordColors[7];
 
-        var latest = DrawStroke(d, 0);
-        Assert.Equal(8, d.Canvas.recordColors.Count);
+        var latest = DrawStroke(d, 7);
+        Assert.Equal(7, d.Canvas.recordColors.Count);
         Assert.Equal(latest, d.Canvas.recordColors[5]);
         Assert.Same(seventh, d.Canvas.recordColors[6]);
-        Assert.Same(eighth, d.Canvas.recordColors[7]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void No_run_of_undo_and_redo_presses_grows_either_list_past_seven(int strokes)
+    {
+        using var d = CanvasDriver.Open();
+        for (int i = 0; i < strokes; i++) DrawStroke(d, i % 8);
+        var shown = d.Pixels();
+        d.Canvas.Clane_LastColor();
+
+        for (int i = 0; i < 300; i++) d.Canvas.RemoveLastColor();
+        Assert.InRange(d.Canvas.recordColors.Count, 1, 7);
+        Assert.InRange(d.Canvas.RestoreColors.Count, 0, 7);
+        for (int i = 0; i < 300; i++) d.Canvas.RestoreBackColor();
+        Assert.InRange(d.Canvas.recordColors.Count, 1, 7);
+        Assert.Empty(d.Canvas.RestoreColors);
+        for (int i = 0; i < 600; i++)
+        {
+            if (i % 2 == 0) d.Canvas.RemoveLastColor();
+            else d.Canvas.RestoreBackColor();
+        }
+        Assert.InRange(d.Canvas.recordColors.Count, 1, 7);
+        Assert.InRange(d.Canvas.RestoreColors.Count, 0, 7);
+        // The newest edit before the return to the start is still one redo away from the top.
+        d.Canvas.RemoveLastColor();
+        d.Canvas.RestoreBackColor();
+        Assert.Equal(d.Canvas.recordColors[^1], d.Pixels());
+        if (strokes > 0) Assert.Contains(d.Canvas.recordColors, s => s.AsSpan().SequenceEqual(shown));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class DrivenWindowTests
     private const int WaitMilliseconds = 30_000;
 
     [Fact]
-    public void Clicking_in_the_window_opens_a_track_and_quits_the_game()
+    public async Task Clicking_in_the_window_opens_a_track_and_quits_the_game()
     {
         RealWindow.RequireDisplay();
         var data = RealWindow.TempFolder();
@@ -47,7 +47,7 @@ public class DrivenWindowTests
         {
             if (!game.HasExited) game.Kill(entireProcessTree: true);
         }
-        _ = output.Result;
+        _ = await output;
     }
 
     /// <summary>The centre (pixels from the window's top left) of a named object once the layout file lists it.</summary>

@@ -60,8 +60,18 @@ public class LineVerdictTests
     }
 
     [Theory]
-    [InlineData(100, 5)] [InlineData(95, 5)] [InlineData(94, 4)] [InlineData(90, 4)] [InlineData(89, 3)]
-    [InlineData(80, 3)] [InlineData(79, 2)] [InlineData(70, 2)] [InlineData(69, 1)] [InlineData(60, 1)] [InlineData(59, 0)] [InlineData(0, 0)]
+    [InlineData(100, 5)]
+    [InlineData(95, 5)]
+    [InlineData(94, 4)]
+    [InlineData(90, 4)]
+    [InlineData(89, 3)]
+    [InlineData(80, 3)]
+    [InlineData(79, 2)]
+    [InlineData(70, 2)]
+    [InlineData(69, 1)]
+    [InlineData(60, 1)]
+    [InlineData(59, 0)]
+    [InlineData(0, 0)]
     public void The_star_table(int accuracy, int stars) => Assert.Equal(stars, Drawable.StarsForAccuracy(accuracy));
 
     [Fact]

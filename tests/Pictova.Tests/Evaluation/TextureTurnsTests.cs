@@ -25,7 +25,12 @@ public class TextureTurnsTests
     }
 
     [Theory]
-    [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(7)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(7)]
     public void Several_quarter_turns_in_one_pass_equal_turning_one_at_a_time(int turns)
     {
         var source = Numbered(4, 4);

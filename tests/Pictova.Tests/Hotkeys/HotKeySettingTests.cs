@@ -32,8 +32,16 @@ public class HotKeySettingTests
         using var host = OpenScreen(("直线", "abc"));
         var expected = new Dictionary<string, string>
         {
-            ["笔刷增大"] = "C", ["笔刷减小"] = "Z", ["画笔"] = "A", ["橡皮"] = "S", ["撤销"] = "Ctrl+Z",
-            ["重做"] = "Ctrl+Y", ["取色"] = "Alt", ["油漆桶"] = "G", ["保存"] = "Ctrl+S", ["直线"] = "未设置",
+            ["笔刷增大"] = "C",
+            ["笔刷减小"] = "Z",
+            ["画笔"] = "A",
+            ["橡皮"] = "S",
+            ["撤销"] = "Ctrl+Z",
+            ["重做"] = "Ctrl+Y",
+            ["取色"] = "Alt",
+            ["油漆桶"] = "G",
+            ["保存"] = "Ctrl+S",
+            ["直线"] = "未设置",
         };
         foreach (var (key, shown) in expected)
         {

@@ -117,13 +117,15 @@ public sealed class FrameLoopTests
                 a.OnFrameDo = r => { if (r.Engine.Time.FrameCount == 2) r.Engine.Scenes.Open("Two"); };
                 var b = scene.CreateObject("B").AddComponent<Recorder>();
                 b.Journal = journal; b.Tag = "B";
-            }),
+            }
+        ),
             ("Two", scene =>
             {
                 journal.Add("build Two");
                 var c = scene.CreateObject("C").AddComponent<Recorder>();
                 c.Journal = journal; c.Tag = "C";
-            }));
+            }
+        ));
         host.Engine.Start("One");
         host.Step(1, 0.1f);
         journal.Clear();

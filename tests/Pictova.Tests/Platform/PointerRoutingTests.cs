@@ -23,7 +23,7 @@ public sealed class PointerRoutingTests
 
     private sealed class Pressable : Component, IColliderPointerHandler
     {
-        public List<string> Log { get; set; } = new();
+        public new List<string> Log { get; set; } = new();
         public void OnColliderPointerDown() => Log.Add($"{Name}.colliderDown");
         public void OnColliderPointerUp() => Log.Add($"{Name}.colliderUp");
     }

@@ -15,20 +15,7 @@ public sealed class StoreDurabilityTests : IDisposable
     [Fact]
     public void A_process_killed_during_a_burst_of_writes_loses_no_acknowledged_write()
     {
-        using var probe = StoreProbe.Start("burst", folder.Path);
-        Assert.Equal("ready", probe.StandardOutput.ReadLine());
-        int lastAck = -1;
-        while (lastAck < 300)
-        {
-            var line = probe.StandardOutput.ReadLine() ?? throw new InvalidOperationException("probe ended: " + probe.StandardError.ReadToEnd());
-            lastAck = int.Parse(line["ack ".Length..]);
-        }
-        probe.Kill(); // SIGKILL: no chance to close the connection or checkpoint.
-        probe.WaitForExit();
-        // Acks still in the pipe were written before the kill, too.
-        string? rest;
-        while ((rest = probe.StandardOutput.ReadLine()) != null)
-            if (rest.StartsWith("ack ")) lastAck = int.Parse(rest["ack ".Length..]);
+        int lastAck = StoreProbe.BurstThenKill("burst", folder.Path, atLeast: 300);
 
         using var store = OpenStore();
         Assert.False(store.IsMemoryOnly);
@@ -40,7 +27,7 @@ public sealed class StoreDurabilityTests : IDisposable
     }
 
     [Fact]
-    public void Two_processes_writing_at_once_both_keep_every_write()
+    public async Task Two_processes_writing_at_once_both_keep_every_write()
     {
         const int each = 400;
         using var a = StoreProbe.Start("write", folder.Path, "a", each.ToString());
@@ -52,8 +39,8 @@ public sealed class StoreDurabilityTests : IDisposable
         var errB = b.StandardError.ReadToEndAsync();
         a.WaitForExit();
         b.WaitForExit();
-        Assert.True(a.ExitCode == 0, "probe a: " + errA.Result);
-        Assert.True(b.ExitCode == 0, "probe b: " + errB.Result);
+        Assert.True(a.ExitCode == 0, "probe a: " + await errA);
+        Assert.True(b.ExitCode == 0, "probe b: " + await errB);
 
         Assert.False(here.IsMemoryOnly);
         foreach (var prefix in new[] { "a", "b", "c" })

@@ -27,4 +27,28 @@ public static class StoreProbe
         foreach (var a in args) info.ArgumentList.Add(a);
         return Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start.");
     }
+
+    /// <summary>
+    /// Starts a probe in a burst mode, lets it acknowledge at least <paramref name="atLeast"/> writes, kills it
+    /// (SIGKILL: no chance to close the connection or checkpoint) and returns the last acknowledged index.
+    /// </summary>
+    public static int BurstThenKill(string mode, string folder, int atLeast)
+    {
+        using var probe = Start(mode, folder);
+        var first = probe.StandardOutput.ReadLine();
+        if (first != "ready") throw new InvalidOperationException($"probe said '{first}': " + probe.StandardError.ReadToEnd());
+        int lastAck = -1;
+        while (lastAck < atLeast)
+        {
+            var line = probe.StandardOutput.ReadLine() ?? throw new InvalidOperationException("probe ended: " + probe.StandardError.ReadToEnd());
+            lastAck = int.Parse(line["ack ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        probe.Kill();
+        probe.WaitForExit();
+        // Acks still in the pipe were written before the kill, too.
+        string? rest;
+        while ((rest = probe.StandardOutput.ReadLine()) != null)
+            if (rest.StartsWith("ack ", StringComparison.Ordinal)) lastAck = int.Parse(rest["ack ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        return lastAck;
+    }
 }

@@ -1,0 +1,232 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Pictova.Platform;
+
+/// <summary>
+/// The practice journal on disk: the table "results" in prefs.db, beside the preferences and opened the same
+/// way (<see cref="SqliteConnections"/>). Each entry is one committed transaction. Open it after the
+/// preference store, which has already set a damaged file aside. When the file stops taking writes the
+/// journal carries on in memory with everything it could still read, logs why and tells the learner once,
+/// with the store's own words; a verdict is never held up by it.
+/// </summary>
+public sealed class SqliteResultJournal : IResultJournal, IDisposable
+{
+    private const string Columns =
+        "utc_time, local_day, scene, track, score_kind, score, pass_line, stars, passed, level_before, level_after";
+
+    private const string CreateTable =
+        "CREATE TABLE IF NOT EXISTS results (" +
+        "id INTEGER PRIMARY KEY AUTOINCREMENT, utc_time TEXT NOT NULL, local_day TEXT NOT NULL, scene TEXT NOT NULL, " +
+        "track TEXT NOT NULL, score_kind TEXT NOT NULL, score REAL NOT NULL, pass_line REAL NULL, stars INTEGER NOT NULL, " +
+        "passed INTEGER NOT NULL, level_before INTEGER NOT NULL, level_after INTEGER NOT NULL)";
+
+    private const string UtcFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+    private const string DayFormat = "yyyy-MM-dd";
+
+    private readonly string path;
+    private readonly PlatformLog log;
+    private readonly Action<string> tellLearnerOnce;
+    private SqliteConnection? connection;
+    private SqliteCommand? insert;
+    private MemoryResultJournal? memory;
+
+    private SqliteResultJournal(string path, PlatformLog log, Action<string> tellLearnerOnce)
+    {
+        this.path = path;
+        this.log = log;
+        this.tellLearnerOnce = tellLearnerOnce;
+    }
+
+    public string FilePath => path;
+
+    public bool IsMemoryOnly => memory != null;
+
+    /// <summary>
+    /// Opens the journal in prefs.db of the data folder, creating its table when missing. With
+    /// <paramref name="memoryOnly"/> (the preference store already gave up on the file) it reads what it can
+    /// and keeps this session's entries in memory without a second notice.
+    /// </summary>
+    public static SqliteResultJournal Open(DataFolder folder, PlatformLog log, Action<string> tellLearnerOnce, bool memoryOnly = false)
+    {
+        var journal = new SqliteResultJournal(folder.Combine(SqlitePreferenceStore.FileName), log, tellLearnerOnce);
+        if (memoryOnly) journal.memory = new MemoryResultJournal(journal.ReadableRows());
+        else journal.Connect();
+        return journal;
+    }
+
+    public void Append(ResultEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        if (memory == null)
+        {
+            try
+            {
+                using var transaction = connection!.BeginTransaction(deferred: false);
+                insert!.Transaction = transaction;
+                Bind(insert, entry);
+                insert.ExecuteNonQuery();
+                transaction.Commit();
+                return;
+            }
+            catch (SqliteException ex)
+            {
+                FallBackToMemory(ex);
+            }
+        }
+        memory!.Append(entry);
+    }
+
+    public IReadOnlyList<ResultEntry> ReadAll()
+    {
+        if (memory != null) return memory.ReadAll();
+        try
+        {
+            return ReadRows(connection!);
+        }
+        catch (SqliteException ex)
+        {
+            FallBackToMemory(ex);
+            return memory!.ReadAll();
+        }
+    }
+
+    /// <summary>Caps the database size on this journal's connection so that the next growing write fails as on a full disk (tests only).</summary>
+    internal void LimitPagesForTests(int pages)
+    {
+        if (connection != null) SqliteConnections.Execute(connection, $"PRAGMA max_page_count = {pages}");
+    }
+
+    public void Dispose()
+    {
+        insert?.Dispose();
+        connection?.Dispose();
+        insert = null;
+        connection = null;
+    }
+
+    private void Connect()
+    {
+        try
+        {
+            connection = SqliteConnections.OpenReadWrite(path);
+            SqliteConnections.Execute(connection, CreateTable);
+            if (!HasOurShape(connection)) SetForeignTableAside(connection);
+            insert = connection.CreateCommand();
+            insert.CommandText =
+                $"INSERT INTO results ({Columns}) VALUES ($utc, $day, $scene, $track, $kind, $score, $pass, $stars, $passed, $before, $after)";
+            foreach (var name in new[] { "$utc", "$day", "$scene", "$track", "$kind" }) insert.Parameters.Add(name, SqliteType.Text);
+            insert.Parameters.Add("$score", SqliteType.Real);
+            insert.Parameters.Add("$pass", SqliteType.Real);
+            foreach (var name in new[] { "$stars", "$passed", "$before", "$after" }) insert.Parameters.Add(name, SqliteType.Integer);
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            FallBackToMemory(ex);
+        }
+    }
+
+    private static bool HasOurShape(SqliteConnection db)
+    {
+        try
+        {
+            SqliteConnections.Execute(db, $"SELECT id, {Columns} FROM results LIMIT 0");
+            return true;
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode == SQLITE_ERROR)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A "results" table of another shape is not ours to read or drop: rename it and start ours.</summary>
+    private void SetForeignTableAside(SqliteConnection db)
+    {
+        var aside = "results_aside_" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
+        SqliteConnections.Execute(db, $"ALTER TABLE results RENAME TO \"{aside}\"");
+        SqliteConnections.Execute(db, CreateTable);
+        log.Write($"练习记录表的结构不对，已改名为 {aside} 并重新开始");
+    }
+
+    private static void Bind(SqliteCommand command, ResultEntry e)
+    {
+        var p = command.Parameters;
+        p["$utc"].Value = e.UtcTime.ToUniversalTime().ToString(UtcFormat, CultureInfo.InvariantCulture);
+        p["$day"].Value = e.LocalDay.ToString(DayFormat, CultureInfo.InvariantCulture);
+        p["$scene"].Value = e.Scene;
+        p["$track"].Value = e.Track;
+        p["$kind"].Value = e.ScoreKind;
+        p["$score"].Value = double.IsFinite(e.Score) ? e.Score : 0.0;
+        p["$pass"].Value = e.PassLine is double line && double.IsFinite(line) ? line : DBNull.Value;
+        p["$stars"].Value = e.Stars;
+        p["$passed"].Value = e.Passed ? 1 : 0;
+        p["$before"].Value = e.LevelBefore;
+        p["$after"].Value = e.LevelAfter;
+    }
+
+    private static List<ResultEntry> ReadRows(SqliteConnection db)
+    {
+        var rows = new List<ResultEntry>();
+        using var command = db.CreateCommand();
+        command.CommandText = $"SELECT id, {Columns} FROM results ORDER BY id";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            if (!TryParse(reader, out var entry)) continue;
+            rows.Add(entry);
+        }
+        return rows;
+    }
+
+    /// <summary>A row someone edited into nonsense is skipped rather than taking the whole journal down.</summary>
+    private static bool TryParse(SqliteDataReader r, out ResultEntry entry)
+    {
+        entry = null!;
+        if (!DateTime.TryParseExact(r.GetString(1), UtcFormat, CultureInfo.InvariantCulture,
+                DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var utc)) return false;
+        if (!DateOnly.TryParseExact(r.GetString(2), DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) return false;
+        entry = new ResultEntry(utc, day, r.GetString(3), r.GetString(4), r.GetString(5), r.GetDouble(6),
+            r.IsDBNull(7) ? null : r.GetDouble(7), r.GetInt32(8), r.GetInt64(9) != 0, r.GetInt32(10), r.GetInt32(11))
+        { Id = r.GetInt64(0) };
+        return true;
+    }
+
+    /// <summary>Everything still readable: the open connection first, a read-only look at the file otherwise.</summary>
+    private List<ResultEntry> ReadableRows()
+    {
+        if (connection != null && TryRead(connection, out var rows)) return rows;
+        foreach (var readOnly in SqliteConnections.OpenReadOnly(path))
+        {
+            using (readOnly)
+                if (TryRead(readOnly, out rows)) return rows;
+        }
+        return new List<ResultEntry>();
+    }
+
+    private static bool TryRead(SqliteConnection db, out List<ResultEntry> rows)
+    {
+        try
+        {
+            rows = ReadRows(db);
+            return true;
+        }
+        catch (Exception ex) when (ex is SqliteException or InvalidCastException or FormatException)
+        {
+            rows = new List<ResultEntry>();
+            return false;
+        }
+    }
+
+    private void FallBackToMemory(Exception reason)
+    {
+        var carried = ReadableRows();
+        Dispose();
+        memory = new MemoryResultJournal(carried);
+        log.Write($"练习记录无法写入 ({Describe(reason)})，本次只保存在内存中；带入 {carried.Count} 条: {path}");
+        tellLearnerOnce(SqlitePreferenceStore.MemoryOnlyNotice);
+    }
+
+    private const int SQLITE_ERROR = 1;
+
+    private static string Describe(Exception ex) => ex is SqliteException s ? $"SQLite {s.SqliteErrorCode}: {s.Message}" : ex.Message;
+}

@@ -1,0 +1,8 @@
+namespace Pictova.Progress;
+
+public enum PracticeTrack
+{
+    Lines,
+    Colour,
+    Solids,
+}

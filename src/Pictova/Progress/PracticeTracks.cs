@@ -1,0 +1,40 @@
+using Pictova.Shell;
+
+namespace Pictova.Progress;
+
+/// <summary>Which track a scene belongs to, and the words the journal and the screen use for it.</summary>
+public static class PracticeTracks
+{
+    public static readonly PracticeTrack[] All = [PracticeTrack.Lines, PracticeTrack.Colour, PracticeTrack.Solids];
+
+    public static PracticeTrack Of(string sceneName) => sceneName switch
+    {
+        SceneCatalogue.LineCross or SceneCatalogue.ManyLine or SceneCatalogue.ManyMoreLine or SceneCatalogue.ImageLine
+            or SceneCatalogue.LinePaint => PracticeTrack.Lines,
+        SceneCatalogue.ColorCompare or SceneCatalogue.ColorCompareWithLevelAndTimesUp or SceneCatalogue.ColorCompareWithLevel
+            or SceneCatalogue.ColorCopy or SceneCatalogue.ColorcopyLevel1 or SceneCatalogue.ColorcopyLevel2 => PracticeTrack.Colour,
+        _ => PracticeTrack.Solids,
+    };
+
+    public static string StoredName(PracticeTrack track) => track switch
+    {
+        PracticeTrack.Lines => "lines",
+        PracticeTrack.Colour => "colour",
+        _ => "solids",
+    };
+
+    public static PracticeTrack? FromStoredName(string name) => name switch
+    {
+        "lines" => PracticeTrack.Lines,
+        "colour" => PracticeTrack.Colour,
+        "solids" => PracticeTrack.Solids,
+        _ => null,
+    };
+
+    public static string Label(PracticeTrack track) => track switch
+    {
+        PracticeTrack.Lines => "线条",
+        PracticeTrack.Colour => "色彩",
+        _ => "立体",
+    };
+}
