@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pictova.Content.Solids;
 using Pictova.Platform;
 
 namespace Pictova.Content;
@@ -15,13 +16,13 @@ public static class CuttingMeshes
     public const float OutlineHeight = 0.016f;
     public const float PanelThickness = 0.03f;
 
-    private static readonly Lazy<Mesh> plane = new(() => Square(PlaneSide, twoSided: true));
+    private static readonly Lazy<Mesh> plane = new(() => Square(PlaneSide));
     private static readonly Lazy<Mesh> planeRim = new(() => Ring(PlaneSide, 0.025f));
     private static readonly Lazy<Mesh> cutOutline = new(CutOutlineMesh);
     private static readonly Lazy<Mesh> panel = new(() => Box(new Vector3(0, -PanelThickness / 2, -0.5f), new Vector3(1, PanelThickness / 2, 0.5f)));
     private static readonly Lazy<Mesh> hinge = new(() => Box(new Vector3(-0.02f, -0.02f, -0.52f), new Vector3(0.02f, 0.02f, 0.52f)));
 
-    /// <summary>The see-through cutting plane: a square in the local x–z plane, seen from both sides.</summary>
+    /// <summary>The see-through cutting plane: a square in the local x–z plane.</summary>
     public static Mesh Plane => plane.Value;
 
     /// <summary>A thin flat frame along the plane's border.</summary>
@@ -36,20 +37,19 @@ public static class CuttingMeshes
     /// <summary>The hinge rod along the local z axis.</summary>
     public static Mesh Hinge => hinge.Value;
 
-    private static Mesh Square(float side, bool twoSided)
+    private static Mesh Square(float side)
     {
         float h = side / 2;
-        var b = new Builder();
+        var b = new MeshBuilder();
         Vector3 a = new(-h, 0, -h), c = new(h, 0, -h), d = new(h, 0, h), e = new(-h, 0, h);
         b.Quad(a, e, d, c);
-        if (twoSided) b.Quad(a, c, d, e);
         return b.Build("CuttingPlane");
     }
 
     private static Mesh Ring(float side, float width)
     {
         float o = side / 2, i = o - width;
-        var b = new Builder();
+        var b = new MeshBuilder();
         // Four flat strips, one per side, each facing up.
         b.Quad(new(-o, 0, -o), new(-o, 0, o), new(-i, 0, o), new(-i, 0, -o));
         b.Quad(new(i, 0, -o), new(i, 0, o), new(o, 0, o), new(o, 0, -o));
@@ -63,7 +63,7 @@ public static class CuttingMeshes
         // A hair outside the faces so that the band is not lost in the faces' own depth.
         const float s = 0.5f + 0.004f;
         const float h = OutlineHeight / 2;
-        var b = new Builder();
+        var b = new MeshBuilder();
         b.Quad(new(-s, -h, -s), new(-s, h, -s), new(s, h, -s), new(s, -h, -s));
         b.Quad(new(s, -h, -s), new(s, h, -s), new(s, h, s), new(s, -h, s));
         b.Quad(new(s, -h, s), new(s, h, s), new(-s, h, s), new(-s, -h, s));
@@ -73,7 +73,7 @@ public static class CuttingMeshes
 
     private static Mesh Box(Vector3 min, Vector3 max)
     {
-        var b = new Builder();
+        var b = new MeshBuilder();
         Vector3 P(int x, int y, int z) => new(x == 0 ? min.X : max.X, y == 0 ? min.Y : max.Y, z == 0 ? min.Z : max.Z);
         b.Quad(P(0, 0, 0), P(0, 1, 0), P(1, 1, 0), P(1, 0, 0)); // front (−z)
         b.Quad(P(1, 0, 1), P(1, 1, 1), P(0, 1, 1), P(0, 0, 1)); // back (+z)
@@ -82,25 +82,5 @@ public static class CuttingMeshes
         b.Quad(P(0, 1, 0), P(0, 1, 1), P(1, 1, 1), P(1, 1, 0)); // top (+y)
         b.Quad(P(0, 0, 1), P(0, 0, 0), P(1, 0, 0), P(1, 0, 1)); // bottom (−y)
         return b.Build("Box");
-    }
-
-    /// <summary>Flat-shaded quads: four own vertices each, so that every face keeps its normal.</summary>
-    private sealed class Builder
-    {
-        private readonly List<Vector3> vertices = new();
-        private readonly List<Vector3> normals = new();
-        private readonly List<int> triangles = new();
-
-        /// <summary>A quad whose corners turn clockwise seen from the side it faces (left-handed space).</summary>
-        public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
-        {
-            var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
-            int i = vertices.Count;
-            vertices.AddRange([a, b, c, d]);
-            normals.AddRange([n, n, n, n]);
-            triangles.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
-        }
-
-        public Mesh Build(string name) => new() { Name = name, Vertices = vertices.ToArray(), Normals = normals.ToArray(), Triangles = triangles.ToArray() };
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pictova.Content;
+using Pictova.Content.Solids;
 using Pictova.Platform;
 using Pictova.Scenes.Parts;
 using Pictova.Shell;
@@ -15,7 +16,8 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => [SceneCatalogue.Bisectionpoint, SceneCatalogue.BisectionPoint2];
 
-    private const float CameraDistance = 5.2f;
+    /// <summary>The turning cube with its planes fits in a sphere of this radius.</summary>
+    private const float FrameRadius = 1.15f;
     private static readonly Vector2 PadSize = new(568, 44);
     public static readonly Colour PlaneColour = new(0.196f, 0.545f, 0.596f, 0.3f);
     public static readonly Colour RimColour = new(0.13f, 0.40f, 0.44f, 1f);
@@ -29,7 +31,8 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
         var ui = UiKit.Root(scene);
 
         CuttingPlaneExercise control;
-        GameObject cube = scene.CreateObject("cube");
+        GameObject cube = SolidObject.Spawn(scene, SolidModels.Cube, name: "cube");
+        cube.Transform.LocalRotation = HomeView.Rotation;
         if (thirds)
         {
             var two = ui.AddComponent<BisectionPoint2>();
@@ -51,7 +54,7 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
         float viewBottom = thirds ? 166 : 112;
         var viewMin = new Vector2(SolidExerciseChrome.ViewMin.X, viewBottom);
         var viewSize = new Vector2(SolidExerciseChrome.ViewSize.X, SolidExerciseChrome.ViewMin.Y + SolidExerciseChrome.ViewSize.Y - viewBottom);
-        SolidExerciseChrome.Camera3D(scene, viewMin, viewSize, CameraDistance);
+        SolidExerciseChrome.View(scene, ui, viewMin, viewSize, FrameRadius);
 
         string title = SceneTitles.Of(scene.Name);
         var helpAt = SolidExerciseChrome.TopBar(ui, title, control);
@@ -70,6 +73,7 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
     private static GameObject Plane(GameObject cube, string name)
     {
         var plane = cube.Scene.CreateObject(name, cube);
+        plane.Layer = SolidCamera.Layer;
         Mesh(plane, CuttingMeshes.Plane, PlaneColour);
         Mesh(plane.Scene.CreateObject("Rim", plane), CuttingMeshes.PlaneRim, RimColour);
         Mesh(plane.Scene.CreateObject("Cut", plane), CuttingMeshes.CutOutline, CutColour, Shading.Unlit);
@@ -79,6 +83,7 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
 
     private static void Mesh(GameObject go, Mesh mesh, Colour colour, Shading shading = Shading.Lit)
     {
+        go.Layer = SolidCamera.Layer;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = new Material(shading, colour);

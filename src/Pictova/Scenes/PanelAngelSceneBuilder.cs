@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pictova.Content;
+using Pictova.Content.Solids;
 using Pictova.Platform;
 using Pictova.Scenes.Parts;
 using Pictova.Shell;
@@ -16,11 +17,12 @@ public sealed class PanelAngelSceneBuilder : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => [SceneCatalogue.PanelAngel];
 
-    private const float CameraDistance = 8.6f;
+    /// <summary>The cube with its panels swung out fits in a sphere of this radius.</summary>
+    private const float FrameRadius = 1.8f;
     public static readonly Vector3 ReferenceHinge = new(-0.5f, 0.5f, 0f);
     public static readonly Vector3 LearnerHinge = new(0.5f, -0.5f, 0f);
     public static readonly Colour ReferenceColour = new(0.902f, 0.569f, 0.325f, 0.85f);
-    public static readonly Colour LearnerColour = new(0.196f, 0.545f, 0.596f, 0.85f);
+    public static readonly Colour LearnerColour = new(0.32f, 0.56f, 0.93f, 0.85f);
     public static readonly Colour AnswerColour = new(0.30f, 0.69f, 0.42f, 0.6f);
     private static readonly Colour HingeColour = new(0.25f, 0.27f, 0.30f, 1f);
 
@@ -32,8 +34,9 @@ public sealed class PanelAngelSceneBuilder : ISceneBuilder
         var control = ui.AddComponent<PanelAngel>();
 
         var moveObject = scene.CreateObject("MoveObject");
+        moveObject.Layer = SolidCamera.Layer;
         control.MoveObject = moveObject;
-        scene.CreateObject("Cube (1)", moveObject);
+        SolidObject.Spawn(scene, SolidModels.Cube, moveObject, "Cube (1)");
         control.MovePanel =
         [
             Panel(moveObject, "ReferencePanel", ReferenceHinge, ReferenceColour),
@@ -41,7 +44,7 @@ public sealed class PanelAngelSceneBuilder : ISceneBuilder
             Panel(moveObject, "AnswerPanel", LearnerHinge, AnswerColour),
         ];
 
-        SolidExerciseChrome.Camera3D(scene, SolidExerciseChrome.ViewMin, SolidExerciseChrome.ViewSize, CameraDistance);
+        SolidExerciseChrome.View(scene, ui, SolidExerciseChrome.ViewMin, SolidExerciseChrome.ViewSize, FrameRadius);
         var view = SolidExerciseChrome.DragArea(ui, "DragArea", SolidExerciseChrome.ViewMin + SolidExerciseChrome.ViewSize / 2,
             SolidExerciseChrome.ViewSize, new Colour(1, 1, 1, 0), control.MouseEnter, control.MouseExit);
         var badge = UiKit.Panel(view.GameObject, "DragHint", UiKit.Bottom, new Vector2(0, 26), new Vector2(300, 34), UiKit.Theme.Quiet, 17f);
@@ -53,9 +56,9 @@ public sealed class PanelAngelSceneBuilder : ISceneBuilder
         var (start, judge) = SolidExerciseChrome.SidePanel(ui, control, "把蓝色面板转到和橙色面板平行（角度相同），然后点「判定」。");
         start.OnClick += control.StartRotaL;
         judge.OnClick += control.EndRotal;
-        UiKit.Label(ui, "ResultCaption", "相差", UiKit.BottomLeft, new Vector2(760, 240), new Vector2(70, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        control.ResultText = UiKit.Label(ui, "ResultText", "", UiKit.BottomLeft, new Vector2(836, 240), new Vector2(80, 44), 34, UiKit.Theme.Primary);
-        UiKit.Label(ui, "ResultUnit", "度", UiKit.BottomLeft, new Vector2(896, 240), new Vector2(40, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(ui, "ResultCaption", "相差", UiKit.BottomLeft, new Vector2(760, 210), new Vector2(70, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        control.ResultText = UiKit.Label(ui, "ResultText", "", UiKit.BottomLeft, new Vector2(836, 210), new Vector2(80, 44), 34, UiKit.Theme.Primary);
+        UiKit.Label(ui, "ResultUnit", "度", UiKit.BottomLeft, new Vector2(896, 210), new Vector2(40, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         ResultPanelPart.Build(scene, ui);
         control.upSceen = SolidExerciseChrome.NextExercise(scene, "面的角度过关！", "你已经能准确判断面的角度了，接下来练习画立方体与面。", "去练习", control.upSceens);
         HelpPagesPart.Build(ui, Help, title + "说明", helpAt, arrowKeys: true);
@@ -65,16 +68,19 @@ public sealed class PanelAngelSceneBuilder : ISceneBuilder
     private static GameObject Panel(GameObject moveObject, string name, Vector3 hinge, Colour colour)
     {
         var panel = moveObject.Scene.CreateObject(name, moveObject);
+        panel.Layer = SolidCamera.Layer;
         panel.Transform.LocalPosition = hinge;
         var rod = panel.AddComponent<MeshRenderer>();
         rod.Mesh = CuttingMeshes.Hinge;
         rod.Material = new Material(Shading.Lit, HingeColour);
         var board = moveObject.Scene.CreateObject("Cube", panel);
+        board.Layer = SolidCamera.Layer;
         var renderer = board.AddComponent<MeshRenderer>();
         renderer.Mesh = CuttingMeshes.Panel;
         renderer.Material = new Material(Shading.Lit, colour);
         renderer.DrawEdges = true;
         renderer.EdgeColour = new Colour(colour.r * 0.6f, colour.g * 0.6f, colour.b * 0.6f, 1f);
+        board.AddComponent<CubeAlpha>();
         return panel;
     }
 

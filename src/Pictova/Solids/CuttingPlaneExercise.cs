@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pictova.Platform;
+using Pictova.Progress;
 
 namespace Pictova.Solids;
 
@@ -26,6 +27,8 @@ public abstract class CuttingPlaneExercise : EstimationExercise
     public Vector3 oldPos;
 
     private int pendingShows;
+
+    protected override ScoreKind Kind => ScoreKind.PlaneError;
 
     /// <summary>The scene to open and the menu route to store once the learner moves on.</summary>
     protected abstract (int leve, string scene) Next { get; }
@@ -78,7 +81,7 @@ public abstract class CuttingPlaneExercise : EstimationExercise
         // The planes stay where they were judged.
         iscustomrital = false;
         isClick = false;
-        Verdict(error, tolerance, error <= tolerance);
+        Verdict(error, tolerance, error <= tolerance, error);
         Say("误差 " + error.ToString("0.000", CultureInfo.InvariantCulture) + "（允许 " + tolerance.ToString("0.00", CultureInfo.InvariantCulture) + "）");
     }
 

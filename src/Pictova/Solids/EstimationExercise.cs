@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pictova.Evaluation;
 using Pictova.Platform;
+using Pictova.Progress;
 using Pictova.Shell;
 
 namespace Pictova.Solids;
@@ -27,6 +28,8 @@ public abstract class EstimationExercise : Component
     protected abstract StarTable Stars { get; }
     /// <summary>Tolerance by level index; the last entry holds for every higher index.</summary>
     protected abstract float[] Tolerances { get; }
+    /// <summary>What the error measures, for the practice journal.</summary>
+    protected abstract ScoreKind Kind { get; }
 
     protected override void OnSceneStart()
     {
@@ -78,15 +81,20 @@ public abstract class EstimationExercise : Component
         return true;
     }
 
-    /// <summary>Stars, pass or fail, the history and the level-up test for a judged error.</summary>
-    protected void Verdict(float error, float tolerance, bool passed)
+    /// <summary>
+    /// Stars, pass or fail, the history, the level-up test and the journal entry for a judged error;
+    /// <paramref name="shown"/> is the error as the learner reads it.
+    /// </summary>
+    protected void Verdict(float error, float tolerance, bool passed, double shown)
     {
         judged = true;
+        int levelBefore = howhard;
         var panel = PassAndStarControl._instance;
         getstarshow(panel, error, tolerance);
         resultgroup.Add(passed);
         if (passed) panel?.passsing(); else panel?.nopasssing();
         LevelUpTest(panel);
+        this.RecordResult(Kind, shown, tolerance, StarsFor(error, tolerance), passed, levelBefore, howhard);
     }
 
     private void LevelUpTest(PassAndStarControl? panel)

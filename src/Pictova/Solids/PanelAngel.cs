@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pictova.Platform;
+using Pictova.Progress;
 using Pictova.Shell;
 
 namespace Pictova.Solids;
@@ -41,6 +42,7 @@ public sealed class PanelAngel : EstimationExercise
     protected override string LevelKey => SolidKeys.PanelAngelHowhard;
     protected override StarTable Stars => StarTable.PanelAngle;
     protected override float[] Tolerances => TolerancesByLevel;
+    protected override ScoreKind Kind => ScoreKind.AngleError;
 
     protected override void OnSceneStart()
     {
@@ -116,7 +118,7 @@ public sealed class PanelAngel : EstimationExercise
         float tolerance = Tolerance;
         iscustomrital = false;
         isClick = false;
-        Verdict(d, tolerance, whole <= tolerance);
+        Verdict(d, tolerance, whole <= tolerance, whole);
         Say("相差 " + whole.ToString(CultureInfo.InvariantCulture) + "°（允许 " + tolerance.ToString(CultureInfo.InvariantCulture) + "°）");
     }
 

@@ -17,22 +17,11 @@ public static class SolidExerciseChrome
     public static readonly Vector2 ViewSize = new(600, 512);
     public static readonly Colour ViewColour = new(1f, 1f, 1f, 1f);
 
-    /// <summary>A perspective camera looking along +z at the origin from <paramref name="distance"/>, drawn into a part of the view frame.</summary>
-    public static Camera Camera3D(Scene scene, Vector2 min, Vector2 size, float distance)
+    /// <summary>The 3D view: the solid camera drawing into a UI area on a white backdrop.</summary>
+    public static SolidCamera View(Scene scene, GameObject ui, Vector2 min, Vector2 size, float frameRadius)
     {
-        var go = scene.CreateObject("Solid Camera");
-        go.Transform.LocalPosition = new Vector3(0, 0, -distance);
-        var camera = go.AddComponent<Camera>();
-        camera.Orthographic = false;
-        camera.FieldOfView = 30f;
-        camera.NearClip = 0.1f;
-        camera.FarClip = 100f;
-        camera.Depth = 1;
-        camera.ClearColour = ViewColour;
-        var viewport = go.AddComponent<UiViewport>();
-        viewport.min = min;
-        viewport.size = size;
-        return camera;
+        var area = UiKit.Node(ui, "SolidView", UiKit.BottomLeft, min + size / 2, size);
+        return SolidCamera.Attach(scene, area.RectTransform!, frameRadius, ViewColour);
     }
 
     /// <summary>Title, level, help and back along the top; returns the help button's place for the help pages.</summary>
@@ -55,7 +44,7 @@ public static class SolidExerciseChrome
         card.RaycastTarget = false;
         var text = UiKit.Label(ui, "SideHint", hint, UiKit.BottomLeft, new Vector2(824, 512), new Vector2(344, 70), 17, UiKit.Theme.MutedInk, TextAnchor.UpperLeft);
         text.Wrap = true;
-        control.TipText = UiKit.Label(ui, "TipText", "", UiKit.BottomLeft, new Vector2(824, 186), new Vector2(344, 52), 18, UiKit.Theme.Ink);
+        control.TipText = UiKit.Label(ui, "TipText", "", UiKit.BottomLeft, new Vector2(824, 152), new Vector2(344, 48), 18, UiKit.Theme.Ink);
         control.TipText.Wrap = true;
         var start = UiKit.Button(ui, "StartButton", "再来一题", UiKit.BottomLeft, new Vector2(732, 96), new Vector2(170, 52), UiKit.Theme.Secondary, fontSize: 22);
         var judge = UiKit.Button(ui, "EndButton", "判定", UiKit.BottomLeft, new Vector2(916, 96), new Vector2(170, 52), fontSize: 22);
