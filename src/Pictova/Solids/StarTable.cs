@@ -18,7 +18,8 @@ public sealed class StarTable
     public int StarsFor(float error, float tolerance)
     {
         if (error <= fiveAtError) return 5;
-        float g = error - tolerance;
+        // To a ten-thousandth, so that 0.15 − 0.1 is 0.05 on the row's bound and not a float step past it.
+        float g = MathF.Round((error - tolerance) * 10000f) / 10000f;
         foreach (var (bound, stars) in rows)
             if (g <= bound) return stars;
         return 0;
