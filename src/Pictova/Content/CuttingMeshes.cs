@@ -16,13 +16,19 @@ public static class CuttingMeshes
     public const float OutlineHeight = 0.016f;
     public const float PanelThickness = 0.03f;
 
-    private static readonly Lazy<Mesh> plane = new(() => Square(PlaneSide));
-    private static readonly Lazy<Mesh> planeRim = new(() => Ring(PlaneSide, 0.025f));
+    /// <summary>Half the side of the plane's opening: a hair wider than the cube, whose faces the plane must not overlap.</summary>
+    public const float OpeningHalf = 0.5f + 0.004f;
+
+    private static readonly Lazy<Mesh> plane = new(() => Ring(PlaneSide, PlaneSide / 2 - OpeningHalf, "CuttingPlane"));
+    private static readonly Lazy<Mesh> planeRim = new(() => Ring(PlaneSide, 0.025f, "PlaneRim"));
     private static readonly Lazy<Mesh> cutOutline = new(CutOutlineMesh);
     private static readonly Lazy<Mesh> panel = new(() => Box(new Vector3(0, -PanelThickness / 2, -0.5f), new Vector3(1, PanelThickness / 2, 0.5f)));
     private static readonly Lazy<Mesh> hinge = new(() => Box(new Vector3(-0.02f, -0.02f, -0.52f), new Vector3(0.02f, 0.02f, 0.52f)));
 
-    /// <summary>The see-through cutting plane: a square in the local x–z plane.</summary>
+    /// <summary>
+    /// The see-through cutting plane: a square in the local x–z plane with an opening where it passes through the
+    /// cube, so that on a face it lies flat against nothing and only the cut line shows inside.
+    /// </summary>
     public static Mesh Plane => plane.Value;
 
     /// <summary>A thin flat frame along the plane's border.</summary>
@@ -37,16 +43,7 @@ public static class CuttingMeshes
     /// <summary>The hinge rod along the local z axis.</summary>
     public static Mesh Hinge => hinge.Value;
 
-    private static Mesh Square(float side)
-    {
-        float h = side / 2;
-        var b = new MeshBuilder();
-        Vector3 a = new(-h, 0, -h), c = new(h, 0, -h), d = new(h, 0, h), e = new(-h, 0, h);
-        b.Quad(a, e, d, c);
-        return b.Build("CuttingPlane");
-    }
-
-    private static Mesh Ring(float side, float width)
+    private static Mesh Ring(float side, float width, string name)
     {
         float o = side / 2, i = o - width;
         var b = new MeshBuilder();
@@ -55,13 +52,13 @@ public static class CuttingMeshes
         b.Quad(new(i, 0, -o), new(i, 0, o), new(o, 0, o), new(o, 0, -o));
         b.Quad(new(-i, 0, -o), new(-i, 0, -i), new(i, 0, -i), new(i, 0, -o));
         b.Quad(new(-i, 0, i), new(-i, 0, o), new(i, 0, o), new(i, 0, i));
-        return b.Build("PlaneRim");
+        return b.Build(name);
     }
 
     private static Mesh CutOutlineMesh()
     {
         // A hair outside the faces so that the band is not lost in the faces' own depth.
-        const float s = 0.5f + 0.004f;
+        const float s = OpeningHalf;
         const float h = OutlineHeight / 2;
         var b = new MeshBuilder();
         b.Quad(new(-s, -h, -s), new(-s, h, -s), new(s, h, -s), new(s, -h, -s));

@@ -47,9 +47,9 @@ public sealed class PanelAngelSceneBuilder : ISceneBuilder
         SolidExerciseChrome.View(scene, ui, SolidExerciseChrome.ViewMin, SolidExerciseChrome.ViewSize, FrameRadius);
         var view = SolidExerciseChrome.DragArea(ui, "DragArea", SolidExerciseChrome.ViewMin + SolidExerciseChrome.ViewSize / 2,
             SolidExerciseChrome.ViewSize, new Colour(1, 1, 1, 0), control.MouseEnter, control.MouseExit);
-        var badge = UiKit.Panel(view.GameObject, "DragHint", UiKit.Bottom, new Vector2(0, 26), new Vector2(300, 34), UiKit.Theme.Quiet, 17f);
+        var badge = UiKit.Panel(view.GameObject, "DragHint", UiKit.Bottom, new Vector2(0, 26), new Vector2(370, 36), UiKit.Theme.Quiet, 18f);
         badge.RaycastTarget = false;
-        UiKit.Label(badge.GameObject, "Text", "在画面上按住上下拖动，转动蓝色面板", UiKit.Centre, Vector2.Zero, new Vector2(290, 30), 16, UiKit.Theme.Ink).RaycastTarget = false;
+        UiKit.Label(badge.GameObject, "Text", "在画面上按住上下拖动，转动蓝色面板", UiKit.Centre, Vector2.Zero, new Vector2(360, 32), 20, UiKit.Theme.Ink).RaycastTarget = false;
 
         string title = SceneTitles.Of(scene.Name);
         var helpAt = SolidExerciseChrome.TopBar(ui, title, control);

@@ -19,12 +19,6 @@ public abstract class CuttingPlaneExercise : EstimationExercise
 
     public GameObject? cube;
     public GameObject? plane;
-    public Vector3 AimRotation;
-    public bool turn;
-    public bool iscustomrital;
-    public bool isClick;
-    public Vector3 nowPos;
-    public Vector3 oldPos;
 
     private int pendingShows;
 
@@ -41,7 +35,6 @@ public abstract class CuttingPlaneExercise : EstimationExercise
     protected override void OnSceneStart()
     {
         base.OnSceneStart();
-        oldPos = nowPos = new Vector3(PointerPosition, 0);
         startRotal();
     }
 
@@ -100,9 +93,6 @@ public abstract class CuttingPlaneExercise : EstimationExercise
         return MathF.Round(sum * 10000f) / 10000f;
     }
 
-    public void MouseEnter() => isClick = true;
-    public void MouseExit() => isClick = false;
-
     public void upSceens()
     {
         var (leve, scene) = Next;
@@ -112,17 +102,14 @@ public abstract class CuttingPlaneExercise : EstimationExercise
 
     protected override void OnFrame()
     {
-        if (turn && cube != null)
-            cube.Transform.Rotation = VectorMath.Slerp(cube.Transform.Rotation, VectorMath.FromEuler(AimRotation), Time.DeltaTime);
-        nowPos = new Vector3(PointerPosition, 0);
-        float dx = nowPos.X - oldPos.X;
+        TurnTowardsAim(cube);
+        float dx = TrackPointer().X;
         if (iscustomrital && dx != 0)
             for (int i = 0; i < PlaneCount; i++)
             {
                 var p = PlaneAt(i);
                 if (p.dragging && p.plane != null) Slide(p.plane, dx);
             }
-        oldPos = nowPos;
     }
 
     /// <summary>Moves a plane along the cube's height, kept within the cube: a cut outside it cuts nothing.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Pictova.Evaluation;
 using Pictova.Platform;
 using Pictova.Progress;
@@ -18,6 +19,17 @@ public abstract class EstimationExercise : Component
     public Text? TipText;
     public GameObject? upSceen;
 
+    /// <summary>The random pose the solid turns to, Euler angles in whole degrees.</summary>
+    public Vector3 AimRotation;
+    /// <summary>The eased turn towards <see cref="AimRotation"/> is running.</summary>
+    public bool turn;
+    /// <summary>The learner may drag: the planes or the panel are out.</summary>
+    public bool iscustomrital;
+    /// <summary>The pointer was pressed on the drag area and not yet released.</summary>
+    public bool isClick;
+    public Vector3 nowPos;
+    public Vector3 oldPos;
+
     public int howhard;
     public List<bool> resultgroup = new();
     /// <summary>The current attempt has its verdict; judging again waits for a new start.</summary>
@@ -36,6 +48,26 @@ public abstract class EstimationExercise : Component
         howhard = Prefs.GetInt(LevelKey);
         resultgroup = new List<bool>();
         ShowLevel();
+        oldPos = nowPos = new Vector3(PointerPosition, 0);
+    }
+
+    public void MouseEnter() => isClick = true;
+    public void MouseExit() => isClick = false;
+
+    /// <summary>While turning, eases the solid towards the aim pose by the frame time.</summary>
+    protected void TurnTowardsAim(GameObject? solid)
+    {
+        if (turn && solid != null)
+            solid.Transform.Rotation = VectorMath.Slerp(solid.Transform.Rotation, VectorMath.FromEuler(AimRotation), Time.DeltaTime);
+    }
+
+    /// <summary>Records this frame's pointer position and returns its move since the last frame, in screen pixels.</summary>
+    protected Vector3 TrackPointer()
+    {
+        nowPos = new Vector3(PointerPosition, 0);
+        var moved = nowPos - oldPos;
+        oldPos = nowPos;
+        return moved;
     }
 
     public float Tolerance => Tolerances[Math.Clamp(howhard, 0, Tolerances.Length - 1)];

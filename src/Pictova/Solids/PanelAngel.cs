@@ -28,12 +28,6 @@ public sealed class PanelAngel : EstimationExercise
     /// <summary>The reference panel, the learner's panel and the answer panel, each with a fading child "Cube".</summary>
     public GameObject[] MovePanel = [];
     public Text? ResultText;
-    public Vector3 AimRotation;
-    public bool turn;
-    public bool iscustomrital;
-    public bool isClick;
-    public Vector3 nowPos;
-    public Vector3 oldPos;
 
     private int pendingHides;
     private int pendingTurns;
@@ -47,7 +41,6 @@ public sealed class PanelAngel : EstimationExercise
     protected override void OnSceneStart()
     {
         base.OnSceneStart();
-        oldPos = nowPos = new Vector3(PointerPosition, 0);
         StartRotaL();
     }
 
@@ -141,9 +134,6 @@ public sealed class PanelAngel : EstimationExercise
         return MathF.Abs(a - b);
     }
 
-    public void MouseEnter() => isClick = true;
-    public void MouseExit() => isClick = false;
-
     public void upSceens()
     {
         Prefs.SetInt(SolidKeys.CubeLevel, 7);
@@ -152,13 +142,10 @@ public sealed class PanelAngel : EstimationExercise
 
     protected override void OnFrame()
     {
-        if (turn && MoveObject != null)
-            MoveObject.Transform.Rotation = VectorMath.Slerp(MoveObject.Transform.Rotation, VectorMath.FromEuler(AimRotation), Time.DeltaTime);
-        nowPos = new Vector3(PointerPosition, 0);
-        float dy = nowPos.Y - oldPos.Y;
+        TurnTowardsAim(MoveObject);
+        float dy = TrackPointer().Y;
         if (isClick && iscustomrital && dy != 0 && Panel(Learner) is { } learner)
             SetAngle(learner, AngleOf(learner) + dy);
-        oldPos = nowPos;
     }
 
     private GameObject? Panel(int index) => index < MovePanel.Length ? MovePanel[index] : null;

@@ -31,7 +31,7 @@ public static class SolidExerciseChrome
         UiKit.Label(ui, "Title", title, UiKit.BottomLeft, new Vector2(136, y), new Vector2(240, 40), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
         UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, y), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
         control.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(354, y), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
-        var back = UiKit.Button(ui, "BackButton", "返回", UiKit.BottomLeft, new Vector2(960, y), new Vector2(96, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
+        var back = UiKit.Button(ui, "BackButton", "返回", UiKit.BottomLeft, new Vector2(960, y), new Vector2(96, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         back.OnClick += control.BackMain;
         return new Vector2(852, y);
     }
@@ -42,19 +42,19 @@ public static class SolidExerciseChrome
         var side = LineTracingLayout.SidePanelMin + LineTracingLayout.SidePanelSize / 2;
         var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, side, LineTracingLayout.SidePanelSize, UiKit.Theme.Card, 16f);
         card.RaycastTarget = false;
-        var text = UiKit.Label(ui, "SideHint", hint, UiKit.BottomLeft, new Vector2(824, 512), new Vector2(344, 70), 17, UiKit.Theme.MutedInk, TextAnchor.UpperLeft);
+        var text = UiKit.Label(ui, "SideHint", hint, UiKit.BottomLeft, new Vector2(824, 508), new Vector2(344, 76), 20, UiKit.Theme.MutedInk, TextAnchor.UpperLeft);
         text.Wrap = true;
-        control.TipText = UiKit.Label(ui, "TipText", "", UiKit.BottomLeft, new Vector2(824, 152), new Vector2(344, 48), 18, UiKit.Theme.Ink);
+        control.TipText = UiKit.Label(ui, "TipText", "", UiKit.BottomLeft, new Vector2(824, 150), new Vector2(344, 56), 20, UiKit.Theme.Ink);
         control.TipText.Wrap = true;
-        var start = UiKit.Button(ui, "StartButton", "再来一题", UiKit.BottomLeft, new Vector2(732, 96), new Vector2(170, 52), UiKit.Theme.Secondary, fontSize: 22);
-        var judge = UiKit.Button(ui, "EndButton", "判定", UiKit.BottomLeft, new Vector2(916, 96), new Vector2(170, 52), fontSize: 22);
+        var start = UiKit.Button(ui, "StartButton", "再来一题", UiKit.BottomLeft, new Vector2(732, 88), new Vector2(170, 52), UiKit.Theme.Secondary, fontSize: 22);
+        var judge = UiKit.Button(ui, "EndButton", "判定", UiKit.BottomLeft, new Vector2(916, 88), new Vector2(170, 52), fontSize: 22);
         return (start, judge);
     }
 
     /// <summary>The offer of the next exercise, hidden until the third level-up.</summary>
     public static GameObject NextExercise(Scene scene, string title, string detail, string go, Action next)
     {
-        var (dim, card) = UiKit.Modal(scene, "upSceenCanvas", "upSceen", new Vector2(500, 270), title, detail, 19);
+        var (dim, card) = UiKit.Modal(scene, "upSceenCanvas", "upSceen", new Vector2(500, 270), title, detail, 20);
         var goButton = UiKit.Button(card, "upSceenButton", go, UiKit.Centre, new Vector2(-110, -78), new Vector2(190, 54), fontSize: 22);
         goButton.OnClick += next;
         var stay = UiKit.Button(card, "StayButton", "继续练习", UiKit.Centre, new Vector2(110, -78), new Vector2(190, 54), UiKit.Theme.Quiet, UiKit.Theme.Ink, 22);
