@@ -86,8 +86,11 @@ public sealed class FrameRenderer : IDisposable
     private static void ClearViewport(Camera camera, Window window, Colour colour)
     {
         var v = camera.Viewport;
-        var rect = new Rectangle(v.X * window.Width, (1f - v.Y - v.W) * window.Height, v.Z * window.Width, v.W * window.Height);
-        Raylib.DrawRectangleRec(rect, Draw2D.ToRaylib(colour));
+        // A scissored clear: colour and depth of the viewport only, whatever the batch holds.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginScissorMode((int)(v.X * window.Width), (int)((1f - v.Y - v.W) * window.Height), (int)(v.Z * window.Width), (int)(v.W * window.Height));
+        Raylib.ClearBackground(Draw2D.ToRaylib(colour));
+        Raylib.EndScissorMode();
     }
 
     public void Dispose() => textures.Dispose();

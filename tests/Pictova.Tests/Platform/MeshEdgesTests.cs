@@ -1,7 +1,7 @@
 using System.Numerics;
-using Pictova.Desktop.Rendering;
+using Pictova.Platform;
 
-namespace Pictova.Tests.Desktop;
+namespace Pictova.Tests.Platform;
 
 public class MeshEdgesTests
 {

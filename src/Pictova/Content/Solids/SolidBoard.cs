@@ -1,0 +1,6 @@
+using Pictova.Platform;
+
+namespace Pictova.Content.Solids;
+
+/// <summary>One separately coloured face or plate of a solid: its mesh (in the solid's space) and colour.</summary>
+public sealed record SolidBoard(string Name, Mesh Mesh, Colour Colour);

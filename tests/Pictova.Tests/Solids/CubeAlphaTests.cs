@@ -1,0 +1,78 @@
+using Pictova.Platform;
+using Pictova.Tests.Solids;
+
+namespace Pictova.Tests.Solids;
+
+public class CubeAlphaTests
+{
+    private static float Alpha(GameObject board) => board.GetComponent<CubeAlpha>()!.CurrentAlpha;
+
+    [Fact]
+    public void Show_from_a_fifth_closes_the_gap_in_about_three_seconds_and_ends_exactly_at_one()
+    {
+        using var host = SolidStageScene.Headless();
+        var board = SolidStageScene.Board(host, 3);
+        board.SendMessage("QuickAlmostHind");
+        Assert.Equal(0.2f, Alpha(board));
+        board.SendMessage("Show");
+        host.Wait(1f);
+        // 0.8 · e^(−1.5 t): about 0.18 still missing after one second.
+        Assert.InRange(Alpha(board), 0.78f, 0.84f);
+        host.Wait(1.8f);
+        Assert.True(Alpha(board) < 1f, "The fade snapped before the gap fell to a hundredth.");
+        host.Wait(0.3f);
+        Assert.Equal(1f, Alpha(board));
+    }
+
+    [Theory]
+    [InlineData("Show", 1f)]
+    [InlineData("HalfHide", 0.5f)]
+    [InlineData("almostHide", 0.2f)]
+    [InlineData("Hide", 0f)]
+    public void Eased_messages_reach_their_target_and_stay(string message, float target)
+    {
+        using var host = SolidStageScene.Headless();
+        var board = SolidStageScene.Board(host, 0);
+        board.SendMessage("QuickHalfHind");
+        if (target == 0.5f) board.SendMessage("QuickShow");
+        float start = Alpha(board);
+        board.SendMessage(message);
+        host.Step();
+        Assert.NotEqual(target, Alpha(board));
+        Assert.InRange(Alpha(board), MathF.Min(start, target), MathF.Max(start, target));
+        host.Wait(4f);
+        Assert.Equal(target, Alpha(board));
+        // Only the alpha changes: the board keeps its own colour.
+        var colour = board.GetComponent<MeshRenderer>()!.Material.GetColor(CubeAlpha.ColourProperty);
+        Assert.Equal(Content.Solids.CubeModel.Colours[0].r, colour.r, 5);
+    }
+
+    [Theory]
+    [InlineData("QuickShow", 1f)]
+    [InlineData("QuickHalfHind", 0.5f)]
+    [InlineData("QuickAlmostHind", 0.2f)]
+    [InlineData("QuickHide", 0f)]
+    public void Quick_messages_set_the_target_and_the_colour_at_once(string message, float target)
+    {
+        using var host = SolidStageScene.Headless();
+        var board = SolidStageScene.Board(host, 1);
+        board.SendMessage(target == 1f ? "QuickHide" : "QuickShow");
+        board.SendMessage(message);
+        Assert.Equal(target, Alpha(board));
+        Assert.Equal(target, board.GetComponent<CubeAlpha>()!.alpha);
+        host.Step(5);
+        Assert.Equal(target, Alpha(board));
+    }
+
+    [Fact]
+    public void A_message_to_a_solid_reaches_every_board_and_the_boards_keep_their_own_materials()
+    {
+        using var host = SolidStageScene.Headless();
+        var cube = SolidStageScene.Cube(host);
+        cube.SendMessage("QuickHalfHind");
+        for (int i = 0; i < 6; i++) Assert.Equal(0.5f, Alpha(SolidStageScene.Board(host, i)));
+        SolidStageScene.Board(host, 2).SendMessage("QuickHide");
+        Assert.Equal(0f, Alpha(SolidStageScene.Board(host, 2)));
+        Assert.Equal(0.5f, Alpha(SolidStageScene.Board(host, 3)));
+    }
+}
