@@ -15,7 +15,7 @@ public sealed class ColorMove : HotKeyComponent
 {
     public static ColorMove? _instance;
 
-    public const string PailButtonName = ShowHotKey.PailButtonName;
+    public const string PailButtonName = HotKeyCommands.Bucket;
     /// <summary>Depth the protected collider is kept at while it follows the panels.</summary>
     public const float ProtectDepth = -10.26432f;
 
@@ -65,8 +65,8 @@ public sealed class ColorMove : HotKeyComponent
 
     protected override void OnSceneStart()
     {
-        penButton = Find(PaintingToolHotKeys.PenButtonName)?.GetComponent<Image>();
-        brushButton = Find(PaintingToolHotKeys.EraserButtonName)?.GetComponent<Image>();
+        penButton = Find(HotKeyCommands.Pen)?.GetComponent<Image>();
+        brushButton = Find(HotKeyCommands.Eraser)?.GetComponent<Image>();
         PailButton = Find(PailButtonName)?.GetComponent<Image>();
         changeButtonColor(0);
         isSceencolor = true;
