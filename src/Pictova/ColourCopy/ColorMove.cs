@@ -13,7 +13,12 @@ namespace Pictova.ColourCopy;
 /// </summary>
 public sealed class ColorMove : HotKeyComponent
 {
-    public static ColorMove? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static ColorMove? _instance
+    {
+        get => InstanceRegistry.Current.Get<ColorMove>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
     public const string PailButtonName = HotKeyCommands.Bucket;
     /// <summary>Depth the protected collider is kept at while it follows the panels.</summary>
@@ -56,11 +61,11 @@ public sealed class ColorMove : HotKeyComponent
     private Sprite? greySprite;
     private Sprite? greySource;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnEnded()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     protected override void OnSceneStart()

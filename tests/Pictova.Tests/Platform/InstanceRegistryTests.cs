@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Pictova.Platform;
 using Pictova.Shell;
 using Pictova.Tests.Support;
@@ -74,6 +76,20 @@ public class InstanceRegistryTests
         host.Dispose();
         Assert.Null(Engine.Current);
         Assert.Null(Drawable._instance);
+    }
+
+    /// <summary>A plain static field is shared by every engine of the process, which parallel tests (and two games) would see.</summary>
+    [Fact]
+    public void No_game_or_platform_type_keeps_a_writable_static_field()
+    {
+        var offenders =
+            from assembly in new[] { typeof(PictovaGame).Assembly, typeof(Engine).Assembly }
+            from type in assembly.GetTypes()
+            from field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+            where !field.IsInitOnly && !field.IsLiteral && !field.IsDefined(typeof(ThreadStaticAttribute), false)
+                && !field.IsDefined(typeof(CompilerGeneratedAttribute), false) && !type.IsDefined(typeof(CompilerGeneratedAttribute), false)
+            select $"{type.FullName}.{field.Name}";
+        Assert.Empty(offenders);
     }
 
     [Fact]
