@@ -103,6 +103,7 @@ public sealed class Engine
             scene.DelayedCalls.RunDue();
             scene.Tweens.Step(Time.DeltaTime);
         }
+        (Prefs as IPendingWrites)?.WritePending();
         Scenes.SwitchIfRequested();
     }
 }
