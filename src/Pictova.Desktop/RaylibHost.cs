@@ -39,6 +39,7 @@ public sealed class RaylibHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            ReportWorkArea();
             Raylib.SetTargetFPS(FramesPerSecond);
             UiFont font;
             try { font = UiFont.Create(typeface.GetAwaiter().GetResult()); }
@@ -134,6 +135,19 @@ public sealed class RaylibHost
             nextFrame = clock.Elapsed.TotalSeconds;
         }
         return engine.ExitCode ?? 0;
+    }
+
+    /// <summary>
+    /// Room a window frame and the desktop's panels take from the monitor; raylib reports only the monitor's size,
+    /// not the work area.
+    /// </summary>
+    private const int FrameReserveWidth = 16, FrameReserveHeight = 72;
+
+    private void ReportWorkArea()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw > 0 && mh > 0) engine.Window.ReportWorkArea(mw - FrameReserveWidth, mh - FrameReserveHeight);
     }
 
     /// <summary>Applies a requested window size (windowed) and keeps the window centred on its monitor.</summary>

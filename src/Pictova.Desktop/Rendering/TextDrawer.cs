@@ -35,7 +35,7 @@ public sealed class TextDrawer
         var (min, max) = rt.LocalRect;
         float localHeight = max.Y - min.Y;
         float scale = localHeight > 0 ? height / (localHeight * screen.UIScale) : MathF.Abs(rt.LossyScale.Y);
-        emPixels = text.FontSize * screen.UIScale * scale;
+        emPixels = UiFont.ReadablePixels(text.FontSize, screen.UIScale) * scale;
         if (emPixels < 1f) return;
 
         TextLayout.Wrap(text.Content, text.Wrap ? width + 0.5f : float.PositiveInfinity, advance, lines);
