@@ -1,6 +1,6 @@
 using Pictova.Platform;
 
-namespace Pictova;
+namespace Pictova.Solids;
 
 /// <summary>
 /// Fades one board of a solid. Messages sent by name set the target opacity: the eased ones close the gap at a
