@@ -18,31 +18,31 @@ public sealed partial class Rotal
         switch (CubeLevel)
         {
             case 8:
-            {
-                int k = Random.Range(1, 5);
-                CustomDrawNumber = 8000 + k;
-                ShowPicture(At(curves, k));
-                break;
-            }
+                {
+                    int k = Random.Range(1, 5);
+                    CustomDrawNumber = 8000 + k;
+                    ShowPicture(At(curves, k));
+                    break;
+                }
             case 9:
-            {
-                int k;
-                int today = Time.DayOfYear;
-                if (Prefs.GetInt("KuaierPraticesTime") == today)
                 {
-                    int g = Math.Clamp(Prefs.GetInt("KuaierPraticesIndex"), 0, 2);
-                    k = Random.Range(PanelGroupSize * g, PanelGroupSize * g + PanelGroupSize);
+                    int k;
+                    int today = Time.DayOfYear;
+                    if (Prefs.GetInt("KuaierPraticesTime") == today)
+                    {
+                        int g = Math.Clamp(Prefs.GetInt("KuaierPraticesIndex"), 0, 2);
+                        k = Random.Range(PanelGroupSize * g, PanelGroupSize * g + PanelGroupSize);
+                    }
+                    else
+                    {
+                        k = Random.Range(0, PanelCount);
+                        Prefs.SetInt("KuaierPraticesTime", today);
+                        Prefs.SetInt("KuaierPraticesIndex", k < 11 ? 0 : k < 22 ? 1 : 2);
+                    }
+                    CustomDrawNumber = 9000 + k;
+                    ShowPicture(At(shapes, k));
+                    break;
                 }
-                else
-                {
-                    k = Random.Range(0, PanelCount);
-                    Prefs.SetInt("KuaierPraticesTime", today);
-                    Prefs.SetInt("KuaierPraticesIndex", k < 11 ? 0 : k < 22 ? 1 : 2);
-                }
-                CustomDrawNumber = 9000 + k;
-                ShowPicture(At(shapes, k));
-                break;
-            }
             case >= 10 and <= 15:
                 ChooseSolid(CubeLevel - 10);
                 break;

@@ -31,6 +31,8 @@ public static class SolidViewPanel
         Caption(ui, "ModeCaption", "显示", 430);
         control.turningModel = Choice(ui, "turningModel", 430, 220, ["一块板", "两块板", "全部板"]);
         control.turningModel.SetValueWithoutNotify(2);
+        // Other controls fade the boards too, so choosing the mode already shown applies it again.
+        control.turningModel.ReportEveryChoice = true;
         control.turningModel.OnValueChanged += _ => control.TurnModelChange();
 
         Caption(ui, "AimCaption", "角度", 384);
