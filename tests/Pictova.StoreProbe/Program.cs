@@ -4,7 +4,12 @@ using Pictova.Platform;
 //   burst FOLDER             writes "burst<i>" = i (ints) and "burstText<i>" = "v<i>" until killed; prints "ack <i>"
 //   journal FOLDER           appends journal entries with score i until killed; prints "ack <i>"
 //   write FOLDER PREFIX N    writes PREFIX<i> = i for i < N, reading each back, then exits 0
-if (args.Length < 2) { Console.Error.WriteLine("usage: burst FOLDER | journal FOLDER | write FOLDER PREFIX N"); return 2; }
+//   verdict FOLDER           the whole game headless: opens "ManyLine", shows a pass verdict, prints "verdict",
+//                            then keeps running frames in real time until killed
+//   lock FOLDER SECONDS      holds the write lock of prefs.db for that long, printing "locked" once it has it
+if (args.Length < 2) { Console.Error.WriteLine("usage: burst FOLDER | journal FOLDER | write FOLDER PREFIX N | verdict FOLDER"); return 2; }
+if (args[0] == "verdict") return VerdictThenRun(args[1]);
+if (args[0] == "lock") return HoldLock(args[1], double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
 
 var log = new PlatformLog(null, echoToStdout: false);
 var folder = new DataFolder(args[1]);
@@ -47,4 +52,36 @@ switch (args[0])
     default:
         Console.Error.WriteLine("unknown mode " + args[0]);
         return 2;
+}
+
+static int VerdictThenRun(string folder)
+{
+    using var host = new HeadlessHost(Pictova.PictovaGame.Register, new HeadlessOptions { DataFolder = folder, PersistentPrefs = true });
+    host.Open(Pictova.Shell.SceneCatalogue.ManyLine);
+    var panel = Pictova.Shell.PassAndStarControl._instance;
+    if (panel == null) { Console.Error.WriteLine("no result panel"); return 3; }
+    panel.passsing();
+    Console.WriteLine("verdict");
+    while (true)
+    {
+        host.Step();
+        Thread.Sleep(16);
+    }
+}
+
+static int HoldLock(string folder, double seconds)
+{
+    using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, SqlitePreferenceStore.FileName)};Pooling=False");
+    connection.Open();
+    using var transaction = connection.BeginTransaction(deferred: false);
+    using (var touch = connection.CreateCommand())
+    {
+        touch.Transaction = transaction;
+        touch.CommandText = "CREATE TABLE IF NOT EXISTS probe_lock (x INTEGER)";
+        touch.ExecuteNonQuery();
+    }
+    Console.WriteLine("locked");
+    Thread.Sleep(TimeSpan.FromSeconds(seconds));
+    transaction.Commit();
+    return 0;
 }

@@ -144,7 +144,11 @@ public sealed class ColorChoose : Component
         if (PSColorPanel._instance is { isfirstclass: true }) return;
         var colour = GetSaturation(currentHue, (clickPoint.X + w / 2) / w, 1 - (clickPoint.Y + h / 2) / h);
         Paint.Colour = colour;
-        if (isColorCopy) DrawingSettings._instance?.SetMarkerColour(colour);
+        if (isColorCopy)
+        {
+            DrawingSettings._instance?.SetMarkerColour(colour);
+            ColourCopy.ColorMove._instance?.getSceenColor();
+        }
     }
 
     /// <summary>Shows a colour handed over from the other picker: swatch, both markers and the square's hue.</summary>

@@ -40,6 +40,8 @@ public sealed partial class ColorCompare : Component
     public bool isFirstClass;
     public bool ischallengePass;
 
+    private bool InColourCopy => Scene.Name == SceneCatalogue.ColorCopy;
+
     private bool IsTimedScene => Scene.Name == SceneCatalogue.ColorCompareWithLevelAndTimesUp;
 
     protected override void OnCreated() => _instance = this;
@@ -222,12 +224,16 @@ public sealed partial class ColorCompare : Component
             ciclroesquare = 0;
             ShowPicker(0);
             change?.changetoCircle();
+            if (InColourCopy && ColourCopy.ColorMove._instance is { nowColors.Length: > 1 } move)
+                PSColorPanel._instance?.giveColorChangeColorPanel(move.nowColors[1].Colour);
         }
         else
         {
             ciclroesquare = 1;
             ShowPicker(1);
             change?.changetoSquare();
+            if (InColourCopy && ColourCopy.ColorMove._instance is { nowColors.Length: > 1 } move)
+                ColorChoose._instance?.getColorChangePosition(move.nowColors[0].Colour);
         }
     }
 

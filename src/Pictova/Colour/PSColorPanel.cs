@@ -163,7 +163,11 @@ public sealed class PSColorPanel : Component, IPointerDownHandler, IDragHandler,
     {
         var colour = GetColor();
         if (pickColor != null) pickColor.Colour = colour;
-        if (isColorCopy) DrawingSettings._instance?.SetMarkerColour(colour);
+        if (isColorCopy)
+        {
+            DrawingSettings._instance?.SetMarkerColour(colour);
+            ColourCopy.ColorMove._instance?.getSceenColor();
+        }
         OnColorChanged?.Invoke(colour);
     }
 

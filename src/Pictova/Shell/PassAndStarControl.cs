@@ -58,6 +58,8 @@ public sealed class PassAndStarControl : Component
         banner.SetActive(true);
         Scene.Tweens.MoveLocal(banner.Transform, ShownPosition, BannerSeconds);
         if (banner.GetComponent<CanvasGroup>() is { } group) Scene.Tweens.Fade(group, 1f, BannerSeconds);
+        // The points are progress and are written with the verdict; only the tip waits.
+        beesTip?.GetComponent<BeesTipComponent>()?.EarnNow();
         Invoke(nameof(beesTipShow), TipDelaySeconds);
     }
 

@@ -15,31 +15,50 @@ public sealed class beesTip : Component
 
     public CanvasGroup? thisCanvasGroup;
 
+    /// <summary>Messages of verdicts whose points are written but whose tip has not risen yet.</summary>
+    private readonly Queue<string> earned = new();
+
     protected override void OnCreated() => thisCanvasGroup ??= GetComponent<CanvasGroup>();
+
+    /// <summary>
+    /// Writes the day's count and the points of a verdict at once, so that leaving the scene (or a crash)
+    /// before the tip rises loses nothing; the next <see cref="TipShow"/> only shows them.
+    /// </summary>
+    public void EarnNow() => earned.Enqueue(CountAndEarn());
 
     public void TipShow()
     {
-        addingBee();
+        if (earned.TryDequeue(out var message)) ShowMessage(message);
+        else addingBee();
         if (thisCanvasGroup != null) thisCanvasGroup.Alpha = 1f;
         Invoke(nameof(hidedelay), 0.5f);
         Transform.LocalPosition = StartPosition;
         Scene.Tweens.MoveLocal(Transform, EndPosition, 2f);
     }
 
-    public void addingBee()
+    public void addingBee() => ShowMessage(CountAndEarn());
+
+    public void getTextChange(int times) => ShowMessage(Earn(times));
+
+    private string CountAndEarn()
     {
         string key = CategoryOf(Engine.Scenes.ActiveName ?? "");
         int times = Prefs.GetInt(key);
-        Prefs.SetInt(key, times + 1);
-        getTextChange(times);
+        Prefs.AddToInt(key, 1);
+        return Earn(times);
     }
 
-    public void getTextChange(int times)
+    private string Earn(int times)
     {
         var (message, points) = Reward(times);
-        if (GameObject.FindChild("Text")?.GetComponent<Text>() is { } text) text.Content = message;
         Log.Write(message);
-        Prefs.SetInt(TotalKey, Prefs.GetInt(TotalKey) + points);
+        Prefs.AddToInt(TotalKey, points);
+        return message;
+    }
+
+    private void ShowMessage(string message)
+    {
+        if (GameObject.FindChild("Text")?.GetComponent<Text>() is { } text) text.Content = message;
         Find("hardnumber")?.GetComponent<ShowHowHard>()?.changeimage();
     }
 

@@ -47,4 +47,18 @@ public sealed class StoreDurabilityTests : IDisposable
             for (int i = 0; i < each; i++)
                 Assert.Equal(i, here.GetInt(prefix + i));
     }
+
+    [Fact]
+    public void The_points_of_a_verdict_survive_a_kill_right_after_it()
+    {
+        using var probe = StoreProbe.Start("verdict", folder.Path);
+        var said = probe.StandardOutput.ReadLine();
+        if (said != "verdict") Assert.Fail($"probe said '{said}': " + probe.StandardError.ReadToEnd());
+        probe.Kill(); // SIGKILL well within the second before the tip rises
+        probe.WaitForExit();
+
+        using var store = OpenStore();
+        Assert.Equal(10, store.GetInt("勤奋值"));
+        Assert.Equal(1, store.GetInt("线条"));
+    }
 }

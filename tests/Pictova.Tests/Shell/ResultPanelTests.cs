@@ -115,13 +115,15 @@ public class ResultPanelTests
     }
 
     [Fact]
-    public void A_verdict_earns_diligence_one_second_later_and_the_tip_rises_and_fades()
+    public void A_verdict_earns_diligence_at_once_and_the_tip_shows_it_one_second_later_rising_and_fading()
     {
         using var host = Open(LineScene);
         var tip = host.Find("beesTip")!;
         Panel.passsing();
+        Assert.Equal(10, host.Prefs.GetInt("勤奋值"));
+        Assert.Equal(1, host.Prefs.GetInt("线条"));
         host.Wait(0.9f);
-        Assert.Equal(0, host.Prefs.GetInt("勤奋值"));
+        Assert.NotEqual("首次 +10", host.TextOf("beesTip"));
 
         host.Wait(0.15f);
         Assert.Equal(10, host.Prefs.GetInt("勤奋值"));
@@ -134,6 +136,27 @@ public class ResultPanelTests
         host.Wait(2.2f);
         AssertNear(beesTip.EndPosition, tip.Transform.LocalPosition);
         Assert.Equal(0f, tip.GetComponent<CanvasGroup>()!.Alpha, 3);
+    }
+
+    [Fact]
+    public void Leaving_the_scene_right_after_two_verdicts_keeps_both_and_their_tips_show_each_once()
+    {
+        using var host = Open(LineScene);
+        Register(host, "ColorCompare");
+        Panel.nopasssing();
+        host.Wait(0.05f);
+        Panel.passsing();
+        host.Wait(0.05f);
+        host.Open("ColorCompare");
+        host.Wait(1.5f);
+        Assert.Equal(15, host.Prefs.GetInt("勤奋值"));
+        Assert.Equal(2, host.Prefs.GetInt("线条"));
+
+        host.Open(LineScene);
+        Panel.passsing();
+        host.Wait(1.1f);
+        Assert.Equal("勤劳值+4", host.TextOf("beesTip"));
+        Assert.Equal(19, host.Prefs.GetInt("勤奋值"));
     }
 
     [Theory]

@@ -12,7 +12,7 @@ public static class RingPickerPart
 
     public sealed record Parts(GameObject Panel, PSColorPanel Picker, Image Swatch, GameObject Triangle);
 
-    public static Parts Build(GameObject card, Vector2 swatchOffset, Vector2 swatchSize, string hint)
+    public static Parts Build(GameObject card, Vector2 swatchOffset, Vector2 swatchSize, string hint, bool nested = false)
     {
         var panel = UiKit.Node(card, "CirclePicker", UiKit.Centre, ColourCompareLayout.PickerCentre, new Vector2(ColourCompareLayout.RingUnits));
 
@@ -28,7 +28,9 @@ public static class RingPickerPart
         shading.material = material;
         shading.image = triangle;
 
-        var hueThumb = UiKit.Picture(ring.GameObject, "HueThumb", PickerPictures.Thumb, UiKit.Centre, Vector2.Zero, new Vector2(40));
+        // The colour copy scene's picker finds its hue thumb one level deeper, under "all".
+        var thumbParent = nested ? UiKit.Node(ring.GameObject, "all", UiKit.Centre, Vector2.Zero, new Vector2(ColourCompareLayout.RingUnits)) : ring.GameObject;
+        var hueThumb = UiKit.Picture(thumbParent, "HueThumb", PickerPictures.Thumb, UiKit.Centre, Vector2.Zero, new Vector2(40));
         hueThumb.RaycastTarget = false;
         var svThumb = UiKit.Picture(triangle.GameObject, "SVThumb", PickerPictures.Thumb, UiKit.Centre, Vector2.Zero, new Vector2(30));
         svThumb.RaycastTarget = false;

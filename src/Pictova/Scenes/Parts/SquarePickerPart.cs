@@ -13,17 +13,19 @@ public static class SquarePickerPart
 {
     public sealed record Parts(GameObject Panel, ColorChoose Picker, Image Swatch, GameObject Square);
 
-    public static Parts Build(GameObject card, Vector2 swatchOffset, Vector2 swatchSize, string hint)
+    public static Parts Build(GameObject card, Vector2 swatchOffset, Vector2 swatchSize, string hint, bool nested = false)
     {
         var panel = UiKit.Node(card, "SquarePicker", UiKit.Centre, ColourCompareLayout.PickerCentre, new Vector2(ColourCompareLayout.RingUnits));
         var root = UiKit.Node(panel, "ColorChoose", UiKit.Centre, Vector2.Zero, new Vector2(ColourCompareLayout.RingUnits));
         var body = UiKit.Node(root, "Panel", UiKit.Centre, Vector2.Zero, new Vector2(124, 100));
         body.Transform.LocalScale = new Vector3(ColourCompareLayout.SquareScale, ColourCompareLayout.SquareScale, 1);
 
-        var square = UiKit.Picture(body, "saturation", null, UiKit.Centre, new Vector2(-10, 0), new Vector2(100, 100));
+        // The colour copy scene's picker finds its markers one level deeper, under "all".
+        var parts = nested ? UiKit.Node(body, "all", UiKit.Centre, Vector2.Zero, new Vector2(124, 100)) : body;
+        var square = UiKit.Picture(parts, "saturation", null, UiKit.Centre, new Vector2(-10, 0), new Vector2(100, 100));
         var dot = UiKit.Picture(square.GameObject, "dian", PickerPictures.Thumb, UiKit.Centre, Vector2.Zero, new Vector2(9, 9));
         dot.RaycastTarget = false;
-        var strip = UiKit.Picture(body, "hui", null, UiKit.Centre, new Vector2(54, 0), new Vector2(14, 100));
+        var strip = UiKit.Picture(parts, "hui", null, UiKit.Centre, new Vector2(54, 0), new Vector2(14, 100));
         var line = UiKit.Picture(strip.GameObject, "line", PickerPictures.StripMarker, UiKit.Centre, new Vector2(0, 50), new Vector2(22, 6));
         line.RaycastTarget = false;
 

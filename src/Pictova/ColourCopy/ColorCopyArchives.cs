@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using Pictova.Platform;
+
+namespace Pictova.ColourCopy;
+
+/// <summary>
+/// Loads the level's pictures when the colour copy scene starts: a variant at random where the level has two, the archive
+/// read (or made first, picture by picture with a progress bar), then a random picture shown on the canvas's side.
+/// </summary>
+public sealed class ColorCopyArchives : Component
+{
+    public static ColorCopyArchives? _instance;
+
+    /// <summary>Time given to making pictures in one frame, so the window stays responsive and the bar moves.</summary>
+    private const double FrameBudgetMs = 40;
+
+    public string? ab;
+    public int nowLevel;
+    public int assbundleIndex;
+    public List<Texture2D> yuantuTexture = [];
+
+    /// <summary>Shown while an archive is being made; its fill shows how far.</summary>
+    public GameObject? progressPanel;
+    public Image? progressFill;
+    /// <summary>Shown instead of a picture for a level without pictures.</summary>
+    public GameObject? noPicturesPanel;
+
+    private ColourCopyLevel? level;
+    private string? making;
+    private readonly List<Texture2D> made = [];
+    private bool writeWhenMade;
+
+    /// <summary>The pictures are there (and a picture is shown).</summary>
+    public bool IsReady { get; private set; }
+
+    protected override void OnCreated() => _instance = this;
+
+    protected override void OnEnded()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    protected override void OnSceneStart()
+    {
+        yuantuTexture = [];
+        nowLevel = Prefs.GetInt(ColourCopyExercise.LevelKey);
+        level = ColourCopyLevel.Find(nowLevel);
+        if (level == null)
+        {
+            noPicturesPanel?.SetActive(true);
+            return;
+        }
+        assbundleIndex = level.HasTwoVariants ? Random.Range(0, 2) : 0;
+        Open(level.ArchiveOf(assbundleIndex), changeImage: true);
+    }
+
+    protected override void OnFrame()
+    {
+        if (making == null || level == null) return;
+        var clock = Stopwatch.StartNew();
+        while (made.Count < level.Pictures && clock.Elapsed.TotalMilliseconds < FrameBudgetMs)
+            made.Add(PictureArchives.Draw(level, making, made.Count));
+        if (progressFill != null) progressFill.FillAmount = made.Count / (float)level.Pictures;
+        if (made.Count < level.Pictures) return;
+        var archive = making;
+        making = null;
+        progressPanel?.SetActive(false);
+        if (writeWhenMade) PictureArchives.Store(Engine, archive, made);
+        Finish([.. made], changeImage: true);
+        made.Clear();
+    }
+
+    /// <summary>Reloads the level's pictures from archive variant <paramref name="whichassert"/> without choosing a picture.</summary>
+    public void loadchange(int whichassert)
+    {
+        yuantuTexture = [];
+        nowLevel = Prefs.GetInt(ColourCopyExercise.LevelKey);
+        level = ColourCopyLevel.Find(nowLevel);
+        if (level == null) return;
+        assbundleIndex = level.HasTwoVariants && whichassert != 0 ? 1 : 0;
+        var archive = level.ArchiveOf(assbundleIndex);
+        var outcome = PictureArchives.TryRead(Engine, level, archive, out var pictures, out _);
+        if (outcome != PictureArchives.Outcome.Read)
+        {
+            pictures = PictureArchives.Generate(level, archive);
+            if (outcome == PictureArchives.Outcome.Missing) PictureArchives.Store(Engine, archive, pictures);
+        }
+        ab = archive;
+        Finish(pictures, changeImage: false);
+    }
+
+    private void Open(string archive, bool changeImage)
+    {
+        ab = archive;
+        var outcome = PictureArchives.TryRead(Engine, level!, archive, out var pictures, out var problem);
+        if (outcome == PictureArchives.Outcome.Read)
+        {
+            Finish(pictures, changeImage);
+            return;
+        }
+        if (outcome == PictureArchives.Outcome.Unfit)
+        {
+            Log.Write("图片包不合要求" + pictures.Count);
+            SaveToPng.Tell(Engine, $"图片包 {archive} 不合要求（{problem}），这次用自带的图片。");
+        }
+        else if (problem != "missing")
+        {
+            Log.Write("图片包读不出来，重新生成" + 0);
+        }
+        // Made over the next frames, with the bar showing; written only where nothing of the learner's is replaced.
+        writeWhenMade = outcome == PictureArchives.Outcome.Missing;
+        making = archive;
+        made.Clear();
+        if (progressFill != null) progressFill.FillAmount = 0;
+        progressPanel?.SetActive(true);
+    }
+
+    private void Finish(List<Texture2D> pictures, bool changeImage)
+    {
+        yuantuTexture = pictures;
+        var canvas = Drawable._instance;
+        if (canvas == null) return;
+        canvas.corrcetPicturegroulp = [.. yuantuTexture];
+        IsReady = true;
+        if (changeImage) ColourCopyExercise._instance?.ChangeImage();
+    }
+}

@@ -1,0 +1,136 @@
+using Pictova.Platform;
+using SkiaSharp;
+
+namespace Pictova.Content;
+
+/// <summary>
+/// Draws flat colour regions, each closed by a black outline, without anti-aliasing: every region is one exact colour,
+/// so the paint bucket fills it and stops at its outline. Later shapes lie over earlier ones.
+/// </summary>
+internal sealed class RegionPainter : IDisposable
+{
+    public const float OutlineWidth = 3f;
+
+    private readonly SKPaint fill = new() { IsAntialias = false, Style = SKPaintStyle.Fill };
+    private readonly SKPaint outline = new()
+    {
+        IsAntialias = false,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = OutlineWidth,
+        Color = SKColors.Black,
+        StrokeJoin = SKStrokeJoin.Round,
+        StrokeCap = SKStrokeCap.Round,
+    };
+    private readonly SKColor[] palette;
+    private int next;
+
+    public RegionPainter(SKCanvas canvas, Random random, SKColor[] palette, float width, float height)
+    {
+        Canvas = canvas;
+        Random = random;
+        this.palette = palette;
+        Width = width;
+        Height = height;
+    }
+
+    public SKCanvas Canvas { get; }
+    public Random Random { get; }
+    public float Width { get; }
+    public float Height { get; }
+
+    /// <summary>The next colour of the picture's palette, in turn.</summary>
+    public SKColor NextColour() => palette[next++ % palette.Length];
+
+    /// <summary>A colour of the palette by role, so that related parts (all window panes, say) share it.</summary>
+    public SKColor Colour(int role) => palette[role % palette.Length];
+
+    public float Range(float min, float max) => min + (float)Random.NextDouble() * (max - min);
+
+    public int Count(int min, int max) => Random.Next(min, max + 1);
+
+    public void Path(SKPath path, SKColor colour)
+    {
+        fill.Color = colour;
+        Canvas.DrawPath(path, fill);
+        Canvas.DrawPath(path, outline);
+    }
+
+    public void Path(SKPath path) => Path(path, NextColour());
+
+    public void Rect(float x, float y, float w, float h, SKColor colour)
+    {
+        using var path = new SKPath();
+        path.AddRect(SKRect.Create(x, y, w, h));
+        Path(path, colour);
+    }
+
+    public void Rect(float x, float y, float w, float h) => Rect(x, y, w, h, NextColour());
+
+    public void Oval(float cx, float cy, float rx, float ry, SKColor colour)
+    {
+        using var path = new SKPath();
+        path.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
+        Path(path, colour);
+    }
+
+    public void Oval(float cx, float cy, float rx, float ry) => Oval(cx, cy, rx, ry, NextColour());
+
+    public void Polygon(SKColor colour, params SKPoint[] points)
+    {
+        using var path = new SKPath();
+        path.AddPoly(points, close: true);
+        Path(path, colour);
+    }
+
+    public void Polygon(params SKPoint[] points) => Polygon(NextColour(), points);
+
+    /// <summary>A black line that splits a region in two (a horizon, a branch).</summary>
+    public void Line(float x0, float y0, float x1, float y1) => Canvas.DrawLine(x0, y0, x1, y1, outline);
+
+    public void Dispose()
+    {
+        fill.Dispose();
+        outline.Dispose();
+    }
+
+    /// <summary>A palette of <paramref name="count"/> colours for a difficulty tier.</summary>
+    public static SKColor[] Palette(Random random, int count, PictureTier tier)
+    {
+        var colours = new SKColor[count];
+        float baseHue = (float)random.NextDouble();
+        for (int i = 0; i < count; i++)
+        {
+            float h, s, v;
+            switch (tier)
+            {
+                case PictureTier.Clear:
+                    // Hues spread round the circle, clearly apart.
+                    h = baseHue + i / (float)count + (float)random.NextDouble() * 0.05f;
+                    s = 0.45f + (float)random.NextDouble() * 0.45f;
+                    v = 0.7f + (float)random.NextDouble() * 0.3f;
+                    break;
+                case PictureTier.Middle:
+                    // Neighbouring hues within a third of the circle.
+                    h = baseHue + (i % 7) * 0.045f + (float)random.NextDouble() * 0.02f;
+                    s = 0.3f + (i * 0.37f % 1f) * 0.55f;
+                    v = 0.55f + (i * 0.61f % 1f) * 0.4f;
+                    break;
+                default:
+                    // Two or three hues, each in many close steps of lightness.
+                    h = baseHue + (i % 3) * 0.12f + (float)random.NextDouble() * 0.01f;
+                    s = 0.35f + (i % 3) * 0.12f;
+                    v = 0.45f + (i / 3 % 8) * 0.065f;
+                    break;
+            }
+            var c = ColourMath.HSVToRGB(h - MathF.Floor(h), Math.Clamp(s, 0, 1), Math.Clamp(v, 0, 1));
+            colours[i] = new SKColor((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255));
+        }
+        // Shuffle so that neighbouring roles do not walk the circle in order.
+        for (int i = count - 1; i > 0; i--)
+        {
+            int j = random.Next(i + 1);
+            (colours[i], colours[j]) = (colours[j], colours[i]);
+        }
+        return colours;
+    }
+}

@@ -1,0 +1,69 @@
+using System.IO.Compression;
+using Pictova.Platform;
+using SkiaSharp;
+
+namespace Pictova.Content;
+
+/// <summary>
+/// The colour copy pictures: flat colour regions closed by black outlines, drawn by seeded content code so that every
+/// run makes the same pictures, and packed as zip archives of PNGs for the platform's archive loader.
+/// </summary>
+public static class RepaintPictures
+{
+    public const int Width = 813, Height = 600;
+
+    /// <summary>The black frame the fill-all also draws: columns 28 and 784, rows 14 and 599 (bottom-left origin).</summary>
+    public const int FrameLeft = 28, FrameRight = 784, FrameBottom = 14, FrameTop = 599;
+
+    /// <summary>Draws picture <paramref name="index"/> of an archive.</summary>
+    public static Texture2D Draw(string archive, int index, PictureTier tier, int detail, int paletteSize)
+    {
+        var random = new Random(Seed(archive, index));
+        var theme = RepaintThemes.All[(index + StableHash(archive)) % RepaintThemes.All.Length];
+        return SkiaPicture.Render(Width, Height, $"{archive}/{index:D2}", canvas =>
+        {
+            canvas.Clear(SKColors.White);
+            // Skia's rows run down from the top: texture row 599 is Skia row 0, texture row 14 is Skia row 585.
+            float top = Height - 1 - FrameTop, bottom = Height - 1 - FrameBottom;
+            var area = new SKRect(FrameLeft, top, FrameRight + 1, bottom + 1);
+            canvas.Save();
+            canvas.ClipRect(area);
+            canvas.Translate(area.Left, area.Top);
+            using (var painter = new RegionPainter(canvas, random, RegionPainter.Palette(random, paletteSize, tier), area.Width, area.Height))
+                theme(painter, detail);
+            canvas.Restore();
+            using var frame = new SKPaint { IsAntialias = false, Color = SKColors.Black, Style = SKPaintStyle.Fill };
+            canvas.DrawRect(new SKRect(FrameLeft, top, FrameLeft + 1, bottom + 1), frame);
+            canvas.DrawRect(new SKRect(FrameRight, top, FrameRight + 1, bottom + 1), frame);
+            canvas.DrawRect(new SKRect(FrameLeft, top, FrameRight + 1, top + 1), frame);
+            canvas.DrawRect(new SKRect(FrameLeft, bottom, FrameRight + 1, bottom + 1), frame);
+        });
+    }
+
+    /// <summary>Writes a zip archive of <paramref name="count"/> PNG pictures ("00.png", "01.png", …) to the stream.</summary>
+    public static void WriteArchive(Stream stream, IEnumerable<Texture2D> pictures)
+    {
+        using var zip = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true);
+        int i = 0;
+        foreach (var picture in pictures)
+        {
+            // PNG is compressed already; storing it keeps writing and reading fast.
+            var entry = zip.CreateEntry($"{i++:D2}.png", CompressionLevel.NoCompression);
+            using var s = entry.Open();
+            s.Write(Png.Encode(picture));
+        }
+    }
+
+    private static int Seed(string archive, int index) => StableHash(archive) * 7919 + index * 104729;
+
+    /// <summary>A hash of the name that stays the same across runs (string.GetHashCode does not).</summary>
+    private static int StableHash(string text)
+    {
+        unchecked
+        {
+            int h = 17;
+            foreach (char c in text) h = h * 31 + c;
+            return h & 0x3fffffff;
+        }
+    }
+}

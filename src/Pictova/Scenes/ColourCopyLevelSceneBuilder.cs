@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Numerics;
+using Pictova.ColourCopy;
+using Pictova.Content;
+using Pictova.Platform;
+using Pictova.Shell;
+
+namespace Pictova.Scenes;
+
+/// <summary>The two level screens of the colour copy: one button per level that has pictures.</summary>
+public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
+{
+    private static readonly Vector2 ButtonSize = new(200, 92);
+
+    public IEnumerable<string> SceneNames => [SceneCatalogue.ColorcopyLevel1, SceneCatalogue.ColorcopyLevel2];
+
+    /// <summary>The levels a screen offers: the clear levels on the first, the harder ones on the second.</summary>
+    public static IEnumerable<ColourCopyLevel> LevelsOf(string sceneName) => sceneName == SceneCatalogue.ColorcopyLevel1
+        ? ColourCopyLevel.All.Where(l => l.Level <= 8)
+        : ColourCopyLevel.All.Where(l => l.Level > 8);
+
+    public void Build(Scene scene)
+    {
+        UiKit.Camera2D(scene);
+        var root = UiKit.Root(scene);
+        UiKit.Background(root);
+        var control = root.AddComponent<ColorCopylevelOneControl>();
+
+        UiKit.Label(root, "Title", SceneTitles.Of(scene.Name), UiKit.TopLeft, new Vector2(150, -46), new Vector2(260, 50), 34, UiKit.Theme.Secondary,
+            TextAnchor.MiddleLeft);
+        UiKit.Label(root, "Subtitle", "选一关：看着右边的图，在画布上把它的颜色画出来", UiKit.TopLeft, new Vector2(560, -50), new Vector2(520, 30), 18,
+            UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        var back = UiKit.Button(root, "BackButton", "返回主菜单", UiKit.TopRight, new Vector2(-90, -46), new Vector2(150, 44), UiKit.Theme.Quiet,
+            UiKit.Theme.Ink, 18);
+        back.OnClick += root.AddComponent<BacktoMain>().BackMain;
+
+        var levels = LevelsOf(scene.Name).ToList();
+        const int columns = 3;
+        int rows = (levels.Count + columns - 1) / columns;
+        var gap = new Vector2(28, 24);
+        var gridSize = new Vector2(columns * ButtonSize.X + (columns - 1) * gap.X, rows * ButtonSize.Y + (rows - 1) * gap.Y);
+        var grid = UiKit.Node(root, "Levels", UiKit.Centre, new Vector2(0, -30), gridSize);
+        for (int i = 0; i < levels.Count; i++)
+        {
+            var level = levels[i];
+            int c = i % columns, r = i / columns;
+            var at = new Vector2(-gridSize.X / 2 + ButtonSize.X / 2 + c * (ButtonSize.X + gap.X), gridSize.Y / 2 - ButtonSize.Y / 2 - r * (ButtonSize.Y + gap.Y));
+            LevelButton(grid, control, level, at, scene.Engine);
+        }
+    }
+
+    private static void LevelButton(GameObject grid, ColorCopylevelOneControl control, ColourCopyLevel level, Vector2 at, Engine engine)
+    {
+        string number = level.Level.ToString(CultureInfo.InvariantCulture);
+        var card = UiKit.Panel(grid, "Level" + number, UiKit.Centre, at, ButtonSize, UiKit.Theme.Card, 14f);
+        card.GameObject.AddComponent<Button>().OnClick += () => control.gotoColorCopy(level.Level);
+        var badge = UiKit.Panel(card.GameObject, "Badge", UiKit.Left, new Vector2(42, 0), new Vector2(60, 60), TierColour(level.Tier), 30f);
+        badge.RaycastTarget = false;
+        UiKit.Label(badge.GameObject, "Number", number, UiKit.Centre, Vector2.Zero, new Vector2(56, 40), 26, UiKit.Theme.OnPrimary).RaycastTarget = false;
+        UiKit.Label(card.GameObject, "Name", TierName(level.Tier), UiKit.Left, new Vector2(132, 14), new Vector2(112, 30), 19, UiKit.Theme.Ink,
+            TextAnchor.MiddleLeft).RaycastTarget = false;
+        bool saved;
+        try { saved = engine.Files.Exists(SaveToPng.PathOf(level.Level)); }
+        catch (ArgumentException) { saved = false; }
+        string count = level.Pictures.ToString(CultureInfo.InvariantCulture) + " 张图" + (saved ? " · 有存档" : "");
+        UiKit.Label(card.GameObject, "Count", count, UiKit.Left, new Vector2(132, -14), new Vector2(112, 26), 15,
+            saved ? UiKit.Theme.Success : UiKit.Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
+    }
+
+    private static string TierName(PictureTier tier) => tier switch
+    {
+        PictureTier.Clear => "色块分明",
+        PictureTier.Middle => "色相相近",
+        _ => "明暗细微",
+    };
+
+    private static Colour TierColour(PictureTier tier) => tier switch
+    {
+        PictureTier.Clear => UiKit.Theme.Secondary,
+        PictureTier.Middle => UiKit.Theme.Primary,
+        _ => new Colour(0.40f, 0.43f, 0.72f, 1f),
+    };
+}

@@ -1,0 +1,381 @@
+using System.Globalization;
+using System.Numerics;
+using Pictova.ColourCopy;
+using Pictova.ColourTraining;
+using Pictova.Content;
+using Pictova.Hotkeys;
+using Pictova.Platform;
+using Pictova.Scenes.Parts;
+using Pictova.Shell;
+
+namespace Pictova.Scenes;
+
+/// <summary>
+/// The colour copy scene: the canvas at the left, the picture to copy at the right with the pickers under it, the tools
+/// in a column, sliders and the judgement under the canvas, and save, load, delete and the judgement view on top.
+/// </summary>
+public sealed class ColourCopySceneBuilder : ISceneBuilder
+{
+    /// <summary>Canvas on screen (reference units): 569 × 420 for the 813 × 600 pixels.</summary>
+    public static readonly Vector2 CanvasMin = new(84, 156), CanvasSize = new(569, 420);
+    public static readonly Vector2 PictureMin = new(664, 318), PictureSize = new(352, 260);
+    public static readonly Vector2 PickerCentre = new(840, 148);
+    private const float UiUnitsPerWorld = 64f;
+    private const float PickerScale = 0.6f;
+
+    public IEnumerable<string> SceneNames => [SceneCatalogue.ColorCopy];
+
+    public void Build(Scene scene)
+    {
+        var camera = UiKit.Camera2D(scene);
+        var ui = UiKit.Root(scene);
+        // The tool controller steps before the canvas, so a press with the bucket is seen by the canvas in its own frame.
+        var move = scene.CreateObject("ColorMove").AddComponent<ColorMove>();
+        var (canvas, texture, sprite) = BuildCanvas(scene);
+        var exercise = canvas.AddComponent<ColourCopyExercise>();
+        var archives = scene.CreateObject("ColorCopyArchives").AddComponent<ColorCopyArchives>();
+        var save = scene.CreateObject("SaveToPng").AddComponent<SaveToPng>();
+        save.inputTex = texture;
+        save.nowLevel = scene.Engine.Prefs.GetInt(ColourCopyExercise.LevelKey);
+
+        var settings = scene.CreateObject("DrawingSettings").AddComponent<DrawingSettings>();
+        float scale = PointerPictures.ScreenScale(camera, canvas.Transform, sprite);
+        settings.cursorTexture = PointerPictures.WidthSteps(scale);
+        move.nomalcursorTexture = settings.cursorTexture[1];
+        move.cursorTexture = PointerPictures.ColourPick();
+        move.pailcursorTexture = PointerPictures.Bucket();
+
+        TopBar(ui, scene, exercise, save);
+        Picture(ui, exercise, archives, move);
+        ToolColumn(ui, canvas);
+        Sliders(ui, move, canvas);
+        var compare = ui.AddComponent<ColorCompare>();
+        Pickers(ui, scene, move, compare, canvas);
+        BaseColourPrompt(ui, move, exercise);
+        Messages(ui, save);
+        ResultView(scene, exercise, canvas);
+        NoPictures(scene, archives);
+    }
+
+    private static (Drawable canvas, Texture2D texture, Sprite sprite) BuildCanvas(Scene scene)
+    {
+        var go = scene.CreateObject("Drawable");
+        go.Layer = CanvasPart.DrawingLayer;
+        var centre = CanvasMin + CanvasSize / 2 - UICanvas.ReferenceSize / 2;
+        go.Transform.LocalPosition = new Vector3(centre / UiUnitsPerWorld, 0);
+        var texture = new Texture2D(RepaintPictures.Width, RepaintPictures.Height, "Drawable");
+        texture.Fill(Colour32.White);
+        texture.Apply();
+        float ppu = RepaintPictures.Width / (CanvasSize.X / UiUnitsPerWorld);
+        var sprite = Sprite.FromTexture(texture, ppu);
+        go.AddComponent<SpriteRenderer>().Sprite = sprite;
+        go.AddComponent<BoxCollider2D>().Size = sprite.BoundsSize;
+        var canvas = go.AddComponent<Drawable>();
+        canvas.Reset_Colour = Colour.White;
+        canvas.Drawing_Layers = 1 << CanvasPart.DrawingLayer;
+        return (canvas, texture, sprite);
+    }
+
+    private static void TopBar(GameObject ui, Scene scene, ColourCopyExercise exercise, SaveToPng save)
+    {
+        var bar = UiKit.Node(ui, "TopBar", UiKit.BottomLeft, new Vector2(512, 608), new Vector2(1024, 64));
+        int level = scene.Engine.Prefs.GetInt(ColourCopyExercise.LevelKey);
+        UiKit.Label(bar, "Title", SceneTitles.Of(scene.Name), UiKit.Left, new Vector2(84, 0), new Vector2(140, 40), 26, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(bar, "LevelText", "第 " + level.ToString(CultureInfo.InvariantCulture) + " 关", UiKit.Left, new Vector2(210, 0), new Vector2(100, 36), 20,
+            UiKit.Theme.Secondary, TextAnchor.MiddleLeft);
+
+        var judge = UiKit.Button(bar, "JudgeButton", "评分", UiKit.Right, new Vector2(-590, 0), new Vector2(80, 40), UiKit.Theme.Success);
+        judge.OnClick += exercise.ColorComparing;
+        var details = UiKit.Button(bar, "ResultViewButton", "评分详情", UiKit.Right, new Vector2(-494, 0), new Vector2(100, 40), UiKit.Theme.Secondary);
+        details.OnClick += () => ColourCopyResultView._instance?.Show();
+        var saveButton = UiKit.Button(bar, "SaveButton", "保存", UiKit.Right, new Vector2(-398, 0), new Vector2(80, 40));
+        saveButton.OnClick += save.save;
+        var load = UiKit.Button(bar, "LoadButton", "读取存档", UiKit.Right, new Vector2(-302, 0), new Vector2(100, 40));
+        load.OnClick += save.LoadSaved;
+        save.LoadButton = load.GameObject;
+        load.GameObject.SetActive(false);
+        var delete = UiKit.Button(bar, "DeleteButton", "删除存档", UiKit.Right, new Vector2(-196, 0), new Vector2(100, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink);
+        delete.OnClick += exercise.DeleteSave;
+        var back = UiKit.Button(bar, "BackButton", "返回", UiKit.Right, new Vector2(-60, 0), new Vector2(88, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
+        back.OnClick += () =>
+        {
+            ColorMove._instance?.back();
+            scene.Engine.Scenes.Open(SceneCatalogue.ColorcopyLevel1);
+        };
+        var note = UiKit.Panel(ui, "SaveNote", UiKit.BottomLeft, new Vector2(352, 608), new Vector2(80, 36), UiKit.Theme.Success, 12f);
+        note.RaycastTarget = false;
+        UiKit.Label(note.GameObject, "Text", "已保存", UiKit.Centre, Vector2.Zero, new Vector2(76, 32), 18, UiKit.Theme.OnPrimary);
+        note.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
+        note.GameObject.AddComponent<NoteControler>();
+        exercise.ResultText = UiKit.Label(ui, "ResultText", "按“评分”看看画得像不像", UiKit.BottomLeft, new Vector2(524, 128), new Vector2(259, 30), 19,
+            UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        exercise.resulttext = UiKit.Label(ui, "resulttext", "", UiKit.BottomLeft, new Vector2(524, 98), new Vector2(259, 24), 15, UiKit.Theme.MutedInk,
+            TextAnchor.MiddleLeft);
+    }
+
+    private static void Picture(GameObject ui, ColourCopyExercise exercise, ColorCopyArchives archives, ColorMove move)
+    {
+        var frame = UiKit.Panel(ui, "PictureFrame", UiKit.BottomLeft, PictureMin + PictureSize / 2, PictureSize + new Vector2(8, 8), UiKit.Theme.Card, 8f);
+        frame.RaycastTarget = false;
+        var picture = UiKit.Picture(frame.GameObject, "YuanTu", null, UiKit.Centre, Vector2.Zero, PictureSize);
+        picture.RaycastTarget = false;
+        var grey = UiKit.Picture(frame.GameObject, "BlackAndWhite", null, UiKit.Centre, Vector2.Zero, PictureSize);
+        grey.RaycastTarget = false;
+        grey.GameObject.SetActive(false);
+        // The picture laid over the canvas at the template opacity (0 at the start).
+        var overlay = UiKit.Picture(ui, "yuantu", null, UiKit.BottomLeft, CanvasMin + CanvasSize / 2, CanvasSize);
+        overlay.RaycastTarget = false;
+        overlay.Colour = new Colour(1, 1, 1, 0);
+        exercise.ChangeYuantu = [picture, overlay];
+        exercise.ChangeBlackAndWhite = [grey];
+        move.yuantu = overlay;
+
+        var progress = UiKit.Panel(frame.GameObject, "ArchiveProgress", UiKit.Centre, Vector2.Zero, new Vector2(300, 90), UiKit.Theme.Background, 12f);
+        UiKit.Label(progress.GameObject, "Text", "正在准备这一关的图片……", UiKit.Centre, new Vector2(0, 18), new Vector2(280, 28), 17);
+        var track = UiKit.Panel(progress.GameObject, "Track", UiKit.Centre, new Vector2(0, -18), new Vector2(260, 14), UiKit.Theme.Quiet, 7f);
+        var fill = UiKit.Panel(track.GameObject, "Fill", UiKit.Centre, Vector2.Zero, new Vector2(260, 14), UiKit.Theme.Primary, 7f);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        archives.progressPanel = progress.GameObject;
+        archives.progressFill = fill;
+        progress.GameObject.SetActive(false);
+    }
+
+    private static void ToolColumn(GameObject ui, Drawable canvas)
+    {
+        var column = UiKit.Node(ui, "ToolColumn", UiKit.BottomLeft, new Vector2(42, 366), new Vector2(72, 420));
+        (string name, string label, Sprite? icon)[] tools =
+        [
+            (PaintingToolHotKeys.PenButtonName, "画笔", ToolButtonPictures.Pen),
+            (PaintingToolHotKeys.EraserButtonName, "橡皮", ToolButtonPictures.Eraser),
+            (ColorMove.PailButtonName, "油漆桶", null),
+        ];
+        float y = 210 - 46;
+        foreach (var (name, label, icon) in tools)
+        {
+            ToolButton(column, name, label, icon, new Vector2(0, y));
+            y -= 100;
+        }
+        var undo = UiKit.Button(column, "UndoButton", "撤销", UiKit.Centre, new Vector2(0, y + 26), new Vector2(68, 36), UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
+        undo.OnClick += canvas.RemoveLastColor;
+        var redo = UiKit.Button(column, "RedoButton", "重做", UiKit.Centre, new Vector2(0, y - 16), new Vector2(68, 36), UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
+        redo.OnClick += canvas.RestoreBackColor;
+    }
+
+    /// <summary>A tool button: pictogram or name, the key cap "Text" with its binding, and the hidden ring "bluelight".</summary>
+    private static void ToolButton(GameObject column, string name, string label, Sprite? icon, Vector2 at)
+    {
+        var size = new Vector2(68, 92);
+        var card = UiKit.Panel(column, name, UiKit.Centre, at, size, UiKit.Theme.Card, 10f);
+        card.GameObject.AddComponent<Button>();
+        if (icon != null) UiKit.Picture(card.GameObject, "Icon", icon, UiKit.Centre, new Vector2(0, 24), new Vector2(36, 36)).RaycastTarget = false;
+        else UiKit.Panel(card.GameObject, "Icon", UiKit.Centre, new Vector2(0, 24), new Vector2(30, 30), UiKit.Theme.Secondary, 8f).RaycastTarget = false;
+        UiKit.Label(card.GameObject, "Label", label, UiKit.Centre, new Vector2(0, -4), new Vector2(66, 22), 15).RaycastTarget = false;
+        var cap = UiKit.Panel(card.GameObject, "Keycap", UiKit.Centre, new Vector2(0, -30), new Vector2(62, 24), UiKit.Theme.Quiet, 6f);
+        cap.RaycastTarget = false;
+        UiKit.Label(card.GameObject, "Text", "", UiKit.Centre, new Vector2(0, -30), new Vector2(60, 22), 13).RaycastTarget = false;
+        var ring = UiKit.Picture(card.GameObject, PaintingToolHotKeys.HighlightName, ToolButtonPictures.Highlight, UiKit.Centre, Vector2.Zero, size + new Vector2(8, 8));
+        ring.RaycastTarget = false;
+        ring.GameObject.SetActive(false);
+        card.GameObject.AddComponent<ShowHotKey>();
+    }
+
+    private static void Sliders(GameObject ui, ColorMove move, Drawable canvas)
+    {
+        var card = UiKit.Panel(ui, "SliderCard", UiKit.BottomLeft, new Vector2(84 + 150, 78), new Vector2(300, 144), UiKit.Theme.Card, 12f);
+        card.RaycastTarget = false;
+        Slider Row(string name, string caption, float y, float min, float max, float value, bool whole)
+        {
+            UiKit.Label(card.GameObject, name + "Caption", caption, UiKit.Left, new Vector2(54, y), new Vector2(96, 26), 16, UiKit.Theme.MutedInk,
+                TextAnchor.MiddleLeft).RaycastTarget = false;
+            var node = UiKit.Node(card.GameObject, name, UiKit.Left, new Vector2(200, y), new Vector2(170, 24));
+            var slider = node.AddComponent<Slider>();
+            slider.MinValue = min;
+            slider.MaxValue = max;
+            slider.WholeNumbers = whole;
+            slider.SetValueWithoutNotify(value);
+            return slider;
+        }
+        var width = Row("WidthSlider", "笔刷粗细", 42, 1, 15, 2, true);
+        var alpha = Row("AlphaSlider", "透明度", 0, 0, 10, 0, true);
+        var template = Row("TemplateSlider", "原图叠加", -42, 0, 1, 0, false);
+        width.OnValueChanged += v => DrawingSettings._instance?.SetMarkerWidth(v);
+        alpha.OnValueChanged += _ => move.changeAphle();
+        template.OnValueChanged += _ => move.yuantuAphleChange();
+        move.widthsilder = width;
+        move.penwidths = width;
+        move.Aphlesilder = alpha;
+        move.yuantuAphleSlider = template;
+
+        var grey = UiKit.Button(ui, "BlackAndWhiteShowButton", "黑白", UiKit.BottomLeft, new Vector2(432, 40), new Vector2(76, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
+        grey.OnClick += move.getBlackAndWhiteChange;
+        var baseColour = UiKit.Button(ui, "BaseColourButton", "重铺底色", UiKit.BottomLeft, new Vector2(524, 40), new Vector2(96, 40), UiKit.Theme.Quiet,
+            UiKit.Theme.Ink, 18);
+        baseColour.OnClick += move.openGetSceenColor;
+        // The canvas hides it for mirrored pictures, which have no black-and-white view.
+        canvas.BlackAndWhiteShowButton = grey.GameObject;
+    }
+
+    private static void Pickers(GameObject ui, Scene scene, ColorMove move, ColorCompare compare, Drawable canvas)
+    {
+        // Each picker sits on its own movable card with the drag and resize handles; only one shows at a time.
+        var inPanel = new Vector2(30, -14);
+        var swatchOffset = (new Vector2(-130, 20) - inPanel) / PickerScale;
+        var swatchSize = new Vector2(60, 60) / PickerScale;
+        var ringCard = PickerCard(ui, "CirclePanel", move);
+        var squareCard = PickerCard(ui, "SquarePanel", move);
+        var ring = RingPickerPart.Build(ringCard, swatchOffset, swatchSize, "", nested: true);
+        var square = SquarePickerPart.Build(squareCard, swatchOffset, swatchSize, "", nested: true);
+        foreach (var panel in new[] { ring.Panel, square.Panel })
+        {
+            panel.RectTransform!.Place(UiKit.Centre, UiKit.Centre, inPanel, new Vector2(ColourCompareLayout.RingUnits));
+            panel.Transform.LocalScale = new Vector3(PickerScale, PickerScale, 1);
+            if (panel.FindChild("Hint") is { } hint) hint.SetActive(false);
+        }
+        squareCard.SetActive(false);
+        ring.Picker.isColorCopy = true;
+        square.Picker.isColorCopy = true;
+        ring.Swatch.Colour = Colour.Black;
+        square.Swatch.Colour = Colour.Black;
+        move.Circle = ringCard;
+        move.Square = squareCard;
+        move.nowColors = [ring.Swatch, square.Swatch];
+        compare.ChooseColor = [ring.Swatch, square.Swatch];
+        compare.circleAndSquareCanvas = [ringCard, squareCard];
+
+        var change = UiKit.Picture(ui, "ChangeType", PickerPictures.SwitchRing, UiKit.BottomLeft, new Vector2(612, 40), new Vector2(80, 30));
+        var ball = UiKit.Picture(change.GameObject, "ball", PickerPictures.Ball, UiKit.Centre, Vector2.Zero, new Vector2(24, 24));
+        ball.RaycastTarget = false;
+        ball.Transform.LocalPosition = TypeChange.CircleBall * 0.45f;
+        var typeChange = change.GameObject.AddComponent<TypeChange>();
+        typeChange.typeimage = [PickerPictures.SwitchRing, PickerPictures.SwitchSquare];
+        typeChange.cicleColor = ring.Swatch;
+        typeChange.SquareColor = square.Swatch;
+        change.GameObject.AddComponent<Button>().OnClick += compare.ButtonchooseCircelAndSquare;
+
+        // The protected collider under the pickers; it follows them when they are dragged.
+        var protect = scene.CreateObject("protect");
+        protect.Transform.LocalPosition = new Vector3((PickerCentre - UICanvas.ReferenceSize / 2) / UiUnitsPerWorld, ColorMove.ProtectDepth);
+        protect.AddComponent<BoxCollider2D>().Size = PickerSize / UiUnitsPerWorld;
+        protect.Layer = CanvasPart.DrawingLayer;
+        move.protect = protect;
+        canvas.protect = protect.GetComponent<BoxCollider2D>();
+    }
+
+    private static readonly Vector2 PickerSize = new(352, 276);
+
+    private static GameObject PickerCard(GameObject ui, string name, ColorMove move)
+    {
+        var card = UiKit.Panel(ui, name, UiKit.BottomLeft, PickerCentre, PickerSize, UiKit.Theme.Card, 12f);
+        var drag = Handle(card.GameObject, "PanelDrag", "拖动", new Vector2(40, -22));
+        drag.Enter += move.MouseEnter;
+        drag.Exit += move.MouseExit;
+        drag.Down += move.domove;
+        drag.Up += move.nomove;
+        var big = Handle(card.GameObject, "PanelResize", "缩放", new Vector2(40, -56));
+        big.Down += move.dobig;
+        big.Up += move.nobig;
+        return card.GameObject;
+    }
+
+    /// <summary>A handle that reports press, release, enter and exit (a button would take the press for itself).</summary>
+    private static EventTrigger Handle(GameObject card, string name, string label, Vector2 at)
+    {
+        var handle = UiKit.Panel(card, name, UiKit.TopLeft, at, new Vector2(64, 28), UiKit.Theme.Quiet, 8f);
+        UiKit.Label(handle.GameObject, "Text", label, UiKit.Centre, Vector2.Zero, new Vector2(60, 24), 14).RaycastTarget = false;
+        return handle.GameObject.AddComponent<EventTrigger>();
+    }
+
+    private static void BaseColourPrompt(GameObject ui, ColorMove move, ColourCopyExercise exercise)
+    {
+        var tip = UiKit.Panel(ui, "AllSceenChanegColorTip", UiKit.BottomLeft, CanvasMin + CanvasSize / 2, new Vector2(420, 220), UiKit.Theme.Card, 16f);
+        UiKit.Label(tip.GameObject, "Title", "先铺一层底色", UiKit.Centre, new Vector2(0, 78), new Vector2(380, 36), 24);
+        UiKit.Label(tip.GameObject, "Detail", "在右下的取色器里调出画面里最多的颜色，\n按“铺满底色”把整张画布涂成它；也可以直接开始画。",
+            UiKit.Centre, new Vector2(0, 26), new Vector2(400, 56), 16, UiKit.Theme.MutedInk);
+        var preview = UiKit.Panel(tip.GameObject, "getSceencolor", UiKit.Centre, new Vector2(-150, -50), new Vector2(56, 56), Colour.Black, 10f);
+        preview.RaycastTarget = false;
+        var fill = UiKit.Button(tip.GameObject, "FillAllButton", "铺满底色", UiKit.Centre, new Vector2(0, -50), new Vector2(130, 44));
+        fill.OnClick += exercise.allSceenChangeColor;
+        fill.OnClick += move.closeGetSceenColor;
+        var skip = UiKit.Button(tip.GameObject, "StartPaintingButton", "直接开始", UiKit.Centre, new Vector2(138, -50), new Vector2(110, 44), UiKit.Theme.Quiet,
+            UiKit.Theme.Ink);
+        skip.OnClick += move.closeGetSceenColor;
+        move.AllSceenChanegColorTip = tip;
+        move.getSceencolor = preview;
+    }
+
+    private static void Messages(GameObject ui, SaveToPng save)
+    {
+        var text = UiKit.Label(ui, "MessageText", "", UiKit.BottomLeft, new Vector2(840, 300), new Vector2(352, 22), 14, UiKit.Theme.Danger);
+        text.GameObject.SetActive(false);
+        save.messageText = text;
+    }
+
+    private static void ResultView(Scene scene, ColourCopyExercise exercise, Drawable canvas)
+    {
+        var layer = UiKit.Root(scene, "ResultCanvas", sortOrder: 25);
+        var view = layer.AddComponent<ColourCopyResultView>();
+        var dim = UiKit.Panel(layer, "ResultPanel", UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize, new Colour(0.09f, 0.11f, 0.13f, 0.55f));
+        var card = UiKit.Panel(dim.GameObject, "Card", UiKit.Centre, Vector2.Zero, new Vector2(980, 600), UiKit.Theme.Card, 18f);
+        UiKit.Label(card.GameObject, "Title", "评分详情", UiKit.TopLeft, new Vector2(110, -34), new Vector2(200, 40), 26, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        var close = UiKit.Button(card.GameObject, "CloseButton", "关闭", UiKit.TopRight, new Vector2(-60, -34), new Vector2(88, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink);
+        close.OnClick += view.Hide;
+
+        var result = UiKit.Node(card.GameObject, "ResultImage", UiKit.TopLeft, new Vector2(24 + 280, -76 - 200), new Vector2(560, 400));
+        var heat = UiKit.Picture(result, "drawImage", null, UiKit.Centre, Vector2.Zero, new Vector2(560, 400));
+        var events = heat.GameObject.AddComponent<EventTrigger>();
+        events.Enter += canvas.Entersee;
+        events.Exit += canvas.Exitsee;
+        events.Down += exercise.ResultImagePointDown;
+        var marker = UiKit.Panel(result, "point1", UiKit.Centre, Vector2.Zero, new Vector2(10, 10), Colour.Black, 5f);
+        marker.RaycastTarget = false;
+
+        // Colour scale under the heat map.
+        var scale = UiKit.Node(card.GameObject, "HeatScale", UiKit.TopLeft, new Vector2(24 + 280, -500), new Vector2(560, 40));
+        const int steps = 28;
+        for (int i = 0; i < steps; i++)
+        {
+            double d = (i + 0.5) / steps * JudgementAnalysis.ScaleTop;
+            UiKit.Panel(scale, "Step" + i.ToString(CultureInfo.InvariantCulture), UiKit.Left, new Vector2(20 * i + 10, 8), new Vector2(20, 14),
+                JudgementAnalysis.HeatColour(d)).RaycastTarget = false;
+        }
+        foreach (var (at, label) in new[] { (0f, "0"), (280f, "15"), (560f, "30 以上") })
+            UiKit.Label(scale, "Tick" + label, label, UiKit.Left, new Vector2(at, -12), new Vector2(64, 20), 13, UiKit.Theme.MutedInk).RaycastTarget = false;
+
+        var side = UiKit.Node(card.GameObject, "Side", UiKit.TopRight, new Vector2(-194, -290), new Vector2(368, 440));
+        var stats = UiKit.Label(side, "Stats", "", UiKit.Top, new Vector2(0, -30), new Vector2(368, 60), 16, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(side, "RegionsCaption", "差得最多的三块（热图上白框）", UiKit.Top, new Vector2(0, -82), new Vector2(368, 24), 16, UiKit.Theme.MutedInk,
+            TextAnchor.MiddleLeft);
+        var regions = new Text[3];
+        for (int i = 0; i < 3; i++)
+            regions[i] = UiKit.Label(side, "Region" + i.ToString(CultureInfo.InvariantCulture), "", UiKit.Top, new Vector2(0, -124 - i * 56),
+                new Vector2(368, 52), 15, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(side, "PointCaption", "指针下的颜色：你画的 / 原图", UiKit.Top, new Vector2(0, -310), new Vector2(368, 24), 16, UiKit.Theme.MutedInk,
+            TextAnchor.MiddleLeft);
+        var wrong = UiKit.Panel(side, "wrong", UiKit.Top, new Vector2(-150, -356), new Vector2(60, 50), Colour.White, 8f);
+        var right = UiKit.Panel(side, "right", UiKit.Top, new Vector2(-84, -356), new Vector2(60, 50), Colour.White, 8f);
+        wrong.RaycastTarget = right.RaycastTarget = false;
+        var point = UiKit.Label(side, "PointText", "", UiKit.Top, new Vector2(80, -356), new Vector2(200, 50), 15, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+
+        view.panel = dim.GameObject;
+        view.drawImage = heat;
+        view.point1 = marker.GameObject;
+        view.wrong = wrong;
+        view.right = right;
+        view.pointText = point;
+        view.statsText = stats;
+        view.regionTexts = regions;
+        view.openButton = scene.Find("ResultViewButton");
+        dim.GameObject.SetActive(false);
+    }
+
+    private static void NoPictures(Scene scene, ColorCopyArchives archives)
+    {
+        var (dim, card) = UiKit.Modal(scene, "NoPicturesCanvas", "NoPicturesPanel", new Vector2(480, 260), "这一关没有图片",
+            "这个关卡没有可以临摹的图片。请回到关卡选择，换一关来练习。", sortOrder: 30);
+        var back = UiKit.Button(card, "NoPicturesBackButton", "回到关卡选择", UiKit.Centre, new Vector2(0, -70), new Vector2(200, 48));
+        back.OnClick += () => scene.Engine.Scenes.Open(SceneCatalogue.ColorcopyLevel1);
+        archives.noPicturesPanel = dim;
+        dim.SetActive(false);
+    }
+}

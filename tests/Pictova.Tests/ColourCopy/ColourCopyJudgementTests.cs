@@ -1,0 +1,108 @@
+using Pictova.ColourCopy;
+using Pictova.Platform;
+using Xunit;
+
+namespace Pictova.Tests.ColourCopy;
+
+public class ColourCopyJudgementTests
+{
+    [Theory]
+    [InlineData(0, "恭喜你获得五颗星")]
+    [InlineData(2, "恭喜你获得五颗星")]
+    [InlineData(2.0001, "恭喜你获得四颗星")]
+    [InlineData(10, "恭喜你获得三颗星")]
+    [InlineData(15, "恭喜你获得两颗星")]
+    [InlineData(18, "恭喜你通过了")]
+    [InlineData(18.000001, "你失败了")]
+    [InlineData(double.NaN, "你失败了")]
+    public void The_message_is_that_of_the_first_bound_the_score_does_not_exceed(double score, string message) =>
+        Assert.Equal(message, ColourCopyJudge.Message(score));
+
+    [Fact]
+    public void A_painting_with_every_expected_colour_scores_zero_and_five_stars()
+    {
+        using var cc = ColourCopyDriver.Open(0).StartPainting();
+        cc.PaintThePicture();
+        // Expected colours are 3 × 3 means, which an 8-bit canvas cannot always hold: expect exactly what is painted.
+        var painted = new Colour[ColourCopyJudge.PixelCount];
+        ColourCopyJudge.PaintedColours(cc.Texture, painted);
+        for (int i = 0; i < painted.Length; i++) cc.Exercise.correctcolors[i] = painted[i];
+        cc.Host.Click("JudgeButton").Step();
+        Assert.Equal("0", cc.Host.TextOf("resulttext"));
+        Assert.Equal("恭喜你获得五颗星", cc.Host.TextOf("ResultText"));
+    }
+
+    [Fact]
+    public void The_parallel_judgement_equals_the_scalar_sum_to_the_last_digit()
+    {
+        using var cc = ColourCopyDriver.Open(20).StartPainting();
+        var random = new Random(7);
+        var pixels = cc.Texture.RawPixels;
+        for (int i = 0; i < pixels.Length; i++)
+            pixels[i] = new Colour32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255);
+        cc.Texture.MarkAllDirty();
+        cc.Texture.Apply();
+        cc.Exercise.ColorComparing();
+        double scalar = ColourCopyJudge.ScalarTotal(cc.Exercise.correctcolors, cc.Exercise.customcolors) / ColourCopyJudge.ScoreDivisor;
+        Assert.Equal(scalar.ToString("R"), cc.Exercise.lastScore.ToString("R"));
+        Assert.Equal(ColourCopyJudge.PixelCount, cc.Exercise.customcolors.Count);
+    }
+
+    [Fact]
+    public void Expected_colours_are_the_three_by_three_means_in_column_order()
+    {
+        var picture = new Texture2D(813, 600);
+        var random = new Random(3);
+        var raw = picture.RawPixels;
+        for (int i = 0; i < raw.Length; i++) raw[i] = new Colour32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255);
+        var expected = new Colour[ColourCopyJudge.PixelCount];
+        ColourCopyJudge.ExpectedColours(picture, expected);
+        foreach (var (x, y) in new[] { (50, 50), (50, 51), (51, 50), (749, 549), (300, 222) })
+        {
+            float r = 0;
+            for (int dx = -1; dx <= 1; dx++)
+                for (int dy = -1; dy <= 1; dy++) r += picture.GetPixel32(x + dx, y + dy).r / 255f;
+            Assert.Equal(r / 9f, expected[ColourCopyJudge.IndexOf(x, y)].r);
+        }
+        Assert.Equal(1, ColourCopyJudge.IndexOf(50, 51));
+        Assert.Equal(500, ColourCopyJudge.IndexOf(51, 50));
+    }
+
+    [Fact]
+    public void The_judgement_view_shows_the_heat_map_statistics_and_three_regions_with_advice()
+    {
+        using var cc = ColourCopyDriver.Open(0).StartPainting();
+        cc.PaintThePicture();
+        // Spoil one big area: a dark block where the picture has its colours.
+        for (int x = 100; x < 400; x++)
+            for (int y = 100; y < 300; y++) cc.Texture.SetPixel(x, y, new Colour(0.1f, 0.1f, 0.1f, 1));
+        cc.Texture.Apply();
+        cc.Host.Click("JudgeButton").Step();
+        cc.Host.Click("ResultViewButton").Step();
+        var view = ColourCopyResultView._instance!;
+        var analysis = view.analysis!;
+        Assert.True(analysis.Percentile95 >= analysis.Mean);
+        Assert.InRange(analysis.Worst.Count, 1, 3);
+        Assert.All(analysis.Worst, r => Assert.True(r.DeltaL < 0, "the spoilt block is darker than the picture"));
+        Assert.Contains("要更亮", cc.Host.TextOf("Region0"));
+        Assert.Contains("平均色差", cc.Host.TextOf("Stats"));
+        // The untouched corner is cold, the spoilt block hot.
+        var heat = analysis.HeatMap;
+        Assert.Equal((700, 500), (heat.Width, heat.Height));
+        Assert.NotEqual(JudgementAnalysis.HeatColour(0), heat.GetPixel32(150 - 50, 250 - 50));
+    }
+
+    [Fact]
+    public void Each_judged_painting_adds_one_journal_entry_and_judging_it_again_adds_none()
+    {
+        using var cc = ColourCopyDriver.Open(4).StartPainting();
+        cc.Host.Click("JudgeButton").Step();
+        cc.Host.Click("JudgeButton").Step();
+        Assert.Single(cc.Host.Engine.Results.ReadAll());
+        cc.Stroke((200, 200), (240, 240));
+        cc.Host.Click("JudgeButton").Step();
+        var entries = cc.Host.Engine.Results.ReadAll();
+        Assert.Equal(2, entries.Count);
+        Assert.Equal(cc.Exercise.lastScore, entries[^1].Score);
+    }
+}

@@ -1,0 +1,107 @@
+using Pictova.ColourCopy;
+using Pictova.Platform;
+using Xunit;
+
+namespace Pictova.Tests.ColourCopy;
+
+public class ColourCopySaveTests
+{
+    [Theory]
+    [InlineData(3, "ColorCopyColor3", "ColorCopychange3")]
+    [InlineData(11, "ColorCopychange11", "ColorCopyColor11")]
+    public void Saving_writes_the_painting_and_the_keys_of_its_level(int level, string writtenKey, string absentKey)
+    {
+        using var cc = ColourCopyDriver.Open(level).StartPainting();
+        cc.Host.Click("SaveButton").Step();
+        var file = Path.Combine(cc.Host.Data.Path, "temp", $"ColorCopy{level}.png");
+        Assert.True(File.Exists(file));
+        Assert.Equal((813, 600), Png.ReadSize(File.ReadAllBytes(file)));
+        Assert.True(cc.Host.Prefs.HasKey($"ColorCopywhichAssert{level}"));
+        Assert.Equal(cc.Exercise.index, cc.Host.Prefs.GetInt($"ColorCopyindex{level}"));
+        Assert.True(cc.Host.Prefs.HasKey(writtenKey));
+        Assert.False(cc.Host.Prefs.HasKey(absentKey));
+        Assert.True(cc.Host.Find("LoadButton")!.ActiveSelf);
+        Assert.Empty(Directory.GetFiles(Path.Combine(cc.Host.Data.Path, "temp"), "*.tmp"));
+    }
+
+    [Fact]
+    public void A_colour_offset_is_stored_in_eight_bits_and_read_back_exactly()
+    {
+        using var cc = ColourCopyDriver.Open(3).StartPainting();
+        cc.Exercise.SaveColor = new Colour(0, 1, 1, 1);
+        cc.Host.Click("SaveButton").Step();
+        Assert.Equal("00FFFFFF", cc.Host.Prefs.GetString("ColorCopyColor3"));
+        cc.Exercise.loadImage();
+        Assert.Equal(new Colour(0, 1, 1, 1), cc.Exercise.SaveColor);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void A_saved_painting_comes_back_with_its_picture_after_the_scene_is_opened_again(int level)
+    {
+        var prefs = new MemoryPreferenceStore();
+        string folder;
+        Colour32[] painting, picture;
+        using (var cc = ColourCopyDriver.Open(level, prefs: prefs, seed: 1).StartPainting())
+        {
+            folder = cc.Host.Data.Path;
+            cc.Exercise.allSceenChangeColor();
+            cc.Stroke((200, 200), (260, 230), (300, 300));
+            painting = cc.Texture.GetPixels32();
+            picture = cc.Canvas.corrcetPicturegroulp[cc.Exercise.index].GetPixels32();
+            cc.Host.Click("SaveButton").Step();
+        }
+        // Another seed picks another picture and variant at the start; loading must restore the saved ones.
+        using var again = ColourCopyDriver.Open(level, folder, prefs, seed: 99);
+        Assert.True(again.Host.Find("LoadButton")!.ActiveSelf);
+        again.Host.Click("LoadButton").Step();
+        Assert.Equal(painting, again.Texture.GetPixels32());
+        Assert.Equal(picture, again.Canvas.corrcetPicturegroulp[again.Exercise.index].GetPixels32());
+        Assert.False(again.Move.isSceencolor);
+    }
+
+    [Theory]
+    [InlineData("wrong size")]
+    [InlineData("not a png")]
+    public void A_saved_file_that_does_not_fit_the_canvas_is_refused_with_a_message(string kind)
+    {
+        using var cc = ColourCopyDriver.Open(0).StartPainting();
+        var before = cc.Texture.GetPixels32();
+        Directory.CreateDirectory(Path.Combine(cc.Host.Data.Path, "temp"));
+        var bytes = kind == "wrong size" ? Png.Encode(new Texture2D(100, 80)) : "hello"u8.ToArray();
+        File.WriteAllBytes(Path.Combine(cc.Host.Data.Path, "temp", "ColorCopy0.png"), bytes);
+        cc.Host.Engine.Prefs.SetInt("ColorCopyindex0", 0);
+        SaveToPng._instance!.LoadSaved();
+        cc.Host.Step();
+        Assert.Equal(before, cc.Texture.GetPixels32());
+        Assert.Contains("不能读入", cc.Host.TextOf("MessageText"));
+    }
+
+    [Fact]
+    public void Deleting_removes_the_file_and_keeps_the_keys_and_deleting_nothing_does_nothing()
+    {
+        using var cc = ColourCopyDriver.Open(5).StartPainting();
+        cc.Host.Click("DeleteButton").Step();
+        Assert.True(cc.Host.Find("MessageText")?.ActiveSelf != true);
+        cc.Host.Click("SaveButton").Step();
+        cc.Host.Click("DeleteButton").Step();
+        Assert.False(File.Exists(Path.Combine(cc.Host.Data.Path, "temp", "ColorCopy5.png")));
+        Assert.True(cc.Host.Prefs.HasKey("ColorCopyindex5"));
+        Assert.True(cc.Host.Find("LoadButton")?.ActiveSelf != true);
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(22)]
+    public void A_level_with_one_archive_always_uses_variant_zero(int level)
+    {
+        for (int seed = 0; seed < 6; seed++)
+        {
+            using var cc = ColourCopyDriver.Open(level, seed: seed);
+            Assert.Equal(0, cc.Archives.assbundleIndex);
+            cc.Archives.loadchange(1);
+            Assert.Equal(0, cc.Archives.assbundleIndex);
+        }
+    }
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Pictova.ColourCopy;
+using Pictova.ColourTraining;
+using Pictova.Content;
+using Pictova.Platform;
+using Xunit;
+
+namespace Pictova.Tests.ColourCopy;
+
+public class ColourCopyToolTests
+{
+    private static readonly Colour32 White = Colour32.White;
+
+    [Fact]
+    public void Nothing_is_painted_until_the_base_colour_prompt_is_closed()
+    {
+        using var cc = ColourCopyDriver.Open(0);
+        cc.Stroke((300, 300), (340, 320));
+        Assert.Equal(White, cc.Pixel(320, 310));
+        cc.StartPainting().Stroke((300, 300), (340, 320));
+        Assert.NotEqual(White, cc.Pixel(320, 310));
+    }
+
+    [Fact]
+    public void Fill_all_paints_the_swatch_colour_with_the_black_frame_and_records_it()
+    {
+        using var cc = ColourCopyDriver.Open(0);
+        cc.Move.nowColors[0].Colour = new Colour(0.2f, 0.6f, 0.4f, 1);
+        int before = cc.Canvas.recordColors.Count;
+        cc.Host.Click("FillAllButton").Step();
+        Colour32 fill = new Colour(0.2f, 0.6f, 0.4f, 1);
+        Assert.Equal(fill, cc.Pixel(400, 300));
+        foreach (var (x, y) in new[] { (28, 0), (28, 599), (784, 300), (0, 14), (812, 14), (400, 599) })
+            Assert.Equal(Colour32.Black, cc.Pixel(x, y));
+        Assert.Equal(fill, cc.Pixel(27, 300));
+        Assert.Equal(before + 1, cc.Canvas.recordColors.Count);
+        Assert.False(cc.Move.isSceencolor);
+    }
+
+    [Fact]
+    public void The_bucket_fills_a_region_of_the_picture_and_stops_at_its_outline()
+    {
+        using var cc = ColourCopyDriver.Open(0).StartPainting();
+        cc.PaintThePicture();
+        var picture = cc.Texture.GetPixels32();
+        // A point well inside a region: its 7 × 7 neighbourhood is one colour.
+        var (sx, sy) = FindFlatPoint(picture, 813);
+        var region = picture[sy * 813 + sx];
+        cc.Move.nowColors[0].Colour = region.r > 128 ? new Colour(0.05f, 0.05f, 0.4f, 1) : new Colour(0.95f, 0.9f, 0.3f, 1);
+        Colour32 fill = cc.Move.nowColors[0].Colour;
+        cc.Host.Click(ColorMove.PailButtonName).Step();
+        Assert.True(cc.Move.ispaintpall);
+        cc.Press(sx, sy).Release();
+        Assert.Equal(fill, cc.Pixel(sx, sy));
+        var after = cc.Texture.GetPixels32();
+        int changedOutline = 0, filled = 0;
+        for (int i = 0; i < after.Length; i++)
+        {
+            if (after[i] == picture[i]) continue;
+            if (picture[i] != region) changedOutline++;
+            else filled++;
+        }
+        Assert.Equal(0, changedOutline);
+        Assert.True(filled > 40, $"only {filled} pixels filled");
+    }
+
+    [Fact]
+    public void Holding_the_pick_key_and_pressing_takes_the_colour_into_the_chosen_slot_and_draws_nothing()
+    {
+        using var cc = ColourCopyDriver.Open(0).StartPainting();
+        cc.PaintThePicture();
+        var picked = cc.Pixel(300, 250);
+        var before = cc.Texture.GetPixels32();
+        cc.Host.KeyDown(KeyCode.LeftAlt).Step();
+        Assert.True(cc.Move.iscangetcolors);
+        cc.Press(300, 250).Release();
+        cc.Host.KeyUp(KeyCode.LeftAlt).Step();
+        Assert.Equal(before, cc.Texture.GetPixels32());
+        Assert.Equal((Colour)picked, cc.Move.nowColors[0].Colour);
+        Assert.Equal(picked, (Colour32)Drawable.Pen_Colour);
+        // The pen now paints the picked colour.
+        cc.Stroke((100, 100), (120, 100));
+        Assert.Equal(picked, cc.Pixel(110, 100));
+    }
+
+    [Fact]
+    public void Releasing_the_pick_key_with_the_bucket_chosen_brings_the_bucket_pointer_back()
+    {
+        using var cc = ColourCopyDriver.Open(0).StartPainting();
+        cc.Host.Click(ColorMove.PailButtonName).Step();
+        cc.Host.KeyDown(KeyCode.LeftAlt).Step();
+        Assert.Same(cc.Move.cursorTexture, cc.Host.Engine.Window.CursorTexture);
+        cc.Host.KeyUp(KeyCode.LeftAlt).Step();
+        Assert.Same(cc.Move.pailcursorTexture, cc.Host.Engine.Window.CursorTexture);
+        Assert.Equal(PointerPictures.TipHotSpot, cc.Host.Engine.Window.CursorHotSpot);
+    }
+
+    [Theory]
+    [InlineData(15, true, 15)]
+    [InlineData(14, true, 15)]
+    [InlineData(1, false, 1)]
+    [InlineData(2, false, 1)]
+    public void Width_keys_stay_within_one_to_fifteen_and_leave_the_bucket(int start, bool plus, int expected)
+    {
+        using var cc = ColourCopyDriver.Open(0).StartPainting();
+        cc.Host.Click(ColorMove.PailButtonName).Step();
+        DrawingSettings._instance!.SetMarkerWidth(start);
+        cc.Host.Tap(Pictova.Hotkeys.KeyList.KeyAt(plus ? 48 : 71));
+        Assert.Equal(expected, DrawingSettings._instance!.falsewide);
+        Assert.False(cc.Move.ispaintpall);
+    }
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(5, 0.5f)]
+    [InlineData(10, 1f)]
+    public void The_opacity_slider_sets_the_brush_alpha(float value, float alpha)
+    {
+        using var cc = ColourCopyDriver.Open(0).StartPainting();
+        cc.Move.Aphlesilder!.Value = value;
+        Assert.Equal(alpha, Drawable.Pen_Colour.a, 5);
+    }
+
+    [Fact]
+    public void Dragging_the_panels_moves_them_and_the_protected_collider_with_them()
+    {
+        using var cc = ColourCopyDriver.Open(0).StartPainting();
+        var panel = cc.Move.Circle!.Transform.LocalPosition;
+        var protect = cc.Move.protect!.Transform.LocalPosition;
+        var handle = cc.Host.CentreOf("PanelDrag");
+        cc.Host.PointerTo(handle).Step().Press().Step();
+        // In small steps, as a hand moves: the handle stays under the pointer.
+        for (int i = 1; i <= 8; i++) cc.Host.PointerTo(handle + new Vector2(-8, 4) * i).Step();
+        cc.Host.Release().Step();
+        var moved = cc.Move.Circle.Transform.LocalPosition - panel;
+        Assert.Equal(new Vector3(-64, 32, 0), moved);
+        var followed = cc.Move.protect.Transform.LocalPosition - protect;
+        Assert.Equal(-1f, followed.X, 4);
+        Assert.Equal(0.5f, followed.Y, 4);
+        Assert.Equal(ColorMove.ProtectDepth, cc.Move.protect.Transform.LocalPosition.Z);
+    }
+
+    [Theory]
+    [InlineData(40, 0, 1.2f)]
+    [InlineData(0, -40, 0.8f)]
+    [InlineData(30, 30, 1f)]
+    public void Resizing_follows_the_larger_motion_and_a_diagonal_one_changes_nothing(float dx, float dy, float scale)
+    {
+        using var cc = ColourCopyDriver.Open(0).StartPainting();
+        cc.Host.PointerTo(500, 300).Step();
+        cc.Move.dobig();
+        cc.Host.PointerTo(500 + dx, 300 + dy).Step();
+        cc.Move.nobig();
+        Assert.Equal(scale, cc.Move.Circle!.Transform.LocalScale.X, 4);
+        Assert.Equal(scale, cc.Move.Square!.Transform.LocalScale.X, 4);
+    }
+
+    [Fact]
+    public void The_picker_switch_hands_the_colour_to_the_other_picker()
+    {
+        using var cc = ColourCopyDriver.Open(0).StartPainting();
+        PSColorPanel._instance!.giveColorChangeColorPanel(new Colour(0.2f, 0.4f, 0.8f, 1));
+        var ring = cc.Move.nowColors[0].Colour;
+        cc.Host.Click("ChangeType").Step();
+        Assert.Equal(1, ColorCompare._instance!.ciclroesquare);
+        Assert.True(cc.Move.Square!.ActiveSelf);
+        Assert.Equal(ring, cc.Move.nowColors[1].Colour);
+        Assert.Equal(ring, Drawable.Pen_Colour);
+    }
+
+    [Fact]
+    public void Mirrored_levels_have_no_black_and_white_view_and_colour_levels_show_it_grey()
+    {
+        using (var mirrored = ColourCopyDriver.Open(11))
+            Assert.True(mirrored.Host.Find("BlackAndWhiteShowButton")?.ActiveSelf != true);
+        using var cc = ColourCopyDriver.Open(2).StartPainting();
+        cc.Host.Click("BlackAndWhiteShowButton").Step();
+        var grey = cc.Exercise.ChangeBlackAndWhite[0];
+        Assert.True(grey.GameObject.ActiveSelf);
+        var p = grey.Sprite!.Texture.GetPixel32(400, 300);
+        Assert.True(p.r == p.g && p.g == p.b);
+    }
+
+    private static (int x, int y) FindFlatPoint(Colour32[] pixels, int width)
+    {
+        for (int y = 120; y < 480; y += 7)
+            for (int x = 120; x < 700; x += 7)
+            {
+                var c = pixels[y * width + x];
+                if (c == Colour32.Black) continue;
+                bool flat = true;
+                for (int d = -3; d <= 3 && flat; d++)
+                    flat = pixels[(y + d) * width + x] == c && pixels[y * width + x + d] == c;
+                if (flat) return (x, y);
+            }
+        throw new InvalidOperationException("No flat point.");
+    }
+}
