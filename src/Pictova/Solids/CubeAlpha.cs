@@ -1,6 +1,6 @@
 using Pictova.Platform;
 
-namespace Pictova.Solids;
+namespace Pictova;
 
 /// <summary>
 /// Fades one board of a solid. Messages sent by name set the target opacity: the eased ones close the gap at a

@@ -238,5 +238,5 @@ public sealed partial class Rotal : Component
         if (At(cubegroup, index) is { } board) board.SendMessage(message);
     }
 
-    private static T? At<T>(T[] items, int index) where T : class => index >= 0 && index < items.Length ? items[index] : null;
+    private static T? At<T>(T?[] items, int index) where T : class => index >= 0 && index < items.Length ? items[index] : null;
 }

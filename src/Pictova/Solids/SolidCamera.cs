@@ -49,7 +49,7 @@ public sealed class SolidCamera : Component
         foreach (var renderer in Renderers(root))
         {
             var m = renderer.Transform.LocalToWorldMatrix;
-            foreach (var v in renderer.Mesh.Vertices) radius = MathF.Max(radius, Vector3.Distance(Vector3.Transform(v, m), pivot));
+            foreach (var v in renderer.Mesh!.Vertices) radius = MathF.Max(radius, Vector3.Distance(Vector3.Transform(v, m), pivot));
         }
         return MathF.Max(least, radius * 1.06f);
     }
