@@ -76,6 +76,7 @@ public sealed class Engine
             scene.DelayedCalls.RunDue();
             scene.Tweens.Step(Time.DeltaTime);
         }
+        (Prefs as IPendingWrites)?.WritePending();
         Scenes.SwitchIfRequested();
     }
 }

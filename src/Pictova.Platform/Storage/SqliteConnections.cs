@@ -39,25 +39,71 @@ public static class SqliteConnections
         }
     }
 
-    /// <summary>Ways to read the file without writing: plainly, then as it stands on disk (a folder we cannot write has no room for WAL's shared memory).</summary>
+    /// <summary>
+    /// Ways to read the file without writing to it: plainly; then a private copy of the file and its
+    /// write-ahead log in the temp folder (a folder we cannot write has no room for WAL's shared memory, and
+    /// the copy replays the log, so the last saves before a crash are read too); last, the file as it stands.
+    /// </summary>
     public static IEnumerable<SqliteConnection> OpenReadOnly(string path)
     {
         if (!File.Exists(path)) yield break;
-        var immutable = "file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1";
-        foreach (var source in new[] { path, immutable })
+        if (TryOpen(path, SqliteOpenMode.ReadOnly) is { } plain) yield return plain;
+
+        string? copyFolder = null;
+        try
         {
-            var builder = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
-            SqliteConnection? readOnly = new(builder.ToString());
-            try
+            copyFolder = CopyWithLog(path);
+            if (copyFolder != null && TryOpen(Path.Combine(copyFolder, Path.GetFileName(path)), SqliteOpenMode.ReadWrite) is { } copy)
+                yield return copy;
+        }
+        finally
+        {
+            if (copyFolder != null)
             {
-                readOnly.Open();
+                try { Directory.Delete(copyFolder, recursive: true); }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
             }
-            catch (SqliteException)
-            {
-                readOnly.Dispose();
-                readOnly = null;
-            }
-            if (readOnly != null) yield return readOnly;
+        }
+
+        var immutable = "file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1";
+        if (TryOpen(immutable, SqliteOpenMode.ReadOnly) is { } asItStands) yield return asItStands;
+    }
+
+    private static SqliteConnection? TryOpen(string source, SqliteOpenMode mode)
+    {
+        var builder = new SqliteConnectionStringBuilder { DataSource = source, Mode = mode, Pooling = false };
+        var connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch (SqliteException)
+        {
+            connection.Dispose();
+            return null;
+        }
+    }
+
+    /// <summary>Copies the database and its log (not the shared memory, which SQLite rebuilds) into a new temp folder.</summary>
+    private static string? CopyWithLog(string path)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pictova-read-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var name = Path.GetFileName(path);
+            File.Copy(path, Path.Combine(folder, name));
+            if (File.Exists(path + "-wal")) File.Copy(path + "-wal", Path.Combine(folder, name + "-wal"));
+            return folder;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+            return null;
         }
     }
 

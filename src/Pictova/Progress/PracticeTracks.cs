@@ -7,12 +7,10 @@ public static class PracticeTracks
 {
     public static readonly PracticeTrack[] All = [PracticeTrack.Lines, PracticeTrack.Colour, PracticeTrack.Solids];
 
-    public static PracticeTrack Of(string sceneName) => sceneName switch
+    public static PracticeTrack Of(string sceneName) => SceneTitles.TrackOf(sceneName) switch
     {
-        SceneCatalogue.LineCross or SceneCatalogue.ManyLine or SceneCatalogue.ManyMoreLine or SceneCatalogue.ImageLine
-            or SceneCatalogue.LinePaint => PracticeTrack.Lines,
-        SceneCatalogue.ColorCompare or SceneCatalogue.ColorCompareWithLevelAndTimesUp or SceneCatalogue.ColorCompareWithLevel
-            or SceneCatalogue.ColorCopy or SceneCatalogue.ColorcopyLevel1 or SceneCatalogue.ColorcopyLevel2 => PracticeTrack.Colour,
+        SceneTitles.Track.Line => PracticeTrack.Lines,
+        SceneTitles.Track.Colour => PracticeTrack.Colour,
         _ => PracticeTrack.Solids,
     };
 

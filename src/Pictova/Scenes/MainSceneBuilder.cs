@@ -55,7 +55,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
     private static void Header(GameObject root, Engine engine)
     {
         UiKit.Label(root, "Title", "Pictova", UiKit.TopLeft, new Vector2(32 + 100, -44), new Vector2(200, 60), 44, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
-        UiKit.Label(root, "Subtitle", "绘画基本功训练：线条、色彩与立体", UiKit.TopLeft, new Vector2(236 + 190, -48), new Vector2(380, 30), 19,
+        UiKit.Label(root, "Subtitle", "绘画基本功训练：线条、色彩与立体", UiKit.TopLeft, new Vector2(236 + 165, -48), new Vector2(330, 30), 19,
             UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
 
         var pill = UiKit.Panel(root, "hardnumber", UiKit.TopRight, new Vector2(-224, -44), new Vector2(168, 42), UiKit.Theme.Card, 21f);
@@ -64,6 +64,9 @@ public sealed class MainSceneBuilder : ISceneBuilder
         UiKit.Label(pill.GameObject, "Caption", "勤奋值", UiKit.Centre, new Vector2(-10, 0), new Vector2(70, 34), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         UiKit.Picture(pill.GameObject, "Star", StarPictures.Gold, UiKit.Centre, new Vector2(-62, 1), new Vector2(26, 26)).RaycastTarget = false;
         pill.GameObject.AddComponent<ShowHowHard>();
+        var progress = UiKit.Button(root, "ProgressButton", "学习进度", UiKit.TopRight, new Vector2(-374, -44), new Vector2(116, 42),
+            UiKit.Theme.Card, UiKit.Theme.Primary, 19);
+        progress.OnClick += () => engine.Scenes.Open(SceneCatalogue.Progress);
 
         var quit = UiKit.Button(root, "QuitButton", "退出", UiKit.TopRight, new Vector2(-82, -44), new Vector2(100, 42), UiKit.Theme.Danger);
         quit.OnClick += () => engine.Quit(0);
@@ -125,14 +128,15 @@ public sealed class MainSceneBuilder : ISceneBuilder
         (string name, string label, string scene)[] entries =
         [
             ("HotKeySettingButton", "快捷键设置", SceneCatalogue.HotKeySetting),
+            ("ProgressEntryButton", "学习进度", SceneCatalogue.Progress),
             ("LinePaintButton", "自由线条", SceneCatalogue.LinePaint),
             ("FreeCanvasButton", "自由画板", SceneCatalogue.FreeCanvas),
         ];
         for (int i = 0; i < entries.Length; i++)
         {
             var (name, label, scene) = entries[i];
-            var button = UiKit.Button(card, name, label, UiKit.Centre, new Vector2(0, 20 - i * 38), new Vector2(264, 32),
-                UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
+            var at = new Vector2(i % 2 == 0 ? -68 : 68, 8 - i / 2 * 44);
+            var button = UiKit.Button(card, name, label, UiKit.Centre, at, new Vector2(128, 36), UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
             button.OnClick += () => control.gotoAnyScene(scene);
         }
     }

@@ -37,6 +37,8 @@ public static class SceneCatalogue
     public const string LinePaint = "LinePaint";
     /// <summary>The free painting pad with the full painting tools, reached from the main menu.</summary>
     public const string FreeCanvas = "FreeCanvas";
+    /// <summary>The learner's progress screen (journal plots, calendar, export), reached from the main menu.</summary>
+    public const string Progress = "Progress";
 
     public static readonly string[] ShapeGroup0 =
     [
@@ -85,6 +87,6 @@ public static class SceneCatalogue
         Bisectionpoint, BisectionPoint2, PanelAngel, SquareAndPanelRotal0, SquareAndRectangleRotal, SquareAndCurveRotal,
         SquareAndPanelRotal1, SquareAndPanelRotal2, SquareAndPanelRotal3,
         .. ShapeGroup0, .. ShapeGroup1, .. ShapeGroup2, .. ShapeGroup3, .. ShapeGroup4, .. ShapeGroup5,
-        HotKeySetting, LinePaint, FreeCanvas,
+        HotKeySetting, LinePaint, FreeCanvas, Progress,
     ];
 }

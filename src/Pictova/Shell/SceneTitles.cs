@@ -30,6 +30,7 @@ public static class SceneTitles
         SceneCatalogue.SquareAndPanelRotal1 or SceneCatalogue.SquareAndPanelRotal2 or SceneCatalogue.SquareAndPanelRotal3 => "块面练习",
         SceneCatalogue.HotKeySetting => "快捷键设置",
         SceneCatalogue.LinePaint => "自由线条",
+        SceneCatalogue.Progress => "学习进度",
         _ when Array.IndexOf(SceneCatalogue.CubeDrawingVariants, sceneName) >= 0 => "立方体练习",
         _ when sceneName.StartsWith("SquareAndShapeRotal", StringComparison.Ordinal) => "形体练习",
         _ => sceneName,
@@ -40,7 +41,7 @@ public static class SceneTitles
         SceneCatalogue.LineCross or SceneCatalogue.ManyLine or SceneCatalogue.ManyMoreLine or SceneCatalogue.ImageLine
             or SceneCatalogue.LinePaint => Track.Line,
         _ when sceneName.StartsWith("Color", StringComparison.Ordinal) => Track.Colour,
-        SceneCatalogue.MainScene or SceneCatalogue.HotKeySetting => Track.None,
+        SceneCatalogue.MainScene or SceneCatalogue.HotKeySetting or SceneCatalogue.Progress => Track.None,
         _ => Track.Solid,
     };
 }

@@ -50,20 +50,7 @@ public sealed class TracingScene : IDisposable
     }
 
     /// <summary>Inks <paramref name="total"/> canvas pixels of which <paramref name="percent"/> per cent lie on the expected picture's ink.</summary>
-    public void InkWithAccuracy(int percent, int total = 4000)
-    {
-        var expected = Canvas.correctPicture!;
-        int hits = total * percent / 100, misses = total - hits;
-        var pixels = Texture.RawPixels;
-        for (int i = 0; i < pixels.Length && (hits > 0 || misses > 0); i++)
-        {
-            bool onInk = expected.RawPixels[i] != Colour32.White;
-            if (onInk && hits > 0) { pixels[i] = new Colour32(0, 0, 255, 255); hits--; }
-            else if (!onInk && misses > 0 && i % 3 == 0) { pixels[i] = new Colour32(0, 0, 255, 255); misses--; }
-        }
-        Texture.MarkAllDirty();
-        Texture.Apply();
-    }
+    public void InkWithAccuracy(int percent, int total = 4000) => CanvasInk.WithAccuracy(Texture, Canvas.correctPicture!, percent, total);
 
     public void ClearInk()
     {

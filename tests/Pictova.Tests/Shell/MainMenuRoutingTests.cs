@@ -60,6 +60,8 @@ public class MainMenuRoutingTests
     [InlineData("GoToQuareAndThingButton", "CustomThingOverTurn")]
     [InlineData("HotKeySettingButton", "HotKeySetting")]
     [InlineData("LinePaintButton", "LinePaint")]
+    [InlineData("ProgressButton", "Progress")]
+    [InlineData("ProgressEntryButton", "Progress")]
     public void Each_single_exercise_button_opens_its_scene(string button, string expected)
     {
         using var host = Menu(("LineLevel", 2), ("ColorLevel", 1));

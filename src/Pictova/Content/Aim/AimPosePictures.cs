@@ -1,0 +1,73 @@
+using Pictova.Platform;
+using SkiaSharp;
+
+namespace Pictova.Content.Aim;
+
+/// <summary>
+/// The pictures of a solid at an aim pose, drawn from its pose lines: the template (what to draw in ink,
+/// the given part in grey, hidden edges thinner and dashed), the paint-canvas picture (the given part alone)
+/// and the expected pictures (ink bands around the lines to be drawn, narrowing step by step).
+/// </summary>
+public static class AimPosePictures
+{
+    public const int Size = 800;
+
+    private static readonly SKColor Ink = new(200, 40, 40);
+    private static readonly SKColor Given = new(120, 126, 138);
+    private const float VisibleWidth = 3.2f, HiddenWidth = 1.6f;
+    private static readonly float[] Dash = [12f, 8f];
+
+    public static Sprite Template(IReadOnlyList<PoseLine> subject, IReadOnlyList<PoseLine> given, string name) =>
+        Sprite.FromTexture(SkiaPicture.Render(Size, Size, name, canvas =>
+        {
+            Stroke(canvas, given, Given);
+            Stroke(canvas, subject, Ink);
+        }));
+
+    public static Sprite PaintCanvas(IReadOnlyList<PoseLine> given, string name) =>
+        Sprite.FromTexture(SkiaPicture.Render(Size, Size, name, canvas => Stroke(canvas, given, Given)));
+
+    /// <summary>A group of <paramref name="steps"/> expected pictures, each drawn when first read.</summary>
+    public static Texture2D[] ExpectedGroup(IReadOnlyList<PoseLine> subject, int steps, string name) =>
+        PictureGroup.Lazy(steps, step => Band(subject, AimInkBands.HalfWidth(steps, step), $"{name} 第{step}档"));
+
+    public static Texture2D Band(IReadOnlyList<PoseLine> lines, float halfWidth, string name)
+    {
+        var picture = new Texture2D(Size, Size, name) { Smooth = false };
+        var pixels = picture.RawPixels;
+        pixels.Fill(Colour32.White);
+        var strokes = new List<TemplateStroke>(lines.Count);
+        foreach (var l in lines)
+            if (l.A != l.B) strokes.Add(TemplateStroke.Straight(l.A, l.B));
+        LineRasteriser.Band(pixels, Size, strokes, halfWidth, Colour32.Black);
+        picture.MarkAllDirty();
+        picture.Apply();
+        return picture;
+    }
+
+    /// <summary>A line drawing on white paper (the three views).</summary>
+    public static Sprite Drawing(IReadOnlyList<PoseLine> lines, string name) =>
+        Sprite.FromTexture(SkiaPicture.Render(Size, Size, name, canvas =>
+        {
+            canvas.Clear(SKColors.White);
+            Stroke(canvas, lines, new SKColor(40, 44, 52));
+        }));
+
+    private static void Stroke(SKCanvas canvas, IReadOnlyList<PoseLine> lines, SKColor colour)
+    {
+        using var visible = new SKPaint { Color = colour, StrokeWidth = VisibleWidth, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
+        using var effect = SKPathEffect.CreateDash(Dash, 0);
+        using var hidden = new SKPaint { Color = colour, StrokeWidth = HiddenWidth, IsAntialias = true, Style = SKPaintStyle.Stroke, PathEffect = effect };
+        using var visiblePath = new SKPath();
+        using var hiddenPath = new SKPath();
+        foreach (var l in lines)
+        {
+            // Skia's rows run top to bottom.
+            var path = l.Hidden ? hiddenPath : visiblePath;
+            path.MoveTo(l.A.X, Size - l.A.Y);
+            path.LineTo(l.B.X, Size - l.B.Y);
+        }
+        canvas.DrawPath(hiddenPath, hidden);
+        canvas.DrawPath(visiblePath, visible);
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Pictova.Content.Aim;
+
+/// <summary>
+/// The aim poses of the drawing exercises (Euler angles in degrees). Each turns the solid so that three of
+/// its sides face the eye at clearly different slants: no face edge-on, no two corners on the same spot.
+/// </summary>
+public static class AimPoses
+{
+    /// <summary>The cube's five poses.</summary>
+    public static readonly Vector3[] Cube =
+    [
+        new(-28f, 38f, 8f),
+        new(-36f, -24f, -10f),
+        new(24f, 52f, 12f),
+        new(-18f, -57f, 20f),
+        new(31f, -33f, -14f),
+    ];
+
+    /// <summary>The first <paramref name="count"/> poses for a solid beside the cube.</summary>
+    public static Vector3[] Beside(int count) => Cube[..Math.Min(count, Cube.Length)];
+}

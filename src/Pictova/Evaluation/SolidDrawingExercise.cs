@@ -1,0 +1,175 @@
+using System.Globalization;
+using Pictova.Platform;
+using Pictova.Progress;
+using Pictova.Shell;
+using Pictova.Solids.Drawing;
+
+namespace Pictova.Evaluation;
+
+/// <summary>
+/// The solid-drawing exercise beside the canvas: the twelve solid verdicts (one judgement driven by the
+/// family table), the result history, the level label and the level-complete screen, and the template step
+/// that prepares the canvas when the solid reaches its aim pose.
+/// </summary>
+public sealed partial class SolidDrawingExercise : Component
+{
+    public static SolidDrawingExercise? _instance;
+
+    /// <summary>The canvas judged; the component next to it unless the scene sets another.</summary>
+    public Drawable? canvas;
+    public Text? isPass;
+    public Text? Level;
+    /// <summary>Says why a drawing was not judged.</summary>
+    public Text? SparseNote;
+    public GameObject? resultbutton;
+    public GameObject? startbutton;
+    public GameObject[] shouhide = [];
+    /// <summary>The level-complete screen; its buttons belong to the scene's controller.</summary>
+    public GameObject? upSceen;
+    public List<bool> resultgroup = new();
+
+    /// <summary>The verdict family of the active scene, or null in other scenes.</summary>
+    public SolidVerdictFamily? Family { get; private set; }
+
+    public const string SparseMessage = "画得太少了，还不能评判：把看到的线条都画出来再提交。";
+    public const string LevelCompleteMessage = "本阶段的难度已全部完成，请进入下一阶段。";
+
+    protected override void OnCreated()
+    {
+        _instance = this;
+        canvas ??= GetComponent<Drawable>();
+        Family = SolidVerdictFamilies.OfScene(Engine.Scenes.ActiveName);
+        resultgroup = new List<bool>();
+        if (Family == null) return;
+        int counter = Prefs.GetInt(Family.CounterKeyIn(Prefs));
+        ShowLevel(counter);
+        // A family finished earlier without taking the next stage offers it again.
+        if (Family.PictureIndex(counter) < 0) upSceen?.SetActive(true);
+    }
+
+    protected override void OnEnded()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    public void getCubeItselfResult() => Judge(SolidVerdictFamilies.CubeItself);
+    public void getCubLineResult() => Judge(SolidVerdictFamilies.CubeLine);
+    public void getCubRectangleResult() => Judge(SolidVerdictFamilies.CubeRectangle);
+    public void getCubeSquareResult() => Judge(SolidVerdictFamilies.CubeSquare);
+    public void getCubeCurveResult() => Judge(SolidVerdictFamilies.CubeCurve);
+    public void getCubeKuaierResult() => Judge(SolidVerdictFamilies.CubeKuaier);
+    public void getCubeShapeZeroResult() => Judge(SolidVerdictFamilies.ShapeZero);
+    public void getCubeShapeOneResult() => Judge(SolidVerdictFamilies.ShapeOne);
+    public void getCubeShapeTwoResult() => Judge(SolidVerdictFamilies.ShapeTwo);
+    public void getCubeShapeThreeResult() => Judge(SolidVerdictFamilies.ShapeThree);
+    public void getCubeShapeFourResult() => Judge(SolidVerdictFamilies.ShapeFour);
+    public void getCubeShapeFiveResult() => Judge(SolidVerdictFamilies.ShapeFive);
+
+    /// <summary>The verdict of the active scene's family (the result button's binding).</summary>
+    public void JudgeScene()
+    {
+        if (Family != null) Judge(Family);
+    }
+
+    /// <summary>Whether the solid has reached its aim pose and the canvas holds that pose's pictures.</summary>
+    public bool PoseReady { get; private set; }
+
+    public const string NotReadyMessage = "先按“开始”，等立体转到目标角度，再画出看到的样子。";
+
+    /// <summary>A new attempt: the texts cleared, the result button back, the pose to come.</summary>
+    public void BeginAttempt()
+    {
+        PoseReady = false;
+        if (isPass != null) isPass.Content = "";
+        if (SparseNote != null) SparseNote.Content = "";
+        if (canvas?.showpercent != null) canvas.showpercent.Content = "";
+        startbutton?.SetActive(false);
+        resultbutton?.SetActive(true);
+        foreach (var go in shouhide) go?.SetActive(false);
+    }
+
+    private void Judge(SolidVerdictFamily family)
+    {
+        if (canvas == null) return;
+        if (!PoseReady)
+        {
+            if (SparseNote != null) SparseNote.Content = NotReadyMessage;
+            return;
+        }
+        int counter = Prefs.GetInt(family.CounterKeyIn(Prefs));
+        var expected = Content.PictureGroup.Get(canvas.corrcetPicturegroulpReal, family.PictureIndex(counter));
+        if (expected == null)
+        {
+            // No picture is left at this counter: the family is complete, and nothing is judged against a missing picture.
+            if (SparseNote != null) SparseNote.Content = LevelCompleteMessage;
+            upSceen?.SetActive(true);
+            return;
+        }
+        canvas.correctPicture = expected;
+        canvas.getScreenPointColor();
+        if (canvas.correctHowManyPoint / family.GuardDivisor >= canvas.drawedPointBlue.Count)
+        {
+            if (SparseNote != null) SparseNote.Content = SparseMessage;
+            return;
+        }
+        if (SparseNote != null) SparseNote.Content = "";
+        int levelBefore = counter;
+
+        if (family.HasScene(Engine.Scenes.ActiveName)) RotateToAim._instance?.allbroundshow();
+        canvas.showYuan();
+        resultbutton?.SetActive(false);
+        startbutton?.SetActive(true);
+        if (family.HistoryKey != null) resultgroup = canvas.LoadListBoolFromStore(family.HistoryKey);
+        foreach (var go in shouhide) go?.SetActive(true);
+
+        var panel = PassAndStarControl._instance;
+        if (panel != null) canvas.getstarshow(panel, canvas.correctPecent);
+        bool passed = canvas.correctPecent >= Drawable.PassAccuracy;
+        if (family.Texts == SolidVerdictTexts.All && isPass != null) isPass.Content = passed ? "恭喜通过" : "你失败了！";
+        if (passed) panel?.passsing(); else panel?.nopasssing();
+        resultgroup.Add(passed);
+        SaveHistory(family);
+
+        if (!LevelUpRule.ShouldLevelUp(resultgroup))
+        {
+            Record(passed, levelBefore, counter);
+            return;
+        }
+
+        if (family.Texts != SolidVerdictTexts.None && isPass != null) isPass.Content = "经过坚持不懈的努力，升级啦！";
+        panel?.leveluping();
+        string key = family.CounterKeyIn(Prefs);
+        int c = Prefs.GetInt(key);
+        Prefs.SetInt(key, c + 1);
+        string label = (c + 2).ToString(CultureInfo.InvariantCulture);
+        if (StarChangeNumber._instance is { } number) number.shouchangetext = label;
+        if (Level != null) Level.Content = label;
+        resultgroup = new List<bool>();
+        SaveHistory(family);
+        if (c + 1 >= family.LevelCompleteAt) upSceen?.SetActive(true);
+        Record(passed, levelBefore, c + 1);
+    }
+
+    private void Record(bool passed, int levelBefore, int levelAfter)
+    {
+        int score = canvas!.correctPecent;
+        this.RecordResult(ScoreKind.Accuracy, score, Drawable.PassAccuracy, Drawable.StarsForAccuracy(score), passed, levelBefore, levelAfter);
+    }
+
+    private void SaveHistory(SolidVerdictFamily family)
+    {
+        if (family.HistoryKey != null) canvas?.SaveListBoolToStore(resultgroup, family.HistoryKey);
+    }
+
+    /// <summary>Starts a new history and shows a counter's level (the cube's stay-in-scene stage change).</summary>
+    public void StartLevel(int counter)
+    {
+        resultgroup = new List<bool>();
+        ShowLevel(counter);
+    }
+
+    private void ShowLevel(int counter)
+    {
+        if (Level != null) Level.Content = (counter + 1).ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,66 @@
+using Pictova.Shell;
+
+namespace Pictova.Evaluation;
+
+/// <summary>The twelve solid verdicts and their families of scenes.</summary>
+public static class SolidVerdictFamilies
+{
+    private const string Cube = nameof(SceneCatalogue.SquareItselfRotal);
+    private static readonly string[] CubeScenes = SceneCatalogue.CubeDrawingVariants;
+
+    public static readonly SolidVerdictFamily CubeItself = new("getCubeItselfResult", "TwoBorndHowhard", "OneBorndHowhard",
+        4, 10, null, SolidVerdictTexts.All, 4, [.. CubeScenes.Select(s => (s, Cube))]);
+
+    public static readonly SolidVerdictFamily CubeLine = Thing("getCubLineResult", "CubeLineHowhard", null,
+        (SceneCatalogue.SquareAndLineRotal, "SquareAndLineRota"));
+
+    public static readonly SolidVerdictFamily CubeRectangle = Thing("getCubRectangleResult", "CubeRectangkeHowhard", null,
+        (SceneCatalogue.SquareAndRectangleRotal, "SquareAndRectangleRotal"));
+
+    public static readonly SolidVerdictFamily CubeSquare = Thing("getCubeSquareResult", "CubeSquareHowhard", null,
+        (SceneCatalogue.SquareAndPanelRotal0, "SquareAndPanelRotal0"));
+
+    public static readonly SolidVerdictFamily CubeCurve = Thing("getCubeCurveResult", "CubeCurveHowhard", "Curveresultgroup",
+        (SceneCatalogue.SquareAndCurveRotal, "SquareAndCurveRotal"));
+
+    public static readonly SolidVerdictFamily CubeKuaier = Thing("getCubeKuaierResult", "CubeKuaierHowhard", "KuaiErresultgroup",
+        (SceneCatalogue.SquareAndPanelRotal1, "SquareAndPanelRotal"), (SceneCatalogue.SquareAndPanelRotal2, "SquareAndPanelRotal2"),
+        (SceneCatalogue.SquareAndPanelRotal3, "SquareAndPanelRotal3"));
+
+    public static readonly SolidVerdictFamily ShapeZero = Shape("getCubeShapeZeroResult", "CubeShapeZeroHowhard", "ShapeOneresultgroup",
+        SolidVerdictTexts.None, SceneCatalogue.ShapeGroup0, ["S01R_Cylinder", "S01R_BlockKerucut", "S03R_BlockL", "S04R_BlockU"]);
+
+    public static readonly SolidVerdictFamily ShapeOne = Shape("getCubeShapeOneResult", "CubeShapeOneHowhard", "Oneeresultgroup",
+        SolidVerdictTexts.None, SceneCatalogue.ShapeGroup1,
+        ["S01Cylinder", "S02Building", "S03BlockL", "S04BlockKerucut", "S05BlockPiramid", "S06BlockS", "S07R_Cuboid", "S08R_Cubie"]);
+
+    public static readonly SolidVerdictFamily ShapeTwo = Shape("getCubeShapeTwoResult", "CubeShapeTwoHowhard", "ShapeTworesultgroup",
+        SolidVerdictTexts.None, SceneCatalogue.ShapeGroup2,
+        ["S01sideDiamond", "S02Cubie", "S03Cuboid", "S04Penta", "S05BlockStar", "S06R_Shell", "S07R_Diamondo"]);
+
+    public static readonly SolidVerdictFamily ShapeThree = Shape("getCubeShapeThreeResult", "CubeShapeThreeHowhard", "ShapeThreeresultgroup",
+        SolidVerdictTexts.None, SceneCatalogue.ShapeGroup3, ["S01Shell", "S02Diamondo", "S03Heptagranmic"]);
+
+    public static readonly SolidVerdictFamily ShapeFour = Shape("getCubeShapeFourResult", "CubeShapeFourHowhard", "ShapeFourresultgroup",
+        SolidVerdictTexts.LevelUpOnly, SceneCatalogue.ShapeGroup4, ["S01SphereGemSmall", "S02Hexgon", "S03HollandRose", "S04HalfDutchRose"]);
+
+    public static readonly SolidVerdictFamily ShapeFive = Shape("getCubeShapeFiveResult", "CubeShapeFiveHowhard", "ShapeFiveresultgroup",
+        SolidVerdictTexts.LevelUpOnly, SceneCatalogue.ShapeGroup5, ["S01BlockMbulet"]);
+
+    public static readonly IReadOnlyList<SolidVerdictFamily> All =
+        [CubeItself, CubeLine, CubeRectangle, CubeSquare, CubeCurve, CubeKuaier, ShapeZero, ShapeOne, ShapeTwo, ShapeThree, ShapeFour, ShapeFive];
+
+    /// <summary>The family a scene belongs to, or null for scenes without a solid verdict.</summary>
+    public static SolidVerdictFamily? OfScene(string scene)
+    {
+        foreach (var family in All) if (family.HasScene(scene)) return family;
+        return null;
+    }
+
+    private static SolidVerdictFamily Thing(string verdict, string counter, string? history, params (string, string)[] scenes) =>
+        new(verdict, counter, null, 3, 7, history, SolidVerdictTexts.None, 3, scenes);
+
+    private static SolidVerdictFamily Shape(string verdict, string counter, string history, SolidVerdictTexts texts,
+        string[] scenes, string[] controllers) =>
+        new(verdict, counter, null, 5, 7, history, texts, 5, [.. scenes.Zip(controllers)]);
+}

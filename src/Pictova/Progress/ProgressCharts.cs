@@ -1,0 +1,146 @@
+using System.Globalization;
+using Pictova.Content;
+using Pictova.Platform;
+using ScottPlot;
+
+namespace Pictova.Progress;
+
+/// <summary>
+/// The plots of the progress screen, drawn by ScottPlot into textures at the window's own pixel size.
+/// Attempts run left to right in the order they were made; the bottom axis names the day of the first
+/// attempt of each day, so days with many attempts stay readable.
+/// </summary>
+public static class ProgressCharts
+{
+    private const int MostDayTicks = 6;
+
+    /// <summary>The score of each attempt with the pass line; passes and fails differ by colour and by marker shape.</summary>
+    public static Texture2D Scores(IReadOnlyList<ResultEntry> attempts, ScoreKind kind, int width, int height, float scale)
+    {
+        var plot = new Plot();
+        ChartStyle.Apply(plot, scale);
+        int n = attempts.Count;
+        var passX = new List<double>(n);
+        var passY = new List<double>(n);
+        var failX = new List<double>(n);
+        var failY = new List<double>(n);
+        for (int i = 0; i < n; i++)
+        {
+            var e = attempts[i];
+            (e.Passed ? passX : failX).Add(i + 1);
+            (e.Passed ? passY : failY).Add(e.Score);
+        }
+
+        float marker = MarkerSize(n, scale);
+        if (passX.Count > 0)
+        {
+            var pass = plot.Add.ScatterPoints(passX.ToArray(), passY.ToArray(), ChartStyle.PassColour);
+            pass.MarkerShape = MarkerShape.FilledCircle;
+            pass.MarkerSize = marker;
+        }
+        if (failX.Count > 0)
+        {
+            var fail = plot.Add.ScatterPoints(failX.ToArray(), failY.ToArray(), ChartStyle.FailColour);
+            fail.MarkerShape = MarkerShape.Eks;
+            fail.MarkerSize = marker * 1.15f;
+            fail.MarkerLineWidth = MathF.Max(1.5f, 1.6f * scale);
+        }
+
+        // Over the markers, so that a dense cloud of attempts cannot hide it.
+        AddLine(plot, attempts, scale);
+        plot.Axes.Left.Label.Text = AxisLabel(kind);
+        if (kind == ScoreKind.Accuracy) plot.Axes.SetLimitsY(0, 104);
+        else plot.Axes.SetLimitsY(0, Math.Max(1, attempts.Max(e => Math.Max(e.Score, e.PassLine ?? 0))) * 1.1);
+        FinishX(plot, attempts);
+        return Render(plot, width, height, "ProgressScores");
+    }
+
+    /// <summary>The level (difficulty counter) after each attempt as a step line, one line per exercise.</summary>
+    public static Texture2D Levels(IReadOnlyList<ResultEntry> attempts, int width, int height, float scale)
+    {
+        var plot = new Plot();
+        ChartStyle.Apply(plot, scale);
+        int colour = 0;
+        foreach (var scene in ScenesOf(attempts))
+        {
+            var xs = new List<double>();
+            var ys = new List<double>();
+            for (int i = 0; i < attempts.Count; i++)
+            {
+                if (attempts[i].Scene != scene) continue;
+                xs.Add(i + 1);
+                ys.Add(attempts[i].LevelAfter);
+            }
+            var line = plot.Add.Scatter(xs.ToArray(), ys.ToArray(), ChartStyle.From(ChartStyle.SeriesColours[colour++ % ChartStyle.SeriesColours.Length]));
+            line.ConnectStyle = ConnectStyle.StepHorizontal;
+            line.LineWidth = MathF.Max(2f, 2.2f * scale);
+            line.MarkerSize = 0;
+        }
+        plot.Axes.Left.Label.Text = "难度";
+        int top = attempts.Count == 0 ? 1 : attempts.Max(e => Math.Max(e.LevelAfter, e.LevelBefore));
+        plot.Axes.SetLimitsY(-0.3, top + 1);
+        plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
+        FinishX(plot, attempts);
+        return Render(plot, width, height, "ProgressLevels");
+    }
+
+    /// <summary>The exercises of the attempts in the order they first appear: the order of the level lines and their colours.</summary>
+    public static IReadOnlyList<string> ScenesOf(IReadOnlyList<ResultEntry> attempts) => attempts.Select(e => e.Scene).Distinct().ToArray();
+
+    private static void AddLine(Plot plot, IReadOnlyList<ResultEntry> attempts, float scale)
+    {
+        var lines = attempts.Select(e => e.PassLine).ToArray();
+        if (lines.All(l => l is null)) return;
+        var first = lines.First(l => l is not null)!.Value;
+        if (lines.All(l => l is null || l.Value == first))
+        {
+            var flat = plot.Add.HorizontalLine(first, MathF.Max(1.5f, 1.6f * scale), ChartStyle.Ink.WithAlpha(150), LinePattern.Dashed);
+            return;
+        }
+        // The limit changes with the level: draw it as a step line under the attempts.
+        var xs = new List<double>();
+        var ys = new List<double>();
+        for (int i = 0; i < attempts.Count; i++)
+            if (lines[i] is double v) { xs.Add(i + 1); ys.Add(v); }
+        var step = plot.Add.Scatter(xs.ToArray(), ys.ToArray(), ChartStyle.Ink.WithAlpha(200));
+        step.ConnectStyle = ConnectStyle.StepHorizontal;
+        step.LinePattern = LinePattern.Dashed;
+        step.LineWidth = MathF.Max(2f, 2f * scale);
+        step.MarkerSize = 0;
+    }
+
+    private static string AxisLabel(ScoreKind kind) => kind switch
+    {
+        ScoreKind.Accuracy => "正确率 (%)",
+        ScoreKind.AngleError => "角度误差 (°)",
+        _ => ScoreKinds.Label(kind),
+    };
+
+    private static float MarkerSize(int count, float scale) => (count switch { < 60 => 7f, < 400 => 5f, _ => 3f }) * MathF.Max(0.8f, scale);
+
+    /// <summary>Attempt numbers along the bottom, labelled with the day of the first attempt of each day.</summary>
+    private static void FinishX(Plot plot, IReadOnlyList<ResultEntry> attempts)
+    {
+        int n = attempts.Count;
+        plot.Axes.SetLimitsX(0.3, Math.Max(n, 1) + 0.7);
+        var starts = new List<int>();
+        for (int i = 0; i < n; i++)
+            if (i == 0 || attempts[i].LocalDay != attempts[i - 1].LocalDay) starts.Add(i);
+        int every = Math.Max(1, (int)Math.Ceiling(starts.Count / (double)MostDayTicks));
+        var ticks = new ScottPlot.TickGenerators.NumericManual();
+        for (int k = 0; k < starts.Count; k += every)
+        {
+            var day = attempts[starts[k]].LocalDay;
+            ticks.AddMajor(starts[k] + 1, day.ToString(day.Year == attempts[^1].LocalDay.Year ? "M月d日" : "yyyy年M月", CultureInfo.InvariantCulture));
+        }
+        plot.Axes.Bottom.TickGenerator = ticks;
+        plot.Axes.Bottom.Label.Text = "";
+    }
+
+    private static Texture2D Render(Plot plot, int width, int height, string name)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        return SkiaPicture.Render(width, height, name, canvas => plot.Render(canvas, width, height));
+    }
+}

@@ -1,0 +1,223 @@
+using System.Globalization;
+using System.Numerics;
+using Pictova.Platform;
+using Pictova.Scenes;
+using Pictova.Shell;
+
+namespace Pictova.Progress;
+
+/// <summary>
+/// The progress screen ("Progress"): reads the journal once when the scene starts, shows the chosen track's
+/// plots and windows, the calendar of diligence points with the streaks, the totals, and exports the journal.
+/// Plots are drawn again only when the choice or the window size changes.
+/// </summary>
+public sealed class ProgressScreen : Component
+{
+    public const string EmptyTitle = "还没有练习记录";
+    public const string EmptyDetail = "回到主菜单，完成一次线条、色彩或立体练习，这里就会出现每次的成绩、难度的变化和每天的勤奋值。";
+
+    public Image? scoreChart;
+    public Image? levelChart;
+    public Text? scoreEmpty;
+    public Text[] scoreLegend = [];
+    public Text[] levelLegend = [];
+    public Text? totals;
+    public Text? windowTitle;
+    public Text? window7;
+    public Text? window30;
+    public Text? streaks;
+    public Text? exportNote;
+    public GameObject? content;
+    public GameObject? emptyState;
+    public Button[] trackTabs = [];
+    public Button[] kindTabs = [];
+    /// <summary>Calendar cells, column by column (weeks), Monday to Sunday within a column.</summary>
+    public Image[] calendarCells = [];
+
+    private ProgressSummary? summary;
+    private PracticeTrack track;
+    private ScoreKind? kind;
+    private float renderedScale;
+
+    public ProgressSummary? Summary => summary;
+    public PracticeTrack Track => track;
+    public ScoreKind? Kind => kind;
+
+    protected override void OnSceneStart()
+    {
+        summary = new ProgressSummary(Engine.Results.ReadAll(), DateOnly.FromDateTime(Time.Now));
+        bool empty = summary.IsEmpty;
+        content?.SetActive(!empty);
+        emptyState?.SetActive(empty);
+        if (empty) return;
+
+        ShowTotals();
+        ShowCalendar();
+        var latest = summary.Entries[^1];
+        SelectTrack(PracticeTracks.FromStoredName(latest.Track) ?? PracticeTrack.Lines);
+    }
+
+    protected override void OnFrame()
+    {
+        if (summary is null || summary.IsEmpty) return;
+        if (UICanvas.Scale(Engine.Window) != renderedScale) DrawCharts();
+    }
+
+    public void SelectTrack(PracticeTrack chosen)
+    {
+        if (summary is null) return;
+        track = chosen;
+        var kinds = summary.KindsOf(track);
+        kind = kinds.Count > 0 ? kinds[0] : null;
+        for (int i = 0; i < trackTabs.Length; i++) Highlight(trackTabs[i], i == (int)track);
+        for (int i = 0; i < kindTabs.Length; i++)
+        {
+            bool shown = kinds.Count > 1 && i < kinds.Count;
+            kindTabs[i].GameObject.SetActive(shown);
+            if (!shown) continue;
+            if (kindTabs[i].GameObject.GetComponentInChildren<Text>(true) is { } label) label.Content = ScoreKinds.Label(kinds[i]);
+            Highlight(kindTabs[i], i == 0);
+        }
+        ShowWindows();
+        DrawCharts();
+    }
+
+    /// <summary>The i-th score kind of the chosen track (the tabs shown when a track has more than one).</summary>
+    public void SelectKind(int index)
+    {
+        if (summary is null) return;
+        var kinds = summary.KindsOf(track);
+        if (index < 0 || index >= kinds.Count) return;
+        kind = kinds[index];
+        for (int i = 0; i < kindTabs.Length; i++) Highlight(kindTabs[i], i == index);
+        DrawCharts();
+    }
+
+    /// <summary>Writes the whole journal as CSV into the data folder and says where.</summary>
+    public void Export()
+    {
+        var name = "练习记录-" + Time.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".csv";
+        try
+        {
+            Engine.Files.WriteAllBytes(name, JournalCsv.Encode(Engine.Results.ReadAll()));
+            var path = Engine.Files.FullPath(name);
+            Log.Write("练习记录已导出: " + path);
+            SetText(exportNote, "已导出到 " + path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Write("练习记录导出失败: " + ex.Message);
+            SetText(exportNote, "导出失败：无法写入数据文件夹 " + Engine.DataFolder.Path);
+        }
+    }
+
+    public void BackMain() => Engine.Scenes.Open(SceneCatalogue.MainScene);
+
+    private IReadOnlyList<ResultEntry> Selected()
+    {
+        if (summary is null || kind is null) return [];
+        string stored = ScoreKinds.StoredName(kind.Value);
+        return summary.Of(track).Where(e => e.ScoreKind == stored).ToArray();
+    }
+
+    private void DrawCharts()
+    {
+        float scale = UICanvas.Scale(Engine.Window);
+        renderedScale = scale;
+        var attempts = Selected();
+        bool any = attempts.Count > 0;
+        scoreChart?.GameObject.SetActive(any);
+        levelChart?.GameObject.SetActive(any);
+        SetText(scoreEmpty, any ? "" : PracticeTracks.Label(track) + "方向还没有练习记录。");
+        ShowLegends(attempts);
+        if (!any || kind is null) return;
+        Draw(scoreChart, (w, h) => ProgressCharts.Scores(attempts, kind.Value, w, h, scale), scale);
+        Draw(levelChart, (w, h) => ProgressCharts.Levels(attempts, w, h, scale), scale);
+    }
+
+    private void ShowLegends(IReadOnlyList<ResultEntry> attempts)
+    {
+        bool any = attempts.Count > 0;
+        (string text, Colour colour)[] score = any
+            ?
+            [
+                ("● 通过", UiKit.Theme.Primary),
+                ("× 未通过", UiKit.Theme.Secondary),
+                (kind is { } k && !ScoreKinds.HigherIsBetter(k) ? "- - 及格上限" : "- - 及格线", UiKit.Theme.MutedInk),
+            ]
+            : [];
+        Fill(scoreLegend, score);
+        var scenes = any ? ProgressCharts.ScenesOf(attempts) : [];
+        Fill(levelLegend, scenes.Select((scene, i) => ("■ " + SceneTitles.Of(scene), ChartStyle.SeriesColours[i % ChartStyle.SeriesColours.Length])).ToArray());
+    }
+
+    private static void Fill(Text[] labels, (string text, Colour colour)[] items)
+    {
+        for (int i = 0; i < labels.Length; i++)
+        {
+            labels[i].Content = i < items.Length ? items[i].text : "";
+            if (i < items.Length) labels[i].Colour = items[i].colour;
+        }
+    }
+
+    private static void Draw(Image? target, Func<int, int, Texture2D> render, float scale)
+    {
+        if (target?.RectTransform is not { } rect) return;
+        int w = (int)MathF.Round(rect.Size.X * scale), h = (int)MathF.Round(rect.Size.Y * scale);
+        target.Sprite = Sprite.FromTexture(render(w, h));
+    }
+
+    private void ShowTotals()
+    {
+        var s = summary!;
+        SetText(totals, $"共练习 {s.Attempts} 次 · 通过 {s.Passes} 次 · 第一次 {Stamp(s.First)} · 最近一次 {Stamp(s.Last)}");
+        SetText(streaks, $"连续练习 {s.CurrentStreak} 天 · 最长连续 {s.LongestStreak} 天");
+    }
+
+    private void ShowWindows()
+    {
+        var s = summary!;
+        var (p7, f7) = s.Window(track, 7);
+        var (p30, f30) = s.Window(track, 30);
+        SetText(windowTitle, PracticeTracks.Label(track) + " · 通过与未通过");
+        SetText(window7, $"最近 7 天：通过 {p7} / 未通过 {f7}");
+        SetText(window30, $"最近 30 天：通过 {p30} / 未通过 {f30}");
+    }
+
+    private void ShowCalendar()
+    {
+        var s = summary!;
+        var start = s.CalendarStart;
+        for (int i = 0; i < calendarCells.Length; i++)
+        {
+            var day = start.AddDays(i);
+            var cell = calendarCells[i];
+            cell.GameObject.SetActive(day <= s.Today);
+            s.DiligenceByDay.TryGetValue(day, out int points);
+            cell.Colour = CalendarColour(points);
+        }
+    }
+
+    /// <summary>Four steps of the game's teal by the day's points; a day without practice stays pale grey.</summary>
+    public static Colour CalendarColour(int points)
+    {
+        float t = points switch { <= 0 => 0f, < 10 => 0.3f, < 20 => 0.55f, < 30 => 0.8f, _ => 1f };
+        if (t == 0f) return new Colour(0.92f, 0.92f, 0.93f, 1f);
+        var p = UiKit.Theme.Primary;
+        return new Colour(1f + (p.r - 1f) * t, 1f + (p.g - 1f) * t, 1f + (p.b - 1f) * t, 1f);
+    }
+
+    private static string Stamp(DateTime? time) =>
+        time is { } t ? t.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture) : "—";
+
+    private static void Highlight(Button tab, bool on)
+    {
+        if (tab.GetComponent<Image>() is { } fill) fill.Colour = on ? UiKit.Theme.Primary : UiKit.Theme.Quiet;
+        if (tab.GameObject.GetComponentInChildren<Text>(true) is { } label) label.Colour = on ? UiKit.Theme.OnPrimary : UiKit.Theme.Ink;
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text != null) text.Content = value;
+    }
+}

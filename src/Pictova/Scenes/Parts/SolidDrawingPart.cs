@@ -1,0 +1,198 @@
+using System.Numerics;
+using Pictova.Content.Aim;
+using Pictova.Evaluation;
+using Pictova.Platform;
+using Pictova.Shell;
+using Pictova.Solids;
+using Pictova.Solids.Drawing;
+using L = Pictova.Scenes.Parts.SolidDrawingLayout;
+
+namespace Pictova.Scenes.Parts;
+
+/// <summary>
+/// The rotate-to-aim drawing exercise beside the canvas: the turning solid in a square 3D view, the
+/// controller and its buttons, the exercise that judges the canvas, the template and paint-canvas overlays,
+/// the three views and the level-complete screen.
+/// </summary>
+public static class SolidDrawingPart
+{
+    public static void Build(Scene scene, GameObject ui, Drawable canvas, AimExercise exercise, AimStage stage)
+    {
+        var (template, paint) = Overlays(ui);
+        canvas.YuanTu = template;
+        canvas.PointOn = paint;
+        var blank = canvas.GetComponent<SpriteRenderer>()!.Sprite!;
+        canvas.Kong1 = [blank];
+
+        var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, L.SideCentre, LineTracingLayout.SidePanelSize, UiKit.Theme.Card, 16f);
+        card.RaycastTarget = false;
+        var side = card.GameObject;
+
+        var judge = canvas.GameObject.AddComponent<SolidDrawingExercise>();
+        judge.canvas = canvas;
+        UiKit.Label(side, "Title", SceneTitles.Of(scene.Name), UiKit.Centre, new Vector2(-70, L.Top - 30), new Vector2(220, 36), 24,
+            UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(side, "LevelCaption", "等级", UiKit.Centre, new Vector2(104, L.Top - 30), new Vector2(60, 32), 19, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        judge.Level = UiKit.Label(side, "Level", "1", UiKit.Centre, new Vector2(152, L.Top - 30), new Vector2(40, 36), 26, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+        // The result panel's level-up number goes to the exercise's label.
+        canvas.Level = judge.Level;
+
+        var view = UiKit.Panel(side, "SolidView", UiKit.Centre, L.ViewAt, L.ViewSize, new Colour(0.96f, 0.96f, 0.95f, 1f), 10f);
+        view.RaycastTarget = false;
+        var solidCamera = SolidCamera.Attach(scene, view.RectTransform!, stage.FrameRadius, new Colour(0.96f, 0.96f, 0.95f, 1f));
+
+        var controllerObject = scene.CreateObject(exercise.Controller);
+        var controller = controllerObject.AddComponent<RotateToAim>();
+        controller.Exercise = exercise;
+        controller.cube = stage.Group;
+        controller.cubegroup = stage.Boards;
+        controller.Things = stage.Things;
+        controller.SquareAndThingRotationAim = stage.Aims;
+        controller.HomeView = HomeView.Euler;
+        controller.DrawScript = canvas.GameObject;
+        controller.Canvas = blank;
+        controller.white = blank;
+        controller.Pictures = new SceneAimPictures(controller, solidCamera.Camera, stage.Parts);
+
+        Buttons(side, canvas, judge, controller, exercise);
+        if (exercise.HasThreeView) ThreeViews(side, controller, stage);
+        judge.upSceen = LevelCompleteScreen(scene, controller, exercise);
+    }
+
+    private static (GameObject template, Image paint) Overlays(GameObject ui)
+    {
+        var size = LineTracingLayout.CanvasScreenSize;
+        var paint = UiKit.Picture(ui, "PointOn", null, UiKit.BottomLeft, L.CanvasCentre, size);
+        paint.RaycastTarget = false;
+        paint.Colour = new Colour(1, 1, 1, 0.95f);
+        var template = UiKit.Picture(ui, "YuanTu", null, UiKit.BottomLeft, L.CanvasCentre, size);
+        template.Colour = new Colour(1, 1, 1, 0.9f);
+        template.RaycastTarget = false;
+        template.GameObject.SetActive(false);
+        return (template.GameObject, paint);
+    }
+
+    private static void Buttons(GameObject side, Drawable canvas, SolidDrawingExercise judge, RotateToAim controller, AimExercise exercise)
+    {
+        var start = UiKit.Button(side, "StartTurn", "开始", UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 20);
+        start.OnClick += controller.StartTurn;
+        var replay = UiKit.Button(side, "turnaround", "再看一遍", UiKit.Centre, new Vector2(0, L.TurnRow), L.SmallButton,
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+        replay.OnClick += controller.turnaround;
+        if (exercise.IsCube) controller.TurnAgain = start.GameObject;
+        else if (exercise.HasTurnAgain)
+        {
+            var again = UiKit.Button(side, "TurnAgain", "再转一次", UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 19);
+            again.OnClick += controller.StartTurn;
+            again.GameObject.SetActive(false);
+            controller.TurnAgain = again.GameObject;
+        }
+        if (exercise.CanChooseNewThing)
+        {
+            var other = UiKit.Button(side, "noRotalAgain", "换一个", UiKit.Centre, new Vector2(124, L.TurnRow), L.SmallButton,
+                UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+            other.OnClick += () => NewAttempt(canvas, judge, controller, newThing: true);
+        }
+        else if (!exercise.HasThreeView && exercise.HasContinue)
+        {
+            var other = UiKit.Button(side, "continuePratice", "换个立体", UiKit.Centre, new Vector2(124, L.TurnRow), L.SmallButton,
+                UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+            other.OnClick += controller.continuePratice;
+        }
+
+        var result = UiKit.Button(side, "resultbutton", "提交", UiKit.Centre, new Vector2(-90, L.JudgeRow), L.WideButton, fontSize: 22);
+        result.OnClick += judge.JudgeScene;
+        judge.resultbutton = result.GameObject;
+        controller.ResultButton = result.GameObject;
+        var next = UiKit.Button(side, "startbutton", "再画一次", UiKit.Centre, new Vector2(-90, L.JudgeRow), L.WideButton, UiKit.Theme.Secondary, fontSize: 22);
+        next.OnClick += () => NewAttempt(canvas, judge, controller, newThing: false);
+        next.GameObject.AddComponent<FreshButtonGuard>();
+        next.GameObject.SetActive(false);
+        judge.startbutton = next.GameObject;
+
+        var compare = UiKit.Button(side, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(96, L.JudgeRow), L.WideButton,
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
+        compare.OnClick += canvas.showYuan;
+        compare.GameObject.SetActive(false);
+        judge.shouhide = [compare.GameObject];
+
+        canvas.showpercent = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(0, L.PercentRow), new Vector2(340, 30), 22, UiKit.Theme.Ink);
+        judge.isPass = UiKit.Label(side, "isPass", "", UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(360, 26), 18, UiKit.Theme.MutedInk);
+        judge.SparseNote = UiKit.Label(side, "SparseNote", SolidDrawingExercise.NotReadyMessage,
+            UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(370, 26), 15, UiKit.Theme.MutedInk);
+    }
+
+    /// <summary>A new attempt after a verdict: banners away, a blank canvas, and the solid turns again.</summary>
+    private static void NewAttempt(Drawable canvas, SolidDrawingExercise judge, RotateToAim controller, bool newThing)
+    {
+        if (PassAndStarControl._instance is { } panel)
+        {
+            panel.passingAndNoassingDispear();
+            panel.manystarshow(0);
+            panel.uplevel?.SetActive(false);
+        }
+        canvas.ResetCanvas();
+        canvas.ishow = false;
+        canvas.YuanTu?.SetActive(false);
+        if (canvas.PointOn != null) canvas.PointOn.Sprite = null;
+        judge.BeginAttempt();
+        if (newThing || controller.Exercise.IsCube || controller.Exercise.CanChooseNewThing)
+        {
+            controller.noRotalAgain();
+            controller.StartTurndelay();
+        }
+        else controller.StartTurn();
+    }
+
+    private static void ThreeViews(GameObject side, RotateToAim controller, AimStage stage)
+    {
+        bool caption = controller.Exercise.ThreeView == ThreeViewToggle.WithCaption;
+        var toggle = UiKit.Button(side, "ShowThreePicture", caption ? "显示三视图" : "三视图", UiKit.Centre, new Vector2(124, L.TurnRow), L.SmallButton,
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
+        toggle.OnClick += controller.ShowThreePicture;
+        controller.ThreePictureButtonText = toggle.GameObject.FindChild("Text")?.GetComponent<Text>();
+
+        var sheet = UiKit.Panel(side, "ThreePicture", UiKit.Centre, L.ViewAt, L.ViewSize, Colour.White, 10f);
+        sheet.RaycastTarget = false;
+        float cell = L.ViewSize.X / 2f - 6f;
+        (string name, string label, Vector2 at, int view)[] cells =
+        [
+            ("FrontView", "主视图", new Vector2(-cell / 2 - 3, cell / 2 + 3), 0),
+            ("SideView", "左视图", new Vector2(cell / 2 + 3, cell / 2 + 3), 2),
+            ("TopView", "俯视图", new Vector2(-cell / 2 - 3, -cell / 2 - 3), 1),
+        ];
+        var pictures = new List<Image>();
+        foreach (var (name, label, at, view) in cells)
+        {
+            var image = UiKit.Picture(sheet.GameObject, name, null, UiKit.Centre, at, new Vector2(cell, cell));
+            image.RaycastTarget = false;
+            pictures.Add(image);
+            UiKit.Label(image.GameObject, "Caption", label, UiKit.Bottom, new Vector2(0, 12), new Vector2(cell, 20), 15, UiKit.Theme.MutedInk).RaycastTarget = false;
+        }
+        // The drawings are made when first shown.
+        sheet.GameObject.AddComponent<ThreeViewSheet>().Prepare = () =>
+        {
+            var drawings = ThreeViewDrawings.Of(stage.Subject(controller.CustomDrawNumber));
+            for (int i = 0; i < pictures.Count; i++) pictures[i].Sprite = drawings[cells[i].view];
+        };
+        sheet.GameObject.SetActive(false);
+        controller.ThreePicture = [sheet.GameObject];
+    }
+
+    private static GameObject LevelCompleteScreen(Scene scene, RotateToAim controller, AimExercise exercise)
+    {
+        var (dim, card) = UiKit.Modal(scene, "upSceenCanvas", "upSceen", new Vector2(500, 290), "恭喜完成本阶段！",
+            exercise.IsCube ? "立方体的各个难度都通过了。" : "这一组练习的各个难度都通过了。");
+        float x = exercise.HasContinue && !exercise.IsCube ? -120 : 0;
+        var next = UiKit.Button(card, "newlevel", "进入下一阶段", UiKit.Centre, new Vector2(x, -78), new Vector2(220, 56), fontSize: 22);
+        next.OnClick += controller.newlevel;
+        if (exercise.HasContinue && !exercise.IsCube)
+        {
+            var more = UiKit.Button(card, "upSceenContinue", "继续练习", UiKit.Centre, new Vector2(120, -78), new Vector2(200, 56),
+                UiKit.Theme.Quiet, UiKit.Theme.Ink, 22);
+            more.OnClick += controller.continuePratice;
+        }
+        dim.SetActive(false);
+        return dim;
+    }
+}

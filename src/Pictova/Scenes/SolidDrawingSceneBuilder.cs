@@ -1,0 +1,23 @@
+using Pictova.Platform;
+using Pictova.Scenes.Parts;
+using Pictova.Solids.Drawing;
+
+namespace Pictova.Scenes;
+
+/// <summary>The rotate-to-aim drawing scenes: canvas, tool column, the turning solid beside it and the result panel.</summary>
+public sealed class SolidDrawingSceneBuilder : ISceneBuilder
+{
+    public IEnumerable<string> SceneNames => AimExercises.All.Where(AimStages.CanBuild).SelectMany(e => e.Scenes);
+
+    public void Build(Scene scene)
+    {
+        var exercise = AimExercises.OfScene(scene.Name) ?? throw new InvalidOperationException($"No drawing exercise is named '{scene.Name}'.");
+        UiKit.Camera2D(scene);
+        var ui = UiKit.Root(scene);
+        var canvas = CanvasPart.Build(scene, ui);
+        var stage = AimStages.Build(scene, exercise);
+        SolidDrawingPart.Build(scene, ui, canvas, exercise, stage);
+        LineToolbarPart.Build(scene, ui, canvas);
+        ResultPanelPart.Build(scene, ui);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Pictova.Content.Aim;
+using Pictova.Platform;
+
+namespace Pictova.Solids.Drawing;
+
+/// <summary>
+/// The pictures of a drawing scene's solid at its aim poses, drawn from the scene's own objects through the
+/// scene's solid camera, so that the template is what the 3D view shows at that pose. Each pose is prepared
+/// when first asked for and kept for the visit.
+/// </summary>
+public sealed class SceneAimPictures : IAimPictures
+{
+    private readonly RotateToAim controller;
+    private readonly Camera camera;
+    private readonly Func<int, bool, AimParts> parts;
+    private readonly Dictionary<(int id, int pose, bool twoBoards), (List<PoseLine> subject, List<PoseLine> given)> lines = new();
+    private readonly Dictionary<(int id, int pose), Sprite> templates = new();
+    private readonly Dictionary<(int id, int pose, bool twoBoards), Sprite> paintCanvases = new();
+    private readonly Dictionary<(int id, int pose), Texture2D[]> groups = new();
+
+    public SceneAimPictures(RotateToAim controller, Camera camera, Func<int, bool, AimParts> parts)
+    {
+        this.controller = controller;
+        this.camera = camera;
+        this.parts = parts;
+    }
+
+    public Sprite? Template(int identifier, int pose)
+    {
+        if (!Valid(pose)) return null;
+        if (!templates.TryGetValue((identifier, pose), out var sprite))
+        {
+            var (subject, given) = Lines(identifier, pose, twoBoards: true);
+            templates[(identifier, pose)] = sprite = AimPosePictures.Template(subject, given, $"{identifier} 原图 {pose}");
+        }
+        return sprite;
+    }
+
+    public Sprite? PaintCanvas(int identifier, int pose, bool twoBoards)
+    {
+        if (!Valid(pose)) return null;
+        if (!paintCanvases.TryGetValue((identifier, pose, twoBoards), out var sprite))
+        {
+            var (_, given) = Lines(identifier, pose, twoBoards);
+            paintCanvases[(identifier, pose, twoBoards)] = sprite = AimPosePictures.PaintCanvas(given, $"{identifier} 画布 {pose}");
+        }
+        return sprite;
+    }
+
+    public Texture2D[]? ExpectedGroup(int identifier, int pose)
+    {
+        if (!Valid(pose)) return null;
+        if (!groups.TryGetValue((identifier, pose), out var group))
+        {
+            var (subject, _) = Lines(identifier, pose, twoBoards: true);
+            groups[(identifier, pose)] = group = AimPosePictures.ExpectedGroup(subject, controller.Exercise.Verdict.PictureCount, $"{identifier} 标准 {pose}");
+        }
+        return group;
+    }
+
+    /// <summary>The pose lines of what the learner draws and of what the canvas gives, at an aim pose.</summary>
+    public (List<PoseLine> subject, List<PoseLine> given) Lines(int identifier, int pose, bool twoBoards)
+    {
+        if (lines.TryGetValue((identifier, pose, twoBoards), out var found)) return found;
+        var (subjectObjects, givenObjects) = parts(identifier, twoBoards);
+        var turning = controller.cube!.Transform;
+        var kept = turning.LocalRotation;
+        turning.LocalRotation = VectorMath.FromEuler(controller.SquareAndThingRotationAim[pose]);
+        try
+        {
+            var view = ViewFrame.Of(camera);
+            var occluders = PoseLines.Occluders(Meshes([controller.cube]), view);
+            var result = (PoseLines.Lines(Meshes(subjectObjects), occluders, view, AimPosePictures.Size),
+                PoseLines.Lines(Meshes(givenObjects), occluders, view, AimPosePictures.Size));
+            lines[(identifier, pose, twoBoards)] = result;
+            return result;
+        }
+        finally
+        {
+            turning.LocalRotation = kept;
+        }
+    }
+
+    private bool Valid(int pose) => controller.cube != null && pose >= 0 && pose < controller.SquareAndThingRotationAim.Length;
+
+    /// <summary>Every active mesh at or below the objects, placed in the world.</summary>
+    public static List<PoseLines.Placed> Meshes(IEnumerable<GameObject> roots)
+    {
+        var result = new List<PoseLines.Placed>();
+        foreach (var root in roots) Collect(root, result);
+        return result;
+    }
+
+    private static void Collect(GameObject go, List<PoseLines.Placed> into)
+    {
+        if (!go.ActiveInHierarchy) return;
+        if (go.GetComponent<MeshRenderer>() is { Mesh: { } mesh, Enabled: true } renderer)
+            into.Add(new PoseLines.Placed(mesh, renderer.Transform.LocalToWorldMatrix));
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, into);
+    }
+}

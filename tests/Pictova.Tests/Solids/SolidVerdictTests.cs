@@ -1,0 +1,172 @@
+using Pictova.Content.Aim;
+using Pictova.Evaluation;
+using Pictova.Platform;
+using Pictova.Shell;
+using Pictova.Tests.Shell;
+
+namespace Pictova.Tests.Solids;
+
+/// <summary>
+/// The solid verdicts, driven in the cube scene after a turn: the family of each verdict comes from its own
+/// operation, so every family's rules can be checked against a group of the right size.
+/// </summary>
+public class SolidVerdictTests
+{
+    private static DrawingScene Turned(IPreferenceStore? store = null, params (string, int)[] prefs)
+    {
+        var s = DrawingScene.Open(SceneCatalogue.SquareItselfRotal, store ?? new MemoryPreferenceStore(), prefs);
+        s.TurnToAim();
+        return s;
+    }
+
+    /// <summary>A group of square ink bands of the family's size around the canvas centre.</summary>
+    private static void UseGroup(DrawingScene s, int count)
+    {
+        var lines = new List<PoseLine>
+        {
+            new(new(200, 200), new(600, 200), false), new(new(600, 200), new(600, 600), false),
+            new(new(600, 600), new(200, 600), false), new(new(200, 600), new(200, 200), false),
+        };
+        s.Canvas.corrcetPicturegroulpReal = AimPosePictures.ExpectedGroup(lines, count, "测试");
+    }
+
+    private static void Verdict(DrawingScene s, SolidVerdictFamily family, bool pass)
+    {
+        s.Canvas.ResetCanvas();
+        s.Judge.BeginAttempt();
+        // A new attempt at the same pose, so that the verdict may run again.
+        s.Judge.YuanTuChange(s.Controller.ANY, s.Controller.isTwoBrond, s.Controller.CustomDrawNumber);
+        UseGroup(s, family.PictureCount);
+        s.InkWithAccuracyFor(family, pass ? 92 : 40);
+        typeof(SolidDrawingExercise).GetMethod(family.Verdict)!.Invoke(s.Judge, null);
+        s.Host.Wait(0.1f);
+    }
+
+    [Theory]
+    [InlineData("getCubeShapeOneResult", "CubeShapeOneHowhard", 1)]
+    [InlineData("getCubLineResult", "CubeLineHowhard", 0)]
+    public void A_stored_history_carries_passes_into_the_next_visit_and_a_memory_history_does_not(string verdict, string key, int after)
+    {
+        var family = SolidVerdictFamilies.All.Single(f => f.Verdict == verdict);
+        var store = new MemoryPreferenceStore();
+        using (var s = Turned(store))
+        {
+            Verdict(s, family, pass: true);
+            Verdict(s, family, pass: true);
+        }
+        using (var s = Turned(store))
+        {
+            Verdict(s, family, pass: true);
+            Assert.Equal(after, store.GetInt(key));
+        }
+    }
+
+    [Fact]
+    public void The_first_two_shape_families_keep_separate_histories()
+    {
+        var store = new MemoryPreferenceStore();
+        using var s = Turned(store);
+        Verdict(s, SolidVerdictFamilies.ShapeZero, pass: true);
+        Verdict(s, SolidVerdictFamilies.ShapeOne, pass: false);
+        Assert.Equal(1, store.GetInt("ShapeOneresultgroupCount"));
+        Assert.Equal("True", store.GetString("ShapeOneresultgroup0"));
+        Assert.Equal(1, store.GetInt("OneeresultgroupCount"));
+        Assert.Equal("False", store.GetString("Oneeresultgroup0"));
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void A_shape_level_up_shows_the_level_complete_screen_only_when_it_reaches_five(int counter, bool complete)
+    {
+        using var s = Turned(null, ("CubeShapeTwoHowhard", counter));
+        for (int i = 0; i < 3; i++) Verdict(s, SolidVerdictFamilies.ShapeTwo, pass: true);
+        Assert.Equal(counter + 1, s.Prefs.GetInt("CubeShapeTwoHowhard"));
+        Assert.Equal(complete, s.Active("upSceen"));
+        Assert.Equal((counter + 2).ToString(), s.Text("Level"));
+    }
+
+    [Theory]
+    [InlineData("getCubeItselfResult", "你失败了！", "经过坚持不懈的努力，升级啦！")]
+    [InlineData("getCubeShapeFourResult", "", "经过坚持不懈的努力，升级啦！")]
+    [InlineData("getCubeShapeFiveResult", "", "经过坚持不懈的努力，升级啦！")]
+    [InlineData("getCubeShapeOneResult", "", "")]
+    [InlineData("getCubeCurveResult", "", "")]
+    public void Only_the_cube_writes_pass_and_fail_and_two_shape_families_the_level_up_alone(string verdict, string afterFail, string afterLevelUp)
+    {
+        var family = SolidVerdictFamilies.All.Single(f => f.Verdict == verdict);
+        using var s = Turned();
+        Verdict(s, family, pass: false);
+        Assert.Equal(afterFail, s.Text("isPass"));
+        for (int i = 0; i < 3; i++) Verdict(s, family, pass: true);
+        Assert.Equal(afterLevelUp, s.Text("isPass"));
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(3, 0)]
+    [InlineData(4, 0)]
+    [InlineData(9, 0)]
+    public void The_cube_keeps_its_narrowest_picture_beyond_the_last_step(int counter, int index)
+    {
+        using var s = Turned(null, ("TwoBorndHowhard", counter));
+        Verdict(s, SolidVerdictFamilies.CubeItself, pass: true);
+        Assert.Same(Pictova.Content.PictureGroup.Get(s.Canvas.corrcetPicturegroulpReal, index), s.Canvas.correctPicture);
+        Assert.Single(s.Judge.resultgroup);
+    }
+
+    [Theory]
+    [InlineData("getCubLineResult", "CubeLineHowhard", 3)]
+    [InlineData("getCubeShapeThreeResult", "CubeShapeThreeHowhard", 5)]
+    public void A_family_with_no_picture_left_shows_the_level_complete_screen_and_judges_nothing(string verdict, string key, int counter)
+    {
+        var family = SolidVerdictFamilies.All.Single(f => f.Verdict == verdict);
+        using var s = Turned(null, (key, counter));
+        Verdict(s, family, pass: true);
+        Assert.True(s.Active("upSceen"));
+        Assert.Empty(s.Judge.resultgroup);
+        Assert.Equal(SolidDrawingExercise.LevelCompleteMessage, s.Text("SparseNote"));
+        Assert.False(ResultPanelHost.Banner(s.Host, "passing").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("getCubeItselfResult", 10)]
+    [InlineData("getCubeShapeOneResult", 7)]
+    public void Too_sparse_a_drawing_gets_no_verdict_and_says_why(string verdict, int divisor)
+    {
+        var family = SolidVerdictFamilies.All.Single(f => f.Verdict == verdict);
+        using var s = Turned();
+        UseGroup(s, family.PictureCount);
+        int ink = s.InkOf(Pictova.Content.PictureGroup.Get(s.Canvas.corrcetPicturegroulpReal, 0)!);
+        // Exactly as many drawn pixels as the guard allows is still too few; one more is judged.
+        s.InkOnBand(ink / divisor);
+        typeof(SolidDrawingExercise).GetMethod(verdict)!.Invoke(s.Judge, null);
+        Assert.Empty(s.Judge.resultgroup);
+        Assert.Equal(SolidDrawingExercise.SparseMessage, s.Text("SparseNote"));
+        Assert.True(s.Active("resultbutton"));
+
+        s.InkOnBand(ink / divisor + 1);
+        typeof(SolidDrawingExercise).GetMethod(verdict)!.Invoke(s.Judge, null);
+        Assert.Single(s.Judge.resultgroup);
+    }
+
+    [Fact]
+    public void A_press_on_submit_before_the_turn_says_what_to_do_and_judges_nothing()
+    {
+        using var s = DrawingScene.Open(SceneCatalogue.SquareItselfRotal);
+        s.Host.Click("resultbutton");
+        Assert.Equal(SolidDrawingExercise.NotReadyMessage, s.Text("SparseNote"));
+        Assert.Empty(s.Judge.resultgroup);
+    }
+
+    [Fact]
+    public void The_one_board_cube_judges_against_its_own_counter()
+    {
+        using var s = Turned(null, ("CubeLevel", 2), ("OneBorndHowhard", 1), ("TwoBorndHowhard", 3));
+        Assert.False(s.Controller.isTwoBrond);
+        Assert.Equal("2", s.Text("Level"));
+        for (int i = 0; i < 3; i++) Verdict(s, SolidVerdictFamilies.CubeItself, pass: true);
+        Assert.Equal(2, s.Prefs.GetInt("OneBorndHowhard"));
+        Assert.Equal(3, s.Prefs.GetInt("TwoBorndHowhard"));
+    }
+}
