@@ -13,9 +13,14 @@ namespace Pictova.ColourCopy;
 /// </summary>
 public sealed class ColorMove : HotKeyComponent
 {
-    public static ColorMove? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static ColorMove? _instance
+    {
+        get => InstanceRegistry.Current.Get<ColorMove>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
-    public const string PailButtonName = ShowHotKey.PailButtonName;
+    public const string PailButtonName = HotKeyCommands.Bucket;
     /// <summary>Depth the protected collider is kept at while it follows the panels.</summary>
     public const float ProtectDepth = -10.26432f;
 
@@ -56,17 +61,17 @@ public sealed class ColorMove : HotKeyComponent
     private Sprite? greySprite;
     private Sprite? greySource;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnEnded()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     protected override void OnSceneStart()
     {
-        penButton = Find(PaintingToolHotKeys.PenButtonName)?.GetComponent<Image>();
-        brushButton = Find(PaintingToolHotKeys.EraserButtonName)?.GetComponent<Image>();
+        penButton = Find(HotKeyCommands.Pen)?.GetComponent<Image>();
+        brushButton = Find(HotKeyCommands.Eraser)?.GetComponent<Image>();
         PailButton = Find(PailButtonName)?.GetComponent<Image>();
         changeButtonColor(0);
         isSceencolor = true;

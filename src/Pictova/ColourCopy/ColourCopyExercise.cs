@@ -14,7 +14,12 @@ namespace Pictova.ColourCopy;
 /// </summary>
 public sealed class ColourCopyExercise : Component
 {
-    public static ColourCopyExercise? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static ColourCopyExercise? _instance
+    {
+        get => InstanceRegistry.Current.Get<ColourCopyExercise>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
     public const string LevelKey = "ColorCopyNowLevel";
 
@@ -46,11 +51,11 @@ public sealed class ColourCopyExercise : Component
     private Drawable Canvas => GetComponent<Drawable>() ?? Drawable._instance
         ?? throw new InvalidOperationException("The colour copy needs the canvas.");
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnEnded()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     /// <summary>Pictures of the current level.</summary>
