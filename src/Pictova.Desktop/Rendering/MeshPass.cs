@@ -24,16 +24,13 @@ public sealed unsafe class MeshPass
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(vx, vy, vw, vh);
+        // View and projection go into the projection matrix together: a pushed model-view matrix makes rlgl
+        // transform later vertices on the CPU, and the UI drawn after this pass then lands off screen.
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        var projection = CameraMatrices.Projection(camera);
-        Rlgl.MultMatrixf((float*)&projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        var view = CameraMatrices.View(camera);
-        Rlgl.MultMatrixf((float*)&view);
+        var viewProjection = CameraMatrices.View(camera) * CameraMatrices.Projection(camera);
+        Rlgl.MultMatrixf((float*)&viewProjection);
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
 
@@ -59,8 +56,6 @@ public sealed unsafe class MeshPass
         Rlgl.SetTexture(0);
 
         Rlgl.DisableDepthTest();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
