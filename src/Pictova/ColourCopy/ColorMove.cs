@@ -129,7 +129,11 @@ public sealed class ColorMove : HotKeyComponent
         }
         if (iscangetcolors)
         {
-            if (Input.GetButtonDown(PointerButton.Primary)) iscangetcolor = true;
+            if (Input.GetButtonDown(PointerButton.Primary))
+            {
+                iscangetcolor = true;
+                PickFromPicture();
+            }
             if (Input.GetButtonUp(PointerButton.Primary)) iscangetcolor = false;
         }
         if (HotKeyBinding.Fires(Input, RemoveLastColorKey)) Drawable._instance?.RemoveLastColor();
@@ -155,6 +159,42 @@ public sealed class ColorMove : HotKeyComponent
             ispaintpall = false;
         }
         if (HotKeyBinding.Fires(Input, SaveKey)) SaveToPng._instance?.save();
+    }
+
+    /// <summary>The picture beside the canvas, as laid out (not turned by a mirror): picking there takes the picture's colour.</summary>
+    public RectTransform? pickArea;
+
+    /// <summary>Takes the colour of the picture under the pointer, as the learner sees it, into the chosen slot.</summary>
+    private void PickFromPicture()
+    {
+        var exercise = ColourCopyExercise._instance;
+        var canvas = Drawable._instance;
+        if (pickArea == null || exercise == null || canvas == null) return;
+        if (exercise.index < 0 || exercise.index >= canvas.corrcetPicturegroulp.Length) return;
+        var picture = canvas.corrcetPicturegroulp[exercise.index];
+        var ui = UICanvas.ScreenToUI(Engine.Window, Input.PointerPosition);
+        var local = pickArea.InverseTransformPoint(new Vector3(ui, 0));
+        var (min, max) = pickArea.LocalRect;
+        float u = (local.X - min.X) / (max.X - min.X), v = (local.Y - min.Y) / (max.Y - min.Y);
+        if (u < 0 || v < 0 || u >= 1 || v >= 1) return;
+        PickColour(picture.GetPixel((int)(u * picture.Width), (int)(v * picture.Height)));
+    }
+
+    /// <summary>A picked colour becomes the drawing colour and the colour of the chosen slot, handed to that slot's picker.</summary>
+    public void PickColour(Colour picked)
+    {
+        DrawingSettings._instance?.SetMarkerColour(picked);
+        if (nowColors.Length < 2) return;
+        if ((ColorCompare._instance?.ciclroesquare ?? 0) == 0)
+        {
+            nowColors[0].Colour = picked;
+            PSColorPanel._instance?.giveColorChangeColorPanel(picked);
+        }
+        else
+        {
+            nowColors[1].Colour = picked;
+            ColorChoose._instance?.getColorChangePosition(picked);
+        }
     }
 
     /// <summary>The bucket tool (hotkey and button).</summary>

@@ -117,7 +117,7 @@ public sealed class ColourCopyExercise : Component
             return;
         }
         // The list is rebuilt in place: a new one of 350,000 colours per picture change would only feed the collector.
-        ColourCopyJudge.ExpectedColours(canvas.corrcetPicturegroulp[index], ColourCopyJudge.Resize(correctcolors, ColourCopyJudge.PixelCount));
+        ColourCopyJudge.ExpectedColours(canvas.corrcetPicturegroulp[index], correctcolors);
     }
 
     /// <summary>Judges the painting: the summed CIEDE2000 difference over the judged area, divided by 10000.</summary>
@@ -133,9 +133,7 @@ public sealed class ColourCopyExercise : Component
             return;
         }
         if (differences.Length != n) differences = new double[n];
-        ColourCopyJudge.Differences(
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(correctcolors)[..n],
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(customcolors)[..n], differences);
+        ColourCopyJudge.Differences(correctcolors, customcolors, differences);
         double score = ColourCopyJudge.Total(differences) / ColourCopyJudge.ScoreDivisor;
         lastScore = score;
         if (resulttext != null) resulttext.Content = score.ToString(CultureInfo.InvariantCulture);

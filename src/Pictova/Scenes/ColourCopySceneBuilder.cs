@@ -119,6 +119,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         frame.RaycastTarget = false;
         var picture = UiKit.Picture(frame.GameObject, "YuanTu", null, UiKit.Centre, Vector2.Zero, PictureSize);
         picture.RaycastTarget = false;
+        move.pickArea = UiKit.Node(frame.GameObject, "PickArea", UiKit.Centre, Vector2.Zero, PictureSize).RectTransform;
         var grey = UiKit.Picture(frame.GameObject, "BlackAndWhite", null, UiKit.Centre, Vector2.Zero, PictureSize);
         grey.RaycastTarget = false;
         grey.GameObject.SetActive(false);
