@@ -24,7 +24,10 @@ public class ProgressSceneBenchmark
         folder = Path.Combine(Path.GetTempPath(), "pictova-bench-" + Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(PictovaGame.Register, new HeadlessOptions
         {
-            DataFolder = folder, PersistentPrefs = true, Width = Width, Height = Width * 5 / 8,
+            DataFolder = folder,
+            PersistentPrefs = true,
+            Width = Width,
+            Height = Width * 5 / 8,
         });
         var today = DateOnly.FromDateTime(host.Clock.Now);
         foreach (var entry in SampleJournal.Generate(10_000, 200, today)) host.Results.Append(entry);
