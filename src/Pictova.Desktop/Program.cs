@@ -69,7 +69,7 @@ public static class Program
 
     private static (int width, int height) StoredWindowSize(IPreferenceStore prefs)
     {
-        int index = prefs.GetInt(ScreenResolutions.Key);
+        int index = prefs.GetInt(PreferenceKeys.ScreenResolution);
         return ScreenResolutions.IsValid(index) ? ScreenResolutions.All[index] : ScreenResolutions.All[0];
     }
 

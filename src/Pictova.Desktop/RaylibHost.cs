@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pictova.Desktop.Input;
 using Pictova.Desktop.Rendering;
 using Pictova.Platform;
@@ -9,6 +10,7 @@ namespace Pictova.Desktop;
 public sealed class RaylibHost
 {
     private const int FramesPerSecond = 60;
+    private const double RefreshSeconds = 2.0;
     private readonly Engine engine;
     private readonly DesktopOptions options;
     private Scene? layoutPending;
@@ -24,6 +26,8 @@ public sealed class RaylibHost
 
     public int Run(string firstScene)
     {
+        // The typeface is read while the window opens: both take a while, and neither needs the other.
+        var typeface = Task.Run(() => UiFont.Prepare(UiFont.DefaultPath));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(engine.Window.Width, engine.Window.Height, "Pictova");
@@ -37,7 +41,7 @@ public sealed class RaylibHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(FramesPerSecond);
             UiFont font;
-            try { font = UiFont.Load(UiFont.DefaultPath); }
+            try { font = UiFont.Create(typeface.GetAwaiter().GetResult()); }
             catch (Exception e) when (e is IOException or InvalidDataException)
             {
                 engine.Log.Write($"The game's font cannot be loaded: {e.Message}");
@@ -65,35 +69,69 @@ public sealed class RaylibHost
     private int Loop(FrameRenderer renderer, RaylibInput input)
     {
         int frames = 0;
+        var clock = Stopwatch.StartNew();
+        double last = 0, nextFrame = 0;
+        var signature = new FrameSignature();
+        int? shown = null;
+        double shownAt = 0;
+        bool focused = Raylib.IsWindowFocused();
         while (engine.ExitCode == null)
         {
             if (Raylib.WindowShouldClose()) return 0;
-            if (Raylib.IsWindowResized()) engine.Window.ReportSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Raylib.BeginDrawing();
+            if (Raylib.IsWindowResized())
+            {
+                engine.Window.ReportSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                shown = null;
+            }
+            if (Raylib.IsWindowFocused() != focused) { focused = !focused; shown = null; }
+            double now = clock.Elapsed.TotalSeconds;
+            bool drawn = false;
             try
             {
                 input.Poll(engine.Input, engine.Window.Height);
-                engine.Frame(Raylib.GetFrameTime());
-                if (engine.ExitCode != null) { Raylib.EndDrawing(); break; }
+                engine.Frame((float)(now - last));
+                last = now;
+                if (engine.ExitCode != null) break;
                 if (layoutPending is { } started && started == engine.Scenes.Active && options.LayoutFile is { } layout)
                 {
                     layoutPending = null;
                     WriteLayout(layout, started);
                 }
-                renderer.Draw(engine);
+                // Software-rendered frames are costly: a frame that would look like the one on screen is not
+                // drawn again (a refresh now and then repairs a window the desktop has drawn over).
+                int current = signature.Of(engine);
+                if (options.ScreenshotFile != null || shown != current || now - shownAt >= RefreshSeconds)
+                {
+                    Raylib.BeginDrawing();
+                    drawn = true;
+                    renderer.Draw(engine);
+                    shown = current;
+                    shownAt = now;
+                }
             }
             catch (Exception e) when (options.ScreenshotFile == null)
             {
                 Report(e);
+                shown = null;
             }
             frames++;
-            if (options.ScreenshotFile is { } file && frames >= options.Frames)
+            if (drawn && options.ScreenshotFile is { } file && frames >= options.Frames)
             {
                 bool saved = SaveScreenshot(file);
                 Raylib.EndDrawing();
                 return saved ? 0 : 1;
             }
-            Raylib.EndDrawing();
+            if (drawn) Raylib.EndDrawing();
+            else
+            {
+                // Input is still read every frame, so a press is answered by the next one.
+                nextFrame = Math.Max(nextFrame, now) + 1.0 / FramesPerSecond;
+                double wait = nextFrame - clock.Elapsed.TotalSeconds;
+                if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+                Raylib.PollInputEvents();
+                continue;
+            }
+            nextFrame = clock.Elapsed.TotalSeconds;
         }
         return engine.ExitCode ?? 0;
     }

@@ -6,8 +6,10 @@ using Pictova.Platform;
 //   write FOLDER PREFIX N    writes PREFIX<i> = i for i < N, reading each back, then exits 0
 //   verdict FOLDER           the whole game headless: opens "ManyLine", shows a pass verdict, prints "verdict",
 //                            then keeps running frames in real time until killed
+//   lock FOLDER SECONDS      holds the write lock of prefs.db for that long, printing "locked" once it has it
 if (args.Length < 2) { Console.Error.WriteLine("usage: burst FOLDER | journal FOLDER | write FOLDER PREFIX N | verdict FOLDER"); return 2; }
 if (args[0] == "verdict") return VerdictThenRun(args[1]);
+if (args[0] == "lock") return HoldLock(args[1], double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
 
 var log = new PlatformLog(null, echoToStdout: false);
 var folder = new DataFolder(args[1]);
@@ -65,4 +67,21 @@ static int VerdictThenRun(string folder)
         host.Step();
         Thread.Sleep(16);
     }
+}
+
+static int HoldLock(string folder, double seconds)
+{
+    using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, SqlitePreferenceStore.FileName)};Pooling=False");
+    connection.Open();
+    using var transaction = connection.BeginTransaction(deferred: false);
+    using (var touch = connection.CreateCommand())
+    {
+        touch.Transaction = transaction;
+        touch.CommandText = "CREATE TABLE IF NOT EXISTS probe_lock (x INTEGER)";
+        touch.ExecuteNonQuery();
+    }
+    Console.WriteLine("locked");
+    Thread.Sleep(TimeSpan.FromSeconds(seconds));
+    transaction.Commit();
+    return 0;
 }

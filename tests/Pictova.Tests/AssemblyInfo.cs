@@ -1,2 +1,2 @@
-// Components keep static instances (the canvas, the result panel), so scenes of two tests must not run at once.
-[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
+// Each engine keeps its own single instances and pen (InstanceRegistry), so test classes run in parallel;
+// classes that touch process-wide state join ProcessGlobalCollection.

@@ -5,53 +5,49 @@ using SkiaSharp;
 namespace Pictova.Desktop.Rendering;
 
 /// <summary>
-/// The game's CJK font, rasterised once with every character the font file holds. Sizes are em sizes
-/// in pixels, as the UI states them; raylib sizes a font by its whole line box, hence <see cref="BoxPerEm"/>.
+/// The game's CJK font. Sizes are em sizes in pixels, as the UI states them; text is set at whole-pixel
+/// em sizes so that every glyph is drawn one to one from the <see cref="GlyphAtlas"/>.
 /// </summary>
-public sealed unsafe class UiFont : IDisposable
+public sealed class UiFont : IDisposable
 {
     public const string FileName = "NotoSansCJKsc-Regular-Subset.otf";
 
-    /// <summary>Line-box height of the atlas in pixels: large enough for crisp text on big windows.</summary>
-    private const int AtlasSize = 64;
+    private readonly SKTypeface typeface;
+    private readonly GlyphAtlas atlas;
 
-    private readonly Dictionary<int, (int index, float advance)> glyphs = new();
-    private Font font;
-
-    private UiFont(Font font, float boxPerEm, int[] codepoints)
+    private UiFont(SKTypeface typeface, float boxPerEm)
     {
-        this.font = font;
+        this.typeface = typeface;
         BoxPerEm = boxPerEm;
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            var g = font.Glyphs[i];
-            float advance = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
-            glyphs[g.Value] = (i, advance / font.BaseSize);
-        }
-        Codepoints = codepoints;
+        atlas = new GlyphAtlas(typeface, Rlgl.DrawRenderBatchActive);
     }
 
     /// <summary>Line-box height (ascent + descent) per em.</summary>
     public float BoxPerEm { get; }
-    public IReadOnlyList<int> Codepoints { get; }
+
+    public GlyphAtlas Atlas => atlas;
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
 
-    public static UiFont Load(string path)
+    public static UiFont Load(string path) => Create(Prepare(path));
+
+    /// <summary>The typeface, read and warmed up; needs no window, so it can be done while the window opens.</summary>
+    public sealed record Prepared(SKTypeface Typeface, float BoxPerEm);
+
+    public static Prepared Prepare(string path)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"The font {path} is missing.", path);
-        using var typeface = SKTypeface.FromFile(path) ?? throw new InvalidDataException($"{path} is not a font.");
-        var codepoints = CodepointsOf(typeface);
+        var typeface = SKTypeface.FromFile(path) ?? throw new InvalidDataException($"{path} is not a font.");
         using var sk = new SKFont(typeface, 1f);
         var metrics = sk.Metrics;
         float boxPerEm = metrics.Descent - metrics.Ascent;
         if (boxPerEm <= 0.5f || boxPerEm > 3f) boxPerEm = 1.2f;
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0) throw new InvalidDataException($"raylib could not read the font {path}.");
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new UiFont(font, boxPerEm, codepoints);
+        GlyphAtlas.WarmUp(typeface);
+        return new Prepared(typeface, boxPerEm);
     }
+
+    /// <summary>The font with its glyph atlas; needs the window's graphics context.</summary>
+    public static UiFont Create(Prepared prepared) => new(prepared.Typeface, prepared.BoxPerEm);
 
     /// <summary>Every Basic Multilingual Plane character the typeface maps to a glyph.</summary>
     public static int[] CodepointsOf(SKTypeface typeface)
@@ -67,25 +63,37 @@ public sealed unsafe class UiFont : IDisposable
         return all.ToArray();
     }
 
-    public bool Has(int codepoint) => glyphs.ContainsKey(codepoint);
+    /// <summary>The whole-pixel em size text of <paramref name="emPixels"/> is set at.</summary>
+    public static int PixelsOf(float emPixels) => Math.Max(1, (int)MathF.Round(emPixels));
+
+    public bool Has(int codepoint) => typeface.ContainsGlyph(codepoint);
 
     /// <summary>Horizontal advance of a character at an em size in pixels.</summary>
-    public float Advance(int codepoint, float emPixels)
-    {
-        if (glyphs.TryGetValue(codepoint, out var g)) return g.advance * emPixels * BoxPerEm;
-        return codepoint == ' ' ? emPixels * 0.25f : emPixels * 0.5f;
-    }
+    public float Advance(int codepoint, float emPixels) => atlas.Get(codepoint, PixelsOf(emPixels)).Advance;
 
     /// <summary>Draws one character with the top of its line box at <paramref name="topLeft"/>.</summary>
     public void DrawGlyph(int codepoint, Vector2 topLeft, float emPixels, Color colour)
     {
-        if (codepoint == ' ' || !glyphs.ContainsKey(codepoint)) return;
-        Raylib.DrawTextCodepoint(font, codepoint, topLeft, emPixels * BoxPerEm, colour);
+        if (codepoint == ' ') return;
+        var g = atlas.Get(codepoint, PixelsOf(emPixels));
+        if (g.Source.Width <= 0) return;
+        var at = new Rectangle(topLeft.X + g.OffsetX, topLeft.Y + g.OffsetY, g.Source.Width, g.Source.Height);
+        Rlgl.SetTexture(atlas.TextureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        float u0 = g.Source.X / GlyphAtlas.Size, v0 = g.Source.Y / GlyphAtlas.Size;
+        float u1 = (g.Source.X + g.Source.Width) / GlyphAtlas.Size, v1 = (g.Source.Y + g.Source.Height) / GlyphAtlas.Size;
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(at.X, at.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(at.X, at.Y + at.Height);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(at.X + at.Width, at.Y + at.Height);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(at.X + at.Width, at.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void Dispose()
     {
-        if (font.GlyphCount > 0) Raylib.UnloadFont(font);
-        font = default;
+        atlas.Dispose();
+        typeface.Dispose();
     }
 }

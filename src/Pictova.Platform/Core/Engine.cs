@@ -12,8 +12,11 @@ namespace Pictova.Platform;
 /// </summary>
 public sealed class Engine
 {
+    [ThreadStatic] private static Engine? current;
+
     public Engine(EngineOptions options)
     {
+        current = this;
         Time = new GameTime(options.Clock);
         Input = new InputState();
         Prefs = options.Prefs;
@@ -42,22 +45,45 @@ public sealed class Engine
     public SceneManager Scenes { get; }
     public Notices Notices { get; }
     public PointerEvents Pointer { get; }
+    /// <summary>The state this engine's game reaches through static names.</summary>
+    public InstanceRegistry Registry { get; } = new();
+
+    /// <summary>
+    /// The engine this thread last created or ran a frame of: the one whose <see cref="Registry"/> the static names of
+    /// the game read. One engine per thread at a time; a host that closes its engine lets go of it here.
+    /// </summary>
+    public static Engine? Current => current;
+
+    /// <summary>Makes this engine the one the thread works for (each frame and scene start does it too).</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Lets go of this engine as the thread's current one, if it still is.</summary>
+    public void ReleaseCurrent()
+    {
+        if (ReferenceEquals(current, this)) current = null;
+    }
 
     /// <summary>Set by <see cref="Quit"/>; the host closes when it sees it.</summary>
     public int? ExitCode { get; private set; }
 
     public void Quit(int code = 0) => ExitCode = code;
 
-    /// <summary>Ends the open scene, as the program closes, so that its components let go of what they hold.</summary>
+    /// <summary>
+    /// Ends the open scene, as the program closes, so that its components let go of what they hold; the thread then
+    /// works for no engine until another is created or run.
+    /// </summary>
     public void Shutdown()
     {
+        current = this;
         var scene = Scenes.Active;
         if (scene != null && !scene.HasEnded) scene.End();
+        ReleaseCurrent();
     }
 
     /// <summary>Opens the first scene at once (outside any frame).</summary>
     public void Start(string sceneName)
     {
+        current = this;
         Scenes.Open(sceneName);
         Scenes.SwitchIfRequested();
     }
@@ -65,6 +91,7 @@ public sealed class Engine
     /// <summary>Runs one frame of <paramref name="rawDelta"/> seconds.</summary>
     public void Frame(float rawDelta)
     {
+        current = this;
         Time.Advance(rawDelta);
         Input.BeginFrame();
         var scene = Scenes.Active;
@@ -76,6 +103,8 @@ public sealed class Engine
             scene.DelayedCalls.RunDue();
             scene.Tweens.Step(Time.DeltaTime);
         }
+        (Prefs as IPendingWrites)?.WritePending();
+        (Results as IPendingWrites)?.WritePending();
         Scenes.SwitchIfRequested();
     }
 }

@@ -1,12 +1,13 @@
 namespace Pictova.Platform;
 
 /// <summary>
-/// A texture held in memory as Colour32 pixels, origin at the bottom left (pixel (x, y) at index W·y + x).
+/// A texture held in memory as Colour32 Pixels, origin at the bottom left (pixel (x, y) at index W·y + x).
 /// Writes change the memory copy; <see cref="Apply"/> marks the changed region for upload.
 /// </summary>
 public sealed class Texture2D
 {
-    private readonly Colour32[] pixels;
+    private Colour32[]? drawnPixels;
+    private Action<Span<Colour32>>? drawOnFirstUse;
     private PixelRect pendingDirty;
 
     public Texture2D(int width, int height, string name = "")
@@ -16,7 +17,29 @@ public sealed class Texture2D
         Width = width;
         Height = height;
         Name = name;
-        pixels = new Colour32[width * height];
+    }
+
+    /// <summary>
+    /// A texture whose pixels are made by <paramref name="draw"/> when they are first read or written, for
+    /// content of which a scene shows only a few entries: pictures never looked at cost no memory.
+    /// </summary>
+    public static Texture2D DrawnOnFirstUse(int width, int height, string name, Action<Span<Colour32>> draw) =>
+        new(width, height, name) { drawOnFirstUse = draw };
+
+    /// <summary>Whether the pixels exist yet (a texture made by <see cref="DrawnOnFirstUse"/> may not have drawn them).</summary>
+    public bool IsDrawn => drawnPixels != null;
+
+    private Colour32[] Pixels
+    {
+        get
+        {
+            if (drawnPixels != null) return drawnPixels;
+            drawnPixels = new Colour32[Width * Height];
+            var draw = drawOnFirstUse;
+            drawOnFirstUse = null;
+            draw?.Invoke(drawnPixels);
+            return drawnPixels;
+        }
     }
 
     public int Width { get; }
@@ -34,57 +57,59 @@ public sealed class Texture2D
     public PixelRect UploadRegion { get; private set; }
 
     /// <summary>The pixels themselves, for code that must write without copying.</summary>
-    public Span<Colour32> RawPixels => pixels;
-    public int PixelCount => pixels.Length;
+    public Span<Colour32> RawPixels => Pixels;
+    public int PixelCount => Width * Height;
 
     public Colour GetPixel(int x, int y)
     {
         if (x < 0 || y < 0 || x >= Width || y >= Height) return Colour.Clear;
-        return pixels[y * Width + x];
+        return Pixels[y * Width + x];
     }
 
     public Colour32 GetPixel32(int x, int y)
     {
         if (x < 0 || y < 0 || x >= Width || y >= Height) return default;
-        return pixels[y * Width + x];
+        return Pixels[y * Width + x];
     }
 
     public void SetPixel(int x, int y, Colour c)
     {
         if (x < 0 || y < 0 || x >= Width || y >= Height) return;
-        pixels[y * Width + x] = c;
+        Pixels[y * Width + x] = c;
         ContentVersion++;
         pendingDirty = pendingDirty.Union(new PixelRect(x, y, 1, 1));
     }
 
     public Colour32[] GetPixels32()
     {
-        var copy = new Colour32[pixels.Length];
-        pixels.CopyTo(copy, 0);
+        var copy = new Colour32[Pixels.Length];
+        Pixels.CopyTo(copy, 0);
         return copy;
     }
 
     /// <summary>Copies all pixels into an existing array of the same length (no allocation).</summary>
-    public void GetPixels32(Colour32[] into) => pixels.AsSpan().CopyTo(into);
+    public void GetPixels32(Colour32[] into) => Pixels.AsSpan().CopyTo(into);
 
     public Colour[] GetPixels()
     {
-        var result = new Colour[pixels.Length];
-        for (int i = 0; i < pixels.Length; i++) result[i] = pixels[i];
+        var source = Pixels;
+        var result = new Colour[source.Length];
+        for (int i = 0; i < source.Length; i++) result[i] = source[i];
         return result;
     }
 
     public void SetPixels32(ReadOnlySpan<Colour32> source)
     {
-        if (source.Length != pixels.Length) throw new ArgumentException($"Expected {pixels.Length} pixels, got {source.Length}.");
-        source.CopyTo(pixels);
+        if (source.Length != PixelCount) throw new ArgumentException($"Expected {PixelCount} Pixels, got {source.Length}.");
+        source.CopyTo(Pixels);
         MarkAllDirty();
     }
 
     public void SetPixels(ReadOnlySpan<Colour> source)
     {
-        if (source.Length != pixels.Length) throw new ArgumentException($"Expected {pixels.Length} pixels, got {source.Length}.");
-        for (int i = 0; i < pixels.Length; i++) pixels[i] = source[i];
+        if (source.Length != PixelCount) throw new ArgumentException($"Expected {PixelCount} Pixels, got {source.Length}.");
+        var target = Pixels;
+        for (int i = 0; i < target.Length; i++) target[i] = source[i];
         MarkAllDirty();
     }
 
@@ -94,7 +119,7 @@ public sealed class Texture2D
         var r = region.Clip(Width, Height);
         if (r.IsEmpty) return;
         for (int y = r.Y; y < r.YMax; y++)
-            fullSizeSource.Slice(y * Width + r.X, r.Width).CopyTo(pixels.AsSpan(y * Width + r.X, r.Width));
+            fullSizeSource.Slice(y * Width + r.X, r.Width).CopyTo(Pixels.AsSpan(y * Width + r.X, r.Width));
         ContentVersion++;
         pendingDirty = pendingDirty.Union(r);
     }
@@ -127,14 +152,14 @@ public sealed class Texture2D
     public Texture2D Clone(string? name = null)
     {
         var copy = new Texture2D(Width, Height, name ?? Name) { Smooth = Smooth };
-        copy.SetPixels32(pixels);
+        copy.SetPixels32(Pixels);
         copy.Apply();
         return copy;
     }
 
     public void Fill(Colour32 colour)
     {
-        pixels.AsSpan().Fill(colour);
+        Pixels.AsSpan().Fill(colour);
         MarkAllDirty();
     }
 }

@@ -5,23 +5,35 @@ namespace Pictova.Platform;
 /// <summary>
 /// The preference store on disk: one SQLite table in prefs.db of the data folder. Every write is its own
 /// committed transaction (WAL, synchronous FULL), and every read goes to the database, so two running
-/// copies of the game see each other's writes. When the disk stops taking writes the store carries on in
-/// memory for the rest of the session, with everything it could still read.
+/// copies of the game see each other's writes.
+/// The frame loop never waits on the file for more than a few milliseconds: a write that meets a lock held
+/// by another program is kept, in order, and written by <see cref="WritePending"/> (every frame) as soon as
+/// the lock is free; reads see those writes meanwhile. Writes still waiting when the store closes go to a
+/// file beside it and are written at the next start.
+/// When the disk stops taking writes the store carries on in memory for the rest of the session, with
+/// everything it could still read.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
+public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, IDisposable
 {
     public const string FileName = "prefs.db";
     public const string CorruptNotice = "进度文件已损坏，已备份并重新开始。";
+    public const string CorruptCarriedNotice = "进度文件已损坏，已备份；能读出的进度已带入新文件。";
     public const string MemoryOnlyNotice = "无法写入进度文件，本次进度只保存在内存中。";
+    public const string PendingWrittenNotice = "上次关闭时未写入的设置已在本次启动时写入。";
+    public const string PendingLostNotice = "上次关闭时有设置未能写入进度文件，已丢失。";
 
     private readonly string path;
     private readonly PlatformLog log;
     private readonly Action<string> tellLearnerOnce;
+    private readonly List<PendingPref> pending = new();
+    // The last value seen for each key, for reads while another program keeps even readers out.
+    private readonly Dictionary<string, (bool found, int? intValue, string? stringValue)> lastSeen = new(StringComparer.Ordinal);
     private SqliteConnection? connection;
     private SqliteCommand? readCommand;
     private SqliteCommand? writeCommand;
     private MemoryPreferenceStore? memory;
     private int? pageLimitForTests;
+    private bool toldLocked;
 
     private SqlitePreferenceStore(string path, PlatformLog log, Action<string> tellLearnerOnce)
     {
@@ -30,21 +42,28 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         this.tellLearnerOnce = tellLearnerOnce;
     }
 
+    /// <summary>Where writes still waiting for a lock at close are kept until the next start.</summary>
+    private string PendingFile => path + ".pending";
+
     /// <summary>The database file this store reads and writes.</summary>
     public string FilePath => path;
 
     /// <summary>True once the store has given up on the file and keeps values in memory only.</summary>
     public bool IsMemoryOnly => memory != null;
 
+    /// <summary>Writes kept because another program held the file's lock.</summary>
+    public int PendingCount => pending.Count;
+
     /// <summary>
     /// Opens (or creates) prefs.db in the data folder. A file that is not a readable database is moved
-    /// aside and a fresh store starts; a folder that cannot be written gives a store in memory. Either
-    /// way the learner is told once and the reason is logged.
+    /// aside and a fresh store starts with every row that could still be read from it; a folder that cannot
+    /// be written gives a store in memory. Either way the learner is told once and the reason is logged.
     /// </summary>
     public static SqlitePreferenceStore Open(DataFolder folder, PlatformLog log, Action<string> tellLearnerOnce)
     {
         var store = new SqlitePreferenceStore(folder.Combine(FileName), log, tellLearnerOnce);
         store.OpenFile(folder.Path);
+        store.TakeOverPendingFile();
         return store;
     }
 
@@ -66,13 +85,52 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public void SetString(string key, string value) => Write(key, null, value ?? "");
 
+    /// <summary>Tries once, without waiting more than a few milliseconds, to write the kept writes.</summary>
+    public void WritePending()
+    {
+        if (pending.Count == 0 || connection == null) return;
+        try
+        {
+            WriteRows(pending);
+            log.Write($"进度文件的锁已释放，补写 {pending.Count} 项");
+            pending.Clear();
+        }
+        catch (SqliteException ex) when (SqliteConnections.IsBusy(ex))
+        {
+            // Still locked: next frame.
+        }
+        catch (SqliteException ex)
+        {
+            FallBackToMemory(ex, carryOver: true);
+        }
+    }
+
+    /// <summary>
+    /// Closes the file. Writes still kept for a lock get a last, short wait; what is still waiting then
+    /// goes to a file beside the store, written again at the next start.
+    /// </summary>
     public void Dispose()
     {
-        readCommand?.Dispose();
-        writeCommand?.Dispose();
-        connection?.Dispose();
-        readCommand = writeCommand = null;
-        connection = null;
+        if (pending.Count > 0 && connection != null)
+        {
+            SetBusyTimeout(SqliteConnections.CloseBusyTimeoutMs);
+            WritePending();
+        }
+        if (pending.Count > 0)
+        {
+            try
+            {
+                PendingWritesFile.Write(PendingFile, pending);
+                log.Write($"进度文件仍被锁住，{pending.Count} 项设置已存入 {Path.GetFileName(PendingFile)}，下次启动时写入");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.Write($"进度文件仍被锁住，{pending.Count} 项设置无法保存: {ex.Message}");
+                Console.Error.WriteLine(PendingLostNotice);
+            }
+            pending.Clear();
+        }
+        CloseConnection();
     }
 
     /// <summary>Caps the database size so that the next growing write fails as on a full disk (tests only).</summary>
@@ -82,34 +140,51 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (connection != null) Execute($"PRAGMA max_page_count = {pages}");
     }
 
+    private void CloseConnection()
+    {
+        readCommand?.Dispose();
+        writeCommand?.Dispose();
+        connection?.Dispose();
+        readCommand = writeCommand = null;
+        connection = null;
+    }
+
     private void OpenFile(string folderPath)
     {
+        bool notADatabase = false;
         try
         {
             Directory.CreateDirectory(folderPath);
             // Decide before SQLite touches the file (and its journal) that it is not a database at all.
-            if (!LooksLikeDatabase(path)) throw new InvalidDataException("not an SQLite database");
+            notADatabase = !LooksLikeDatabase(path);
+            if (notADatabase) throw new InvalidDataException("not an SQLite database");
             Connect();
         }
         catch (Exception ex) when (IsCorrupt(ex))
         {
             log.Write($"进度文件无法读取 ({Describe(ex)})，已移到一旁: {path}");
-            Dispose();
+            CloseConnection();
+            // A file that does not even start like a database holds nothing to read.
+            var salvage = notADatabase ? null : DamagedFileSalvage.Read(path, log);
             try
             {
                 MoveAside();
                 Connect();
-                tellLearnerOnce(CorruptNotice);
+                int carried = salvage?.WriteInto(connection!) ?? 0;
+                log.Write($"从损坏的进度文件带入 {carried} 行");
+                lastSeen.Clear();
+                tellLearnerOnce(carried > 0 ? CorruptCarriedNotice : CorruptNotice);
             }
             catch (Exception again) when (again is SqliteException or IOException or UnauthorizedAccessException)
             {
-                Dispose();
+                CloseConnection();
                 FallBackToMemory(again, carryOver: false);
+                salvage?.CopyPrefsInto(memory!);
             }
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
-            Dispose();
+            CloseConnection();
             FallBackToMemory(ex, carryOver: true);
         }
     }
@@ -124,16 +199,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             var verdict = check.ExecuteScalar() as string;
             if (verdict != "ok") throw new InvalidDataException($"quick_check: {verdict}");
         }
-        Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, int_value INTEGER NULL, string_value TEXT NULL)");
-        try
-        {
-            Execute("SELECT key, int_value, string_value FROM prefs LIMIT 0");
-        }
-        catch (SqliteException ex) when (ex.SqliteErrorCode == SQLITE_ERROR)
-        {
-            // A database of another shape under our name: not ours to read.
-            throw new InvalidDataException("prefs table has other columns", ex);
-        }
+        if (PrefsTableShape.Ensure(connection)) log.Write("进度表的结构不对，已按正确结构重建并带入原有各行");
 
         readCommand = connection.CreateCommand();
         readCommand.CommandText = "SELECT int_value, string_value FROM prefs WHERE key = $key";
@@ -146,28 +212,62 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         writeCommand.Parameters.Add("$key", SqliteType.Text);
         writeCommand.Parameters.Add("$int", SqliteType.Integer);
         writeCommand.Parameters.Add("$string", SqliteType.Text);
+
+        // Opening may wait for another copy; from here on the frame loop must not.
+        SetBusyTimeout(SqliteConnections.FrameBusyTimeoutMs);
     }
 
-    private void Execute(string sql)
+    private void SetBusyTimeout(int milliseconds)
     {
-        using var command = connection!.CreateCommand();
-        command.CommandText = sql;
-        using var reader = command.ExecuteReader();
-        while (reader.Read()) { }
+        if (connection != null) SqliteConnections.SetBusyTimeout(connection, milliseconds);
     }
+
+    /// <summary>Writes left by a run that closed while the file was locked: written now, in their order.</summary>
+    private void TakeOverPendingFile()
+    {
+        var entries = PendingWritesFile.Read<PendingPref>(PendingFile, out bool unreadable);
+        if (unreadable)
+        {
+            log.Write("上次未写入的设置文件无法读取");
+            tellLearnerOnce(PendingLostNotice);
+            PendingWritesFile.Delete(PendingFile);
+            return;
+        }
+        if (entries == null) return;
+        foreach (var entry in entries) Write(entry.Key, entry.Int, entry.Int.HasValue ? null : entry.Text ?? "");
+        PendingWritesFile.Delete(PendingFile);
+        log.Write($"写入上次关闭时未写入的 {entries.Count} 项设置");
+        if (entries.Count > 0) tellLearnerOnce(PendingWrittenNotice);
+    }
+
+    private void Execute(string sql) => SqliteConnections.Execute(connection!, sql);
 
     private (bool found, int? intValue, string? stringValue) Read(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         if (memory != null) return ReadMemory(memory, key);
+        for (int i = pending.Count - 1; i >= 0; i--)
+            if (pending[i].Key == key) return (true, pending[i].Int, pending[i].Text);
         try
         {
             readCommand!.Parameters["$key"].Value = key;
-            using var reader = readCommand.ExecuteReader();
-            if (!reader.Read()) return (false, null, null);
-            int? i = reader.IsDBNull(0) ? null : unchecked((int)reader.GetInt64(0));
-            string? s = reader.IsDBNull(1) ? null : reader.GetString(1);
-            return (true, i, s);
+            (bool, int?, string?) row;
+            using (var reader = readCommand.ExecuteReader())
+            {
+                if (!reader.Read()) row = (false, null, null);
+                else
+                {
+                    int? i = reader.IsDBNull(0) ? null : SqliteValues.ToInt(reader.GetInt64(0));
+                    string? s = reader.IsDBNull(1) ? null : reader.GetString(1);
+                    row = (true, i, s);
+                }
+            }
+            lastSeen[key] = row;
+            return row;
+        }
+        catch (SqliteException ex) when (SqliteConnections.IsBusy(ex))
+        {
+            return lastSeen.TryGetValue(key, out var seen) ? seen : (false, null, null);
         }
         catch (SqliteException ex)
         {
@@ -187,32 +287,65 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         if (memory == null)
         {
+            var entry = new PendingPref(key, intValue, stringValue);
+            lastSeen[key] = (true, intValue, stringValue);
+            if (pending.Count > 0)
+            {
+                // Behind writes that are waiting: keep the order.
+                pending.Add(entry);
+                WritePending();
+                return;
+            }
             try
             {
-                using var transaction = connection!.BeginTransaction(deferred: false);
-                writeCommand!.Transaction = transaction;
-                writeCommand.Parameters["$key"].Value = key;
-                writeCommand.Parameters["$int"].Value = intValue.HasValue ? intValue.Value : DBNull.Value;
-                writeCommand.Parameters["$string"].Value = stringValue != null ? stringValue : DBNull.Value;
-                writeCommand.ExecuteNonQuery();
-                transaction.Commit();
+                WriteRows([entry]);
+                return;
+            }
+            catch (SqliteException ex) when (SqliteConnections.IsBusy(ex))
+            {
+                pending.Add(entry);
+                if (!toldLocked) log.Write($"进度文件被另一个程序锁住 ({Describe(ex)})，写入稍后补上: {path}");
+                toldLocked = true;
                 return;
             }
             catch (SqliteException ex)
             {
                 FallBackToMemory(ex, carryOver: true);
+                if (memory == null) return;
             }
         }
         if (intValue.HasValue) memory!.SetInt(key, intValue.Value);
         else memory!.SetString(key, stringValue ?? "");
     }
 
-    /// <summary>From now on values live in memory; everything still readable from the file comes along.</summary>
+    /// <summary>Writes the rows in one committed transaction; throws when the file refuses them.</summary>
+    private void WriteRows(IReadOnlyList<PendingPref> rows)
+    {
+        SqliteConnections.InWriteTransaction(connection!, () =>
+        {
+            writeCommand!.Transaction = null;
+            foreach (var row in rows)
+            {
+                writeCommand.Parameters["$key"].Value = row.Key;
+                writeCommand.Parameters["$int"].Value = row.Int.HasValue ? row.Int.Value : DBNull.Value;
+                writeCommand.Parameters["$string"].Value = row.Text != null ? row.Text : DBNull.Value;
+                writeCommand.ExecuteNonQuery();
+            }
+        });
+    }
+
+    /// <summary>From now on values live in memory; everything still readable from the file comes along, and the writes that were waiting.</summary>
     private void FallBackToMemory(Exception reason, bool carryOver)
     {
         var fallback = new MemoryPreferenceStore();
         int carried = carryOver ? CopyReadableRows(fallback) : 0;
-        Dispose();
+        foreach (var entry in pending)
+        {
+            if (entry.Int.HasValue) fallback.SetInt(entry.Key, entry.Int.Value);
+            else fallback.SetString(entry.Key, entry.Text ?? "");
+        }
+        pending.Clear();
+        CloseConnection();
         memory = fallback;
         log.Write($"进度文件无法写入 ({Describe(reason)})，本次只保存在内存中；带入 {carried} 个键: {path}");
         tellLearnerOnce(MemoryOnlyNotice);
@@ -241,7 +374,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             while (reader.Read())
             {
                 var key = reader.GetString(0);
-                if (!reader.IsDBNull(1)) into.SetInt(key, unchecked((int)reader.GetInt64(1)));
+                if (!reader.IsDBNull(1)) into.SetInt(key, SqliteValues.ToInt(reader.GetInt64(1)));
                 else into.SetString(key, reader.IsDBNull(2) ? "" : reader.GetString(2));
                 count++;
             }
@@ -274,7 +407,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         log.Write($"损坏的进度文件已备份为 {Path.GetFileName(target)}");
     }
 
-    private const int SQLITE_ERROR = 1;
     private const int SQLITE_CORRUPT = 11;
     private const int SQLITE_NOTADB = 26;
 

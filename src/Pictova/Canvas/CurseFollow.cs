@@ -6,19 +6,24 @@ namespace Pictova.Canvas;
 /// <summary>An image that follows the pointer in place of the system pointer, for brushes too large for a pointer picture.</summary>
 public sealed class CurseFollow : Component
 {
-    public static CurseFollow? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static CurseFollow? _instance
+    {
+        get => InstanceRegistry.Current.Get<CurseFollow>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
     public bool isfollow;
     /// <summary>0 width 4, 1 width 8 and the colour-copy eraser, 2 width 10, 3 widths 12 to 15, 4 the widths shown by the system pointer.</summary>
     public Sprite[] curseSprite = [];
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnSceneStart() => isfollow = true;
 
     protected override void OnEnded()
     {
-        if (_instance == this) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     protected override void OnFrame()

@@ -9,16 +9,14 @@ public partial class Drawable
     /// <summary>Side of the evaluation's measurement grid.</summary>
     private const int MeasurementGridSide = 800;
 
-    private const string LineTutorialKey = "线条临摹教程";
-    private const string ColourCopyLevelKey = "ColorCopyNowLevel";
 
     protected override void OnCreated()
     {
         BuildCandidatePoints();
         PrepareExpectedPictures();
 
-        _instance = this;
-        drawable = this;
+        Engine.Registry.Set(this);
+        Engine.Registry.Set(this, nameof(drawable));
         current_brush = PenBrush;
 
         var renderer = GetComponent<SpriteRenderer>()
@@ -39,8 +37,8 @@ public partial class Drawable
 
     protected override void OnEnded()
     {
-        if (_instance == this) _instance = null;
-        if (drawable == this) drawable = null;
+        Engine.Registry.Release(this);
+        Engine.Registry.Release(this, nameof(drawable));
     }
 
     private void BuildCandidatePoints()
@@ -57,13 +55,13 @@ public partial class Drawable
         if (scene != SceneCatalogue.ColorCopy)
         {
             AttachToolControllers();
-            if (SceneCatalogue.IsTracingScene(scene) && Prefs.GetInt(LineTutorialKey) == 0)
+            if (SceneCatalogue.IsTracingScene(scene) && Prefs.GetInt(PreferenceKeys.LineTracingTutorial) == 0)
             {
                 drawLineStartTeach?.SetActive(true);
-                Prefs.SetInt(LineTutorialKey, 1);
+                Prefs.SetInt(PreferenceKeys.LineTracingTutorial, 1);
             }
         }
-        if (scene == SceneCatalogue.ColorCopy && Prefs.GetInt(ColourCopyLevelKey) > 8)
+        if (scene == SceneCatalogue.ColorCopy && Prefs.GetInt(PreferenceKeys.ColorCopyNowLevel) > 8)
         {
             isColorAndShapre = true;
             BlackAndWhiteShowButton?.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pictova.Canvas;
 using Pictova.Platform;
 
 namespace Pictova;
@@ -6,10 +7,30 @@ namespace Pictova;
 /// <summary>The pixel canvas of every drawing scene.</summary>
 public partial class Drawable : Component
 {
-    public static Drawable? _instance;
-    public static Drawable? drawable;
-    public static Colour Pen_Colour = new(0, 0, 1, 1);
-    public static int Pen_Width = 2;
+    // The scene's canvas and the pen belong to the running engine (see InstanceRegistry); these names reach them.
+    public static Drawable? _instance
+    {
+        get => InstanceRegistry.Current.Get<Drawable>();
+        set => InstanceRegistry.Current.Set(value);
+    }
+
+    public static Drawable? drawable
+    {
+        get => InstanceRegistry.Current.Get<Drawable>(nameof(drawable));
+        set => InstanceRegistry.Current.Set(value, nameof(drawable));
+    }
+
+    public static Colour Pen_Colour
+    {
+        get => PenValues.Current.Colour;
+        set => PenValues.Current.Colour = value;
+    }
+
+    public static int Pen_Width
+    {
+        get => PenValues.Current.Width;
+        set => PenValues.Current.Width = value;
+    }
 
     /// <summary>A brush: paints for the pointer at a world position.</summary>
     public delegate void Brush_Function(Vector2 world_position);

@@ -10,7 +10,12 @@ namespace Pictova;
 /// <summary>The brush of the scene's canvas: colour, transparency, width, pen and eraser, and the pointer picture that shows its size.</summary>
 public partial class DrawingSettings : Component
 {
-    public static DrawingSettings? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static DrawingSettings? _instance
+    {
+        get => InstanceRegistry.Current.Get<DrawingSettings>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
     private static readonly Colour Red = new(1, 0, 0, 1);
     private static readonly Colour Green = new(0, 1, 0, 1);
@@ -27,13 +32,13 @@ public partial class DrawingSettings : Component
 
     protected override void OnCreated()
     {
-        _instance = this;
+        Engine.Registry.Set(this);
         SetMarkerWidth(2);
     }
 
     protected override void OnEnded()
     {
-        if (_instance == this) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     public void SetMarkerColour(Colour new_color) => Drawable.Pen_Colour = new_color;

@@ -9,7 +9,12 @@ namespace Pictova.ColourTraining;
 /// </summary>
 public sealed class ColorChoose : Component
 {
-    public static ColorChoose? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static ColorChoose? _instance
+    {
+        get => InstanceRegistry.Current.Get<ColorChoose>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
     public Image? Saturation;
     public Image? Hue;
@@ -32,11 +37,11 @@ public sealed class ColorChoose : Component
     private Texture2D? squareTexture;
     private Texture2D? stripTexture;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnEnded()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     protected override void OnSceneStart()

@@ -11,10 +11,13 @@ namespace Pictova.ColourTraining;
 /// </summary>
 public sealed partial class ColorCompare : Component
 {
-    public static ColorCompare? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static ColorCompare? _instance
+    {
+        get => InstanceRegistry.Current.Get<ColorCompare>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
-    public const string LevelKey = "LEVEL";
-    public const string ColorLevelKey = "ColorLevel";
     public const string PassText = "恭喜通过";
     public const string FailText = "你失败了！";
     public const string LevelUpText = "经过坚持不懈的努力，升级啦！";
@@ -44,20 +47,20 @@ public sealed partial class ColorCompare : Component
 
     private bool IsTimedScene => Scene.Name == SceneCatalogue.ColorCompareWithLevelAndTimesUp;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnEnded()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     protected override void OnSceneStart()
     {
-        if (Prefs.GetInt(ColorLevelKey) == 0 && IsTimedScene) isFirstClass = true;
-        if (Prefs.HasKey(LevelKey))
+        if (Prefs.GetInt(PreferenceKeys.ColorLevel) == 0 && IsTimedScene) isFirstClass = true;
+        if (Prefs.HasKey(PreferenceKeys.ColourCompareLevel))
         {
             // A level below 1 can only come from a damaged store; start such a learner at level 1.
-            Level = Math.Max(1, Prefs.GetInt(LevelKey));
+            Level = Math.Max(1, Prefs.GetInt(PreferenceKeys.ColourCompareLevel));
             howHard = GradeOf(Level);
         }
         else
@@ -136,7 +139,7 @@ public sealed partial class ColorCompare : Component
         else if (passnumber >= FirstClassPasses)
         {
             SetResult(2, FirstClassPassedText);
-            Prefs.SetInt(ColorLevelKey, 1);
+            Prefs.SetInt(PreferenceKeys.ColorLevel, 1);
             ischallengePass = true;
         }
         else SetResult(2, "");
@@ -166,7 +169,7 @@ public sealed partial class ColorCompare : Component
             else if (passnumber >= FirstClassPasses)
             {
                 SetResult(2, FirstClassPassedText);
-                Prefs.SetInt(ColorLevelKey, 1);
+                Prefs.SetInt(PreferenceKeys.ColorLevel, 1);
             }
         }
     }
@@ -183,7 +186,7 @@ public sealed partial class ColorCompare : Component
     public void ChangeLevel()
     {
         Level += 1;
-        Prefs.SetInt(LevelKey, Level);
+        Prefs.SetInt(PreferenceKeys.ColourCompareLevel, Level);
         howHard = GradeOf(Level);
         if (StarChangeNumber._instance is { } counter) counter.shouchangetext = getleveltext();
         else getleveltext();

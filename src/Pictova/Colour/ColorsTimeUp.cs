@@ -9,7 +9,12 @@ namespace Pictova.ColourTraining;
 /// </summary>
 public sealed class ColorsTimeUp : Component
 {
-    public static ColorsTimeUp? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static ColorsTimeUp? _instance
+    {
+        get => InstanceRegistry.Current.Get<ColorsTimeUp>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
     public const float Seconds = 12f;
 
@@ -27,11 +32,11 @@ public sealed class ColorsTimeUp : Component
     /// <summary>Shows the whole seconds left while the countdown runs (empty otherwise).</summary>
     public Text? timeText;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnEnded()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     public void isFirstClass()

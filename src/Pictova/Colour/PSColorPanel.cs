@@ -10,7 +10,12 @@ namespace Pictova.ColourTraining;
 /// </summary>
 public sealed class PSColorPanel : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
-    public static PSColorPanel? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static PSColorPanel? _instance
+    {
+        get => InstanceRegistry.Current.Get<PSColorPanel>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
     public enum EditType { None = 0, Hue = 1, Sature = 2 }
 
@@ -34,11 +39,11 @@ public sealed class PSColorPanel : Component, IPointerDownHandler, IDragHandler,
     public bool isfirstclass;
     public bool isColorCopy;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnEnded()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     protected override void OnSceneStart() => SetColor(currentHue, 1, 1);

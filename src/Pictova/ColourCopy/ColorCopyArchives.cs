@@ -9,7 +9,12 @@ namespace Pictova.ColourCopy;
 /// </summary>
 public sealed class ColorCopyArchives : Component
 {
-    public static ColorCopyArchives? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static ColorCopyArchives? _instance
+    {
+        get => InstanceRegistry.Current.Get<ColorCopyArchives>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
     /// <summary>Time given to making pictures in one frame, so the window stays responsive and the bar moves.</summary>
     private const double FrameBudgetMs = 40;
@@ -33,11 +38,11 @@ public sealed class ColorCopyArchives : Component
     /// <summary>The pictures are there (and a picture is shown).</summary>
     public bool IsReady { get; private set; }
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnEnded()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     protected override void OnSceneStart()

@@ -13,9 +13,14 @@ namespace Pictova.ColourCopy;
 /// </summary>
 public sealed class ColorMove : HotKeyComponent
 {
-    public static ColorMove? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static ColorMove? _instance
+    {
+        get => InstanceRegistry.Current.Get<ColorMove>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
-    public const string PailButtonName = ShowHotKey.PailButtonName;
+    public const string PailButtonName = HotKeyCommands.Bucket;
     /// <summary>Depth the protected collider is kept at while it follows the panels.</summary>
     public const float ProtectDepth = -10.26432f;
 
@@ -56,17 +61,17 @@ public sealed class ColorMove : HotKeyComponent
     private Sprite? greySprite;
     private Sprite? greySource;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnEnded()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     protected override void OnSceneStart()
     {
-        penButton = Find(PaintingToolHotKeys.PenButtonName)?.GetComponent<Image>();
-        brushButton = Find(PaintingToolHotKeys.EraserButtonName)?.GetComponent<Image>();
+        penButton = Find(HotKeyCommands.Pen)?.GetComponent<Image>();
+        brushButton = Find(HotKeyCommands.Eraser)?.GetComponent<Image>();
         PailButton = Find(PailButtonName)?.GetComponent<Image>();
         changeButtonColor(0);
         isSceencolor = true;
@@ -124,7 +129,11 @@ public sealed class ColorMove : HotKeyComponent
         }
         if (iscangetcolors)
         {
-            if (Input.GetButtonDown(PointerButton.Primary)) iscangetcolor = true;
+            if (Input.GetButtonDown(PointerButton.Primary))
+            {
+                iscangetcolor = true;
+                PickFromPicture();
+            }
             if (Input.GetButtonUp(PointerButton.Primary)) iscangetcolor = false;
         }
         if (HotKeyBinding.Fires(Input, RemoveLastColorKey)) Drawable._instance?.RemoveLastColor();
@@ -150,6 +159,42 @@ public sealed class ColorMove : HotKeyComponent
             ispaintpall = false;
         }
         if (HotKeyBinding.Fires(Input, SaveKey)) SaveToPng._instance?.save();
+    }
+
+    /// <summary>The picture beside the canvas, as laid out (not turned by a mirror): picking there takes the picture's colour.</summary>
+    public RectTransform? pickArea;
+
+    /// <summary>Takes the colour of the picture under the pointer, as the learner sees it, into the chosen slot.</summary>
+    private void PickFromPicture()
+    {
+        var exercise = ColourCopyExercise._instance;
+        var canvas = Drawable._instance;
+        if (pickArea == null || exercise == null || canvas == null) return;
+        if (exercise.index < 0 || exercise.index >= canvas.corrcetPicturegroulp.Length) return;
+        var picture = canvas.corrcetPicturegroulp[exercise.index];
+        var ui = UICanvas.ScreenToUI(Engine.Window, Input.PointerPosition);
+        var local = pickArea.InverseTransformPoint(new Vector3(ui, 0));
+        var (min, max) = pickArea.LocalRect;
+        float u = (local.X - min.X) / (max.X - min.X), v = (local.Y - min.Y) / (max.Y - min.Y);
+        if (u < 0 || v < 0 || u >= 1 || v >= 1) return;
+        PickColour(picture.GetPixel((int)(u * picture.Width), (int)(v * picture.Height)));
+    }
+
+    /// <summary>A picked colour becomes the drawing colour and the colour of the chosen slot, handed to that slot's picker.</summary>
+    public void PickColour(Colour picked)
+    {
+        DrawingSettings._instance?.SetMarkerColour(picked);
+        if (nowColors.Length < 2) return;
+        if ((ColorCompare._instance?.ciclroesquare ?? 0) == 0)
+        {
+            nowColors[0].Colour = picked;
+            PSColorPanel._instance?.giveColorChangeColorPanel(picked);
+        }
+        else
+        {
+            nowColors[1].Colour = picked;
+            ColorChoose._instance?.getColorChangePosition(picked);
+        }
     }
 
     /// <summary>The bucket tool (hotkey and button).</summary>

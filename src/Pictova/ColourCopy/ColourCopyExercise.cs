@@ -14,7 +14,12 @@ namespace Pictova.ColourCopy;
 /// </summary>
 public sealed class ColourCopyExercise : Component
 {
-    public static ColourCopyExercise? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static ColourCopyExercise? _instance
+    {
+        get => InstanceRegistry.Current.Get<ColourCopyExercise>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
     public const string LevelKey = "ColorCopyNowLevel";
 
@@ -46,11 +51,11 @@ public sealed class ColourCopyExercise : Component
     private Drawable Canvas => GetComponent<Drawable>() ?? Drawable._instance
         ?? throw new InvalidOperationException("The colour copy needs the canvas.");
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnEnded()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     /// <summary>Pictures of the current level.</summary>
@@ -112,7 +117,7 @@ public sealed class ColourCopyExercise : Component
             return;
         }
         // The list is rebuilt in place: a new one of 350,000 colours per picture change would only feed the collector.
-        ColourCopyJudge.ExpectedColours(canvas.corrcetPicturegroulp[index], ColourCopyJudge.Resize(correctcolors, ColourCopyJudge.PixelCount));
+        ColourCopyJudge.ExpectedColours(canvas.corrcetPicturegroulp[index], correctcolors);
     }
 
     /// <summary>Judges the painting: the summed CIEDE2000 difference over the judged area, divided by 10000.</summary>
@@ -128,9 +133,7 @@ public sealed class ColourCopyExercise : Component
             return;
         }
         if (differences.Length != n) differences = new double[n];
-        ColourCopyJudge.Differences(
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(correctcolors)[..n],
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(customcolors)[..n], differences);
+        ColourCopyJudge.Differences(correctcolors, customcolors, differences);
         double score = ColourCopyJudge.Total(differences) / ColourCopyJudge.ScoreDivisor;
         lastScore = score;
         if (resulttext != null) resulttext.Content = score.ToString(CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using Pictova.ColourTraining;
 using Pictova.Platform;
@@ -20,33 +21,40 @@ public static class ColourCopyJudge
     /// <summary>Judging-order index of pixel (x, y).</summary>
     public static int IndexOf(int x, int y) => (x - XMin) * Rows + (y - YMin);
 
-    /// <summary>Fills <paramref name="expected"/> (one element per judged pixel) with the picture's 3 × 3 box means.</summary>
-    public static void ExpectedColours(Texture2D picture, Span<Colour> expected)
+    /// <summary>Byte value divided by 255, looked up (the same float the division gives).</summary>
+    private static readonly float[] ByteToUnit = [.. Enumerable.Range(0, 256).Select(v => v / 255f)];
+
+    /// <summary>Makes <paramref name="expected"/> one element per judged pixel: the picture's 3 × 3 box means.</summary>
+    public static void ExpectedColours(Texture2D picture, List<Colour> expected)
     {
-        if (expected.Length != PixelCount) throw new ArgumentException("One colour per judged pixel is needed.", nameof(expected));
         if (picture.Width <= XMax + 1 || picture.Height <= YMax + 1)
             throw new ArgumentException("The picture is smaller than the judged area.", nameof(picture));
-        var pixels = picture.RawPixels.ToArray();
-        int width = picture.Width;
-        var target = new Colour[PixelCount];
-        Parallel.For(0, Columns, column =>
+        CollectionsMarshal.SetCount(expected, PixelCount);
+        var pixels = ArrayPool<Colour32>.Shared.Rent(picture.PixelCount);
+        try
         {
-            int x = XMin + column;
-            for (int y = YMin; y <= YMax; y++)
+            picture.RawPixels.CopyTo(pixels);
+            int width = picture.Width;
+            Parallel.For(0, Columns, column =>
             {
-                float r = 0, g = 0, b = 0;
-                for (int dx = -1; dx <= 1; dx++)
-                    for (int dy = -1; dy <= 1; dy++)
-                    {
-                        var p = pixels[(y + dy) * width + x + dx];
-                        r += p.r / 255f;
-                        g += p.g / 255f;
-                        b += p.b / 255f;
-                    }
-                target[column * Rows + (y - YMin)] = new Colour(r / 9f, g / 9f, b / 9f, 1f);
-            }
-        });
-        target.CopyTo(expected);
+                var target = CollectionsMarshal.AsSpan(expected).Slice(column * Rows, Rows);
+                int x = XMin + column;
+                for (int y = YMin; y <= YMax; y++)
+                {
+                    float r = 0, g = 0, b = 0;
+                    for (int dx = -1; dx <= 1; dx++)
+                        for (int dy = -1; dy <= 1; dy++)
+                        {
+                            var p = pixels[(y + dy) * width + x + dx];
+                            r += ByteToUnit[p.r];
+                            g += ByteToUnit[p.g];
+                            b += ByteToUnit[p.b];
+                        }
+                    target[y - YMin] = new Colour(r / 9f, g / 9f, b / 9f, 1f);
+                }
+            });
+        }
+        finally { ArrayPool<Colour32>.Shared.Return(pixels); }
     }
 
     /// <summary>The painting's colour at every judged pixel, in judging order.</summary>
@@ -70,22 +78,44 @@ public static class ColourCopyJudge
         return Ciede2000.Difference(a, b);
     }
 
-    /// <summary>Every pixel's difference, computed in parallel; element i belongs to judged pixel i.</summary>
-    public static void Differences(ReadOnlySpan<Colour> expected, ReadOnlySpan<Colour> painted, Span<double> into)
+    /// <summary>
+    /// Every pixel's difference, computed in parallel; element i belongs to judged pixel i. Neighbouring pixels of a flat
+    /// region share their colours, so a pixel whose colours equal the previous one's (bit for bit) reuses its Lab values and
+    /// difference: the result is the same as computing every pixel afresh.
+    /// </summary>
+    public static void Differences(List<Colour> expected, List<Colour> painted, double[] into)
     {
-        int n = Math.Min(expected.Length, painted.Length);
-        if (into.Length < n) throw new ArgumentException("Too short for the differences.", nameof(into));
-        var e = expected[..n].ToArray();
-        var p = painted[..n].ToArray();
-        var d = new double[n];
-        const int chunk = 4096;
+        int n = Math.Min(Math.Min(expected.Count, painted.Count), into.Length);
+        const int chunk = 8192;
         Parallel.For(0, (n + chunk - 1) / chunk, k =>
         {
+            ReadOnlySpan<Colour> e = CollectionsMarshal.AsSpan(expected), p = CollectionsMarshal.AsSpan(painted);
             int end = Math.Min(n, (k + 1) * chunk);
-            for (int i = k * chunk; i < end; i++) d[i] = Difference(e[i], p[i]);
+            Span<float> labE = stackalloc float[3], labP = stackalloc float[3];
+            Colour lastE = default, lastP = default;
+            bool haveE = false, haveP = false;
+            double last = 0;
+            for (int i = k * chunk; i < end; i++)
+            {
+                var ce = e[i];
+                var cp = p[i];
+                bool sameE = haveE && SameRgb(ce, lastE), sameP = haveP && SameRgb(cp, lastP);
+                if (sameE && sameP)
+                {
+                    into[i] = last;
+                    continue;
+                }
+                if (!sameE) { CieLab.ToLab(ce.r, ce.g, ce.b, labE); lastE = ce; haveE = true; }
+                if (!sameP) { CieLab.ToLab(cp.r, cp.g, cp.b, labP); lastP = cp; haveP = true; }
+                into[i] = last = Ciede2000.Difference(labE, labP);
+            }
         });
-        d.CopyTo(into);
     }
+
+    private static bool SameRgb(Colour x, Colour y) =>
+        BitConverter.SingleToInt32Bits(x.r) == BitConverter.SingleToInt32Bits(y.r)
+        && BitConverter.SingleToInt32Bits(x.g) == BitConverter.SingleToInt32Bits(y.g)
+        && BitConverter.SingleToInt32Bits(x.b) == BitConverter.SingleToInt32Bits(y.b);
 
     /// <summary>The summed difference, added in judging order so that it equals <see cref="ScalarTotal"/> to the last digit.</summary>
     public static double Total(ReadOnlySpan<double> differences)

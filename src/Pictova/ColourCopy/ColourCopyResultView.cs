@@ -10,7 +10,12 @@ namespace Pictova.ColourCopy;
 /// </summary>
 public sealed class ColourCopyResultView : Component
 {
-    public static ColourCopyResultView? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static ColourCopyResultView? _instance
+    {
+        get => InstanceRegistry.Current.Get<ColourCopyResultView>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
     public GameObject? panel;
     /// <summary>"ResultImage" / "drawImage": the heat map the pointer inspects.</summary>
@@ -23,11 +28,11 @@ public sealed class ColourCopyResultView : Component
 
     public JudgementAnalysis? analysis;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnEnded()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     protected override void OnSceneStart()

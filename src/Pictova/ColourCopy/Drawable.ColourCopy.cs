@@ -1,5 +1,4 @@
 using Pictova.ColourCopy;
-using Pictova.ColourTraining;
 using Pictova.Platform;
 
 namespace Pictova;
@@ -18,18 +17,8 @@ public partial class Drawable
 
     partial void PickColourIntoSlot(Colour picked)
     {
-        DrawingSettings._instance?.SetMarkerColour(picked);
-        if (ColorMove._instance is not { nowColors.Length: > 1 } move) return;
-        if ((ColorCompare._instance?.ciclroesquare ?? 0) == 0)
-        {
-            move.nowColors[0].Colour = picked;
-            PSColorPanel._instance?.giveColorChangeColorPanel(picked);
-        }
-        else
-        {
-            move.nowColors[1].Colour = picked;
-            ColorChoose._instance?.getColorChangePosition(picked);
-        }
+        if (ColorMove._instance is { } move) move.PickColour(picked);
+        else DrawingSettings._instance?.SetMarkerColour(picked);
     }
 
     partial void ReadFillColour(ref Colour fill) => fill = ColorMove.CurrentSwatchColour();

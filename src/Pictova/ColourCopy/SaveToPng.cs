@@ -7,7 +7,12 @@ namespace Pictova.ColourCopy;
 /// <summary>Saves the painting of the level as a PNG with its picture state, shows the load button and loads the painting back.</summary>
 public sealed class SaveToPng : Component
 {
-    public static SaveToPng? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static SaveToPng? _instance
+    {
+        get => InstanceRegistry.Current.Get<SaveToPng>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
     /// <summary>The painting to save; loading copies the file back into it, so it is the canvas texture.</summary>
     public Texture2D? inputTex;
@@ -20,11 +25,11 @@ public sealed class SaveToPng : Component
 
     public static string PathOf(int level) => "temp/ColorCopy" + level.ToString(CultureInfo.InvariantCulture) + ".png";
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnEnded()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     protected override void OnSceneStart()

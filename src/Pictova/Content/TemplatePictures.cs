@@ -20,29 +20,46 @@ public sealed class TemplatePictures
     public required Sprite Points { get; init; }
     public required Sprite Line { get; init; }
 
+    /// <summary>
+    /// The four pictures of a template. Their pixels are drawn when first shown: a scene shows one template
+    /// at a time, so a family's pictures never all sit in memory.
+    /// </summary>
     public static TemplatePictures Draw(LineTemplate template)
     {
-        var lines = new float[Size * Size];
-        LineRasteriser.SmoothStrokes(lines, Size, template.Strokes, LineHalfWidth);
-        var points = new float[Size * Size];
-        LineRasteriser.SmoothDiscs(points, Size, template.GuidePoints, PointRadius);
-        var thin = new float[Size * Size];
-        LineRasteriser.SmoothStrokes(thin, Size, template.Strokes, 1.8f);
+        float[] Lines() => Strokes(template, LineHalfWidth);
+        float[] Points()
+        {
+            var points = new float[Size * Size];
+            LineRasteriser.SmoothDiscs(points, Size, template.GuidePoints, PointRadius);
+            return points;
+        }
 
         return new TemplatePictures
         {
-            WithPoints = Compose(template.Name + " 带点", (lines, LineInk), (points, PointInk)),
-            WithoutPoints = Compose(template.Name, (lines, LineInk)),
-            Points = Compose(template.Name + " 点", (points, PointInk)),
-            Line = Compose(template.Name + " 线稿", (thin, OutlineInk)),
+            WithPoints = Compose(template.Name + " 带点", () => [(Lines(), LineInk), (Points(), PointInk)]),
+            WithoutPoints = Compose(template.Name, () => [(Lines(), LineInk)]),
+            Points = Compose(template.Name + " 点", () => [(Points(), PointInk)]),
+            Line = Compose(template.Name + " 线稿", () => [(Strokes(template, 1.8f), OutlineInk)]),
         };
     }
 
-    /// <summary>Layers coverage masks in their colours, later layers on top, over a transparent background.</summary>
-    private static Sprite Compose(string name, params (float[] coverage, Colour32 ink)[] layers)
+    private static float[] Strokes(LineTemplate template, float halfWidth)
     {
-        var texture = new Texture2D(Size, Size, name);
-        var pixels = texture.RawPixels;
+        var coverage = new float[Size * Size];
+        LineRasteriser.SmoothStrokes(coverage, Size, template.Strokes, halfWidth);
+        return coverage;
+    }
+
+    /// <summary>Layers coverage masks in their colours, later layers on top, over a transparent background.</summary>
+    private static Sprite Compose(string name, Func<(float[] coverage, Colour32 ink)[]> makeLayers)
+    {
+        var texture = Texture2D.DrawnOnFirstUse(Size, Size, name, pixels => Paint(pixels, makeLayers()));
+        return new Sprite(texture, new PixelRect(0, 0, Size, Size), new System.Numerics.Vector2(0.5f, 0.5f),
+            Size / 8f, name);
+    }
+
+    private static void Paint(Span<Colour32> pixels, (float[] coverage, Colour32 ink)[] layers)
+    {
         for (int i = 0; i < pixels.Length; i++)
         {
             float r = 0, g = 0, b = 0, a = 0;
@@ -59,9 +76,5 @@ public sealed class TemplatePictures
             }
             pixels[i] = a <= 0 ? default : new Colour32((byte)r, (byte)g, (byte)b, (byte)MathF.Round(a * 255));
         }
-        texture.MarkAllDirty();
-        texture.Apply();
-        return new Sprite(texture, new PixelRect(0, 0, Size, Size), new System.Numerics.Vector2(0.5f, 0.5f),
-            Size / 8f, name);
     }
 }

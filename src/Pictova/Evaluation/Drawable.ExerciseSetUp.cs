@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pictova.Content;
 using Pictova.Evaluation;
+using Pictova.Lines;
 using Pictova.Shell;
 
 namespace Pictova;
@@ -23,12 +24,12 @@ public partial class Drawable
     partial void SetUpExercise()
     {
         string scene = Engine.Scenes.ActiveName;
-        if (scene == SceneCatalogue.ManyLine) SetUpTracing(LineKeys.LineHowhard, LineKeys.LineNoPoint, LineKeys.LineNoPointHowhard, 2, SceneCatalogue.ManyMoreLine);
-        else if (scene == SceneCatalogue.ManyMoreLine) SetUpTracing(LineKeys.MoreLineHowhard, LineKeys.ManyLineNoPoint, LineKeys.ManyLineNoPointHowhard, 3, SceneCatalogue.ImageLine);
+        if (scene == SceneCatalogue.ManyLine) SetUpTracing(PreferenceKeys.LineHowhard, PreferenceKeys.LineNoPoint, PreferenceKeys.LineNoPointHowhard, LineStage.ManyMoreLine, SceneCatalogue.ManyMoreLine);
+        else if (scene == SceneCatalogue.ManyMoreLine) SetUpTracing(PreferenceKeys.MoreLineHowhard, PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointHowhard, LineStage.ImageLine, SceneCatalogue.ImageLine);
         else if (SolidCounterKey(scene) is { } key) StartHistory(Prefs.GetInt(key));
     }
 
-    private void SetUpTracing(string counterKey, string noPointKey, string noPointCounterKey, int nextLineLevel, string nextScene)
+    private void SetUpTracing(string counterKey, string noPointKey, string noPointCounterKey, LineStage nextStage, string nextScene)
     {
         isCanvasBeside = true;
         ChangeImaeRandom();
@@ -43,7 +44,7 @@ public partial class Drawable
             ShowLevel(m);
             if (m > 7)
             {
-                Prefs.SetInt(LineKeys.LineLevel, nextLineLevel);
+                LineStages.Write(Prefs, nextStage);
                 Engine.Scenes.Open(nextScene);
                 return;
             }
@@ -69,18 +70,18 @@ public partial class Drawable
     /// <summary>The difficulty counter of a solid-drawing scene, or null for other scenes.</summary>
     private string? SolidCounterKey(string scene)
     {
-        if (scene == SceneCatalogue.SquareItselfRotal) return Prefs.GetInt("CubeLevel") > 1 ? "OneBorndHowhard" : "TwoBorndHowhard";
-        if (scene == SceneCatalogue.SquareAndLineRotal) return "CubeLineHowhard";
-        if (scene == SceneCatalogue.SquareAndRectangleRotal) return "CubeRectangkeHowhard";
-        if (scene == SceneCatalogue.SquareAndPanelRotal0) return "CubeSquareHowhard";
-        if (scene == SceneCatalogue.SquareAndCurveRotal) return "CubeCurveHowhard";
-        if (scene is SceneCatalogue.SquareAndPanelRotal1 or SceneCatalogue.SquareAndPanelRotal2 or SceneCatalogue.SquareAndPanelRotal3) return "CubeKuaierHowhard";
-        if (SceneCatalogue.ShapeGroup0.Contains(scene)) return "CubeShapeZeroHowhard";
-        if (SceneCatalogue.ShapeGroup1.Contains(scene)) return "CubeShapeOneHowhard";
-        if (SceneCatalogue.ShapeGroup2.Contains(scene)) return "CubeShapeTwoHowhard";
-        if (SceneCatalogue.ShapeGroup3.Contains(scene)) return "CubeShapeThreeHowhard";
-        if (SceneCatalogue.ShapeGroup4.Contains(scene)) return "CubeShapeFourHowhard";
-        if (SceneCatalogue.ShapeGroup5.Contains(scene)) return "CubeShapeFiveHowhard";
+        if (scene == SceneCatalogue.SquareItselfRotal) return Prefs.GetInt(PreferenceKeys.CubeLevel) > 1 ? PreferenceKeys.OneBorndHowhard : PreferenceKeys.TwoBorndHowhard;
+        if (scene == SceneCatalogue.SquareAndLineRotal) return PreferenceKeys.CubeLineHowhard;
+        if (scene == SceneCatalogue.SquareAndRectangleRotal) return PreferenceKeys.CubeRectangkeHowhard;
+        if (scene == SceneCatalogue.SquareAndPanelRotal0) return PreferenceKeys.CubeSquareHowhard;
+        if (scene == SceneCatalogue.SquareAndCurveRotal) return PreferenceKeys.CubeCurveHowhard;
+        if (scene is SceneCatalogue.SquareAndPanelRotal1 or SceneCatalogue.SquareAndPanelRotal2 or SceneCatalogue.SquareAndPanelRotal3) return PreferenceKeys.CubeKuaierHowhard;
+        if (SceneCatalogue.ShapeGroup0.Contains(scene)) return PreferenceKeys.CubeShapeZeroHowhard;
+        if (SceneCatalogue.ShapeGroup1.Contains(scene)) return PreferenceKeys.CubeShapeOneHowhard;
+        if (SceneCatalogue.ShapeGroup2.Contains(scene)) return PreferenceKeys.CubeShapeTwoHowhard;
+        if (SceneCatalogue.ShapeGroup3.Contains(scene)) return PreferenceKeys.CubeShapeThreeHowhard;
+        if (SceneCatalogue.ShapeGroup4.Contains(scene)) return PreferenceKeys.CubeShapeFourHowhard;
+        if (SceneCatalogue.ShapeGroup5.Contains(scene)) return PreferenceKeys.CubeShapeFiveHowhard;
         return null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pictova.Evaluation;
+using Pictova.Lines;
 using Pictova.Platform;
 using Pictova.Progress;
 using Pictova.Shell;
@@ -57,8 +58,8 @@ public partial class Drawable
 
         upSceen?.SetActive(true);
         string scene = Engine.Scenes.ActiveName;
-        if (scene == SceneCatalogue.ManyLine && Prefs.GetInt(LineKeys.LineNoPoint) == 1) Prefs.SetInt(LineKeys.LineLevel, 2);
-        if (scene == SceneCatalogue.ManyMoreLine && Prefs.GetInt(LineKeys.ManyLineNoPoint) == 1) Prefs.SetInt(LineKeys.LineLevel, 3);
+        if (scene == SceneCatalogue.ManyLine && Prefs.GetInt(PreferenceKeys.LineNoPoint) == 1) LineStages.Write(Prefs, LineStage.ManyMoreLine);
+        if (scene == SceneCatalogue.ManyMoreLine && Prefs.GetInt(PreferenceKeys.ManyLineNoPoint) == 1) LineStages.Write(Prefs, LineStage.ImageLine);
     }
 
     /// <summary>The counter behind the level label of the active stage (0 in a scene without one).</summary>
@@ -66,9 +67,9 @@ public partial class Drawable
     {
         string scene = Engine.Scenes.ActiveName;
         if (scene == SceneCatalogue.ManyLine)
-            return Prefs.GetInt(Prefs.GetInt(LineKeys.LineNoPoint) == 1 ? LineKeys.LineNoPointHowhard : LineKeys.LineHowhard);
+            return Prefs.GetInt(Prefs.GetInt(PreferenceKeys.LineNoPoint) == 1 ? PreferenceKeys.LineNoPointHowhard : PreferenceKeys.LineHowhard);
         if (scene == SceneCatalogue.ManyMoreLine)
-            return Prefs.GetInt(Prefs.GetInt(LineKeys.ManyLineNoPoint) == 1 ? LineKeys.ManyLineNoPointHowhard : LineKeys.MoreLineHowhard);
+            return Prefs.GetInt(Prefs.GetInt(PreferenceKeys.ManyLineNoPoint) == 1 ? PreferenceKeys.ManyLineNoPointHowhard : PreferenceKeys.MoreLineHowhard);
         return 0;
     }
 
@@ -79,13 +80,13 @@ public partial class Drawable
         int v = 0;
         if (scene == SceneCatalogue.ManyLine)
         {
-            v = Advance(LineKeys.LineHowhard);
-            if (Prefs.GetInt(LineKeys.LineNoPoint) == 1) v = Advance(LineKeys.LineNoPointHowhard);
+            v = Advance(PreferenceKeys.LineHowhard);
+            if (Prefs.GetInt(PreferenceKeys.LineNoPoint) == 1) v = Advance(PreferenceKeys.LineNoPointHowhard);
         }
         else if (scene == SceneCatalogue.ManyMoreLine)
         {
-            v = Advance(LineKeys.MoreLineHowhard);
-            if (Prefs.GetInt(LineKeys.ManyLineNoPoint) == 1) v = Advance(LineKeys.ManyLineNoPointHowhard);
+            v = Advance(PreferenceKeys.MoreLineHowhard);
+            if (Prefs.GetInt(PreferenceKeys.ManyLineNoPoint) == 1) v = Advance(PreferenceKeys.ManyLineNoPointHowhard);
         }
         return v;
     }
@@ -99,10 +100,10 @@ public partial class Drawable
     }
 
     /// <summary>Level-complete button of "ManyLine": first the same scene without guide points, then the next scene.</summary>
-    public void gotomanyMoreLine() => NextStage(LineKeys.LineNoPoint, SceneCatalogue.ManyMoreLine);
+    public void gotomanyMoreLine() => NextStage(PreferenceKeys.LineNoPoint, SceneCatalogue.ManyMoreLine);
 
     /// <summary>Level-complete button of "ManyMoreLine": first without guide points, then picture tracing.</summary>
-    public void gotomanyImageLine() => NextStage(LineKeys.ManyLineNoPoint, SceneCatalogue.ImageLine);
+    public void gotomanyImageLine() => NextStage(PreferenceKeys.ManyLineNoPoint, SceneCatalogue.ImageLine);
 
     private void NextStage(string noPointKey, string nextScene)
     {

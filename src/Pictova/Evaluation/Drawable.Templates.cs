@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pictova.Content;
 using Pictova.Evaluation;
+using Pictova.Lines;
 using Pictova.Platform;
 using Pictova.Shell;
 
@@ -23,14 +24,14 @@ public partial class Drawable
         ShowTemplate(At(YuanTuList, kongnumber), beside: true);
         if (LineGroup(kongnumber) is { } group) corrcetPicturegroulpReal = group;
 
-        bool noPoint = (manyLine && Prefs.GetInt(LineKeys.LineNoPoint) == 1) || (manyMoreLine && Prefs.GetInt(LineKeys.ManyLineNoPoint) == 1);
+        bool noPoint = (manyLine && Prefs.GetInt(PreferenceKeys.LineNoPoint) == 1) || (manyMoreLine && Prefs.GetInt(PreferenceKeys.ManyLineNoPoint) == 1);
         if (noPoint) ShowTemplate(At(YuanTuNoPointList, kongnumber), beside: true);
 
         int h = DifficultyCounter(scene, noPoint);
         if (noPoint && h > 7)
         {
             // The no-point stage is complete: hand over to the next scene.
-            Prefs.SetInt(LineKeys.LineLevel, manyLine ? 2 : 3);
+            LineStages.Write(Prefs, manyLine ? LineStage.ManyMoreLine : LineStage.ImageLine);
             Engine.Scenes.Open(manyLine ? SceneCatalogue.ManyMoreLine : SceneCatalogue.ImageLine);
             return;
         }
@@ -105,8 +106,8 @@ public partial class Drawable
     /// <summary>The stage's difficulty counter of a tracing scene; 0 elsewhere.</summary>
     private int DifficultyCounter(string scene, bool noPoint) => scene switch
     {
-        SceneCatalogue.ManyLine => Prefs.GetInt(noPoint ? LineKeys.LineNoPointHowhard : LineKeys.LineHowhard),
-        SceneCatalogue.ManyMoreLine => Prefs.GetInt(noPoint ? LineKeys.ManyLineNoPointHowhard : LineKeys.MoreLineHowhard),
+        SceneCatalogue.ManyLine => Prefs.GetInt(noPoint ? PreferenceKeys.LineNoPointHowhard : PreferenceKeys.LineHowhard),
+        SceneCatalogue.ManyMoreLine => Prefs.GetInt(noPoint ? PreferenceKeys.ManyLineNoPointHowhard : PreferenceKeys.MoreLineHowhard),
         _ => ImageLineStep,
     };
 

@@ -13,7 +13,12 @@ namespace Pictova.Evaluation;
 /// </summary>
 public sealed partial class SolidDrawingExercise : Component
 {
-    public static SolidDrawingExercise? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static SolidDrawingExercise? _instance
+    {
+        get => InstanceRegistry.Current.Get<SolidDrawingExercise>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
     /// <summary>The canvas judged; the component next to it unless the scene sets another.</summary>
     public Drawable? canvas;
@@ -36,7 +41,7 @@ public sealed partial class SolidDrawingExercise : Component
 
     protected override void OnCreated()
     {
-        _instance = this;
+        Engine.Registry.Set(this);
         canvas ??= GetComponent<Drawable>();
         Family = SolidVerdictFamilies.OfScene(Engine.Scenes.ActiveName);
         resultgroup = new List<bool>();
@@ -49,7 +54,7 @@ public sealed partial class SolidDrawingExercise : Component
 
     protected override void OnEnded()
     {
-        if (_instance == this) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     public void getCubeItselfResult() => Judge(SolidVerdictFamilies.CubeItself);

@@ -5,15 +5,15 @@ public static class HotKeyDefaults
 {
     public static readonly (string Key, string Binding)[] All =
     [
-        ("笔刷增大", "48"),
-        ("笔刷减小", "71"),
-        ("画笔", "46"),
-        ("橡皮", "64"),
-        ("撤销", "Ctrl+71"),
-        ("重做", "Ctrl+70"),
-        ("取色", "Alt"),
-        ("油漆桶", "52"),
-        ("保存", "Ctrl+64"),
-        ("直线", "66"),
+        (HotKeyCommands.BrushWider, "48"),
+        (HotKeyCommands.BrushNarrower, "71"),
+        (HotKeyCommands.Pen, "46"),
+        (HotKeyCommands.Eraser, "64"),
+        (HotKeyCommands.Undo, "Ctrl+71"),
+        (HotKeyCommands.Redo, "Ctrl+70"),
+        (HotKeyCommands.PickColour, "Alt"),
+        (HotKeyCommands.Bucket, "52"),
+        (HotKeyCommands.Save, "Ctrl+64"),
+        (HotKeyCommands.Line, "66"),
     ];
 }

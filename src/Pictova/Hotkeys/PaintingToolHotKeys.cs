@@ -8,8 +8,6 @@ namespace Pictova.Hotkeys;
 /// </summary>
 public abstract class PaintingToolHotKeys : HotKeyComponent
 {
-    public const string PenButtonName = "画笔";
-    public const string EraserButtonName = "橡皮";
     public const string HighlightName = "bluelight";
 
     protected static readonly Colour Blue = new(0, 0, 1, 1);
@@ -34,16 +32,16 @@ public abstract class PaintingToolHotKeys : HotKeyComponent
 
     protected override void OnSceneStart()
     {
-        penButton = FindButton(PenButtonName);
-        brushButton = FindButton(EraserButtonName);
+        penButton = FindButton(HotKeyCommands.Pen);
+        brushButton = FindButton(HotKeyCommands.Eraser);
         FindMoreButtons();
         changeButtonColor(0);
         ShowPointer(0);
         Drawable.Pen_Colour = StartingPenColour;
-        RemoveLastColorKey = ReadBinding("撤销");
-        RestoreBackColorKey = ReadBinding("重做");
-        PenKey = ReadBinding("画笔");
-        BrushKey = ReadBinding("橡皮");
+        RemoveLastColorKey = ReadBinding(HotKeyCommands.Undo);
+        RestoreBackColorKey = ReadBinding(HotKeyCommands.Redo);
+        PenKey = ReadBinding(HotKeyCommands.Pen);
+        BrushKey = ReadBinding(HotKeyCommands.Eraser);
         ReadMoreBindings();
         records = [.. Records()];
     }

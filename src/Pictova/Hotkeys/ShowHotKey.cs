@@ -8,7 +8,6 @@ namespace Pictova.Hotkeys;
 /// </summary>
 public partial class ShowHotKey : HotKeyComponent
 {
-    public const string PailButtonName = "油漆桶";
 
     private Text? text;
 
@@ -20,10 +19,10 @@ public partial class ShowHotKey : HotKeyComponent
         if (GetComponent<Button>() is not { } button) return;
         switch (Name)
         {
-            case normalSquareHotKey.LineButtonName: button.OnClick += line; break;
-            case PaintingToolHotKeys.PenButtonName: button.OnClick += pen; break;
-            case PaintingToolHotKeys.EraserButtonName: button.OnClick += brush; break;
-            case PailButtonName: button.OnClick += pail; break;
+            case HotKeyCommands.Line: button.OnClick += line; break;
+            case HotKeyCommands.Pen: button.OnClick += pen; break;
+            case HotKeyCommands.Eraser: button.OnClick += brush; break;
+            case HotKeyCommands.Bucket: button.OnClick += pail; break;
         }
     }
 

@@ -5,7 +5,6 @@ namespace Pictova.Hotkeys;
 /// <summary>The tool controller of the painting scenes: undo, redo, a black pen, the eraser and the straight line.</summary>
 public sealed class normalSquareHotKey : PaintingToolHotKeys
 {
-    public const string LineButtonName = "直线";
 
     /// <summary>Seconds between two previews of the straight line while it is dragged.</summary>
     public const float LineMoveInterval = 0.05f;
@@ -24,9 +23,9 @@ public sealed class normalSquareHotKey : PaintingToolHotKeys
 
     protected override Colour StartingPenColour => Black;
 
-    protected override void FindMoreButtons() => lineButton = FindButton(LineButtonName);
+    protected override void FindMoreButtons() => lineButton = FindButton(HotKeyCommands.Line);
 
-    protected override void ReadMoreBindings() => LineKey = ReadBinding("直线");
+    protected override void ReadMoreBindings() => LineKey = ReadBinding(HotKeyCommands.Line);
 
     protected override IEnumerable<HotKeySave> Records() => [.. base.Records(), LineKey];
 

@@ -37,13 +37,13 @@ public sealed class LineCross : Component
 
     protected override void OnSceneStart()
     {
-        if (Prefs.GetInt(LineKeys.LineCrossTeach) == 0)
+        if (Prefs.GetInt(PreferenceKeys.LineCrossTeach) == 0)
         {
             teach?.SetActive(true);
-            Prefs.SetInt(LineKeys.LineCrossTeach, 1);
+            Prefs.SetInt(PreferenceKeys.LineCrossTeach, 1);
         }
         resultgroup = new List<bool>();
-        howhard = Prefs.GetInt(LineKeys.LineCrossHowhard);
+        howhard = Prefs.GetInt(PreferenceKeys.LineCrossHowhard);
         ShowLevel();
         StartRotal();
     }
@@ -89,14 +89,14 @@ public sealed class LineCross : Component
     {
         if (ispassText != null) ispassText.Content = "你升级啦！";
         panel?.leveluping();
-        howhard = Prefs.GetInt(LineKeys.LineCrossHowhard) + 1;
-        Prefs.SetInt(LineKeys.LineCrossHowhard, howhard);
+        howhard = Prefs.GetInt(PreferenceKeys.LineCrossHowhard) + 1;
+        Prefs.SetInt(PreferenceKeys.LineCrossHowhard, howhard);
         if (StarChangeNumber._instance is { } number) number.shouchangetext = (howhard + 1).ToString(CultureInfo.InvariantCulture);
         ShowLevel();
         resultgroup = new List<bool>();
         if (howhard == UnlockLevel)
         {
-            Prefs.SetInt(LineKeys.LineLevel, 1);
+            LineStages.Write(Prefs, LineStage.ManyLine);
             upSceen?.SetActive(true);
         }
     }

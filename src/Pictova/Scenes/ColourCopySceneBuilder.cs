@@ -119,6 +119,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         frame.RaycastTarget = false;
         var picture = UiKit.Picture(frame.GameObject, "YuanTu", null, UiKit.Centre, Vector2.Zero, PictureSize);
         picture.RaycastTarget = false;
+        move.pickArea = UiKit.Node(frame.GameObject, "PickArea", UiKit.Centre, Vector2.Zero, PictureSize).RectTransform;
         var grey = UiKit.Picture(frame.GameObject, "BlackAndWhite", null, UiKit.Centre, Vector2.Zero, PictureSize);
         grey.RaycastTarget = false;
         grey.GameObject.SetActive(false);
@@ -146,8 +147,8 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var column = UiKit.Node(ui, "ToolColumn", UiKit.BottomLeft, new Vector2(42, 366), new Vector2(72, 420));
         (string name, string label, Sprite? icon)[] tools =
         [
-            (PaintingToolHotKeys.PenButtonName, "画笔", ToolButtonPictures.Pen),
-            (PaintingToolHotKeys.EraserButtonName, "橡皮", ToolButtonPictures.Eraser),
+            (HotKeyCommands.Pen, "画笔", ToolButtonPictures.Pen),
+            (HotKeyCommands.Eraser, "橡皮", ToolButtonPictures.Eraser),
             (ColorMove.PailButtonName, "油漆桶", null),
         ];
         float y = 210 - 46;

@@ -15,16 +15,16 @@ public sealed class HotKeySettingSceneBuilder : ISceneBuilder
     /// <summary>What each command does, shown under its name.</summary>
     private static readonly Dictionary<string, string> Descriptions = new()
     {
-        ["笔刷增大"] = "画笔变粗一档",
-        ["笔刷减小"] = "画笔变细一档",
-        ["画笔"] = "换成画笔",
-        ["橡皮"] = "换成橡皮",
-        ["撤销"] = "撤销上一步",
-        ["重做"] = "恢复撤销的一步",
-        ["取色"] = "按住时在画布上取色",
-        ["油漆桶"] = "换成油漆桶",
-        ["保存"] = "保存画作",
-        ["直线"] = "换成直线工具",
+        [HotKeyCommands.BrushWider] = "画笔变粗一档",
+        [HotKeyCommands.BrushNarrower] = "画笔变细一档",
+        [HotKeyCommands.Pen] = "换成画笔",
+        [HotKeyCommands.Eraser] = "换成橡皮",
+        [HotKeyCommands.Undo] = "撤销上一步",
+        [HotKeyCommands.Redo] = "恢复撤销的一步",
+        [HotKeyCommands.PickColour] = "按住时在画布上取色",
+        [HotKeyCommands.Bucket] = "换成油漆桶",
+        [HotKeyCommands.Save] = "保存画作",
+        [HotKeyCommands.Line] = "换成直线工具",
     };
 
     public IEnumerable<string> SceneNames => [SceneCatalogue.HotKeySetting];

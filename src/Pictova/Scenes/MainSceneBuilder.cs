@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pictova.Content;
+using Pictova.Lines;
 using Pictova.Platform;
 using Pictova.Shell;
 
@@ -34,15 +35,15 @@ public sealed class MainSceneBuilder : ISceneBuilder
 
         Header(root, scene.Engine);
 
-        TrackCard(root, "LineCard", new Vector2(184, 382), "线条", "进度：" + LineStage(prefs.GetInt("LineLevel")),
+        TrackCard(root, "LineCard", new Vector2(184, 382), "线条", "进度：" + LineStageName(LineStages.Read(prefs)),
             TrackIcons.Lines, Tracks.Line, ("allLineSceenButton", control.allLineSceen),
             [("GoToLineButton", "线条临摹", control.GoToLine), ("GoToMoreLineButton", "多线条临摹", control.GoToMoreLine),
              ("GoToImageLineButton", "图片线条临摹", control.GoToImageLine)]);
-        TrackCard(root, "ColorCard", new Vector2(512, 382), "色彩", "进度：" + ColourStage(prefs.GetInt("ColorLevel")),
+        TrackCard(root, "ColorCard", new Vector2(512, 382), "色彩", "进度：" + ColourStage(prefs.GetInt(PreferenceKeys.ColorLevel)),
             TrackIcons.Colours, Tracks.Colour, ("allColorSceenButton", control.allColorSceen),
             [("GoToColorButton", "色彩对比", control.GoToColor), ("gotoColorCopyButton", "色彩临摹一", control.gotoColorCopy),
              ("gotoColorCopy2Button", "色彩临摹二", control.gotoColorCopy2)]);
-        var solid = TrackCard(root, "CubeCard", new Vector2(840, 382), "立体", "进度：" + SolidStage(prefs.GetInt("bisectionPonitLeve")),
+        var solid = TrackCard(root, "CubeCard", new Vector2(840, 382), "立体", "进度：" + SolidStage(prefs.GetInt(PreferenceKeys.BisectionProgress)),
             TrackIcons.Solid, Tracks.Solid, ("allCubeSceenButton", control.allCubeSceen),
             [("GoToQuareButton", "立体观察", control.GoToQuare), ("GoToQuareAndThingButton", "立体练习", control.GoToQuareAndThing)]);
         UiKit.Label(solid, "Note", "转动立体，看清每个面，再画下来。", UiKit.Bottom, new Vector2(0, 34), new Vector2(CardSize.X - 40, 24), 15,
@@ -141,12 +142,12 @@ public sealed class MainSceneBuilder : ISceneBuilder
         }
     }
 
-    private static string LineStage(int level) => level switch
+    private static string LineStageName(LineStage stage) => stage switch
     {
-        0 => "角度估计",
-        1 => "线条临摹",
-        2 => "多线条临摹",
-        3 => "图片线条临摹",
+        LineStage.LineCross => "角度估计",
+        LineStage.ManyLine => "线条临摹",
+        LineStage.ManyMoreLine => "多线条临摹",
+        LineStage.ImageLine => "图片线条临摹",
         _ => "已完成",
     };
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pictova.Hotkeys;
+using Pictova.Lines;
 using Pictova.Platform;
 
 namespace Pictova.Shell;
@@ -10,24 +11,22 @@ namespace Pictova.Shell;
 /// </summary>
 public sealed class MainSceneControl : Component
 {
-    public const string PracticeDayKey = "pratice";
-    public const string PaintTimesKey = "paintTimes";
-    public static readonly string[] DailyCounterKeys = ["色彩", "线条", "立体"];
+    public static readonly string[] DailyCounterKeys = [PreferenceKeys.TodayColour, PreferenceKeys.TodayLines, PreferenceKeys.TodaySolids];
 
     protected override void OnSceneStart()
     {
         Engine.Window.SetCursor(null, Vector2.Zero);
         // A painting scene that drew its own brush picture hid the system pointer; the menu needs it back.
         Engine.Window.ShowCursor(true);
-        Prefs.SetInt(PaintTimesKey, 0);
+        Prefs.SetInt(PreferenceKeys.PaintTimes, 0);
         int today = Time.DayOfYear;
-        if (Prefs.GetInt(PracticeDayKey) != today)
+        if (Prefs.GetInt(PreferenceKeys.PracticeDay) != today)
         {
-            Prefs.SetInt(PracticeDayKey, today);
+            Prefs.SetInt(PreferenceKeys.PracticeDay, today);
             foreach (var key in DailyCounterKeys) Prefs.SetInt(key, 0);
         }
         HotKeyStart();
-        changeScreenResolution(Prefs.GetInt(ScreenResolutions.Key));
+        changeScreenResolution(Prefs.GetInt(PreferenceKeys.ScreenResolution));
     }
 
     public void GoToLine() => Open(SceneCatalogue.ManyLine);
@@ -42,20 +41,12 @@ public sealed class MainSceneControl : Component
     /// <summary>The line track at its stored stage; an unknown stage leaves the menu open.</summary>
     public void allLineSceen()
     {
-        var scene = Prefs.GetInt("LineLevel") switch
-        {
-            0 => SceneCatalogue.LineCross,
-            1 => SceneCatalogue.ManyLine,
-            2 => SceneCatalogue.ManyMoreLine,
-            3 => SceneCatalogue.ImageLine,
-            _ => null,
-        };
-        if (scene != null) Open(scene);
+        if (LineStages.SceneOf(LineStages.Read(Prefs)) is { } scene) Open(scene);
     }
 
     public void allColorSceen()
     {
-        var scene = Prefs.GetInt("ColorLevel") switch
+        var scene = Prefs.GetInt(PreferenceKeys.ColorLevel) switch
         {
             0 => SceneCatalogue.ColorCompareWithLevelAndTimesUp,
             1 => SceneCatalogue.ColorCompareWithLevel,
@@ -66,7 +57,7 @@ public sealed class MainSceneControl : Component
 
     public void allCubeSceen()
     {
-        int progress = Prefs.GetInt("bisectionPonitLeve");
+        int progress = Prefs.GetInt(PreferenceKeys.BisectionProgress);
         Open(progress <= 0 ? SceneCatalogue.Bisectionpoint
             : progress == 5 ? SceneCatalogue.PanelAngel
             : SceneCatalogue.BisectionPoint2);

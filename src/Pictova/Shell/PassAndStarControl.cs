@@ -10,7 +10,12 @@ namespace Pictova.Shell;
 /// </summary>
 public sealed class PassAndStarControl : Component
 {
-    public static PassAndStarControl? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static PassAndStarControl? _instance
+    {
+        get => InstanceRegistry.Current.Get<PassAndStarControl>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
     public static readonly Vector3 ShownPosition = new(40.3835f, 80.097f, 0f);
     public static readonly Vector3 HiddenPosition = new(198.8f, 80.1f, 0f);
@@ -27,14 +32,14 @@ public sealed class PassAndStarControl : Component
     public int howmanystart;
     public GameObject? beesTip;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnSceneStart() => FindParts();
 
     protected override void OnEnded()
     {
         // A panel of an ended scene must not receive the next scene's verdicts.
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     private void FindParts()

@@ -9,7 +9,7 @@ public sealed class ScreenResolutionControl : Component
 
     public Image[] buttons = [];
 
-    protected override void OnSceneStart() => changeScreenResolution(Prefs.GetInt(ScreenResolutions.Key));
+    protected override void OnSceneStart() => changeScreenResolution(Prefs.GetInt(PreferenceKeys.ScreenResolution));
 
     /// <summary>
     /// Applies, highlights and stores the size. An index outside the table (or without a button)
@@ -26,7 +26,7 @@ public sealed class ScreenResolutionControl : Component
         Engine.Window.SetResolution(w, h, fullscreen: false);
         foreach (var image in buttons) image.Colour = Colour.White;
         buttons[index].Colour = HighlightColour;
-        Prefs.SetInt(ScreenResolutions.Key, index);
+        Prefs.SetInt(PreferenceKeys.ScreenResolution, index);
     }
 
     public void gotoAnyScene(string SceneName) => Engine.Scenes.Open(SceneName);

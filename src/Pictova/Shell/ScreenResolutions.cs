@@ -3,7 +3,6 @@ namespace Pictova.Shell;
 /// <summary>The window sizes the learner can choose, by the index stored in "分辨率".</summary>
 public static class ScreenResolutions
 {
-    public const string Key = "分辨率";
 
     public static readonly (int Width, int Height)[] All =
     [

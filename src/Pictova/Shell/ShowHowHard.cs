@@ -12,6 +12,6 @@ public sealed class ShowHowHard : Component
     public void changeimage()
     {
         Beetext ??= GameObject.FindChild("Text")?.GetComponent<Text>();
-        if (Beetext != null) Beetext.Content = Prefs.GetInt(beesTip.TotalKey).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Beetext != null) Beetext.Content = Prefs.GetInt(PreferenceKeys.DiligenceTotal).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -8,7 +8,12 @@ namespace Pictova.Shell;
 /// </summary>
 public sealed class StarChangeNumber : Component
 {
-    public static StarChangeNumber? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static StarChangeNumber? _instance
+    {
+        get => InstanceRegistry.Current.Get<StarChangeNumber>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
     public const float SwellScale = 1.950014f;
     public const float RestScale = 1.4765f;
@@ -20,11 +25,11 @@ public sealed class StarChangeNumber : Component
     public float aimSize = RestScale;
     public string shouchangetext = "";
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnEnded()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     private string? startedFor;

@@ -9,7 +9,6 @@ namespace Pictova.Shell;
 /// </summary>
 public sealed class beesTip : Component
 {
-    public const string TotalKey = "勤奋值";
     public static readonly Vector3 StartPosition = new(0f, -10f, 0f);
     public static readonly Vector3 EndPosition = new(0f, 361f, 0f);
 
@@ -52,7 +51,7 @@ public sealed class beesTip : Component
     {
         var (message, points) = Reward(times);
         Log.Write(message);
-        Prefs.AddToInt(TotalKey, points);
+        Prefs.AddToInt(PreferenceKeys.DiligenceTotal, points);
         return message;
     }
 
@@ -70,9 +69,9 @@ public sealed class beesTip : Component
     /// <summary>The day's counter a scene's results go to.</summary>
     public static string CategoryOf(string sceneName) => sceneName switch
     {
-        "ColorCopy" or "ColorCompare" or "ColorCompareWithLevelAndTimesUp" => "色彩",
-        "LineCross" or "ManyLine" or "ManyMoreLine" or "ImageLine" => "线条",
-        _ => "立体",
+        SceneCatalogue.ColorCopy or SceneCatalogue.ColorCompare or SceneCatalogue.ColorCompareWithLevelAndTimesUp => PreferenceKeys.TodayColour,
+        SceneCatalogue.LineCross or SceneCatalogue.ManyLine or SceneCatalogue.ManyMoreLine or SceneCatalogue.ImageLine => PreferenceKeys.TodayLines,
+        _ => PreferenceKeys.TodaySolids,
     };
 
     /// <summary>Message and points for a result after <paramref name="times"/> earlier ones today in the same category.</summary>

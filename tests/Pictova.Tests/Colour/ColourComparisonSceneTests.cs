@@ -20,7 +20,7 @@ public class ColourComparisonSceneTests
     [InlineData(0, "第0层  第1级", 1, 1)] // a damaged store cannot put the learner below level 1
     public void The_level_comes_from_the_store_when_the_key_exists(int? stored, string text, int level, int grade)
     {
-        using var d = stored is { } v ? ColourSceneDriver.Open(Levelled, (ColorCompare.LevelKey, v)) : ColourSceneDriver.Open(Levelled);
+        using var d = stored is { } v ? ColourSceneDriver.Open(Levelled, (PreferenceKeys.ColourCompareLevel, v)) : ColourSceneDriver.Open(Levelled);
         Assert.Equal(text, d.Text("LevelText"));
         Assert.Equal(level, d.Control.Level);
         Assert.Equal(grade, d.Control.howHard);
@@ -65,7 +65,7 @@ public class ColourComparisonSceneTests
     [Fact]
     public void The_next_trial_clears_the_verdict_and_draws_a_new_target_of_the_grade()
     {
-        using var d = ColourSceneDriver.Open(Levelled, (ColorCompare.LevelKey, 16));
+        using var d = ColourSceneDriver.Open(Levelled, (PreferenceKeys.ColourCompareLevel, 16));
         d.Trial(pass: true);
         var before = d.Target;
         d.Click("nextbutton");
@@ -84,7 +84,7 @@ public class ColourComparisonSceneTests
     [Fact]
     public void Three_passes_promote_in_the_levelled_scene_and_store_the_level()
     {
-        using var d = ColourSceneDriver.Open(Levelled, (ColorCompare.LevelKey, 8));
+        using var d = ColourSceneDriver.Open(Levelled, (PreferenceKeys.ColourCompareLevel, 8));
         for (int i = 0; i < 3; i++)
         {
             d.Trial(pass: true);
@@ -96,7 +96,7 @@ public class ColourComparisonSceneTests
         }
 
         Assert.Equal("经过坚持不懈的努力，升级啦！", d.Promotion);
-        Assert.Equal(9, d.Engine.Prefs.GetInt(ColorCompare.LevelKey));
+        Assert.Equal(9, d.Engine.Prefs.GetInt(PreferenceKeys.ColourCompareLevel));
         Assert.Equal(9, d.Control.howHard);
         Assert.Empty(d.Control.ispass);
         Assert.True(d.Active("uplevel"));
@@ -112,7 +112,7 @@ public class ColourComparisonSceneTests
         // Level 9 is tier 1 with a limit of 8: a difference between 8 and 9 fails there but passes at level 8.
         foreach (var (level, verdict) in new[] { (8, "恭喜通过"), (9, "你失败了！") })
         {
-            using var d = ColourSceneDriver.Open(Levelled, (ColorCompare.LevelKey, level));
+            using var d = ColourSceneDriver.Open(Levelled, (PreferenceKeys.ColourCompareLevel, level));
             d.Target = new Colour(0.5f, 0.5f, 0.5f);
             d.Control.ChooseColor[0].Colour = GreyAtDifference(d.Control, d.Target, 8.5);
             d.Control.ColorCompare2();
@@ -164,14 +164,14 @@ public class ColourComparisonSceneTests
         bool promoted = texts[^1] != "";
         if (scene == Timed)
         {
-            Assert.Equal(promoted ? 1 : 0, d.Engine.Prefs.GetInt(ColorCompare.ColorLevelKey));
+            Assert.Equal(promoted ? 1 : 0, d.Engine.Prefs.GetInt(PreferenceKeys.ColorLevel));
             Assert.Equal(promoted, d.Control.ischallengePass);
-            Assert.False(d.Engine.Prefs.HasKey(ColorCompare.LevelKey));
+            Assert.False(d.Engine.Prefs.HasKey(PreferenceKeys.ColourCompareLevel));
         }
         else
         {
             Assert.Equal(promoted ? 2 : 1, d.Control.Level);
-            Assert.Equal(promoted, d.Engine.Prefs.GetInt(ColorCompare.LevelKey) == 2);
+            Assert.Equal(promoted, d.Engine.Prefs.GetInt(PreferenceKeys.ColourCompareLevel) == 2);
         }
     }
 
@@ -185,6 +185,6 @@ public class ColourComparisonSceneTests
         Assert.Equal("", d.Promotion);
         Assert.Equal(1, d.Control.Level);
         Assert.Equal(0, d.Control.passnumber);
-        Assert.False(d.Engine.Prefs.HasKey(ColorCompare.LevelKey));
+        Assert.False(d.Engine.Prefs.HasKey(PreferenceKeys.ColourCompareLevel));
     }
 }

@@ -13,7 +13,7 @@ public class ColourTrackEntryTests
     public void The_colour_track_opens_the_stage_the_learner_has_reached(int stage, string scene, bool firstClass)
     {
         var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(ColorCompare.ColorLevelKey, stage);
+        prefs.SetInt(PreferenceKeys.ColorLevel, stage);
         using var host = GameHost.Open(SceneCatalogue.MainScene, new HeadlessOptions { Prefs = prefs });
         host.Scene.FindAll<MainSceneControl>().Single().allColorSceen();
         host.Step(2);

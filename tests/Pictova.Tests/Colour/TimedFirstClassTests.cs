@@ -27,7 +27,7 @@ public class TimedFirstClassTests
     [Fact]
     public void Once_passed_the_timed_scene_is_no_first_class()
     {
-        using var d = ColourSceneDriver.Open(Timed, (ColorCompare.ColorLevelKey, 1));
+        using var d = ColourSceneDriver.Open(Timed, (PreferenceKeys.ColorLevel, 1));
         Assert.False(d.Control.isFirstClass);
         Assert.False(d.Ring.isfirstclass);
     }
@@ -117,7 +117,7 @@ public class TimedFirstClassTests
             if (i < 3) d.Click("nextbutton");
         }
         Assert.Equal("恭喜你！升入下个层次", d.Promotion);
-        Assert.Equal(1, d.Engine.Prefs.GetInt(ColorCompare.ColorLevelKey));
+        Assert.Equal(1, d.Engine.Prefs.GetInt(PreferenceKeys.ColorLevel));
         Assert.Equal(Timed, d.Engine.Scenes.ActiveName);
 
         d.Click("nextbutton");
@@ -152,7 +152,7 @@ public class TimedFirstClassTests
     [Fact]
     public void Once_passed_the_timed_scene_keeps_its_countdown_for_general_colours()
     {
-        using var d = ColourSceneDriver.Open(Timed, (ColorCompare.ColorLevelKey, 1));
+        using var d = ColourSceneDriver.Open(Timed, (PreferenceKeys.ColorLevel, 1));
         Assert.True(d.Active("Triangle"));
         Assert.False(d.Object("CirclePicker").FindChild("HueOnlyHint")!.ActiveInHierarchy);
         d.Click("StartButton").Host.Wait(12.1f);

@@ -13,7 +13,7 @@ public class WeightedComparisonTests
     [InlineData(81, 0.03f, "你失败了！")] // 27 against the last tier's 20
     public void The_weighted_judgement_uses_its_own_limits(int level, float hueStep, string verdict)
     {
-        using var d = ColourSceneDriver.Open(SceneCatalogue.ColorCompareWithLevel, (ColorCompare.LevelKey, level));
+        using var d = ColourSceneDriver.Open(SceneCatalogue.ColorCompareWithLevel, (PreferenceKeys.ColourCompareLevel, level));
         d.Target = ColourMath.HSVToRGB(0.3f, 0.8f, 0.8f);
         d.Control.ChooseColor[0].Colour = ColourMath.HSVToRGB(0.3f + hueStep, 0.8f, 0.8f);
         d.Control.ColorCompareCalculate();
@@ -34,6 +34,6 @@ public class WeightedComparisonTests
             d.Control.ColorCompareCalculate();
             Assert.Equal(i == 2 ? "经过坚持不懈的努力，升级啦！" : "", d.Promotion);
         }
-        Assert.Equal(2, d.Engine.Prefs.GetInt(ColorCompare.LevelKey));
+        Assert.Equal(2, d.Engine.Prefs.GetInt(PreferenceKeys.ColourCompareLevel));
     }
 }

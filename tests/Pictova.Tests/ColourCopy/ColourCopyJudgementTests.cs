@@ -55,8 +55,9 @@ public class ColourCopyJudgementTests
         var random = new Random(3);
         var raw = picture.RawPixels;
         for (int i = 0; i < raw.Length; i++) raw[i] = new Colour32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255);
-        var expected = new Colour[ColourCopyJudge.PixelCount];
+        var expected = new List<Colour>();
         ColourCopyJudge.ExpectedColours(picture, expected);
+        Assert.Equal(ColourCopyJudge.PixelCount, expected.Count);
         foreach (var (x, y) in new[] { (50, 50), (50, 51), (51, 50), (749, 549), (300, 222) })
         {
             float r = 0;

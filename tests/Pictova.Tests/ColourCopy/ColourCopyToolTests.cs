@@ -83,6 +83,29 @@ public class ColourCopyToolTests
         Assert.Equal(picked, cc.Pixel(110, 100));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void Picking_on_the_picture_takes_the_colour_the_learner_sees_there(int level)
+    {
+        using var cc = ColourCopyDriver.Open(level).StartPainting();
+        var area = cc.Host.Find("PickArea")!;
+        var rect = ScreenLayoutOf(cc, area);
+        // A quarter in from the left and from the bottom of the picture as shown.
+        var at = new Vector2(rect.X + rect.Width * 0.25f, rect.Y + rect.Height * 0.75f);
+        var picture = cc.Canvas.corrcetPicturegroulp[cc.Exercise.index];
+        Colour expected = picture.GetPixel32((int)(0.25f * 813), (int)(0.25f * 600));
+        var before = cc.Texture.GetPixels32();
+        cc.Host.KeyDown(KeyCode.LeftAlt).Step();
+        cc.Host.PointerTo(new Vector2(at.X, cc.Host.Engine.Window.Height - at.Y)).Press().Step().Release().Step();
+        cc.Host.KeyUp(KeyCode.LeftAlt).Step();
+        Assert.Equal(expected, cc.Move.nowColors[0].Colour);
+        Assert.Equal(before, cc.Texture.GetPixels32());
+    }
+
+    private static ScreenLayout.ScreenRect ScreenLayoutOf(ColourCopyDriver cc, GameObject go) =>
+        ScreenLayout.RectOf(cc.Host.Engine, go) ?? throw new InvalidOperationException("Not on screen.");
+
     [Fact]
     public void Releasing_the_pick_key_with_the_bucket_chosen_brings_the_bucket_pointer_back()
     {

@@ -3,10 +3,13 @@ using Microsoft.Data.Sqlite;
 using Pictova.Hotkeys;
 using Pictova.Platform;
 using Pictova.Shell;
+using Pictova.Tests.Support;
 
 namespace Pictova.Tests.Desktop;
 
 /// <summary>The built desktop program in a real window (under Xvfb in CI).</summary>
+[Collection(ProcessGlobalCollection.Name)]
+[Trait("Category", TestCategories.RealWindow)]
 public class DesktopProgramTests
 {
     private static (int exitCode, string output) RunProgram(string dataFolder, params string[] args)
@@ -84,14 +87,14 @@ public class DesktopProgramTests
         Screenshot(data);
         using (var store = SqlitePreferenceStore.Open(new DataFolder(data), new PlatformLog(null, false), _ => { }))
         {
-            store.SetInt(ScreenResolutions.Key, 1);
+            store.SetInt(PreferenceKeys.ScreenResolution, 1);
             store.SetString("撤销", "Ctrl+90");
         }
         var shot = Screenshot(data);
         Assert.Equal(ScreenResolutions.All[1], (shot.Width, shot.Height));
         var keys = StoredKeys(data);
         Assert.Equal("Ctrl+90", keys["撤销"].text);
-        Assert.Equal(1, keys[ScreenResolutions.Key].number);
+        Assert.Equal(1, keys[PreferenceKeys.ScreenResolution].number);
     }
 
     private readonly record struct SKBitmapInfo(int Width, int Height, int Colours);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Pictova.Platform;
+using Pictova.Tests.Support;
 
 namespace Pictova.Tests.Desktop;
 
@@ -8,6 +9,8 @@ namespace Pictova.Tests.Desktop;
 /// The real window driven from outside as a person would, with xdotool and the layout file: pointer
 /// position (y flipped), press and release reach the buttons through the hardware input path.
 /// </summary>
+[Collection(ProcessGlobalCollection.Name)]
+[Trait("Category", TestCategories.RealWindow)]
 public class DrivenWindowTests
 {
     private const int WaitMilliseconds = 30_000;

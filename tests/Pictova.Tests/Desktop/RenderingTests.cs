@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pictova.Desktop;
 using Pictova.Platform;
+using Pictova.Tests.Support;
 using SkiaSharp;
 using Image = Pictova.Platform.Image;
 
@@ -11,6 +12,8 @@ namespace Pictova.Tests.Desktop;
 /// pixels prove orientation, placement and shapes. The 2D camera maps world (x, y) to pixel
 /// (512 + 64x, 320 − 64y); UI units are pixels with y up at the reference size.
 /// </summary>
+[Collection(ProcessGlobalCollection.Name)]
+[Trait("Category", TestCategories.RealWindow)]
 public class RenderingTests : IClassFixture<RenderingTests.Gallery>
 {
     private static readonly Colour Backdrop = new(0.9f, 0.9f, 0.9f, 1f);

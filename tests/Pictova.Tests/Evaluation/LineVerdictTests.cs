@@ -100,7 +100,7 @@ public class LineVerdictTests
             s.Submit();
             if (round < 2) s.NextRound();
         }
-        Assert.Equal(1, s.Prefs.GetInt(LineKeys.LineHowhard));
+        Assert.Equal(1, s.Prefs.GetInt(PreferenceKeys.LineHowhard));
         Assert.Equal("经过坚持不懈的努力，升级啦！", s.Text("isPass"));
         Assert.Empty(s.Canvas.resultgroup!);
         Assert.True(ResultPanelHost.Banner(s.Host, "uplevel").ActiveSelf);
@@ -118,7 +118,7 @@ public class LineVerdictTests
     [Fact]
     public void In_the_no_point_stage_a_level_up_raises_both_counters_and_the_label_follows_the_no_point_one()
     {
-        using var s = TracingScene.Open(SceneCatalogue.ManyLine, (LineKeys.LineNoPoint, 1), (LineKeys.LineHowhard, 4), (LineKeys.LineNoPointHowhard, 1));
+        using var s = TracingScene.Open(SceneCatalogue.ManyLine, (PreferenceKeys.LineNoPoint, 1), (PreferenceKeys.LineHowhard, 4), (PreferenceKeys.LineNoPointHowhard, 1));
         Assert.False(s.Active("PointOn"));
         Assert.Equal("2", s.Text("Level"));
         for (int round = 0; round < 3; round++)
@@ -127,15 +127,15 @@ public class LineVerdictTests
             s.Submit();
             if (round < 2) s.NextRound();
         }
-        Assert.Equal(5, s.Prefs.GetInt(LineKeys.LineHowhard));
-        Assert.Equal(2, s.Prefs.GetInt(LineKeys.LineNoPointHowhard));
+        Assert.Equal(5, s.Prefs.GetInt(PreferenceKeys.LineHowhard));
+        Assert.Equal(2, s.Prefs.GetInt(PreferenceKeys.LineNoPointHowhard));
         Assert.Equal("3", StarChangeNumber._instance!.shouchangetext);
     }
 
     [Theory]
-    [InlineData(SceneCatalogue.ManyLine, LineKeys.LineNoPoint, LineKeys.LineNoPointHowhard, 2)]
-    [InlineData(SceneCatalogue.ManyLine, LineKeys.LineNoPoint, LineKeys.LineHowhard, 0)]
-    [InlineData(SceneCatalogue.ManyMoreLine, LineKeys.ManyLineNoPoint, LineKeys.ManyLineNoPointHowhard, 3)]
+    [InlineData(SceneCatalogue.ManyLine, PreferenceKeys.LineNoPoint, PreferenceKeys.LineNoPointHowhard, 2)]
+    [InlineData(SceneCatalogue.ManyLine, PreferenceKeys.LineNoPoint, PreferenceKeys.LineHowhard, 0)]
+    [InlineData(SceneCatalogue.ManyMoreLine, PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointHowhard, 3)]
     public void The_seventh_level_up_shows_the_level_complete_screen(string scene, string noPointKey, string counterKey, int lineLevel)
     {
         bool noPoint = counterKey.Contains("NoPoint");
@@ -148,17 +148,17 @@ public class LineVerdictTests
         }
         Assert.Equal(7, s.Prefs.GetInt(counterKey));
         Assert.True(s.Active("upSceen"));
-        Assert.Equal(lineLevel, s.Prefs.GetInt(LineKeys.LineLevel));
+        Assert.Equal(lineLevel, s.Prefs.GetInt(PreferenceKeys.LineLevel));
     }
 
     [Fact]
     public void The_next_stage_button_first_drops_the_guide_points_then_opens_the_next_scene()
     {
-        using var s = TracingScene.Open(SceneCatalogue.ManyLine, (LineKeys.LineHowhard, 7));
+        using var s = TracingScene.Open(SceneCatalogue.ManyLine, (PreferenceKeys.LineHowhard, 7));
         Assert.True(s.Active("upSceen"));
         s.Host.Click("NextStage");
         Assert.Equal(SceneCatalogue.ManyLine, s.Host.Engine.Scenes.ActiveName);
-        Assert.Equal(1, s.Prefs.GetInt(LineKeys.LineNoPoint));
+        Assert.Equal(1, s.Prefs.GetInt(PreferenceKeys.LineNoPoint));
         Assert.False(s.Active("PointOn"));
         Assert.False(s.Active("upSceen"));
         Assert.Equal("1", s.Text("Level"));
@@ -173,20 +173,20 @@ public class LineVerdictTests
     [Fact]
     public void The_last_stage_button_of_more_lines_leads_to_picture_tracing()
     {
-        using var s = TracingScene.Open(SceneCatalogue.ManyMoreLine, (LineKeys.ManyLineNoPoint, 1));
+        using var s = TracingScene.Open(SceneCatalogue.ManyMoreLine, (PreferenceKeys.ManyLineNoPoint, 1));
         s.Canvas.gotomanyImageLine();
         s.Host.Step();
         Assert.Equal(SceneCatalogue.ImageLine, s.Host.Engine.Scenes.ActiveName);
     }
 
     [Theory]
-    [InlineData(SceneCatalogue.ManyLine, LineKeys.LineNoPoint, LineKeys.LineNoPointHowhard, SceneCatalogue.ManyMoreLine, 2)]
-    [InlineData(SceneCatalogue.ManyMoreLine, LineKeys.ManyLineNoPoint, LineKeys.ManyLineNoPointHowhard, SceneCatalogue.ImageLine, 3)]
+    [InlineData(SceneCatalogue.ManyLine, PreferenceKeys.LineNoPoint, PreferenceKeys.LineNoPointHowhard, SceneCatalogue.ManyMoreLine, 2)]
+    [InlineData(SceneCatalogue.ManyMoreLine, PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointHowhard, SceneCatalogue.ImageLine, 3)]
     public void A_no_point_counter_above_seven_hands_over_to_the_next_scene(string scene, string flag, string counter, string next, int level)
     {
         using var s = TracingScene.Open(scene, (flag, 1), (counter, 8));
         s.Host.Step();
         Assert.Equal(next, s.Host.Engine.Scenes.ActiveName);
-        Assert.Equal(level, s.Prefs.GetInt(LineKeys.LineLevel));
+        Assert.Equal(level, s.Prefs.GetInt(PreferenceKeys.LineLevel));
     }
 }

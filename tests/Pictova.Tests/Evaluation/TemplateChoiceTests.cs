@@ -37,7 +37,7 @@ public class TemplateChoiceTests
     [InlineData(SceneCatalogue.ManyMoreLine, 3, 3)]
     public void The_expected_picture_is_the_counters_step_turned_and_mirrored_like_the_images(string scene, int counter, int step)
     {
-        string key = scene == SceneCatalogue.ManyLine ? LineKeys.LineHowhard : LineKeys.MoreLineHowhard;
+        string key = scene == SceneCatalogue.ManyLine ? PreferenceKeys.LineHowhard : PreferenceKeys.MoreLineHowhard;
         using var s = TracingScene.Open(scene, (key, counter));
         var family = LineSceneContent.FamilyOfScene(scene);
         var seen = new HashSet<(int, int, int, int)>();
@@ -108,7 +108,7 @@ public class TemplateChoiceTests
             Assert.True(s.Active("PointOn"));
             Assert.False(s.Active("YuanTu"));
         }
-        using (var s = TracingScene.Open(SceneCatalogue.ManyLine, (LineKeys.LineNoPoint, 1)))
+        using (var s = TracingScene.Open(SceneCatalogue.ManyLine, (PreferenceKeys.LineNoPoint, 1)))
         {
             Assert.Same(s.Canvas.YuanTuNoPointList[s.Canvas.kongnumber], s.Canvas.YuanTuPoint2!.Sprite);
             Assert.False(s.Active("PointOn"));

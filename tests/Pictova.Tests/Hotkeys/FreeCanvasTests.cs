@@ -153,9 +153,9 @@ public class FreeCanvasTests
     [Fact]
     public void The_hint_and_the_width_keys_follow_a_rebinding()
     {
-        using var d = Pad(("直线", "Ctrl+66"), (FreeCanvasBrush.WiderKey, "Alt"), (FreeCanvasBrush.NarrowerKey, "abc"));
+        using var d = Pad(("直线", "Ctrl+66"), (HotKeyCommands.BrushWider, "Alt"), (HotKeyCommands.BrushNarrower, "abc"));
         Assert.Equal(("Ctrl+U", "Alt", HotKeyBinding.UnboundText, "Ctrl+Z"),
-            (Cap(d, "直线"), Cap(d, FreeCanvasBrush.WiderKey), Cap(d, FreeCanvasBrush.NarrowerKey), Cap(d, "撤销")));
+            (Cap(d, "直线"), Cap(d, HotKeyCommands.BrushWider), Cap(d, HotKeyCommands.BrushNarrower), Cap(d, "撤销")));
 
         d.Host.Tap(KeyCode.C);
         Assert.Equal(2, Drawable.Pen_Width);

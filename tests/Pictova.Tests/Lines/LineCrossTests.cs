@@ -13,7 +13,7 @@ public class LineCrossTests
     private static HeadlessHost Open(params (string key, int value)[] prefs)
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(LineKeys.LineCrossTeach, 1);
+        store.SetInt(PreferenceKeys.LineCrossTeach, 1);
         foreach (var (key, value) in prefs) store.SetInt(key, value);
         return GameHost.Open(SceneCatalogue.LineCross, new HeadlessOptions { Prefs = store });
     }
@@ -66,7 +66,7 @@ public class LineCrossTests
     [InlineData(0, 3.2f, true, "恭喜通过", "和标准角度相差 4°", "3")]
     public void A_confirmed_attempt_shows_its_verdict_difference_and_tip(int level, float difference, bool passes, string message, string tip, string result)
     {
-        using var host = Open((LineKeys.LineCrossHowhard, level));
+        using var host = Open((PreferenceKeys.LineCrossHowhard, level));
         var c = Control(host);
         SetAngles(c, 40, 40 + difference);
         c.EndRotal();
@@ -93,7 +93,7 @@ public class LineCrossTests
             SetAngles(c, 20, outcomes[i] == 'P' ? 20 : 60);
             c.EndRotal();
             int expected = i + 1 >= levelUpAt ? 1 : 0;
-            Assert.Equal(expected, host.Prefs.GetInt(LineKeys.LineCrossHowhard));
+            Assert.Equal(expected, host.Prefs.GetInt(PreferenceKeys.LineCrossHowhard));
         }
         Assert.Equal("你升级啦！", Text(host, "ispassText"));
         Assert.Empty(c.resultgroup);
@@ -111,17 +111,17 @@ public class LineCrossTests
     [Fact]
     public void The_fifth_level_up_unlocks_line_tracing_once()
     {
-        using var host = Open((LineKeys.LineCrossHowhard, 4));
+        using var host = Open((PreferenceKeys.LineCrossHowhard, 4));
         var c = Control(host);
         for (int i = 0; i < 3; i++) { SetAngles(c, 90, 90.2f); c.EndRotal(); }
-        Assert.Equal(5, host.Prefs.GetInt(LineKeys.LineCrossHowhard));
-        Assert.Equal(1, host.Prefs.GetInt(LineKeys.LineLevel));
+        Assert.Equal(5, host.Prefs.GetInt(PreferenceKeys.LineCrossHowhard));
+        Assert.Equal(1, host.Prefs.GetInt(PreferenceKeys.LineLevel));
         var screen = host.Scene.FindIncludingInactive("upSceen")!;
         Assert.True(screen.ActiveSelf);
 
         host.Click("StayButton");
         for (int i = 0; i < 3; i++) { SetAngles(c, 90, 90.2f); c.EndRotal(); }
-        Assert.Equal(6, host.Prefs.GetInt(LineKeys.LineCrossHowhard));
+        Assert.Equal(6, host.Prefs.GetInt(PreferenceKeys.LineCrossHowhard));
         Assert.False(screen.ActiveSelf);
 
         screen.SetActive(true);
@@ -184,7 +184,7 @@ public class LineCrossTests
         using var host = GameHost.Open(SceneCatalogue.LineCross);
         var c = Control(host);
         Assert.True(c.teach!.ActiveSelf);
-        Assert.Equal(1, host.Prefs.GetInt(LineKeys.LineCrossTeach));
+        Assert.Equal(1, host.Prefs.GetInt(PreferenceKeys.LineCrossTeach));
 
         // The instructions shown on the first visit already turn their pages with the arrow keys.
         host.Step();

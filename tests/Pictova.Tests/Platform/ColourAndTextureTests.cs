@@ -77,4 +77,44 @@ public sealed class ColourAndTextureTests
         Assert.True(t.UploadRegion.IsEmpty);
         Assert.Equal(version + 1, t.Version);
     }
+
+    [Fact]
+    public void A_texture_drawn_on_first_use_draws_once_when_its_pixels_are_first_touched()
+    {
+        int draws = 0;
+        var t = Texture2D.DrawnOnFirstUse(4, 3, "lazy", pixels =>
+        {
+            draws++;
+            pixels.Fill(new Colour32(10, 20, 30, 255));
+        });
+        Assert.False(t.IsDrawn);
+        Assert.Equal(12, t.PixelCount);   // size questions do not draw
+        Assert.Equal(0, draws);
+
+        Assert.Equal(new Colour32(10, 20, 30, 255), t.GetPixel32(3, 2));
+        t.SetPixel(0, 0, Colour.Red);
+        Assert.Equal(Colour.Red, t.GetPixel(0, 0));
+        Assert.Equal(new Colour32(10, 20, 30, 255), t.GetPixels32()[1]);
+        Assert.True(t.IsDrawn);
+        Assert.Equal(1, draws);
+    }
+
+    [Fact]
+    public void A_template_picture_is_drawn_only_when_shown()
+    {
+        var template = Pictova.Content.LineTemplateCatalogue.For(Pictova.Content.LineFamily.FewLines)[0];
+        var pictures = Pictova.Content.TemplatePictures.Draw(template);
+        Sprite[] all = [pictures.WithPoints, pictures.WithoutPoints, pictures.Points, pictures.Line];
+        Assert.All(all, s => Assert.False(s.Texture.IsDrawn));
+
+        // Guide points over the line: the picture with points has ink wherever either picture has.
+        var with = pictures.WithPoints.Texture.GetPixels32();
+        var line = pictures.WithoutPoints.Texture.GetPixels32();
+        var points = pictures.Points.Texture.GetPixels32();
+        Assert.Contains(line, p => p.a > 0);
+        Assert.Contains(points, p => p.a > 0);
+        for (int i = 0; i < with.Length; i++)
+            Assert.Equal(line[i].a > 0 || points[i].a > 0, with[i].a > 0);
+        Assert.False(pictures.Line.Texture.IsDrawn);
+    }
 }

@@ -1,7 +1,9 @@
 using Pictova.Platform;
+using Pictova.Tests.Support;
 
 namespace Pictova.Tests.Platform;
 
+[Collection(ProcessGlobalCollection.Name)]
 public sealed class DataFolderAndLogTests : IDisposable
 {
     private readonly TempFolder folder = new();

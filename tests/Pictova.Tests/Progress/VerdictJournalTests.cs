@@ -17,7 +17,7 @@ public class VerdictJournalTests
     [Fact]
     public void A_trace_is_journalled_with_its_accuracy_stars_and_counters_and_a_double_click_adds_nothing()
     {
-        using var s = TracingScene.Open(SceneCatalogue.ManyLine, (LineKeys.LineHowhard, 2));
+        using var s = TracingScene.Open(SceneCatalogue.ManyLine, (PreferenceKeys.LineHowhard, 2));
         s.InkWithAccuracy(85);
         var submit = s.Host.CentreOf("resultbutton");
         s.Host.ClickAt(submit);
@@ -35,7 +35,7 @@ public class VerdictJournalTests
     [Fact]
     public void A_level_up_is_journalled_with_the_label_counter_before_and_after_and_a_sparse_drawing_not_at_all()
     {
-        using var s = TracingScene.Open(SceneCatalogue.ManyMoreLine, (LineKeys.ManyLineNoPoint, 1), (LineKeys.ManyLineNoPointHowhard, 4));
+        using var s = TracingScene.Open(SceneCatalogue.ManyMoreLine, (PreferenceKeys.ManyLineNoPoint, 1), (PreferenceKeys.ManyLineNoPointHowhard, 4));
         var p = s.Shown(s.Template.Strokes[0].Start);
         s.Texture.SetPixel((int)p.X, (int)p.Y, new Colour(0, 0, 1, 1));
         s.Texture.Apply();
@@ -57,8 +57,8 @@ public class VerdictJournalTests
     public void An_angle_attempt_is_journalled_with_the_difference_shown_and_the_tolerance_of_its_level()
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(LineKeys.LineCrossTeach, 1);
-        store.SetInt(LineKeys.LineCrossHowhard, 1);
+        store.SetInt(PreferenceKeys.LineCrossTeach, 1);
+        store.SetInt(PreferenceKeys.LineCrossHowhard, 1);
         using var host = GameHost.Open(SceneCatalogue.LineCross, new HeadlessOptions { Prefs = store });
         var c = host.Scene.FindAll<LineCross>().Single();
         c.rightTick!.Transform.EulerAngles = new Vector3(0, 0, 40);
@@ -78,7 +78,7 @@ public class VerdictJournalTests
     [InlineData(false)]
     public void A_colour_comparison_is_journalled_with_the_difference_shown_and_the_limit_of_its_level(bool pass)
     {
-        using var d = ColourSceneDriver.Open(SceneCatalogue.ColorCompareWithLevel, (ColorCompare.LevelKey, 10));
+        using var d = ColourSceneDriver.Open(SceneCatalogue.ColorCompareWithLevel, (PreferenceKeys.ColourCompareLevel, 10));
         d.Trial(pass);
 
         var entry = Assert.Single(d.Host.Engine.Results.ReadAll());

@@ -11,15 +11,13 @@ namespace Pictova.Scenes.Parts;
 /// </summary>
 public sealed class FreeCanvasBrush : HotKeyComponent
 {
-    public const string WiderKey = "笔刷增大";
-    public const string NarrowerKey = "笔刷减小";
     public const int MinStep = 1, MaxStep = 15;
 
     /// <summary>The commands the hint lists, in reading order: preference key and the word shown for it.</summary>
     public static readonly (string key, string word)[] HintCommands =
     [
-        ("画笔", "画笔"), ("橡皮", "橡皮"), ("直线", "直线"), ("撤销", "撤销"),
-        (WiderKey, "变粗"), (NarrowerKey, "变细"), ("重做", "重做"),
+        (HotKeyCommands.Pen, "画笔"), (HotKeyCommands.Eraser, "橡皮"), (HotKeyCommands.Line, "直线"), (HotKeyCommands.Undo, "撤销"),
+        (HotKeyCommands.BrushWider, "变粗"), (HotKeyCommands.BrushNarrower, "变细"), (HotKeyCommands.Redo, "重做"),
     ];
 
     /// <summary>UI units per canvas pixel, for the real-size brush preview.</summary>
@@ -42,8 +40,8 @@ public sealed class FreeCanvasBrush : HotKeyComponent
 
     protected override void OnSceneStart()
     {
-        wider = ReadBinding(WiderKey);
-        narrower = ReadBinding(NarrowerKey);
+        wider = ReadBinding(HotKeyCommands.BrushWider);
+        narrower = ReadBinding(HotKeyCommands.BrushNarrower);
         widthPictures = PointerPictures.WidthSteps(screenScale);
         for (int i = 0; i < hintKeys.Length && i < HintCommands.Length; i++)
             if (hintKeys[i] is { } cap) cap.Content = HotKeyBinding.DisplayForm(Prefs.GetString(HintCommands[i].key));

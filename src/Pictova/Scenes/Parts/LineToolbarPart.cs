@@ -29,10 +29,10 @@ public static class LineToolbarPart
         var column = UiKit.Node(ui, "ToolColumn", UiKit.BottomLeft, columnMin + columnSize / 2f, columnSize);
         var tools = new List<(string name, string label, Sprite icon)>
         {
-            (PaintingToolHotKeys.PenButtonName, "画笔", ToolButtonPictures.Pen),
-            (PaintingToolHotKeys.EraserButtonName, "橡皮", ToolButtonPictures.Eraser),
+            (HotKeyCommands.Pen, "画笔", ToolButtonPictures.Pen),
+            (HotKeyCommands.Eraser, "橡皮", ToolButtonPictures.Eraser),
         };
-        if (HasLineTool(scene.Name)) tools.Add((normalSquareHotKey.LineButtonName, "直线", ToolButtonPictures.Line));
+        if (HasLineTool(scene.Name)) tools.Add((HotKeyCommands.Line, "直线", ToolButtonPictures.Line));
 
         float y = columnSize.Y / 2f - ButtonSize.Y / 2f - 4f;
         foreach (var (name, label, icon) in tools)

@@ -12,7 +12,12 @@ namespace Pictova.Solids.Drawing;
 /// </summary>
 public sealed partial class RotateToAim : Component
 {
-    public static RotateToAim? _instance;
+    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
+    public static RotateToAim? _instance
+    {
+        get => InstanceRegistry.Current.Get<RotateToAim>();
+        set => InstanceRegistry.Current.Set(value);
+    }
 
     public const float FirstTurnDelay = 1f;
     public const float TurnSeconds = 4f;
@@ -56,7 +61,7 @@ public sealed partial class RotateToAim : Component
 
     protected override void OnCreated()
     {
-        _instance = this;
+        Engine.Registry.Set(this);
         CustomDrawNumber = Exercise.IdentifierFor(Prefs.GetInt("CustomDrawNumber"), Random.Range);
         SetHome();
         ShowThing();
@@ -65,7 +70,7 @@ public sealed partial class RotateToAim : Component
 
     protected override void OnEnded()
     {
-        if (_instance == this) _instance = null;
+        Engine.Registry.Release(this);
     }
 
     protected override void OnFrame()

@@ -1,0 +1,58 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Pictova.ColourCopy;
+using Pictova.Content;
+using Pictova.Platform;
+using Pictova.Shell;
+
+namespace Pictova.Benchmarks;
+
+/// <summary>Opening "ColorCopy" with its archive in the data folder, and the bucket on a region of a picture on the canvas.</summary>
+[MemoryDiagnoser]
+public class ColourCopySceneBenchmark
+{
+    private HeadlessHost host = null!;
+    private string folder = "";
+    private Vector2 seed;
+    private bool flip;
+
+    [GlobalSetup]
+    public void SetUp()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "pictova-bench-cc-" + Guid.NewGuid().ToString("N"));
+        var level = ColourCopyLevel.Find(7)!;
+        Directory.CreateDirectory(Path.Combine(folder, ColourCopyLevel.Folder));
+        using (var stream = File.Create(Path.Combine(folder, PictureArchives.PathOf(level.Archive))))
+            RepaintPictures.WriteArchive(stream, PictureArchives.Generate(level, level.Archive));
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(ColourCopyExercise.LevelKey, level.Level);
+        host = new HeadlessHost(PictovaGame.Register, new HeadlessOptions { Prefs = prefs, DataFolder = folder });
+        host.Open(SceneCatalogue.ColorCopy);
+        // The bucket region: the sky band at the top left of a landscape-like picture, well inside the frame.
+        var canvas = Drawable._instance!;
+        canvas.drawable_texture!.SetPixels32(canvas.corrcetPicturegroulp[ColourCopyExercise._instance!.index].RawPixels);
+        canvas.drawable_texture.Apply();
+        seed = new Vector2(60, 560);
+    }
+
+    [GlobalCleanup]
+    public void TearDown()
+    {
+        host.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Benchmark]
+    public void OpenColorCopy() => host.Open(SceneCatalogue.ColorCopy);
+
+    [Benchmark]
+    public void BucketOnARegion()
+    {
+        var canvas = Drawable._instance!;
+        var clicked = canvas.drawable_texture!.GetPixel((int)seed.X, (int)seed.Y);
+        flip = !flip;
+        var fill = flip ? new Colour(0.9f, 0.2f, 0.3f, 1) : new Colour(0.2f, 0.7f, 0.3f, 1);
+        canvas.closepaintpalling();
+        canvas.PaintPailing(clicked, fill, seed);
+    }
+}

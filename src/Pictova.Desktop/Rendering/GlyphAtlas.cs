@@ -1,0 +1,125 @@
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Pictova.Desktop.Rendering;
+
+/// <summary>
+/// Glyphs rasterised on first use at the whole-pixel size they are drawn at, packed in rows into one
+/// texture. Drawing them one to one keeps small text sharp, and only the characters a screen shows are
+/// ever rasterised, which keeps the start quick and small.
+/// </summary>
+public sealed unsafe class GlyphAtlas : IDisposable
+{
+    public const int Size = 1024;
+    private const int Padding = 1;
+
+    /// <summary>Where a glyph lies in the atlas and how it sits on its line: offsets from the pen at the line box's top left.</summary>
+    public readonly record struct Glyph(Rectangle Source, float OffsetX, float OffsetY, float Advance);
+
+    private readonly SKTypeface typeface;
+    private readonly Dictionary<(int codepoint, int pixels), Glyph> glyphs = new();
+    private readonly Dictionary<int, SKFont> fonts = new();
+    private readonly Action flush;
+    private Texture2D texture;
+    private int penX, penY, rowHeight;
+
+    /// <param name="flush">Draws what is batched so far; called before the atlas is reused from the start.</param>
+    public GlyphAtlas(SKTypeface typeface, Action flush)
+    {
+        this.typeface = typeface;
+        this.flush = flush;
+        var blank = Raylib.GenImageColor(Size, Size, new Color(255, 255, 255, 0));
+        texture = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+    }
+
+    public uint TextureId => texture.Id;
+
+    /// <summary>Glyphs rasterised since the atlas was last filled up and started again.</summary>
+    public int Count => glyphs.Count;
+
+    /// <summary>Rasterises one glyph off screen, so that the first real one costs no library loading.</summary>
+    public static void WarmUp(SKTypeface typeface)
+    {
+        using var font = new SKFont(typeface, 16);
+        using var bitmap = new SKBitmap(new SKImageInfo(24, 24, SKColorType.Alpha8, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.DrawText("练", 2, 20, font, paint);
+    }
+
+    public Glyph Get(int codepoint, int pixels)
+    {
+        if (glyphs.TryGetValue((codepoint, pixels), out var g)) return g;
+        g = Rasterise(codepoint, pixels);
+        glyphs[(codepoint, pixels)] = g;
+        return g;
+    }
+
+    private Glyph Rasterise(int codepoint, int pixels)
+    {
+        var font = FontOf(pixels);
+        string text = char.ConvertFromUtf32(codepoint);
+        float advance = font.MeasureText(text, out var bounds);
+        float ascent = -font.Metrics.Ascent;
+        if (bounds.IsEmpty) return new Glyph(default, 0, 0, advance);
+
+        int left = (int)MathF.Floor(bounds.Left), top = (int)MathF.Floor(bounds.Top);
+        int w = (int)MathF.Ceiling(bounds.Right) - left + 2 * Padding;
+        int h = (int)MathF.Ceiling(bounds.Bottom) - top + 2 * Padding;
+        if (w > Size || h > Size) return new Glyph(default, 0, 0, advance);
+        var (x, y) = Place(w, h);
+
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.DrawText(text, Padding - left, Padding - top, font, paint);
+        }
+        var rgba = new Color[w * h];
+        var coverage = bitmap.GetPixelSpan();
+        for (int row = 0; row < h; row++)
+            for (int col = 0; col < w; col++)
+                rgba[row * w + col] = new Color((byte)255, (byte)255, (byte)255, coverage[row * bitmap.RowBytes + col]);
+        fixed (Color* p = rgba)
+            Raylib.UpdateTextureRec(texture, new Rectangle(x, y, w, h), p);
+        return new Glyph(new Rectangle(x, y, w, h), left - Padding, ascent + top - Padding, advance);
+    }
+
+    /// <summary>Finds room for a w × h cell, starting the atlas again when it is full.</summary>
+    private (int x, int y) Place(int w, int h)
+    {
+        if (penX + w > Size) { penX = 0; penY += rowHeight; rowHeight = 0; }
+        if (penY + h > Size)
+        {
+            // Quads already batched still point at the old cells: draw them before those cells are reused.
+            flush();
+            glyphs.Clear();
+            penX = penY = rowHeight = 0;
+        }
+        var at = (penX, penY);
+        penX += w;
+        rowHeight = Math.Max(rowHeight, h);
+        return at;
+    }
+
+    private SKFont FontOf(int pixels)
+    {
+        if (!fonts.TryGetValue(pixels, out var font))
+        {
+            font = new SKFont(typeface, pixels) { Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.Slight, Subpixel = false };
+            fonts[pixels] = font;
+        }
+        return font;
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in fonts.Values) f.Dispose();
+        fonts.Clear();
+        if (texture.Id != 0) Raylib.UnloadTexture(texture);
+        texture = default;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Pictova.Content;
+using Pictova.Content.Solids;
+using Pictova.Platform;
+using Pictova.Scenes.Parts;
+using Pictova.Shell;
+using Pictova.Solids;
+
+namespace Pictova.Scenes;
+
+/// <summary>
+/// The bisection and trisection exercises: the turning cube in the view with its cutting planes, a drag area
+/// per plane under the view, the side panel with the result panel, the next-exercise offer and the help.
+/// </summary>
+public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
+{
+    public IEnumerable<string> SceneNames => [SceneCatalogue.Bisectionpoint, SceneCatalogue.BisectionPoint2];
+
+    /// <summary>The turning cube with its planes fits in a sphere of this radius.</summary>
+    private const float FrameRadius = 1.15f;
+    private static readonly Vector2 PadSize = new(568, 44);
+    public static readonly Colour PlaneColour = new(0.196f, 0.545f, 0.596f, 0.3f);
+    public static readonly Colour RimColour = new(0.13f, 0.40f, 0.44f, 1f);
+    public static readonly Colour CutColour = new(0.85f, 0.33f, 0.31f, 1f);
+
+    public void Build(Scene scene)
+    {
+        bool thirds = scene.Name == SceneCatalogue.BisectionPoint2;
+        // The flat camera only clears the screen; the solid is drawn by its own camera into the view.
+        UiKit.Camera2D(scene).CullingMask = 0;
+        var ui = UiKit.Root(scene);
+
+        CuttingPlaneExercise control;
+        GameObject cube = SolidObject.Spawn(scene, SolidModels.Cube, name: "cube");
+        cube.Transform.LocalRotation = HomeView.Rotation;
+        if (thirds)
+        {
+            var two = ui.AddComponent<BisectionPoint2>();
+            two.plane = Plane(cube, "plane");
+            two.plane2 = Plane(cube, "plane2");
+            Pad(ui, "DragArea", "拖动上面的切面", 138, two.MouseEnter, two.MouseExit);
+            Pad(ui, "DragArea2", "拖动下面的切面", 84, two.MouseEnter2, two.MouseExit2);
+            control = two;
+        }
+        else
+        {
+            var one = ui.AddComponent<BisectionPoint>();
+            one.plane = Plane(cube, "plane");
+            Pad(ui, "DragArea", "拖动切面", 84, one.MouseEnter, one.MouseExit);
+            control = one;
+        }
+        control.cube = cube;
+
+        float viewBottom = thirds ? 166 : 112;
+        var viewMin = new Vector2(SolidExerciseChrome.ViewMin.X, viewBottom);
+        var viewSize = new Vector2(SolidExerciseChrome.ViewSize.X, SolidExerciseChrome.ViewMin.Y + SolidExerciseChrome.ViewSize.Y - viewBottom);
+        SolidExerciseChrome.View(scene, ui, viewMin, viewSize, FrameRadius);
+
+        string title = SceneTitles.Of(scene.Name);
+        var helpAt = SolidExerciseChrome.TopBar(ui, title, control);
+        var (start, judge) = SolidExerciseChrome.SidePanel(ui, control, thirds
+            ? "把两个切面拖到立方体高度的三等分处，然后点「判定」。"
+            : "把切面拖到立方体高度的一半处，然后点「判定」。");
+        start.OnClick += control.startRotal;
+        judge.OnClick += control.endrotal;
+        ResultPanelPart.Build(scene, ui);
+        control.upSceen = thirds
+            ? SolidExerciseChrome.NextExercise(scene, "三等分点过关！", "你已经能准确判断三等分点了，接下来练习判断面的角度。", "去练习", control.upSceens)
+            : SolidExerciseChrome.NextExercise(scene, "二等分点过关！", "你已经能准确判断中点了，接下来练习三等分点。", "去练习", control.upSceens);
+        HelpPagesPart.Build(ui, thirds ? ThirdsHelp : HalfHelp, title + "说明", helpAt, arrowKeys: true);
+    }
+
+    private static GameObject Plane(GameObject cube, string name)
+    {
+        var plane = cube.Scene.CreateObject(name, cube);
+        plane.Layer = SolidCamera.Layer;
+        Mesh(plane, CuttingMeshes.Plane, PlaneColour);
+        Mesh(plane.Scene.CreateObject("Rim", plane), CuttingMeshes.PlaneRim, RimColour);
+        Mesh(plane.Scene.CreateObject("Cut", plane), CuttingMeshes.CutOutline, CutColour, Shading.Unlit);
+        plane.SetActive(false);
+        return plane;
+    }
+
+    private static void Mesh(GameObject go, Mesh mesh, Colour colour, Shading shading = Shading.Lit)
+    {
+        go.Layer = SolidCamera.Layer;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material(shading, colour);
+    }
+
+    private static void Pad(GameObject ui, string name, string label, float y, Action down, Action up)
+    {
+        var centre = new Vector2(SolidExerciseChrome.ViewMin.X + SolidExerciseChrome.ViewSize.X / 2, y);
+        var pad = SolidExerciseChrome.DragArea(ui, name, centre, PadSize, UiKit.Theme.Quiet, down, up);
+        UiKit.Label(pad.GameObject, "Left", "← 上移", UiKit.Left, new Vector2(56, 0), new Vector2(100, 36), 20, UiKit.Theme.MutedInk).RaycastTarget = false;
+        UiKit.Label(pad.GameObject, "Text", "按住" + label, UiKit.Centre, Vector2.Zero, new Vector2(300, 36), 20, UiKit.Theme.Ink).RaycastTarget = false;
+        UiKit.Label(pad.GameObject, "Right", "下移 →", UiKit.Right, new Vector2(-56, 0), new Vector2(100, 36), 20, UiKit.Theme.MutedInk).RaycastTarget = false;
+    }
+
+    private static readonly string[] HalfHelp =
+    [
+        "立方体会转到一个随机的角度。两秒后，一个切面出现在立方体的顶面上。\n\n在画面下方的拖动条上按住鼠标左右拖动：向右拖切面下移，向左拖切面上移。切面在立方体表面上画出红色的切线。",
+        "把切面拖到你认为正好把立方体分成上下两半的高度，然后点「判定」。误差越小，星星越多。\n\n最近五次里通过三次就升一级，允许的误差也会变小。第三次升级后可以进入三等分点练习。点「再来一题」换一个角度。",
+    ];
+
+    private static readonly string[] ThirdsHelp =
+    [
+        "立方体会转到一个随机的角度。两秒后，两个切面分别出现在立方体的顶面和底面上。\n\n上面的拖动条移动上面的切面，下面的拖动条移动下面的切面：向右拖下移，向左拖上移。",
+        "把两个切面拖到把立方体的高度分成三等份的位置，然后点「判定」。误差是两个切面误差之和。\n\n最近五次里通过三次就升一级。第三次升级后可以进入面的角度练习。点「再来一题」换一个角度。",
+    ];
+}

@@ -1,0 +1,19 @@
+using Pictova.Platform;
+using Pictova.Shell;
+
+namespace Pictova.Solids;
+
+/// <summary>The bisection point: one plane, started on the top face, to be slid to half the cube's height.</summary>
+public sealed class BisectionPoint : CuttingPlaneExercise
+{
+    private static readonly float[] TolerancesByLevel = [0.07f, 0.05f, 0.02f];
+
+    protected override string LevelKey => SolidKeys.BisectionPointOneHowhard;
+    protected override StarTable Stars => StarTable.Bisection;
+    protected override float[] Tolerances => TolerancesByLevel;
+    protected override (int leve, string scene) Next => (1, SceneCatalogue.BisectionPoint2);
+
+    protected override int PlaneCount => 1;
+
+    protected override (GameObject? plane, bool dragging, float start, float target) PlaneAt(int index) => (plane, isClick, FaceHeight, 0f);
+}

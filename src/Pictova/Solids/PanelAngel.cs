@@ -1,0 +1,164 @@
+using System.Globalization;
+using System.Numerics;
+using Pictova.Platform;
+using Pictova.Progress;
+using Pictova.Shell;
+
+namespace Pictova.Solids;
+
+/// <summary>
+/// The panel angle: an object carrying a hinged reference panel at a random angle turns to a random pose;
+/// the learner then turns a second panel on the same hinge direction by vertical drags until the two
+/// angles match, and the answer panel shows where it should have been.
+/// </summary>
+public sealed class PanelAngel : EstimationExercise
+{
+    public const int Reference = 0;
+    public const int Learner = 1;
+    public const int Answer = 2;
+    public const float HideSeconds = 0.5f;
+    public const float TurnSeconds = 2.5f;
+    public const float ShowSeconds = 4.5f;
+    public const float LearnerStartAngle = -34.76f;
+    public static readonly Vector3 StartPose = new(-0.984f, -168.002f, -0.147f);
+
+    private static readonly float[] TolerancesByLevel = [20f, 10f, 5f, 10f];
+
+    public GameObject? MoveObject;
+    /// <summary>The reference panel, the learner's panel and the answer panel, each with a fading child "Cube".</summary>
+    public GameObject[] MovePanel = [];
+    public Text? ResultText;
+
+    private int pendingHides;
+    private int pendingTurns;
+    private int pendingShows;
+
+    protected override string LevelKey => SolidKeys.PanelAngelHowhard;
+    protected override StarTable Stars => StarTable.PanelAngle;
+    protected override float[] Tolerances => TolerancesByLevel;
+    protected override ScoreKind Kind => ScoreKind.AngleError;
+
+    protected override void OnSceneStart()
+    {
+        base.OnSceneStart();
+        StartRotaL();
+    }
+
+    /// <summary>A new attempt: the object back in its start pose, all panels at one new angle, then the timed steps.</summary>
+    public void StartRotaL()
+    {
+        BeginAttempt();
+        if (ResultText != null) ResultText.Content = "";
+        iscustomrital = false;
+        isClick = false;
+        turn = false;
+        if (MoveObject != null) MoveObject.Transform.EulerAngles = StartPose;
+        int e = Random.Range(0, 361);
+        foreach (var panel in MovePanel) SetAngle(panel, e);
+        // A second start within the chain's 4.5 s schedules a second chain; only the newest one acts, so
+        // the learner's panel is not reset or the object stopped while the learner is already turning it.
+        pendingHides++;
+        pendingTurns++;
+        pendingShows++;
+        Invoke(nameof(onePanelHide), HideSeconds);
+        Invoke(nameof(ObjectRotal), TurnSeconds);
+        Invoke(nameof(onePanelShow), ShowSeconds);
+        if (Panel(Answer) is { } answer)
+        {
+            answer.SetActive(false);
+            answer.FindChild("Cube")?.SendMessage("Hide");
+        }
+    }
+
+    public void onePanelHide()
+    {
+        if (!IsNewest(ref pendingHides)) return;
+        Panel(Learner)?.FindChild("Cube")?.SendMessage("Hide");
+        MoveObject?.FindChild("Cube (1)")?.SendMessage("HalfHide");
+    }
+
+    public void ObjectRotal()
+    {
+        if (!IsNewest(ref pendingTurns)) return;
+        turn = true;
+        AimRotation = new Vector3(Random.Range(0, 361), Random.Range(0, 50), Random.Range(0, 50));
+    }
+
+    public void onePanelShow()
+    {
+        if (!IsNewest(ref pendingShows)) return;
+        turn = false;
+        SetAngle(Panel(Learner), LearnerStartAngle);
+        iscustomrital = true;
+        Panel(Learner)?.FindChild("Cube")?.SendMessage("Show");
+    }
+
+    /// <summary>Judges the learner's panel against the reference panel and shows the answer.</summary>
+    public void EndRotal()
+    {
+        if (!CanJudge(iscustomrital, "请等你的面板出现，转到和参考面板一样的角度后再判定。")) return;
+        float a = AngleOf(Panel(Reference));
+        Panel(Learner)?.FindChild("Cube")?.SendMessage("HalfHide");
+        if (Panel(Answer) is { } answer)
+        {
+            answer.SetActive(true);
+            answer.FindChild("Cube")?.SendMessage("Show");
+        }
+        float b = AngleOf(Panel(Learner));
+        float d = FoldOnCircle(a, b);
+        int whole = (int)d;
+        if (ResultText != null) ResultText.Content = whole.ToString(CultureInfo.InvariantCulture);
+        float tolerance = Tolerance;
+        iscustomrital = false;
+        isClick = false;
+        Verdict(d, tolerance, whole <= tolerance, whole);
+        Say("相差 " + whole.ToString(CultureInfo.InvariantCulture) + "°（允许 " + tolerance.ToString(CultureInfo.InvariantCulture) + "°）");
+    }
+
+    /// <summary>The star display, taking the tolerance in whole degrees.</summary>
+    public void getstarshow(PassAndStarControl? instan, float correctPecent, int howmanypass) =>
+        base.getstarshow(instan, correctPecent, howmanypass);
+
+    /// <summary>
+    /// The difference of two angles in degrees folded onto the circle: 0 to 180, whatever turns either
+    /// angle has made.
+    /// </summary>
+    public static float FoldOnCircle(float a, float b)
+    {
+        while (MathF.Abs(a - b) >= 360)
+        {
+            if (a < b) a += 360; else b += 360;
+        }
+        while (MathF.Abs(a - b) > MathF.Abs(a - 360 - b)) a -= 360;
+        while (MathF.Abs(b - a) > MathF.Abs(b - 360 - a)) b -= 360;
+        return MathF.Abs(a - b);
+    }
+
+    public void upSceens()
+    {
+        Prefs.SetInt(SolidKeys.CubeLevel, 7);
+        Engine.Scenes.Open(SceneCatalogue.SquareAndPanelRotal0);
+    }
+
+    protected override void OnFrame()
+    {
+        TurnTowardsAim(MoveObject);
+        float dy = TrackPointer().Y;
+        if (isClick && iscustomrital && dy != 0 && Panel(Learner) is { } learner)
+            SetAngle(learner, AngleOf(learner) + dy);
+    }
+
+    private GameObject? Panel(int index) => index < MovePanel.Length ? MovePanel[index] : null;
+
+    /// <summary>
+    /// The hinge angle read back from the rotation, rounded to a thousandth of a degree so that the noise of
+    /// the round trip cannot move a whole-degree difference across a tolerance.
+    /// </summary>
+    private static float AngleOf(GameObject? panel) =>
+        panel == null ? 0 : MathF.Round(panel.Transform.LocalEulerAngles.Z * 1000f) / 1000f;
+
+    private static void SetAngle(GameObject? panel, float z)
+    {
+        if (panel != null) panel.Transform.LocalEulerAngles = new Vector3(0, 0, z);
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Pictova.Platform;
+using Pictova.Shell;
+using Pictova.Solids;
+using Pictova.Tests.Shell;
+using static Pictova.Tests.Solids.EstimationScene;
+
+namespace Pictova.Tests.Solids;
+
+public class CuttingPlaneTests
+{
+    [Theory]
+    // Bisection at level index 0 (tolerance 0.07), 1 (0.05) and 2 and above (0.02).
+    [InlineData(0, 0.06f, true, 3)]     // g = −0.01
+    [InlineData(0, -0.015f, true, 5)]   // error ≤ 0.02
+    [InlineData(0, 0.16f, false, 0)]    // g = 0.09
+    [InlineData(0, 0.07f, true, 3)]     // on the tolerance, whole-pixel drags land on it
+    [InlineData(0, 0.15f, false, 1)]    // g = 0.08
+    [InlineData(0, 0.08f, false, 2)]    // g = 0.01
+    [InlineData(1, 0.03f, true, 4)]     // g = −0.02
+    [InlineData(2, 0.03f, false, 2)]
+    [InlineData(5, 0.02f, true, 5)]
+    public void The_bisection_judges_the_planes_height_by_the_tolerance_of_its_level(int level, float height, bool passes, int stars)
+    {
+        using var host = Open(SceneCatalogue.Bisectionpoint, (SolidKeys.BisectionPointOneHowhard, level));
+        var c = Control<BisectionPoint>(host);
+        host.Wait(2.1f);
+        SetHeight(c.plane, height);
+        c.endrotal();
+        host.Wait(2f);
+
+        Assert.Equal([passes], c.resultgroup);
+        Assert.True(ResultPanelHost.Banner(host, passes ? "passing" : "nopassing").ActiveSelf);
+        Assert.Equal(Enumerable.Range(1, stars).ToArray(), ResultPanelHost.VisibleStars(host));
+        var entry = Assert.Single(host.Engine.Results.ReadAll());
+        Assert.Equal(("Bisectionpoint", "solids", stars, passes), (entry.Scene, entry.Track, entry.Stars, entry.Passed));
+        Assert.Equal(MathF.Abs(height), entry.Score, 4);
+    }
+
+    [Theory]
+    [InlineData(0, 0.2f, -0.2f, true, 5)]   // error 0.0666 ≤ 0.1
+    [InlineData(0, 0.25f, -0.1f, true, 4)]  // error 0.15: g = −0.15
+    [InlineData(2, 0.25f, -0.1f, false, 2)] // error 0.15: g = 0.05
+    [InlineData(2, 0.1667f, -0.1667f, true, 5)]
+    [InlineData(3, 0.5f, -0.3f, true, 3)]   // error 0.4666 within the looser tolerance 0.5 of index 3
+    [InlineData(2, 0.5f, -0.3f, false, 0)]  // the same planes fail at index 2 (0.1)
+    [InlineData(9, 0.5f, -0.3f, true, 3)]
+    public void The_trisection_adds_both_planes_errors_and_is_looser_again_at_index_three(int level, float top, float bottom, bool passes, int stars)
+    {
+        using var host = Open(SceneCatalogue.BisectionPoint2, (SolidKeys.BisectionPointtwoHowhard, level));
+        var c = Control<BisectionPoint2>(host);
+        host.Wait(2.1f);
+        SetHeight(c.plane, top);
+        SetHeight(c.plane2, bottom);
+        c.endrotal();
+
+        Assert.Equal([passes], c.resultgroup);
+        Assert.Equal(stars, c.StarsFor(c.Error(), c.Tolerance));
+    }
+
+    [Fact]
+    public void Sideways_drags_move_the_planes_a_hundredth_per_pixel_rightwards_down_and_stay_within_the_cube()
+    {
+        using var host = Open(SceneCatalogue.BisectionPoint2);
+        var c = Control<BisectionPoint2>(host);
+        Drag(host, "DragArea", new Vector2(30, 0));
+        Assert.False(c.plane!.ActiveSelf);
+
+        host.Wait(2.1f);
+        Assert.True(c.plane.ActiveSelf && c.plane2!.ActiveSelf);
+        Assert.Equal((0.5f, -0.5f), (Height(c.plane), Height(c.plane2)));
+
+        Drag(host, "DragArea", new Vector2(33, 0));
+        Assert.Equal(0.17f, Height(c.plane), 4);
+        Assert.Equal(-0.5f, Height(c.plane2), 4);
+        Drag(host, "DragArea2", new Vector2(-40, 7));
+        Assert.Equal(-0.1f, Height(c.plane2), 4);
+        Assert.Equal(0.17f, Height(c.plane), 4);
+
+        // Moving without a press moves nothing; a long drag stops at the face.
+        host.PointerTo(host.CentreOf("DragArea") + new Vector2(50, 0)).Step();
+        Assert.Equal(0.17f, Height(c.plane), 4);
+        Drag(host, "DragArea", new Vector2(-120, 0));
+        Assert.Equal(0.5f, Height(c.plane), 4);
+    }
+
+    [Fact]
+    public void A_drag_to_the_middle_passes_and_a_second_judgement_of_the_attempt_records_nothing_more()
+    {
+        using var host = Open(SceneCatalogue.Bisectionpoint);
+        var c = Control<BisectionPoint>(host);
+        host.Click("EndButton");
+        Assert.Empty(c.resultgroup);
+        Assert.Contains("切面出现", Text(host, "TipText"));
+
+        host.Wait(2.1f);
+        Drag(host, "DragArea", new Vector2(44, 0));
+        Assert.Equal(0.06f, Height(c.plane), 4);
+        host.Click("EndButton");
+        Assert.Equal([true], c.resultgroup);
+        Assert.Equal("误差 0.060（允许 0.07）", Text(host, "TipText"));
+
+        // The plane stays where it was judged; judging again shows the same result.
+        Drag(host, "DragArea", new Vector2(20, 0));
+        Assert.Equal(0.06f, Height(c.plane), 4);
+        host.Click("EndButton");
+        host.Click("EndButton");
+        Assert.Equal([true], c.resultgroup);
+        Assert.Single(host.Engine.Results.ReadAll());
+        Assert.Contains("已经判定", Text(host, "TipText"));
+
+        host.Click("StartButton");
+        Assert.False(c.plane!.ActiveSelf);
+        Assert.Equal("", Text(host, "TipText"));
+        host.Wait(2.1f);
+        Assert.Equal(0.5f, Height(c.plane), 4);
+        host.Click("EndButton");
+        Assert.Equal([true, false], c.resultgroup);
+    }
+
+    [Fact]
+    public void A_second_start_within_two_seconds_shows_the_plane_two_seconds_after_it_and_leaves_it_alone_after()
+    {
+        using var host = Open(SceneCatalogue.Bisectionpoint);
+        var c = Control<BisectionPoint>(host);
+        host.Wait(1.5f);
+        c.startRotal();
+        host.Wait(1f);
+        Assert.False(c.plane!.ActiveSelf);
+        Assert.False(c.iscustomrital);
+        host.Wait(1.1f);
+        Assert.True(c.plane.ActiveSelf);
+        SetHeight(c.plane, 0.1f);
+        host.Wait(3f);
+        Assert.Equal(0.1f, Height(c.plane), 4);
+    }
+
+    [Fact]
+    public void The_cube_converges_on_a_random_pose_in_whole_degrees()
+    {
+        using var host = Open(SceneCatalogue.Bisectionpoint);
+        var c = Control<BisectionPoint>(host);
+        var aim = c.AimRotation;
+        Assert.All(new[] { aim.X, aim.Y, aim.Z }, a => Assert.True(a == MathF.Round(a) && a is >= 0 and <= 360));
+        host.Wait(8f);
+        var angle = Quaternion.Dot(c.cube!.Transform.Rotation, VectorMath.FromEuler(aim));
+        Assert.True(MathF.Abs(angle) > 0.999f);
+        Assert.True(c.turn);
+    }
+
+    [Theory]
+    [InlineData(0, "PPP", 1, false)]
+    [InlineData(2, "FPFPP", 3, true)]
+    [InlineData(3, "PPP", 4, true)]    // the fourth level-up offers the next exercise again
+    public void Three_passes_among_the_last_five_raise_the_level_and_the_third_offers_the_next_exercise(int level, string outcomes, int after, bool offered)
+    {
+        using var host = Open(SceneCatalogue.Bisectionpoint, (SolidKeys.BisectionPointOneHowhard, level));
+        var c = Control<BisectionPoint>(host);
+        Assert.Equal((level + 1).ToString(), Text(host, "Level"));
+        foreach (char o in outcomes)
+        {
+            c.startRotal();
+            host.Wait(2.1f);
+            SetHeight(c.plane, o == 'P' ? 0 : 0.4f);
+            c.endrotal();
+        }
+        Assert.Equal(after, host.Prefs.GetInt(SolidKeys.BisectionPointOneHowhard));
+        Assert.Equal((after + 1).ToString(), Text(host, "Level"));
+        Assert.Equal((after + 1).ToString(), StarChangeNumber._instance!.shouchangetext);
+        Assert.Empty(c.resultgroup);
+        Assert.True(ResultPanelHost.Banner(host, "uplevel").ActiveSelf);
+        Assert.Equal(offered, Shown(host, "upSceen"));
+    }
+
+    [Theory]
+    [InlineData("Bisectionpoint", 1, "BisectionPoint2")]
+    [InlineData("BisectionPoint2", 5, "PanelAngel")]
+    public void The_next_exercise_button_stores_the_menu_route_and_opens_the_next_scene(string scene, int leve, string next)
+    {
+        using var host = Open(scene);
+        Control<CuttingPlaneExercise>(host).upSceen!.SetActive(true);
+        host.Step();
+        host.Click("upSceenButton");
+        host.Step();
+        Assert.Equal(leve, host.Prefs.GetInt(SolidKeys.bisectionPonitLeve));
+        Assert.Equal(next, host.Engine.Scenes.ActiveName);
+    }
+}
