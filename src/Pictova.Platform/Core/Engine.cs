@@ -104,6 +104,7 @@ public sealed class Engine
             scene.Tweens.Step(Time.DeltaTime);
         }
         (Prefs as IPendingWrites)?.WritePending();
+        (Results as IPendingWrites)?.WritePending();
         Scenes.SwitchIfRequested();
     }
 }

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Pictova.Platform;
 
@@ -11,6 +12,12 @@ public static class SqliteConnections
 {
     /// <summary>How long a write waits for another running copy that holds the write lock.</summary>
     public const int BusyTimeoutMs = 15000;
+
+    /// <summary>How long a read or write in the frame loop waits for a lock before the write is kept for later.</summary>
+    public const int FrameBusyTimeoutMs = 3;
+
+    /// <summary>How long closing waits for a lock before writes still kept go to a file beside the store.</summary>
+    public const int CloseBusyTimeoutMs = 1500;
 
     public static SqliteConnection OpenReadWrite(string path)
     {
@@ -105,6 +112,40 @@ public static class SqliteConnections
             catch (UnauthorizedAccessException) { }
             return null;
         }
+    }
+
+    public static void SetBusyTimeout(SqliteConnection connection, int milliseconds) =>
+        Execute(connection, $"PRAGMA busy_timeout = {milliseconds}");
+
+    /// <summary>A lock held by another connection: worth trying again later.</summary>
+    public static bool IsBusy(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) is 5 or 6; // SQLITE_BUSY, SQLITE_LOCKED
+
+    /// <summary>
+    /// Runs <paramref name="body"/> in one committed write transaction. The write lock is taken through SQLite
+    /// itself, so the wait is the connection's busy timeout (milliseconds in the frame loop), where the
+    /// wrapper's own retry loop would wait at least a second. Commands in the body run without a
+    /// transaction object. Throws <see cref="SqliteException"/> (busy included) with nothing written.
+    /// </summary>
+    public static void InWriteTransaction(SqliteConnection connection, Action body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var db = connection.Handle!;
+        Check(db, raw.sqlite3_exec(db, "BEGIN IMMEDIATE"));
+        try
+        {
+            body();
+            Check(db, raw.sqlite3_exec(db, "COMMIT"));
+        }
+        catch
+        {
+            if (raw.sqlite3_get_autocommit(db) == 0) raw.sqlite3_exec(db, "ROLLBACK");
+            throw;
+        }
+    }
+
+    private static void Check(sqlite3 db, int result)
+    {
+        if (result != raw.SQLITE_OK) throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), result);
     }
 
     /// <summary>Runs a statement and reads its rows away (pragmas answer with a row).</summary>

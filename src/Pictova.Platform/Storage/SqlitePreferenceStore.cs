@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using SQLitePCL;
 
 namespace Pictova.Platform;
 
@@ -23,16 +22,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
     public const string PendingWrittenNotice = "上次关闭时未写入的设置已在本次启动时写入。";
     public const string PendingLostNotice = "上次关闭时有设置未能写入进度文件，已丢失。";
 
-    /// <summary>How long a read or write in the frame loop waits for a lock before it is kept for later.</summary>
-    internal const int FrameBusyTimeoutMs = 3;
-
-    /// <summary>How long closing waits for a lock before the waiting writes go to the file beside the store.</summary>
-    private const int CloseBusyTimeoutMs = 1500;
-
     private readonly string path;
     private readonly PlatformLog log;
     private readonly Action<string> tellLearnerOnce;
-    private readonly List<PendingPrefsFile.Entry> pending = new();
+    private readonly List<PendingPref> pending = new();
     // The last value seen for each key, for reads while another program keeps even readers out.
     private readonly Dictionary<string, (bool found, int? intValue, string? stringValue)> lastSeen = new(StringComparer.Ordinal);
     private SqliteConnection? connection;
@@ -48,6 +41,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
         this.log = log;
         this.tellLearnerOnce = tellLearnerOnce;
     }
+
+    /// <summary>Where writes still waiting for a lock at close are kept until the next start.</summary>
+    private string PendingFile => path + ".pending";
 
     /// <summary>The database file this store reads and writes.</summary>
     public string FilePath => path;
@@ -99,7 +95,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
             log.Write($"进度文件的锁已释放，补写 {pending.Count} 项");
             pending.Clear();
         }
-        catch (SqliteException ex) when (IsBusy(ex))
+        catch (SqliteException ex) when (SqliteConnections.IsBusy(ex))
         {
             // Still locked: next frame.
         }
@@ -117,15 +113,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
     {
         if (pending.Count > 0 && connection != null)
         {
-            SetBusyTimeout(CloseBusyTimeoutMs);
+            SetBusyTimeout(SqliteConnections.CloseBusyTimeoutMs);
             WritePending();
         }
         if (pending.Count > 0)
         {
             try
             {
-                PendingPrefsFile.Write(path, pending);
-                log.Write($"进度文件仍被锁住，{pending.Count} 项设置已存入 {Path.GetFileName(PendingPrefsFile.PathFor(path))}，下次启动时写入");
+                PendingWritesFile.Write(PendingFile, pending);
+                log.Write($"进度文件仍被锁住，{pending.Count} 项设置已存入 {Path.GetFileName(PendingFile)}，下次启动时写入");
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -218,29 +214,28 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
         writeCommand.Parameters.Add("$string", SqliteType.Text);
 
         // Opening may wait for another copy; from here on the frame loop must not.
-        SetBusyTimeout(FrameBusyTimeoutMs);
+        SetBusyTimeout(SqliteConnections.FrameBusyTimeoutMs);
     }
 
     private void SetBusyTimeout(int milliseconds)
     {
-        if (connection == null) return;
-        Execute($"PRAGMA busy_timeout = {milliseconds}");
+        if (connection != null) SqliteConnections.SetBusyTimeout(connection, milliseconds);
     }
 
     /// <summary>Writes left by a run that closed while the file was locked: written now, in their order.</summary>
     private void TakeOverPendingFile()
     {
-        var entries = PendingPrefsFile.Read(path, out bool unreadable);
+        var entries = PendingWritesFile.Read<PendingPref>(PendingFile, out bool unreadable);
         if (unreadable)
         {
             log.Write("上次未写入的设置文件无法读取");
             tellLearnerOnce(PendingLostNotice);
-            PendingPrefsFile.Delete(path);
+            PendingWritesFile.Delete(PendingFile);
             return;
         }
         if (entries == null) return;
         foreach (var entry in entries) Write(entry.Key, entry.Int, entry.Int.HasValue ? null : entry.Text ?? "");
-        PendingPrefsFile.Delete(path);
+        PendingWritesFile.Delete(PendingFile);
         log.Write($"写入上次关闭时未写入的 {entries.Count} 项设置");
         if (entries.Count > 0) tellLearnerOnce(PendingWrittenNotice);
     }
@@ -270,7 +265,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
             lastSeen[key] = row;
             return row;
         }
-        catch (SqliteException ex) when (IsBusy(ex))
+        catch (SqliteException ex) when (SqliteConnections.IsBusy(ex))
         {
             return lastSeen.TryGetValue(key, out var seen) ? seen : (false, null, null);
         }
@@ -292,7 +287,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
         ArgumentNullException.ThrowIfNull(key);
         if (memory == null)
         {
-            var entry = new PendingPrefsFile.Entry(key, intValue, stringValue);
+            var entry = new PendingPref(key, intValue, stringValue);
             lastSeen[key] = (true, intValue, stringValue);
             if (pending.Count > 0)
             {
@@ -306,7 +301,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
                 WriteRows([entry]);
                 return;
             }
-            catch (SqliteException ex) when (IsBusy(ex))
+            catch (SqliteException ex) when (SqliteConnections.IsBusy(ex))
             {
                 pending.Add(entry);
                 if (!toldLocked) log.Write($"进度文件被另一个程序锁住 ({Describe(ex)})，写入稍后补上: {path}");
@@ -324,13 +319,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
     }
 
     /// <summary>Writes the rows in one committed transaction; throws when the file refuses them.</summary>
-    private void WriteRows(IReadOnlyList<PendingPrefsFile.Entry> rows)
+    private void WriteRows(IReadOnlyList<PendingPref> rows)
     {
-        // The write lock is taken through SQLite itself: its busy timeout is milliseconds, where the
-        // wrapper's own retry loop would wait at least a second.
-        var db = connection!.Handle!;
-        Check(db, raw.sqlite3_exec(db, "BEGIN IMMEDIATE"));
-        try
+        SqliteConnections.InWriteTransaction(connection!, () =>
         {
             writeCommand!.Transaction = null;
             foreach (var row in rows)
@@ -340,18 +331,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
                 writeCommand.Parameters["$string"].Value = row.Text != null ? row.Text : DBNull.Value;
                 writeCommand.ExecuteNonQuery();
             }
-            Check(db, raw.sqlite3_exec(db, "COMMIT"));
-        }
-        catch
-        {
-            if (raw.sqlite3_get_autocommit(db) == 0) raw.sqlite3_exec(db, "ROLLBACK");
-            throw;
-        }
-    }
-
-    private static void Check(sqlite3 db, int result)
-    {
-        if (result != raw.SQLITE_OK) throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), result);
+        });
     }
 
     /// <summary>From now on values live in memory; everything still readable from the file comes along, and the writes that were waiting.</summary>
@@ -427,12 +407,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
         log.Write($"损坏的进度文件已备份为 {Path.GetFileName(target)}");
     }
 
-    private const int SQLITE_BUSY = 5;
-    private const int SQLITE_LOCKED = 6;
     private const int SQLITE_CORRUPT = 11;
     private const int SQLITE_NOTADB = 26;
-
-    private static bool IsBusy(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) is SQLITE_BUSY or SQLITE_LOCKED;
 
     private static bool IsCorrupt(Exception ex) =>
         ex is InvalidDataException

@@ -10,7 +10,7 @@ namespace Pictova.Platform;
 /// journal carries on in memory with everything it could still read, logs why and tells the learner once,
 /// with the store's own words; a verdict is never held up by it.
 /// </summary>
-public sealed class SqliteResultJournal : IResultJournal, IDisposable
+public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDisposable
 {
     private const string Columns =
         "utc_time, local_day, scene, track, score_kind, score, pass_line, stars, passed, level_before, level_after";
@@ -30,6 +30,9 @@ public sealed class SqliteResultJournal : IResultJournal, IDisposable
     private SqliteConnection? connection;
     private SqliteCommand? insert;
     private MemoryResultJournal? memory;
+    // Entries kept while another program holds the file's lock, in order.
+    private readonly List<ResultEntry> pending = new();
+    private bool toldLocked;
 
     private SqliteResultJournal(string path, PlatformLog log, Action<string> tellLearnerOnce)
     {
@@ -42,6 +45,11 @@ public sealed class SqliteResultJournal : IResultJournal, IDisposable
 
     public bool IsMemoryOnly => memory != null;
 
+    public int PendingCount => pending.Count;
+
+    /// <summary>Where entries still waiting for a lock at close are kept until the next start.</summary>
+    private string PendingFile => path + ".results-pending";
+
     /// <summary>
     /// Opens the journal in prefs.db of the data folder, creating its table when missing. With
     /// <paramref name="memoryOnly"/> (the preference store already gave up on the file) it reads what it can
@@ -51,7 +59,11 @@ public sealed class SqliteResultJournal : IResultJournal, IDisposable
     {
         var journal = new SqliteResultJournal(folder.Combine(SqlitePreferenceStore.FileName), log, tellLearnerOnce);
         if (memoryOnly) journal.memory = new MemoryResultJournal(journal.ReadableRows());
-        else journal.Connect();
+        else
+        {
+            journal.Connect();
+            journal.TakeOverPendingFile();
+        }
         return journal;
     }
 
@@ -60,13 +72,23 @@ public sealed class SqliteResultJournal : IResultJournal, IDisposable
         ArgumentNullException.ThrowIfNull(entry);
         if (memory == null)
         {
+            if (pending.Count > 0)
+            {
+                // Behind entries that are waiting: keep the order.
+                pending.Add(entry);
+                WritePending();
+                return;
+            }
             try
             {
-                using var transaction = connection!.BeginTransaction(deferred: false);
-                insert!.Transaction = transaction;
-                Bind(insert, entry);
-                insert.ExecuteNonQuery();
-                transaction.Commit();
+                WriteEntries([entry]);
+                return;
+            }
+            catch (SqliteException ex) when (SqliteConnections.IsBusy(ex))
+            {
+                pending.Add(entry);
+                if (!toldLocked) log.Write($"进度文件被另一个程序锁住 ({Describe(ex)})，练习记录稍后补上: {path}");
+                toldLocked = true;
                 return;
             }
             catch (SqliteException ex)
@@ -77,12 +99,48 @@ public sealed class SqliteResultJournal : IResultJournal, IDisposable
         memory!.Append(entry);
     }
 
+    /// <summary>Tries once, without waiting more than a few milliseconds, to write the kept entries.</summary>
+    public void WritePending()
+    {
+        if (pending.Count == 0 || connection == null) return;
+        try
+        {
+            WriteEntries(pending);
+            pending.Clear();
+        }
+        catch (SqliteException ex) when (SqliteConnections.IsBusy(ex))
+        {
+            // Still locked: next frame.
+        }
+        catch (SqliteException ex)
+        {
+            FallBackToMemory(ex);
+        }
+    }
+
+    private void WriteEntries(IReadOnlyList<ResultEntry> entries) =>
+        SqliteConnections.InWriteTransaction(connection!, () =>
+        {
+            insert!.Transaction = null;
+            foreach (var entry in entries)
+            {
+                Bind(insert, entry);
+                insert.ExecuteNonQuery();
+            }
+        });
+
     public IReadOnlyList<ResultEntry> ReadAll()
     {
         if (memory != null) return memory.ReadAll();
         try
         {
-            return ReadRows(connection!);
+            var rows = ReadRows(connection!);
+            rows.AddRange(pending);
+            return rows;
+        }
+        catch (SqliteException ex) when (SqliteConnections.IsBusy(ex))
+        {
+            return pending.ToList();
         }
         catch (SqliteException ex)
         {
@@ -97,12 +155,52 @@ public sealed class SqliteResultJournal : IResultJournal, IDisposable
         if (connection != null) SqliteConnections.Execute(connection, $"PRAGMA max_page_count = {pages}");
     }
 
+    /// <summary>
+    /// Closes the file. Entries still kept for a lock get a last, short wait; what is still waiting then goes
+    /// to a file beside the store, written at the next start.
+    /// </summary>
     public void Dispose()
+    {
+        if (pending.Count > 0 && connection != null)
+        {
+            SqliteConnections.SetBusyTimeout(connection, SqliteConnections.CloseBusyTimeoutMs);
+            WritePending();
+        }
+        if (pending.Count > 0)
+        {
+            try
+            {
+                PendingWritesFile.Write(PendingFile, pending);
+                log.Write($"进度文件仍被锁住，{pending.Count} 条练习记录已存入 {Path.GetFileName(PendingFile)}，下次启动时写入");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.Write($"进度文件仍被锁住，{pending.Count} 条练习记录无法保存: {ex.Message}");
+            }
+            pending.Clear();
+        }
+        CloseConnection();
+    }
+
+    private void CloseConnection()
     {
         insert?.Dispose();
         connection?.Dispose();
         insert = null;
         connection = null;
+    }
+
+    /// <summary>Entries left by a run that closed while the file was locked: appended now, in their order.</summary>
+    private void TakeOverPendingFile()
+    {
+        var entries = PendingWritesFile.Read<ResultEntry>(PendingFile, out bool unreadable);
+        if (unreadable) log.Write("上次未写入的练习记录文件无法读取");
+        if (entries != null)
+        {
+            foreach (var entry in entries) Append(entry with { Id = 0 });
+            log.Write($"写入上次关闭时未写入的 {entries.Count} 条练习记录");
+        }
+        if (entries != null || unreadable) PendingWritesFile.Delete(PendingFile);
     }
 
     private void Connect()
@@ -119,6 +217,8 @@ public sealed class SqliteResultJournal : IResultJournal, IDisposable
             insert.Parameters.Add("$score", SqliteType.Real);
             insert.Parameters.Add("$pass", SqliteType.Real);
             foreach (var name in new[] { "$stars", "$passed", "$before", "$after" }) insert.Parameters.Add(name, SqliteType.Integer);
+            // Opening may wait for another copy; from here on the frame loop must not.
+            SqliteConnections.SetBusyTimeout(connection, SqliteConnections.FrameBusyTimeoutMs);
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -220,7 +320,9 @@ public sealed class SqliteResultJournal : IResultJournal, IDisposable
     private void FallBackToMemory(Exception reason)
     {
         var carried = ReadableRows();
-        Dispose();
+        carried.AddRange(pending);
+        pending.Clear();
+        CloseConnection();
         memory = new MemoryResultJournal(carried);
         log.Write($"练习记录无法写入 ({Describe(reason)})，本次只保存在内存中；带入 {carried.Count} 条: {path}");
         tellLearnerOnce(SqlitePreferenceStore.MemoryOnlyNotice);

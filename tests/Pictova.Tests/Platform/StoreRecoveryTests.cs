@@ -160,6 +160,9 @@ public sealed class StoreRecoveryTests : IDisposable
         Assert.Equal(1L, Scalar(check, "SELECT count(*) FROM results"));
     }
 
+    private static ResultEntry Entry(double score) =>
+        new(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc), new DateOnly(2026, 3, 14), "ManyLine", "lines", "accuracy", score, 80, 3, true, 1, 1);
+
     [Fact]
     public void A_lock_held_by_another_program_for_twenty_seconds_never_holds_up_a_frame_and_the_setting_lands_after_it()
     {
@@ -181,11 +184,14 @@ public sealed class StoreRecoveryTests : IDisposable
         Frame(() => host.Prefs.SetInt("分辨率", 5));
         Frame(() => host.Prefs.SetString("撤销", "Ctrl+90"));
         Frame(() => host.Prefs.SetInt("分辨率", 6)); // the last of two writes to one key wins, after the lock too
+        Frame(() => host.Results.Append(Entry(1)));
         Assert.Equal(6, host.Prefs.GetInt("分辨率"));
         Assert.Equal(3, ((SqlitePreferenceStore)host.Prefs).PendingCount);
+        Assert.Single(host.Results.ReadAll());
 
         var waited = Stopwatch.StartNew();
-        while (((SqlitePreferenceStore)host.Prefs).PendingCount > 0 && waited.Elapsed < TimeSpan.FromSeconds(60))
+        while ((((SqlitePreferenceStore)host.Prefs).PendingCount > 0 || ((SqliteResultJournal)host.Results).PendingCount > 0)
+            && waited.Elapsed < TimeSpan.FromSeconds(60))
         {
             Frame();
             Thread.Sleep(10);
@@ -200,6 +206,8 @@ public sealed class StoreRecoveryTests : IDisposable
         using var raw = Raw();
         Assert.Equal(6L, Scalar(raw, "SELECT int_value FROM prefs WHERE key = '分辨率'"));
         Assert.Equal("Ctrl+90", Scalar(raw, "SELECT string_value FROM prefs WHERE key = '撤销'"));
+        Assert.Equal(1L, Scalar(raw, "SELECT count(*) FROM results"));
+        Assert.False(((SqliteResultJournal)host.Results).IsMemoryOnly);
         Assert.DoesNotContain(SqlitePreferenceStore.MemoryOnlyNotice, host.Engine.Notices.All);
     }
 
@@ -207,16 +215,20 @@ public sealed class StoreRecoveryTests : IDisposable
     public void Writes_still_locked_out_at_close_are_kept_beside_the_store_and_written_at_the_next_start()
     {
         using (var store = OpenStore()) store.SetInt("LineLevel", 1);
+        SqliteResultJournal.Open(folder.Data, log, told.Add).Dispose();
         using var locker = StoreProbe.Start("lock", folder.Path, "120");
         try
         {
             var said = locker.StandardOutput.ReadLine();
             if (said != "locked") Assert.Fail($"probe said '{said}': " + locker.StandardError.ReadToEnd());
             using (var store = OpenStore())
+            using (var journal = SqliteResultJournal.Open(folder.Data, log, told.Add))
             {
                 store.SetInt("LineLevel", 2);
                 store.SetString("撤销", "Ctrl+90");
+                journal.Append(Entry(7));
                 Assert.Equal(2, store.PendingCount);
+                Assert.Equal(1, journal.PendingCount);
             }
             Assert.True(File.Exists(Db + ".pending"));
         }
@@ -233,6 +245,8 @@ public sealed class StoreRecoveryTests : IDisposable
             Assert.Equal("Ctrl+90", next.GetString("撤销"));
             Assert.Equal(0, next.PendingCount);
         }
+        using (var journal = SqliteResultJournal.Open(folder.Data, log, told.Add))
+            Assert.Equal(7, Assert.Single(journal.ReadAll()).Score);
         Assert.False(File.Exists(Db + ".pending"));
         Assert.Equal([SqlitePreferenceStore.PendingWrittenNotice], told);
         using var raw = Raw();
