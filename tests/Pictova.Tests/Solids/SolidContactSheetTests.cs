@@ -12,6 +12,7 @@ namespace Pictova.Tests.Solids;
 /// All 27 stage solids side by side in the real window, each at the home view in a cell of its own: every one
 /// is drawn, solid and inside its cell. (PICTOVA_SHOT_DIR keeps the sheet for a look.)
 /// </summary>
+[Collection(Pictova.Tests.Support.ProcessGlobalCollection.Name)]
 public class SolidContactSheetTests
 {
     private const int Columns = 7, Rows = 4;
