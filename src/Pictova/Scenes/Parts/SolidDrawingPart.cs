@@ -120,18 +120,19 @@ public static class SolidDrawingPart
             other.OnClick += controller.continuePratice;
         }
 
-        var result = UiKit.Button(side, "resultbutton", "提交", UiKit.Centre, new Vector2(-90, L.JudgeRow), L.WideButton, fontSize: 22);
+        // The next attempt's button appears beside the result button, so a slow double click on 提交 keeps the verdict.
+        var result = UiKit.Button(side, "resultbutton", "提交", UiKit.Centre, new Vector2(-124, L.JudgeRow), L.SmallButton, fontSize: 22);
         result.OnClick += judge.JudgeScene;
         judge.resultbutton = result.GameObject;
         controller.ResultButton = result.GameObject;
-        var next = UiKit.Button(side, "startbutton", "再画一次", UiKit.Centre, new Vector2(-90, L.JudgeRow), L.WideButton, UiKit.Theme.Secondary, fontSize: 22);
+        var next = UiKit.Button(side, "startbutton", "再画一次", UiKit.Centre, new Vector2(0, L.JudgeRow), L.SmallButton, UiKit.Theme.Secondary, fontSize: 20);
         next.OnClick += () => NewAttempt(canvas, judge, controller, newThing: false);
         next.GameObject.AddComponent<FreshButtonGuard>();
         next.GameObject.SetActive(false);
         judge.startbutton = next.GameObject;
 
-        var compare = UiKit.Button(side, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(96, L.JudgeRow), L.WideButton,
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
+        var compare = UiKit.Button(side, "CompareButton", "对照原图", UiKit.Centre, new Vector2(124, L.JudgeRow), L.SmallButton,
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
         compare.OnClick += canvas.showYuan;
         compare.GameObject.SetActive(false);
         judge.shouhide = [compare.GameObject];
