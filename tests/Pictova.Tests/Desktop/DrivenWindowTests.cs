@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
 using Pictova.Platform;
 using Pictova.Tests.Support;
 
@@ -51,6 +52,74 @@ public class DrivenWindowTests
             if (!game.HasExited) game.Kill(entireProcessTree: true);
         }
         _ = await output;
+    }
+
+    [Fact]
+    public void A_sideways_drag_in_the_window_moves_the_cutting_plane_and_the_verdict_judges_where_it_stopped()
+    {
+        RealWindow.RequireDisplay();
+        var data = RealWindow.TempFolder();
+        var layout = Path.Combine(data, "layout.json");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Pictova.Desktop.dll"), "--scene", "Bisectionpoint", "--layout", layout })
+            start.ArgumentList.Add(a);
+        start.Environment[DataFolder.OverrideVariable] = data;
+        using var game = Process.Start(start)!;
+        game.StandardOutput.ReadToEndAsync();
+        game.StandardError.ReadToEndAsync();
+        try
+        {
+            var window = Xdotool("search", "--sync", "--name", "^Pictova$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            Click(window, WaitFor(layout, "CloseHelpButton"));
+            // The plane comes out on the top face two seconds after the start.
+            Thread.Sleep(2500);
+            var pad = WaitFor(layout, "DragArea");
+            Xdotool("mousemove", "--window", window, pad.x.ToString(), pad.y.ToString());
+            Thread.Sleep(100);
+            Xdotool("mousedown", "1");
+            Thread.Sleep(100);
+            for (int i = 0; i < 22; i++)
+            {
+                Xdotool("mousemove_relative", "--", "2", "0");
+                Thread.Sleep(20);
+            }
+            Thread.Sleep(100);
+            Xdotool("mouseup", "1");
+            Thread.Sleep(200);
+            Click(window, WaitFor(layout, "EndButton"));
+
+            // 44 pixels rightwards took the plane from the top face (0.5) down to 0.06: a pass.
+            double? score = null;
+            var watch = Stopwatch.StartNew();
+            while (score == null && watch.ElapsedMilliseconds < WaitMilliseconds)
+            {
+                Thread.Sleep(200);
+                score = JournalledPlaneError(Path.Combine(data, "prefs.db"));
+            }
+            Assert.NotNull(score);
+            Assert.Equal(0.06, score!.Value, 3);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+    }
+
+    private static double? JournalledPlaneError(string database)
+    {
+        if (!File.Exists(database)) return null;
+        try
+        {
+            using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT score FROM results WHERE score_kind = 'plane_error' LIMIT 1";
+            return command.ExecuteScalar() is double d ? d : null;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The centre (pixels from the window's top left) of a named object once the layout file lists it.</summary>
