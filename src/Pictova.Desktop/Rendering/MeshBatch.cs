@@ -10,8 +10,8 @@ namespace Pictova.Desktop.Rendering;
 /// </summary>
 public sealed class MeshBatch
 {
-    private const float Ambient = 0.42f;
-    private const float Diffuse = 0.58f;
+    private const float Ambient = 0.5f;
+    private const float Diffuse = 0.5f;
     /// <summary>Direction towards the light: from above, a little left and in front.</summary>
     private static readonly Vector3 TowardsLight = Vector3.Normalize(new Vector3(-0.32f, 0.77f, -0.55f));
     private const float HiddenAlpha = 0.002f;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pictova.Platform;
 using Raylib_cs;
 
@@ -7,7 +8,7 @@ namespace Pictova.Desktop.Rendering;
 /// Draws what <see cref="MeshBatch"/> gathered for a camera, depth tested: opaque faces writing depth, then the
 /// see-through faces far to near without writing depth, then the outlines over both.
 /// </summary>
-public sealed unsafe class MeshPass
+public sealed class MeshPass
 {
     private readonly MeshBatch batch = new();
 
@@ -24,13 +25,13 @@ public sealed unsafe class MeshPass
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(vx, vy, vw, vh);
-        // View and projection go into the projection matrix together: a pushed model-view matrix makes rlgl
-        // transform later vertices on the CPU, and the UI drawn after this pass then lands off screen.
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        var viewProjection = CameraMatrices.View(camera) * CameraMatrices.Projection(camera);
-        Rlgl.MultMatrixf((float*)&viewProjection);
+        // The matrices are set and restored directly: rlgl's push and pop in model-view mode switch on a
+        // CPU-side vertex transform that outlives the pop and would move everything drawn after this pass.
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelview = Rlgl.GetMatrixModelview();
+        // rlgl's matrices act on column vectors, ours on row vectors: each is the other's transpose.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(CameraMatrices.Projection(camera)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(CameraMatrices.View(camera)));
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
 
@@ -56,9 +57,8 @@ public sealed unsafe class MeshPass
         Rlgl.SetTexture(0);
 
         Rlgl.DisableDepthTest();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelview);
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
     }
 

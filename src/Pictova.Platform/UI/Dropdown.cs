@@ -27,6 +27,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public bool IsOpen => list != null;
 
+    /// <summary>Report a choice from the list even when it is the option already shown (for choices that act, not set).</summary>
+    public bool ReportEveryChoice { get; set; }
+
     /// <summary>The list shown while open (for tests and styling).</summary>
     public GameObject? List => list;
 
@@ -160,7 +163,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     private void Choose(int index)
     {
         Hide();
-        Value = index;
+        if (ReportEveryChoice && index == value) OnValueChanged?.Invoke(value);
+        else Value = index;
     }
 
     private void Set(int index, bool notify)

@@ -5,20 +5,7 @@ namespace Pictova;
 public partial class Drawable
 {
     /// <summary>Blank canvas, fresh history holding the blank canvas only.</summary>
-    public void ResetCanvas()
-    {
-        if (drawable_texture == null) return;
-        if (clean_colours_array.Length == drawable_texture.PixelCount)
-        {
-            drawable_texture.SetPixels(clean_colours_array);
-            drawable_texture.Apply();
-        }
-        last = new Pictova.Platform.Colour32[1];
-        last2 = new Pictova.Platform.Colour32[1];
-        recordColors = [];
-        RestoreColors = [];
-        Record();
-    }
+    public void ResetCanvas() => Surface.ResetCanvas();
 
     /// <summary>The clear control: blank canvas and a blank guide-point overlay.</summary>
     public void clearCanvas()

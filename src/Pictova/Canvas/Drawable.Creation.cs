@@ -21,15 +21,15 @@ public partial class Drawable
 
         var renderer = GetComponent<SpriteRenderer>()
             ?? throw new InvalidOperationException("The canvas object needs a sprite renderer.");
-        drawable_sprite = renderer.Sprite ?? throw new InvalidOperationException("The canvas sprite renderer shows no sprite.");
-        drawable_texture = drawable_sprite.Texture;
+        var sprite = renderer.Sprite ?? throw new InvalidOperationException("The canvas sprite renderer shows no sprite.");
+        Surface.Attach(sprite);
 
-        clean_colours_array = new Colour[CanvasHeight * CanvasWidth];
+        clean_colours_array = new Colour[Surface.Height * Surface.Width];
         Array.Fill(clean_colours_array, Reset_Colour);
 
         // Every scene start shows a blank canvas, whatever Reset_Canvas_On_Play says.
         ResetCanvas();
-        start_colors = drawable_texture.GetPixels32();
+        start_colors = sprite.Texture.GetPixels32();
 
         SetUpForScene();
         SetUpExercise();
@@ -67,10 +67,4 @@ public partial class Drawable
             BlackAndWhiteShowButton?.SetActive(false);
         }
     }
-
-    /// <summary>Canvas width in pixels: the sprite rectangle's, truncated.</summary>
-    private int CanvasWidth => drawable_sprite == null ? 0 : (int)drawable_sprite.Rect.Width;
-
-    /// <summary>Canvas height in pixels: the sprite rectangle's, truncated.</summary>
-    private int CanvasHeight => drawable_sprite == null ? 0 : (int)drawable_sprite.Rect.Height;
 }

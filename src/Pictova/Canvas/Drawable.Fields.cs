@@ -1,14 +1,20 @@
 using System.Numerics;
+using Pictova.Canvas;
 using Pictova.Platform;
 
 namespace Pictova;
 
 public partial class Drawable
 {
+    /// <summary>The pixels and the work on them; the members below keep their names for the scenes and tools that use them.</summary>
+    public CanvasSurface Surface { get; }
+
+    public Drawable() => Surface = new CanvasSurface(message => Log.Write(message));
+
     // Canvas model.
-    public Sprite? drawable_sprite;
-    public Texture2D? drawable_texture;
-    public Colour[] clean_colours_array = [];
+    public Sprite? drawable_sprite { get => Surface.Sprite; set => Surface.Sprite = value; }
+    public Texture2D? drawable_texture { get => Surface.Texture; set => Surface.Texture = value; }
+    public Colour[] clean_colours_array { get => Surface.BlankPixels; set => Surface.BlankPixels = value; }
     public Colour Reset_Colour = new(0, 0, 0, 0);
     public bool Reset_Canvas_On_Play = true;
     /// <summary>Layer mask: the layers whose colliders count as drawable surface.</summary>
@@ -18,8 +24,8 @@ public partial class Drawable
     public Brush_Function? current_brush;
     public Vector2 previous_drag_position;
     /// <summary>Working copy of the canvas; edit it through MarkPixelToChange, or assign a new array.</summary>
-    public Colour32[]? cur_colors;
-    public Colour32[] start_colors = [];
+    public Colour32[]? cur_colors { get => Surface.WorkingCopy; set => Surface.WorkingCopy = value; }
+    public Colour32[] start_colors { get => Surface.History.Start; set => Surface.History.Start = value; }
     public bool mouse_was_previously_held_down;
     public bool no_drawing_on_current_drag;
     public bool isDraw;
@@ -42,26 +48,26 @@ public partial class Drawable
     public List<Vector2> drawedPoint = [];
 
     // Undo and redo history.
-    public Colour32[] last = new Colour32[1];
-    public Colour32[] last2 = new Colour32[1];
-    public List<Colour32[]> recordColors = [];
-    public List<Colour32[]> RestoreColors = [];
-    public bool isOnClane;
+    public Colour32[] last { get => Surface.History.Last; set => Surface.History.Last = value; }
+    public Colour32[] last2 { get => Surface.History.Latest; set => Surface.History.Latest = value; }
+    public List<Colour32[]> recordColors { get => Surface.History.Records; set => Surface.History.Records = value; }
+    public List<Colour32[]> RestoreColors { get => Surface.History.Undone; set => Surface.History.Undone = value; }
+    public bool isOnClane { get => Surface.History.ReturnedToStart; set => Surface.History.ReturnedToStart = value; }
 
     // Straight line.
-    public Colour32[]? lineMouseDown;
-    public Vector2 lineStartPoint;
-    public Vector2 lineMovePoint;
+    public Colour32[]? lineMouseDown { get => Surface.Line.PressSnapshot; set => Surface.Line.PressSnapshot = value; }
+    public Vector2 lineStartPoint { get => Surface.Line.StartPoint; set => Surface.Line.StartPoint = value; }
+    public Vector2 lineMovePoint { get => Surface.Line.MovePoint; set => Surface.Line.MovePoint = value; }
 
     // Flood fill.
     public bool ispaintpalling;
-    public List<Vector2> aroundPoint = [];
-    public List<Vector2> aroundPointUpleft = [];
-    public List<Vector2> aroundPointUpleftshouldChange = [];
-    public List<Vector2> aroundPointUpright = [];
-    public List<Vector2> aroundPointUprightshouldChange = [];
-    public List<Vector2> aroundPointDownleft = [];
-    public List<Vector2> aroundPointDownleftshouldChange = [];
-    public List<Vector2> aroundPointDownright = [];
-    public List<Vector2> aroundPointDownrightshouldChange = [];
+    public List<Vector2> aroundPoint { get => Surface.Fill.Around; set => Surface.Fill.Around = value; }
+    public List<Vector2> aroundPointUpleft { get => Surface.Fill.UpLeft; set => Surface.Fill.UpLeft = value; }
+    public List<Vector2> aroundPointUpleftshouldChange { get => Surface.Fill.UpLeftPainted; set => Surface.Fill.UpLeftPainted = value; }
+    public List<Vector2> aroundPointUpright { get => Surface.Fill.UpRight; set => Surface.Fill.UpRight = value; }
+    public List<Vector2> aroundPointUprightshouldChange { get => Surface.Fill.UpRightPainted; set => Surface.Fill.UpRightPainted = value; }
+    public List<Vector2> aroundPointDownleft { get => Surface.Fill.DownLeft; set => Surface.Fill.DownLeft = value; }
+    public List<Vector2> aroundPointDownleftshouldChange { get => Surface.Fill.DownLeftPainted; set => Surface.Fill.DownLeftPainted = value; }
+    public List<Vector2> aroundPointDownright { get => Surface.Fill.DownRight; set => Surface.Fill.DownRight = value; }
+    public List<Vector2> aroundPointDownrightshouldChange { get => Surface.Fill.DownRightPainted; set => Surface.Fill.DownRightPainted = value; }
 }

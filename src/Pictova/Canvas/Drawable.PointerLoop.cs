@@ -84,7 +84,7 @@ public partial class Drawable
         if (!ispaintpalling && fill != clicked) PaintPailing(clicked, fill, p);
     }
 
-    private Colour CanvasPixelAt(Vector2 p) => drawable_texture?.GetPixel((int)p.X, (int)p.Y) ?? Colour.Clear;
+    private Colour CanvasPixelAt(Vector2 p) => Surface.PixelAt(p);
 
     /// <summary>The pointer's screen position seen through the main camera, in world x and y.</summary>
     private Vector2 PointerWorldPosition()

@@ -38,6 +38,30 @@ public sealed class SolidCamera : Component
         return solid;
     }
 
+    /// <summary>
+    /// The radius around the pivot that holds every active board below <paramref name="root"/> however it turns,
+    /// with a small margin, and never less than <paramref name="least"/>.
+    /// </summary>
+    public static float RadiusOf(GameObject root, float least = 1f)
+    {
+        float radius = 0f;
+        var pivot = root.Transform.Position;
+        foreach (var renderer in Renderers(root))
+        {
+            var m = renderer.Transform.LocalToWorldMatrix;
+            foreach (var v in renderer.Mesh!.Vertices) radius = MathF.Max(radius, Vector3.Distance(Vector3.Transform(v, m), pivot));
+        }
+        return MathF.Max(least, radius * 1.06f);
+    }
+
+    private static IEnumerable<MeshRenderer> Renderers(GameObject go)
+    {
+        if (!go.ActiveSelf) yield break;
+        if (go.GetComponent<MeshRenderer>() is { Mesh: not null, Enabled: true } own) yield return own;
+        foreach (var child in go.Transform.Children)
+            foreach (var r in Renderers(child.GameObject)) yield return r;
+    }
+
     /// <summary>The distance from the pivot at which a sphere of the frame radius fills the view's height.</summary>
     public float Distance => FrameRadius / MathF.Sin(FieldOfView * 0.5f * VectorMath.Deg2Rad);
 

@@ -1,5 +1,5 @@
 using Pictova.Platform;
-using Pictova.Tests.Solids;
+using Pictova.Solids;
 
 namespace Pictova.Tests.Solids;
 

@@ -79,6 +79,13 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>The triangles as corner triples.</summary>
+    public IEnumerable<(Vector3 a, Vector3 b, Vector3 c)> Triangles()
+    {
+        for (int i = 0; i + 2 < triangles.Count; i += 3)
+            yield return (vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]]);
+    }
+
     public Mesh Build(string name)
     {
         var mesh = new Mesh { Name = name, Vertices = vertices.ToArray(), Triangles = triangles.ToArray() };

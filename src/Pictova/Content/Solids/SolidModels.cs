@@ -16,6 +16,13 @@ public static class SolidModels
         CubeModel.Build("littleSquare 1", LittleEdge, new Vector3(-1.25f, -0.5f + LittleEdge / 2f, 0.1f), "LittleCube"),
     ]);
 
+    private static readonly Lazy<SolidModel[]> lines = new(ThingModels.Lines);
+    private static readonly Lazy<SolidModel[]> rectangles = new(ThingModels.Rectangles);
+    private static readonly Lazy<SolidModel[]> panelSquares = new(ThingModels.PanelSquares);
+    private static readonly Lazy<SolidModel[]> panels = new(ThingModels.Panels);
+    private static readonly Lazy<SolidModel[]> curves = new(ThingModels.Curves);
+    private static readonly Lazy<SolidModel[][]> levelShapes = new(StageSolids.Build);
+
     /// <summary>Edge of the small cube shown beside a solid as a measure of its size.</summary>
     public const float LittleEdge = 0.3f;
 
@@ -24,4 +31,41 @@ public static class SolidModels
 
     /// <summary>The small cube beside a solid: 0 next to narrow solids, 1 a little further out for wide ones.</summary>
     public static IReadOnlyList<SolidModel> LittleSquare => littleSquare.Value;
+
+    /// <summary>Lines through and around the cube; index 0 is the empty entry, 1–10 are shown.</summary>
+    public static IReadOnlyList<SolidModel> Lines => lines.Value;
+
+    /// <summary>Three rectangles cutting or standing on the cube.</summary>
+    public static IReadOnlyList<SolidModel> Rectangles => rectangles.Value;
+
+    /// <summary>Four square boards in and on the cube.</summary>
+    public static IReadOnlyList<SolidModel> PanelSquares => panelSquares.Value;
+
+    /// <summary>The 33 panel shapes lying on the cube's top face (their pictures: <see cref="ThingPictures.Panels"/>).</summary>
+    public static IReadOnlyList<SolidModel> Panels => panels.Value;
+
+    /// <summary>Curves on and around the cube; index 0 is the empty entry, 1–4 are the curves (pictures: <see cref="ThingPictures.Curves"/>).</summary>
+    public static IReadOnlyList<SolidModel> Curves => curves.Value;
+
+    /// <summary>The solids of stages 10–15: <c>LevelShapes[stage − 10][k − 1]</c>.</summary>
+    public static IReadOnlyList<IReadOnlyList<SolidModel>> LevelShapes => levelShapes.Value;
+
+    /// <summary>
+    /// The thing or solid of a solid identifier: 8001–8004 the curves, 9000–9032 the panels, 10001 … 15001 the
+    /// stage solids; null for any other number.
+    /// </summary>
+    public static SolidModel? ForIdentifier(int identifier)
+    {
+        int stage = identifier / 1000, index = identifier % 1000;
+        if (stage == 8) return index is >= 1 and <= CurvePaths.Count ? Curves[index] : null;
+        if (stage == 9) return index < Panels.Count ? Panels[index] : null;
+        if (stage is < 10 or > 15) return null;
+        var group = LevelShapes[stage - 10];
+        return index >= 1 && index <= group.Count ? group[index - 1] : null;
+    }
+
+    /// <summary>Every model of the game (for building them all at once and for checks over all of them).</summary>
+    public static IEnumerable<SolidModel> All =>
+        new[] { Cube }.Concat(LittleSquare).Concat(Lines).Concat(Rectangles).Concat(PanelSquares).Concat(Panels).Concat(Curves)
+            .Concat(LevelShapes.SelectMany(g => g));
 }

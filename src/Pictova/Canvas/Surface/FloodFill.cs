@@ -1,0 +1,258 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Pictova.Platform;
+
+namespace Pictova.Canvas;
+
+/// <summary>
+/// The paint bucket: four frontiers grow from the seed, each only away from it along its own diagonal, inside the
+/// fill area (x 28–784, y 14–600), for a bounded number of passes.
+/// </summary>
+public sealed class FloodFill
+{
+    private const float AreaXMin = 28, AreaXMax = 784, AreaYMin = 14, AreaYMax = 600;
+    private const int Upleft = 0, Upright = 1, Downleft = 2, Downright = 3;
+
+    private readonly CanvasSurface surface;
+
+    // The fill colour as it lands on the 8-bit canvas, and the one canvas value that matches the region colour.
+    private Colour32 paint;
+    private uint regionMatch;
+    private bool regionMatchExists;
+    private PixelRect dirty;
+
+    public FloodFill(CanvasSurface surface) => this.surface = surface;
+
+    /// <summary>The eight-neighbour list of <see cref="AddNeighbours"/>.</summary>
+    public List<Vector2> Around { get; set; } = [];
+
+    // The candidates of each quadrant, and those of them painted in the last pass.
+    public List<Vector2> UpLeft { get; set; } = [];
+    public List<Vector2> UpLeftPainted { get; set; } = [];
+    public List<Vector2> UpRight { get; set; } = [];
+    public List<Vector2> UpRightPainted { get; set; } = [];
+    public List<Vector2> DownLeft { get; set; } = [];
+    public List<Vector2> DownLeftPainted { get; set; } = [];
+    public List<Vector2> DownRight { get; set; } = [];
+    public List<Vector2> DownRightPainted { get; set; } = [];
+
+    /// <summary>Fills the region of <paramref name="nowcolor"/> around the seed pixel with <paramref name="newcolor"/>.</summary>
+    public FillOutcome Run(Colour nowcolor, Colour newcolor, Vector2 position)
+    {
+        surface.SyncWorkingCopy();
+        var colours = surface.WorkingCopy!;
+        int w = surface.Width;
+        int seedIndex = w * (int)position.Y + (int)position.X;
+        if (seedIndex < 0 || seedIndex >= colours.Length) return FillOutcome.NotStarted;
+
+        PrepareRegionMatch(nowcolor);
+        paint = newcolor;
+        dirty = default;
+        colours[seedIndex] = paint;
+        MarkDirty(seedIndex % w, seedIndex / w);
+
+        UpLeft = [];
+        UpRight = [];
+        DownLeft = [];
+        DownRight = [];
+        AddUpLeft(position);
+        AddUpRight(position);
+        AddDownLeft(position);
+        AddDownRight(position);
+        FilterPass();
+        WriteToTexture();
+
+        int a = (int)(585 - position.X), b = (int)(756 - position.Y);
+        int d1 = (int)Math.Sqrt(a * a + b * b);
+        int d2 = (int)MathF.Sqrt(position.X * position.X + position.Y * position.Y);
+        int cap = Math.Max(d1, d2);
+        int passes = 0;
+        var outcome = FillOutcome.Finished;
+
+        while (UpLeftPainted.Count > 0 || UpRightPainted.Count > 0 || DownLeftPainted.Count > 0 || DownRightPainted.Count > 0)
+        {
+            Expand(UpLeftPainted, UpLeft, Upleft);
+            Expand(UpRightPainted, UpRight, Upright);
+            Expand(DownLeftPainted, DownLeft, Downleft);
+            Expand(DownRightPainted, DownRight, Downright);
+            FilterPass();
+            passes++;
+            if (passes > cap)
+            {
+                outcome = FillOutcome.Capped;
+                break;
+            }
+        }
+
+        WriteToTexture();
+        return outcome;
+    }
+
+    /// <summary>Whether the point lies in the fill area and its working-copy pixel has the region colour.</summary>
+    public bool IsInRegion(Colour nowcolor, Vector2 position)
+    {
+        var colours = surface.WorkingCopy;
+        if (colours == null) return false;
+        if (position.X < AreaXMin || position.X > AreaXMax || position.Y < AreaYMin || position.Y > AreaYMax) return false;
+        int i = surface.Width * (int)position.Y + (int)position.X;
+        if (i < 0 || i >= colours.Length) return false;
+        return (Colour)colours[i] == nowcolor;
+    }
+
+    public void AddUpLeft(Vector2 p)
+    {
+        UpLeft.Add(new Vector2(p.X + 1, p.Y));
+        UpLeft.Add(new Vector2(p.X + 1, p.Y + 1));
+        UpLeft.Add(new Vector2(p.X, p.Y + 1));
+    }
+
+    public void AddUpRight(Vector2 p)
+    {
+        UpRight.Add(new Vector2(p.X, p.Y + 1));
+        UpRight.Add(new Vector2(p.X - 1, p.Y + 1));
+        UpRight.Add(new Vector2(p.X - 1, p.Y));
+    }
+
+    public void AddDownLeft(Vector2 p)
+    {
+        DownLeft.Add(new Vector2(p.X + 1, p.Y));
+        DownLeft.Add(new Vector2(p.X + 1, p.Y - 1));
+        DownLeft.Add(new Vector2(p.X, p.Y - 1));
+    }
+
+    public void AddDownRight(Vector2 p)
+    {
+        DownRight.Add(new Vector2(p.X, p.Y - 1));
+        DownRight.Add(new Vector2(p.X - 1, p.Y));
+        DownRight.Add(new Vector2(p.X - 1, p.Y - 1));
+    }
+
+    /// <summary>Appends the eight neighbours of a point to <see cref="Around"/>.</summary>
+    public void AddNeighbours(Vector2 p)
+    {
+        Around.Add(new Vector2(p.X + 1, p.Y));
+        Around.Add(new Vector2(p.X + 1, p.Y + 1));
+        Around.Add(new Vector2(p.X + 1, p.Y - 1));
+        Around.Add(new Vector2(p.X, p.Y + 1));
+        Around.Add(new Vector2(p.X, p.Y - 1));
+        Around.Add(new Vector2(p.X - 1, p.Y + 1));
+        Around.Add(new Vector2(p.X - 1, p.Y));
+        Around.Add(new Vector2(p.X - 1, p.Y - 1));
+    }
+
+    private void FilterPass()
+    {
+        Filter(UpLeft, UpLeftPainted);
+        Filter(UpRight, UpRightPainted);
+        Filter(DownLeft, DownLeftPainted);
+        Filter(DownRight, DownRightPainted);
+    }
+
+    /// <summary>
+    /// The candidates of one quadrant: the three neighbours of every painted point, in the order of that quadrant's
+    /// Add method, written straight into the list.
+    /// </summary>
+    private static void Expand(List<Vector2> painted, List<Vector2> candidates, int quadrant)
+    {
+        var from = CollectionsMarshal.AsSpan(painted);
+        CollectionsMarshal.SetCount(candidates, from.Length * 3);
+        var to = CollectionsMarshal.AsSpan(candidates);
+        int k = 0;
+        switch (quadrant)
+        {
+            case Upleft:
+                foreach (var p in from)
+                {
+                    to[k++] = new Vector2(p.X + 1, p.Y);
+                    to[k++] = new Vector2(p.X + 1, p.Y + 1);
+                    to[k++] = new Vector2(p.X, p.Y + 1);
+                }
+                break;
+            case Upright:
+                foreach (var p in from)
+                {
+                    to[k++] = new Vector2(p.X, p.Y + 1);
+                    to[k++] = new Vector2(p.X - 1, p.Y + 1);
+                    to[k++] = new Vector2(p.X - 1, p.Y);
+                }
+                break;
+            case Downleft:
+                foreach (var p in from)
+                {
+                    to[k++] = new Vector2(p.X + 1, p.Y);
+                    to[k++] = new Vector2(p.X + 1, p.Y - 1);
+                    to[k++] = new Vector2(p.X, p.Y - 1);
+                }
+                break;
+            default:
+                foreach (var p in from)
+                {
+                    to[k++] = new Vector2(p.X, p.Y - 1);
+                    to[k++] = new Vector2(p.X - 1, p.Y);
+                    to[k++] = new Vector2(p.X - 1, p.Y - 1);
+                }
+                break;
+        }
+    }
+
+    /// <summary>Paints every candidate that passes the point test, at once, and lists it as painted.</summary>
+    private void Filter(List<Vector2> candidates, List<Vector2> painted)
+    {
+        painted.Clear();
+        if (!regionMatchExists) return;
+        var colours = MemoryMarshal.Cast<Colour32, uint>(surface.WorkingCopy.AsSpan());
+        uint packed = Pack(paint);
+        int w = surface.Width;
+        var from = CollectionsMarshal.AsSpan(candidates);
+        CollectionsMarshal.SetCount(painted, from.Length);
+        var to = CollectionsMarshal.AsSpan(painted);
+        int n = 0;
+        int xMin = int.MaxValue, yMin = int.MaxValue, xMax = int.MinValue, yMax = int.MinValue;
+        foreach (var p in from)
+        {
+            if (p.X < AreaXMin || p.X > AreaXMax || p.Y < AreaYMin || p.Y > AreaYMax) continue;
+            int x = (int)p.X, y = (int)p.Y;
+            int i = w * y + x;
+            if ((uint)i >= (uint)colours.Length || colours[i] != regionMatch) continue;
+            colours[i] = packed;
+            to[n++] = p;
+            // The index decides the pixel: a column past the width lands in the next row.
+            int px = x, py = y;
+            if (x >= w) { px = i % w; py = i / w; }
+            if (px < xMin) xMin = px;
+            if (px > xMax) xMax = px;
+            if (py < yMin) yMin = py;
+            if (py > yMax) yMax = py;
+        }
+        CollectionsMarshal.SetCount(painted, n);
+        if (n > 0) dirty = dirty.Union(new PixelRect(xMin, yMin, xMax - xMin + 1, yMax - yMin + 1));
+    }
+
+    /// <summary>
+    /// The point test compares a canvas pixel, as a Colour, with the region colour. At most one 8-bit value lies
+    /// within the equality distance of any colour: find it once, then the test is a comparison of packed bytes.
+    /// </summary>
+    private void PrepareRegionMatch(Colour nowcolor)
+    {
+        Colour32 nearest = nowcolor;
+        regionMatchExists = (Colour)nearest == nowcolor;
+        regionMatch = Pack(nearest);
+    }
+
+    private static uint Pack(Colour32 c) => MemoryMarshal.Cast<Colour32, uint>(MemoryMarshal.CreateReadOnlySpan(ref c, 1))[0];
+
+    private void MarkDirty(int x, int y)
+    {
+        var r = dirty;
+        if (r.IsEmpty) { dirty = new PixelRect(x, y, 1, 1); return; }
+        if (x >= r.X && x < r.XMax && y >= r.Y && y < r.YMax) return;
+        dirty = r.Union(new PixelRect(x, y, 1, 1));
+    }
+
+    private void WriteToTexture()
+    {
+        surface.MarkDirty(dirty);
+        dirty = default;
+        surface.ApplyWorkingCopy();
+    }
+}

@@ -1,0 +1,119 @@
+using Pictova.Platform;
+using Pictova.Shell;
+
+namespace Pictova.Solids;
+
+/// <summary>Choosing the solid of the stage when the scene starts, and the drawing scene it leads to.</summary>
+public sealed partial class Rotal
+{
+    /// <summary>Solids per stage from 10 on: 4, 8, 7, 3, 4 and 1.</summary>
+    public static readonly int[] SolidsPerStage = [4, 8, 7, 3, 4, 1];
+
+    /// <summary>Panel shapes of stage 9 come in three groups of 11; one group is drawn from for a whole day.</summary>
+    public const int PanelGroupSize = 11;
+    public const int PanelCount = 33;
+
+    private void ChooseForStage()
+    {
+        switch (CubeLevel)
+        {
+            case 8:
+                {
+                    int k = Random.Range(1, 5);
+                    CustomDrawNumber = 8000 + k;
+                    ShowPicture(At(curves, k));
+                    break;
+                }
+            case 9:
+                {
+                    int k;
+                    int today = Time.DayOfYear;
+                    if (Prefs.GetInt("KuaierPraticesTime") == today)
+                    {
+                        int g = Math.Clamp(Prefs.GetInt("KuaierPraticesIndex"), 0, 2);
+                        k = Random.Range(PanelGroupSize * g, PanelGroupSize * g + PanelGroupSize);
+                    }
+                    else
+                    {
+                        k = Random.Range(0, PanelCount);
+                        Prefs.SetInt("KuaierPraticesTime", today);
+                        Prefs.SetInt("KuaierPraticesIndex", k < 11 ? 0 : k < 22 ? 1 : 2);
+                    }
+                    CustomDrawNumber = 9000 + k;
+                    ShowPicture(At(shapes, k));
+                    break;
+                }
+            case >= 10 and <= 15:
+                ChooseSolid(CubeLevel - 10);
+                break;
+        }
+    }
+
+    private void ChooseSolid(int group)
+    {
+        int k = group == 5 ? 1 : Random.Range(1, SolidsPerStage[group] + 1);
+        CustomDrawNumber = (10 + group) * 1000 + k;
+        var solids = group switch
+        {
+            0 => Level0Shape,
+            1 => Level1Shape,
+            2 => Level2Shape,
+            3 => Level3Shape,
+            4 => Level4Shape,
+            _ => Level5Shape,
+        };
+        if (group == 0) SetBoardsActive(false);
+        At(solids, k - 1)?.SetActive(true);
+        bool smallCubeOnly = group == 0 || (group == 1 && k == 7) || (group == 2 && k is 6 or 7);
+        if (group == 1 && k == 7 || group == 2 && k is 6 or 7) SetBoardsActive(false);
+        if (smallCubeOnly) At(littleSquare, group == 0 && k > 2 ? 1 : 0)?.SetActive(true);
+    }
+
+    private void SetBoardsActive(bool active)
+    {
+        foreach (var board in cubegroup) board.SetActive(active);
+    }
+
+    public void GoToDraw()
+    {
+        if (Prefs.GetInt("CubeLevel") < 3)
+        {
+            int today = Time.DayOfYear;
+            int w;
+            if (Prefs.GetInt("SquareItselfRotaldays") == today) w = Math.Clamp(Prefs.GetInt("SquareItselfRotalwhich"), 0, 3);
+            else
+            {
+                w = Random.Range(0, 4);
+                Prefs.SetInt("SquareItselfRotaldays", today);
+                Prefs.SetInt("SquareItselfRotalwhich", w);
+            }
+            Engine.Scenes.Open(SceneCatalogue.CubeDrawingVariants[w]);
+        }
+        else Engine.Scenes.Open(SceneCatalogue.CustomThingOverTurn);
+    }
+
+    public void GoToThingDraw()
+    {
+        if (DrawingSceneFor(CubeLevel, CustomDrawNumber) is { } scene) Engine.Scenes.Open(scene);
+    }
+
+    /// <summary>The drawing scene of a stage and solid identifier; null for stages without one.</summary>
+    public static string? DrawingSceneFor(int stage, int identifier)
+    {
+        int index = identifier - stage * 1000 - 1;
+        return stage switch
+        {
+            8 => SceneCatalogue.SquareAndCurveRotal,
+            9 when identifier <= 9010 => SceneCatalogue.SquareAndPanelRotal1,
+            9 when identifier <= 9021 => SceneCatalogue.SquareAndPanelRotal2,
+            9 => SceneCatalogue.SquareAndPanelRotal3,
+            10 => At(SceneCatalogue.ShapeGroup0, index),
+            11 => At(SceneCatalogue.ShapeGroup1, index),
+            12 => At(SceneCatalogue.ShapeGroup2, index),
+            13 => At(SceneCatalogue.ShapeGroup3, index),
+            14 => At(SceneCatalogue.ShapeGroup4, index),
+            15 => At(SceneCatalogue.ShapeGroup5, index),
+            _ => null,
+        };
+    }
+}
