@@ -101,7 +101,9 @@ public class DrivenWindowTests
         }
         finally
         {
+            // Gone before the next window test looks for its own window by name.
             if (!game.HasExited) game.Kill(entireProcessTree: true);
+            game.WaitForExit(WaitMilliseconds);
         }
     }
 
