@@ -93,10 +93,9 @@ public partial class Drawable
 
     private int Advance(string key)
     {
-        int c = Prefs.GetInt(key);
-        Prefs.SetInt(key, c + 1);
-        if (StarChangeNumber._instance is { } number) number.shouchangetext = (c + 2).ToString(CultureInfo.InvariantCulture);
-        return c + 1;
+        int next = Prefs.AddToInt(key, 1);
+        if (StarChangeNumber._instance is { } number) number.shouchangetext = Saturating.Add(next, 1).ToString(CultureInfo.InvariantCulture);
+        return next;
     }
 
     /// <summary>Level-complete button of "ManyLine": first the same scene without guide points, then the next scene.</summary>

@@ -12,8 +12,8 @@ namespace Pictova.Solids.Drawing;
 /// </summary>
 public static class AimStages
 {
-    /// <summary>Whether the models of an exercise are there to build its scene (lines and curves wait for their centre lines).</summary>
-    public static bool CanBuild(AimExercise exercise) => exercise.Thing is not (ThingKind.Lines or ThingKind.Curves);
+    /// <summary>Whether the models of an exercise are there to build its scene.</summary>
+    public static bool CanBuild(AimExercise exercise) => AimExercises.All.Contains(exercise);
 
     public static AimStage Build(Scene scene, AimExercise exercise)
     {
@@ -43,7 +43,8 @@ public static class AimStages
             _ => (id, _) =>
             {
                 int i = exercise.ThingIndex(id);
-                return new AimParts(i >= 0 && i < things.Length ? [things[i]] : [], [cube]);
+                if (i < 0 || i >= things.Length) return new AimParts([], [cube]);
+                return new AimParts([things[i]], [cube], CentreLine(exercise.Thing, things[i], i));
             }
             ,
         };
@@ -56,6 +57,34 @@ public static class AimStages
             FrameRadius = radius * 1.08f,
             Parts = parts,
         };
+    }
+
+    /// <summary>The centre line of a rod (a line) or a tube (a curve), which the learner draws as one line; null for flat things.</summary>
+    private static List<(GameObject, Vector3[])>? CentreLine(ThingKind kind, GameObject thing, int index)
+    {
+        if (kind == ThingKind.Curves) return [(thing, CurvePaths.Of(index))];
+        if (kind != ThingKind.Lines) return null;
+        var board = SolidObject.BoardArray(thing).FirstOrDefault();
+        if (board?.GetComponent<MeshRenderer>()?.Mesh is not { Vertices.Length: > 0 } mesh) return [];
+        return [(board, RodAxis(mesh.Vertices))];
+    }
+
+    /// <summary>The two ends of a rod's axis: the middles of its two end rings.</summary>
+    public static Vector3[] RodAxis(Vector3[] vertices)
+    {
+        var centre = Vector3.Zero;
+        foreach (var v in vertices) centre += v;
+        centre /= vertices.Length;
+        var far = vertices.MaxBy(v => Vector3.DistanceSquared(v, centre));
+        var along = Vector3.Normalize(far - centre);
+        Vector3 a = Vector3.Zero, b = Vector3.Zero;
+        int na = 0, nb = 0;
+        foreach (var v in vertices)
+        {
+            if (Vector3.Dot(v - centre, along) >= 0) { a += v; na++; }
+            else { b += v; nb++; }
+        }
+        return nb == 0 ? [a / na, a / na] : [a / na, b / nb];
     }
 
     /// <summary>The things by the index the exercise shows them at.</summary>
