@@ -77,20 +77,20 @@ public sealed class ColorMove : HotKeyComponent
         isSceencolor = true;
         Engine.Window.SetCursor(nomalcursorTexture, NormalHotSpot);
 
-        penwithless = ReadBinding("笔刷减小");
-        widthPlus = ReadBinding("笔刷增大");
+        penwithless = ReadBinding(HotKeyCommands.BrushNarrower);
+        widthPlus = ReadBinding(HotKeyCommands.BrushWider);
         WidthplussshouldDownAry = widthPlus.shouldDownAry;
         WidthplussAry = widthPlus.useAry;
         plusslists = widthPlus.stringlists;
         Widthpluss = widthPlus.key1;
         Widthpluss2 = widthPlus.key2;
-        GetColorKey = ReadBinding("取色");
-        RemoveLastColorKey = ReadBinding("撤销");
-        RestoreBackColorKey = ReadBinding("重做");
-        PaintPailKey = ReadBinding("油漆桶");
-        PenKey = ReadBinding("画笔");
-        BrushKey = ReadBinding("橡皮");
-        SaveKey = ReadBinding("保存");
+        GetColorKey = ReadBinding(HotKeyCommands.PickColour);
+        RemoveLastColorKey = ReadBinding(HotKeyCommands.Undo);
+        RestoreBackColorKey = ReadBinding(HotKeyCommands.Redo);
+        PaintPailKey = ReadBinding(HotKeyCommands.Bucket);
+        PenKey = ReadBinding(HotKeyCommands.Pen);
+        BrushKey = ReadBinding(HotKeyCommands.Eraser);
+        SaveKey = ReadBinding(HotKeyCommands.Save);
         records = [penwithless, widthPlus, GetColorKey, RemoveLastColorKey, RestoreBackColorKey, PaintPailKey, PenKey, BrushKey, SaveKey];
     }
 
@@ -134,8 +134,8 @@ public sealed class ColorMove : HotKeyComponent
                 iscangetcolor = true;
                 PickFromPicture();
             }
-            if (Input.GetButtonUp(PointerButton.Primary)) iscangetcolor = false;
         }
+        if (Input.GetButtonUp(PointerButton.Primary)) iscangetcolor = false;
         if (HotKeyBinding.Fires(Input, RemoveLastColorKey)) Drawable._instance?.RemoveLastColor();
         if (HotKeyBinding.Fires(Input, RestoreBackColorKey)) Drawable._instance?.RestoreBackColor();
         if (HotKeyBinding.Fires(Input, PaintPailKey)) ChooseBucket();
@@ -146,11 +146,9 @@ public sealed class ColorMove : HotKeyComponent
             settings?.SetMarkerBlue();
             settings?.SetMarkerWidth(penwidths?.Value ?? 2);
         }
-        if (ispaintpall)
-        {
-            if (Input.GetButtonDown(PointerButton.Primary)) ispaintpalls = true;
-            if (Input.GetButtonUp(PointerButton.Primary)) ispaintpalls = false;
-        }
+        if (ispaintpall && Input.GetButtonDown(PointerButton.Primary)) ispaintpalls = true;
+        // Released always, even when the release chose another tool: a pressed flag left set would fill on a later drag.
+        if (Input.GetButtonUp(PointerButton.Primary)) ispaintpalls = false;
         if (HotKeyBinding.Fires(Input, BrushKey))
         {
             Drawable._instance?.getbrushcolor();
