@@ -52,7 +52,7 @@ public class SolidDrawingBenchmark
     public void PreparePose()
     {
         var pictures = new SceneAimPictures(controller, host.Scene.FindAll<Pictova.Solids.SolidCamera>().First().Camera,
-            (_, two) => new AimParts([controller.cube!.Transform.Children[0].GameObject],
+            (_, two) => new AimParts([controller.cubegroup[0].Transform.Parent!.GameObject],
                 two ? [controller.cubegroup[3], controller.cubegroup[0]] : [controller.cubegroup[3]]));
         pictures.Template(0, 2);
         pictures.PaintCanvas(0, 2, true);

@@ -4,21 +4,23 @@ using Raylib_cs;
 
 namespace Pictova.Desktop.Rendering;
 
-/// <summary>Draws a Text component in its rectangle: size scaled with the UI, aligned, wrapped at the rectangle's width.</summary>
+/// <summary>
+/// Draws a Text component in its rectangle: size scaled with the UI, aligned, wrapped at the rectangle's width.
+/// Each text keeps its layout until it changes (<see cref="TextFit"/>).
+/// </summary>
 public sealed class TextDrawer
 {
     /// <summary>Line advance per em, a little over the line box so that wrapped Chinese lines breathe.</summary>
     private const float LineSpacing = 1.0f;
 
     private readonly UiFont font;
-    private readonly List<TextLayout.Line> lines = new();
-    private float emPixels;
-    private readonly Func<int, float> advance;
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, TextFit> fits = new();
+    private readonly Func<int, float, float> advance;
 
     public TextDrawer(UiFont font)
     {
         this.font = font;
-        advance = c => font.Advance(c, emPixels);
+        advance = font.Advance;
     }
 
     /// <summary>Draws text in a rectangle given by its upper-left corner and its axes in raylib's screen space.</summary>
@@ -35,10 +37,14 @@ public sealed class TextDrawer
         var (min, max) = rt.LocalRect;
         float localHeight = max.Y - min.Y;
         float scale = localHeight > 0 ? height / (localHeight * screen.UIScale) : MathF.Abs(rt.LossyScale.Y);
-        emPixels = text.FontSize * screen.UIScale * scale;
+        float emPixels = text.FontSize * screen.UIScale * scale;
         if (emPixels < 1f) return;
 
-        TextLayout.Wrap(text.Content, text.Wrap ? width + 0.5f : float.PositiveInfinity, advance, lines);
+        var fit = fits.GetOrCreateValue(text);
+        fit.Update(text.Content, width, emPixels, text.Wrap, advance);
+        var lines = fit.Lines;
+        emPixels = fit.Em;
+        if (emPixels < 1f) return;
         float box = emPixels * font.BoxPerEm;
         float lineAdvance = box * LineSpacing;
         float blockHeight = box + (lines.Count - 1) * lineAdvance;

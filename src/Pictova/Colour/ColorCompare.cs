@@ -185,7 +185,7 @@ public sealed partial class ColorCompare : Component
 
     public void ChangeLevel()
     {
-        Level += 1;
+        Level = Saturating.Add(Level, 1);
         Prefs.SetInt(PreferenceKeys.ColourCompareLevel, Level);
         howHard = GradeOf(Level);
         if (StarChangeNumber._instance is { } counter) counter.shouchangetext = getleveltext();

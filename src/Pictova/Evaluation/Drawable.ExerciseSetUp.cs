@@ -2,6 +2,7 @@ using System.Globalization;
 using Pictova.Content;
 using Pictova.Evaluation;
 using Pictova.Lines;
+using Pictova.Platform;
 using Pictova.Shell;
 
 namespace Pictova;
@@ -35,7 +36,7 @@ public partial class Drawable
 
     internal void ShowLevel(int counter)
     {
-        if (Level != null) Level.Content = (counter + 1).ToString(CultureInfo.InvariantCulture);
+        if (Level != null) Level.Content = Saturating.Add(counter, 1).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The difficulty counter of a solid-drawing scene, or null for other scenes.</summary>

@@ -144,15 +144,14 @@ public sealed partial class SolidDrawingExercise : Component
         if (family.Texts != SolidVerdictTexts.None && isPass != null) isPass.Content = "经过坚持不懈的努力，升级啦！";
         panel?.leveluping();
         string key = family.CounterKeyIn(Prefs);
-        int c = Prefs.GetInt(key);
-        Prefs.SetInt(key, c + 1);
-        string label = (c + 2).ToString(CultureInfo.InvariantCulture);
+        int next = Prefs.AddToInt(key, 1);
+        string label = Saturating.Add(next, 1).ToString(CultureInfo.InvariantCulture);
         if (StarChangeNumber._instance is { } number) number.shouchangetext = label;
         if (Level != null) Level.Content = label;
         resultgroup = new List<bool>();
         SaveHistory(family);
-        if (c + 1 >= family.LevelCompleteAt) upSceen?.SetActive(true);
-        Record(passed, levelBefore, c + 1);
+        if (next >= family.LevelCompleteAt) upSceen?.SetActive(true);
+        Record(passed, levelBefore, next);
     }
 
     private void Record(bool passed, int levelBefore, int levelAfter)
@@ -175,6 +174,6 @@ public sealed partial class SolidDrawingExercise : Component
 
     private void ShowLevel(int counter)
     {
-        if (Level != null) Level.Content = (counter + 1).ToString(CultureInfo.InvariantCulture);
+        if (Level != null) Level.Content = Saturating.Add(counter, 1).ToString(CultureInfo.InvariantCulture);
     }
 }

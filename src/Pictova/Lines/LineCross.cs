@@ -89,9 +89,8 @@ public sealed class LineCross : Component
     {
         if (ispassText != null) ispassText.Content = "你升级啦！";
         panel?.leveluping();
-        howhard = Prefs.GetInt(PreferenceKeys.LineCrossHowhard) + 1;
-        Prefs.SetInt(PreferenceKeys.LineCrossHowhard, howhard);
-        if (StarChangeNumber._instance is { } number) number.shouchangetext = (howhard + 1).ToString(CultureInfo.InvariantCulture);
+        howhard = Prefs.AddToInt(PreferenceKeys.LineCrossHowhard, 1);
+        if (StarChangeNumber._instance is { } number) number.shouchangetext = Saturating.Add(howhard, 1).ToString(CultureInfo.InvariantCulture);
         ShowLevel();
         resultgroup = new List<bool>();
         if (howhard == UnlockLevel)
@@ -179,7 +178,7 @@ public sealed class LineCross : Component
 
     private void ShowLevel()
     {
-        if (Level != null) Level.Content = (howhard + 1).ToString(CultureInfo.InvariantCulture);
+        if (Level != null) Level.Content = Saturating.Add(howhard, 1).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>

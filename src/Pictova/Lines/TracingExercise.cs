@@ -152,9 +152,8 @@ public sealed class TracingExercise : Component
 
     private int Advance(string key)
     {
-        int c = Prefs.GetInt(key);
-        Prefs.SetInt(key, c + 1);
-        if (StarChangeNumber._instance is { } number) number.shouchangetext = (c + 2).ToString(CultureInfo.InvariantCulture);
-        return c + 1;
+        int next = Prefs.AddToInt(key, 1);
+        if (StarChangeNumber._instance is { } number) number.shouchangetext = Saturating.Add(next, 1).ToString(CultureInfo.InvariantCulture);
+        return next;
     }
 }

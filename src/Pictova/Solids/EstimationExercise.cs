@@ -133,9 +133,8 @@ public abstract class EstimationExercise : Component
     {
         if (!LevelUpRule.ShouldLevelUp(resultgroup)) return;
         panel?.leveluping();
-        howhard = Prefs.GetInt(LevelKey) + 1;
-        Prefs.SetInt(LevelKey, howhard);
-        if (StarChangeNumber._instance is { } number) number.shouchangetext = (howhard + 1).ToString(CultureInfo.InvariantCulture);
+        howhard = Prefs.AddToInt(LevelKey, 1);
+        if (StarChangeNumber._instance is { } number) number.shouchangetext = Saturating.Add(howhard, 1).ToString(CultureInfo.InvariantCulture);
         ShowLevel();
         resultgroup = new List<bool>();
         if (howhard > 2) upSceen?.SetActive(true);
@@ -148,7 +147,7 @@ public abstract class EstimationExercise : Component
 
     private void ShowLevel()
     {
-        if (Level != null) Level.Content = (howhard + 1).ToString(CultureInfo.InvariantCulture);
+        if (Level != null) Level.Content = Saturating.Add(howhard, 1).ToString(CultureInfo.InvariantCulture);
     }
 
     public void BackMain() => Engine.Scenes.Open(SceneCatalogue.MainScene);

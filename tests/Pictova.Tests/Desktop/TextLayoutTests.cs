@@ -32,4 +32,38 @@ public class TextLayoutTests
         TextLayout.Wrap("ab cd", 40, _ => 10f, lines);
         Assert.Equal([20f, 20f], lines.Select(l => l.Width));
     }
+
+    /// <summary>Every character as wide as half the size: 10 pixels at 20.</summary>
+    private static float HalfEm(int c, float em) => em / 2f;
+
+    [Theory]
+    [InlineData("2147483647", 40f, 1)]        // a number too wide for its place: drawn smaller, on one line
+    [InlineData("Ctrl+Alt+Shift+Keypad9", 60f, 1)]
+    [InlineData("12", 40f, 1)]                // fits: as it is
+    [InlineData("勤奋值很高的学习者", 40f, 3)]     // Chinese still wraps at its own size
+    public void A_word_wider_than_its_place_shrinks_to_fit_and_other_text_wraps(string text, float width, int expectedLines)
+    {
+        var fit = new TextFit();
+        fit.Update(text, width, 20f, wrapLines: true, HalfEm);
+        Assert.Equal(expectedLines, fit.Lines.Count);
+        Assert.All(fit.Lines, l => Assert.True(l.Width <= width + 0.5f, $"line of {l.Width} in {width}"));
+        bool shrinks = TextFit.IsOneWord(text) && text.Length * 10f > width;
+        Assert.Equal(shrinks, fit.Em < 20f);
+    }
+
+    [Fact]
+    public void A_text_is_laid_out_again_only_when_it_or_its_place_changes()
+    {
+        var fit = new TextFit();
+        var big = new string('7', 256 * 1024);
+        for (int frame = 0; frame < 100; frame++) fit.Update(big, 200f, 20f, true, HalfEm);
+        Assert.Equal(1, fit.Layouts);
+
+        fit.Update(new string('7', 256 * 1024), 200f, 20f, true, HalfEm); // equal text, another string object
+        Assert.Equal(1, fit.Layouts);
+        fit.Update("Ctrl+Z", 200f, 20f, true, HalfEm);
+        fit.Update("Ctrl+Z", 120f, 20f, true, HalfEm);
+        fit.Update("Ctrl+Z", 120f, 24f, true, HalfEm);
+        Assert.Equal(4, fit.Layouts);
+    }
 }

@@ -45,4 +45,33 @@ public sealed class DataFolderAndLogTests : IDisposable
         blocked.Write("b");
         Assert.Equal(["a", "b"], blocked.Lines);
     }
+
+    [Fact]
+    public void A_full_log_becomes_the_previous_file_and_a_new_one_starts()
+    {
+        var file = folder.File("log.txt");
+        var previous = folder.File("log.old.txt");
+        File.WriteAllText(previous, "from long ago");
+        var log = new PlatformLog(file, echoToStdout: false);
+        var line = "笔画的数量" + new string('7', 100);
+        long written = 0;
+        int n = 0;
+        for (; written < 2 * PlatformLog.RotateAtBytes + 5000; n++)
+        {
+            log.Write(line + n);
+            written += line.Length + 30;
+        }
+        log.Write("最后一行");
+
+        Assert.InRange(new FileInfo(file).Length, 1, PlatformLog.RotateAtBytes);
+        Assert.InRange(new FileInfo(previous).Length, PlatformLog.RotateAtBytes - 1000, PlatformLog.RotateAtBytes);
+        Assert.EndsWith("最后一行" + Environment.NewLine, File.ReadAllText(file));
+        // Nothing between the two files is lost: the previous file ends where the current one starts.
+        var lastOfPrevious = File.ReadLines(previous).Last();
+        var firstOfCurrent = File.ReadLines(file).First();
+        int Number(string l) => int.Parse(l[(l.IndexOf(line, StringComparison.Ordinal) + line.Length)..]);
+        Assert.Equal(Number(lastOfPrevious) + 1, Number(firstOfCurrent));
+        Assert.DoesNotContain("from long ago", File.ReadAllText(previous));
+        Assert.Equal(["log.old.txt", "log.txt"], Directory.GetFiles(folder.Path, "log*").Select(f => Path.GetFileName(f)!).Order().ToArray());
+    }
 }

@@ -32,7 +32,7 @@ public class PosePictureTests
         using var s = DrawingScene.Open(SceneCatalogue.SquareItselfRotal);
         var camera = SolidCameraOf(s);
         var cube = s.Controller.cube!;
-        var root = cube.Transform.Children[0].GameObject;
+        var root = s.Controller.cubegroup[0].Transform.Parent!.GameObject;
         for (int pose = 0; pose < s.Controller.SquareAndThingRotationAim.Length; pose++)
         {
             var lines = Pictures(s).Lines(s.Controller.CustomDrawNumber, pose, true).subject;

@@ -50,6 +50,16 @@ public static class PoseLines
         return result;
     }
 
+    /// <summary>The line drawing of point paths (world space) through a view.</summary>
+    public static List<PoseLine> Paths(IEnumerable<Vector3[]> paths, Vector3[] occluders, ViewFrame view, int size)
+    {
+        var result = new List<PoseLine>();
+        foreach (var path in paths)
+            for (int i = 0; i + 1 < path.Length; i++)
+                Edge(view.ToCamera(path[i]), view.ToCamera(path[i + 1]), occluders, view, size, result);
+        return result;
+    }
+
     private static void Edge(Vector3 a, Vector3 b, Vector3[] occluders, ViewFrame view, int size, List<PoseLine> result)
     {
         var pa = view.ToPicture(a, size);

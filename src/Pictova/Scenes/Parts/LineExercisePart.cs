@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pictova.Content;
+using Pictova.Evaluation;
 using Pictova.Lines;
 using Pictova.Platform;
 using Pictova.Shell;
@@ -133,7 +134,18 @@ public static class LineExercisePart
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 15);
         compare.OnClick += canvas.showYuan;
         compare.GameObject.SetActive(false);
-        canvas.shouhide = [compare.GameObject];
+        var (_, toggle) = Comparison(root, canvas);
+        toggle.GameObject.SetActive(false);
+        canvas.shouhide = [compare.GameObject, toggle.GameObject];
+    }
+
+    /// <summary>The comparison view over the canvas, its legend over the template preview and its toggle beside 显示/隐藏原图.</summary>
+    private static (ComparisonView view, Button toggle) Comparison(GameObject side, Drawable canvas)
+    {
+        float top = LineTracingLayout.SidePanelSize.Y / 2;
+        var ui = side.Transform.Parent!.GameObject;
+        return ComparisonPart.Build(ui, CanvasCentre, LineTracingLayout.CanvasScreenSize, side, SideCentre + new Vector2(0, top - 176), new Vector2(134, -236),
+            () => canvas.drawable_texture is { } drawing && canvas.correctPicture is { } expected ? (drawing, expected) : null);
     }
 
     /// <summary>The start button: banners and stars away, a new template, and the result button back.</summary>
@@ -163,6 +175,7 @@ public static class LineExercisePart
         var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, -236), new Vector2(160, 28),
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 15);
         compare.OnClick += canvas.showYuan;
+        Comparison(root, canvas);
     }
 
     private static GameObject LevelCompleteScreen(Scene scene, Drawable canvas)

@@ -24,9 +24,11 @@ public static class SolidDrawingPart
         var blank = canvas.GetComponent<SpriteRenderer>()!.Sprite!;
         canvas.Kong1 = [blank];
 
-        var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, L.SideCentre, LineTracingLayout.SidePanelSize, UiKit.Theme.Card, 16f);
+        // The 3D view is drawn before the interface, so the card leaves a window for it instead of lying under it.
+        var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, L.SideCentre, LineTracingLayout.SidePanelSize, new Colour(1, 1, 1, 0), 16f);
         card.RaycastTarget = false;
         var side = card.GameObject;
+        CardAroundView(side);
 
         var judge = canvas.GameObject.AddComponent<SolidDrawingExercise>();
         judge.canvas = canvas;
@@ -37,7 +39,7 @@ public static class SolidDrawingPart
         // The result panel's level-up number goes to the exercise's label.
         canvas.Level = judge.Level;
 
-        var view = UiKit.Panel(side, "SolidView", UiKit.Centre, L.ViewAt, L.ViewSize, new Colour(0.96f, 0.96f, 0.95f, 1f), 10f);
+        var view = UiKit.Panel(side, "SolidView", UiKit.Centre, L.ViewAt, L.ViewSize, new Colour(1, 1, 1, 0), 10f);
         view.RaycastTarget = false;
         var solidCamera = SolidCamera.Attach(scene, view.RectTransform!, stage.FrameRadius, new Colour(0.96f, 0.96f, 0.95f, 1f));
 
@@ -57,6 +59,24 @@ public static class SolidDrawingPart
         Buttons(side, canvas, judge, controller, exercise);
         if (exercise.HasThreeView) ThreeViews(side, controller, stage);
         judge.upSceen = LevelCompleteScreen(scene, controller, exercise);
+    }
+
+    /// <summary>The side panel's card in four pieces around the 3D view's square.</summary>
+    private static void CardAroundView(GameObject side)
+    {
+        var size = LineTracingLayout.SidePanelSize;
+        float viewTop = L.ViewAt.Y + L.ViewSize.Y / 2, viewBottom = L.ViewAt.Y - L.ViewSize.Y / 2;
+        float top = size.Y / 2, bottom = -size.Y / 2, side2 = (size.X - L.ViewSize.X) / 2;
+        const float join = 16f;
+        (string name, Vector2 at, Vector2 extent, float radius)[] pieces =
+        [
+            ("CardTop", new(0, (viewTop + top) / 2), new(size.X, top - viewTop), 16f),
+            ("CardBottom", new(0, (viewBottom + bottom) / 2), new(size.X, viewBottom - bottom), 16f),
+            ("CardLeft", new(-size.X / 2 + side2 / 2, L.ViewAt.Y), new(side2, L.ViewSize.Y + 2 * join), 0f),
+            ("CardRight", new(size.X / 2 - side2 / 2, L.ViewAt.Y), new(side2, L.ViewSize.Y + 2 * join), 0f),
+        ];
+        foreach (var (name, at, extent, radius) in pieces)
+            UiKit.Panel(side, name, UiKit.Centre, at, extent, UiKit.Theme.Card, radius).RaycastTarget = false;
     }
 
     private static (GameObject template, Image paint) Overlays(GameObject ui)

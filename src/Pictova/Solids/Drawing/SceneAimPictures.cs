@@ -63,7 +63,7 @@ public sealed class SceneAimPictures : IAimPictures
     public (List<PoseLine> subject, List<PoseLine> given) Lines(int identifier, int pose, bool twoBoards)
     {
         if (lines.TryGetValue((identifier, pose, twoBoards), out var found)) return found;
-        var (subjectObjects, givenObjects) = parts(identifier, twoBoards);
+        var (subjectObjects, givenObjects, paths) = parts(identifier, twoBoards);
         var turning = controller.cube!.Transform;
         var kept = turning.LocalRotation;
         turning.LocalRotation = VectorMath.FromEuler(controller.SquareAndThingRotationAim[pose]);
@@ -71,8 +71,12 @@ public sealed class SceneAimPictures : IAimPictures
         {
             var view = ViewFrame.Of(camera);
             var occluders = PoseLines.Occluders(Meshes([controller.cube]), view);
-            var result = (PoseLines.Lines(Meshes(subjectObjects), occluders, view, AimPosePictures.Size),
-                PoseLines.Lines(Meshes(givenObjects), occluders, view, AimPosePictures.Size));
+            // A rod's own surface would hide its centre line: only what the canvas gives hides it.
+            var subject = paths == null
+                ? PoseLines.Lines(Meshes(subjectObjects), occluders, view, AimPosePictures.Size)
+                : PoseLines.Paths(paths.Select(p => p.path.Select(v => Vector3.Transform(v, p.owner.Transform.LocalToWorldMatrix)).ToArray()),
+                    PoseLines.Occluders(Meshes(givenObjects), view), view, AimPosePictures.Size);
+            var result = (subject, PoseLines.Lines(Meshes(givenObjects), occluders, view, AimPosePictures.Size));
             lines[(identifier, pose, twoBoards)] = result;
             return result;
         }

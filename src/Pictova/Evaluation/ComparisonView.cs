@@ -1,0 +1,93 @@
+using Pictova.Platform;
+
+namespace Pictova.Evaluation;
+
+/// <summary>
+/// The comparison view after a verdict ("对照"): a picture over the canvas's place on screen with the ink on the
+/// expected band in green, ink outside it in vermilion and the expected line that no ink covers in blue (three
+/// colours that stay apart for red–green colour-blind learners), with the share of ink on the line and the
+/// share of the line drawn beside it. The canvas and its history are only read; hiding the view shows the
+/// canvas exactly as before. Any drawing exercise attaches one and hands it its drawing and expected picture
+/// through <see cref="source"/>.
+/// </summary>
+public sealed class ComparisonView : Component
+{
+    public static readonly Colour32 OnLineColour = new(0, 158, 115, 255);
+    public static readonly Colour32 OffLineColour = new(213, 94, 0, 255);
+    public static readonly Colour32 UncoveredColour = new(0, 114, 178, 255);
+    public static readonly Colour32 BandColour = new(228, 236, 241, 255);
+
+    /// <summary>The picture over the canvas; hidden while the view is off.</summary>
+    public Image? overlay;
+    /// <summary>Legend and shares, shown with the view.</summary>
+    public GameObject? legend;
+    public Text? accuracyText;
+    public Text? coverageText;
+    /// <summary>The drawing and its expected picture now, or null when there is nothing to compare.</summary>
+    public Func<(Texture2D canvas, Texture2D expected)?>? source;
+
+    private Texture2D? picture;
+    private (Texture2D canvas, Texture2D expected, long version)? shown;
+
+    public bool IsShown => overlay != null && overlay.GameObject.ActiveSelf;
+
+    /// <summary>The comparison shown last.</summary>
+    public TraceComparison? Last { get; private set; }
+
+    protected override void OnCreated() => Hide();
+
+    /// <summary>Bound to the 对照 control.</summary>
+    public void Toggle()
+    {
+        if (IsShown) Hide();
+        else Show();
+    }
+
+    public void Show()
+    {
+        if (overlay == null || source?.Invoke() is not { } pair) return;
+        var comparison = TraceComparison.Of(pair.canvas, pair.expected);
+        Last = comparison;
+        shown = (pair.canvas, pair.expected, pair.canvas.ContentVersion);
+        if (picture == null || picture.Width != comparison.Width || picture.Height != comparison.Height)
+            picture = new Texture2D(comparison.Width, comparison.Height, "对照") { Smooth = pair.canvas.Smooth };
+        Paint(comparison, picture.RawPixels);
+        picture.MarkAllDirty();
+        picture.Apply();
+        overlay.Sprite = Sprite.FromTexture(picture);
+        overlay.GameObject.SetActive(true);
+        legend?.SetActive(true);
+        if (accuracyText != null) accuracyText.Content = $"笔迹在线上：{comparison.Accuracy}%";
+        if (coverageText != null) coverageText.Content = $"线条画到了：{comparison.Coverage}%";
+    }
+
+    /// <summary>A new stroke, a cleared canvas or another template makes the picture stale: the canvas comes back.</summary>
+    protected override void OnFrame()
+    {
+        if (!IsShown || shown is not { } was) return;
+        if (source?.Invoke() is not { } now || !ReferenceEquals(now.canvas, was.canvas) || !ReferenceEquals(now.expected, was.expected)
+            || now.canvas.ContentVersion != was.version)
+            Hide();
+    }
+
+    public void Hide()
+    {
+        shown = null;
+        overlay?.GameObject.SetActive(false);
+        legend?.SetActive(false);
+    }
+
+    public static void Paint(TraceComparison comparison, Span<Colour32> into)
+    {
+        var classes = comparison.Classes;
+        for (int i = 0; i < classes.Length; i++)
+            into[i] = classes[i] switch
+            {
+                PixelClass.InkOnLine => OnLineColour,
+                PixelClass.InkOffLine => OffLineColour,
+                PixelClass.LineUncovered => UncoveredColour,
+                PixelClass.Band => BandColour,
+                _ => Colour32.White,
+            };
+    }
+}
