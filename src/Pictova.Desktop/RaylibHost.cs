@@ -14,6 +14,7 @@ public sealed class RaylibHost
     private readonly Engine engine;
     private readonly DesktopOptions options;
     private Scene? layoutPending;
+    private int layoutFramesToRun;
 
     public RaylibHost(Engine engine, DesktopOptions options)
     {
@@ -54,7 +55,11 @@ public sealed class RaylibHost
             // The layout is written once the new scene has run its first frame, so that what its
             // start steps show or hide is in it.
             if (options.LayoutFile != null)
-                engine.Scenes.SceneStarted += scene => layoutPending = scene;
+                engine.Scenes.SceneStarted += scene =>
+                {
+                    layoutPending = scene;
+                    layoutFramesToRun = 1;
+                };
             engine.Start(firstScene);
             try { return Loop(renderer, input); }
             finally { UploadedPixels = renderer.Textures.UploadedPixels; }
@@ -92,7 +97,8 @@ public sealed class RaylibHost
                 engine.Frame((float)(now - last));
                 last = now;
                 if (engine.ExitCode != null) break;
-                if (layoutPending is { } started && started == engine.Scenes.Active && options.LayoutFile is { } layout)
+                // A scene opened by a frame's switch has not run a frame of its own yet: wait for it.
+                if (layoutPending is { } started && started == engine.Scenes.Active && options.LayoutFile is { } layout && layoutFramesToRun-- <= 0)
                 {
                     layoutPending = null;
                     WriteLayout(layout, started);

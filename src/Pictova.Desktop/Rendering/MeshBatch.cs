@@ -10,10 +10,10 @@ namespace Pictova.Desktop.Rendering;
 /// </summary>
 public sealed class MeshBatch
 {
-    private const float Ambient = 0.5f;
-    private const float Diffuse = 0.5f;
-    /// <summary>Direction towards the light: from above, a little left and in front.</summary>
-    private static readonly Vector3 TowardsLight = Vector3.Normalize(new Vector3(-0.32f, 0.77f, -0.55f));
+    private const float Ambient = 0.56f;
+    private const float Diffuse = 0.44f;
+    /// <summary>Direction towards the light: from above, in front and a little right, so that three faces seen together take three tones.</summary>
+    private static readonly Vector3 TowardsLight = Vector3.Normalize(new Vector3(0.25f, 0.8f, -0.75f));
     private const float HiddenAlpha = 0.002f;
 
     public struct Vertex

@@ -134,8 +134,8 @@ public sealed class ColorMove : HotKeyComponent
                 iscangetcolor = true;
                 PickFromPicture();
             }
-            if (Input.GetButtonUp(PointerButton.Primary)) iscangetcolor = false;
         }
+        if (Input.GetButtonUp(PointerButton.Primary)) iscangetcolor = false;
         if (HotKeyBinding.Fires(Input, RemoveLastColorKey)) Drawable._instance?.RemoveLastColor();
         if (HotKeyBinding.Fires(Input, RestoreBackColorKey)) Drawable._instance?.RestoreBackColor();
         if (HotKeyBinding.Fires(Input, PaintPailKey)) ChooseBucket();
@@ -146,11 +146,9 @@ public sealed class ColorMove : HotKeyComponent
             settings?.SetMarkerBlue();
             settings?.SetMarkerWidth(penwidths?.Value ?? 2);
         }
-        if (ispaintpall)
-        {
-            if (Input.GetButtonDown(PointerButton.Primary)) ispaintpalls = true;
-            if (Input.GetButtonUp(PointerButton.Primary)) ispaintpalls = false;
-        }
+        if (ispaintpall && Input.GetButtonDown(PointerButton.Primary)) ispaintpalls = true;
+        // Released always, even when the release chose another tool: a pressed flag left set would fill on a later drag.
+        if (Input.GetButtonUp(PointerButton.Primary)) ispaintpalls = false;
         if (HotKeyBinding.Fires(Input, BrushKey))
         {
             Drawable._instance?.getbrushcolor();

@@ -10,13 +10,16 @@ public partial class Drawable
     {
         if (ColorMove._instance is not { } move) return;
         picking = move.iscangetcolors;
-        filling = move.ispaintpalls;
+        // A press on a control lying over the canvas (a moved picker) is the control's, not a fill under it.
+        filling = move.ispaintpalls && !Engine.Pointer.IsOverUI;
         bucket = move.ispaintpall;
         sceneColour = move.isSceencolor;
     }
 
     partial void PickColourIntoSlot(Colour picked)
     {
+        // Under a control nothing of the canvas is seen; picking from the picture is the tool controller's.
+        if (Engine.Pointer.IsOverUI) return;
         if (ColorMove._instance is { } move) move.PickColour(picked);
         else DrawingSettings._instance?.SetMarkerColour(picked);
     }

@@ -11,6 +11,9 @@ public static class HotKeyBinding
 {
     public const char Separator = '+';
 
+    /// <summary>The longest text the format allows: each modifier once, then a key number ("Shift+Ctrl+Alt+325").</summary>
+    public const int MaxLength = 32;
+
     /// <summary>What a tool button and the settings screen show for a binding that has no meaning.</summary>
     public const string UnboundText = "未设置";
 
@@ -55,7 +58,7 @@ public static class HotKeyBinding
         var keys = getTwoKey(last);
         save.key1 = keys[0];
         save.key2 = keys[1];
-        save.isBound = IsWellFormedLastPart(last);
+        save.isBound = IsWellFormed(text);
         return save;
     }
 
@@ -89,11 +92,11 @@ public static class HotKeyBinding
     /// </summary>
     public static string DisplayForm(string? text)
     {
-        text ??= "";
+        if (!IsWellFormed(text)) return UnboundText;
         var parts = text.Split(Separator);
         var last = parts[^1];
         if (Modifier.IndexOf(last) >= 0) return text;
-        if (!TryReadNumber(last, out int n)) return UnboundText;
+        TryReadNumber(last, out int n);
         var name = KeyList.DisplayName(giveIntGetKeyCode(n));
         return parts.Length == 1 ? name : string.Join(Separator, parts[..^1]) + Separator + name;
     }
@@ -101,16 +104,39 @@ public static class HotKeyBinding
     /// <summary>A tool button's form: "组合" for a combination, else the modifier or key name.</summary>
     public static string ButtonForm(string? text)
     {
-        text ??= "";
+        if (!IsWellFormed(text)) return UnboundText;
         var parts = text.Split(Separator);
-        if (!IsWellFormedLastPart(parts[^1])) return UnboundText;
         if (parts.Length > 1) return CombinationText;
         if (Modifier.IndexOf(text) >= 0) return text;
         TryReadNumber(text, out int n);
         return KeyList.DisplayName(giveIntGetKeyCode(n));
     }
 
-    private static bool IsWellFormedLastPart(string last) => Modifier.IndexOf(last) >= 0 || TryReadNumber(last, out _);
+    /// <summary>
+    /// Whether a text is a binding: modifiers, each at most once, then a last part that is a modifier not named
+    /// before it or a key number. Anything longer ("Ctrl+Ctrl+…", a text of megabytes) has no meaning.
+    /// </summary>
+    public static bool IsWellFormed([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? text)
+    {
+        if (string.IsNullOrEmpty(text) || text.Length > MaxLength) return false;
+        var parts = text.Split(Separator);
+        if (parts.Length > Modifier.Names.Length + 1) return false;
+        var seen = new bool[Modifier.Names.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            int m = Modifier.IndexOf(parts[i]);
+            if (m >= 0)
+            {
+                if (seen[m]) return false;
+                seen[m] = true;
+            }
+            else if (i < parts.Length - 1 || !TryReadNumber(parts[i], out _)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether a capture already holds this modifier (a binding names each modifier once).</summary>
+    public static bool Names(string text, string modifier) => Array.IndexOf((text ?? "").Split(Separator), modifier) >= 0;
 
     private static bool TryReadNumber(string text, out int n) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n);

@@ -108,7 +108,8 @@ public sealed class HotKeyControl : HotKeyComponent
 
         if (Modifier.NameOf(nowKey) is { } modifier)
         {
-            SetText(nowbutton, prefix + modifier);
+            // Each modifier once: a repeated press (or a held key repeating) adds nothing.
+            if (!HotKeyBinding.Names(text, modifier)) SetText(nowbutton, prefix + modifier);
             return;
         }
 

@@ -245,10 +245,12 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         compare.ChooseColor = [ring.Swatch, square.Swatch];
         compare.circleAndSquareCanvas = [ringCard, squareCard];
 
-        var change = UiKit.Picture(ui, "ChangeType", PickerPictures.SwitchRing, UiKit.BottomLeft, new Vector2(612, 40), new Vector2(80, 30));
-        var ball = UiKit.Picture(change.GameObject, "ball", PickerPictures.Ball, UiKit.Centre, Vector2.Zero, new Vector2(24, 24));
+        // The switch is laid out at the size its ball slides for, and shown at half that size.
+        var change = UiKit.Picture(ui, "ChangeType", PickerPictures.SwitchRing, UiKit.BottomLeft, new Vector2(612, 40), new Vector2(160, 48));
+        change.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        var ball = UiKit.Picture(change.GameObject, "ball", PickerPictures.Ball, UiKit.Centre, Vector2.Zero, new Vector2(44, 44));
         ball.RaycastTarget = false;
-        ball.Transform.LocalPosition = TypeChange.CircleBall * 0.45f;
+        ball.Transform.LocalPosition = TypeChange.CircleBall;
         var typeChange = change.GameObject.AddComponent<TypeChange>();
         typeChange.typeimage = [PickerPictures.SwitchRing, PickerPictures.SwitchSquare];
         typeChange.cicleColor = ring.Swatch;
@@ -351,7 +353,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var regions = new Text[3];
         for (int i = 0; i < 3; i++)
             regions[i] = UiKit.Label(side, "Region" + i.ToString(CultureInfo.InvariantCulture), "", UiKit.Top, new Vector2(0, -124 - i * 56),
-                new Vector2(368, 52), 15, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+                new Vector2(352, 52), 15, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
         UiKit.Label(side, "PointCaption", "指针下的颜色：你画的 / 原图", UiKit.Top, new Vector2(0, -310), new Vector2(368, 24), 16, UiKit.Theme.MutedInk,
             TextAnchor.MiddleLeft);
         var wrong = UiKit.Panel(side, "wrong", UiKit.Top, new Vector2(-150, -356), new Vector2(60, 50), Colour.White, 8f);

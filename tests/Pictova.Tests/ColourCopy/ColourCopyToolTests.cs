@@ -163,6 +163,24 @@ public class ColourCopyToolTests
         Assert.Equal(ColorMove.ProtectDepth, cc.Move.protect.Transform.LocalPosition.Z);
     }
 
+    [Fact]
+    public void After_the_bucket_a_panel_dragged_over_the_canvas_fills_nothing_under_it()
+    {
+        using var cc = ColourCopyDriver.Open(0).StartPainting();
+        cc.PaintThePicture();
+        cc.Host.Click(ColorMove.PailButtonName).Step();
+        cc.Host.Click("画笔").Step();
+        var before = cc.Texture.GetPixels32();
+        // Drag the pickers by their handle right across the canvas, and press on the picker where it lies over the canvas.
+        var handle = cc.Host.CentreOf("PanelDrag");
+        cc.Host.PointerTo(handle).Step().Press().Step();
+        for (int i = 1; i <= 40; i++) cc.Host.PointerTo(handle + new Vector2(-10, 3) * i).Step();
+        cc.Host.Release().Step();
+        cc.Host.Click(ColorMove.PailButtonName).Step();
+        cc.Host.ClickAt(cc.Host.CentreOf("CircleColor"));
+        Assert.Equal(before, cc.Texture.GetPixels32());
+    }
+
     [Theory]
     [InlineData(40, 0, 1.2f)]
     [InlineData(0, -40, 0.8f)]

@@ -54,7 +54,7 @@ public class BindingTests
     [InlineData("Shift", KeyCode.LeftShift, KeyCode.RightShift, true, false, false)]
     [InlineData("Ctrl", KeyCode.LeftControl, KeyCode.RightControl, false, true, false)]
     [InlineData("Ctrl+Alt+64", KeyCode.S, KeyCode.S, false, true, true)]
-    [InlineData("Shift+Shift+71", KeyCode.Z, KeyCode.Z, true, false, false)]
+    [InlineData("Shift+Ctrl+Alt+71", KeyCode.Z, KeyCode.Z, true, true, true)]
     [InlineData("48", KeyCode.C, KeyCode.C, false, false, false)]
     [InlineData("326", KeyCode.S, KeyCode.S, false, false, false)]
     [InlineData("128", KeyCode.RightCommand, KeyCode.RightCommand, false, false, false)]
@@ -78,6 +78,11 @@ public class BindingTests
     [InlineData("99999999999")]
     [InlineData("7 1")]
     [InlineData("+")]
+    [InlineData("Shift+Shift+71")]
+    [InlineData("Ctrl+Alt+Ctrl")]
+    [InlineData("abc+71")]
+    [InlineData("Shift+Ctrl+Alt+Shift+71")]
+    [InlineData("000000000000000000000000000000000071")]
     public void A_text_without_meaning_binds_nothing_and_shows_as_unbound(string? text)
     {
         var save = HotKeyBinding.Parse(text);

@@ -54,11 +54,27 @@ public class HotKeySettingTests
     public static TheoryData<KeyCode[], string, string> Captures => new()
     {
         { [KeyCode.LeftControl, KeyCode.LeftAlt, KeyCode.Z], "Ctrl+Alt+Z", "Ctrl+Alt+71" },
-        { [KeyCode.LeftShift, KeyCode.RightShift, KeyCode.Z], "Shift+Shift+Z", "Shift+Shift+71" },
+        { [KeyCode.LeftShift, KeyCode.RightShift, KeyCode.Z], "Shift+Z", "Shift+71" }, // a modifier once
+        { [KeyCode.LeftControl, KeyCode.LeftControl, KeyCode.LeftAlt, KeyCode.RightControl, KeyCode.LeftAlt, KeyCode.Z], "Ctrl+Alt+Z", "Ctrl+Alt+71" },
         { [KeyCode.Q], "Q", "62" },
         { [KeyCode.RightControl, KeyCode.F5], "Ctrl+F5", "Ctrl+107" },
         { [KeyCode.RightCommand], "RightCommand", "127" },
     };
+
+    [Fact]
+    public void Forty_ctrl_presses_name_ctrl_once_and_a_huge_stored_binding_shows_as_unbound()
+    {
+        using var host = OpenScreen(("重做", new string('7', 256 * 1024)), ("保存", string.Concat(Enumerable.Repeat("Ctrl+", 40)) + "64"));
+        Assert.Equal(HotKeyBinding.UnboundText, Shown(host, "重做"));
+        Assert.Equal(HotKeyBinding.UnboundText, Shown(host, "保存"));
+
+        host.Click("撤销");
+        for (int i = 0; i < 40; i++) host.Tap(i % 2 == 0 ? KeyCode.LeftControl : KeyCode.RightControl);
+        Assert.Equal("Ctrl", Shown(host, "撤销"));
+        host.Tap(KeyCode.Z);
+        Assert.Equal("Ctrl+Z", Shown(host, "撤销"));
+        Assert.Equal("Ctrl+71", host.Prefs.GetString("撤销"));
+    }
 
     [Theory]
     [MemberData(nameof(Captures))]

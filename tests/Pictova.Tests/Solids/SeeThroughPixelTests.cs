@@ -12,6 +12,7 @@ namespace Pictova.Tests.Solids;
 /// Where a board lies behind a half-transparent one, its colour must show through; the projection the tests
 /// use must land on the pixels the renderer drew.
 /// </summary>
+[Collection(Pictova.Tests.Support.ProcessGlobalCollection.Name)]
 public class SeeThroughPixelTests
 {
     private static readonly Colour Red = new(1, 0, 0, 1);

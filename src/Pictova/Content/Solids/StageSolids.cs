@@ -12,7 +12,8 @@ namespace Pictova.Content.Solids;
 public static class StageSolids
 {
     private static readonly Vector3 Centred = Vector3.Zero;
-    private static readonly Vector3 Beside = new(1.2f, 0f, 0f);
+    /// <summary>Right of the cube and a little nearer at the home view, clear of its corner.</summary>
+    private static readonly Vector3 Beside = new(0.95f, 0f, -0.95f);
     private const float Floor = -0.5f;
     private const int Round = 48;
 

@@ -1,0 +1,67 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Pictova.Content.Solids;
+using Pictova.Desktop.Rendering;
+using Pictova.Platform;
+using Pictova.Shell;
+using Pictova.Solids;
+
+namespace Pictova.Benchmarks;
+
+/// <summary>
+/// One frame of the solid-view scene with the most complex solid of the game shown beside the cube, its boards
+/// half faded (every see-through triangle sorted), while the learner drags it: the frame step plus the CPU side of
+/// the 3D pass. And building every model of the game from nothing.
+/// </summary>
+[MemoryDiagnoser]
+public class SolidViewBenchmark
+{
+    private HeadlessHost host = null!;
+    private readonly MeshBatch batch = new();
+    private Camera camera = null!;
+    private Vector2 pointer;
+    private float direction = 1f;
+
+    [GlobalSetup]
+    public void SetUp()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("CubeLevel", 13);
+        host = new HeadlessHost(PictovaGame.Register, new HeadlessOptions { Prefs = prefs });
+        host.Open(SceneCatalogue.CustomThingOverTurn);
+        var control = host.Scene.FindAll<Rotal>().Single();
+        var most = SolidModels.LevelShapes.SelectMany(g => g).MaxBy(m => m.TriangleCount)!;
+        foreach (var group in new[] { control.Level0Shape, control.Level1Shape, control.Level2Shape, control.Level3Shape, control.Level4Shape, control.Level5Shape })
+            foreach (var solid in group) solid.SetActive(solid.Name == most.Name);
+        control.allBroundTurn();
+        foreach (var group in new[] { control.Level3Shape, control.Level4Shape })
+            foreach (var solid in group) solid.SendMessage("QuickHalfHind");
+        camera = host.Scene.FindAll<SolidCamera>().Single().Camera;
+        pointer = host.CentreOf("SolidViewport");
+        host.PointerTo(pointer).Step().Press().Step();
+    }
+
+    [GlobalCleanup]
+    public void TearDown() => host.Dispose();
+
+    [Benchmark]
+    public int DragFrame()
+    {
+        pointer.X += 6f * direction;
+        if (MathF.Abs(pointer.X - host.CentreOf("SolidViewport").X) > 200f) direction = -direction;
+        host.PointerTo(pointer).Step();
+        batch.Build(host.Scene, camera, host.Engine.Window.Height);
+        return batch.BlendedTriangles;
+    }
+
+    [Benchmark]
+    public int BuildEveryModel()
+    {
+        int triangles = CubeModel.Build("cube", 1f, Vector3.Zero).TriangleCount;
+        triangles += CubeModel.Build("little", SolidModels.LittleEdge, Vector3.Zero).TriangleCount;
+        foreach (var set in new[] { ThingModels.Lines(), ThingModels.Rectangles(), ThingModels.PanelSquares(), ThingModels.Panels(), ThingModels.Curves() })
+            triangles += set.Sum(m => m.TriangleCount);
+        triangles += StageSolids.Build().SelectMany(g => g).Sum(m => m.TriangleCount);
+        return triangles;
+    }
+}

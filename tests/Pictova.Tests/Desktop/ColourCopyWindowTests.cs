@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Pictova.Platform;
+using Pictova.Tests.Support;
+
+namespace Pictova.Tests.Desktop;
+
+/// <summary>
+/// A painting saved in the real window comes back pixel for pixel after the program is started again: painted and saved in
+/// one run, loaded in the next and saved again, the two files hold the same pixels.
+/// </summary>
+[Collection(ProcessGlobalCollection.Name)]
+[Trait("Category", TestCategories.RealWindow)]
+public class ColourCopyWindowTests
+{
+    private const int WaitMilliseconds = 60_000;
+
+    [Fact]
+    public void A_saved_painting_loads_back_pixel_for_pixel_after_a_restart()
+    {
+        RealWindow.RequireDisplay();
+        var data = RealWindow.TempFolder();
+        var saved = Path.Combine(data, "temp", "ColorCopy3.png");
+
+        byte[] first;
+        using (var run = Game.Start(data))
+        {
+            run.ClickWhenListed("Level3");
+            run.ClickWhenListed("FillAllButton");
+            var canvas = run.WaitFor("Drawable");
+            run.Drag((canvas.x - 80, canvas.y - 40), (canvas.x + 60, canvas.y + 30));
+            run.ClickWhenListed("SaveButton");
+            run.Until(() => File.Exists(saved), "the first save");
+            first = ReadWhenWhole(saved);
+        }
+        // Mark the first file so that the second save is seen when it replaces it.
+        var firstTime = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(saved, firstTime);
+
+        using (var run = Game.Start(data))
+        {
+            run.ClickWhenListed("Level3");
+            run.ClickWhenListed("LoadButton");
+            Thread.Sleep(500);
+            run.ClickWhenListed("SaveButton");
+            run.Until(() => File.GetLastWriteTimeUtc(saved) != firstTime, "the second save");
+        }
+        var a = Png.Decode(first).GetPixels32();
+        var b = Png.Decode(ReadWhenWhole(saved)).GetPixels32();
+        Assert.Equal(a.Length, b.Length);
+        Assert.True(a.AsSpan().SequenceEqual(b), "the loaded painting differs from the saved one");
+        Assert.Contains(a, p => p != a[0]);
+    }
+
+    private static byte[] ReadWhenWhole(string path)
+    {
+        // The file appears by an atomic rename, so once it exists it is whole.
+        return File.ReadAllBytes(path);
+    }
+
+    private sealed class Game : IDisposable
+    {
+        private readonly Process process;
+        private readonly string layout;
+        private readonly string window;
+
+        private Game(Process process, string layout, string window)
+        {
+            this.process = process;
+            this.layout = layout;
+            this.window = window;
+        }
+
+        public static Game Start(string data)
+        {
+            var layout = Path.Combine(data, "layout.json");
+            File.Delete(layout);
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Pictova.Desktop.dll"), "--scene", "ColorcopyLevel1", "--layout", layout })
+                start.ArgumentList.Add(a);
+            start.Environment[DataFolder.OverrideVariable] = data;
+            var process = Process.Start(start)!;
+            process.OutputDataReceived += (_, _) => { };
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            var window = Xdotool("search", "--sync", "--name", "^Pictova$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            return new Game(process, layout, window);
+        }
+
+        public (int x, int y) WaitFor(string name)
+        {
+            (int, int)? found = null;
+            Until(() => (found = Find(name)) != null, $"'{name}' in the layout");
+            return found!.Value;
+        }
+
+        /// <summary>Clicks a named object once it is listed, again while it stays listed (a slow frame can miss a click).</summary>
+        public void ClickWhenListed(string name)
+        {
+            var at = WaitFor(name);
+            var before = File.GetLastWriteTimeUtc(layout);
+            for (int i = 0; i < 3; i++)
+            {
+                Click(at);
+                Thread.Sleep(700);
+                if (File.GetLastWriteTimeUtc(layout) != before || Find(name) == null || name is "SaveButton" or "LoadButton") return;
+            }
+        }
+
+        public void Drag((int x, int y) from, (int x, int y) to)
+        {
+            Xdotool("mousemove", "--window", window, from.x.ToString(), from.y.ToString());
+            Thread.Sleep(100);
+            Xdotool("mousedown", "1");
+            for (int i = 1; i <= 10; i++)
+            {
+                Thread.Sleep(40);
+                Xdotool("mousemove", "--window", window, (from.x + (to.x - from.x) * i / 10).ToString(), (from.y + (to.y - from.y) * i / 10).ToString());
+            }
+            Thread.Sleep(100);
+            Xdotool("mouseup", "1");
+            Thread.Sleep(200);
+        }
+
+        public void Until(Func<bool> done, string what)
+        {
+            var watch = Stopwatch.StartNew();
+            while (!done())
+            {
+                if (watch.ElapsedMilliseconds > WaitMilliseconds) throw new TimeoutException("Waited in vain for " + what);
+                if (process.HasExited) throw new InvalidOperationException($"The game ended ({process.ExitCode}) before " + what);
+                Thread.Sleep(100);
+            }
+        }
+
+        private (int x, int y)? Find(string name)
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(layout));
+                foreach (var e in doc.RootElement.EnumerateArray())
+                    if (e.GetProperty("name").GetString() == name)
+                        return ((int)(e.GetProperty("x").GetDouble() + e.GetProperty("width").GetDouble() / 2),
+                                (int)(e.GetProperty("y").GetDouble() + e.GetProperty("height").GetDouble() / 2));
+            }
+            catch (Exception ex) when (ex is IOException or JsonException) { }
+            return null;
+        }
+
+        private void Click((int x, int y) at)
+        {
+            Xdotool("mousemove", "--window", window, at.x.ToString(), at.y.ToString());
+            Thread.Sleep(100);
+            Xdotool("mousedown", "1");
+            Thread.Sleep(120);
+            Xdotool("mouseup", "1");
+            Thread.Sleep(100);
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit(10_000);
+            process.Dispose();
+        }
+
+        private static string Xdotool(params string[] args)
+        {
+            var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in args) start.ArgumentList.Add(a);
+            using var p = Process.Start(start)!;
+            var text = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit(WaitMilliseconds)) { p.Kill(); throw new TimeoutException("xdotool " + string.Join(' ', args)); }
+            Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+            return text;
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Pictova.Content.Solids;
+using Pictova.Desktop;
+using Pictova.Platform;
+using Pictova.Scenes;
+using Pictova.Solids;
+using Pictova.Tests.Desktop;
+
+namespace Pictova.Tests.Solids;
+
+/// <summary>
+/// All 27 stage solids side by side in the real window, each at the home view in a cell of its own: every one
+/// is drawn, solid and inside its cell. (PICTOVA_SHOT_DIR keeps the sheet for a look.)
+/// </summary>
+[Collection(Pictova.Tests.Support.ProcessGlobalCollection.Name)]
+public class SolidContactSheetTests
+{
+    private const int Columns = 7, Rows = 4;
+    private static readonly Colour Backdrop = new(1, 1, 1, 1);
+
+    [Fact]
+    public void Every_stage_solid_is_drawn_filling_its_cell()
+    {
+        RealWindow.RequireDisplay();
+        var folder = RealWindow.TempFolder();
+        var path = Path.Combine(folder, "solids.png");
+        var solids = SolidModels.LevelShapes.SelectMany(g => g).ToArray();
+        Assert.Equal(27, solids.Length);
+        var engine = new Engine(new EngineOptions
+        {
+            Clock = new FixedClock(new DateTime(2026, 3, 14)),
+            Prefs = new MemoryPreferenceStore(),
+            Log = new PlatformLog(null, echoToStdout: false),
+            Random = new RandomSource(1),
+            DataFolder = new DataFolder(folder),
+        });
+        var cells = new Vector2[solids.Length];
+        var size = new Vector2(UICanvas.ReferenceSize.X / Columns, UICanvas.ReferenceSize.Y / Rows);
+        engine.Scenes.Register("Sheet", scene =>
+        {
+            // The plain 2D camera draws no solid (it would see every cell's layer).
+            UiKit.Camera2D(scene).CullingMask = 0;
+            var root = UiKit.Root(scene);
+            for (int i = 0; i < solids.Length; i++)
+            {
+                int layer = i < 6 ? 3 + i : 4 + i;  // every layer but the solid camera's own
+                cells[i] = new Vector2((i % Columns + 0.5f) * size.X, UICanvas.ReferenceSize.Y - (i / Columns + 0.5f) * size.Y);
+                var area = UiKit.Node(root, "Cell" + i, UiKit.BottomLeft, cells[i], size - new Vector2(6));
+                var solid = SolidObject.Spawn(scene, solids[i]);
+                solid.Transform.LocalPosition = Vector3.Zero;
+                solid.Transform.LocalRotation = HomeView.Rotation;
+                var view = SolidCamera.Attach(scene, area.RectTransform!, SolidCamera.RadiusOf(solid, 0.6f), Backdrop);
+                view.Camera.CullingMask = 1 << layer;
+                // The pivot is where the solid stands; the camera looks at the middle of the solid instead.
+                foreach (var t in Descendants(solid)) t.GameObject.Layer = layer;
+                solid.Transform.LocalPosition = -Vector3.Transform(Centre(solids[i]), HomeView.Rotation);
+            }
+        });
+        var host = new RaylibHost(engine, DesktopOptions.Parse(["--screenshot", path, "--frames", "3"]));
+        Assert.Equal(0, host.Run("Sheet"));
+        if (Environment.GetEnvironmentVariable("PICTOVA_SHOT_DIR") is { Length: > 0 } keep)
+            File.Copy(path, Path.Combine(keep, "solids-contact-sheet.png"), overwrite: true);
+        using var shot = RealWindow.ReadPng(path);
+        for (int i = 0; i < solids.Length; i++)
+        {
+            int inked = 0, total = 0;
+            var c = cells[i];
+            for (int y = (int)(640 - c.Y - size.Y / 2 + 4); y < 640 - c.Y + size.Y / 2 - 4; y += 2)
+                for (int x = (int)(c.X - size.X / 2 + 4); x < c.X + size.X / 2 - 4; x += 2)
+                {
+                    total++;
+                    var p = shot.GetPixel(x, y);
+                    if (p.Red < 245 || p.Green < 245 || p.Blue < 245) inked++;
+                }
+            Assert.True(inked > total / 8, $"{solids[i].Name} covers only {inked} of {total} sampled pixels of its cell.");
+        }
+    }
+
+    private static Vector3 Centre(SolidModel model)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var v in model.Corners) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+        return (min + max) / 2f;
+    }
+
+    private static IEnumerable<Transform> Descendants(GameObject go)
+    {
+        yield return go.Transform;
+        foreach (var child in go.Transform.Children)
+            foreach (var t in Descendants(child.GameObject)) yield return t;
+    }
+}
