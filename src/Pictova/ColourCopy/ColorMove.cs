@@ -77,20 +77,20 @@ public sealed class ColorMove : HotKeyComponent
         isSceencolor = true;
         Engine.Window.SetCursor(nomalcursorTexture, NormalHotSpot);
 
-        penwithless = ReadBinding("笔刷减小");
-        widthPlus = ReadBinding("笔刷增大");
+        penwithless = ReadBinding(HotKeyCommands.BrushNarrower);
+        widthPlus = ReadBinding(HotKeyCommands.BrushWider);
         WidthplussshouldDownAry = widthPlus.shouldDownAry;
         WidthplussAry = widthPlus.useAry;
         plusslists = widthPlus.stringlists;
         Widthpluss = widthPlus.key1;
         Widthpluss2 = widthPlus.key2;
-        GetColorKey = ReadBinding("取色");
-        RemoveLastColorKey = ReadBinding("撤销");
-        RestoreBackColorKey = ReadBinding("重做");
-        PaintPailKey = ReadBinding("油漆桶");
-        PenKey = ReadBinding("画笔");
-        BrushKey = ReadBinding("橡皮");
-        SaveKey = ReadBinding("保存");
+        GetColorKey = ReadBinding(HotKeyCommands.PickColour);
+        RemoveLastColorKey = ReadBinding(HotKeyCommands.Undo);
+        RestoreBackColorKey = ReadBinding(HotKeyCommands.Redo);
+        PaintPailKey = ReadBinding(HotKeyCommands.Bucket);
+        PenKey = ReadBinding(HotKeyCommands.Pen);
+        BrushKey = ReadBinding(HotKeyCommands.Eraser);
+        SaveKey = ReadBinding(HotKeyCommands.Save);
         records = [penwithless, widthPlus, GetColorKey, RemoveLastColorKey, RestoreBackColorKey, PaintPailKey, PenKey, BrushKey, SaveKey];
     }
 

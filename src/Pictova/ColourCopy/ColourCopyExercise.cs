@@ -21,7 +21,7 @@ public sealed class ColourCopyExercise : Component
         set => InstanceRegistry.Current.Set(value);
     }
 
-    public const string LevelKey = "ColorCopyNowLevel";
+    public const string LevelKey = PreferenceKeys.ColorCopyNowLevel;
 
     /// <summary>Index of the shown picture within the level's pictures.</summary>
     public int index;
@@ -88,19 +88,19 @@ public sealed class ColourCopyExercise : Component
     {
         var canvas = Canvas;
         int level = Prefs.GetInt(LevelKey);
-        int saved = Prefs.GetInt("ColorCopyindex" + level.ToString(CultureInfo.InvariantCulture));
+        int saved = Prefs.GetInt(PreferenceKeys.ColorCopyIndex(level));
         if (saved < 0 || saved >= canvas.corrcetPicturegroulp.Length) return;
         index = saved;
         EnsureSpriteList(canvas);
         if (!canvas.isColorAndShapre)
         {
-            var text = Prefs.GetString("ColorCopyColor" + level.ToString(CultureInfo.InvariantCulture));
+            var text = Prefs.GetString(PreferenceKeys.ColorCopyColor(level));
             SaveColor = ColourMath.TryParseHtmlString("#" + text, out var offset) ? offset.WithAlpha(1f) : new Colour(0, 0, 0, 1);
             ApplyColourOffset(canvas, SaveColor);
         }
         else
         {
-            ApplyMirror(canvas, Prefs.GetInt("ColorCopychange" + level.ToString(CultureInfo.InvariantCulture)));
+            ApplyMirror(canvas, Prefs.GetInt(PreferenceKeys.ColorCopyChange(level)));
         }
         ShowPicture(canvas);
         correctGetColor();

@@ -77,11 +77,10 @@ public sealed class SaveToPng : Component
             Say("保存失败：" + ex.Message);
             return;
         }
-        string l = nowLevel.ToString(CultureInfo.InvariantCulture);
-        Prefs.SetInt("ColorCopywhichAssert" + l, archives.assbundleIndex);
-        Prefs.SetInt("ColorCopyindex" + l, exercise.index);
-        if (nowLevel > 8) Prefs.SetInt("ColorCopychange" + l, exercise.Savechange);
-        else Prefs.SetString("ColorCopyColor" + l, ColourMath.ToHtmlStringRGBA(exercise.SaveColor.WithAlpha(1f)));
+        Prefs.SetInt(PreferenceKeys.ColorCopyWhichAssert(nowLevel), archives.assbundleIndex);
+        Prefs.SetInt(PreferenceKeys.ColorCopyIndex(nowLevel), exercise.index);
+        if (nowLevel > 8) Prefs.SetInt(PreferenceKeys.ColorCopyChange(nowLevel), exercise.Savechange);
+        else Prefs.SetString(PreferenceKeys.ColorCopyColor(nowLevel), ColourMath.ToHtmlStringRGBA(exercise.SaveColor.WithAlpha(1f)));
         Find("SaveNote")?.GetComponent<NoteControler>()?.NoteShow();
         ShowLoadButton(true);
     }
@@ -97,8 +96,7 @@ public sealed class SaveToPng : Component
             Say(problem);
             return;
         }
-        string l = nowLevel.ToString(CultureInfo.InvariantCulture);
-        ColorCopyArchives._instance?.loadchange(Prefs.GetInt("ColorCopywhichAssert" + l));
+        ColorCopyArchives._instance?.loadchange(Prefs.GetInt(PreferenceKeys.ColorCopyWhichAssert(nowLevel)));
         ColourCopyExercise._instance?.loadImage();
         CopyIntoCanvas(texture);
         ColorMove._instance?.closeGetSceenColor();

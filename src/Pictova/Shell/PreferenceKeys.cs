@@ -26,7 +26,22 @@ public static class PreferenceKeys
     public const string ColorLevel = "ColorLevel";
     /// <summary>The colour comparison's level, 1 and up.</summary>
     public const string ColourCompareLevel = "LEVEL";
+    /// <summary>The colour copy level chosen last.</summary>
     public const string ColorCopyNowLevel = "ColorCopyNowLevel";
+
+    /// <summary>The archive variant (0 or 1) of level <paramref name="level"/>'s saved painting.</summary>
+    public static string ColorCopyWhichAssert(int level) => "ColorCopywhichAssert" + Decimal(level);
+
+    /// <summary>The picture index of level <paramref name="level"/>'s saved painting.</summary>
+    public static string ColorCopyIndex(int level) => "ColorCopyindex" + Decimal(level);
+
+    /// <summary>The colour offset (eight hexadecimal digits) of a saved painting of a level up to 8.</summary>
+    public static string ColorCopyColor(int level) => "ColorCopyColor" + Decimal(level);
+
+    /// <summary>The mirror (0 none, 1 upside down, 2 left to right) of a saved painting of a level above 8.</summary>
+    public static string ColorCopyChange(int level) => "ColorCopychange" + Decimal(level);
+
+    private static string Decimal(int level) => level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // Solids track.
     public const string CubeLevel = "CubeLevel";
