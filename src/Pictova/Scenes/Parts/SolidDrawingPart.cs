@@ -140,9 +140,15 @@ public static class SolidDrawingPart
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         compare.OnClick += canvas.showYuan;
         compare.GameObject.SetActive(false);
-        judge.shouhide = [compare.GameObject];
+        // The comparison of ink and bands, over the canvas; its legend takes the 3D view's place while it shows.
+        var ui = side.Transform.Parent!.GameObject;
+        var (_, toggle) = ComparisonPart.Build(ui, L.CanvasCentre, LineTracingLayout.CanvasScreenSize, side, L.SideCentre + L.ViewAt,
+            new Vector2(140, L.PercentRow),
+            () => canvas.drawable_texture is { } drawing && canvas.correctPicture is { } expected ? (drawing, expected) : null);
+        toggle.GameObject.SetActive(false);
+        judge.shouhide = [compare.GameObject, toggle.GameObject];
 
-        canvas.showpercent = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(0, L.PercentRow), new Vector2(340, 30), 22, UiKit.Theme.Ink);
+        canvas.showpercent = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(-50, L.PercentRow), new Vector2(260, 30), 22, UiKit.Theme.Ink);
         judge.isPass = UiKit.Label(side, "isPass", "", UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
         judge.SparseNote = UiKit.Label(side, "SparseNote", SolidDrawingExercise.NotReadyMessage,
             UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
