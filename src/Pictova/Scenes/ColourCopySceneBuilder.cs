@@ -39,6 +39,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         save.nowLevel = scene.Engine.Prefs.GetInt(ColourCopyExercise.LevelKey);
 
         var settings = scene.CreateObject("DrawingSettings").AddComponent<DrawingSettings>();
+        settings.Setup = CanvasSetups.ColourCopyBrush;
         float scale = PointerPictures.ScreenScale(camera, canvas.Transform, sprite);
         settings.cursorTexture = PointerPictures.WidthSteps(scale);
         move.nomalcursorTexture = settings.cursorTexture[1];
