@@ -97,11 +97,17 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var delete = UiKit.Button(bar, "DeleteButton", "删除存档", UiKit.Right, new Vector2(-196, 0), new Vector2(100, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink);
         delete.OnClick += exercise.DeleteSave;
         var back = UiKit.Button(bar, "BackButton", "返回", UiKit.Right, new Vector2(-60, 0), new Vector2(88, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
-        back.OnClick += () =>
-        {
-            ColorMove._instance?.back();
-            scene.Engine.Scenes.Open(SceneCatalogue.ColorcopyLevel1);
-        };
+        back.OnClick += save.LeaveOrAsk;
+        save.leaveTo = level > 8 ? SceneCatalogue.ColorcopyLevel2 : SceneCatalogue.ColorcopyLevel1;
+        var (question, card) = UiKit.Modal(scene, "LeaveCanvas", "LeaveQuestion", new Vector2(500, 260), "画还没有保存",
+            "现在离开，这次画的就没有了。要先保存吗？", sortOrder: 28);
+        UiKit.Button(card, "SaveAndLeaveButton", "保存后离开", UiKit.Centre, new Vector2(-150, -70), new Vector2(130, 48)).OnClick += save.SaveAndLeave;
+        UiKit.Button(card, "LeaveWithoutSavingButton", "不保存", UiKit.Centre, new Vector2(0, -70), new Vector2(130, 48), UiKit.Theme.Danger).OnClick +=
+            save.Leave;
+        UiKit.Button(card, "StayButton", "继续画", UiKit.Centre, new Vector2(150, -70), new Vector2(130, 48), UiKit.Theme.Quiet, UiKit.Theme.Ink).OnClick +=
+            save.StayHere;
+        save.leaveQuestion = question;
+        question.SetActive(false);
         var note = UiKit.Panel(ui, "SaveNote", UiKit.BottomLeft, new Vector2(352, 608), new Vector2(80, 36), UiKit.Theme.Success, 12f);
         note.RaycastTarget = false;
         UiKit.Label(note.GameObject, "Text", "已保存", UiKit.Centre, Vector2.Zero, new Vector2(76, 32), 18, UiKit.Theme.OnPrimary);
@@ -377,7 +383,8 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var (dim, card) = UiKit.Modal(scene, "NoPicturesCanvas", "NoPicturesPanel", new Vector2(480, 260), "这一关没有图片",
             "这个关卡没有可以临摹的图片。请回到关卡选择，换一关来练习。", sortOrder: 30);
         var back = UiKit.Button(card, "NoPicturesBackButton", "回到关卡选择", UiKit.Centre, new Vector2(0, -70), new Vector2(200, 48));
-        back.OnClick += () => scene.Engine.Scenes.Open(SceneCatalogue.ColorcopyLevel1);
+        back.OnClick += () => scene.Engine.Scenes.Open(scene.Engine.Prefs.GetInt(ColourCopyExercise.LevelKey) > 8
+            ? SceneCatalogue.ColorcopyLevel2 : SceneCatalogue.ColorcopyLevel1);
         archives.noPicturesPanel = dim;
         dim.SetActive(false);
     }
