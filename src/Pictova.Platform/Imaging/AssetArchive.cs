@@ -11,6 +11,13 @@ public sealed class AssetArchive : IDisposable
     /// <summary>The largest entry read into memory; bigger ones are refused rather than inflated.</summary>
     public const long MaxEntryBytes = 64L * 1024 * 1024;
 
+    /// <summary>
+    /// The most pixels one archive may decode to, all its pictures together: twice what a colour-copy archive
+    /// needs (25 pictures of 813 × 600). A tiny zip can claim gigabytes of pixels; those are refused before
+    /// any of them is allocated.
+    /// </summary>
+    public const long MaxArchivePixels = 2L * 25 * 813 * 600;
+
     private ZipArchive? zip;
 
     private AssetArchive(ZipArchive zip, string path)
@@ -44,6 +51,7 @@ public sealed class AssetArchive : IDisposable
     public List<Texture2D> LoadAllTextures()
     {
         var result = new List<Texture2D>();
+        long pixels = 0;
         foreach (var entry in PngEntries())
         {
             if (entry.Length > MaxEntryBytes)
@@ -52,6 +60,11 @@ public sealed class AssetArchive : IDisposable
             using (var s = entry.Open()) s.ReadExactly(bytes);
             try
             {
+                var (width, height) = Png.ReadSize(bytes);
+                pixels += (long)width * height;
+                if (pixels > MaxArchivePixels)
+                    throw new PngFormatException(
+                        $"The pictures of {System.IO.Path.GetFileName(Path)} up to '{entry.FullName}' hold {pixels} pixels; at most {MaxArchivePixels} are read from one archive.");
                 result.Add(Png.Decode(bytes, EntryName(entry)));
             }
             catch (PngFormatException ex)

@@ -56,4 +56,44 @@ public sealed class AssetArchiveTests : IDisposable
         var ex = Assert.Throws<PngFormatException>(() => archive.LoadAllTextures());
         Assert.Contains("bad.png", ex.Message);
     }
+
+    /// <summary>A PNG header claiming a size (its pixels are never reached when the archive is refused first).</summary>
+    private static byte[] Claiming(int width, int height)
+    {
+        var header = new byte[33];
+        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(header, 0);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(20), height);
+        header[24] = 8;
+        header[25] = 6;
+        return header;
+    }
+
+    public static TheoryData<int, int, bool> Budgets => new()
+    {
+        { 25, 0, true },   // a colour-copy archive: 25 pictures of 813 × 600
+        { 0, 6, false },   // six pictures of 8192 × 8192: 400 million pixels from a few kilobytes
+        { 25, 1, false },  // one huge picture after the real ones
+    };
+
+    [Theory]
+    [MemberData(nameof(Budgets))]
+    public void One_archive_decodes_to_a_bounded_number_of_pixels(int pictures, int huge, bool loads)
+    {
+        var picture = Png.Encode(new Texture2D(813, 600));
+        var entries = Enumerable.Range(0, pictures).Select(i => ($"{i:D2}.png", picture))
+            .Concat(Enumerable.Range(0, huge).Select(i => ($"huge{i}.png", Claiming(8192, 8192))))
+            .ToArray();
+        MakeArchive("StreamingAssets/StandaloneWindows/clear.clear1", entries);
+        using var archive = AssetArchive.Open(new FileStore(folder.Data), "StreamingAssets/StandaloneWindows/clear.clear1");
+
+        if (loads)
+        {
+            Assert.Equal(pictures, archive.LoadAllTextures().Count);
+            return;
+        }
+        var refused = Assert.Throws<PngFormatException>(archive.LoadAllTextures);
+        Assert.Contains("huge0.png", refused.Message);
+        Assert.Contains("at most", refused.Message);
+    }
 }
