@@ -15,7 +15,7 @@ public sealed partial class SolidDrawingExercise
         canvas.ResetCanvas();
         var controller = RotateToAim._instance;
         if (CustomDrawNumber >= ThingIdentifiers) canvas.paintTimes = 0;
-        if (controller != null && SolidIdentifiers.CanvasOwner(CustomDrawNumber) == controller.Controller)
+        if (controller != null && (controller.IsGeneral || SolidIdentifiers.CanvasOwner(CustomDrawNumber) == controller.Controller))
         {
             var sprite = controller.Exercise.IsCube ? controller.Canvas : controller.white;
             if (sprite != null && canvas.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = sprite;
@@ -27,7 +27,7 @@ public sealed partial class SolidDrawingExercise
         canvas.drawable_sprite = canvas.GetComponent<SpriteRenderer>()?.Sprite;
         canvas.drawable_texture = canvas.drawable_sprite?.Texture;
 
-        if (controller != null && SolidIdentifiers.TemplateOwner(CustomDrawNumber) == controller.Controller)
+        if (controller != null && (controller.IsGeneral || SolidIdentifiers.TemplateOwner(CustomDrawNumber) == controller.Controller))
         {
             if (canvas.YuanTu?.GetComponent<Image>() is { } overlay) overlay.Sprite = controller.Pictures?.Template(CustomDrawNumber, Any);
             if (Any >= 0 && Any < controller.Exercise.AimCount && controller.Pictures?.ExpectedGroup(CustomDrawNumber, Any) is { } group)

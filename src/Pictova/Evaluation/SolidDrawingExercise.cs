@@ -165,6 +165,23 @@ public sealed partial class SolidDrawingExercise : Component
         if (family.HistoryKey != null) canvas?.SaveListBoolToStore(resultgroup, family.HistoryKey);
     }
 
+    /// <summary>Free practice: the accuracy against the middle step of the pose's group, and the template to compare; nothing is kept.</summary>
+    public void ShowAccuracy()
+    {
+        if (canvas == null) return;
+        if (!PoseReady)
+        {
+            if (SparseNote != null) SparseNote.Content = NotReadyMessage;
+            return;
+        }
+        var group = canvas.corrcetPicturegroulpReal;
+        if (Content.PictureGroup.Get(group, group.Length / 2) is { } expected) canvas.correctPicture = expected;
+        canvas.getScreenPointColor();
+        if (SparseNote != null) SparseNote.Content = "";
+        if (!canvas.ishow) canvas.showYuan();
+        foreach (var go in shouhide) go?.SetActive(true);
+    }
+
     /// <summary>Starts a new history and shows a counter's level (the cube's stay-in-scene stage change).</summary>
     public void StartLevel(int counter)
     {

@@ -132,12 +132,13 @@ public sealed class MainSceneBuilder : ISceneBuilder
             ("ProgressEntryButton", "学习进度", SceneCatalogue.Progress),
             ("LinePaintButton", "自由线条", SceneCatalogue.LinePaint),
             ("FreeCanvasButton", "自由画板", SceneCatalogue.FreeCanvas),
+            ("CustomDrawSquareButton", "自由立体练习", SceneCatalogue.CustomDrawSquare),
         ];
         for (int i = 0; i < entries.Length; i++)
         {
             var (name, label, scene) = entries[i];
-            var at = new Vector2(i % 2 == 0 ? -68 : 68, 8 - i / 2 * 44);
-            var button = UiKit.Button(card, name, label, UiKit.Centre, at, new Vector2(128, 36), UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
+            var at = new Vector2(i % 2 == 0 ? -68 : 68, 14 - i / 2 * 38);
+            var button = UiKit.Button(card, name, label, UiKit.Centre, at, new Vector2(128, 32), UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
             button.OnClick += () => control.gotoAnyScene(scene);
         }
     }

@@ -35,6 +35,8 @@ public static class SceneCatalogue
     public const string HotKeySetting = "HotKeySetting";
     /// <summary>The free line-painter sketch pad, reached from the main menu.</summary>
     public const string LinePaint = "LinePaint";
+    /// <summary>Free practice of a chosen solid with the general rotate-to-aim controller, reached from the main menu.</summary>
+    public const string CustomDrawSquare = "CustomDrawSquare";
     /// <summary>The free painting pad with the full painting tools, reached from the main menu.</summary>
     public const string FreeCanvas = "FreeCanvas";
     /// <summary>The learner's progress screen (journal plots, calendar, export), reached from the main menu.</summary>
@@ -87,6 +89,6 @@ public static class SceneCatalogue
         Bisectionpoint, BisectionPoint2, PanelAngel, SquareAndPanelRotal0, SquareAndRectangleRotal, SquareAndCurveRotal,
         SquareAndPanelRotal1, SquareAndPanelRotal2, SquareAndPanelRotal3,
         .. ShapeGroup0, .. ShapeGroup1, .. ShapeGroup2, .. ShapeGroup3, .. ShapeGroup4, .. ShapeGroup5,
-        HotKeySetting, LinePaint, FreeCanvas, Progress,
+        HotKeySetting, LinePaint, FreeCanvas, Progress, CustomDrawSquare,
     ];
 }

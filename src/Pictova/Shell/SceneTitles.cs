@@ -31,6 +31,7 @@ public static class SceneTitles
         SceneCatalogue.HotKeySetting => "快捷键设置",
         SceneCatalogue.LinePaint => "自由线条",
         SceneCatalogue.Progress => "学习进度",
+        SceneCatalogue.CustomDrawSquare => "自由立体练习",
         _ when Array.IndexOf(SceneCatalogue.CubeDrawingVariants, sceneName) >= 0 => "立方体练习",
         _ when sceneName.StartsWith("SquareAndShapeRotal", StringComparison.Ordinal) => "形体练习",
         _ => sceneName,

@@ -50,14 +50,15 @@ public static class AimPosePictures
         Sprite.FromTexture(SkiaPicture.Render(Size, Size, name, canvas =>
         {
             canvas.Clear(SKColors.White);
-            Stroke(canvas, lines, new SKColor(40, 44, 52));
+            // Shown at a fifth of its size, so its lines are drawn five times as wide.
+            Stroke(canvas, lines, new SKColor(40, 44, 52), 5f);
         }));
 
-    private static void Stroke(SKCanvas canvas, IReadOnlyList<PoseLine> lines, SKColor colour)
+    private static void Stroke(SKCanvas canvas, IReadOnlyList<PoseLine> lines, SKColor colour, float scale = 1f)
     {
-        using var visible = new SKPaint { Color = colour, StrokeWidth = VisibleWidth, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
-        using var effect = SKPathEffect.CreateDash(Dash, 0);
-        using var hidden = new SKPaint { Color = colour, StrokeWidth = HiddenWidth, IsAntialias = true, Style = SKPaintStyle.Stroke, PathEffect = effect };
+        using var visible = new SKPaint { Color = colour, StrokeWidth = VisibleWidth * scale, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
+        using var effect = SKPathEffect.CreateDash([Dash[0] * scale * 0.6f, Dash[1] * scale * 0.6f], 0);
+        using var hidden = new SKPaint { Color = colour, StrokeWidth = HiddenWidth * scale, IsAntialias = true, Style = SKPaintStyle.Stroke, PathEffect = effect };
         using var visiblePath = new SKPath();
         using var hiddenPath = new SKPath();
         foreach (var l in lines)

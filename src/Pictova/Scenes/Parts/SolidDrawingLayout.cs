@@ -14,5 +14,4 @@ public static class SolidDrawingLayout
     public static readonly Vector2 ViewSize = new(290, 290);
     public const float TurnRow = -120f, JudgeRow = -168f, PercentRow = -206f, NoteRow = -234f;
     public static readonly Vector2 SmallButton = new(112, 40);
-    public static readonly Vector2 WideButton = new(170, 42);
 }

@@ -34,10 +34,13 @@ public static class SolidDrawingPart
         judge.canvas = canvas;
         UiKit.Label(side, "Title", SceneTitles.Of(scene.Name), UiKit.Centre, new Vector2(-70, L.Top - 30), new Vector2(220, 36), 24,
             UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label(side, "LevelCaption", "等级", UiKit.Centre, new Vector2(104, L.Top - 30), new Vector2(60, 32), 19, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        judge.Level = UiKit.Label(side, "Level", "1", UiKit.Centre, new Vector2(152, L.Top - 30), new Vector2(40, 36), 26, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
-        // The result panel's level-up number goes to the exercise's label.
-        canvas.Level = judge.Level;
+        if (exercise.Controller != GeneralExercise.Controller)
+        {
+            UiKit.Label(side, "LevelCaption", "等级", UiKit.Centre, new Vector2(104, L.Top - 30), new Vector2(60, 32), 19, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+            judge.Level = UiKit.Label(side, "Level", "1", UiKit.Centre, new Vector2(152, L.Top - 30), new Vector2(40, 36), 26, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+            // The result panel's level-up number goes to the exercise's label.
+            canvas.Level = judge.Level;
+        }
 
         var view = UiKit.Panel(side, "SolidView", UiKit.Centre, L.ViewAt, L.ViewSize, new Colour(1, 1, 1, 0), 10f);
         view.RaycastTarget = false;
@@ -56,9 +59,11 @@ public static class SolidDrawingPart
         controller.white = blank;
         controller.Pictures = new SceneAimPictures(controller, solidCamera.Camera, stage.Parts);
 
-        Buttons(side, canvas, judge, controller, exercise);
+        controller.ShapeObject = exercise.Controller == GeneralExercise.Controller ? stage.Shape : null;
+        if (controller.IsGeneral) GeneralButtons(scene, ui, side, canvas, judge, controller, exercise);
+        else Buttons(side, canvas, judge, controller, exercise);
         if (exercise.HasThreeView) ThreeViews(side, controller, stage);
-        judge.upSceen = LevelCompleteScreen(scene, controller, exercise);
+        if (!controller.IsGeneral) judge.upSceen = LevelCompleteScreen(scene, controller, exercise);
     }
 
     /// <summary>The side panel's card in four pieces around the 3D view's square.</summary>
@@ -120,18 +125,19 @@ public static class SolidDrawingPart
             other.OnClick += controller.continuePratice;
         }
 
-        var result = UiKit.Button(side, "resultbutton", "提交", UiKit.Centre, new Vector2(-90, L.JudgeRow), L.WideButton, fontSize: 22);
+        // The next attempt's button appears beside the result button, so a slow double click on 提交 keeps the verdict.
+        var result = UiKit.Button(side, "resultbutton", "提交", UiKit.Centre, new Vector2(-124, L.JudgeRow), L.SmallButton, fontSize: 22);
         result.OnClick += judge.JudgeScene;
         judge.resultbutton = result.GameObject;
         controller.ResultButton = result.GameObject;
-        var next = UiKit.Button(side, "startbutton", "再画一次", UiKit.Centre, new Vector2(-90, L.JudgeRow), L.WideButton, UiKit.Theme.Secondary, fontSize: 22);
+        var next = UiKit.Button(side, "startbutton", "再画一次", UiKit.Centre, new Vector2(0, L.JudgeRow), L.SmallButton, UiKit.Theme.Secondary, fontSize: 20);
         next.OnClick += () => NewAttempt(canvas, judge, controller, newThing: false);
         next.GameObject.AddComponent<FreshButtonGuard>();
         next.GameObject.SetActive(false);
         judge.startbutton = next.GameObject;
 
-        var compare = UiKit.Button(side, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(96, L.JudgeRow), L.WideButton,
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
+        var compare = UiKit.Button(side, "CompareButton", "对照原图", UiKit.Centre, new Vector2(124, L.JudgeRow), L.SmallButton,
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
         compare.OnClick += canvas.showYuan;
         compare.GameObject.SetActive(false);
         judge.shouhide = [compare.GameObject];
@@ -140,6 +146,63 @@ public static class SolidDrawingPart
         judge.isPass = UiKit.Label(side, "isPass", "", UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(360, 26), 18, UiKit.Theme.MutedInk);
         judge.SparseNote = UiKit.Label(side, "SparseNote", SolidDrawingExercise.NotReadyMessage,
             UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(370, 26), 15, UiKit.Theme.MutedInk);
+    }
+
+    /// <summary>Free practice: start, the board switch for the cube, the accuracy and the template, and the choice of what to draw.</summary>
+    private static void GeneralButtons(Scene scene, GameObject ui, GameObject side, Drawable canvas, SolidDrawingExercise judge, RotateToAim controller,
+        AimExercise exercise)
+    {
+        var start = UiKit.Button(side, "StartTurn", "开始翻转", UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 19);
+        start.OnClick += () =>
+        {
+            canvas.ResetCanvas();
+            canvas.YuanTu?.SetActive(false);
+            canvas.ishow = false;
+            judge.BeginAttempt();
+            controller.StartTurn();
+        };
+        controller.StartTurnText = start.GameObject.FindChild("Text")?.GetComponent<Text>();
+        if (exercise.IsCube)
+        {
+            var boards = UiKit.Button(side, "BroundChange", "改成单板", UiKit.Centre, new Vector2(0, L.TurnRow), L.SmallButton,
+                UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+            boards.OnClick += controller.changeBorndNumber;
+            controller.BroundChange = boards.GameObject.FindChild("Text")?.GetComponent<Text>();
+        }
+        var other = UiKit.Button(side, "ChangeShape", "换个立体", UiKit.Centre, new Vector2(exercise.HasThreeView ? 0 : 124, L.TurnRow), L.SmallButton,
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+        other.OnClick += controller.ChangeShape;
+
+        var measure = UiKit.Button(side, "resultbutton", "看正确率", UiKit.Centre, new Vector2(-124, L.JudgeRow), L.SmallButton, fontSize: 19);
+        measure.OnClick += judge.ShowAccuracy;
+        judge.resultbutton = measure.GameObject;
+        var compare = UiKit.Button(side, "CompareButton", "对照原图", UiKit.Centre, new Vector2(0, L.JudgeRow), L.SmallButton,
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+        compare.OnClick += canvas.showYuan;
+        canvas.showpercent = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(0, L.PercentRow), new Vector2(340, 30), 22, UiKit.Theme.Ink);
+        judge.SparseNote = UiKit.Label(side, "SparseNote", SolidDrawingExercise.NotReadyMessage,
+            UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(370, 26), 15, UiKit.Theme.MutedInk);
+
+        // What to draw: each choice draws one of its kind at random and builds the scene again for it.
+        var bar = UiKit.Node(ui, "Choices", UiKit.BottomLeft, new Vector2(240, 604), new Vector2(460, 44));
+        (string name, string label, GeneralExercise.Kind kind)[] kinds =
+        [
+            ("ChooseCube", "立方体", GeneralExercise.Kind.Cube), ("ChooseLine", "线", GeneralExercise.Kind.Line),
+            ("ChooseCurve", "曲线", GeneralExercise.Kind.Curve), ("ChooseShape", "形体", GeneralExercise.Kind.Shape),
+        ];
+        var current = GeneralExercise.KindOf(scene.Engine.Prefs.GetInt(GeneralExercise.IdentifierKey));
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var (name, label, kind) = kinds[i];
+            bool chosen = kind == current;
+            var button = UiKit.Button(bar, name, label, UiKit.Centre, new Vector2(-165 + i * 110, 0), new Vector2(100, 40),
+                chosen ? UiKit.Theme.Primary : UiKit.Theme.Quiet, chosen ? UiKit.Theme.OnPrimary : UiKit.Theme.Ink, 19);
+            button.OnClick += () =>
+            {
+                scene.Engine.Prefs.SetInt(GeneralExercise.IdentifierKey, GeneralExercise.Draw(kind, scene.Engine.Random));
+                scene.Engine.Scenes.Open(SceneCatalogue.CustomDrawSquare);
+            };
+        }
     }
 
     /// <summary>A new attempt after a verdict: banners away, a blank canvas, and the solid turns again.</summary>

@@ -12,6 +12,8 @@ public sealed class AimStage
     public required GameObject Group { get; init; }
     public required GameObject[] Boards { get; init; }
     public GameObject[] Things { get; init; } = [];
+    /// <summary>The stage solid, in the exercises that draw one.</summary>
+    public GameObject? Shape { get; init; }
     public required Vector3[] Aims { get; init; }
     public float FrameRadius { get; init; } = 1.2f;
     /// <summary>What the learner draws and what the canvas gives, by identifier and board form.</summary>

@@ -53,6 +53,7 @@ public static class AimStages
             Group = group,
             Boards = boards,
             Things = things,
+            Shape = shapeObject,
             Aims = exercise.IsCube ? AimPoses.Cube : AimPoses.Beside(exercise.AimCount),
             FrameRadius = radius * 1.08f,
             Parts = parts,

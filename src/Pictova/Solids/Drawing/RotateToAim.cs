@@ -65,7 +65,7 @@ public sealed partial class RotateToAim : Component
         CustomDrawNumber = Exercise.IdentifierFor(Prefs.GetInt("CustomDrawNumber"), Random.Range);
         SetHome();
         ShowThing();
-        if (Exercise.IsCube) getSquareintoBround();
+        if (Exercise.IsCube && !IsGeneral) getSquareintoBround();
     }
 
     protected override void OnEnded()
@@ -82,6 +82,7 @@ public sealed partial class RotateToAim : Component
 
     public void StartTurn()
     {
+        if (IsGeneral) { GeneralStartTurn(); return; }
         if (Exercise.IsCube) { CubeStartTurn(); return; }
         if (!isStartTurn)
         {
@@ -105,7 +106,8 @@ public sealed partial class RotateToAim : Component
 
     public void RotalToTheAim()
     {
-        if (!isrotaled)
+        // The general controller draws anew at every turn; the exercises keep their aim for the attempt.
+        if (!isrotaled || IsGeneral)
         {
             ANY = Random.Range(0, Math.Min(Exercise.AimCount, SquareAndThingRotationAim.Length));
             isrotaled = true;
@@ -162,6 +164,7 @@ public sealed partial class RotateToAim : Component
     public void ShowThreePicture()
     {
         if (!Exercise.HasThreeView) return;
+        if (IsGeneral) { GeneralThreePicture(); return; }
         bool caption = Exercise.ThreeView == ThreeViewToggle.WithCaption;
         if (isShowThreePicture)
         {

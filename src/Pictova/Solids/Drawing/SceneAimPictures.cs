@@ -88,17 +88,20 @@ public sealed class SceneAimPictures : IAimPictures
 
     private bool Valid(int pose) => controller.cube != null && pose >= 0 && pose < controller.SquareAndThingRotationAim.Length;
 
-    /// <summary>Every active mesh at or below the objects, placed in the world.</summary>
+    /// <summary>
+    /// Every mesh at or below the objects, placed in the world; below them only active objects count, while the
+    /// objects themselves count even when hidden for the moment (the general controller hides its solid while it turns).
+    /// </summary>
     public static List<PoseLines.Placed> Meshes(IEnumerable<GameObject> roots)
     {
         var result = new List<PoseLines.Placed>();
-        foreach (var root in roots) Collect(root, result);
+        foreach (var root in roots) Collect(root, result, root: true);
         return result;
     }
 
-    private static void Collect(GameObject go, List<PoseLines.Placed> into)
+    private static void Collect(GameObject go, List<PoseLines.Placed> into, bool root = false)
     {
-        if (!go.ActiveInHierarchy) return;
+        if (!root && !go.ActiveSelf) return;
         if (go.GetComponent<MeshRenderer>() is { Mesh: { } mesh, Enabled: true } renderer)
             into.Add(new PoseLines.Placed(mesh, renderer.Transform.LocalToWorldMatrix));
         foreach (var child in go.Transform.Children) Collect(child.GameObject, into);

@@ -1,0 +1,58 @@
+using Pictova.Platform;
+
+namespace Pictova.Solids.Drawing;
+
+// The general controller of free practice: every turn draws its aim anew, the solid beside the cube hides while
+// it turns, and the cube can be practised from one board or two.
+public sealed partial class RotateToAim
+{
+    public bool IsGeneral => Exercise.Controller == GeneralExercise.Controller;
+
+    /// <summary>The caption of the board switch.</summary>
+    public Text? BroundChange;
+    /// <summary>The start button's caption, which becomes "重新翻转" after the first start.</summary>
+    public Text? StartTurnText;
+    /// <summary>The solid beside the cube, hidden while the group turns.</summary>
+    public GameObject? ShapeObject;
+
+    private void GeneralStartTurn()
+    {
+        if (!isStartTurn)
+        {
+            CubeQuickShow();
+            ShapeObject?.SetActive(false);
+            Invoke(nameof(RotalToTheAim), FirstTurnDelay);
+            isStartTurn = true;
+            if (StartTurnText != null) StartTurnText.Content = "重新翻转";
+            return;
+        }
+        Send("QuickHalfHind");
+        SetHome();
+        ShapeObject?.SetActive(true);
+        Invoke(nameof(CubeQuickShow), CubeBoardsDelay);
+        Invoke(nameof(HideShape), CubeBoardsDelay);
+        Invoke(nameof(RotalToTheAim), CubeTurnDelay);
+    }
+
+    public void HideShape() => ShapeObject?.SetActive(false);
+
+    /// <summary>Two boards or one for the cube alone.</summary>
+    public void changeBorndNumber()
+    {
+        isTwoBrond = !isTwoBrond;
+        Send("Hide");
+        SendTo(3, "Show");
+        if (isTwoBrond) SendTo(0, "Show");
+        if (BroundChange != null) BroundChange.Content = isTwoBrond ? "改成单板" : "改成双板";
+    }
+
+    private void GeneralThreePicture()
+    {
+        isShowThreePicture = !isShowThreePicture;
+        foreach (var p in ThreePicture) p?.SetActive(isShowThreePicture);
+        if (ThreePictureButtonText != null) ThreePictureButtonText.Content = isShowThreePicture ? "关闭三视图" : "显示三视图";
+    }
+
+    /// <summary>Another solid: the viewing scene.</summary>
+    public void ChangeShape() => Engine.Scenes.Open(AimExercises.ViewingScene);
+}
