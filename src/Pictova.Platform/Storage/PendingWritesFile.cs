@@ -9,6 +9,15 @@ namespace Pictova.Platform;
 /// </summary>
 internal static class PendingWritesFile
 {
+    /// <summary>Adds the entries after those already kept (another running copy may have left some).</summary>
+    public static void Append<T>(string file, IReadOnlyList<T> entries)
+        where T : class
+    {
+        var kept = Read<T>(file, out _) ?? [];
+        kept.AddRange(entries);
+        Write(file, kept);
+    }
+
     public static void Write<T>(string file, IReadOnlyList<T> entries)
     {
         var temp = Path.Combine(Path.GetDirectoryName(file)!, $".{Path.GetFileName(file)}.{Guid.NewGuid():N}.tmp");

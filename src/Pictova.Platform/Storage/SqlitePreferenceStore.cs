@@ -120,7 +120,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
         {
             try
             {
-                PendingWritesFile.Write(PendingFile, pending);
+                PendingWritesFile.Append(PendingFile, pending);
                 log.Write($"进度文件仍被锁住，{pending.Count} 项设置已存入 {Path.GetFileName(PendingFile)}，下次启动时写入");
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -225,6 +225,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
     /// <summary>Writes left by a run that closed while the file was locked: written now, in their order.</summary>
     private void TakeOverPendingFile()
     {
+        // A store in memory could not keep them either: leave them for a start that can.
+        if (IsMemoryOnly) return;
         var entries = PendingWritesFile.Read<PendingPref>(PendingFile, out bool unreadable);
         if (unreadable)
         {

@@ -170,7 +170,7 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         {
             try
             {
-                PendingWritesFile.Write(PendingFile, pending);
+                PendingWritesFile.Append(PendingFile, pending);
                 log.Write($"进度文件仍被锁住，{pending.Count} 条练习记录已存入 {Path.GetFileName(PendingFile)}，下次启动时写入");
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -193,6 +193,8 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
     /// <summary>Entries left by a run that closed while the file was locked: appended now, in their order.</summary>
     private void TakeOverPendingFile()
     {
+        // A journal in memory could not keep them either: leave them for a start that can.
+        if (IsMemoryOnly) return;
         var entries = PendingWritesFile.Read<ResultEntry>(PendingFile, out bool unreadable);
         if (unreadable) log.Write("上次未写入的练习记录文件无法读取");
         if (entries != null)

@@ -51,17 +51,16 @@ public partial class Drawable
 
     private void SetUpForScene()
     {
-        var scene = Engine.Scenes.ActiveName;
-        if (scene != SceneCatalogue.ColorCopy)
+        if (!Setup.ColourCopy)
         {
             AttachToolControllers();
-            if (SceneCatalogue.IsTracingScene(scene) && Prefs.GetInt(PreferenceKeys.LineTracingTutorial) == 0)
+            if (Setup.ShowsTracingTutorial && Prefs.GetInt(PreferenceKeys.LineTracingTutorial) == 0)
             {
                 drawLineStartTeach?.SetActive(true);
                 Prefs.SetInt(PreferenceKeys.LineTracingTutorial, 1);
             }
         }
-        if (scene == SceneCatalogue.ColorCopy && Prefs.GetInt(PreferenceKeys.ColorCopyNowLevel) > 8)
+        if (Setup.ColourCopy && Prefs.GetInt(PreferenceKeys.ColorCopyNowLevel) > 8)
         {
             isColorAndShapre = true;
             BlackAndWhiteShowButton?.SetActive(false);

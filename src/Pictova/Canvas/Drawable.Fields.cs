@@ -11,6 +11,9 @@ public partial class Drawable
 
     public Drawable() => Surface = new CanvasSurface(message => Log.Write(message));
 
+    /// <summary>How this scene's canvas differs from others', given by the scene builder.</summary>
+    public CanvasSetup Setup = new();
+
     // Canvas model.
     public Sprite? drawable_sprite { get => Surface.Sprite; set => Surface.Sprite = value; }
     public Texture2D? drawable_texture { get => Surface.Texture; set => Surface.Texture = value; }

@@ -49,7 +49,7 @@ public partial class Drawable
         if (Engine.Pointer.IsOverUI) isProtected = true;
 
         bool picking = false, filling = false, bucket = false, sceneColour = false;
-        if (Scene.Name == SceneCatalogue.ColorCopy)
+        if (Setup.ColourCopy)
             ReadColourCopyToolState(ref picking, ref filling, ref bucket, ref sceneColour);
         issceeen = sceneColour;
         bool line = false;

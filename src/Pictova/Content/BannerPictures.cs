@@ -17,6 +17,8 @@ public static class BannerPictures
     public static Sprite Fail => fail.Value;
     public static Sprite LevelUp => levelUp.Value;
 
+    private static readonly bool[] BothSides = [true, false];
+
     private static Sprite Ribbon(string name, SKColor face, SKColor shade) => Sprite.FromTexture(SkiaPicture.Render(Width, Height, name, canvas =>
     {
         using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
@@ -24,7 +26,7 @@ public static class BannerPictures
 
         // Tails behind the band, each with a notch.
         paint.Color = shade;
-        foreach (var left in new[] { true, false })
+        foreach (var left in BothSides)
         {
             using var path = new SKPath();
             float x0 = left ? 8 : Width - 8, x1 = left ? tail + 30 : Width - tail - 30, notch = left ? 40 : Width - 40;

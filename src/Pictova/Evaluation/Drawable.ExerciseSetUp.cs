@@ -21,49 +21,20 @@ public partial class Drawable
         corrcetPicturegroulpReal = corrcetPicturegroulp;
     }
 
-    /// <summary>The exercise set-up by scene: the tracing scenes pick a template; every judged scene starts an empty history and shows its level.</summary>
+    /// <summary>The exercise set-up: the tracing exercise picks its template; every judged scene starts an empty history and shows its level.</summary>
     partial void SetUpExercise()
     {
-        string scene = Engine.Scenes.ActiveName;
-        if (scene == SceneCatalogue.ManyLine) SetUpTracing(PreferenceKeys.LineHowhard, PreferenceKeys.LineNoPoint, PreferenceKeys.LineNoPointHowhard, LineStage.ManyMoreLine, SceneCatalogue.ManyMoreLine);
-        else if (scene == SceneCatalogue.ManyMoreLine) SetUpTracing(PreferenceKeys.MoreLineHowhard, PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointHowhard, LineStage.ImageLine, SceneCatalogue.ImageLine);
-        else if (SolidCounterKey(scene) is { } key) StartHistory(Prefs.GetInt(key));
+        if (GetComponent<TracingExercise>() is { } tracing) tracing.SetUp();
+        else if (SolidCounterKey(Engine.Scenes.ActiveName) is { } key) StartHistory(Prefs.GetInt(key));
     }
 
-    private void SetUpTracing(string counterKey, string noPointKey, string noPointCounterKey, LineStage nextStage, string nextScene)
-    {
-        isCanvasBeside = true;
-        ChangeImaeRandom();
-        int n = Prefs.GetInt(counterKey);
-        StartHistory(n);
-        bool noPoint = Prefs.GetInt(noPointKey) == 1;
-        int stageCounter = n;
-        if (noPoint)
-        {
-            PointOn?.GameObject.SetActive(false);
-            int m = Prefs.GetInt(noPointCounterKey);
-            ShowLevel(m);
-            if (m > 7)
-            {
-                LineStages.Write(Prefs, nextStage);
-                Engine.Scenes.Open(nextScene);
-                return;
-            }
-            // The template choice above already took entry 6 − m and turned it with the images;
-            // choosing it again here would undo the turn, so the choice stands.
-            stageCounter = m;
-        }
-        // A stage finished earlier without taking the level-complete button offers it again.
-        if (stageCounter >= 7) upSceen?.SetActive(true);
-    }
-
-    private void StartHistory(int counter)
+    internal void StartHistory(int counter)
     {
         resultgroup = new List<bool>();
         ShowLevel(counter);
     }
 
-    private void ShowLevel(int counter)
+    internal void ShowLevel(int counter)
     {
         if (Level != null) Level.Content = Saturating.Add(counter, 1).ToString(CultureInfo.InvariantCulture);
     }

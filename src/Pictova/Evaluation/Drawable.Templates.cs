@@ -3,7 +3,6 @@ using Pictova.Content;
 using Pictova.Evaluation;
 using Pictova.Lines;
 using Pictova.Platform;
-using Pictova.Shell;
 
 namespace Pictova;
 
@@ -11,37 +10,34 @@ namespace Pictova;
 public partial class Drawable
 {
     /// <summary>A random line template, quarter turn and mirror, and the expected picture of the current difficulty.</summary>
-    public void ChangeImaeRandom()
+    public void ChangeImaeRandom() => Tracing?.ChangeImaeRandom();
+
+    /// <summary>The tracing exercise beside this canvas, in the tracing scenes.</summary>
+    private TracingExercise? Tracing => GetComponent<TracingExercise>();
+
+    /// <summary>Undoes the turns of the template images and shows the first blank picture.</summary>
+    internal void ClearTemplateTurns()
     {
         foreach (var image in RotaiongImage) if (image != null) image.Transform.LocalRotation = Quaternion.Identity;
         FreshCanvas(FirstKong());
+    }
 
-        string scene = Engine.Scenes.ActiveName;
-        bool manyLine = scene == SceneCatalogue.ManyLine, manyMoreLine = scene == SceneCatalogue.ManyMoreLine;
-        if (manyLine) kongnumber = Random.Range(1, 21);
-        else if (manyMoreLine) kongnumber = Random.Range(0, 20);
-
+    /// <summary>Shows template <see cref="kongnumber"/> and makes its expected pictures the active group.</summary>
+    internal void ShowTemplateAndGroup()
+    {
         ShowTemplate(At(YuanTuList, kongnumber), beside: true);
         if (LineGroup(kongnumber) is { } group) corrcetPicturegroulpReal = group;
+    }
 
-        bool noPoint = (manyLine && Prefs.GetInt(PreferenceKeys.LineNoPoint) == 1) || (manyMoreLine && Prefs.GetInt(PreferenceKeys.ManyLineNoPoint) == 1);
-        if (noPoint) ShowTemplate(At(YuanTuNoPointList, kongnumber), beside: true);
+    internal void ShowNoPointTemplate() => ShowTemplate(At(YuanTuNoPointList, kongnumber), beside: true);
 
-        int h = DifficultyCounter(scene, noPoint);
-        if (noPoint && h > 7)
-        {
-            // The no-point stage is complete: hand over to the next scene.
-            LineStages.Write(Prefs, manyLine ? LineStage.ManyMoreLine : LineStage.ImageLine);
-            Engine.Scenes.Open(manyLine ? SceneCatalogue.ManyMoreLine : SceneCatalogue.ImageLine);
-            return;
-        }
+    /// <summary>The expected picture of difficulty counter h, the guide points, and a blank canvas to draw on.</summary>
+    internal void ShowExpectedPicture(int h)
+    {
         // A finished stage (counter 7) has no picture of its own; the narrowest one keeps the scene measurable.
         if (PictureGroup.Get(corrcetPicturegroulpReal, Math.Max(0, 6 - h)) is { } expected) correctPicture = expected;
-
         ShowGuidePointsAndHideOverlay();
         RebuildCleanColours();
-
-        if (manyLine || manyMoreLine) TurnAtRandom();
     }
 
     /// <summary>The next line template in order, with the expected picture chosen by the difficulty dropdown.</summary>
@@ -103,18 +99,8 @@ public partial class Drawable
         if (isChangeYuanTuToLine && OverlayImage is { } overlay) overlay.Sprite = At(YuanTuLine, kongnumber);
     }
 
-    /// <summary>The stage's difficulty counter of a tracing scene; 0 elsewhere.</summary>
-    private int DifficultyCounter(string scene, bool noPoint) => scene switch
-    {
-        SceneCatalogue.ManyLine => Prefs.GetInt(noPoint ? PreferenceKeys.LineNoPointHowhard : PreferenceKeys.LineHowhard),
-        SceneCatalogue.ManyMoreLine => Prefs.GetInt(noPoint ? PreferenceKeys.ManyLineNoPointHowhard : PreferenceKeys.MoreLineHowhard),
-        _ => ImageLineStep,
-    };
-
-    /// <summary>Picture tracing keeps no difficulty; it measures against a middle band.</summary>
-    private const int ImageLineStep = 3;
-
-    private void TurnAtRandom()
+    /// <summary>A random quarter turn and mirror of the template images, and the same of the expected picture.</summary>
+    internal void TurnAtRandom()
     {
         int t = Random.Range(0, 4);
         foreach (var image in RotaiongImage) image?.Transform.Rotate(new Vector3(0, 0, -90f * t));

@@ -36,8 +36,8 @@ public sealed partial class SolidDrawingExercise : Component
     /// <summary>The verdict family of the active scene, or null in other scenes.</summary>
     public SolidVerdictFamily? Family { get; private set; }
 
-    public const string SparseMessage = "画得太少了，还不能评判：把看到的线条都画出来再提交。";
-    public const string LevelCompleteMessage = "本阶段的难度已全部完成，请进入下一阶段。";
+    public const string SparseMessage = "画得太少，还不能评判。";
+    public const string LevelCompleteMessage = "难度已全部完成，请进入下一阶段。";
 
     protected override void OnCreated()
     {
@@ -79,7 +79,7 @@ public sealed partial class SolidDrawingExercise : Component
     /// <summary>Whether the solid has reached its aim pose and the canvas holds that pose's pictures.</summary>
     public bool PoseReady { get; private set; }
 
-    public const string NotReadyMessage = "先按“开始”，等立体转到目标角度，再画出看到的样子。";
+    public const string NotReadyMessage = "先按“开始”，转好后再画。";
 
     /// <summary>A new attempt: the texts cleared, the result button back, the pose to come.</summary>
     public void BeginAttempt()

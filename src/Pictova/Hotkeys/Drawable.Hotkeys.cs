@@ -1,3 +1,4 @@
+using Pictova.Canvas;
 using Pictova.Hotkeys;
 using Pictova.Platform;
 using Pictova.Shell;
@@ -9,10 +10,8 @@ public partial class Drawable
 {
     partial void AttachToolControllers()
     {
-        if (SceneCatalogue.IsTracingScene(Engine.Scenes.ActiveName))
-            AddComponent<normalHotKey>();
-        else
-            AddComponent<normalSquareHotKey>();
+        if (Setup.Tools == ToolController.Tracing) AddComponent<normalHotKey>();
+        else if (Setup.Tools == ToolController.Painting) AddComponent<normalSquareHotKey>();
     }
 
     partial void ReadLineToolState(ref bool line) => line = GetComponent<normalSquareHotKey>()?.isline ?? false;

@@ -71,6 +71,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         go.AddComponent<SpriteRenderer>().Sprite = sprite;
         go.AddComponent<BoxCollider2D>().Size = sprite.BoundsSize;
         var canvas = go.AddComponent<Drawable>();
+        canvas.Setup = CanvasSetups.ColourCopy;
         canvas.Reset_Colour = Colour.White;
         canvas.Drawing_Layers = 1 << CanvasPart.DrawingLayer;
         return (canvas, texture, sprite);

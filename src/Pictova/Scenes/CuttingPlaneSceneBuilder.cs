@@ -22,6 +22,7 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
     public static readonly Colour PlaneColour = new(0.196f, 0.545f, 0.596f, 0.3f);
     public static readonly Colour RimColour = new(0.13f, 0.40f, 0.44f, 1f);
     public static readonly Colour CutColour = new(0.85f, 0.33f, 0.31f, 1f);
+    public static readonly Colour AnswerColour = new(0.20f, 0.62f, 0.32f, 1f);
 
     public void Build(Scene scene)
     {
@@ -50,6 +51,7 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
             control = one;
         }
         control.cube = cube;
+        control.answers = [.. Enumerable.Range(0, thirds ? 2 : 1).Select(i => Answer(cube, "answer" + (i + 1)))];
 
         float viewBottom = thirds ? 166 : 112;
         var viewMin = new Vector2(SolidExerciseChrome.ViewMin.X, viewBottom);
@@ -79,6 +81,17 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
         Mesh(plane.Scene.CreateObject("Cut", plane), CuttingMeshes.CutOutline, CutColour, Shading.Unlit);
         plane.SetActive(false);
         return plane;
+    }
+
+    /// <summary>The cut where it belongs, in green, shown with the verdict.</summary>
+    private static GameObject Answer(GameObject cube, string name)
+    {
+        var answer = cube.Scene.CreateObject(name, cube);
+        // Taller than the learner's cut and a hair behind it, so both read when they meet.
+        answer.Transform.LocalScale = new Vector3(0.998f, 2.5f, 0.998f);
+        Mesh(answer, CuttingMeshes.CutOutline, AnswerColour, Shading.Unlit);
+        answer.SetActive(false);
+        return answer;
     }
 
     private static void Mesh(GameObject go, Mesh mesh, Colour colour, Shading shading = Shading.Lit)

@@ -61,7 +61,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
 
         var pill = UiKit.Panel(root, "hardnumber", UiKit.TopRight, new Vector2(-224, -44), new Vector2(168, 42), UiKit.Theme.Card, 21f);
         pill.RaycastTarget = false;
-        UiKit.Label(pill.GameObject, "Text", "0", UiKit.Centre, new Vector2(38, 0), new Vector2(76, 34), 22, UiKit.Theme.Primary, TextAnchor.MiddleRight);
+        // The total keeps clear of its caption however many digits it has: a long number is drawn smaller.
+        UiKit.Label(pill.GameObject, "Text", "0", UiKit.Centre, new Vector2(45, 0), new Vector2(62, 34), 22, UiKit.Theme.Primary, TextAnchor.MiddleRight);
         UiKit.Label(pill.GameObject, "Caption", "勤奋值", UiKit.Centre, new Vector2(-10, 0), new Vector2(70, 34), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         UiKit.Picture(pill.GameObject, "Star", StarPictures.Gold, UiKit.Centre, new Vector2(-62, 1), new Vector2(26, 26)).RaycastTarget = false;
         pill.GameObject.AddComponent<ShowHowHard>();

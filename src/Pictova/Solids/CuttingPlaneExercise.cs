@@ -19,6 +19,8 @@ public abstract class CuttingPlaneExercise : EstimationExercise
 
     public GameObject? cube;
     public GameObject? plane;
+    /// <summary>Where the cuts belong, one band per plane, shown with the verdict.</summary>
+    public GameObject[] answers = [];
 
     private int pendingShows;
 
@@ -44,6 +46,7 @@ public abstract class CuttingPlaneExercise : EstimationExercise
         BeginAttempt();
         iscustomrital = false;
         for (int i = 0; i < PlaneCount; i++) PlaneAt(i).plane?.SetActive(false);
+        foreach (var answer in answers) answer.SetActive(false);
         turn = true;
         AimRotation = new Vector3(Random.Range(0, 361), Random.Range(0, 360), Random.Range(0, 360));
         pendingShows++;
@@ -75,6 +78,11 @@ public abstract class CuttingPlaneExercise : EstimationExercise
         iscustomrital = false;
         isClick = false;
         Verdict(error, tolerance, error <= tolerance, error);
+        for (int i = 0; i < answers.Length && i < PlaneCount; i++)
+        {
+            answers[i].Transform.LocalPosition = new Vector3(0, PlaneAt(i).target, 0);
+            answers[i].SetActive(true);
+        }
         Say("误差 " + error.ToString("0.000", CultureInfo.InvariantCulture) + "（允许 " + tolerance.ToString("0.00", CultureInfo.InvariantCulture) + "）");
     }
 

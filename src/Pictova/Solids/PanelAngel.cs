@@ -112,7 +112,7 @@ public sealed class PanelAngel : EstimationExercise
         iscustomrital = false;
         isClick = false;
         Verdict(d, tolerance, whole <= tolerance, whole);
-        Say("相差 " + whole.ToString(CultureInfo.InvariantCulture) + "°（允许 " + tolerance.ToString(CultureInfo.InvariantCulture) + "°）");
+        Say("允许相差 " + tolerance.ToString(CultureInfo.InvariantCulture) + "°");
     }
 
     /// <summary>The star display, taking the tolerance in whole degrees.</summary>

@@ -24,7 +24,7 @@ public static class SolidObject
             var renderer = go.AddComponent<MeshRenderer>();
             renderer.Mesh = board.Mesh;
             renderer.Material = new Material(Shading.Lit, board.Colour) { Name = board.Name };
-            renderer.DrawEdges = true;
+            renderer.DrawEdges = board.Outlined;
             renderer.EdgeColour = EdgeInk;
             go.AddComponent<CubeAlpha>();
         }

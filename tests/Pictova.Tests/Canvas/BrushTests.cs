@@ -67,7 +67,7 @@ public class BrushTests
     {
         using var d = CanvasDriver.Open();
         var startScreen = d.ScreenOf(-100, 400);
-        if (start.StartsWith("protect"))
+        if (start.StartsWith("protect", StringComparison.Ordinal))
         {
             var guard = d.Host.Scene.CreateObject("Guard");
             guard.Transform.LocalPosition = new Vector3(d.WorldOf(-100, 400), 0);

@@ -23,11 +23,12 @@ public static class RealWindow
         // Child processes (the game, xdotool) inherit it from .NET's copy of the environment; a window opened
         // in this process reads the native one, which .NET does not change.
         Environment.SetEnvironmentVariable("DISPLAY", display);
-        setenv("DISPLAY", display, 1);
+        if (setenv("DISPLAY", display, 1) != 0)
+            throw new InvalidOperationException("setenv DISPLAY failed: " + Marshal.GetLastPInvokeErrorMessage());
     }
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int setenv(string name, string value, int overwrite);
+    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int setenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
 
     private static string? StartVirtualDisplay()
     {

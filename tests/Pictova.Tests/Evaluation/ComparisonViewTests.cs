@@ -106,4 +106,21 @@ public class ComparisonViewTests
         Assert.False(view.IsShown);
         Assert.Null(s.Host.Find(ComparisonPart.ToggleName));
     }
+
+    [Fact]
+    public void Picture_tracing_offers_the_view_at_any_time_and_a_new_stroke_brings_the_canvas_back()
+    {
+        using var s = TracingScene.Open(SceneCatalogue.ImageLine);
+        s.InkWithAccuracy(60);
+        s.Host.Click(ComparisonPart.ToggleName);
+        var view = s.Host.Scene.FindAll<ComparisonView>().Single();
+        Assert.True(view.IsShown);
+        Assert.Equal(60, view.Last!.Accuracy);
+        Assert.Empty(s.Host.Engine.Results.ReadAll()); // picture tracing measures but gives no verdict
+
+        s.Texture.SetPixel(3, 3, new Colour(0, 0, 1, 1));
+        s.Texture.Apply();
+        s.Host.Step();
+        Assert.False(view.IsShown);
+    }
 }

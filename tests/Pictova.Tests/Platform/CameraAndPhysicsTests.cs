@@ -35,7 +35,7 @@ public sealed class CameraAndPhysicsTests
     {
         var (host, cam) = WithCamera(c =>
         {
-            c.Orthographic = kind.StartsWith("ortho");
+            c.Orthographic = kind.StartsWith("ortho", StringComparison.Ordinal);
             c.OrthographicSize = 5;
             c.FieldOfView = 60;
             c.Transform.LocalPosition = new Vector3(0, 0, -10);

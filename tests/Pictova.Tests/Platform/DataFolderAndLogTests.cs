@@ -25,7 +25,7 @@ public sealed class DataFolderAndLogTests : IDisposable
     public void The_data_folder_follows_the_override_then_the_desktop_convention(string? overrideDir, string? xdg, string expected)
     {
         if (!OperatingSystem.IsLinux()) return;
-        string Under(string name) => name.StartsWith("relative") ? name : Path.Combine(folder.Path, name);
+        string Under(string name) => name.StartsWith("relative", StringComparison.Ordinal) ? name : Path.Combine(folder.Path, name);
         Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, overrideDir == null ? null : overrideDir.Length == 0 ? "" : Under(overrideDir));
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg == null ? null : Under(xdg));
         var home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "Pictova");

@@ -137,7 +137,7 @@ public sealed class FrameLoopTests
         var xAtSwitch = oldTransform!.LocalPosition.X;
         journal.Clear();
         host.Step(20, 0.1f);
-        Assert.DoesNotContain(journal, e => e.StartsWith("A.") || e.StartsWith("B."));
+        Assert.DoesNotContain(journal, e => e.StartsWith("A.", StringComparison.Ordinal) || e.StartsWith("B.", StringComparison.Ordinal));
         Assert.Equal(xAtSwitch, oldTransform.LocalPosition.X);
     }
 

@@ -81,7 +81,7 @@ public sealed class PointerRoutingTests
             host.ClickAt(new Vector2(x, y));
             Assert.Equal(expected, host.Engine.Pointer.HoveredObject?.Name);
             if (expected != null) Assert.Equal([$"{expected}.enter", $"{expected}.down", $"{expected}.up", $"{expected}.click"],
-                events.Log.Where(e => e.StartsWith(expected + ".") && !e.Contains("drag")));
+                events.Log.Where(e => e.StartsWith(expected + ".", StringComparison.Ordinal) && !e.Contains("drag")));
         }
     }
 
@@ -113,7 +113,7 @@ public sealed class PointerRoutingTests
 
             events.Log.Clear();
             host.Press().Step().PointerTo(300, 300).Step().Release().Step();
-            Assert.DoesNotContain(events.Log, e => e.EndsWith(".click"));
+            Assert.DoesNotContain(events.Log, e => e.EndsWith(".click", StringComparison.Ordinal));
 
             // Press and release inside one frame still make a click.
             events.Log.Clear();

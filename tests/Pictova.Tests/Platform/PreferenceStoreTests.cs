@@ -120,7 +120,7 @@ public sealed class PreferenceStoreTests : IDisposable
         }
         using (var reopened = OpenStore()) Assert.Equal(1, reopened.GetInt("after"));
 
-        var aside = Directory.GetFiles(folder.Path, "prefs.db.corrupt-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).ToArray();
+        var aside = Directory.GetFiles(folder.Path, "prefs.db.corrupt-*").Where(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal)).ToArray();
         var name = Path.GetFileName(Assert.Single(aside));
         Assert.Matches(@"^prefs\.db\.corrupt-\d{8}T\d{6}Z$", name);
         Assert.Equal(original, File.ReadAllBytes(aside[0]));

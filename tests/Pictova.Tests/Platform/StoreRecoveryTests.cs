@@ -78,7 +78,7 @@ public sealed class StoreRecoveryTests : IDisposable
             store.SetInt("after", 1);
         }
         Assert.Equal([SqlitePreferenceStore.CorruptCarriedNotice], told);
-        Assert.Single(Directory.GetFiles(folder.Path, "prefs.db.corrupt-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.Single(Directory.GetFiles(folder.Path, "prefs.db.corrupt-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
         using (var raw = Raw())
         {
             Assert.Equal("ok", Scalar(raw, "PRAGMA integrity_check"));

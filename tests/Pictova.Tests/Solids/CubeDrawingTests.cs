@@ -26,6 +26,14 @@ public class CubeDrawingTests
         Assert.True(s.Active("YuanTu"));
         Assert.True(ResultPanelHost.Banner(s.Host, "passing").ActiveSelf);
         foreach (var board in s.Controller.cubegroup) Assert.Equal(1f, board.GetComponent<CubeAlpha>()!.alpha);
+
+        // The comparison of ink and bands is offered with the verdict and goes with the next attempt.
+        Assert.True(s.Active("ComparisonButton"));
+        s.Host.Click("ComparisonButton");
+        Assert.True(s.Host.Scene.FindAll<Pictova.Evaluation.ComparisonView>().Single().IsShown);
+        s.Host.Wait(0.5f);
+        s.Host.Click("startbutton");
+        Assert.False(s.Active("ComparisonButton"));
     }
 
     [Fact]

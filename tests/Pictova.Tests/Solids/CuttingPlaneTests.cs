@@ -56,6 +56,7 @@ public class CuttingPlaneTests
 
         Assert.Equal([passes], c.resultgroup);
         Assert.Equal(stars, c.StarsFor(c.Error(), c.Tolerance));
+        Assert.Equal((BisectionPoint2.Third, -BisectionPoint2.Third), (Height(c.answers[0]), Height(c.answers[1])));
     }
 
     [Fact]
@@ -96,9 +97,12 @@ public class CuttingPlaneTests
         host.Wait(2.1f);
         Drag(host, "DragArea", new Vector2(44, 0));
         Assert.Equal(0.06f, Height(c.plane), 4);
+        Assert.False(c.answers[0].ActiveSelf);
         host.Click("EndButton");
         Assert.Equal([true], c.resultgroup);
         Assert.Equal("误差 0.060（允许 0.07）", Text(host, "TipText"));
+        Assert.True(c.answers[0].ActiveSelf);
+        Assert.Equal(0f, Height(c.answers[0]));
 
         // The plane stays where it was judged; judging again shows the same result.
         Drag(host, "DragArea", new Vector2(20, 0));
@@ -111,6 +115,7 @@ public class CuttingPlaneTests
 
         host.Click("StartButton");
         Assert.False(c.plane!.ActiveSelf);
+        Assert.False(c.answers[0].ActiveSelf);
         Assert.Equal("", Text(host, "TipText"));
         host.Wait(2.1f);
         Assert.Equal(0.5f, Height(c.plane), 4);

@@ -108,32 +108,21 @@ public class SeeThroughPixelTests
         }
     }
 
-    [Fact]
-    public void An_opaque_board_behind_a_half_transparent_one_shows_through_and_hidden_boards_leave_the_backdrop()
+    [Theory]
+    [InlineData(1f, 40, 60)]
+    [InlineData(0.5f, 20, 30)]
+    public void A_board_behind_a_half_transparent_one_shows_through_and_hidden_boards_leave_the_backdrop(float backAlpha, int redBehind, int redAlone)
     {
         var shot = Take(boards =>
         {
             foreach (var b in boards) Paint(b, Red, 0f);
             Paint(boards[Front], Blue, 0.5f);
-            Paint(boards[Back], Red, 1f);
+            Paint(boards[Back], Red, backAlpha);
         });
         using var picture = shot.Picture;
-        AssertEvery(shot, [Front, Back], [], c => c.Red > 40 && c.Blue > 40, "the back board does not show through the front one.");
-        AssertEvery(shot, [Back], [Front], c => c.Red > 60 && c.Blue < 12, "the back board is not drawn where nothing covers it.");
-        AssertEvery(shot, [Left], [Front, Back], c => c.Red < 12 && c.Green < 12 && c.Blue < 12, "a hidden board was drawn.");
-    }
-
-    [Fact]
-    public void A_half_transparent_board_behind_another_is_not_lost()
-    {
-        var shot = Take(boards =>
-        {
-            foreach (var b in boards) Paint(b, Red, 0f);
-            Paint(boards[Front], Blue, 0.5f);
-            Paint(boards[Back], Red, 0.5f);
-        });
-        using var picture = shot.Picture;
-        AssertEvery(shot, [Front, Back], [], c => c.Red > 20 && c.Blue > 40, "the back board is lost behind the front one.");
+        AssertEvery(shot, [Front, Back], [], c => c.Red > redBehind && c.Blue > 40, "the back board does not show through the front one.");
+        AssertEvery(shot, [Back], [Front], c => c.Red > redAlone && c.Blue < 12, "the back board is not drawn where nothing covers it.");
         AssertEvery(shot, [Front], [Back], c => c.Red < 12 && c.Blue > 20, "the front board is tinted where nothing lies behind it.");
+        AssertEvery(shot, [Left], [Front, Back], c => c.Red < 12 && c.Green < 12 && c.Blue < 12, "a hidden board was drawn.");
     }
 }

@@ -9,8 +9,8 @@ using Pictova.Tests.Desktop;
 namespace Pictova.Tests.Solids;
 
 /// <summary>
-/// All 27 stage solids side by side in the real window, each at the home view in a cell of its own: every one
-/// is drawn, solid and inside its cell. (PICTOVA_SHOT_DIR keeps the sheet for a look.)
+/// The content side by side in the real window, each at the home view in a cell of its own: every stage solid
+/// alone, every thing with the cube. Each is drawn and fills its cell. (PICTOVA_SHOT_DIR keeps the sheets for a look.)
 /// </summary>
 [Collection(Pictova.Tests.Support.ProcessGlobalCollection.Name)]
 public class SolidContactSheetTests
@@ -21,11 +21,28 @@ public class SolidContactSheetTests
     [Fact]
     public void Every_stage_solid_is_drawn_filling_its_cell()
     {
-        RealWindow.RequireDisplay();
-        var folder = RealWindow.TempFolder();
-        var path = Path.Combine(folder, "solids.png");
         var solids = SolidModels.LevelShapes.SelectMany(g => g).ToArray();
         Assert.Equal(27, solids.Length);
+        Sheet("solids-contact-sheet.png", solids.Select(s => new[] { s }).ToArray(), centred: true, least: 1f / 8);
+    }
+
+    [Fact]
+    public void Every_thing_beside_the_cube_is_drawn_with_it()
+    {
+        var things = SolidModels.Lines.Skip(1).Concat(SolidModels.Rectangles).Concat(SolidModels.PanelSquares)
+            .Concat(SolidModels.Curves.Skip(1)).Concat(SolidModels.Panels.Where((_, i) => i % 5 == 2)).ToArray();
+        Assert.True(things.Length <= Columns * Rows);
+        Sheet("things-contact-sheet.png", things.Select(t => new[] { SolidModels.Cube, t }).ToArray(), centred: false, least: 1f / 12,
+            paint: (boards, index) => { if (index == 0) foreach (var b in boards) b.SendMessage("QuickHalfHind"); });
+    }
+
+    /// <summary>Cells of models drawn together at the home view; each cell must be inked on at least <paramref name="least"/> of its pixels.</summary>
+    private static void Sheet(string name, SolidModel[][] cellsOfModels, bool centred, float least, Action<GameObject[], int>? paint = null)
+    {
+        RealWindow.RequireDisplay();
+        var folder = RealWindow.TempFolder();
+        var path = Path.Combine(folder, name);
+        var solids = cellsOfModels;
         var engine = new Engine(new EngineOptions
         {
             Clock = new FixedClock(new DateTime(2026, 3, 14)),
@@ -46,20 +63,25 @@ public class SolidContactSheetTests
                 int layer = i < 6 ? 3 + i : 4 + i;  // every layer but the solid camera's own
                 cells[i] = new Vector2((i % Columns + 0.5f) * size.X, UICanvas.ReferenceSize.Y - (i / Columns + 0.5f) * size.Y);
                 var area = UiKit.Node(root, "Cell" + i, UiKit.BottomLeft, cells[i], size - new Vector2(6));
-                var solid = SolidObject.Spawn(scene, solids[i]);
-                solid.Transform.LocalPosition = Vector3.Zero;
-                solid.Transform.LocalRotation = HomeView.Rotation;
-                var view = SolidCamera.Attach(scene, area.RectTransform!, SolidCamera.RadiusOf(solid, 0.6f), Backdrop);
+                var group = scene.CreateObject("Group" + i);
+                for (int m = 0; m < solids[i].Length; m++)
+                {
+                    var solid = SolidObject.Spawn(scene, solids[i][m], group);
+                    if (centred) solid.Transform.LocalPosition = Vector3.Zero;
+                    paint?.Invoke(SolidObject.BoardArray(solid), m);
+                }
+                group.Transform.LocalRotation = HomeView.Rotation;
+                var view = SolidCamera.Attach(scene, area.RectTransform!, SolidCamera.RadiusOf(group, 0.6f), Backdrop);
                 view.Camera.CullingMask = 1 << layer;
-                // The pivot is where the solid stands; the camera looks at the middle of the solid instead.
-                foreach (var t in Descendants(solid)) t.GameObject.Layer = layer;
-                solid.Transform.LocalPosition = -Vector3.Transform(Centre(solids[i]), HomeView.Rotation);
+                foreach (var t in Descendants(group)) t.GameObject.Layer = layer;
+                // The pivot is where a lone solid stands; its camera looks at the middle of the solid instead.
+                if (centred) group.Transform.LocalPosition = -Vector3.Transform(Centre(solids[i][0]), HomeView.Rotation);
             }
         });
         var host = new RaylibHost(engine, DesktopOptions.Parse(["--screenshot", path, "--frames", "3"]));
         Assert.Equal(0, host.Run("Sheet"));
         if (Environment.GetEnvironmentVariable("PICTOVA_SHOT_DIR") is { Length: > 0 } keep)
-            File.Copy(path, Path.Combine(keep, "solids-contact-sheet.png"), overwrite: true);
+            File.Copy(path, Path.Combine(keep, name), overwrite: true);
         using var shot = RealWindow.ReadPng(path);
         for (int i = 0; i < solids.Length; i++)
         {
@@ -72,7 +94,7 @@ public class SolidContactSheetTests
                     var p = shot.GetPixel(x, y);
                     if (p.Red < 245 || p.Green < 245 || p.Blue < 245) inked++;
                 }
-            Assert.True(inked > total / 8, $"{solids[i].Name} covers only {inked} of {total} sampled pixels of its cell.");
+            Assert.True(inked > total * least, $"{solids[i][^1].Name} covers only {inked} of {total} sampled pixels of its cell.");
         }
     }
 

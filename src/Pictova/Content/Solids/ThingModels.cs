@@ -15,7 +15,7 @@ public static class ThingModels
     public static readonly Colour PanelColour = new(0.26f, 0.62f, 0.66f, 1f);
     public static readonly Colour CurveColour = new(0.22f, 0.33f, 0.72f, 1f);
 
-    private const float RodRadius = 0.018f;
+    private const float RodRadius = 0.024f;
     /// <summary>Panels lie this far above the top face, clear of its depth.</summary>
     private const float PanelLift = 0.006f;
 
@@ -41,7 +41,7 @@ public static class ThingModels
         for (int i = 0; i < LineEnds.Length; i++)
         {
             var (a, b) = LineEnds[i];
-            lines[i + 1] = One($"Line {i + 1}", SolidShapes.Rod(a, b, RodRadius), LineColour);
+            lines[i + 1] = One($"Line {i + 1}", SolidShapes.Rod(a, b, RodRadius), LineColour, outlined: false);
         }
         return lines;
     }
@@ -75,12 +75,12 @@ public static class ThingModels
         var curves = new SolidModel[CurvePaths.Count + 1];
         curves[0] = new SolidModel("Curve 0", [], Vector3.Zero);
         for (int i = 0; i < CurvePaths.Count; i++)
-            curves[i + 1] = One($"Curve {i + 1}", SolidShapes.Tube(CurvePaths.Of(i), RodRadius, 10), CurveColour);
+            curves[i + 1] = One($"Curve {i + 1}", SolidShapes.Tube(CurvePaths.Of(i), RodRadius, 10), CurveColour, outlined: false);
         return curves;
     }
 
     private static Vector2[] Rect(float hw, float hh) => [new(-hw, -hh), new(hw, -hh), new(hw, hh), new(-hw, hh)];
 
-    private static SolidModel One(string name, MeshBuilder builder, Colour colour) =>
-        new(name, [new SolidBoard(name, builder.Build(name), colour)], Vector3.Zero);
+    private static SolidModel One(string name, MeshBuilder builder, Colour colour, bool outlined = true) =>
+        new(name, [new SolidBoard(name, builder.Build(name), colour, outlined)], Vector3.Zero);
 }

@@ -22,6 +22,7 @@ public static class CanvasPart
         go.AddComponent<BoxCollider2D>().Size = sprite.BoundsSize;
 
         var canvas = go.AddComponent<Drawable>();
+        canvas.Setup = CanvasSetups.ForScene(scene.Name);
         // The evaluation counts every pixel that is not opaque white as ink.
         canvas.Reset_Colour = Colour.White;
         canvas.Drawing_Layers = 1 << DrawingLayer;

@@ -21,6 +21,7 @@ public static class LineExercisePart
     {
         var family = LineSceneContent.FamilyOfScene(scene.Name);
         var content = LineSceneContent.For(family);
+        canvas.GameObject.AddComponent<TracingExercise>().Stage = TracingStages.ForScene(scene.Name);
         WirePictures(canvas, content);
 
         var overlays = Overlays(ui, canvas);

@@ -36,7 +36,7 @@ public static class SolidDrawingPart
             UiKit.Theme.Ink, TextAnchor.MiddleLeft);
         if (exercise.Controller != GeneralExercise.Controller)
         {
-            UiKit.Label(side, "LevelCaption", "等级", UiKit.Centre, new Vector2(104, L.Top - 30), new Vector2(60, 32), 19, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+            UiKit.Label(side, "LevelCaption", "等级", UiKit.Centre, new Vector2(104, L.Top - 30), new Vector2(60, 32), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
             judge.Level = UiKit.Label(side, "Level", "1", UiKit.Centre, new Vector2(152, L.Top - 30), new Vector2(40, 36), 26, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
             // The result panel's level-up number goes to the exercise's label.
             canvas.Level = judge.Level;
@@ -102,12 +102,12 @@ public static class SolidDrawingPart
         var start = UiKit.Button(side, "StartTurn", "开始", UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 20);
         start.OnClick += controller.StartTurn;
         var replay = UiKit.Button(side, "turnaround", "再看一遍", UiKit.Centre, new Vector2(0, L.TurnRow), L.SmallButton,
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         replay.OnClick += controller.turnaround;
         if (exercise.IsCube) controller.TurnAgain = start.GameObject;
         else if (exercise.HasTurnAgain)
         {
-            var again = UiKit.Button(side, "TurnAgain", "再转一次", UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 19);
+            var again = UiKit.Button(side, "TurnAgain", "再转一次", UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 20);
             again.OnClick += controller.StartTurn;
             again.GameObject.SetActive(false);
             controller.TurnAgain = again.GameObject;
@@ -115,13 +115,13 @@ public static class SolidDrawingPart
         if (exercise.CanChooseNewThing)
         {
             var other = UiKit.Button(side, "noRotalAgain", "换一个", UiKit.Centre, new Vector2(124, L.TurnRow), L.SmallButton,
-                UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+                UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
             other.OnClick += () => NewAttempt(canvas, judge, controller, newThing: true);
         }
         else if (!exercise.HasThreeView && exercise.HasContinue)
         {
             var other = UiKit.Button(side, "continuePratice", "换个立体", UiKit.Centre, new Vector2(124, L.TurnRow), L.SmallButton,
-                UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+                UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
             other.OnClick += controller.continuePratice;
         }
 
@@ -137,22 +137,28 @@ public static class SolidDrawingPart
         judge.startbutton = next.GameObject;
 
         var compare = UiKit.Button(side, "CompareButton", "对照原图", UiKit.Centre, new Vector2(124, L.JudgeRow), L.SmallButton,
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         compare.OnClick += canvas.showYuan;
         compare.GameObject.SetActive(false);
-        judge.shouhide = [compare.GameObject];
+        // The comparison of ink and bands, over the canvas; its legend takes the 3D view's place while it shows.
+        var ui = side.Transform.Parent!.GameObject;
+        var (_, toggle) = ComparisonPart.Build(ui, L.CanvasCentre, LineTracingLayout.CanvasScreenSize, side, L.SideCentre + L.ViewAt,
+            new Vector2(140, L.PercentRow),
+            () => canvas.drawable_texture is { } drawing && canvas.correctPicture is { } expected ? (drawing, expected) : null);
+        toggle.GameObject.SetActive(false);
+        judge.shouhide = [compare.GameObject, toggle.GameObject];
 
-        canvas.showpercent = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(0, L.PercentRow), new Vector2(340, 30), 22, UiKit.Theme.Ink);
-        judge.isPass = UiKit.Label(side, "isPass", "", UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(360, 26), 18, UiKit.Theme.MutedInk);
+        canvas.showpercent = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(-50, L.PercentRow), new Vector2(260, 30), 22, UiKit.Theme.Ink);
+        judge.isPass = UiKit.Label(side, "isPass", "", UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
         judge.SparseNote = UiKit.Label(side, "SparseNote", SolidDrawingExercise.NotReadyMessage,
-            UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(370, 26), 15, UiKit.Theme.MutedInk);
+            UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
     }
 
     /// <summary>Free practice: start, the board switch for the cube, the accuracy and the template, and the choice of what to draw.</summary>
     private static void GeneralButtons(Scene scene, GameObject ui, GameObject side, Drawable canvas, SolidDrawingExercise judge, RotateToAim controller,
         AimExercise exercise)
     {
-        var start = UiKit.Button(side, "StartTurn", "开始翻转", UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 19);
+        var start = UiKit.Button(side, "StartTurn", "开始翻转", UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 20);
         start.OnClick += () =>
         {
             canvas.ResetCanvas();
@@ -165,23 +171,23 @@ public static class SolidDrawingPart
         if (exercise.IsCube)
         {
             var boards = UiKit.Button(side, "BroundChange", "改成单板", UiKit.Centre, new Vector2(0, L.TurnRow), L.SmallButton,
-                UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+                UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
             boards.OnClick += controller.changeBorndNumber;
             controller.BroundChange = boards.GameObject.FindChild("Text")?.GetComponent<Text>();
         }
         var other = UiKit.Button(side, "ChangeShape", "换个立体", UiKit.Centre, new Vector2(exercise.HasThreeView ? 0 : 124, L.TurnRow), L.SmallButton,
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         other.OnClick += controller.ChangeShape;
 
-        var measure = UiKit.Button(side, "resultbutton", "看正确率", UiKit.Centre, new Vector2(-124, L.JudgeRow), L.SmallButton, fontSize: 19);
+        var measure = UiKit.Button(side, "resultbutton", "看正确率", UiKit.Centre, new Vector2(-124, L.JudgeRow), L.SmallButton, fontSize: 20);
         measure.OnClick += judge.ShowAccuracy;
         judge.resultbutton = measure.GameObject;
         var compare = UiKit.Button(side, "CompareButton", "对照原图", UiKit.Centre, new Vector2(0, L.JudgeRow), L.SmallButton,
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         compare.OnClick += canvas.showYuan;
         canvas.showpercent = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(0, L.PercentRow), new Vector2(340, 30), 22, UiKit.Theme.Ink);
         judge.SparseNote = UiKit.Label(side, "SparseNote", SolidDrawingExercise.NotReadyMessage,
-            UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(370, 26), 15, UiKit.Theme.MutedInk);
+            UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
 
         // What to draw: each choice draws one of its kind at random and builds the scene again for it.
         var bar = UiKit.Node(ui, "Choices", UiKit.BottomLeft, new Vector2(240, 604), new Vector2(460, 44));
@@ -196,7 +202,7 @@ public static class SolidDrawingPart
             var (name, label, kind) = kinds[i];
             bool chosen = kind == current;
             var button = UiKit.Button(bar, name, label, UiKit.Centre, new Vector2(-165 + i * 110, 0), new Vector2(100, 40),
-                chosen ? UiKit.Theme.Primary : UiKit.Theme.Quiet, chosen ? UiKit.Theme.OnPrimary : UiKit.Theme.Ink, 19);
+                chosen ? UiKit.Theme.Primary : UiKit.Theme.Quiet, chosen ? UiKit.Theme.OnPrimary : UiKit.Theme.Ink, 20);
             button.OnClick += () =>
             {
                 scene.Engine.Prefs.SetInt(GeneralExercise.IdentifierKey, GeneralExercise.Draw(kind, scene.Engine.Random));
@@ -231,7 +237,7 @@ public static class SolidDrawingPart
     {
         bool caption = controller.Exercise.ThreeView == ThreeViewToggle.WithCaption;
         var toggle = UiKit.Button(side, "ShowThreePicture", caption ? "显示三视图" : "三视图", UiKit.Centre, new Vector2(124, L.TurnRow), L.SmallButton,
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         toggle.OnClick += controller.ShowThreePicture;
         controller.ThreePictureButtonText = toggle.GameObject.FindChild("Text")?.GetComponent<Text>();
 
@@ -250,7 +256,7 @@ public static class SolidDrawingPart
             var image = UiKit.Picture(sheet.GameObject, name, null, UiKit.Centre, at, new Vector2(cell, cell));
             image.RaycastTarget = false;
             pictures.Add(image);
-            UiKit.Label(image.GameObject, "Caption", label, UiKit.Bottom, new Vector2(0, 12), new Vector2(cell, 20), 15, UiKit.Theme.MutedInk).RaycastTarget = false;
+            UiKit.Label(image.GameObject, "Caption", label, UiKit.Bottom, new Vector2(0, 12), new Vector2(cell, 24), 20, UiKit.Theme.MutedInk).RaycastTarget = false;
         }
         // The drawings are made when first shown.
         sheet.GameObject.AddComponent<ThreeViewSheet>().Prepare = () =>

@@ -1,0 +1,159 @@
+using System.Globalization;
+using Pictova.Evaluation;
+using Pictova.Platform;
+using Pictova.Progress;
+using Pictova.Shell;
+
+namespace Pictova.Lines;
+
+/// <summary>
+/// The line-tracing exercise beside the canvas: the template choice, the verdict, its result history and the stage
+/// progression. The scene builder attaches it to the canvas object and gives it the stage (none for picture tracing).
+/// </summary>
+public sealed class TracingExercise : Component
+{
+    /// <summary>The stage of this scene; null for picture tracing, which keeps no difficulty.</summary>
+    public TracingStage? Stage;
+
+    /// <summary>Picture tracing keeps no difficulty; it measures against a middle band.</summary>
+    private const int ImageLineStep = 3;
+
+    private Drawable Canvas => GetComponent<Drawable>() ?? throw new InvalidOperationException("The tracing exercise sits on the canvas.");
+
+    /// <summary>At the canvas's creation: a template, an empty history and the level of the stage.</summary>
+    public void SetUp()
+    {
+        if (Stage is not { } stage) return;
+        var canvas = Canvas;
+        canvas.isCanvasBeside = true;
+        ChangeImaeRandom();
+        int n = Prefs.GetInt(stage.CounterKey);
+        canvas.StartHistory(n);
+        bool noPoint = Prefs.GetInt(stage.NoPointKey) == 1;
+        int stageCounter = n;
+        if (noPoint)
+        {
+            canvas.PointOn?.GameObject.SetActive(false);
+            int m = Prefs.GetInt(stage.NoPointCounterKey);
+            canvas.ShowLevel(m);
+            if (m > 7)
+            {
+                LineStages.Write(Prefs, stage.NextStage);
+                Engine.Scenes.Open(stage.NextScene);
+                return;
+            }
+            // The template choice above already took entry 6 − m and turned it with the images;
+            // choosing it again here would undo the turn, so the choice stands.
+            stageCounter = m;
+        }
+        // A stage finished earlier without taking the level-complete button offers it again.
+        if (stageCounter >= 7) canvas.upSceen?.SetActive(true);
+    }
+
+    /// <summary>A random line template, quarter turn and mirror, and the expected picture of the current difficulty.</summary>
+    public void ChangeImaeRandom()
+    {
+        var canvas = Canvas;
+        canvas.ClearTemplateTurns();
+        var stage = Stage;
+        if (stage != null) canvas.kongnumber = Random.Range(stage.FirstTemplate, stage.TemplateEnd);
+
+        canvas.ShowTemplateAndGroup();
+        bool noPoint = stage != null && Prefs.GetInt(stage.NoPointKey) == 1;
+        if (noPoint) canvas.ShowNoPointTemplate();
+
+        int h = DifficultyCounter(noPoint);
+        if (noPoint && h > 7)
+        {
+            // The no-point stage is complete: hand over to the next scene.
+            LineStages.Write(Prefs, stage!.NextStage);
+            Engine.Scenes.Open(stage.NextScene);
+            return;
+        }
+        canvas.ShowExpectedPicture(h);
+        if (stage != null) canvas.TurnAtRandom();
+    }
+
+    public void getresult()
+    {
+        var canvas = Canvas;
+        canvas.getScreenPointColor();
+        // Too sparse a drawing to judge: only the accuracy text changes.
+        if (canvas.correctHowManyPoint / 7 >= canvas.drawedPointBlue.Count) return;
+
+        canvas.showYuan();
+        canvas.resultbutton?.SetActive(false);
+        canvas.startbutton?.SetActive(true);
+        foreach (var go in canvas.shouhide) go?.SetActive(true);
+
+        int levelBefore = LevelCounter();
+        var panel = PassAndStarControl._instance;
+        int accuracy = canvas.correctPecent;
+        if (panel != null) canvas.getstarshow(panel, accuracy);
+
+        canvas.resultgroup ??= new List<bool>();
+        bool passed = accuracy >= Drawable.PassAccuracy;
+        if (canvas.isPass != null) canvas.isPass.Content = passed ? "恭喜通过" : "你失败了！";
+        if (passed) panel?.passsing(); else panel?.nopasssing();
+        canvas.resultgroup.Add(passed);
+
+        if (LevelUpRule.ShouldLevelUp(canvas.resultgroup)) LevelUp(panel);
+        canvas.RecordResult(ScoreKind.Accuracy, accuracy, Drawable.PassAccuracy, Drawable.StarsForAccuracy(accuracy), passed, levelBefore, LevelCounter());
+    }
+
+    /// <summary>Level-complete button of "ManyLine": first the same scene without guide points, then the next scene.</summary>
+    public void gotomanyMoreLine() => NextStage(PreferenceKeys.LineNoPoint, SceneCatalogue.ManyMoreLine);
+
+    /// <summary>Level-complete button of "ManyMoreLine": first without guide points, then picture tracing.</summary>
+    public void gotomanyImageLine() => NextStage(PreferenceKeys.ManyLineNoPoint, SceneCatalogue.ImageLine);
+
+    private void NextStage(string noPointKey, string nextScene)
+    {
+        if (Prefs.GetInt(noPointKey) != 0)
+        {
+            Engine.Scenes.Open(nextScene);
+            return;
+        }
+        Prefs.SetInt(noPointKey, 1);
+        var canvas = Canvas;
+        canvas.PointOn?.GameObject.SetActive(false);
+        if (canvas.Level != null) canvas.Level.Content = "1";
+    }
+
+    private void LevelUp(PassAndStarControl? panel)
+    {
+        var canvas = Canvas;
+        if (canvas.isPass != null) canvas.isPass.Content = "经过坚持不懈的努力，升级啦！";
+        panel?.leveluping();
+        int v = AdvanceCounters();
+        canvas.resultgroup = new List<bool>();
+        if (v != 7) return;
+
+        canvas.upSceen?.SetActive(true);
+        if (Stage is { } stage && Prefs.GetInt(stage.NoPointKey) == 1) LineStages.Write(Prefs, stage.NextStage);
+    }
+
+    /// <summary>The stage's difficulty counter; picture tracing has a fixed step.</summary>
+    private int DifficultyCounter(bool noPoint) =>
+        Stage is { } stage ? Prefs.GetInt(noPoint ? stage.NoPointCounterKey : stage.CounterKey) : ImageLineStep;
+
+    /// <summary>The counter behind the level label of the stage (0 for picture tracing).</summary>
+    private int LevelCounter() =>
+        Stage is { } stage ? Prefs.GetInt(Prefs.GetInt(stage.NoPointKey) == 1 ? stage.NoPointCounterKey : stage.CounterKey) : 0;
+
+    /// <summary>Raises the stage's difficulty counters; returns the new value of the one that sets the level label.</summary>
+    private int AdvanceCounters()
+    {
+        if (Stage is not { } stage) return 0;
+        int v = Advance(stage.CounterKey);
+        if (Prefs.GetInt(stage.NoPointKey) == 1) v = Advance(stage.NoPointCounterKey);
+        return v;
+    }
+
+    private int Advance(string key)
+    {
+        int next = Prefs.AddToInt(key, 1);
+        if (StarChangeNumber._instance is { } number) number.shouchangetext = Saturating.Add(next, 1).ToString(CultureInfo.InvariantCulture);
+        return next;
+    }
+}
