@@ -117,8 +117,14 @@ public class ColourCopyWindowTests
             for (int i = 0; i < 3; i++)
             {
                 Click(at);
-                Thread.Sleep(700);
-                if (File.GetLastWriteTimeUtc(layout) != before || Find(name) == null || name is "SaveButton" or "LoadButton") return;
+                if (name is "SaveButton" or "LoadButton") { Thread.Sleep(700); return; }
+                // A scene can take a second to open: clicking again at once would land in the new scene.
+                var watch = Stopwatch.StartNew();
+                while (watch.ElapsedMilliseconds < 3000)
+                {
+                    Thread.Sleep(100);
+                    if (File.GetLastWriteTimeUtc(layout) != before || Find(name) == null) return;
+                }
             }
         }
 
