@@ -40,6 +40,7 @@ public sealed class RaylibHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            ReportWorkArea();
             Raylib.SetTargetFPS(FramesPerSecond);
             UiFont font;
             try { font = UiFont.Create(typeface.GetAwaiter().GetResult()); }
@@ -91,6 +92,7 @@ public sealed class RaylibHost
             if (Raylib.IsWindowFocused() != focused) { focused = !focused; shown = null; }
             double now = clock.Elapsed.TotalSeconds;
             bool drawn = false;
+            Scene? layoutDue = null;
             try
             {
                 input.Poll(engine.Input, engine.Window.Height);
@@ -98,10 +100,10 @@ public sealed class RaylibHost
                 last = now;
                 if (engine.ExitCode != null) break;
                 // A scene opened by a frame's switch has not run a frame of its own yet: wait for it.
-                if (layoutPending is { } started && started == engine.Scenes.Active && options.LayoutFile is { } layout && layoutFramesToRun-- <= 0)
+                if (layoutPending is { } started && started == engine.Scenes.Active && options.LayoutFile != null && layoutFramesToRun-- <= 0)
                 {
                     layoutPending = null;
-                    WriteLayout(layout, started);
+                    layoutDue = started;
                 }
                 // Software-rendered frames are costly: a frame that would look like the one on screen is not
                 // drawn again (a refresh now and then repairs a window the desktop has drawn over).
@@ -127,7 +129,11 @@ public sealed class RaylibHost
                 Raylib.EndDrawing();
                 return saved ? 0 : 1;
             }
-            if (drawn) Raylib.EndDrawing();
+            if (drawn)
+            {
+                Raylib.EndDrawing();
+                nextFrame = clock.Elapsed.TotalSeconds;
+            }
             else
             {
                 // Input is still read every frame, so a press is answered by the next one.
@@ -135,11 +141,25 @@ public sealed class RaylibHost
                 double wait = nextFrame - clock.Elapsed.TotalSeconds;
                 if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
                 Raylib.PollInputEvents();
-                continue;
             }
-            nextFrame = clock.Elapsed.TotalSeconds;
+            // Written once the scene's first frame is also on screen: a first draw can take long (pictures go up to
+            // the GPU), and a click sent while it runs would be pressed and released within one frame.
+            if (layoutDue != null && options.LayoutFile is { } layout) WriteLayout(layout, layoutDue);
         }
         return engine.ExitCode ?? 0;
+    }
+
+    /// <summary>
+    /// Room a window frame and the desktop's panels take from the monitor; raylib reports only the monitor's size,
+    /// not the work area.
+    /// </summary>
+    private const int FrameReserveWidth = 16, FrameReserveHeight = 72;
+
+    private void ReportWorkArea()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw > 0 && mh > 0) engine.Window.ReportWorkArea(mw - FrameReserveWidth, mh - FrameReserveHeight);
     }
 
     /// <summary>Applies a requested window size (windowed) and keeps the window centred on its monitor.</summary>

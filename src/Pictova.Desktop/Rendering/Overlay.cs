@@ -25,7 +25,7 @@ public sealed class Overlay
         float y = screen.Height - 24f * screen.UIScale;
         foreach (var message in notices.Current)
         {
-            float em = 16f * screen.UIScale;
+            float em = UiFont.ReadablePixels(16f, screen.UIScale);
             float pad = 10f * screen.UIScale;
             float maxWidth = MathF.Min(width * 0.8f, 640f * screen.UIScale);
             TextLayout.Wrap(message, maxWidth, c => font.Advance(c, em), lines);

@@ -37,7 +37,7 @@ public sealed class TextDrawer
         var (min, max) = rt.LocalRect;
         float localHeight = max.Y - min.Y;
         float scale = localHeight > 0 ? height / (localHeight * screen.UIScale) : MathF.Abs(rt.LossyScale.Y);
-        float emPixels = text.FontSize * screen.UIScale * scale;
+        float emPixels = UiFont.ReadablePixels(text.FontSize, screen.UIScale) * scale;
         if (emPixels < 1f) return;
 
         var fit = fits.GetOrCreateValue(text);

@@ -63,6 +63,16 @@ public sealed class UiFont : IDisposable
         return all.ToArray();
     }
 
+    /// <summary>No text the learner reads is set smaller than this, whatever the window size.</summary>
+    public const float SmallestPixels = 12f;
+
+    /// <summary>
+    /// The em size in pixels of text of <paramref name="fontSize"/> UI units on a UI scaled by <paramref name="uiScale"/>:
+    /// scaled with the window, but never below <see cref="SmallestPixels"/> (nor above the size asked for).
+    /// </summary>
+    public static float ReadablePixels(float fontSize, float uiScale) =>
+        MathF.Max(fontSize * uiScale, MathF.Min(fontSize, SmallestPixels));
+
     /// <summary>The whole-pixel em size text of <paramref name="emPixels"/> is set at.</summary>
     public static int PixelsOf(float emPixels) => Math.Max(1, (int)MathF.Round(emPixels));
 

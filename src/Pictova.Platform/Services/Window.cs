@@ -15,6 +15,15 @@ public sealed class Window
     public Vector2 CursorHotSpot { get; private set; }
     public bool CursorVisible { get; private set; } = true;
 
+    /// <summary>The largest window the desktop can show (its work area) once the backend knows it; null while unknown.</summary>
+    public (int Width, int Height)? WorkArea { get; private set; }
+
+    /// <summary>Used by a backend that knows how much of the monitor a window may take.</summary>
+    public void ReportWorkArea(int width, int height) => WorkArea = width > 0 && height > 0 ? (width, height) : null;
+
+    /// <summary>Whether a window of this size fits the work area (always, while the work area is unknown).</summary>
+    public bool Fits(int width, int height) => WorkArea is not { } area || (width <= area.Width && height <= area.Height);
+
     /// <summary>Raised when a new size is requested; the backend resizes the real window.</summary>
     public event Action<int, int>? ResolutionChanged;
 

@@ -4,7 +4,8 @@ namespace Pictova.Hotkeys;
 
 /// <summary>
 /// The hotkey settings screen: each capture button (named by its command's preference key) is clicked, then an optional
-/// series of modifiers and one ordinary key is pressed, and the binding is stored in the binding text format.
+/// series of modifiers and one ordinary key is pressed. New bindings are kept on the screen until <see cref="Save"/>
+/// stores them all in the binding text format, so that the learner can look them over (and leave them) first.
 /// </summary>
 public sealed class HotKeyControl : HotKeyComponent
 {
@@ -23,6 +24,9 @@ public sealed class HotKeyControl : HotKeyComponent
     public bool isgetkey;
     public KeyCode nowKeyCode;
 
+    /// <summary>A binding on the screen changed (a capture ended, the defaults came back).</summary>
+    public event Action? BindingsChanged;
+
     protected override void OnSceneStart()
     {
         reallystring = new string[allbutton.Length];
@@ -33,6 +37,12 @@ public sealed class HotKeyControl : HotKeyComponent
     protected override void OnFrame()
     {
         if (!isgetkey || !Input.AnyKeyDown) return;
+        // Esc gives up the capture: the button shows again what it showed before.
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            CancelCapture();
+            return;
+        }
         // Keys pressed together in one frame (a quick chord) all count: the modifiers first, then the first other key.
         KeyCode? ordinary = null;
         for (int position = 0; position < KeyList.Count; position++)
@@ -61,10 +71,10 @@ public sealed class HotKeyControl : HotKeyComponent
         for (int i = 0; i < allbutton.Length; i++) ShowStored(i);
     }
 
-    /// <summary>Opens the capture on a button, closing any capture left open.</summary>
+    /// <summary>Opens the capture on a button, closing any capture left open (nothing is stored yet).</summary>
     public void isbuttonClick(GameObject Button)
     {
-        Save();
+        CloseCapture();
         SetBackground(Button, CaptureColour);
         TipOf(Button)?.SetActive(true);
         SetText(Button, "");
@@ -83,22 +93,71 @@ public sealed class HotKeyControl : HotKeyComponent
     /// <summary>Stores every binding and shows every button idle.</summary>
     public void Save()
     {
-        iflastNotEnd();
-        // A capture closed by saving before any key shows its stored binding again, as when another button is chosen.
-        ifnoKeyDown();
-        isgetkey = false;
+        CloseCapture();
         for (int i = 0; i < allbutton.Length; i++)
         {
             // An empty text would stop the main menu from seeding the default.
             if (reallystring[i].Length > 0) Prefs.SetString(allbutton[i].Name, reallystring[i]);
+        }
+    }
+
+    /// <summary>
+    /// Closes an open capture as choosing another button does: a text ending in a modifier becomes the binding, an empty
+    /// one shows the binding again. Every button is shown idle.
+    /// </summary>
+    public void CloseCapture()
+    {
+        string before = SelectedButton() is null ? "" : reallystring[nowchangeindex];
+        iflastNotEnd();
+        // A capture closed before any key shows its binding again, as when another button is chosen.
+        ifnoKeyDown();
+        isgetkey = false;
+        for (int i = 0; i < allbutton.Length; i++)
+        {
             SetBackground(allbutton[i], IdleColour);
             TipOf(allbutton[i])?.SetActive(false);
         }
+        if (SelectedButton() is not null && reallystring[nowchangeindex] != before) BindingsChanged?.Invoke();
+    }
+
+    /// <summary>Gives up an open capture: the button shows the binding it had, nothing changes.</summary>
+    public void CancelCapture()
+    {
+        if (!isgetkey) return;
+        isgetkey = false;
+        if (SelectedButton() is { } button) SetText(button, HotKeyBinding.DisplayForm(reallystring[nowchangeindex]));
+        CloseCapture();
+    }
+
+    /// <summary>Bindings on the screen that differ from the stored ones (an open capture counts once it has a key).</summary>
+    public bool HasUnsavedChanges
+    {
+        get
+        {
+            if (isgetkey && nowbutton != null && TextOf(nowbutton).Length > 0) return true;
+            for (int i = 0; i < allbutton.Length && i < reallystring.Length; i++)
+                if (reallystring[i] != Prefs.GetString(allbutton[i].Name)) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Shows the default bindings (stored by <see cref="Save"/>).</summary>
+    public void RestoreDefaults()
+    {
+        CancelCapture();
+        for (int i = 0; i < allbutton.Length; i++)
+        {
+            var binding = HotKeyDefaults.All.FirstOrDefault(d => d.Key == allbutton[i].Name).Binding;
+            if (binding == null) continue;
+            reallystring[i] = binding;
+            SetText(allbutton[i], HotKeyBinding.DisplayForm(binding));
+        }
+        BindingsChanged?.Invoke();
     }
 
     public void gotoAnyScene(string SceneName) => Engine.Scenes.Open(SceneName);
 
-    /// <summary>A key went down during a capture: a modifier extends the text, any other key ends and stores the binding.</summary>
+    /// <summary>A key went down during a capture: a modifier extends the text, any other key ends it with the binding.</summary>
     public void keyDown(KeyCode nowKey)
     {
         if (nowbutton == null) return;
@@ -117,8 +176,8 @@ public sealed class HotKeyControl : HotKeyComponent
         isgetkey = false;
         SetBackground(nowbutton, IdleColour);
         string binding = prefix + KeyList.PositionOf(nowKey);
-        Prefs.SetString(nowbutton.Name, binding);
         if (nowchangeindex >= 0 && nowchangeindex < reallystring.Length) reallystring[nowchangeindex] = binding;
+        BindingsChanged?.Invoke();
     }
 
     /// <summary>A capture closed after modifiers only: the text ending in a modifier becomes the binding.</summary>

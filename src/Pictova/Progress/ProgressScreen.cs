@@ -14,7 +14,7 @@ namespace Pictova.Progress;
 public sealed class ProgressScreen : Component
 {
     public const string EmptyTitle = "还没有练习记录";
-    public const string EmptyDetail = "回到主菜单，完成一次线条、色彩或立体练习，这里就会出现每次的成绩、难度的变化和每天的勤奋值。";
+    public const string EmptyDetail = "回到主菜单，完成一次线条、色彩或立体练习，这里就会出现每次的成绩、难度的变化和每天的勤劳值。";
 
     public Image? scoreChart;
     public Image? levelChart;

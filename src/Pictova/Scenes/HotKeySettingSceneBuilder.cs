@@ -35,6 +35,8 @@ public sealed class HotKeySettingSceneBuilder : ISceneBuilder
         var root = UiKit.Root(scene);
         UiKit.Background(root);
         var control = scene.CreateObject("HotKeyControl").AddComponent<HotKeyControl>();
+        var screen = scene.CreateObject("HotKeySettingScreen").AddComponent<HotKeySettingScreen>();
+        screen.control = control;
 
         UiKit.Label(root, "Title", "快捷键设置", UiKit.TopLeft, new Vector2(172, -46), new Vector2(280, 50), 34, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
         UiKit.Label(root, "Help", "点一下按键框，再按下新的快捷键；可以先按 Ctrl、Alt 或 Shift 组成组合键，鼠标右键也可以。",
@@ -51,13 +53,53 @@ public sealed class HotKeySettingSceneBuilder : ISceneBuilder
         }
         control.allbutton = buttons;
 
-        UiKit.Label(root, "Note", "新的快捷键从下一次进入画画练习时生效。", UiKit.BottomLeft, new Vector2(262, 60), new Vector2(440, 28), 16,
-            UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(root, "Note", "按 Esc 取消正在设置的按键。保存后，新的快捷键从下一次进入画画练习时生效。", UiKit.BottomLeft,
+            new Vector2(232, 60), new Vector2(380, 48), 15, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        var defaults = UiKit.Button(root, "RestoreDefaultsButton", "恢复默认", UiKit.BottomLeft, new Vector2(568, 60), new Vector2(130, 46),
+            UiKit.Theme.Quiet, UiKit.Theme.Ink);
+        defaults.OnClick += screen.RestoreDefaults;
         var save = UiKit.Button(root, "SaveButton", "保存设置", UiKit.BottomLeft, new Vector2(740, 60), new Vector2(150, 46));
-        save.OnClick += control.Save;
+        save.OnClick += screen.RequestSave;
         var back = UiKit.Button(root, "BackButton", "返回主菜单", UiKit.BottomLeft, new Vector2(912, 60), new Vector2(150, 46),
             UiKit.Theme.Quiet, UiKit.Theme.Ink);
-        back.OnClick += () => control.gotoAnyScene(SceneCatalogue.MainScene);
+        back.OnClick += () => screen.RequestLeave(SceneCatalogue.MainScene);
+
+        var note = UiKit.Panel(root, "SavedNote", UiKit.BottomLeft, new Vector2(740, 112), new Vector2(180, 38), UiKit.Theme.Success, 12f);
+        note.RaycastTarget = false;
+        UiKit.Label(note.GameObject, "Text", "快捷键已保存", UiKit.Centre, Vector2.Zero, new Vector2(172, 32), 18, UiKit.Theme.OnPrimary)
+            .RaycastTarget = false;
+        note.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
+        screen.savedNote = note.GameObject.AddComponent<NoteControler>();
+
+        Questions(scene, screen);
+    }
+
+    /// <summary>The question before saving a binding used twice, and the question before leaving unsaved changes.</summary>
+    private static void Questions(Scene scene, HotKeySettingScreen screen)
+    {
+        var (conflictDim, conflictCard) = UiKit.Modal(scene, "ConflictQuestionCanvas", "ConflictQuestion", new Vector2(520, 270),
+            "有快捷键重复", "", 18);
+        screen.conflictDetail = conflictCard.Transform.Find("Detail")!.GameObject.GetComponent<Text>();
+        var anyway = UiKit.Button(conflictCard, "SaveAnywayButton", "仍然保存", UiKit.Centre, new Vector2(-100, -80), new Vector2(160, 48));
+        anyway.OnClick += screen.SaveAnyway;
+        var change = UiKit.Button(conflictCard, "ChangeButton", "返回修改", UiKit.Centre, new Vector2(100, -80), new Vector2(160, 48),
+            UiKit.Theme.Quiet, UiKit.Theme.Ink);
+        change.OnClick += screen.Stay;
+        screen.conflictQuestion = conflictDim;
+        conflictDim.SetActive(false);
+
+        var (leaveDim, leaveCard) = UiKit.Modal(scene, "LeaveQuestionCanvas", "LeaveQuestion", new Vector2(560, 270),
+            "快捷键还没有保存", "改过的快捷键还没有保存，要保存吗？", 18);
+        var keep = UiKit.Button(leaveCard, "SaveAndLeaveButton", "保存", UiKit.Centre, new Vector2(-170, -80), new Vector2(150, 48));
+        keep.OnClick += screen.SaveAndLeave;
+        var drop = UiKit.Button(leaveCard, "LeaveWithoutSavingButton", "不保存", UiKit.Centre, new Vector2(0, -80), new Vector2(150, 48),
+            UiKit.Theme.Danger);
+        drop.OnClick += screen.LeaveWithoutSaving;
+        var stay = UiKit.Button(leaveCard, "StayButton", "取消", UiKit.Centre, new Vector2(170, -80), new Vector2(150, 48),
+            UiKit.Theme.Quiet, UiKit.Theme.Ink);
+        stay.OnClick += screen.Stay;
+        screen.leaveQuestion = leaveDim;
+        leaveDim.SetActive(false);
     }
 
     /// <summary>A command row: the row card is the capture button's background, with the prompt "tip" over the key field.</summary>
@@ -66,8 +108,11 @@ public sealed class HotKeySettingSceneBuilder : ISceneBuilder
         var card = UiKit.Panel(root, "Row" + index, UiKit.BottomLeft, centre, RowSize, UiKit.Theme.Card, 14f).GameObject;
         float left = -RowSize.X / 2 + 20;
         UiKit.Label(card, "Command", key, UiKit.Centre, new Vector2(left + 90, 11), new Vector2(180, 28), 21, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label(card, "Description", Descriptions.GetValueOrDefault(key, ""), UiKit.Centre, new Vector2(left + 110, -15), new Vector2(220, 22), 14,
-            UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(card, HotKeySettingScreen.DescriptionName, Descriptions.GetValueOrDefault(key, ""), UiKit.Centre, new Vector2(left + 110, -15),
+            new Vector2(220, 22), 14, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        var conflict = UiKit.Label(card, HotKeySettingScreen.ConflictName, "", UiKit.Centre, new Vector2(left + 110, -15), new Vector2(220, 22), 15,
+            UiKit.Theme.Danger, TextAnchor.MiddleLeft);
+        conflict.GameObject.SetActive(false);
 
         var keyAt = new Vector2(RowSize.X / 2 - KeySize.X / 2 - 12, 0);
         var field = UiKit.Button(card, key, "", UiKit.Centre, keyAt, KeySize, UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);

@@ -46,7 +46,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var solid = TrackCard(root, "CubeCard", new Vector2(840, 382), "立体", "进度：" + SolidStage(prefs.GetInt(PreferenceKeys.BisectionProgress)),
             TrackIcons.Solid, Tracks.Solid, ("allCubeSceenButton", control.allCubeSceen),
             [("GoToQuareButton", "立体观察", control.GoToQuare), ("GoToQuareAndThingButton", "立体练习", control.GoToQuareAndThing)]);
-        UiKit.Label(solid, "Note", "转动立体，看清每个面，再画下来。", UiKit.Bottom, new Vector2(0, 34), new Vector2(CardSize.X - 40, 24), 15,
+        UiKit.Label(solid, "Note", "转着看清每个面，再画下来。", UiKit.Bottom, new Vector2(0, 34), new Vector2(CardSize.X - 40, 24), 15,
             UiKit.Theme.MutedInk);
 
         ResolutionCard(root, new Vector2(344, 110));
@@ -63,7 +63,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         pill.RaycastTarget = false;
         // The total keeps clear of its caption however many digits it has: a long number is drawn smaller.
         UiKit.Label(pill.GameObject, "Text", "0", UiKit.Centre, new Vector2(45, 0), new Vector2(62, 34), 22, UiKit.Theme.Primary, TextAnchor.MiddleRight);
-        UiKit.Label(pill.GameObject, "Caption", "勤奋值", UiKit.Centre, new Vector2(-10, 0), new Vector2(70, 34), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(pill.GameObject, "Caption", "勤劳值", UiKit.Centre, new Vector2(-10, 0), new Vector2(70, 34), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         UiKit.Picture(pill.GameObject, "Star", StarPictures.Gold, UiKit.Centre, new Vector2(-62, 1), new Vector2(26, 26)).RaycastTarget = false;
         pill.GameObject.AddComponent<ShowHowHard>();
         var progress = UiKit.Button(root, "ProgressButton", "学习进度", UiKit.TopRight, new Vector2(-374, -44), new Vector2(116, 42),
@@ -84,7 +84,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var pic = UiKit.Picture(head, "Icon", icon, UiKit.Left, new Vector2(48, 0), new Vector2(60, 60));
         pic.RaycastTarget = false;
         UiKit.Label(head, "Title", title, UiKit.Left, new Vector2(94 + 80, 14), new Vector2(160, 40), 30, UiKit.Theme.OnPrimary, TextAnchor.MiddleLeft);
-        UiKit.Label(head, "Progress", progress, UiKit.Left, new Vector2(94 + 80, -20), new Vector2(160, 26), 17, UiKit.Theme.OnPrimary, TextAnchor.MiddleLeft);
+        UiKit.Label(head, "Progress", progress, UiKit.Left, new Vector2(94 + 92, -20), new Vector2(184, 26), 17, UiKit.Theme.OnPrimary, TextAnchor.MiddleLeft);
 
         var start = UiKit.Button(card, track.name, "按进度练习", UiKit.Centre, new Vector2(0, top - 136), new Vector2(EntrySize.X, 46), tint, fontSize: 21);
         start.OnClick += track.open;
@@ -116,6 +116,10 @@ public sealed class MainSceneBuilder : ISceneBuilder
             float y = i < 5 ? 10f : -38f;
             var button = UiKit.Button(card, "Resolution" + i, ScreenResolutions.Label(i), UiKit.Centre, new Vector2(x, y - 12),
                 new Vector2(108, 38), Colour.White, UiKit.Theme.Ink, 16);
+            // One line at every window size: the label may use the whole button.
+            var label = button.GameObject.FindChild("Text")!;
+            label.RectTransform!.Size = new Vector2(108, 38);
+            label.GetComponent<Text>()!.Wrap = false;
             button.OnClick += () => chooser.changeScreenResolution(index);
             images[i] = button.GetComponent<Image>()!;
         }

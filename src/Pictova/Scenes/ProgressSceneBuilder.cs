@@ -108,7 +108,7 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
     {
         var size = new Vector2(368, 308);
         var card = UiKit.Panel(content, "CalendarCard", UiKit.BottomLeft, new Vector2(816, 200), size, UiKit.Theme.Card, 16);
-        UiKit.Label(card, "CalendarTitle", $"最近 {ProgressSummary.CalendarWeeks} 周的勤奋值", UiKit.Centre, new Vector2(0, 118), new Vector2(336, 30), 20,
+        UiKit.Label(card, "CalendarTitle", $"最近 {ProgressSummary.CalendarWeeks} 周的勤劳值", UiKit.Centre, new Vector2(0, 118), new Vector2(336, 30), 20,
             UiKit.Theme.Primary, TextAnchor.MiddleLeft);
         screen.streaks = UiKit.Label(card, "Streaks", "", UiKit.Centre, new Vector2(0, 82), new Vector2(336, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
 

@@ -65,11 +65,14 @@ public sealed class MainSceneControl : Component
 
     public void gotoAnyScene(string SceneName) => Open(SceneName);
 
-    /// <summary>Applies a window size from the table; any other index keeps the current size.</summary>
+    /// <summary>
+    /// Applies a window size from the table (the largest that fits when the desktop is too small for it); any other
+    /// index keeps the current size.
+    /// </summary>
     public void changeScreenResolution(int index)
     {
         if (!ScreenResolutions.IsValid(index)) return;
-        var (w, h) = ScreenResolutions.All[index];
+        var (w, h) = ScreenResolutions.All[ScreenResolutions.Applicable(index, Engine.Window)];
         Engine.Window.SetResolution(w, h, fullscreen: false);
     }
 

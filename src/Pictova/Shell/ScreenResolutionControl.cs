@@ -9,11 +9,26 @@ public sealed class ScreenResolutionControl : Component
 
     public Image[] buttons = [];
 
-    protected override void OnSceneStart() => changeScreenResolution(Prefs.GetInt(PreferenceKeys.ScreenResolution));
+    protected override void OnSceneStart()
+    {
+        // Sizes larger than the desktop are offered as unavailable.
+        for (int i = 0; i < buttons.Length; i++)
+            if (buttons[i].GetComponent<Button>() is { } button) button.Interactable = ScreenResolutions.Fits(i, Engine.Window);
+
+        int stored = Prefs.GetInt(PreferenceKeys.ScreenResolution);
+        if (ScreenResolutions.IsValid(stored) && !ScreenResolutions.Fits(stored, Engine.Window))
+        {
+            // A size chosen on a larger monitor: open the largest that fits here, and keep the choice for that monitor.
+            int applied = ScreenResolutions.Applicable(stored, Engine.Window);
+            if (applied < buttons.Length) Apply(applied);
+            return;
+        }
+        changeScreenResolution(stored);
+    }
 
     /// <summary>
-    /// Applies, highlights and stores the size. An index outside the table (or without a button)
-    /// changes nothing, so a bad stored value can never break the menu.
+    /// Applies, highlights and stores the size. An index outside the table (or without a button), or a size larger
+    /// than the desktop, changes nothing, so a bad stored value can never break the menu.
     /// </summary>
     public void changeScreenResolution(int index)
     {
@@ -22,11 +37,17 @@ public sealed class ScreenResolutionControl : Component
             Log.Write("分辨率序号无效" + index);
             return;
         }
+        if (!ScreenResolutions.Fits(index, Engine.Window)) return;
+        Apply(index);
+        Prefs.SetInt(PreferenceKeys.ScreenResolution, index);
+    }
+
+    private void Apply(int index)
+    {
         var (w, h) = ScreenResolutions.All[index];
         Engine.Window.SetResolution(w, h, fullscreen: false);
         foreach (var image in buttons) image.Colour = Colour.White;
         buttons[index].Colour = HighlightColour;
-        Prefs.SetInt(PreferenceKeys.ScreenResolution, index);
     }
 
     public void gotoAnyScene(string SceneName) => Engine.Scenes.Open(SceneName);

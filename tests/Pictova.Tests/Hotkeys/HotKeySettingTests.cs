@@ -89,10 +89,13 @@ public class HotKeySettingTests
         foreach (var key in keys) host.Tap(key);
 
         Assert.Equal(shown, Shown(host, "撤销"));
-        Assert.Equal(stored, host.Prefs.GetString("撤销"));
         Assert.Equal(HotKeyControl.IdleColour, BackgroundOf(host, "撤销"));
         Assert.False(TipShown(host, "撤销"));
         Assert.False(host.Scene.FindAll<HotKeyControl>().Single().isgetkey);
+        // Kept on the screen until saved.
+        Assert.Equal("Ctrl+71", host.Prefs.GetString("撤销"));
+        host.Click("SaveButton");
+        Assert.Equal(stored, host.Prefs.GetString("撤销"));
     }
 
     [Fact]
@@ -102,6 +105,7 @@ public class HotKeySettingTests
         host.Click("保存");
         host.KeyDown(KeyCode.Z).KeyDown(KeyCode.LeftAlt).KeyDown(KeyCode.RightControl).Step();
         Assert.Equal("Ctrl+Alt+Z", Shown(host, "保存"));
+        host.Click("SaveButton");
         Assert.Equal("Ctrl+Alt+71", host.Prefs.GetString("保存"));
     }
 
@@ -113,7 +117,8 @@ public class HotKeySettingTests
         Assert.Equal("Alt", Shown(host, "画笔"));
         Assert.Equal("46", host.Prefs.GetString("画笔"));
 
-        host.Click("SaveButton");
+        // Alt alone is also the colour pick's binding: saving asks first.
+        host.Click("SaveButton").Click("SaveAnywayButton");
         Assert.Equal("Alt", host.Prefs.GetString("画笔"));
         Assert.Equal(HotKeyControl.IdleColour, BackgroundOf(host, "画笔"));
 
@@ -144,6 +149,7 @@ public class HotKeySettingTests
 
         host.Tap(KeyCode.LeftControl).Click("重做");
         Assert.Equal("Ctrl", Shown(host, "撤销"));
+        host.Click("SaveButton");
         Assert.Equal("Ctrl", host.Prefs.GetString("撤销"));
     }
 
@@ -158,6 +164,7 @@ public class HotKeySettingTests
 
         host.ClickAt(Background, PointerButton.Secondary);
         Assert.Equal("Mouse1", Shown(host, "直线"));
+        host.Click("SaveButton");
         Assert.Equal("140", host.Prefs.GetString("直线"));
     }
 
@@ -174,7 +181,7 @@ public class HotKeySettingTests
     {
         using var host = OpenScreen();
         host.Prefs.SetInt("线条临摹教程", 1);
-        host.Click("橡皮").Tap(KeyCode.Q);
+        host.Click("橡皮").Tap(KeyCode.Q).Click("SaveButton");
         host.Open(SceneCatalogue.ManyLine);
         Drawable.Pen_Width = 2;
 
@@ -183,5 +190,105 @@ public class HotKeySettingTests
         host.Tap(KeyCode.Q);
         Assert.Equal(9, Drawable.Pen_Width);
         Assert.Equal("Q", host.Find("橡皮")!.FindChild("Text")!.GetComponent<Text>()!.Content);
+    }
+
+    private static GameObject Row(HeadlessHost host, string key) => host.Find(key)!.Transform.Parent!.GameObject;
+
+    private static string? ConflictShown(HeadlessHost host, string key)
+    {
+        var conflict = Row(host, key).FindChild("Conflict")!;
+        return conflict.ActiveSelf ? conflict.GetComponent<Text>()!.Content : null;
+    }
+
+    private static bool Active(HeadlessHost host, string name) => host.Find(name) is { ActiveInHierarchy: true };
+
+    [Fact]
+    public void A_binding_used_twice_is_marked_on_both_rows_and_saving_it_asks_once()
+    {
+        using var host = OpenScreen();
+        Assert.Null(ConflictShown(host, "画笔"));
+        host.Click("画笔").Tap(KeyCode.S);   // S is the eraser's key
+
+        Assert.Equal("与「橡皮」相同", ConflictShown(host, "画笔"));
+        Assert.Equal("与「画笔」相同", ConflictShown(host, "橡皮"));
+        Assert.False(Row(host, "画笔").FindChild("Description")!.ActiveSelf);
+        Assert.Null(ConflictShown(host, "撤销"));
+
+        host.Click("SaveButton");
+        Assert.True(Active(host, "ConflictQuestion"));
+        Assert.Equal("46", host.Prefs.GetString("画笔"));
+
+        host.Click("ChangeButton");
+        Assert.False(Active(host, "ConflictQuestion"));
+        Assert.Equal("46", host.Prefs.GetString("画笔"));
+
+        host.Click("SaveButton").Click("SaveAnywayButton");
+        Assert.False(Active(host, "ConflictQuestion"));
+        Assert.Equal("64", host.Prefs.GetString("画笔"));
+
+        // Changed back: the marks go.
+        host.Click("画笔").Tap(KeyCode.A);
+        Assert.Null(ConflictShown(host, "画笔"));
+        Assert.Null(ConflictShown(host, "橡皮"));
+    }
+
+    [Fact]
+    public void Restoring_the_defaults_shows_them_and_saving_stores_them_with_a_note()
+    {
+        using var host = OpenScreen(("画笔", "62"), ("撤销", "Alt"));
+        Assert.Equal("Q", Shown(host, "画笔"));
+        host.Click("RestoreDefaultsButton");
+        Assert.Equal("A", Shown(host, "画笔"));
+        Assert.Equal("Ctrl+Z", Shown(host, "撤销"));
+        Assert.Equal("62", host.Prefs.GetString("画笔"));
+
+        var note = host.Find("SavedNote")!.GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, note.Alpha);
+        host.Click("SaveButton").Wait(0.4f);
+        Assert.True(note.Alpha > 0.9f);
+        foreach (var (key, binding) in HotKeyDefaults.All) Assert.Equal(binding, host.Prefs.GetString(key));
+        host.Wait(2f);
+        Assert.Equal(0f, note.Alpha);
+    }
+
+    public static TheoryData<string, string, string> LeaveAnswers => new()
+    {
+        // answer, scene afterwards, stored binding of 画笔 afterwards
+        { "SaveAndLeaveButton", SceneCatalogue.MainScene, "62" },
+        { "LeaveWithoutSavingButton", SceneCatalogue.MainScene, "46" },
+        { "StayButton", SceneCatalogue.HotKeySetting, "46" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeaveAnswers))]
+    public void Leaving_with_unsaved_changes_asks_whether_to_keep_them(string answer, string scene, string stored)
+    {
+        using var host = OpenScreen();
+        host.Click("画笔").Tap(KeyCode.Q);
+        host.Click("BackButton").Step();
+        Assert.Equal(SceneCatalogue.HotKeySetting, host.Engine.Scenes.ActiveName);
+        Assert.True(Active(host, "LeaveQuestion"));
+
+        host.Click(answer).Step();
+        Assert.Equal(scene, host.Engine.Scenes.ActiveName);
+        Assert.Equal(stored, host.Prefs.GetString("画笔"));
+    }
+
+    [Fact]
+    public void Esc_during_a_capture_gives_it_up()
+    {
+        using var host = OpenScreen();
+        host.Click("重做").Tap(KeyCode.LeftControl).Tap(KeyCode.Escape);
+        var control = host.Scene.FindAll<HotKeyControl>().Single();
+        Assert.False(control.isgetkey);
+        Assert.Equal("Ctrl+Y", Shown(host, "重做"));
+        Assert.Equal(HotKeyControl.IdleColour, BackgroundOf(host, "重做"));
+        Assert.False(TipShown(host, "重做"));
+        Assert.False(control.HasUnsavedChanges);
+
+        // Nothing changed, so leaving asks nothing.
+        host.Click("BackButton").Step();
+        Assert.Equal(SceneCatalogue.MainScene, host.Engine.Scenes.ActiveName);
+        Assert.Equal("Ctrl+70", host.Prefs.GetString("重做"));
     }
 }

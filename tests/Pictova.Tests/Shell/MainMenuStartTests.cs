@@ -147,4 +147,46 @@ public class MainMenuStartTests
         host.Click("Resolution2");
         Assert.Equal(2, prefs.GetInt("分辨率"));
     }
+
+    /// <summary>A desktop of 1440 × 900 less its panels: sizes up to 1280 × 800 fit.</summary>
+    private static HeadlessHost StartOnSmallDesktop(IPreferenceStore prefs)
+    {
+        var host = GameHost.Create(new HeadlessOptions { Prefs = prefs, Now = March14 });
+        host.Engine.Window.ReportWorkArea(1424, 828);
+        return host.Open(SceneCatalogue.MainScene);
+    }
+
+    [Theory]
+    [InlineData(7, 1280, 800)]   // chosen on a larger monitor: the largest that fits here
+    [InlineData(9, 1280, 800)]
+    [InlineData(3, 1280, 800)]   // fits: as stored
+    [InlineData(2, 800, 500)]
+    public void A_stored_size_larger_than_the_desktop_opens_the_largest_that_fits_and_stays_stored(int index, int width, int height)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("分辨率", index);
+        using var host = StartOnSmallDesktop(prefs);
+        Assert.Equal((width, height), (host.Engine.Window.Width, host.Engine.Window.Height));
+        Assert.Equal(index, prefs.GetInt("分辨率"));
+        int shown = Array.IndexOf(ScreenResolutions.All, (width, height));
+        Assert.Equal(ScreenResolutionControl.HighlightColour, host.Find("Resolution" + shown)!.GetComponent<Image>()!.Colour);
+    }
+
+    [Fact]
+    public void Sizes_larger_than_the_desktop_are_unavailable()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var host = StartOnSmallDesktop(prefs);
+        for (int i = 0; i < ScreenResolutions.All.Length; i++)
+        {
+            bool fits = ScreenResolutions.All[i].Width <= 1424 && ScreenResolutions.All[i].Height <= 828;
+            Assert.Equal(fits, host.Find("Resolution" + i)!.GetComponent<Button>()!.Interactable);
+        }
+        host.Click("Resolution5");
+        Assert.Equal((1024, 640), (host.Engine.Window.Width, host.Engine.Window.Height));
+        Assert.Equal(0, prefs.GetInt("分辨率"));
+        host.Click("Resolution3");
+        Assert.Equal((1280, 800), (host.Engine.Window.Width, host.Engine.Window.Height));
+        Assert.Equal(3, prefs.GetInt("分辨率"));
+    }
 }

@@ -118,14 +118,14 @@ public static class ResultPanelPart
         tip.GameObject.AddComponent<beesTip>().thisCanvasGroup = group;
     }
 
-    /// <summary>The "勤奋值" total in a small pill at the bottom right of the screen.</summary>
+    /// <summary>The diligence total ("勤奋值", labelled 勤劳值 like the tips) in a small pill at the bottom right of the screen.</summary>
     private static void DiligenceTotal(GameObject overlay, Vector2 rightEdgeCentre)
     {
         var size = new Vector2(150, 32);
         var pill = UiKit.Panel(overlay, "hardnumber", UiKit.BottomLeft, rightEdgeCentre - new Vector2(size.X / 2, 0), size, UiKit.Theme.Card, 16f);
         pill.RaycastTarget = false;
         UiKit.Label(pill.GameObject, "Text", "0", UiKit.Centre, new Vector2(36, 0), new Vector2(70, 28), 20, UiKit.Theme.Primary, TextAnchor.MiddleRight);
-        UiKit.Label(pill.GameObject, "Caption", "勤奋值", UiKit.Centre, new Vector2(-34, 0), new Vector2(70, 28), 17, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(pill.GameObject, "Caption", "勤劳值", UiKit.Centre, new Vector2(-34, 0), new Vector2(70, 28), 17, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         pill.GameObject.AddComponent<ShowHowHard>();
     }
 
