@@ -30,6 +30,8 @@ public sealed partial class Rotal : Component
     public int Difficulty;
     /// <summary>When set, the view is framed to the solid the stage chose.</summary>
     public SolidCamera? view;
+    /// <summary>When set, shows the solid stage the learner is at.</summary>
+    public Text? stageText;
 
     // State.
     public bool isClick;
@@ -56,6 +58,7 @@ public sealed partial class Rotal : Component
         ChooseForStage();
         Prefs.SetInt("CustomDrawNumber", CustomDrawNumber);
         if (view != null && cube != null) view.FrameRadius = SolidCamera.RadiusOf(cube, 1.2f);
+        if (stageText != null) stageText.Content = $"第 {CubeLevel} 阶段";
         oldPos = nowPos = new Vector3(PointerPosition, 0);
         ShowRotation();
     }

@@ -89,6 +89,7 @@ public class ViewStageTests
             for (int seed = 1; seed <= 4; seed++)
             {
                 using var view = new ViewScene(Things, stage, seed);
+                Assert.Equal($"第 {stage} 阶段", view.Host.TextOf("StageText"));
                 int id = view.Host.Prefs.GetInt("CustomDrawNumber");
                 Assert.Equal(view.Control.CustomDrawNumber, id);
                 Assert.NotNull(Rotal.DrawingSceneFor(stage, id));

@@ -197,12 +197,14 @@ public static class StageSolids
         }).ToArray());
     }
 
-    /// <summary>A long square bipyramid lying on one of its edges.</summary>
+    /// <summary>A long six-sided bipyramid lying on its side, resting on one corner of its girdle.</summary>
     private static SolidModel SideDiamond(string name, Vector3 at)
     {
         const float half = 0.5f, r = 0.3f;
         float mid = Floor + r;
-        var ring = new[] { new Vector3(0, Floor, 0), new Vector3(0, mid, r), new Vector3(0, mid + r, 0), new Vector3(0, mid, -r) };
+        var ring = Enumerable.Range(0, 6)
+            .Select(i => (-90f + 60f * i) * MathF.PI / 180f)
+            .Select(a => new Vector3(0, mid + r * MathF.Sin(a), r * MathF.Cos(a))).ToArray();
         var left = SolidShapes.Fan(ring, new Vector3(-half, mid, 0));
         var right = SolidShapes.Fan(ring.Reverse().ToArray(), new Vector3(half, mid, 0));
         return Turned(name, at, 20f, (left, Ice), (right, Sky));
@@ -291,8 +293,9 @@ public static class StageSolids
         var bottom = new MeshBuilder().Polygon(b.Reverse().ToArray());
         if (!half) return Named(name, at, (dome, Rose), (bottom, Stone));
         var whole = new MeshBuilder().Add(dome).Add(bottom);
-        var cut = ConvexCut.Keep(whole, Vector3.Zero, Vector3.UnitZ);
-        return Turned(name, at, 0f, (cut, Rose));
+        // The facets face the home view; the flat cut looks away from it.
+        var cut = ConvexCut.Keep(whole, Vector3.Zero, -Vector3.UnitZ);
+        return Turned(name, at, -25f, (cut, Rose));
     }
 
     /// <summary>A block with a round top on a low plinth, like a worn building stone.</summary>

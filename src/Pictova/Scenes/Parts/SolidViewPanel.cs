@@ -92,7 +92,9 @@ public static class SolidViewPanel
     private static void TopBar(GameObject ui, Rotal control, bool things)
     {
         UiKit.Label(ui, "Title", things ? "立体练习" : "立体观察", UiKit.BottomLeft, new Vector2(100, 610), new Vector2(170, 40), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label(ui, "Hint", "按住立体拖动可以转动它", UiKit.BottomLeft, new Vector2(380, 610), new Vector2(360, 32), Font, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        if (things)
+            control.stageText = UiKit.Label(ui, "StageText", "", UiKit.BottomLeft, new Vector2(250, 610), new Vector2(120, 36), 22, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+        UiKit.Label(ui, "Hint", "按住立体拖动可以转动它", UiKit.BottomLeft, new Vector2(things ? 500 : 380, 610), new Vector2(360, 32), Font, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         var back = UiKit.Button(ui, "BackButton", "返回", UiKit.BottomLeft, new Vector2(900, 610), new Vector2(96, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, Font);
         back.OnClick += control.BackMain;
         var quit = UiKit.Button(ui, "QuitButton", "退出", UiKit.BottomLeft, new Vector2(980, 610), new Vector2(60, 40), UiKit.Theme.Quiet, UiKit.Theme.Danger, Font);
