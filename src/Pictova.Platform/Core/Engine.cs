@@ -58,7 +58,7 @@ public sealed class Engine
     public void MakeCurrent() => current = this;
 
     /// <summary>Lets go of this engine as the thread's current one, if it still is.</summary>
-    public void ReleaseCurrent()
+    private void ReleaseCurrent()
     {
         if (ReferenceEquals(current, this)) current = null;
     }

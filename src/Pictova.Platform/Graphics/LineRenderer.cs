@@ -15,7 +15,6 @@ public sealed class LineRenderer : Component
     public int SortingOrder { get; set; }
 
     public int PositionCount => Positions.Count;
-    public void SetPosition(int index, Vector3 p) => Positions[index] = p;
     public void AddPosition(Vector3 p) => Positions.Add(p);
 
     public Vector3 WorldPosition(int index) => UseWorldSpace ? Positions[index] : Transform.TransformPoint(Positions[index]);

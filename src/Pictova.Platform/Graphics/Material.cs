@@ -21,5 +21,4 @@ public sealed class Material
     public void SetColor(string property, Colour value) => colours[property] = value;
     public float GetFloat(string property) => floats.TryGetValue(property, out var f) ? f : 0f;
     public void SetFloat(string property, float value) => floats[property] = value;
-    public bool HasProperty(string property) => colours.ContainsKey(property) || floats.ContainsKey(property);
 }

@@ -17,8 +17,6 @@ public struct Colour : IEquatable<Colour>
     public static readonly Colour Green = new(0, 1, 0, 1);
     public static readonly Colour Blue = new(0, 0, 1, 1);
 
-    public static Colour FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
-
     /// <summary>Two colours are equal when the squared distance of their channels is below 1e-10.</summary>
     public static bool operator ==(Colour x, Colour y)
     {

@@ -52,19 +52,6 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         RefreshLabel();
     }
 
-    public void AddOptions(IEnumerable<string> texts)
-    {
-        options.AddRange(texts);
-        RefreshLabel();
-    }
-
-    public void ClearOptions()
-    {
-        options.Clear();
-        value = 0;
-        RefreshLabel();
-    }
-
     protected internal override void OnCreated()
     {
         if (GameObject.GetComponent<Image>() == null)

@@ -32,8 +32,6 @@ public sealed class InputField : Selectable, IPointerClickHandler
         set => Set(value, notify: true);
     }
 
-    public void SetTextWithoutNotify(string value) => Set(value, notify: false);
-
     public Text TextComponent => EnsureParts().shown;
     public Text Placeholder => EnsureParts().placeholder;
 

@@ -35,33 +35,33 @@ public partial class Drawable : Component
     /// <summary>A brush: paints for the pointer at a world position.</summary>
     public delegate void Brush_Function(Vector2 world_position);
 
-    // Steps that other subsystems fill in; each is implemented at most once, in that subsystem's folder.
+    // Hooks that other subsystems implement, each at most once, in that subsystem's folder (Drawable.<Subsystem>.cs).
 
-    /// <summary>Creation step 2: writable copy of the first expected picture (evaluation).</summary>
+    /// <summary>At creation, before the first reset: the first expected picture becomes a writable copy (evaluation).</summary>
     partial void PrepareExpectedPictures();
 
-    /// <summary>Creation step 8.1: attach the scene's tool controller (hotkeys).</summary>
+    /// <summary>At creation: the tool controller of <see cref="Setup"/> is attached (hotkeys).</summary>
     partial void AttachToolControllers();
 
-    /// <summary>Creation step 8.3: the exercise set-up by scene name (evaluation).</summary>
+    /// <summary>At creation, last: the exercise beside the canvas sets itself up (evaluation).</summary>
     partial void SetUpExercise();
 
-    /// <summary>Pointer loop step 1: inspect the result image while the pointer is over it (evaluation).</summary>
+    /// <summary>Each frame while the result image is being looked at: it follows the pointer (colour copy).</summary>
     partial void InspectResultImage();
 
-    /// <summary>Pointer loop step 6: whether the straight-line tool is chosen (hotkeys).</summary>
+    /// <summary>While the pointer is held: whether the straight-line tool is chosen, so the brush stays off (hotkeys).</summary>
     partial void ReadLineToolState(ref bool line);
 
-    /// <summary>Pointer loop step 6: colour-copy tool state (colour copy exercise).</summary>
+    /// <summary>While the pointer is held on a colour-copy canvas: which of brush, colour pick and bucket is chosen (colour copy).</summary>
     partial void ReadColourCopyToolState(ref bool picking, ref bool filling, ref bool bucket, ref bool sceneColour);
 
     /// <summary>
-    /// Pointer loop step 8: the colour picked from the canvas becomes the drawing colour (SetMarkerColour) and the
-    /// colour of the chosen slot, which hands it to that slot's picker (colour copy exercise).
+    /// A colour picked from the canvas becomes the drawing colour (SetMarkerColour) and the colour of the chosen
+    /// slot, which hands it to that slot's picker (colour copy).
     /// </summary>
     partial void PickColourIntoSlot(Colour picked);
 
-    /// <summary>Pointer loop step 9: the paint bucket's colour, the colour of the chosen slot (colour copy exercise).</summary>
+    /// <summary>The paint bucket's colour: the colour of the chosen slot (colour copy).</summary>
     partial void ReadFillColour(ref Colour fill);
 
     /// <summary>Blank-canvas sampling: the sampled colour becomes the eraser colour of the drawing settings (hotkeys).</summary>

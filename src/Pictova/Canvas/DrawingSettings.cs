@@ -22,6 +22,9 @@ public partial class DrawingSettings : Component
     private static readonly Colour Blue = new(0, 0, 1, 1);
     private static readonly Colour Black = new(0, 0, 0, 1);
 
+    /// <summary>How this scene's brush settings differ from others', given by the scene builder.</summary>
+    public BrushSetup Setup = new();
+
     public float Transparency = 1f;
     /// <summary>The width step last chosen (1 to 15 in use).</summary>
     public int falsewide;
@@ -48,7 +51,7 @@ public partial class DrawingSettings : Component
     {
         falsewide = new_width;
         Engine.Window.ShowCursor(true);
-        if (Scene.Name == SceneCatalogue.ColorCopy)
+        if (Setup.PointerPerWidth)
         {
             if (new_width >= 1 && new_width <= cursorTexture.Length)
                 Engine.Window.SetCursor(cursorTexture[new_width - 1], PointerPictures.BrushHotSpot);
@@ -99,11 +102,10 @@ public partial class DrawingSettings : Component
     public void SetMarkerBlue()
     {
         var colour = Blue;
-        var scene = Scene.Name;
-        if (scene is SceneCatalogue.ColorCompare or SceneCatalogue.ColorCopy) ReadSwatchColour(ref colour);
+        if (Setup.PenFromSwatch) ReadSwatchColour(ref colour);
         Drawable.Pen_Colour = colour;
         Drawable.drawable?.SetPenBrush();
-        if (scene != SceneCatalogue.ColorCompare) Drawable.Pen_Width = 2;
+        if (!Setup.KeepsWidth) Drawable.Pen_Width = 2;
 
         var canvas = Drawable.drawable?.GameObject;
         canvas?.GetComponent<normalHotKey>()?.changeButtonColor(0);
@@ -120,9 +122,8 @@ public partial class DrawingSettings : Component
     public void SetEraser()
     {
         Drawable.Pen_Colour = brushcolor;
-        var scene = Scene.Name;
-        if (scene == SceneCatalogue.ColorCopy) CurseFollow._instance?.Cursor8();
-        if (scene != SceneCatalogue.ColorCompare) Drawable.Pen_Width = 9;
+        if (Setup.PointerPerWidth) CurseFollow._instance?.Cursor8();
+        if (!Setup.KeepsWidth) Drawable.Pen_Width = 9;
 
         var canvas = Drawable.drawable?.GameObject;
         canvas?.GetComponent<normalHotKey>()?.changeButtonColor(1);

@@ -105,8 +105,8 @@ public sealed class ColorCopyArchives : Component
         }
         if (outcome == PictureArchives.Outcome.Unfit)
         {
-            Log.Write("图片包不合要求" + pictures.Count);
-            SaveToPng.Tell(Engine, $"图片包 {archive} 不合要求（{problem}），这次用自带的图片。");
+            Log.Write("图片包不合要求（" + problem + "）" + pictures.Count);
+            SaveToPng.Tell(Engine, $"图片包 {archive} 不合要求，这次用自带的图片");
         }
         else if (problem != "missing")
         {

@@ -62,7 +62,7 @@ public sealed class ColourCopyResultView : Component
             drawImage.Sprite = new Sprite(analysis.HeatMap, new PixelRect(0, 0, analysis.HeatMap.Width, analysis.HeatMap.Height), Vector2.Zero);
         if (statsText != null)
             statsText.Content = string.Create(CultureInfo.InvariantCulture,
-                $"得分 {exercise.lastScore:0.##}（{ColourCopyJudge.Message(exercise.lastScore)}）\n平均色差 {analysis.Mean:0.0}　95% 的点色差不超过 {analysis.Percentile95:0.0}");
+                $"得分 {exercise.lastScore:0.##}（{ColourCopyJudge.Message(exercise.lastScore)}）\n平均色差 {analysis.Mean:0.0}　95% 分位 {analysis.Percentile95:0.0}");
         for (int i = 0; i < regionTexts.Length; i++)
         {
             regionTexts[i].Content = i < analysis.Worst.Count

@@ -21,7 +21,16 @@ public sealed class SaveToPng : Component
     /// <summary>Where this component tells the learner what happened (saved, refused, failed).</summary>
     public Text? messageText;
 
+    /// <summary>The question shown when the learner leaves with unsaved work.</summary>
+    public GameObject? leaveQuestion;
+    /// <summary>Where leaving goes.</summary>
+    public string leaveTo = SceneCatalogue.ColorcopyLevel1;
+
     private double messageUntil = -1;
+    private long savedVersion = -1;
+
+    /// <summary>The canvas holds painting that is neither saved nor loaded since it was made.</summary>
+    public bool HasUnsavedWork => inputTex != null && savedVersion >= 0 && inputTex.ContentVersion != savedVersion;
 
     public static string PathOf(int level) => "temp/ColorCopy" + level.ToString(CultureInfo.InvariantCulture) + ".png";
 
@@ -36,7 +45,37 @@ public sealed class SaveToPng : Component
     {
         nowLevel = Prefs.GetInt(ColourCopyExercise.LevelKey);
         ShowLoadButton(SavedExists());
+        MarkSaved();
     }
+
+    private void MarkSaved() => savedVersion = inputTex?.ContentVersion ?? -1;
+
+    /// <summary>The back control: leaves at once, or asks first when the painting is not saved.</summary>
+    public void LeaveOrAsk()
+    {
+        if (HasUnsavedWork && leaveQuestion != null)
+        {
+            leaveQuestion.SetActive(true);
+            return;
+        }
+        Leave();
+    }
+
+    /// <summary>Saves, and leaves only if the painting was written.</summary>
+    public void SaveAndLeave()
+    {
+        save();
+        if (!HasUnsavedWork) Leave();
+        else leaveQuestion?.SetActive(false);
+    }
+
+    public void Leave()
+    {
+        ColorMove._instance?.back();
+        Engine.Scenes.Open(leaveTo);
+    }
+
+    public void StayHere() => leaveQuestion?.SetActive(false);
 
     protected override void OnFrame()
     {
@@ -83,6 +122,7 @@ public sealed class SaveToPng : Component
         else Prefs.SetString(PreferenceKeys.ColorCopyColor(nowLevel), ColourMath.ToHtmlStringRGBA(exercise.SaveColor.WithAlpha(1f)));
         Find("SaveNote")?.GetComponent<NoteControler>()?.NoteShow();
         ShowLoadButton(true);
+        MarkSaved();
     }
 
     /// <summary>
@@ -99,6 +139,7 @@ public sealed class SaveToPng : Component
         ColorCopyArchives._instance?.loadchange(Prefs.GetInt(PreferenceKeys.ColorCopyWhichAssert(nowLevel)));
         ColourCopyExercise._instance?.loadImage();
         CopyIntoCanvas(texture);
+        MarkSaved();
         ColorMove._instance?.closeGetSceenColor();
     }
 

@@ -10,7 +10,7 @@ namespace Pictova.Scenes;
 /// <summary>The two level screens of the colour copy: one button per level that has pictures.</summary>
 public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
 {
-    private static readonly Vector2 ButtonSize = new(200, 92);
+    private static readonly Vector2 ButtonSize = new(240, 100);
 
     public IEnumerable<string> SceneNames => [SceneCatalogue.ColorcopyLevel1, SceneCatalogue.ColorcopyLevel2];
 
@@ -28,7 +28,7 @@ public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
 
         UiKit.Label(root, "Title", SceneTitles.Of(scene.Name), UiKit.TopLeft, new Vector2(150, -46), new Vector2(260, 50), 34, UiKit.Theme.Secondary,
             TextAnchor.MiddleLeft);
-        UiKit.Label(root, "Subtitle", "选一关：看着右边的图，在画布上把它的颜色画出来", UiKit.TopLeft, new Vector2(560, -50), new Vector2(520, 30), 18,
+        UiKit.Label(root, "Subtitle", "选一关：看着右边的图，在画布上把它的颜色画出来", UiKit.TopLeft, new Vector2(560, -50), new Vector2(520, 30), 20,
             UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         var back = UiKit.Button(root, "BackButton", "返回主菜单", UiKit.TopRight, new Vector2(-90, -46), new Vector2(150, 44), UiKit.Theme.Quiet,
             UiKit.Theme.Ink, 18);
@@ -57,14 +57,16 @@ public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
         var badge = UiKit.Panel(card.GameObject, "Badge", UiKit.Left, new Vector2(42, 0), new Vector2(60, 60), TierColour(level.Tier), 30f);
         badge.RaycastTarget = false;
         UiKit.Label(badge.GameObject, "Number", number, UiKit.Centre, Vector2.Zero, new Vector2(56, 40), 26, UiKit.Theme.OnPrimary).RaycastTarget = false;
-        UiKit.Label(card.GameObject, "Name", TierName(level.Tier), UiKit.Left, new Vector2(132, 14), new Vector2(112, 30), 19, UiKit.Theme.Ink,
+        UiKit.Label(card.GameObject, "Name", TierName(level.Tier), UiKit.Left, new Vector2(158, 24), new Vector2(150, 26), 20, UiKit.Theme.Ink,
             TextAnchor.MiddleLeft).RaycastTarget = false;
         bool saved;
         try { saved = engine.Files.Exists(SaveToPng.PathOf(level.Level)); }
         catch (ArgumentException) { saved = false; }
-        string count = level.Pictures.ToString(CultureInfo.InvariantCulture) + " 张图" + (saved ? " · 有存档" : "");
-        UiKit.Label(card.GameObject, "Count", count, UiKit.Left, new Vector2(132, -14), new Vector2(112, 26), 15,
-            saved ? UiKit.Theme.Success : UiKit.Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
+        UiKit.Label(card.GameObject, "Count", level.Pictures.ToString(CultureInfo.InvariantCulture) + " 张图", UiKit.Left, new Vector2(158, 0),
+            new Vector2(150, 26), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
+        if (saved)
+            UiKit.Label(card.GameObject, "SavedTag", "有存档", UiKit.Left, new Vector2(158, -25), new Vector2(150, 26), 20, UiKit.Theme.Success,
+                TextAnchor.MiddleLeft).RaycastTarget = false;
     }
 
     private static string TierName(PictureTier tier) => tier switch

@@ -19,7 +19,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
     /// <summary>Canvas on screen (reference units): 569 × 420 for the 813 × 600 pixels.</summary>
     public static readonly Vector2 CanvasMin = new(84, 156), CanvasSize = new(569, 420);
     public static readonly Vector2 PictureMin = new(664, 318), PictureSize = new(352, 260);
-    public static readonly Vector2 PickerCentre = new(840, 148);
+    public static readonly Vector2 PickerCentre = new(840, 136);
     private const float UiUnitsPerWorld = 64f;
     private const float PickerScale = 0.6f;
 
@@ -39,6 +39,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         save.nowLevel = scene.Engine.Prefs.GetInt(ColourCopyExercise.LevelKey);
 
         var settings = scene.CreateObject("DrawingSettings").AddComponent<DrawingSettings>();
+        settings.Setup = CanvasSetups.ColourCopyBrush;
         float scale = PointerPictures.ScreenScale(camera, canvas.Transform, sprite);
         settings.cursorTexture = PointerPictures.WidthSteps(scale);
         move.nomalcursorTexture = settings.cursorTexture[1];
@@ -97,20 +98,26 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         load.GameObject.SetActive(false);
         var delete = UiKit.Button(bar, "DeleteButton", "删除存档", UiKit.Right, new Vector2(-196, 0), new Vector2(100, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink);
         delete.OnClick += exercise.DeleteSave;
-        var back = UiKit.Button(bar, "BackButton", "返回", UiKit.Right, new Vector2(-60, 0), new Vector2(88, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
-        back.OnClick += () =>
-        {
-            ColorMove._instance?.back();
-            scene.Engine.Scenes.Open(SceneCatalogue.ColorcopyLevel1);
-        };
+        var back = UiKit.Button(bar, "BackButton", "返回", UiKit.Right, new Vector2(-60, 0), new Vector2(88, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
+        back.OnClick += save.LeaveOrAsk;
+        save.leaveTo = level > 8 ? SceneCatalogue.ColorcopyLevel2 : SceneCatalogue.ColorcopyLevel1;
+        var (question, card) = UiKit.Modal(scene, "LeaveCanvas", "LeaveQuestion", new Vector2(500, 260), "画还没有保存",
+            "现在离开，这次画的就没有了。要先保存吗？", detailFontSize: 20, sortOrder: 28);
+        UiKit.Button(card, "SaveAndLeaveButton", "保存后离开", UiKit.Centre, new Vector2(-150, -70), new Vector2(130, 48)).OnClick += save.SaveAndLeave;
+        UiKit.Button(card, "LeaveWithoutSavingButton", "不保存", UiKit.Centre, new Vector2(0, -70), new Vector2(130, 48), UiKit.Theme.Danger).OnClick +=
+            save.Leave;
+        UiKit.Button(card, "StayButton", "继续画", UiKit.Centre, new Vector2(150, -70), new Vector2(130, 48), UiKit.Theme.Quiet, UiKit.Theme.Ink).OnClick +=
+            save.StayHere;
+        save.leaveQuestion = question;
+        question.SetActive(false);
         var note = UiKit.Panel(ui, "SaveNote", UiKit.BottomLeft, new Vector2(352, 608), new Vector2(80, 36), UiKit.Theme.Success, 12f);
         note.RaycastTarget = false;
-        UiKit.Label(note.GameObject, "Text", "已保存", UiKit.Centre, Vector2.Zero, new Vector2(76, 32), 18, UiKit.Theme.OnPrimary);
+        UiKit.Label(note.GameObject, "Text", "已保存", UiKit.Centre, Vector2.Zero, new Vector2(76, 32), 20, UiKit.Theme.OnPrimary);
         note.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
         note.GameObject.AddComponent<NoteControler>();
-        exercise.ResultText = UiKit.Label(ui, "ResultText", "按“评分”看看画得像不像", UiKit.BottomLeft, new Vector2(524, 128), new Vector2(259, 30), 19,
+        exercise.ResultText = UiKit.Label(ui, "ResultText", "按“评分”看看画得像不像", UiKit.BottomLeft, new Vector2(524, 128), new Vector2(259, 30), 20,
             UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        exercise.resulttext = UiKit.Label(ui, "resulttext", "", UiKit.BottomLeft, new Vector2(524, 98), new Vector2(259, 24), 15, UiKit.Theme.MutedInk,
+        exercise.resulttext = UiKit.Label(ui, "resulttext", "", UiKit.BottomLeft, new Vector2(524, 98), new Vector2(259, 26), 20, UiKit.Theme.MutedInk,
             TextAnchor.MiddleLeft);
     }
 
@@ -133,7 +140,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         move.yuantu = overlay;
 
         var progress = UiKit.Panel(frame.GameObject, "ArchiveProgress", UiKit.Centre, Vector2.Zero, new Vector2(300, 90), UiKit.Theme.Background, 12f);
-        UiKit.Label(progress.GameObject, "Text", "正在准备这一关的图片……", UiKit.Centre, new Vector2(0, 18), new Vector2(280, 28), 17);
+        UiKit.Label(progress.GameObject, "Text", "正在准备这一关的图片……", UiKit.Centre, new Vector2(0, 18), new Vector2(280, 28), 20);
         var track = UiKit.Panel(progress.GameObject, "Track", UiKit.Centre, new Vector2(0, -18), new Vector2(260, 14), UiKit.Theme.Quiet, 7f);
         var fill = UiKit.Panel(track.GameObject, "Fill", UiKit.Centre, Vector2.Zero, new Vector2(260, 14), UiKit.Theme.Primary, 7f);
         fill.FillMethod = FillMethod.Horizontal;
@@ -158,9 +165,9 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
             ToolButton(column, name, label, icon, new Vector2(0, y));
             y -= 100;
         }
-        var undo = UiKit.Button(column, "UndoButton", "撤销", UiKit.Centre, new Vector2(0, y + 26), new Vector2(68, 36), UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
+        var undo = UiKit.Button(column, "UndoButton", "撤销", UiKit.Centre, new Vector2(0, y + 26), new Vector2(68, 36), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         undo.OnClick += canvas.RemoveLastColor;
-        var redo = UiKit.Button(column, "RedoButton", "重做", UiKit.Centre, new Vector2(0, y - 16), new Vector2(68, 36), UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
+        var redo = UiKit.Button(column, "RedoButton", "重做", UiKit.Centre, new Vector2(0, y - 16), new Vector2(68, 36), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         redo.OnClick += canvas.RestoreBackColor;
     }
 
@@ -170,12 +177,12 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var size = new Vector2(68, 92);
         var card = UiKit.Panel(column, name, UiKit.Centre, at, size, UiKit.Theme.Card, 10f);
         card.GameObject.AddComponent<Button>();
-        if (icon != null) UiKit.Picture(card.GameObject, "Icon", icon, UiKit.Centre, new Vector2(0, 24), new Vector2(36, 36)).RaycastTarget = false;
-        else UiKit.Panel(card.GameObject, "Icon", UiKit.Centre, new Vector2(0, 24), new Vector2(30, 30), UiKit.Theme.Secondary, 8f).RaycastTarget = false;
-        UiKit.Label(card.GameObject, "Label", label, UiKit.Centre, new Vector2(0, -4), new Vector2(66, 22), 15).RaycastTarget = false;
-        var cap = UiKit.Panel(card.GameObject, "Keycap", UiKit.Centre, new Vector2(0, -30), new Vector2(62, 24), UiKit.Theme.Quiet, 6f);
+        if (icon != null) UiKit.Picture(card.GameObject, "Icon", icon, UiKit.Centre, new Vector2(0, 26), new Vector2(32, 32)).RaycastTarget = false;
+        else UiKit.Panel(card.GameObject, "Icon", UiKit.Centre, new Vector2(0, 26), new Vector2(28, 28), UiKit.Theme.Secondary, 8f).RaycastTarget = false;
+        UiKit.Label(card.GameObject, "Label", label, UiKit.Centre, new Vector2(0, -3), new Vector2(66, 24), 20).RaycastTarget = false;
+        var cap = UiKit.Panel(card.GameObject, "Keycap", UiKit.Centre, new Vector2(0, -31), new Vector2(64, 26), UiKit.Theme.Quiet, 6f);
         cap.RaycastTarget = false;
-        UiKit.Label(card.GameObject, "Text", "", UiKit.Centre, new Vector2(0, -30), new Vector2(60, 22), 13).RaycastTarget = false;
+        UiKit.Label(card.GameObject, "Text", "", UiKit.Centre, new Vector2(0, -31), new Vector2(64, 26), 20).RaycastTarget = false;
         var ring = UiKit.Picture(card.GameObject, PaintingToolHotKeys.HighlightName, ToolButtonPictures.Highlight, UiKit.Centre, Vector2.Zero, size + new Vector2(8, 8));
         ring.RaycastTarget = false;
         ring.GameObject.SetActive(false);
@@ -188,7 +195,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         card.RaycastTarget = false;
         Slider Row(string name, string caption, float y, float min, float max, float value, bool whole)
         {
-            UiKit.Label(card.GameObject, name + "Caption", caption, UiKit.Left, new Vector2(54, y), new Vector2(96, 26), 16, UiKit.Theme.MutedInk,
+            UiKit.Label(card.GameObject, name + "Caption", caption, UiKit.Left, new Vector2(54, y), new Vector2(96, 26), 20, UiKit.Theme.MutedInk,
                 TextAnchor.MiddleLeft).RaycastTarget = false;
             var node = UiKit.Node(card.GameObject, name, UiKit.Left, new Vector2(200, y), new Vector2(170, 24));
             var slider = node.AddComponent<Slider>();
@@ -209,7 +216,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         move.Aphlesilder = alpha;
         move.yuantuAphleSlider = template;
 
-        var grey = UiKit.Button(ui, "BlackAndWhiteShowButton", "黑白", UiKit.BottomLeft, new Vector2(432, 40), new Vector2(76, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
+        var grey = UiKit.Button(ui, "BlackAndWhiteShowButton", "黑白", UiKit.BottomLeft, new Vector2(432, 40), new Vector2(76, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         grey.OnClick += move.getBlackAndWhiteChange;
         var baseColour = UiKit.Button(ui, "BaseColourButton", "重铺底色", UiKit.BottomLeft, new Vector2(524, 40), new Vector2(96, 40), UiKit.Theme.Quiet,
             UiKit.Theme.Ink, 18);
@@ -266,7 +273,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         canvas.protect = protect.GetComponent<BoxCollider2D>();
     }
 
-    private static readonly Vector2 PickerSize = new(352, 276);
+    private static readonly Vector2 PickerSize = new(352, 252);
 
     private static GameObject PickerCard(GameObject ui, string name, ColorMove move)
     {
@@ -285,23 +292,23 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
     /// <summary>A handle that reports press, release, enter and exit (a button would take the press for itself).</summary>
     private static EventTrigger Handle(GameObject card, string name, string label, Vector2 at)
     {
-        var handle = UiKit.Panel(card, name, UiKit.TopLeft, at, new Vector2(64, 28), UiKit.Theme.Quiet, 8f);
-        UiKit.Label(handle.GameObject, "Text", label, UiKit.Centre, Vector2.Zero, new Vector2(60, 24), 14).RaycastTarget = false;
+        var handle = UiKit.Panel(card, name, UiKit.TopLeft, at, new Vector2(64, 30), UiKit.Theme.Quiet, 8f);
+        UiKit.Label(handle.GameObject, "Text", label, UiKit.Centre, Vector2.Zero, new Vector2(60, 26), 20).RaycastTarget = false;
         return handle.GameObject.AddComponent<EventTrigger>();
     }
 
     private static void BaseColourPrompt(GameObject ui, ColorMove move, ColourCopyExercise exercise)
     {
-        var tip = UiKit.Panel(ui, "AllSceenChanegColorTip", UiKit.BottomLeft, CanvasMin + CanvasSize / 2, new Vector2(420, 220), UiKit.Theme.Card, 16f);
-        UiKit.Label(tip.GameObject, "Title", "先铺一层底色", UiKit.Centre, new Vector2(0, 78), new Vector2(380, 36), 24);
-        UiKit.Label(tip.GameObject, "Detail", "在右下的取色器里调出画面里最多的颜色，\n按“铺满底色”把整张画布涂成它；也可以直接开始画。",
-            UiKit.Centre, new Vector2(0, 26), new Vector2(400, 56), 16, UiKit.Theme.MutedInk);
-        var preview = UiKit.Panel(tip.GameObject, "getSceencolor", UiKit.Centre, new Vector2(-150, -50), new Vector2(56, 56), Colour.Black, 10f);
+        var tip = UiKit.Panel(ui, "AllSceenChanegColorTip", UiKit.BottomLeft, CanvasMin + CanvasSize / 2, new Vector2(440, 260), UiKit.Theme.Card, 16f);
+        UiKit.Label(tip.GameObject, "Title", "先铺一层底色", UiKit.Centre, new Vector2(0, 96), new Vector2(380, 36), 24);
+        UiKit.Label(tip.GameObject, "Detail", "在右下的取色器里调出画面里最多的颜色，\n按“铺满底色”把整张画布涂成它，\n也可以直接开始画。",
+            UiKit.Centre, new Vector2(0, 22), new Vector2(400, 84), 20, UiKit.Theme.MutedInk);
+        var preview = UiKit.Panel(tip.GameObject, "getSceencolor", UiKit.Centre, new Vector2(-160, -72), new Vector2(56, 56), Colour.Black, 10f);
         preview.RaycastTarget = false;
-        var fill = UiKit.Button(tip.GameObject, "FillAllButton", "铺满底色", UiKit.Centre, new Vector2(0, -50), new Vector2(130, 44));
+        var fill = UiKit.Button(tip.GameObject, "FillAllButton", "铺满底色", UiKit.Centre, new Vector2(-10, -72), new Vector2(130, 44));
         fill.OnClick += exercise.allSceenChangeColor;
         fill.OnClick += move.closeGetSceenColor;
-        var skip = UiKit.Button(tip.GameObject, "StartPaintingButton", "直接开始", UiKit.Centre, new Vector2(138, -50), new Vector2(110, 44), UiKit.Theme.Quiet,
+        var skip = UiKit.Button(tip.GameObject, "StartPaintingButton", "直接开始", UiKit.Centre, new Vector2(138, -72), new Vector2(110, 44), UiKit.Theme.Quiet,
             UiKit.Theme.Ink);
         skip.OnClick += move.closeGetSceenColor;
         move.AllSceenChanegColorTip = tip;
@@ -310,7 +317,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
 
     private static void Messages(GameObject ui, SaveToPng save)
     {
-        var text = UiKit.Label(ui, "MessageText", "", UiKit.BottomLeft, new Vector2(840, 300), new Vector2(352, 22), 14, UiKit.Theme.Danger);
+        var text = UiKit.Label(ui, "MessageText", "", UiKit.BottomLeft, new Vector2(840, 289), new Vector2(352, 48), 20, UiKit.Theme.Danger);
         text.GameObject.SetActive(false);
         save.messageText = text;
     }
@@ -344,22 +351,25 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
                 JudgementAnalysis.HeatColour(d)).RaycastTarget = false;
         }
         foreach (var (at, label) in new[] { (0f, "0"), (280f, "15"), (560f, "30 以上") })
-            UiKit.Label(scale, "Tick" + label, label, UiKit.Left, new Vector2(at, -12), new Vector2(64, 20), 13, UiKit.Theme.MutedInk).RaycastTarget = false;
+            UiKit.Label(scale, "Tick" + label, label, UiKit.Left, new Vector2(at, -14), new Vector2(80, 24), 20, UiKit.Theme.MutedInk).RaycastTarget = false;
 
-        var side = UiKit.Node(card.GameObject, "Side", UiKit.TopRight, new Vector2(-194, -290), new Vector2(368, 440));
-        var stats = UiKit.Label(side, "Stats", "", UiKit.Top, new Vector2(0, -30), new Vector2(368, 60), 16, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label(side, "RegionsCaption", "差得最多的三块（热图上白框）", UiKit.Top, new Vector2(0, -82), new Vector2(368, 24), 16, UiKit.Theme.MutedInk,
+        var side = UiKit.Node(card.GameObject, "Side", UiKit.TopRight, new Vector2(-194, -290), new Vector2(352, 440));
+        var stats = UiKit.Label(side, "Stats", "", UiKit.Top, new Vector2(0, -28), new Vector2(352, 56), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(side, "RegionsCaption", "差得最多的三块（热图上白框）", UiKit.Top, new Vector2(0, -76), new Vector2(352, 26), 20, UiKit.Theme.MutedInk,
             TextAnchor.MiddleLeft);
         var regions = new Text[3];
         for (int i = 0; i < 3; i++)
-            regions[i] = UiKit.Label(side, "Region" + i.ToString(CultureInfo.InvariantCulture), "", UiKit.Top, new Vector2(0, -124 - i * 56),
-                new Vector2(352, 52), 15, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label(side, "PointCaption", "指针下的颜色：你画的 / 原图", UiKit.Top, new Vector2(0, -310), new Vector2(368, 24), 16, UiKit.Theme.MutedInk,
+            regions[i] = UiKit.Label(side, "Region" + i.ToString(CultureInfo.InvariantCulture), "", UiKit.Top, new Vector2(0, -128 - i * 76),
+                new Vector2(352, 74), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(side, "PointCaption", "指针下：你画的 / 原图", UiKit.Top, new Vector2(0, -360), new Vector2(352, 26), 20, UiKit.Theme.MutedInk,
             TextAnchor.MiddleLeft);
-        var wrong = UiKit.Panel(side, "wrong", UiKit.Top, new Vector2(-150, -356), new Vector2(60, 50), Colour.White, 8f);
-        var right = UiKit.Panel(side, "right", UiKit.Top, new Vector2(-84, -356), new Vector2(60, 50), Colour.White, 8f);
+        // Quiet rims so that a white colour still shows as a swatch on the white card.
+        UiKit.Panel(side, "wrongRim", UiKit.Top, new Vector2(-150, -400), new Vector2(56, 50), UiKit.Theme.Quiet, 10f).RaycastTarget = false;
+        UiKit.Panel(side, "rightRim", UiKit.Top, new Vector2(-94, -400), new Vector2(56, 50), UiKit.Theme.Quiet, 10f).RaycastTarget = false;
+        var wrong = UiKit.Panel(side, "wrong", UiKit.Top, new Vector2(-150, -400), new Vector2(50, 44), Colour.White, 8f);
+        var right = UiKit.Panel(side, "right", UiKit.Top, new Vector2(-94, -400), new Vector2(50, 44), Colour.White, 8f);
         wrong.RaycastTarget = right.RaycastTarget = false;
-        var point = UiKit.Label(side, "PointText", "", UiKit.Top, new Vector2(80, -356), new Vector2(200, 50), 15, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        var point = UiKit.Label(side, "PointText", "", UiKit.Top, new Vector2(70, -400), new Vector2(220, 48), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
 
         view.panel = dim.GameObject;
         view.drawImage = heat;
@@ -376,9 +386,10 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
     private static void NoPictures(Scene scene, ColorCopyArchives archives)
     {
         var (dim, card) = UiKit.Modal(scene, "NoPicturesCanvas", "NoPicturesPanel", new Vector2(480, 260), "这一关没有图片",
-            "这个关卡没有可以临摹的图片。请回到关卡选择，换一关来练习。", sortOrder: 30);
+            "这个关卡没有可以临摹的图片。请回到关卡选择，换一关来练习。", detailFontSize: 20, sortOrder: 30);
         var back = UiKit.Button(card, "NoPicturesBackButton", "回到关卡选择", UiKit.Centre, new Vector2(0, -70), new Vector2(200, 48));
-        back.OnClick += () => scene.Engine.Scenes.Open(SceneCatalogue.ColorcopyLevel1);
+        back.OnClick += () => scene.Engine.Scenes.Open(scene.Engine.Prefs.GetInt(ColourCopyExercise.LevelKey) > 8
+            ? SceneCatalogue.ColorcopyLevel2 : SceneCatalogue.ColorcopyLevel1);
         archives.noPicturesPanel = dim;
         dim.SetActive(false);
     }

@@ -7,17 +7,15 @@ using Pictova.Tests.Support;
 namespace Pictova.Tests.Canvas;
 
 /// <summary>A tracing scene with its canvas, driven through the pointer at canvas pixels.</summary>
-public sealed class CanvasDriver : IDisposable
+public sealed class CanvasDriver : SceneDriver
 {
 
-    private CanvasDriver(HeadlessHost host, Colour32? blank = null)
+    private CanvasDriver(HeadlessHost host, Colour32? blank = null) : base(host)
     {
-        Host = host;
         BlankColour = blank ?? Colour32.White;
-        Canvas = Drawable._instance ?? throw new InvalidOperationException("The scene has no canvas.");
+        Canvas = Get<Drawable>();
     }
 
-    public HeadlessHost Host { get; }
     public Colour32 BlankColour { get; }
     public Drawable Canvas { get; }
     public Texture2D Texture => Canvas.drawable_texture!;
@@ -75,8 +73,6 @@ public sealed class CanvasDriver : IDisposable
 
     public CanvasDriver Click(float x, float y) => Stroke((x, y));
 
-    public Colour32 Pixel(int x, int y) => Texture.GetPixel32(x, y);
-
     public bool IsInk(int x, int y) => Pixel(x, y) != BlankColour;
 
     /// <summary>The rectangle of pixels that are not blank, or null when the canvas is blank.</summary>
@@ -101,6 +97,4 @@ public sealed class CanvasDriver : IDisposable
     }
 
     public Colour32[] Pixels() => Texture.GetPixels32();
-
-    public void Dispose() => Host.Dispose();
 }

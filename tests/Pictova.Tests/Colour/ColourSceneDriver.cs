@@ -11,16 +11,14 @@ namespace Pictova.Tests.ColourTraining;
 /// Drives a colour comparison scene headless with real pointer input: presses and drags on the ring,
 /// the triangle, the strip and the square, and clicks on the scene's buttons.
 /// </summary>
-internal sealed class ColourSceneDriver : IDisposable
+internal sealed class ColourSceneDriver : SceneDriver
 {
-    private ColourSceneDriver(HeadlessHost host) { Host = host; }
+    private ColourSceneDriver(HeadlessHost host) : base(host) { }
 
-    public HeadlessHost Host { get; }
-    public Engine Engine => Host.Engine;
-    public ColorCompare Control => ColorCompare._instance ?? throw new InvalidOperationException("No comparison controller.");
-    public PSColorPanel Ring => PSColorPanel._instance ?? throw new InvalidOperationException("No ring picker.");
-    public ColorChoose Square => ColorChoose._instance ?? throw new InvalidOperationException("No square picker.");
-    public PassAndStarControl Panel => PassAndStarControl._instance ?? throw new InvalidOperationException("No result panel.");
+    public ColorCompare Control => Get<ColorCompare>();
+    public PSColorPanel Ring => Get<PSColorPanel>();
+    public ColorChoose Square => Get<ColorChoose>();
+    public PassAndStarControl Panel => Get<PassAndStarControl>();
 
     /// <summary>Opens a scene with its first-visit help already seen and the given stored values.</summary>
     public static ColourSceneDriver Open(string scene, params (string key, int value)[] prefs)
@@ -31,7 +29,6 @@ internal sealed class ColourSceneDriver : IDisposable
         return new ColourSceneDriver(GameHost.Open(scene, new HeadlessOptions { Prefs = store }));
     }
 
-    public void Dispose() => Host.Dispose();
 
     public Vector2 Screen(Vector2 ui) => UICanvas.UIToScreen(Engine.Window, ui);
 
@@ -104,10 +101,6 @@ internal sealed class ColourSceneDriver : IDisposable
 
     public Colour Chosen => Control.ChooseColor[Control.ciclroesquare].Colour;
 
-    public string Text(string name) => Host.Scene.FindIncludingInactive(name)?.GetComponentInChildren<Text>(true)?.Content
-        ?? throw new InvalidOperationException($"No text '{name}'.");
-
-    public bool Active(string name) => Host.Scene.FindIncludingInactive(name)?.ActiveInHierarchy ?? false;
 
     public GameObject Object(string name) => Host.Scene.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object '{name}'.");
 

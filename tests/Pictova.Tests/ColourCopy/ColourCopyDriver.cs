@@ -9,17 +9,16 @@ using Pictova.Tests.Support;
 namespace Pictova.Tests.ColourCopy;
 
 /// <summary>The colour copy scene at a level, with its archives already in the data folder and the default bindings.</summary>
-public sealed class ColourCopyDriver : IDisposable
+public sealed class ColourCopyDriver : SceneDriver
 {
     private static readonly Lazy<string> archiveCache = new(MakeArchiveCache);
 
-    private ColourCopyDriver(HeadlessHost host) { Host = host; }
+    private ColourCopyDriver(HeadlessHost host) : base(host) { }
 
-    public HeadlessHost Host { get; }
-    public Drawable Canvas => Drawable._instance!;
-    public ColourCopyExercise Exercise => ColourCopyExercise._instance!;
-    public ColorMove Move => ColorMove._instance!;
-    public ColorCopyArchives Archives => ColorCopyArchives._instance!;
+    public Drawable Canvas => Get<Drawable>();
+    public ColourCopyExercise Exercise => Get<ColourCopyExercise>();
+    public ColorMove Move => Get<ColorMove>();
+    public ColorCopyArchives Archives => Get<ColorCopyArchives>();
     public Texture2D Texture => Canvas.drawable_texture!;
 
     /// <summary>A data folder holding the archives of the listed levels (made once per test run and copied).</summary>
@@ -84,9 +83,7 @@ public sealed class ColourCopyDriver : IDisposable
         Texture.Apply();
     }
 
-    public Colour32 Pixel(int x, int y) => Texture.GetPixel32(x, y);
 
-    public void Dispose() => Host.Dispose();
 
     private static string MakeArchiveCache()
     {

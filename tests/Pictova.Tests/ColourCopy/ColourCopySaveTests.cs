@@ -104,4 +104,24 @@ public class ColourCopySaveTests
             Assert.Equal(0, cc.Archives.assbundleIndex);
         }
     }
+
+    [Fact]
+    public void Leaving_with_an_unsaved_painting_asks_first_and_a_saved_one_leaves_at_once()
+    {
+        using var cc = ColourCopyDriver.Open(2).StartPainting();
+        cc.Host.Click("BackButton").Step();
+        Assert.Equal("ColorcopyLevel1", cc.Host.Scene.Name);
+
+        using var again = ColourCopyDriver.Open(12).StartPainting();
+        again.Stroke((300, 300), (350, 320));
+        again.Host.Click("BackButton").Step();
+        Assert.Equal("ColorCopy", again.Host.Scene.Name);
+        Assert.True(again.Host.Find("LeaveQuestion")!.ActiveSelf);
+        again.Host.Click("StayButton").Step();
+        Assert.Equal("ColorCopy", again.Host.Scene.Name);
+        again.Host.Click("BackButton").Step();
+        again.Host.Click("SaveAndLeaveButton").Step();
+        Assert.True(File.Exists(Path.Combine(again.Host.Data.Path, "temp", "ColorCopy12.png")));
+        Assert.Equal("ColorcopyLevel2", again.Host.Scene.Name);
+    }
 }

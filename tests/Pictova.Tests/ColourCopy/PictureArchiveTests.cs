@@ -92,7 +92,7 @@ public class PictureArchiveTests
         using var cc = ColourCopyDriver.Open(9);
         Assert.True(cc.Host.Find("NoPicturesPanel")!.ActiveSelf);
         cc.Host.Click("NoPicturesBackButton").Step();
-        Assert.Equal("ColorcopyLevel1", cc.Host.Scene.Name);
+        Assert.Equal("ColorcopyLevel2", cc.Host.Scene.Name);
     }
 }
 

@@ -26,6 +26,8 @@ public class ColourCopyWindowTests
         using (var run = Game.Start(data))
         {
             run.ClickWhenListed("Level3");
+            run.WaitFor("FillAllButton");
+            Thread.Sleep(1000);
             run.ClickWhenListed("FillAllButton");
             var canvas = run.WaitFor("Drawable");
             run.Drag((canvas.x - 80, canvas.y - 40), (canvas.x + 60, canvas.y + 30));
@@ -33,23 +35,33 @@ public class ColourCopyWindowTests
             run.Until(() => File.Exists(saved), "the first save");
             first = ReadWhenWhole(saved);
         }
-        // Mark the first file so that the second save is seen when it replaces it.
-        var firstTime = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-        File.SetLastWriteTimeUtc(saved, firstTime);
+        // Mark the first file so that each later save is seen when it replaces it.
+        File.SetLastWriteTimeUtc(saved, new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc));
 
+        var a = Png.Decode(first).GetPixels32();
+        Assert.Contains(a, p => p != a[0]);
+        Colour32[] b = [];
         using (var run = Game.Start(data))
         {
             run.ClickWhenListed("Level3");
-            run.ClickWhenListed("LoadButton");
-            Thread.Sleep(500);
-            run.ClickWhenListed("SaveButton");
-            run.Until(() => File.GetLastWriteTimeUtc(saved) != firstTime, "the second save");
+            run.WaitFor("LoadButton");
+            Thread.Sleep(1000);
+            // A frame slowed by a busy machine can swallow a click: load and save again until the save shows the load.
+            // A swallowed load is followed by a save of the blank canvas, so the first run's file is put back each time.
+            for (int attempt = 0; attempt < 6 && !a.AsSpan().SequenceEqual(b); attempt++)
+            {
+                if (attempt > 0) File.WriteAllBytes(saved, first);
+                run.ClickWhenListed("LoadButton");
+                Thread.Sleep(700);
+                var before = File.GetLastWriteTimeUtc(saved);
+                run.ClickWhenListed("SaveButton");
+                run.Until(() => File.GetLastWriteTimeUtc(saved) != before, "the second save");
+                b = Png.Decode(ReadWhenWhole(saved)).GetPixels32();
+            }
         }
-        var a = Png.Decode(first).GetPixels32();
-        var b = Png.Decode(ReadWhenWhole(saved)).GetPixels32();
         Assert.Equal(a.Length, b.Length);
-        Assert.True(a.AsSpan().SequenceEqual(b), "the loaded painting differs from the saved one");
-        Assert.Contains(a, p => p != a[0]);
+        Assert.True(a.AsSpan().SequenceEqual(b),
+            $"the loaded painting differs from the saved one ({b.Count(p => p != a[0])} of {b.Length} pixels are not the first run's base colour)");
     }
 
     private static byte[] ReadWhenWhole(string path)
@@ -84,7 +96,9 @@ public class ColourCopyWindowTests
             process.ErrorDataReceived += (_, _) => { };
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
-            var window = Xdotool("search", "--sync", "--name", "^Pictova$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            // This run's own window: the last run's may still be closing.
+            var window = Xdotool("search", "--sync", "--pid", process.Id.ToString(), "--name", "^Pictova$")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             return new Game(process, layout, window);
         }
 

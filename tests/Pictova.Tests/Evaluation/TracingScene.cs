@@ -7,13 +7,11 @@ using Pictova.Tests.Support;
 namespace Pictova.Tests.Evaluation;
 
 /// <summary>A tracing scene on a headless host, with helpers that ink the canvas the way a learner would.</summary>
-public sealed class TracingScene : IDisposable
+public sealed class TracingScene : SceneDriver
 {
-    private TracingScene(HeadlessHost host) { Host = host; }
+    private TracingScene(HeadlessHost host) : base(host) { }
 
-    public HeadlessHost Host { get; }
-    public IPreferenceStore Prefs => Host.Prefs;
-    public Drawable Canvas => Drawable._instance ?? throw new InvalidOperationException("No canvas.");
+    public Drawable Canvas => Get<Drawable>();
     public Texture2D Texture => Canvas.drawable_texture!;
 
     public static TracingScene Open(string scene = SceneCatalogue.ManyLine, params (string key, int value)[] prefs)
@@ -72,9 +70,4 @@ public sealed class TracingScene : IDisposable
         ClearInk();
     }
 
-    public string Text(string name) => Host.Scene.FindIncludingInactive(name)!.GetComponent<Pictova.Platform.Text>()!.Content;
-
-    public bool Active(string name) => Host.Scene.FindIncludingInactive(name)!.ActiveInHierarchy;
-
-    public void Dispose() => Host.Dispose();
 }

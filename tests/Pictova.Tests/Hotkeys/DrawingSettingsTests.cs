@@ -3,6 +3,7 @@ using Pictova.Canvas;
 using Pictova.Content;
 using Pictova.Platform;
 using Pictova.Scenes;
+using Pictova.Scenes.Parts;
 using Pictova.Shell;
 using Pictova.Tests.Canvas;
 using Pictova.Tests.Support;
@@ -23,7 +24,9 @@ public class DrawingSettingsTests
             follow.RaycastTarget = false;
             follow.GameObject.AddComponent<CurseFollow>().curseSprite = FollowPictures.Create(0.64f);
             follow.GameObject.SetActive(false);
-            scene.CreateObject("DrawingSettings").AddComponent<DrawingSettings>().cursorTexture = PointerPictures.WidthSteps(0.8f);
+            var settings = scene.CreateObject("DrawingSettings").AddComponent<DrawingSettings>();
+            settings.cursorTexture = PointerPictures.WidthSteps(0.8f);
+            settings.Setup = CanvasSetups.BrushForScene(sceneName);
         });
         host.Open(sceneName);
         return host;

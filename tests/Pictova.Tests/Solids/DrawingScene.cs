@@ -8,15 +8,13 @@ using Pictova.Tests.Support;
 namespace Pictova.Tests.Solids;
 
 /// <summary>A rotate-to-aim drawing scene on a headless host, with helpers that turn the solid and ink the canvas.</summary>
-public sealed class DrawingScene : IDisposable
+public sealed class DrawingScene : SceneDriver
 {
-    private DrawingScene(HeadlessHost host) { Host = host; }
+    private DrawingScene(HeadlessHost host) : base(host) { }
 
-    public HeadlessHost Host { get; }
-    public IPreferenceStore Prefs => Host.Prefs;
-    public Drawable Canvas => Drawable._instance ?? throw new InvalidOperationException("No canvas.");
-    public SolidDrawingExercise Judge => SolidDrawingExercise._instance ?? throw new InvalidOperationException("No exercise.");
-    public RotateToAim Controller => RotateToAim._instance ?? throw new InvalidOperationException("No controller.");
+    public Drawable Canvas => Get<Drawable>();
+    public SolidDrawingExercise Judge => Get<SolidDrawingExercise>();
+    public RotateToAim Controller => Get<RotateToAim>();
     public Texture2D Texture => Canvas.drawable_texture!;
 
     public static DrawingScene Open(string scene, params (string key, int value)[] prefs) => Open(scene, new MemoryPreferenceStore(), prefs);
@@ -78,11 +76,7 @@ public sealed class DrawingScene : IDisposable
         Host.Wait(2.5f);
     }
 
-    public string Text(string name) => Host.Scene.FindIncludingInactive(name)!.GetComponent<Text>()!.Content;
-
-    public bool Active(string name) => Host.Scene.FindIncludingInactive(name)!.ActiveInHierarchy;
 
     public static Vector2 Centre(PoseLine l) => (l.A + l.B) / 2f;
 
-    public void Dispose() => Host.Dispose();
 }

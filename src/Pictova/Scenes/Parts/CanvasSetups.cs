@@ -10,6 +10,21 @@ public static class CanvasSetups
     public static readonly CanvasSetup Painting = new();
     public static readonly CanvasSetup ColourCopy = new() { Tools = ToolController.None, ColourCopy = true };
 
+    /// <summary>The brush settings of the colour copy.</summary>
+    public static readonly BrushSetup ColourCopyBrush = new() { PointerPerWidth = true, PenFromSwatch = true };
+
+    /// <summary>The brush settings of the colour comparison: the pen paints the swatch colour at the chosen width.</summary>
+    public static readonly BrushSetup ColourComparisonBrush = new() { PenFromSwatch = true, KeepsWidth = true };
+
+    public static readonly BrushSetup OrdinaryBrush = new();
+
+    public static BrushSetup BrushForScene(string sceneName) => sceneName switch
+    {
+        SceneCatalogue.ColorCopy => ColourCopyBrush,
+        SceneCatalogue.ColorCompare => ColourComparisonBrush,
+        _ => OrdinaryBrush,
+    };
+
     public static CanvasSetup ForScene(string sceneName) =>
         SceneCatalogue.IsTracingScene(sceneName) ? Tracing
         : sceneName == SceneCatalogue.ColorCopy ? ColourCopy

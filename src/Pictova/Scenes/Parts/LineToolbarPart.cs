@@ -49,6 +49,7 @@ public static class LineToolbarPart
     private static void AddDrawingSettings(Scene scene, Drawable canvas)
     {
         var settings = scene.CreateObject("DrawingSettings").AddComponent<DrawingSettings>();
+        settings.Setup = CanvasSetups.BrushForScene(scene.Name);
         var sprite = canvas.GetComponent<SpriteRenderer>()?.Sprite;
         var camera = Camera.MainOf(scene);
         float scale = sprite != null && camera != null ? PointerPictures.ScreenScale(camera, canvas.Transform, sprite) : 1f;
