@@ -33,6 +33,8 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
     // Entries kept while another program holds the file's lock, in order.
     private readonly List<ResultEntry> pending = new();
     private bool toldLocked;
+    // The file had no table yet and another program held its lock at the start.
+    private bool tableMissing;
 
     private SqliteResultJournal(string path, PlatformLog log, Action<string> tellLearnerOnce)
     {
@@ -118,9 +120,12 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         }
     }
 
-    private void WriteEntries(IReadOnlyList<ResultEntry> entries) =>
+    private void WriteEntries(IReadOnlyList<ResultEntry> entries)
+    {
+        bool create = tableMissing;
         SqliteConnections.InWriteTransaction(connection!, () =>
         {
+            if (create) SqliteConnections.Execute(connection!, CreateTable);
             insert!.Transaction = null;
             foreach (var entry in entries)
             {
@@ -128,10 +133,13 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
                 insert.ExecuteNonQuery();
             }
         });
+        tableMissing = false;
+    }
 
     public IReadOnlyList<ResultEntry> ReadAll()
     {
         if (memory != null) return memory.ReadAll();
+        if (tableMissing) return pending.ToList();
         try
         {
             var rows = ReadRows(connection!);
@@ -210,8 +218,10 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         try
         {
             connection = SqliteConnections.OpenReadWrite(path);
-            SqliteConnections.Execute(connection, CreateTable);
-            if (!HasOurShape(connection)) SetForeignTableAside(connection);
+            // Opening may wait for another copy; from here on the frame loop must not.
+            SqliteConnections.SetBusyTimeout(connection, SqliteConnections.FrameBusyTimeoutMs);
+            EnsureTable();
+            if (!tableMissing && !HasOurShape(connection)) SetForeignTableAside(connection);
             insert = connection.CreateCommand();
             insert.CommandText =
                 $"INSERT INTO results ({Columns}) VALUES ($utc, $day, $scene, $track, $kind, $score, $pass, $stars, $passed, $before, $after)";
@@ -219,12 +229,32 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
             insert.Parameters.Add("$score", SqliteType.Real);
             insert.Parameters.Add("$pass", SqliteType.Real);
             foreach (var name in new[] { "$stars", "$passed", "$before", "$after" }) insert.Parameters.Add(name, SqliteType.Integer);
-            // Opening may wait for another copy; from here on the frame loop must not.
-            SqliteConnections.SetBusyTimeout(connection, SqliteConnections.FrameBusyTimeoutMs);
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
             FallBackToMemory(ex);
+        }
+    }
+
+    /// <summary>
+    /// Creates the table when the file has none. Another program's lock does not hold up the start: the table
+    /// is then made by the first write that gets the lock, and entries are kept until then.
+    /// </summary>
+    private void EnsureTable()
+    {
+        using (var exists = connection!.CreateCommand())
+        {
+            exists.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'results'";
+            if (Convert.ToInt64(exists.ExecuteScalar(), CultureInfo.InvariantCulture) > 0) { tableMissing = false; return; }
+        }
+        try
+        {
+            SqliteConnections.InWriteTransaction(connection, () => SqliteConnections.Execute(connection, CreateTable));
+            tableMissing = false;
+        }
+        catch (SqliteException ex) when (SqliteConnections.IsBusy(ex))
+        {
+            tableMissing = true;
         }
     }
 

@@ -214,16 +214,19 @@ public sealed class StoreRecoveryTests : IDisposable
     [Fact]
     public void Writes_still_locked_out_at_close_are_kept_beside_the_store_and_written_at_the_next_start()
     {
+        // No journal table yet: the journal's first start meets the lock too.
         using (var store = OpenStore()) store.SetInt("LineLevel", 1);
-        SqliteResultJournal.Open(folder.Data, log, told.Add).Dispose();
         using var locker = StoreProbe.Start("lock", folder.Path, "120");
         try
         {
             var said = locker.StandardOutput.ReadLine();
             if (said != "locked") Assert.Fail($"probe said '{said}': " + locker.StandardError.ReadToEnd());
+            var opening = Stopwatch.StartNew();
             using (var store = OpenStore())
             using (var journal = SqliteResultJournal.Open(folder.Data, log, told.Add))
             {
+                Assert.True(opening.Elapsed < TimeSpan.FromSeconds(5), $"opening took {opening.Elapsed.TotalSeconds} s");
+                Assert.False(journal.IsMemoryOnly);
                 store.SetInt("LineLevel", 2);
                 store.SetString("撤销", "Ctrl+90");
                 journal.Append(Entry(7));

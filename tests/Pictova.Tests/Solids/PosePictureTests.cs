@@ -78,6 +78,25 @@ public class PosePictureTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(DrawingFamilyTests.BuiltScenes), MemberType = typeof(DrawingFamilyTests))]
+    public void In_every_scene_the_hardest_band_fails_a_trace_30_px_off_and_a_drawing_of_another_pose(string scene)
+    {
+        var exercise = AimExercises.OfScene(scene)!;
+        using var s = DrawingScene.Open(scene, ("CustomDrawNumber", exercise.FirstId));
+        var pictures = Pictures(s);
+        int id = s.Controller.CustomDrawNumber, poses = s.Controller.SquareAndThingRotationAim.Length;
+        for (int pose = 0; pose < poses; pose++)
+        {
+            var lines = pictures.Lines(id, pose, true).subject;
+            var hardest = PictureGroup.Get(pictures.ExpectedGroup(id, pose), 0)!;
+            // Dense solids (the gems) have edges 30 px apart, so a shifted trace meets other edges; it still fails.
+            Assert.True(Accuracy(hardest, Trace(lines, 30)) < Drawable.PassAccuracy, $"{scene} pose {pose}: a trace 30 px off");
+            var other = pictures.Lines(id, (pose + 1) % poses, true).subject;
+            if (poses > 1) Assert.True(Accuracy(hardest, Trace(other, 0)) < Drawable.PassAccuracy, $"{scene} pose {pose}: another pose's drawing");
+        }
+    }
+
     private static int Accuracy(Texture2D expected, Colour32[] drawn)
     {
         var canvas = new Texture2D(AimPosePictures.Size, AimPosePictures.Size);
