@@ -51,6 +51,14 @@ public static class SolidExerciseChrome
         return (start, judge);
     }
 
+    /// <summary>The help pages with their 帮助 button in the top bar, its label as large as the other top-bar texts.</summary>
+    public static void Help(GameObject ui, string[] pages, string title, Vector2 buttonAt)
+    {
+        HelpPagesPart.Build(ui, pages, title, buttonAt, arrowKeys: true);
+        // The shared button's 18-unit label falls under 12 px in the smallest window.
+        if (ui.FindChild("HelpButton")?.FindChild("Text")?.GetComponent<Text>() is { } label) label.FontSize = 20;
+    }
+
     /// <summary>The offer of the next exercise, hidden until the third level-up.</summary>
     public static GameObject NextExercise(Scene scene, string title, string detail, string go, Action next)
     {
