@@ -125,6 +125,13 @@ public sealed class ColourCopyExercise : Component
     {
         var texture = Canvas.drawable_texture;
         if (texture == null || texture.Width <= ColourCopyJudge.XMax || texture.Height <= ColourCopyJudge.YMax) return;
+        // A canvas with nothing on it is no attempt: judging it would only record a fail the learner never made.
+        if (IsBlank(texture, (Colour32)Canvas.Reset_Colour))
+        {
+            if (ResultText != null) ResultText.Content = BlankCanvasMessage;
+            if (resulttext != null) resulttext.Content = BlankCanvasHint;
+            return;
+        }
         ColourCopyJudge.PaintedColours(texture, ColourCopyJudge.Resize(customcolors, ColourCopyJudge.PixelCount));
         int n = Math.Min(customcolors.Count, correctcolors.Count);
         if (n == 0)
@@ -148,6 +155,11 @@ public sealed class ColourCopyExercise : Component
         }
         Judged?.Invoke(score);
     }
+
+    public const string BlankCanvasMessage = "画布还是空白的，不能评分";
+    public const string BlankCanvasHint = "先铺底色或画上几笔，再按“评分”";
+
+    private static bool IsBlank(Texture2D texture, Colour32 blank) => texture.RawPixels.IndexOfAnyExcept(blank) < 0;
 
     /// <summary>Fills the whole canvas with the current swatch colour and draws the black frame in the colour copy scene.</summary>
     public void allSceenChangeColor()

@@ -1,4 +1,5 @@
 using Pictova.Shell;
+using K = Pictova.Shell.PreferenceKeys;
 
 namespace Pictova.Evaluation;
 
@@ -8,43 +9,43 @@ public static class SolidVerdictFamilies
     private const string Cube = nameof(SceneCatalogue.SquareItselfRotal);
     private static readonly string[] CubeScenes = SceneCatalogue.CubeDrawingVariants;
 
-    public static readonly SolidVerdictFamily CubeItself = new("getCubeItselfResult", "TwoBorndHowhard", "OneBorndHowhard",
+    public static readonly SolidVerdictFamily CubeItself = new("getCubeItselfResult", K.TwoBorndHowhard, K.OneBorndHowhard,
         4, 10, null, SolidVerdictTexts.All, 4, [.. CubeScenes.Select(s => (s, Cube))]);
 
-    public static readonly SolidVerdictFamily CubeLine = Thing("getCubLineResult", "CubeLineHowhard", null,
+    public static readonly SolidVerdictFamily CubeLine = Thing("getCubLineResult", K.CubeLineHowhard, null,
         (SceneCatalogue.SquareAndLineRotal, "SquareAndLineRota"));
 
-    public static readonly SolidVerdictFamily CubeRectangle = Thing("getCubRectangleResult", "CubeRectangkeHowhard", null,
+    public static readonly SolidVerdictFamily CubeRectangle = Thing("getCubRectangleResult", K.CubeRectangkeHowhard, null,
         (SceneCatalogue.SquareAndRectangleRotal, "SquareAndRectangleRotal"));
 
-    public static readonly SolidVerdictFamily CubeSquare = Thing("getCubeSquareResult", "CubeSquareHowhard", null,
+    public static readonly SolidVerdictFamily CubeSquare = Thing("getCubeSquareResult", K.CubeSquareHowhard, null,
         (SceneCatalogue.SquareAndPanelRotal0, "SquareAndPanelRotal0"));
 
-    public static readonly SolidVerdictFamily CubeCurve = Thing("getCubeCurveResult", "CubeCurveHowhard", "Curveresultgroup",
+    public static readonly SolidVerdictFamily CubeCurve = Thing("getCubeCurveResult", K.CubeCurveHowhard, K.CurveHistory,
         (SceneCatalogue.SquareAndCurveRotal, "SquareAndCurveRotal"));
 
-    public static readonly SolidVerdictFamily CubeKuaier = Thing("getCubeKuaierResult", "CubeKuaierHowhard", "KuaiErresultgroup",
+    public static readonly SolidVerdictFamily CubeKuaier = Thing("getCubeKuaierResult", K.CubeKuaierHowhard, K.KuaierHistory,
         (SceneCatalogue.SquareAndPanelRotal1, "SquareAndPanelRotal"), (SceneCatalogue.SquareAndPanelRotal2, "SquareAndPanelRotal2"),
         (SceneCatalogue.SquareAndPanelRotal3, "SquareAndPanelRotal3"));
 
-    public static readonly SolidVerdictFamily ShapeZero = Shape("getCubeShapeZeroResult", "CubeShapeZeroHowhard", "ShapeOneresultgroup",
+    public static readonly SolidVerdictFamily ShapeZero = Shape("getCubeShapeZeroResult", K.CubeShapeZeroHowhard, K.ShapeZeroHistory,
         SolidVerdictTexts.None, SceneCatalogue.ShapeGroup0, ["S01R_Cylinder", "S01R_BlockKerucut", "S03R_BlockL", "S04R_BlockU"]);
 
-    public static readonly SolidVerdictFamily ShapeOne = Shape("getCubeShapeOneResult", "CubeShapeOneHowhard", "Oneeresultgroup",
+    public static readonly SolidVerdictFamily ShapeOne = Shape("getCubeShapeOneResult", K.CubeShapeOneHowhard, K.ShapeOneHistory,
         SolidVerdictTexts.None, SceneCatalogue.ShapeGroup1,
         ["S01Cylinder", "S02Building", "S03BlockL", "S04BlockKerucut", "S05BlockPiramid", "S06BlockS", "S07R_Cuboid", "S08R_Cubie"]);
 
-    public static readonly SolidVerdictFamily ShapeTwo = Shape("getCubeShapeTwoResult", "CubeShapeTwoHowhard", "ShapeTworesultgroup",
+    public static readonly SolidVerdictFamily ShapeTwo = Shape("getCubeShapeTwoResult", K.CubeShapeTwoHowhard, K.ShapeTwoHistory,
         SolidVerdictTexts.None, SceneCatalogue.ShapeGroup2,
         ["S01sideDiamond", "S02Cubie", "S03Cuboid", "S04Penta", "S05BlockStar", "S06R_Shell", "S07R_Diamondo"]);
 
-    public static readonly SolidVerdictFamily ShapeThree = Shape("getCubeShapeThreeResult", "CubeShapeThreeHowhard", "ShapeThreeresultgroup",
+    public static readonly SolidVerdictFamily ShapeThree = Shape("getCubeShapeThreeResult", K.CubeShapeThreeHowhard, K.ShapeThreeHistory,
         SolidVerdictTexts.None, SceneCatalogue.ShapeGroup3, ["S01Shell", "S02Diamondo", "S03Heptagranmic"]);
 
-    public static readonly SolidVerdictFamily ShapeFour = Shape("getCubeShapeFourResult", "CubeShapeFourHowhard", "ShapeFourresultgroup",
+    public static readonly SolidVerdictFamily ShapeFour = Shape("getCubeShapeFourResult", K.CubeShapeFourHowhard, K.ShapeFourHistory,
         SolidVerdictTexts.LevelUpOnly, SceneCatalogue.ShapeGroup4, ["S01SphereGemSmall", "S02Hexgon", "S03HollandRose", "S04HalfDutchRose"]);
 
-    public static readonly SolidVerdictFamily ShapeFive = Shape("getCubeShapeFiveResult", "CubeShapeFiveHowhard", "ShapeFiveresultgroup",
+    public static readonly SolidVerdictFamily ShapeFive = Shape("getCubeShapeFiveResult", K.CubeShapeFiveHowhard, K.ShapeFiveHistory,
         SolidVerdictTexts.LevelUpOnly, SceneCatalogue.ShapeGroup5, ["S01BlockMbulet"]);
 
     public static readonly IReadOnlyList<SolidVerdictFamily> All =

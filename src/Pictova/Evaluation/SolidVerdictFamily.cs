@@ -26,7 +26,7 @@ public sealed record SolidVerdictFamily(
     int LevelCompleteAt,
     IReadOnlyList<(string Scene, string Controller)> Scenes)
 {
-    public const string CubeLevelKey = "CubeLevel";
+    public const string CubeLevelKey = Shell.PreferenceKeys.CubeLevel;
 
     /// <summary>The solid stage from which the cube is drawn from one board.</summary>
     public const int OneBoardStage = 2;

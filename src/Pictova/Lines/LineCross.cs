@@ -32,6 +32,9 @@ public sealed class LineCross : Component
     public int pagenumber;
     public bool showKeybordPage;
 
+    /// <summary>The attempt on screen has its verdict: confirming again shows it and records nothing more.</summary>
+    private bool judged;
+
     /// <summary>The level index at which the line-tracing stage opens.</summary>
     public const int UnlockLevel = 5;
 
@@ -51,6 +54,7 @@ public sealed class LineCross : Component
     /// <summary>A new attempt: a new target angle and the learner's line back at 0°.</summary>
     public void StartRotal()
     {
+        judged = false;
         if (TipText != null) TipText.Content = "";
         int angle = Random.Range(0, 181);
         SetAngle(rightTick?.GameObject, angle);
@@ -62,6 +66,9 @@ public sealed class LineCross : Component
     /// <summary>Confirms the learner's line and judges it.</summary>
     public void EndRotal()
     {
+        // One verdict per attempt: the result stays on screen until the next one starts.
+        if (judged) return;
+        judged = true;
         float d = Disparity(AngleOf(customTick?.GameObject), AngleOf(rightTick?.GameObject));
         int e = (int)d;
         if (ResultText != null) ResultText.Content = e.ToString(CultureInfo.InvariantCulture);

@@ -197,6 +197,17 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
             teach.GameObject.SetActive(false);
             control.KeyBordPageclose();
         };
+        var turning = card.AddComponent<HelpPageButtons>();
+        turning.pages = pages;
+        turning.toggles = toggles;
+        turning.close = close.GameObject;
+        var next = UiKit.Button(card, "NextPageButton", "下一页", UiKit.Centre, new Vector2(220, -155), new Vector2(130, 44));
+        next.OnClick += turning.NextPage;
+        var previous = UiKit.Button(card, "PreviousPageButton", "上一页", UiKit.Centre, new Vector2(95, -155), new Vector2(110, 44),
+            UiKit.Theme.Quiet, UiKit.Theme.Ink);
+        previous.OnClick += turning.PreviousPage;
+        turning.next = next.GameObject;
+        turning.previous = previous.GameObject;
         teach.GameObject.AddComponent<LineCrossTeachPaging>().control = control;
         teach.GameObject.SetActive(false);
         control.teach = teach.GameObject;

@@ -60,6 +60,19 @@ public static class PreferenceKeys
     public const string CubeShapeThreeHowhard = "CubeShapeThreeHowhard";
     public const string CubeShapeFourHowhard = "CubeShapeFourHowhard";
     public const string CubeShapeFiveHowhard = "CubeShapeFiveHowhard";
+    /// <summary>The identifier of the solid chosen for drawing.</summary>
+    public const string CustomDrawNumber = "CustomDrawNumber";
+    /// <summary>The identifier free practice draws (its own numbering).</summary>
+    public const string CustomDrawSquareNumber = "CustomDrawSquareNumber";
+    /// <summary>The stored result histories of the solid verdicts (bool list records).</summary>
+    public const string CurveHistory = "Curveresultgroup";
+    public const string KuaierHistory = "KuaiErresultgroup";
+    public const string ShapeZeroHistory = "ShapeOneresultgroup";
+    public const string ShapeOneHistory = "Oneeresultgroup";
+    public const string ShapeTwoHistory = "ShapeTworesultgroup";
+    public const string ShapeThreeHistory = "ShapeThreeresultgroup";
+    public const string ShapeFourHistory = "ShapeFourresultgroup";
+    public const string ShapeFiveHistory = "ShapeFiveresultgroup";
 
     // Shell: the day, the window, diligence.
     /// <summary>The day of the year the daily counters belong to.</summary>

@@ -15,6 +15,7 @@ public sealed class StarShrinking : Component
     public Image? downWhite;
 
     private Image? star;
+    private double shrinkEndsAt = double.NegativeInfinity;
 
     private Image? StarImage => star ??= GetComponent<Image>();
     private bool IsFirst => Name == "star1";
@@ -35,13 +36,18 @@ public sealed class StarShrinking : Component
         SetAlpha(StarImage, 0f);
         Transform.LocalScale = new Vector3(IsFirst ? FirstStarStartScale : OtherStarStartScale);
         SetAlpha(downWhite, 1f);
+        shrinkEndsAt = Time.TimeSinceStart + ShrinkSeconds;
         Invoke(nameof(endShink), ShrinkSeconds);
     }
 
     public void endShink()
     {
+        // The end of an earlier shrink that a new one has replaced: the new one runs its full time.
+        if (Time.TimeSinceStart < shrinkEndsAt - 0.05) return;
         isStarShrinking = false;
-        // The eased flash only approaches zero; without this a faint white star stays over the panel.
+        // The eased values only approach their targets: end in the resting state, small and opaque, no white flash.
+        Transform.LocalScale = new Vector3(RestScale);
+        SetAlpha(StarImage, 1f);
         if (downWhite is { } white) SetAlpha(white, 0f);
     }
 

@@ -30,7 +30,8 @@ public sealed class teachKeyChangePage : Component
 
     protected override void OnFrame()
     {
-        if (!showKeybordPage) return;
+        // Only an open help turns: an arrow key must not open a help the learner has closed.
+        if (!showKeybordPage || !IsOpen) return;
         if (Input.GetKeyDown(KeyCode.LeftArrow) && pagenumber > 0)
         {
             pagenumber--;
@@ -42,6 +43,8 @@ public sealed class teachKeyChangePage : Component
             ShowPage();
         }
     }
+
+    private bool IsOpen => Array.Exists(pages, page => page != null && page.ActiveSelf);
 
     private void ShowPage()
     {

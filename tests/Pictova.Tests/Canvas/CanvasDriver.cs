@@ -26,8 +26,6 @@ public sealed class CanvasDriver : SceneDriver
         var prefs = new MemoryPreferenceStore();
         if (tutorialSeen) prefs.SetInt("线条临摹教程", 1);
         var host = GameHost.Open(scene, new HeadlessOptions { Prefs = prefs });
-        Drawable.Pen_Colour = new Colour(0, 0, 1, 1);
-        Drawable.Pen_Width = 2;
         return new CanvasDriver(host);
     }
 
@@ -37,8 +35,6 @@ public sealed class CanvasDriver : SceneDriver
         var host = GameHost.Create(new HeadlessOptions { Prefs = new MemoryPreferenceStore() });
         register(host);
         host.Open(scene);
-        Drawable.Pen_Colour = new Colour(0, 0, 1, 1);
-        Drawable.Pen_Width = 2;
         return new CanvasDriver(host, blank);
     }
 

@@ -97,6 +97,7 @@ public class ColourCopyJudgementTests
     public void Each_judged_painting_adds_one_journal_entry_and_judging_it_again_adds_none()
     {
         using var cc = ColourCopyDriver.Open(4).StartPainting();
+        cc.Stroke((120, 120), (160, 160));
         cc.Host.Click("JudgeButton").Step();
         cc.Host.Click("JudgeButton").Step();
         Assert.Single(cc.Host.Engine.Results.ReadAll());
@@ -105,5 +106,21 @@ public class ColourCopyJudgementTests
         var entries = cc.Host.Engine.Results.ReadAll();
         Assert.Equal(2, entries.Count);
         Assert.Equal(cc.Exercise.lastScore, entries[^1].Score);
+    }
+
+    [Fact]
+    public void Judging_a_blank_canvas_is_refused_with_a_reason_and_records_nothing()
+    {
+        using var cc = ColourCopyDriver.Open(4).StartPainting();
+        cc.Host.Click("JudgeButton").Step();
+        Assert.Empty(cc.Host.Engine.Results.ReadAll());
+        Assert.True(double.IsNaN(cc.Exercise.lastScore));
+        Assert.Equal(ColourCopyExercise.BlankCanvasMessage, cc.Host.TextOf("ResultText"));
+        Assert.Equal(ColourCopyExercise.BlankCanvasHint, cc.Host.TextOf("resulttext"));
+        // Once something is painted the same button judges it as usual.
+        cc.Stroke((200, 200), (240, 240));
+        cc.Host.Click("JudgeButton").Step();
+        Assert.Single(cc.Host.Engine.Results.ReadAll());
+        Assert.Equal(ColourCopyJudge.Message(cc.Exercise.lastScore), cc.Host.TextOf("ResultText"));
     }
 }

@@ -22,18 +22,23 @@ public class ColourCopyWindowTests
         var data = RealWindow.TempFolder();
         var saved = Path.Combine(data, "temp", "ColorCopy3.png");
 
-        byte[] first;
+        byte[] first = [];
         using (var run = Game.Start(data))
         {
             run.ClickWhenListed("Level3");
             run.WaitFor("FillAllButton");
-            Thread.Sleep(1000);
-            run.ClickWhenListed("FillAllButton");
             var canvas = run.WaitFor("Drawable");
-            run.Drag((canvas.x - 80, canvas.y - 40), (canvas.x + 60, canvas.y + 30));
-            run.ClickWhenListed("SaveButton");
-            run.Until(() => File.Exists(saved), "the first save");
-            first = ReadWhenWhole(saved);
+            // A slow frame can swallow a click: fill, paint and save again until the saved file holds a painting.
+            run.Until(() =>
+            {
+                run.ClickOnce("FillAllButton");
+                run.Drag((canvas.x - 80, canvas.y - 40), (canvas.x + 60, canvas.y + 30));
+                var before = File.Exists(saved) ? File.GetLastWriteTimeUtc(saved) : DateTime.MinValue;
+                run.ClickUntil("SaveButton", () => File.Exists(saved) && File.GetLastWriteTimeUtc(saved) != before, "the first save");
+                first = ReadWhenWhole(saved);
+                var pixels = Png.Decode(first).GetPixels32();
+                return pixels.Any(p => p != pixels[0]);
+            }, "a saved painting");
         }
         // Mark the first file so that each later save is seen when it replaces it.
         File.SetLastWriteTimeUtc(saved, new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc));
@@ -47,15 +52,16 @@ public class ColourCopyWindowTests
             run.WaitFor("LoadButton");
             Thread.Sleep(1000);
             // A frame slowed by a busy machine can swallow a click: load and save again until the save shows the load.
-            // A swallowed load is followed by a save of the blank canvas, so the first run's file is put back each time.
-            for (int attempt = 0; attempt < 6 && !a.AsSpan().SequenceEqual(b); attempt++)
+            // A swallowed load is followed by a save of the blank canvas, so the first run's file is put back each time,
+            // and each attempt gives the load longer to land.
+            var watch = Stopwatch.StartNew();
+            for (int attempt = 0; watch.ElapsedMilliseconds < WaitMilliseconds && !a.AsSpan().SequenceEqual(b); attempt++)
             {
                 if (attempt > 0) File.WriteAllBytes(saved, first);
                 run.ClickWhenListed("LoadButton");
-                Thread.Sleep(700);
+                Thread.Sleep(Math.Min(700 * (attempt + 1), 5000));
                 var before = File.GetLastWriteTimeUtc(saved);
-                run.ClickWhenListed("SaveButton");
-                run.Until(() => File.GetLastWriteTimeUtc(saved) != before, "the second save");
+                run.ClickUntil("SaveButton", () => File.GetLastWriteTimeUtc(saved) != before, "the second save");
                 b = Png.Decode(ReadWhenWhole(saved)).GetPixels32();
             }
         }
@@ -125,6 +131,27 @@ public class ColourCopyWindowTests
                     Thread.Sleep(100);
                     if (File.GetLastWriteTimeUtc(layout) != before || Find(name) == null) return;
                 }
+            }
+        }
+
+        public void ClickOnce(string name) => Click(WaitFor(name));
+
+        /// <summary>Clicks a named object, again every few seconds while the click shows no effect.</summary>
+        public void ClickUntil(string name, Func<bool> done, string what)
+        {
+            var at = WaitFor(name);
+            var watch = Stopwatch.StartNew();
+            while (true)
+            {
+                Click(at);
+                var wait = Stopwatch.StartNew();
+                while (wait.ElapsedMilliseconds < 3000)
+                {
+                    if (done()) return;
+                    Thread.Sleep(100);
+                }
+                if (watch.ElapsedMilliseconds > WaitMilliseconds) throw new TimeoutException("Waited in vain for " + what);
+                if (process.HasExited) throw new InvalidOperationException($"The game ended ({process.ExitCode}) before " + what);
             }
         }
 

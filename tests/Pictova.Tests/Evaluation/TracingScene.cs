@@ -20,8 +20,6 @@ public sealed class TracingScene : SceneDriver
         store.SetInt("线条临摹教程", 1);
         foreach (var (key, value) in prefs) store.SetInt(key, value);
         var host = GameHost.Open(scene, new HeadlessOptions { Prefs = store });
-        Drawable.Pen_Colour = new Colour(0, 0, 1, 1);
-        Drawable.Pen_Width = 2;
         return new TracingScene(host);
     }
 

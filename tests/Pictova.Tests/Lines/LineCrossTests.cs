@@ -90,6 +90,7 @@ public class LineCrossTests
         var c = Control(host);
         for (int i = 0; i < outcomes.Length; i++)
         {
+            c.StartRotal();
             SetAngles(c, 20, outcomes[i] == 'P' ? 20 : 60);
             c.EndRotal();
             int expected = i + 1 >= levelUpAt ? 1 : 0;
@@ -113,14 +114,14 @@ public class LineCrossTests
     {
         using var host = Open((PreferenceKeys.LineCrossHowhard, 4));
         var c = Control(host);
-        for (int i = 0; i < 3; i++) { SetAngles(c, 90, 90.2f); c.EndRotal(); }
+        for (int i = 0; i < 3; i++) { c.StartRotal(); SetAngles(c, 90, 90.2f); c.EndRotal(); }
         Assert.Equal(5, host.Prefs.GetInt(PreferenceKeys.LineCrossHowhard));
         Assert.Equal(1, host.Prefs.GetInt(PreferenceKeys.LineLevel));
         var screen = host.Scene.FindIncludingInactive("upSceen")!;
         Assert.True(screen.ActiveSelf);
 
         host.Click("StayButton");
-        for (int i = 0; i < 3; i++) { SetAngles(c, 90, 90.2f); c.EndRotal(); }
+        for (int i = 0; i < 3; i++) { c.StartRotal(); SetAngles(c, 90, 90.2f); c.EndRotal(); }
         Assert.Equal(6, host.Prefs.GetInt(PreferenceKeys.LineCrossHowhard));
         Assert.False(screen.ActiveSelf);
 
@@ -212,5 +213,29 @@ public class LineCrossTests
 
         host.Open(SceneCatalogue.LineCross);
         Assert.False(Control(host).teach!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Confirming_the_same_attempt_again_records_nothing_more()
+    {
+        using var host = Open();
+        var c = Control(host);
+        SetAngles(c, 20, 20);
+        for (int i = 0; i < 3; i++) host.Click("EndButton");
+        host.Wait(2f);
+        Assert.Single(c.resultgroup);
+        Assert.Equal(0, host.Prefs.GetInt(PreferenceKeys.LineCrossHowhard));
+        Assert.Single(host.Engine.Results.ReadAll());
+        int diligence = host.Prefs.GetInt(PreferenceKeys.DiligenceTotal);
+        Assert.True(diligence > 0);
+        Assert.Equal("恭喜通过", Text(host, "ispassText"));
+
+        // The next round is a new attempt.
+        host.Click("StartButton");
+        SetAngles(c, 20, 20);
+        host.Click("EndButton").Wait(2f);
+        Assert.Equal(2, c.resultgroup.Count);
+        Assert.Equal(2, host.Engine.Results.ReadAll().Count);
+        Assert.True(host.Prefs.GetInt(PreferenceKeys.DiligenceTotal) > diligence);
     }
 }

@@ -66,16 +66,12 @@ public class HelpPagesTests
     }
 
     [Fact]
-    public void Arrow_keys_turn_two_pages_within_their_bounds_once_enabled()
+    public void Arrow_keys_turn_two_pages_within_their_bounds_also_in_a_help_that_opened_by_itself()
     {
         using var host = HostWithHelp(new MemoryPreferenceStore(), TwoPages, "LineCross");
         host.Open("LineCross");
         var paging = host.Scene.FindAll<teachKeyChangePage>().Single();
 
-        host.Tap(KeyCode.RightArrow);
-        Assert.Equal(0, paging.pagenumber); // arrows are off until the help asks for them
-
-        paging.KeyBordPage();
         host.Tap(KeyCode.LeftArrow);
         Assert.Equal(0, paging.pagenumber);
         Assert.True(PageShown(host, 1));
@@ -108,9 +104,21 @@ public class HelpPagesTests
         Assert.True(PageShown(host, 2));
         Assert.False(PageShown(host, 3));
 
+        // Closing comes on the last page; before it the pages turn by 下一页 and 上一页.
+        Assert.Null(host.Find("CloseHelpButton"));
+        host.Click("PreviousPageButton");
+        Assert.True(PageShown(host, 1));
+        Assert.Null(host.Find("PreviousPageButton"));
+        host.Click("NextPageButton").Click("NextPageButton");
+        Assert.True(PageShown(host, 3));
+        Assert.Null(host.Find("NextPageButton"));
+
         host.Click("CloseHelpButton");
-        Assert.False(PageShown(host, 2));
+        Assert.False(PageShown(host, 3));
         Assert.Null(host.Find("Toggle1"));
+        // A closed help stays closed under the arrow keys.
+        host.Tap(KeyCode.RightArrow);
+        Assert.False(PageShown(host, 1) || PageShown(host, 2) || PageShown(host, 3));
         Assert.True(host.Scene.FindAll<teachKeyChangePage>().Single().showKeybordPage);
 
         host.Click("HelpButton");

@@ -74,6 +74,22 @@ public class ResultPanelTests
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, VisibleStars(host));
     }
 
+    [Fact]
+    public void A_star_shrink_started_again_midway_still_ends_small_and_opaque()
+    {
+        using var host = Open(LineScene);
+        var star = Star(host, 2).GetComponent<StarShrinking>()!;
+        star.startShrink();
+        host.Wait(1f);
+        star.startShrink();          // a second verdict while the first shrink runs
+        host.Wait(1.2f);             // the first shrink's end has come: the second still runs
+        Assert.True(star.isStarShrinking);
+        host.Wait(1f);
+        Assert.False(star.isStarShrinking);
+        Assert.Equal(StarShrinking.RestScale, star.Transform.LocalScale.X, 4);
+        Assert.Equal(1f, StarAlpha(host, 2));
+    }
+
     [Theory]
     [InlineData(7, "nopassing", new[] { 1, 2 })]
     [InlineData(8, "passing", new[] { 1, 2, 3 })]

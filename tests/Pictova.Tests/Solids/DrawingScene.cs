@@ -23,8 +23,6 @@ public sealed class DrawingScene : SceneDriver
     {
         foreach (var (key, value) in prefs) store.SetInt(key, value);
         var host = GameHost.Open(scene, new HeadlessOptions { Prefs = store });
-        Drawable.Pen_Colour = new Colour(0, 0, 1, 1);
-        Drawable.Pen_Width = 2;
         return new DrawingScene(host);
     }
 

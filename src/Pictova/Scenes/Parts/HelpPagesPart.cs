@@ -18,7 +18,7 @@ public static class HelpPagesPart
     /// <param name="pages">Body text of each page, one to three.</param>
     /// <param name="title">Heading shown on every page.</param>
     /// <param name="helpButtonAt">Where to put a small "帮助" button that reopens the help (reference units from the bottom left); none when null.</param>
-    /// <param name="arrowKeys">Whether the arrow keys turn the pages from the start (otherwise only after the help was closed or reopened).</param>
+    /// <param name="arrowKeys">Whether the arrow keys turn the pages of a one-page help too (a help of several pages always turns by them).</param>
     public static GameObject Build(GameObject parent, string[] pages, string title = "使用说明", Vector2? helpButtonAt = null, bool arrowKeys = false)
     {
         if (pages.Length is < 1 or > 3) throw new ArgumentException("A help has one to three pages.", nameof(pages));
@@ -33,8 +33,10 @@ public static class HelpPagesPart
             pageObjects[i] = Page(help, i, pages.Length, title, pages[i]);
 
         var paging = help.AddComponent<teachKeyChangePage>();
-        paging.showKeybordPage = arrowKeys;
+        // Every help of several pages turns by the arrow keys, also one that opens by itself.
+        paging.showKeybordPage = arrowKeys || pages.Length > 1;
         var chrome = new List<GameObject>();
+        var dots = new Toggle[pages.Length];
         if (pages.Length > 1)
         {
             var group = help.AddComponent<ToggleGroup>();
@@ -45,16 +47,31 @@ public static class HelpPagesPart
                 dot.Group = group;
                 dot.OnValueChanged += _ => paging.toggleChange();
                 chrome.Add(dot.GameObject);
+                dots[i] = dot;
             }
-            if (arrowKeys) chrome.Add(Hint(help));
+            chrome.Add(Hint(help));
         }
 
         var frame = help.AddComponent<HelpPageChrome>();
-        var close = UiKit.Button(help, "CloseHelpButton", "知道了", UiKit.Centre, new Vector2(CardSize.X / 2 - 90, -CardSize.Y / 2 + 40), new Vector2(140, 44));
+        var buttonAt = new Vector2(CardSize.X / 2 - 90, -CardSize.Y / 2 + 40);
+        var close = UiKit.Button(help, "CloseHelpButton", "知道了", UiKit.Centre, buttonAt, new Vector2(140, 44));
         close.OnClick += () => { frame.Close(); paging.KeyBordPageclose(); };
-        chrome.Add(close.GameObject);
         frame.pages = pageObjects;
         frame.chrome = chrome.ToArray();
+        var turning = help.AddComponent<HelpPageButtons>();
+        turning.pages = pageObjects;
+        turning.toggles = dots;
+        turning.close = close.GameObject;
+        if (pages.Length > 1)
+        {
+            var next = UiKit.Button(help, "NextPageButton", "下一页", UiKit.Centre, buttonAt, new Vector2(140, 44));
+            next.OnClick += turning.NextPage;
+            var previous = UiKit.Button(help, "PreviousPageButton", "上一页", UiKit.Centre, buttonAt - new Vector2(135, 0), new Vector2(110, 44),
+                UiKit.Theme.Quiet, UiKit.Theme.Ink);
+            previous.OnClick += turning.PreviousPage;
+            turning.next = next.GameObject;
+            turning.previous = previous.GameObject;
+        }
 
         help.AddComponent<isFirstEnter>();
 

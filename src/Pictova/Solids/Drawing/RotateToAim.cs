@@ -62,7 +62,7 @@ public sealed partial class RotateToAim : Component
     protected override void OnCreated()
     {
         Engine.Registry.Set(this);
-        CustomDrawNumber = Exercise.IdentifierFor(Prefs.GetInt("CustomDrawNumber"), Random.Range);
+        CustomDrawNumber = Exercise.IdentifierFor(Prefs.GetInt(Shell.PreferenceKeys.CustomDrawNumber), Random.Range);
         SetHome();
         ShowThing();
         if (Exercise.IsCube && !IsGeneral) getSquareintoBround();
