@@ -44,7 +44,8 @@ public static class SolidExerciseChrome
         card.RaycastTarget = false;
         var text = UiKit.Label(ui, "SideHint", hint, UiKit.BottomLeft, new Vector2(824, 508), new Vector2(344, 76), 20, UiKit.Theme.MutedInk, TextAnchor.UpperLeft);
         text.Wrap = true;
-        control.TipText = UiKit.Label(ui, "TipText", "", UiKit.BottomLeft, new Vector2(824, 150), new Vector2(344, 56), 20, UiKit.Theme.Ink);
+        // Room for the verdict's line and a refusal under it.
+        control.TipText = UiKit.Label(ui, "TipText", "", UiKit.BottomLeft, new Vector2(824, 160), new Vector2(344, 76), 20, UiKit.Theme.Ink);
         control.TipText.Wrap = true;
         var start = UiKit.Button(ui, "StartButton", "再来一题", UiKit.BottomLeft, new Vector2(732, 88), new Vector2(170, 52), UiKit.Theme.Secondary, fontSize: 22);
         var judge = UiKit.Button(ui, "EndButton", "判定", UiKit.BottomLeft, new Vector2(916, 88), new Vector2(170, 52), fontSize: 22);
