@@ -9,7 +9,7 @@ namespace Pictova.Tests.Solids;
 public sealed class ViewScene : IDisposable
 {
     public ViewScene(string scene = SceneCatalogue.CustomOverTurn, int cubeLevel = 0, int seed = 12345,
-        IPreferenceStore? prefs = null, DateTime? now = null)
+        IPreferenceStore? prefs = null, DateTime? now = null, int width = 1024, int height = 640)
     {
         var store = prefs ?? new MemoryPreferenceStore();
         store.SetInt("CubeLevel", cubeLevel);
@@ -17,6 +17,8 @@ public sealed class ViewScene : IDisposable
         {
             Prefs = store,
             Seed = seed,
+            Width = width,
+            Height = height,
             Now = now ?? new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local),
         });
         Host.Open(scene);
