@@ -70,7 +70,8 @@ public class ColourAdviceTests
 
     [Theory]
     [InlineData(-1.0, "恭喜通过")]
-    [InlineData(0.0, "恭喜通过")]
+    [InlineData(-0.002, "恭喜通过")]   // just inside the limit of 9
+    [InlineData(0.002, "你失败了！")]  // just outside it
     [InlineData(2.0, "你失败了！")]
     public void The_verdict_at_the_limit_and_around_it(double offset, string verdict)
     {
@@ -80,8 +81,7 @@ public class ColourAdviceTests
         d.Control.ChooseColor[0].Colour = chosen;
         double measured = d.Control.d3_ciede2000(ColorCompare.rgb2lab(chosen.r, chosen.g, chosen.b), ColorCompare.rgb2lab(0.3f, 0.3f, 0.3f));
         d.Control.ColorCompare2();
-        Assert.Equal(measured <= 9 ? "恭喜通过" : "你失败了！", d.Verdict);
         Assert.InRange(measured, 9 + offset - 1e-4, 9 + offset + 1e-4);
-        if (offset != 0) Assert.Equal(verdict, d.Verdict);
+        Assert.Equal(verdict, d.Verdict);
     }
 }

@@ -86,6 +86,9 @@ public class TemplateChoiceTests
     {
         using var s = TracingScene.Open(scene);
         var drawn = new HashSet<int>();
+        // The range itself: random draws alone would miss an off-by-one now and then.
+        var stage = s.Host.Scene.FindAll<Pictova.Lines.TracingExercise>().Single().Stage!;
+        Assert.Equal(never == 0 ? (1, 21) : (0, 20), (stage.FirstTemplate, stage.TemplateEnd));
         for (int i = 0; i < 40; i++)
         {
             s.Canvas.ChangeImaeRandom();
