@@ -47,6 +47,10 @@ public static class PreferenceKeys
     public const string CubeLevel = "CubeLevel";
     /// <summary>Progress through the bisection exercises (0 to 5).</summary>
     public const string BisectionProgress = "bisectionPonitLeve";
+    /// <summary>The difficulty counters of the cutting-plane and panel-angle exercises.</summary>
+    public const string BisectionPointOneHowhard = "BisectionPointOneHowhard";
+    public const string BisectionPointtwoHowhard = "BisectionPointtwoHowhard";
+    public const string PanelAngelHowhard = "PanelAngelHowhard";
     public const string OneBorndHowhard = "OneBorndHowhard";
     public const string TwoBorndHowhard = "TwoBorndHowhard";
     public const string CubeLineHowhard = "CubeLineHowhard";
