@@ -21,11 +21,13 @@ public partial class Drawable
         corrcetPicturegroulpReal = corrcetPicturegroulp;
     }
 
-    /// <summary>The exercise set-up: the tracing exercise picks its template; every judged scene starts an empty history and shows its level.</summary>
+    /// <summary>
+    /// The exercise set-up: the tracing exercise picks its template. The solid drawings start their history and
+    /// level label in their own exercise component, from the family table.
+    /// </summary>
     partial void SetUpExercise()
     {
         if (GetComponent<TracingExercise>() is { } tracing) tracing.SetUp();
-        else if (SolidCounterKey(Engine.Scenes.ActiveName) is { } key) StartHistory(Prefs.GetInt(key));
     }
 
     internal void StartHistory(int counter)
@@ -37,23 +39,5 @@ public partial class Drawable
     internal void ShowLevel(int counter)
     {
         if (Level != null) Level.Content = Saturating.Add(counter, 1).ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>The difficulty counter of a solid-drawing scene, or null for other scenes.</summary>
-    private string? SolidCounterKey(string scene)
-    {
-        if (scene == SceneCatalogue.SquareItselfRotal) return Prefs.GetInt(PreferenceKeys.CubeLevel) > 1 ? PreferenceKeys.OneBorndHowhard : PreferenceKeys.TwoBorndHowhard;
-        if (scene == SceneCatalogue.SquareAndLineRotal) return PreferenceKeys.CubeLineHowhard;
-        if (scene == SceneCatalogue.SquareAndRectangleRotal) return PreferenceKeys.CubeRectangkeHowhard;
-        if (scene == SceneCatalogue.SquareAndPanelRotal0) return PreferenceKeys.CubeSquareHowhard;
-        if (scene == SceneCatalogue.SquareAndCurveRotal) return PreferenceKeys.CubeCurveHowhard;
-        if (scene is SceneCatalogue.SquareAndPanelRotal1 or SceneCatalogue.SquareAndPanelRotal2 or SceneCatalogue.SquareAndPanelRotal3) return PreferenceKeys.CubeKuaierHowhard;
-        if (SceneCatalogue.ShapeGroup0.Contains(scene)) return PreferenceKeys.CubeShapeZeroHowhard;
-        if (SceneCatalogue.ShapeGroup1.Contains(scene)) return PreferenceKeys.CubeShapeOneHowhard;
-        if (SceneCatalogue.ShapeGroup2.Contains(scene)) return PreferenceKeys.CubeShapeTwoHowhard;
-        if (SceneCatalogue.ShapeGroup3.Contains(scene)) return PreferenceKeys.CubeShapeThreeHowhard;
-        if (SceneCatalogue.ShapeGroup4.Contains(scene)) return PreferenceKeys.CubeShapeFourHowhard;
-        if (SceneCatalogue.ShapeGroup5.Contains(scene)) return PreferenceKeys.CubeShapeFiveHowhard;
-        return null;
     }
 }

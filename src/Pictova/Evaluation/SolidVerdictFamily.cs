@@ -47,11 +47,4 @@ public sealed record SolidVerdictFamily(
         foreach (var (name, _) in Scenes) if (name == scene) return true;
         return false;
     }
-
-    /// <summary>The controller name of a family scene, or null.</summary>
-    public string? ControllerOf(string scene)
-    {
-        foreach (var (name, controller) in Scenes) if (name == scene) return controller;
-        return null;
-    }
 }
