@@ -16,8 +16,12 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => [SceneCatalogue.Bisectionpoint, SceneCatalogue.BisectionPoint2];
 
-    /// <summary>The turning cube with its planes fits in a sphere of this radius.</summary>
-    private const float FrameRadius = 1.15f;
+    /// <summary>
+    /// The turning cube with a plane on its top or bottom face fits in a sphere of this radius: the plane's
+    /// corner lies half a side out and half the cube's height up, plus a margin.
+    /// </summary>
+    private static readonly float FrameRadius =
+        MathF.Sqrt(2 * (CuttingMeshes.PlaneSide / 2) * (CuttingMeshes.PlaneSide / 2) + 0.5f * 0.5f) * 1.08f;
     private static readonly Vector2 PadSize = new(568, 44);
     public static readonly Colour PlaneColour = new(0.196f, 0.545f, 0.596f, 0.3f);
     public static readonly Colour RimColour = new(0.13f, 0.40f, 0.44f, 1f);
@@ -69,7 +73,7 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
         control.upSceen = thirds
             ? SolidExerciseChrome.NextExercise(scene, "三等分点过关！", "你已经能准确判断三等分点了，接下来练习判断面的角度。", "去练习", control.upSceens)
             : SolidExerciseChrome.NextExercise(scene, "二等分点过关！", "你已经能准确判断中点了，接下来练习三等分点。", "去练习", control.upSceens);
-        HelpPagesPart.Build(ui, thirds ? ThirdsHelp : HalfHelp, title + "说明", helpAt, arrowKeys: true);
+        SolidExerciseChrome.Help(ui, thirds ? ThirdsHelp : HalfHelp, title + "说明", helpAt);
     }
 
     private static GameObject Plane(GameObject cube, string name)

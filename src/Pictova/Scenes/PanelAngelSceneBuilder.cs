@@ -24,6 +24,8 @@ public sealed class PanelAngelSceneBuilder : ISceneBuilder
     public static readonly Colour ReferenceColour = new(0.902f, 0.569f, 0.325f, 0.85f);
     public static readonly Colour LearnerColour = new(0.32f, 0.56f, 0.93f, 0.85f);
     public static readonly Colour AnswerColour = new(0.30f, 0.69f, 0.42f, 0.6f);
+    /// <summary>Between the level and the help button in the top bar.</summary>
+    public static readonly Vector2 ResultRowCentre = new(590, LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2);
     private static readonly Colour HingeColour = new(0.25f, 0.27f, 0.30f, 1f);
 
     public void Build(Scene scene)
@@ -56,12 +58,16 @@ public sealed class PanelAngelSceneBuilder : ISceneBuilder
         var (start, judge) = SolidExerciseChrome.SidePanel(ui, control, "把蓝色面板转到和橙色面板平行（角度相同），然后点「判定」。");
         start.OnClick += control.StartRotaL;
         judge.OnClick += control.EndRotal;
-        UiKit.Label(ui, "ResultCaption", "相差", UiKit.BottomLeft, new Vector2(760, 210), new Vector2(70, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        control.ResultText = UiKit.Label(ui, "ResultText", "", UiKit.BottomLeft, new Vector2(836, 210), new Vector2(80, 44), 34, UiKit.Theme.Primary);
-        UiKit.Label(ui, "ResultUnit", "度", UiKit.BottomLeft, new Vector2(896, 210), new Vector2(40, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        // The difference sits in the top bar: the diligence tip rises through the whole side panel column.
+        var row = UiKit.Node(ui, "ResultRow", UiKit.BottomLeft, ResultRowCentre, new Vector2(200, 44));
+        UiKit.Label(row, "ResultCaption", "相差", UiKit.Centre, new Vector2(-76, 0), new Vector2(70, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        control.ResultText = UiKit.Label(row, "ResultText", "", UiKit.Centre, Vector2.Zero, new Vector2(80, 44), 34, UiKit.Theme.Primary);
+        UiKit.Label(row, "ResultUnit", "度", UiKit.Centre, new Vector2(60, 0), new Vector2(40, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        control.ResultRow = row;
+        row.SetActive(false);
         ResultPanelPart.Build(scene, ui);
         control.upSceen = SolidExerciseChrome.NextExercise(scene, "面的角度过关！", "你已经能准确判断面的角度了，接下来练习画立方体与面。", "去练习", control.upSceens);
-        HelpPagesPart.Build(ui, Help, title + "说明", helpAt, arrowKeys: true);
+        SolidExerciseChrome.Help(ui, Help, title + "说明", helpAt);
     }
 
     /// <summary>A hinge on the cube's edge along z, carrying its panel in the child "Cube".</summary>

@@ -83,7 +83,7 @@ public abstract class CuttingPlaneExercise : EstimationExercise
             answers[i].Transform.LocalPosition = new Vector3(0, PlaneAt(i).target, 0);
             answers[i].SetActive(true);
         }
-        Say("误差 " + error.ToString("0.000", CultureInfo.InvariantCulture) + "（允许 " + tolerance.ToString("0.00", CultureInfo.InvariantCulture) + "）");
+        SayVerdict("误差 " + error.ToString("0.000", CultureInfo.InvariantCulture) + "（允许 " + tolerance.ToString("0.00", CultureInfo.InvariantCulture) + "）");
     }
 
     /// <summary>

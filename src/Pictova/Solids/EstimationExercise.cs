@@ -34,6 +34,8 @@ public abstract class EstimationExercise : Component
     public List<bool> resultgroup = new();
     /// <summary>The current attempt has its verdict; judging again waits for a new start.</summary>
     public bool judged;
+    /// <summary>The line shown with the verdict, kept so a refused second judgement does not hide it.</summary>
+    private string verdictLine = "";
 
     /// <summary>The exercise's level index key.</summary>
     protected abstract string LevelKey { get; }
@@ -87,6 +89,7 @@ public abstract class EstimationExercise : Component
     protected void BeginAttempt()
     {
         judged = false;
+        verdictLine = "";
         Say("");
         if (PassAndStarControl._instance is not { } panel) return;
         panel.passingAndNoassingDispear();
@@ -102,7 +105,8 @@ public abstract class EstimationExercise : Component
     {
         if (judged)
         {
-            Say("这一题已经判定过了，点「再来一题」开始新的一题。");
+            // The learner still needs to read how far off the judged attempt was.
+            Say(verdictLine + "\n" + AlreadyJudged);
             return false;
         }
         if (!ready)
@@ -138,6 +142,15 @@ public abstract class EstimationExercise : Component
         ShowLevel();
         resultgroup = new List<bool>();
         if (howhard > 2) upSceen?.SetActive(true);
+    }
+
+    public const string AlreadyJudged = "已经判定过了，点「再来一题」换一题。";
+
+    /// <summary>Shows the verdict's line and keeps it for a refused second judgement.</summary>
+    protected void SayVerdict(string text)
+    {
+        verdictLine = text;
+        Say(text);
     }
 
     protected void Say(string text)

@@ -28,6 +28,8 @@ public sealed class PanelAngel : EstimationExercise
     /// <summary>The reference panel, the learner's panel and the answer panel, each with a fading child "Cube".</summary>
     public GameObject[] MovePanel = [];
     public Text? ResultText;
+    /// <summary>The "相差 … 度" row, shown only once there is a difference to read.</summary>
+    public GameObject? ResultRow;
 
     private int pendingHides;
     private int pendingTurns;
@@ -49,6 +51,7 @@ public sealed class PanelAngel : EstimationExercise
     {
         BeginAttempt();
         if (ResultText != null) ResultText.Content = "";
+        ResultRow?.SetActive(false);
         iscustomrital = false;
         isClick = false;
         turn = false;
@@ -108,11 +111,12 @@ public sealed class PanelAngel : EstimationExercise
         float d = FoldOnCircle(a, b);
         int whole = (int)d;
         if (ResultText != null) ResultText.Content = whole.ToString(CultureInfo.InvariantCulture);
+        ResultRow?.SetActive(true);
         float tolerance = Tolerance;
         iscustomrital = false;
         isClick = false;
         Verdict(d, tolerance, whole <= tolerance, whole);
-        Say("允许相差 " + tolerance.ToString(CultureInfo.InvariantCulture) + "°");
+        SayVerdict("允许相差 " + tolerance.ToString(CultureInfo.InvariantCulture) + "°");
     }
 
     /// <summary>The star display, taking the tolerance in whole degrees.</summary>

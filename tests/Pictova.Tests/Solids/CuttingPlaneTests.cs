@@ -111,6 +111,8 @@ public class CuttingPlaneTests
         host.Click("EndButton");
         Assert.Equal([true], c.resultgroup);
         Assert.Single(host.Engine.Results.ReadAll());
+        // The refusal goes beside the verdict's line: the learner still reads how far off the cut was.
+        Assert.StartsWith("误差 0.060（允许 0.07）", Text(host, "TipText"));
         Assert.Contains("已经判定", Text(host, "TipText"));
 
         host.Click("StartButton");
@@ -189,5 +191,17 @@ public class CuttingPlaneTests
         host.Step();
         Assert.Equal(leve, host.Prefs.GetInt(SolidKeys.bisectionPonitLeve));
         Assert.Equal(next, host.Engine.Scenes.ActiveName);
+    }
+    [Theory]
+    [InlineData(SceneCatalogue.Bisectionpoint)]
+    [InlineData(SceneCatalogue.BisectionPoint2)]
+    public void The_view_frames_the_cube_with_its_planes_on_the_faces(string scene)
+    {
+        using var host = Open(scene);
+        host.Wait(2.1f);
+        var cube = host.Scene.FindIncludingInactive("cube")!;
+        Assert.True(host.Scene.FindIncludingInactive("plane")!.ActiveSelf);
+        var camera = host.Scene.FindAll<SolidCamera>().Single();
+        Assert.True(SolidCamera.RadiusOf(cube) <= camera.FrameRadius, $"{SolidCamera.RadiusOf(cube)} > {camera.FrameRadius}");
     }
 }

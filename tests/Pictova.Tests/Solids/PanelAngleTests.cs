@@ -131,7 +131,9 @@ public class PanelAngleTests
         host.Click("EndButton");
         Assert.Single(c.resultgroup);
         Assert.Single(host.Engine.Results.ReadAll());
+        Assert.StartsWith("允许相差", Text(host, "TipText"));
         Assert.Contains("已经判定", Text(host, "TipText"));
+        Assert.NotEqual("", Text(host, "ResultText"));
 
         host.Click("StartButton");
         Assert.False(c.MovePanel[PanelAngel.Answer].ActiveSelf);
@@ -161,5 +163,26 @@ public class PanelAngleTests
         host.Step();
         Assert.Equal(7, host.Prefs.GetInt(SolidKeys.CubeLevel));
         Assert.Equal(SceneCatalogue.SquareAndPanelRotal0, host.Engine.Scenes.ActiveName);
+    }
+    [Fact]
+    public void The_difference_shows_only_after_the_verdict_and_the_rising_tip_never_covers_it()
+    {
+        using var host = Open(SceneCatalogue.PanelAngel);
+        Assert.False(Shown(host, "ResultCaption"));
+        host.Wait(4.6f);
+        host.Click("EndButton");
+        Assert.True(Shown(host, "ResultCaption") && Shown(host, "ResultUnit"));
+
+        var row = host.Scene.FindIncludingInactive("ResultRow")!;
+        var tip = host.Scene.FindIncludingInactive("beesTip")!;
+        for (int frame = 0; frame < 200; frame++)
+        {
+            host.Step();
+            if (!tip.ActiveInHierarchy || tip.GetComponent<CanvasGroup>()!.Alpha <= 0) continue;
+            var a = ScreenLayout.RectOf(host.Engine, row)!.Value;
+            var b = ScreenLayout.RectOf(host.Engine, tip)!.Value;
+            bool overlap = a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+            Assert.False(overlap, $"frame {frame}: tip {b} over the difference {a}");
+        }
     }
 }

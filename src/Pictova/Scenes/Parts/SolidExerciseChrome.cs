@@ -44,11 +44,20 @@ public static class SolidExerciseChrome
         card.RaycastTarget = false;
         var text = UiKit.Label(ui, "SideHint", hint, UiKit.BottomLeft, new Vector2(824, 508), new Vector2(344, 76), 20, UiKit.Theme.MutedInk, TextAnchor.UpperLeft);
         text.Wrap = true;
-        control.TipText = UiKit.Label(ui, "TipText", "", UiKit.BottomLeft, new Vector2(824, 150), new Vector2(344, 56), 20, UiKit.Theme.Ink);
+        // Room for the verdict's line and a refusal under it.
+        control.TipText = UiKit.Label(ui, "TipText", "", UiKit.BottomLeft, new Vector2(824, 160), new Vector2(344, 76), 20, UiKit.Theme.Ink);
         control.TipText.Wrap = true;
         var start = UiKit.Button(ui, "StartButton", "再来一题", UiKit.BottomLeft, new Vector2(732, 88), new Vector2(170, 52), UiKit.Theme.Secondary, fontSize: 22);
         var judge = UiKit.Button(ui, "EndButton", "判定", UiKit.BottomLeft, new Vector2(916, 88), new Vector2(170, 52), fontSize: 22);
         return (start, judge);
+    }
+
+    /// <summary>The help pages with their 帮助 button in the top bar, its label as large as the other top-bar texts.</summary>
+    public static void Help(GameObject ui, string[] pages, string title, Vector2 buttonAt)
+    {
+        HelpPagesPart.Build(ui, pages, title, buttonAt, arrowKeys: true);
+        // The shared button's 18-unit label falls under 12 px in the smallest window.
+        if (ui.FindChild("HelpButton")?.FindChild("Text")?.GetComponent<Text>() is { } label) label.FontSize = 20;
     }
 
     /// <summary>The offer of the next exercise, hidden until the third level-up.</summary>
