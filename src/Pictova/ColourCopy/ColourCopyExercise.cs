@@ -157,7 +157,7 @@ public sealed class ColourCopyExercise : Component
     }
 
     public const string BlankCanvasMessage = "画布还是空白的，不能评分";
-    public const string BlankCanvasHint = "先铺底色或画上几笔，再按“评分”";
+    public const string BlankCanvasHint = "先铺底色或画几笔再评分";
 
     private static bool IsBlank(Texture2D texture, Colour32 blank) => texture.RawPixels.IndexOfAnyExcept(blank) < 0;
 

@@ -41,6 +41,26 @@ public sealed record ColourCopyLevel(int Level, string Archive, string? SecondAr
         _ => 18 + Detail / 2,
     };
 
+    /// <summary>
+    /// The card caption: how hard the level's pictures are, told apart within its tier by the archive's place in it
+    /// (the first third has few large regions, the last many small ones with subtle steps).
+    /// </summary>
+    public string Caption
+    {
+        get
+        {
+            var tier = All.Where(l => l.Tier == Tier).ToList();
+            int third = Math.Min(2, tier.IndexOf(this) * 3 / Math.Max(1, tier.Count));
+            string[] words = Tier switch
+            {
+                PictureTier.Clear => ["色块少而大", "色块多些、小些", "小色块多，细微"],
+                PictureTier.Middle => ["色相相近，块大", "色相相近，块多", "色相相近，块细"],
+                _ => ["明暗细微，块大", "明暗细微，块多", "明暗细微，块细"],
+            };
+            return words[third];
+        }
+    }
+
     public static ColourCopyLevel? Find(int level)
     {
         foreach (var l in All)

@@ -57,24 +57,18 @@ public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
         var badge = UiKit.Panel(card.GameObject, "Badge", UiKit.Left, new Vector2(42, 0), new Vector2(60, 60), TierColour(level.Tier), 30f);
         badge.RaycastTarget = false;
         UiKit.Label(badge.GameObject, "Number", number, UiKit.Centre, Vector2.Zero, new Vector2(56, 40), 26, UiKit.Theme.OnPrimary).RaycastTarget = false;
-        UiKit.Label(card.GameObject, "Name", TierName(level.Tier), UiKit.Left, new Vector2(158, 24), new Vector2(150, 26), 20, UiKit.Theme.Ink,
+        UiKit.Label(card.GameObject, "Name", level.Caption, UiKit.Left, new Vector2(158, 24), new Vector2(150, 26), 20, UiKit.Theme.Ink,
             TextAnchor.MiddleLeft).RaycastTarget = false;
         bool saved;
         try { saved = engine.Files.Exists(SaveToPng.PathOf(level.Level)); }
         catch (ArgumentException) { saved = false; }
-        UiKit.Label(card.GameObject, "Count", level.Pictures.ToString(CultureInfo.InvariantCulture) + " 张图", UiKit.Left, new Vector2(158, 0),
+        UiKit.Label(card.GameObject, "Count", level.Pictures.ToString(CultureInfo.InvariantCulture) + " 张图 · "
+            + level.PaletteSize.ToString(CultureInfo.InvariantCulture) + " 色", UiKit.Left, new Vector2(158, 0),
             new Vector2(150, 26), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
         if (saved)
             UiKit.Label(card.GameObject, "SavedTag", "有存档", UiKit.Left, new Vector2(158, -25), new Vector2(150, 26), 20, UiKit.Theme.Success,
                 TextAnchor.MiddleLeft).RaycastTarget = false;
     }
-
-    private static string TierName(PictureTier tier) => tier switch
-    {
-        PictureTier.Clear => "色块分明",
-        PictureTier.Middle => "色相相近",
-        _ => "明暗细微",
-    };
 
     private static Colour TierColour(PictureTier tier) => tier switch
     {

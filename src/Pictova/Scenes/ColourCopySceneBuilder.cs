@@ -86,13 +86,13 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         UiKit.Label(bar, "LevelText", "第 " + level.ToString(CultureInfo.InvariantCulture) + " 关", UiKit.Left, new Vector2(210, 0), new Vector2(100, 36), 20,
             UiKit.Theme.Secondary, TextAnchor.MiddleLeft);
 
-        var judge = UiKit.Button(bar, "JudgeButton", "评分", UiKit.Right, new Vector2(-590, 0), new Vector2(80, 40), UiKit.Theme.Success);
+        var judge = UiKit.Button(bar, "JudgeButton", "评分", UiKit.Right, new Vector2(-614, 0), new Vector2(80, 40), UiKit.Theme.Success);
         judge.OnClick += exercise.ColorComparing;
-        var details = UiKit.Button(bar, "ResultViewButton", "评分详情", UiKit.Right, new Vector2(-494, 0), new Vector2(100, 40), UiKit.Theme.Secondary);
+        var details = UiKit.Button(bar, "ResultViewButton", "评分详情", UiKit.Right, new Vector2(-512, 0), new Vector2(100, 40), UiKit.Theme.Secondary);
         details.OnClick += () => ColourCopyResultView._instance?.Show();
-        var saveButton = UiKit.Button(bar, "SaveButton", "保存", UiKit.Right, new Vector2(-398, 0), new Vector2(80, 40));
+        var saveButton = UiKit.Button(bar, "SaveButton", "保存", UiKit.Right, new Vector2(-410, 0), new Vector2(80, 40));
         saveButton.OnClick += save.save;
-        var load = UiKit.Button(bar, "LoadButton", "读取存档", UiKit.Right, new Vector2(-302, 0), new Vector2(100, 40));
+        var load = UiKit.Button(bar, "LoadButton", "读取存档", UiKit.Right, new Vector2(-308, 0), new Vector2(100, 40));
         load.OnClick += save.LoadSaved;
         save.LoadButton = load.GameObject;
         load.GameObject.SetActive(false);
@@ -110,7 +110,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
             save.StayHere;
         save.leaveQuestion = question;
         question.SetActive(false);
-        var note = UiKit.Panel(ui, "SaveNote", UiKit.BottomLeft, new Vector2(352, 608), new Vector2(80, 36), UiKit.Theme.Success, 12f);
+        var note = UiKit.Panel(ui, "SaveNote", UiKit.BottomLeft, new Vector2(310, 608), new Vector2(80, 36), UiKit.Theme.Success, 12f);
         note.RaycastTarget = false;
         UiKit.Label(note.GameObject, "Text", "已保存", UiKit.Centre, Vector2.Zero, new Vector2(76, 32), 20, UiKit.Theme.OnPrimary);
         note.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
@@ -253,11 +253,14 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         compare.circleAndSquareCanvas = [ringCard, squareCard];
 
         // The switch is laid out at the size its ball slides for, and shown at half that size.
-        var change = UiKit.Picture(ui, "ChangeType", PickerPictures.SwitchRing, UiKit.BottomLeft, new Vector2(612, 40), new Vector2(160, 48));
+        var change = UiKit.Picture(ui, "ChangeType", PickerPictures.SwitchRing, UiKit.BottomLeft, new Vector2(618, 40), new Vector2(160, 48));
         change.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         var ball = UiKit.Picture(change.GameObject, "ball", PickerPictures.Ball, UiKit.Centre, Vector2.Zero, new Vector2(44, 44));
         ball.RaycastTarget = false;
         ball.Transform.LocalPosition = TypeChange.CircleBall;
+        // What the switch does, above it: the row beside it has no room.
+        UiKit.Label(ui, "ChangeTypeCaption", "换取色器", UiKit.BottomLeft, new Vector2(618, 71), new Vector2(84, 22), 20, UiKit.Theme.MutedInk)
+            .RaycastTarget = false;
         var typeChange = change.GameObject.AddComponent<TypeChange>();
         typeChange.typeimage = [PickerPictures.SwitchRing, PickerPictures.SwitchSquare];
         typeChange.cicleColor = ring.Swatch;
