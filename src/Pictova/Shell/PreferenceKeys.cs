@@ -47,6 +47,10 @@ public static class PreferenceKeys
     public const string CubeLevel = "CubeLevel";
     /// <summary>Progress through the bisection exercises (0 to 5).</summary>
     public const string BisectionProgress = "bisectionPonitLeve";
+    /// <summary>The difficulty counters of the cutting-plane and panel-angle exercises.</summary>
+    public const string BisectionPointOneHowhard = "BisectionPointOneHowhard";
+    public const string BisectionPointtwoHowhard = "BisectionPointtwoHowhard";
+    public const string PanelAngelHowhard = "PanelAngelHowhard";
     public const string OneBorndHowhard = "OneBorndHowhard";
     public const string TwoBorndHowhard = "TwoBorndHowhard";
     public const string CubeLineHowhard = "CubeLineHowhard";
@@ -62,6 +66,14 @@ public static class PreferenceKeys
     public const string CubeShapeFiveHowhard = "CubeShapeFiveHowhard";
     /// <summary>The identifier of the solid chosen for drawing.</summary>
     public const string CustomDrawNumber = "CustomDrawNumber";
+    /// <summary>The day of the year the panel group of the solid stage 9 was chosen, and that group (0 to 2).</summary>
+    public const string KuaierPraticesTime = "KuaierPraticesTime";
+    public const string KuaierPraticesIndex = "KuaierPraticesIndex";
+    /// <summary>The day of the year the cube drawing of the day was chosen, and which one (0 to 3).</summary>
+    public const string SquareItselfRotaldays = "SquareItselfRotaldays";
+    public const string SquareItselfRotalwhich = "SquareItselfRotalwhich";
+    /// <summary>Set to 0 when the solid view turns to the cylinder (<c>Tocyliner</c>).</summary>
+    public const string ManyShapeNumber8 = "ManyShapeNumber8";
     /// <summary>The identifier free practice draws (its own numbering).</summary>
     public const string CustomDrawSquareNumber = "CustomDrawSquareNumber";
     /// <summary>The stored result histories of the solid verdicts (bool list records).</summary>

@@ -8,7 +8,7 @@ public sealed class BisectionPoint : CuttingPlaneExercise
 {
     private static readonly float[] TolerancesByLevel = [0.07f, 0.05f, 0.02f];
 
-    protected override string LevelKey => SolidKeys.BisectionPointOneHowhard;
+    protected override string LevelKey => PreferenceKeys.BisectionPointOneHowhard;
     protected override StarTable Stars => StarTable.Bisection;
     protected override float[] Tolerances => TolerancesByLevel;
     protected override (int leve, string scene) Next => (1, SceneCatalogue.BisectionPoint2);

@@ -13,7 +13,7 @@ public sealed class BisectionPoint2 : CuttingPlaneExercise
     public GameObject? plane2;
     public bool isClick2;
 
-    protected override string LevelKey => SolidKeys.BisectionPointtwoHowhard;
+    protected override string LevelKey => PreferenceKeys.BisectionPointtwoHowhard;
     protected override StarTable Stars => StarTable.Trisection;
     protected override float[] Tolerances => TolerancesByLevel;
     protected override (int leve, string scene) Next => (5, SceneCatalogue.PanelAngel);

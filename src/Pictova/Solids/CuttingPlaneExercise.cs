@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pictova.Platform;
 using Pictova.Progress;
+using Pictova.Shell;
 
 namespace Pictova.Solids;
 
@@ -104,7 +105,7 @@ public abstract class CuttingPlaneExercise : EstimationExercise
     public void upSceens()
     {
         var (leve, scene) = Next;
-        Prefs.SetInt(SolidKeys.bisectionPonitLeve, leve);
+        Prefs.SetInt(PreferenceKeys.BisectionProgress, leve);
         Engine.Scenes.Open(scene);
     }
 

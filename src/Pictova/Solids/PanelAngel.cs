@@ -35,7 +35,7 @@ public sealed class PanelAngel : EstimationExercise
     private int pendingTurns;
     private int pendingShows;
 
-    protected override string LevelKey => SolidKeys.PanelAngelHowhard;
+    protected override string LevelKey => PreferenceKeys.PanelAngelHowhard;
     protected override StarTable Stars => StarTable.PanelAngle;
     protected override float[] Tolerances => TolerancesByLevel;
     protected override ScoreKind Kind => ScoreKind.AngleError;
@@ -140,7 +140,7 @@ public sealed class PanelAngel : EstimationExercise
 
     public void upSceens()
     {
-        Prefs.SetInt(SolidKeys.CubeLevel, 7);
+        Prefs.SetInt(PreferenceKeys.CubeLevel, 7);
         Engine.Scenes.Open(SceneCatalogue.SquareAndPanelRotal0);
     }
 

@@ -28,16 +28,16 @@ public sealed partial class Rotal
                 {
                     int k;
                     int today = Time.DayOfYear;
-                    if (Prefs.GetInt("KuaierPraticesTime") == today)
+                    if (Prefs.GetInt(PreferenceKeys.KuaierPraticesTime) == today)
                     {
-                        int g = Math.Clamp(Prefs.GetInt("KuaierPraticesIndex"), 0, 2);
+                        int g = Math.Clamp(Prefs.GetInt(PreferenceKeys.KuaierPraticesIndex), 0, 2);
                         k = Random.Range(PanelGroupSize * g, PanelGroupSize * g + PanelGroupSize);
                     }
                     else
                     {
                         k = Random.Range(0, PanelCount);
-                        Prefs.SetInt("KuaierPraticesTime", today);
-                        Prefs.SetInt("KuaierPraticesIndex", k < 11 ? 0 : k < 22 ? 1 : 2);
+                        Prefs.SetInt(PreferenceKeys.KuaierPraticesTime, today);
+                        Prefs.SetInt(PreferenceKeys.KuaierPraticesIndex, k < 11 ? 0 : k < 22 ? 1 : 2);
                     }
                     CustomDrawNumber = 9000 + k;
                     ShowPicture(At(shapes, k));
@@ -76,16 +76,16 @@ public sealed partial class Rotal
 
     public void GoToDraw()
     {
-        if (Prefs.GetInt("CubeLevel") < 3)
+        if (Prefs.GetInt(PreferenceKeys.CubeLevel) < 3)
         {
             int today = Time.DayOfYear;
             int w;
-            if (Prefs.GetInt("SquareItselfRotaldays") == today) w = Math.Clamp(Prefs.GetInt("SquareItselfRotalwhich"), 0, 3);
+            if (Prefs.GetInt(PreferenceKeys.SquareItselfRotaldays) == today) w = Math.Clamp(Prefs.GetInt(PreferenceKeys.SquareItselfRotalwhich), 0, 3);
             else
             {
                 w = Random.Range(0, 4);
-                Prefs.SetInt("SquareItselfRotaldays", today);
-                Prefs.SetInt("SquareItselfRotalwhich", w);
+                Prefs.SetInt(PreferenceKeys.SquareItselfRotaldays, today);
+                Prefs.SetInt(PreferenceKeys.SquareItselfRotalwhich, w);
             }
             Engine.Scenes.Open(SceneCatalogue.CubeDrawingVariants[w]);
         }

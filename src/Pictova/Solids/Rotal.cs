@@ -48,7 +48,7 @@ public sealed partial class Rotal : Component
     protected override void OnSceneStart()
     {
         length = 2;
-        CubeLevel = Prefs.GetInt("CubeLevel");
+        CubeLevel = Prefs.GetInt(PreferenceKeys.CubeLevel);
         if (isCustomRotal)
         {
             SendAll("HalfHide");
@@ -56,7 +56,7 @@ public sealed partial class Rotal : Component
             else { SendTo(1, "Hide"); SendTo(4, "Show"); SendTo(5, "Show"); }
         }
         ChooseForStage();
-        Prefs.SetInt("CustomDrawNumber", CustomDrawNumber);
+        Prefs.SetInt(PreferenceKeys.CustomDrawNumber, CustomDrawNumber);
         if (view != null && cube != null) view.FrameRadius = SolidCamera.RadiusOf(cube, 1.2f);
         if (stageText != null) stageText.Content = $"第 {CubeLevel} 阶段";
         oldPos = nowPos = new Vector3(PointerPosition, 0);
@@ -207,7 +207,7 @@ public sealed partial class Rotal : Component
         SendAll("Hide");
     }
 
-    public void Tocyliner() => Prefs.SetInt("ManyShapeNumber8", 0);
+    public void Tocyliner() => Prefs.SetInt(PreferenceKeys.ManyShapeNumber8, 0);
 
     public void BackMain() => Engine.Scenes.Open(SceneCatalogue.MainScene);
 

@@ -22,7 +22,7 @@ public class CuttingPlaneTests
     [InlineData(5, 0.02f, true, 5)]
     public void The_bisection_judges_the_planes_height_by_the_tolerance_of_its_level(int level, float height, bool passes, int stars)
     {
-        using var host = Open(SceneCatalogue.Bisectionpoint, (SolidKeys.BisectionPointOneHowhard, level));
+        using var host = Open(SceneCatalogue.Bisectionpoint, (PreferenceKeys.BisectionPointOneHowhard, level));
         var c = Control<BisectionPoint>(host);
         host.Wait(2.1f);
         SetHeight(c.plane, height);
@@ -47,7 +47,7 @@ public class CuttingPlaneTests
     [InlineData(9, 0.5f, -0.3f, true, 3)]
     public void The_trisection_adds_both_planes_errors_and_is_looser_again_at_index_three(int level, float top, float bottom, bool passes, int stars)
     {
-        using var host = Open(SceneCatalogue.BisectionPoint2, (SolidKeys.BisectionPointtwoHowhard, level));
+        using var host = Open(SceneCatalogue.BisectionPoint2, (PreferenceKeys.BisectionPointtwoHowhard, level));
         var c = Control<BisectionPoint2>(host);
         host.Wait(2.1f);
         SetHeight(c.plane, top);
@@ -161,7 +161,7 @@ public class CuttingPlaneTests
     [InlineData(3, "PPP", 4, true)]    // the fourth level-up offers the next exercise again
     public void Three_passes_among_the_last_five_raise_the_level_and_the_third_offers_the_next_exercise(int level, string outcomes, int after, bool offered)
     {
-        using var host = Open(SceneCatalogue.Bisectionpoint, (SolidKeys.BisectionPointOneHowhard, level));
+        using var host = Open(SceneCatalogue.Bisectionpoint, (PreferenceKeys.BisectionPointOneHowhard, level));
         var c = Control<BisectionPoint>(host);
         Assert.Equal((level + 1).ToString(), Text(host, "Level"));
         foreach (char o in outcomes)
@@ -171,7 +171,7 @@ public class CuttingPlaneTests
             SetHeight(c.plane, o == 'P' ? 0 : 0.4f);
             c.endrotal();
         }
-        Assert.Equal(after, host.Prefs.GetInt(SolidKeys.BisectionPointOneHowhard));
+        Assert.Equal(after, host.Prefs.GetInt(PreferenceKeys.BisectionPointOneHowhard));
         Assert.Equal((after + 1).ToString(), Text(host, "Level"));
         Assert.Equal((after + 1).ToString(), StarChangeNumber._instance!.shouchangetext);
         Assert.Empty(c.resultgroup);
@@ -189,7 +189,7 @@ public class CuttingPlaneTests
         host.Step();
         host.Click("upSceenButton");
         host.Step();
-        Assert.Equal(leve, host.Prefs.GetInt(SolidKeys.bisectionPonitLeve));
+        Assert.Equal(leve, host.Prefs.GetInt(PreferenceKeys.BisectionProgress));
         Assert.Equal(next, host.Engine.Scenes.ActiveName);
     }
     [Theory]

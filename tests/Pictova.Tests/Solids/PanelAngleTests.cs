@@ -40,7 +40,7 @@ public class PanelAngleTests
     public void The_learners_panel_is_judged_against_the_reference_by_the_tolerance_of_the_level(int level, float reference, float learner,
         bool passes, int stars, string shown)
     {
-        using var host = Open(SceneCatalogue.PanelAngel, (SolidKeys.PanelAngelHowhard, level));
+        using var host = Open(SceneCatalogue.PanelAngel, (PreferenceKeys.PanelAngelHowhard, level));
         var c = Control<PanelAngel>(host);
         host.Wait(4.6f);
         SetAngle(c.MovePanel[PanelAngel.Reference], reference);
@@ -146,7 +146,7 @@ public class PanelAngleTests
     [Fact]
     public void The_third_level_up_offers_the_next_stage_which_stores_the_solid_stage_and_opens_its_scene()
     {
-        using var host = Open(SceneCatalogue.PanelAngel, (SolidKeys.PanelAngelHowhard, 2));
+        using var host = Open(SceneCatalogue.PanelAngel, (PreferenceKeys.PanelAngelHowhard, 2));
         var c = Control<PanelAngel>(host);
         for (int i = 0; i < 3; i++)
         {
@@ -155,13 +155,13 @@ public class PanelAngleTests
             SetAngle(c.MovePanel[PanelAngel.Learner], AngleOf(c.MovePanel[PanelAngel.Reference]) + 1);
             c.EndRotal();
         }
-        Assert.Equal(3, host.Prefs.GetInt(SolidKeys.PanelAngelHowhard));
+        Assert.Equal(3, host.Prefs.GetInt(PreferenceKeys.PanelAngelHowhard));
         Assert.Equal("4", Text(host, "Level"));
         Assert.True(Shown(host, "upSceen"));
         host.Step();
         host.Click("upSceenButton");
         host.Step();
-        Assert.Equal(7, host.Prefs.GetInt(SolidKeys.CubeLevel));
+        Assert.Equal(7, host.Prefs.GetInt(PreferenceKeys.CubeLevel));
         Assert.Equal(SceneCatalogue.SquareAndPanelRotal0, host.Engine.Scenes.ActiveName);
     }
     [Fact]
