@@ -219,7 +219,8 @@ public class HistoryTests
         DrawStroke(d, 1);
         d.Canvas.RemoveLastColor();
 
-        d.Host.Click("ClearButton");
+        // The operation itself; the tracing scenes' 清空 button keeps the guide points (TracingClearTests).
+        d.Canvas.clearCanvas();
 
         Assert.Equal(blank, d.Pixels());
         Assert.Single(d.Canvas.recordColors);

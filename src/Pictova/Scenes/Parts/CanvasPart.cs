@@ -40,7 +40,8 @@ public static class CanvasPart
             ("UndoButton", "撤销", 72, canvas.RemoveLastColor, false),
             ("RedoButton", "重做", 72, canvas.RestoreBackColor, false),
             ("BackToStartButton", "回到开始", 104, canvas.Clane_LastColor, false),
-            ("ClearButton", "清空", 72, canvas.clearCanvas, false),
+            // 清空 takes the learner's ink only: the round's guide points stay (clearCanvas would blank them too).
+            ("ClearButton", "清空", 72, canvas.ResetCanvas, false),
             ("BackButton", "返回", 72, canvas.BackMain, true),
             ("QuitButton", "退出", 72, canvas.ExitGame, true),
         ];
