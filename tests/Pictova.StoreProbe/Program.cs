@@ -1,6 +1,7 @@
-// A second process for the tests: writes preferences and reports each write once it has returned, or prints content digests.
+using Pictova.Platform;
 
-// A second process for the store's tests: writes preferences and reports each write once it has returned.
+// A second process for the tests: writes preferences and reports each write once it has returned, or prints the
+// digests of the generated content.
 //   burst FOLDER             writes "burst<i>" = i (ints) and "burstText<i>" = "v<i>" until killed; prints "ack <i>"
 //   journal FOLDER           appends journal entries with score i until killed; prints "ack <i>"
 //   write FOLDER PREFIX N    writes PREFIX<i> = i for i < N, reading each back, then exits 0
