@@ -49,11 +49,11 @@ public class ContentFidelityTests
 
     [Theory]
     [MemberData(nameof(EveryTemplate))]
-    public void A_trace_six_pixels_off_passes_the_widest_step_but_fails_the_narrowest(LineFamily family, int index)
+    public void A_trace_twelve_pixels_off_passes_the_widest_step_but_fails_the_narrowest(LineFamily family, int index)
     {
         var template = LineTemplateCatalogue.For(family)[index];
         var canvas = ExactTrace.BlankCanvas();
-        ExactTrace.Paint(canvas, template.Strokes, offset: 6);
+        ExactTrace.Paint(canvas, template.Strokes, offset: 12);
         Assert.True(MeasureAgainst(template, canvas, 6).CorrectPecent >= 80);
         Assert.True(MeasureAgainst(template, canvas, 0).CorrectPecent < 80);
     }
