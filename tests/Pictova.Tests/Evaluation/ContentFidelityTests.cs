@@ -69,6 +69,32 @@ public class ContentFidelityTests
         Assert.True(m.CorrectHowManyPoint / 7 >= m.DrawnPixels);
     }
 
+    public static TheoryData<LineFamily, int> EveryGeneratedTemplate()
+    {
+        var data = new TheoryData<LineFamily, int>();
+        // The object pictures are left out: their strokes meet end to line by design, as the outline of a house does.
+        foreach (var family in new[] { LineFamily.FewLines, LineFamily.MoreLines })
+            for (int i = 0; i < LineTemplateCatalogue.For(family).Count; i++) data.Add(family, i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryGeneratedTemplate))]
+    public void No_line_ends_near_another_line_so_no_end_reads_as_a_crossing(LineFamily family, int index)
+    {
+        var strokes = LineTemplateCatalogue.For(family)[index].Strokes;
+        for (int i = 0; i < strokes.Count; i++)
+            for (int j = 0; j < strokes.Count; j++)
+            {
+                if (i == j) continue;
+                foreach (var end in new[] { strokes[i].Start, strokes[i].End })
+                {
+                    float distance = Geometry.DistanceToPolyline(end, strokes[j].Points);
+                    Assert.True(distance >= 40f, $"template {index + 1}: an end of line {i + 1} is {distance:0.0} px from line {j + 1}");
+                }
+            }
+    }
+
     [Fact]
     public void The_bands_narrow_step_by_step_and_the_pictures_are_ink_on_opaque_white()
     {
