@@ -103,7 +103,7 @@ public class ColourCopyWindowTests
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
             // This run's own window: the last run's may still be closing.
-            var window = Xdotool("search", "--sync", "--pid", process.Id.ToString(), "--name", "^Pictova$")
+            var window = WindowDriver.Xdotool("search", "--sync", "--pid", process.Id.ToString(), "--name", "^Pictova$")
                 .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             return new Game(process, layout, window);
         }
@@ -111,7 +111,7 @@ public class ColourCopyWindowTests
         public (int x, int y) WaitFor(string name)
         {
             (int, int)? found = null;
-            Until(() => (found = Find(name)) != null, $"'{name}' in the layout");
+            Until(() => (found = WindowDriver.Find(layout, name)) != null, $"'{name}' in the layout");
             return found!.Value;
         }
 
@@ -122,19 +122,19 @@ public class ColourCopyWindowTests
             var before = File.GetLastWriteTimeUtc(layout);
             for (int i = 0; i < 3; i++)
             {
-                Click(at);
+                WindowDriver.Click(window, at);
                 if (name is "SaveButton" or "LoadButton") { Thread.Sleep(700); return; }
                 // A scene can take a second to open: clicking again at once would land in the new scene.
                 var watch = Stopwatch.StartNew();
                 while (watch.ElapsedMilliseconds < 3000)
                 {
                     Thread.Sleep(100);
-                    if (File.GetLastWriteTimeUtc(layout) != before || Find(name) == null) return;
+                    if (File.GetLastWriteTimeUtc(layout) != before || WindowDriver.Find(layout, name) == null) return;
                 }
             }
         }
 
-        public void ClickOnce(string name) => Click(WaitFor(name));
+        public void ClickOnce(string name) => WindowDriver.Click(window, WaitFor(name));
 
         /// <summary>Clicks a named object, again every few seconds while the click shows no effect.</summary>
         public void ClickUntil(string name, Func<bool> done, string what)
@@ -143,7 +143,7 @@ public class ColourCopyWindowTests
             var watch = Stopwatch.StartNew();
             while (true)
             {
-                Click(at);
+                WindowDriver.Click(window, at);
                 var wait = Stopwatch.StartNew();
                 while (wait.ElapsedMilliseconds < 3000)
                 {
@@ -157,16 +157,16 @@ public class ColourCopyWindowTests
 
         public void Drag((int x, int y) from, (int x, int y) to)
         {
-            Xdotool("mousemove", "--window", window, from.x.ToString(), from.y.ToString());
+            WindowDriver.Xdotool("mousemove", "--window", window, from.x.ToString(), from.y.ToString());
             Thread.Sleep(100);
-            Xdotool("mousedown", "1");
+            WindowDriver.Xdotool("mousedown", "1");
             for (int i = 1; i <= 10; i++)
             {
                 Thread.Sleep(40);
-                Xdotool("mousemove", "--window", window, (from.x + (to.x - from.x) * i / 10).ToString(), (from.y + (to.y - from.y) * i / 10).ToString());
+                WindowDriver.Xdotool("mousemove", "--window", window, (from.x + (to.x - from.x) * i / 10).ToString(), (from.y + (to.y - from.y) * i / 10).ToString());
             }
             Thread.Sleep(100);
-            Xdotool("mouseup", "1");
+            WindowDriver.Xdotool("mouseup", "1");
             Thread.Sleep(200);
         }
 
@@ -181,30 +181,6 @@ public class ColourCopyWindowTests
             }
         }
 
-        private (int x, int y)? Find(string name)
-        {
-            try
-            {
-                using var doc = JsonDocument.Parse(File.ReadAllText(layout));
-                foreach (var e in doc.RootElement.EnumerateArray())
-                    if (e.GetProperty("name").GetString() == name)
-                        return ((int)(e.GetProperty("x").GetDouble() + e.GetProperty("width").GetDouble() / 2),
-                                (int)(e.GetProperty("y").GetDouble() + e.GetProperty("height").GetDouble() / 2));
-            }
-            catch (Exception ex) when (ex is IOException or JsonException) { }
-            return null;
-        }
-
-        private void Click((int x, int y) at)
-        {
-            Xdotool("mousemove", "--window", window, at.x.ToString(), at.y.ToString());
-            Thread.Sleep(100);
-            Xdotool("mousedown", "1");
-            Thread.Sleep(120);
-            Xdotool("mouseup", "1");
-            Thread.Sleep(100);
-        }
-
         public void Dispose()
         {
             if (!process.HasExited) process.Kill(entireProcessTree: true);
@@ -212,15 +188,5 @@ public class ColourCopyWindowTests
             process.Dispose();
         }
 
-        private static string Xdotool(params string[] args)
-        {
-            var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in args) start.ArgumentList.Add(a);
-            using var p = Process.Start(start)!;
-            var text = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(WaitMilliseconds)) { p.Kill(); throw new TimeoutException("xdotool " + string.Join(' ', args)); }
-            Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-            return text;
-        }
     }
 }

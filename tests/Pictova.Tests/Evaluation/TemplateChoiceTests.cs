@@ -54,6 +54,38 @@ public class TemplateChoiceTests
         Assert.Equal(8, seen.Count);
     }
 
+    // Without guide points the stage's own counter picks the entry, counting down from the widest; a finished stage
+    // (counter 7) has no entry of its own and keeps the narrowest. The guided counter is set apart to catch a mix-up.
+    [Theory]
+    [InlineData(SceneCatalogue.ManyLine, 0, 6)]
+    [InlineData(SceneCatalogue.ManyLine, 1, 5)]
+    [InlineData(SceneCatalogue.ManyLine, 2, 4)]
+    [InlineData(SceneCatalogue.ManyLine, 3, 3)]
+    [InlineData(SceneCatalogue.ManyLine, 4, 2)]
+    [InlineData(SceneCatalogue.ManyLine, 5, 1)]
+    [InlineData(SceneCatalogue.ManyLine, 6, 0)]
+    [InlineData(SceneCatalogue.ManyLine, 7, 0)]
+    [InlineData(SceneCatalogue.ManyMoreLine, 0, 6)]
+    [InlineData(SceneCatalogue.ManyMoreLine, 4, 2)]
+    [InlineData(SceneCatalogue.ManyMoreLine, 7, 0)]
+    public void Without_guide_points_the_no_point_counter_selects_the_expected_picture(string scene, int counter, int step)
+    {
+        var (flag, noPointCounter, guidedCounter) = scene == SceneCatalogue.ManyLine
+            ? (PreferenceKeys.LineNoPoint, PreferenceKeys.LineNoPointHowhard, PreferenceKeys.LineHowhard)
+            : (PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointHowhard, PreferenceKeys.MoreLineHowhard);
+        int guided = counter == 3 ? 5 : 3;
+        using var s = TracingScene.Open(scene, (flag, 1), (noPointCounter, counter), (guidedCounter, guided));
+        var family = LineSceneContent.FamilyOfScene(scene);
+        for (int round = 0; round < 2; round++)
+        {
+            if (round > 0) s.Canvas.ChangeImaeRandom();
+            Assert.Equal(scene, s.Host.Scene.Name);
+            var source = ExpectedPictures.Draw(LineTemplateCatalogue.For(family)[s.Canvas.kongnumber], step);
+            var rotation = s.Canvas.PointOn!.Transform.LocalRotation;
+            Assert.Equal(AsShown(source, rotation), s.Canvas.correctPicture!.RawPixels.ToArray());
+        }
+    }
+
     [Fact]
     public void A_quarter_turn_with_the_first_mirror_flips_the_images_about_the_screens_vertical_axis()
     {
