@@ -17,7 +17,7 @@ public sealed class FreeCanvasBrush : HotKeyComponent
     public static readonly (string key, string word)[] HintCommands =
     [
         (HotKeyCommands.Pen, "画笔"), (HotKeyCommands.Eraser, "橡皮"), (HotKeyCommands.Line, "直线"), (HotKeyCommands.Undo, "撤销"),
-        (HotKeyCommands.BrushWider, "变粗"), (HotKeyCommands.BrushNarrower, "变细"), (HotKeyCommands.Redo, "重做"),
+        (HotKeyCommands.BrushWider, "变粗"), (HotKeyCommands.BrushNarrower, "变细"), (HotKeyCommands.Redo, "重做"), (HotKeyCommands.Save, "保存"),
     ];
 
     /// <summary>UI units per canvas pixel, for the real-size brush preview.</summary>

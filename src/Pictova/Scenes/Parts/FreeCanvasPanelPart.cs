@@ -90,9 +90,23 @@ public static class FreeCanvasPanelPart
             caps[i]!.RaycastTarget = false;
         }
         brush.hintKeys = caps;
+        BuildSave(ui, canvas);
         UiKit.Label(root, "LineNote", "直线总是画黑色细线，颜色和粗细只用于画笔。", UiKit.Centre, new Vector2(0, y - rows * rowStep - 48),
             new Vector2(inner, 22), 14, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
         return brush;
+    }
+
+    /// <summary>The save button at the left of the top bar, and the note beside it that tells where the painting went.</summary>
+    private static void BuildSave(GameObject ui, Drawable canvas)
+    {
+        var bar = UiKit.Node(ui, "SaveBar", UiKit.BottomLeft, LineTracingLayout.TopBarMin + new Vector2(250, 36), new Vector2(484, 72));
+        var saver = bar.AddComponent<FreeCanvasSaver>();
+        saver.painting = canvas.GetComponent<SpriteRenderer>()?.Sprite?.Texture;
+        var button = UiKit.Button(bar, "SaveButton", "保存", UiKit.Left, new Vector2(58, 0), new Vector2(88, 40));
+        button.OnClick += () => saver.Save();
+        saver.noteText = UiKit.Label(bar, "SaveNote", "", UiKit.Left, new Vector2(300, 0), new Vector2(376, 56), 14, UiKit.Theme.MutedInk,
+            TextAnchor.MiddleLeft);
+        saver.noteText.RaycastTarget = false;
     }
 
     private static void Caption(GameObject root, string name, string text, float y, float width) =>

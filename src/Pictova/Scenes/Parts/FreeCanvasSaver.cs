@@ -1,0 +1,74 @@
+using System.Globalization;
+using Pictova.Hotkeys;
+using Pictova.Platform;
+
+namespace Pictova.Scenes.Parts;
+
+/// <summary>
+/// Saves the free painting as a PNG in the "paintings" folder of the data folder, named by the date and time, by the
+/// save binding or the save button, and says where it went (or why it could not be written).
+/// </summary>
+public sealed class FreeCanvasSaver : HotKeyComponent
+{
+    public const string Folder = "paintings";
+    private const double NoteSeconds = 6;
+
+    /// <summary>The painting: the canvas texture.</summary>
+    public Texture2D? painting;
+    /// <summary>Where the outcome is told.</summary>
+    public Text? noteText;
+
+    private HotKeySave binding = new();
+    private double noteUntil = -1;
+
+    /// <summary>Path (relative to the data folder) of the last painting written, or null.</summary>
+    public string? LastSaved { get; private set; }
+
+    protected override void OnSceneStart() => binding = ReadBinding(HotKeyCommands.Save);
+
+    protected override void OnFrame()
+    {
+        HotKeyBinding.TrackModifiers(Input, binding);
+        if (HotKeyBinding.Fires(Input, binding)) Save();
+        if (noteUntil >= 0 && Time.TimeSinceStart > noteUntil)
+        {
+            noteUntil = -1;
+            if (noteText != null) noteText.Content = "";
+        }
+    }
+
+    /// <summary>Writes the painting atomically under a new name; true if it was written.</summary>
+    public bool Save()
+    {
+        if (painting == null) return false;
+        string path = FreshPath(Time.Now);
+        try
+        {
+            Engine.Files.WriteAllBytes(path, Png.Encode(painting));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            Log.Write("保存自由画失败：" + ex.Message);
+            Tell("保存失败：" + ex.Message);
+            return false;
+        }
+        LastSaved = path;
+        Tell("已保存到 " + Engine.Files.FullPath(path));
+        return true;
+    }
+
+    /// <summary>"paintings/2026-12-23_22-59-08.png", with "-2", "-3" … when two saves fall in one second.</summary>
+    private string FreshPath(DateTime now)
+    {
+        string stem = Folder + "/" + now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
+        string path = stem + ".png";
+        for (int n = 2; Engine.Files.Exists(path); n++) path = stem + "-" + n.ToString(CultureInfo.InvariantCulture) + ".png";
+        return path;
+    }
+
+    private void Tell(string message)
+    {
+        if (noteText != null) noteText.Content = message;
+        noteUntil = Time.TimeSinceStart + NoteSeconds;
+    }
+}
