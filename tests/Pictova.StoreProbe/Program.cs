@@ -1,12 +1,19 @@
 using Pictova.Platform;
 
-// A second process for the store's tests: writes preferences and reports each write once it has returned.
+// A second process for the tests: writes preferences and reports each write once it has returned, or prints the
+// digests of the generated content.
 //   burst FOLDER             writes "burst<i>" = i (ints) and "burstText<i>" = "v<i>" until killed; prints "ack <i>"
 //   journal FOLDER           appends journal entries with score i until killed; prints "ack <i>"
 //   write FOLDER PREFIX N    writes PREFIX<i> = i for i < N, reading each back, then exits 0
 //   verdict FOLDER           the whole game headless: opens "ManyLine", shows a pass verdict, prints "verdict",
 //                            then keeps running frames in real time until killed
 //   lock FOLDER SECONDS      holds the write lock of prefs.db for that long, printing "locked" once it has it
+//   digest                   prints the digests of the generated content, one line per part, then exits 0
+if (args is ["digest"])
+{
+    foreach (var line in Pictova.StoreProbe.ContentDigest.Lines()) Console.WriteLine(line);
+    return 0;
+}
 if (args.Length < 2) { Console.Error.WriteLine("usage: burst FOLDER | journal FOLDER | write FOLDER PREFIX N | verdict FOLDER"); return 2; }
 if (args[0] == "verdict") return VerdictThenRun(args[1]);
 if (args[0] == "lock") return HoldLock(args[1], double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));

@@ -18,6 +18,21 @@ public sealed class TracingExercise : Component
     /// <summary>Picture tracing keeps no difficulty; it measures against a middle band.</summary>
     private const int ImageLineStep = 3;
 
+    /// <summary>Why a submitted drawing got no verdict; shown beside the canvas.</summary>
+    public const string SparseMessage = "画得太少，不能评判：沿原图多描几笔。";
+    public const string EmptyMessage = "画布是空的：先沿原图描线再提交。";
+
+    /// <summary>The colour of a score that no longer belongs to the drawing on the canvas.</summary>
+    public static readonly Colour StaleScore = new(0.72f, 0.74f, 0.77f, 1f);
+
+    /// <summary>The sentence beside the canvas that says why there is no verdict.</summary>
+    public Text? Note;
+
+    private Texture2D? judged;
+    private int judgedVersion;
+    private Colour accuracyColour, resultColour;
+    private bool stale;
+
     private Drawable Canvas => GetComponent<Drawable>() ?? throw new InvalidOperationException("The tracing exercise sits on the canvas.");
 
     /// <summary>At the canvas's creation: a template, an empty history and the level of the stage.</summary>
@@ -78,8 +93,13 @@ public sealed class TracingExercise : Component
     {
         var canvas = Canvas;
         canvas.getScreenPointColor();
-        // Too sparse a drawing to judge: only the accuracy text changes.
-        if (canvas.correctHowManyPoint / 7 >= canvas.drawedPointBlue.Count) return;
+        // Too sparse a drawing to judge: the accuracy text changes and the note says why there is no verdict.
+        if (canvas.correctHowManyPoint / 7 >= canvas.drawedPointBlue.Count)
+        {
+            if (Note != null) Note.Content = canvas.drawedPointBlue.Count == 0 ? EmptyMessage : SparseMessage;
+            return;
+        }
+        if (Note != null) Note.Content = "";
 
         canvas.showYuan();
         canvas.resultbutton?.SetActive(false);
@@ -98,7 +118,41 @@ public sealed class TracingExercise : Component
         canvas.resultgroup.Add(passed);
 
         if (LevelUpRule.ShouldLevelUp(canvas.resultgroup)) LevelUp(panel);
+        ShowScoreAsCurrent();
         canvas.RecordResult(ScoreKind.Accuracy, accuracy, Drawable.PassAccuracy, Drawable.StarsForAccuracy(accuracy), passed, levelBefore, LevelCounter());
+    }
+
+    /// <summary>A new round: no score on screen, so nothing to grey, and no note.</summary>
+    public void ForgetScore()
+    {
+        ShowScoreAsCurrent();
+        judged = null;
+        if (Note != null) Note.Content = "";
+    }
+
+    /// <summary>Greys the shown score once the canvas changes after its verdict (a stroke, undo, redo or clear).</summary>
+    protected override void OnFrame()
+    {
+        if (stale || judged == null || judged.Version == judgedVersion) return;
+        stale = true;
+        var canvas = Canvas;
+        if (canvas.showpercent != null) canvas.showpercent.Colour = StaleScore;
+        if (canvas.isPass != null) canvas.isPass.Colour = StaleScore;
+    }
+
+    private void ShowScoreAsCurrent()
+    {
+        var canvas = Canvas;
+        if (stale)
+        {
+            if (canvas.showpercent != null) canvas.showpercent.Colour = accuracyColour;
+            if (canvas.isPass != null) canvas.isPass.Colour = resultColour;
+        }
+        stale = false;
+        if (canvas.showpercent != null) accuracyColour = canvas.showpercent.Colour;
+        if (canvas.isPass != null) resultColour = canvas.isPass.Colour;
+        judged = canvas.drawable_texture;
+        judgedVersion = judged?.Version ?? 0;
     }
 
     /// <summary>Level-complete button of "ManyLine": first the same scene without guide points, then the next scene.</summary>

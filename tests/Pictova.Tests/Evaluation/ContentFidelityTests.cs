@@ -131,6 +131,20 @@ public class ContentFidelityTests
     }
 
     [Fact]
+    public void Templates_expected_pictures_and_colour_copy_pictures_come_out_the_same_in_another_process()
+    {
+        // Regenerating here could not see what differs between runs (an unseeded random, a hash-ordered set):
+        // a second process computes the same digests from scratch.
+        using var probe = Pictova.Tests.Platform.StoreProbe.Start("digest");
+        var output = probe.StandardOutput.ReadToEnd();
+        var errors = probe.StandardError.ReadToEnd();
+        probe.WaitForExit();
+        Assert.True(probe.ExitCode == 0, $"the probe failed: {errors}");
+        var theirs = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(Pictova.StoreProbe.ContentDigest.Lines(), theirs);
+    }
+
+    [Fact]
     public void Each_tracing_family_has_21_templates_with_guide_points()
     {
         Assert.Equal(21, LineTemplateCatalogue.For(LineFamily.FewLines).Count);

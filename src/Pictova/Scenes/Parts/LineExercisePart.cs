@@ -91,9 +91,9 @@ public static class LineExercisePart
         {
             LineFamily.FewLines => "线条临摹",
             LineFamily.MoreLines => "多线条临摹",
-            _ => "图画临摹",
+            _ => "图片线条临摹",
         };
-        UiKit.Label(root, "Title", title, UiKit.Centre, new Vector2(-80, top - 30), new Vector2(200, 36), 24, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(root, "Title", title, UiKit.Centre, new Vector2(-70, top - 30), new Vector2(220, 36), 24, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
         if (family != LineFamily.Pictures)
         {
             UiKit.Label(root, "LevelCaption", "等级", UiKit.Centre, new Vector2(100, top - 30), new Vector2(60, 32), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
@@ -112,6 +112,10 @@ public static class LineExercisePart
 
         canvas.showpercent = UiKit.Label(root, "showpercent", "", UiKit.Centre, new Vector2(0, -118), new Vector2(340, 34), 24, UiKit.Theme.Ink);
         canvas.isPass = UiKit.Label(root, "isPass", "", UiKit.Centre, new Vector2(0, -152), new Vector2(360, 30), 18, UiKit.Theme.MutedInk);
+        // Shares the verdict line: a note only stands where no verdict was given.
+        var exercise = canvas.GetComponent<TracingExercise>();
+        if (exercise != null)
+            exercise.Note = UiKit.Label(root, "TracingNote", "", UiKit.Centre, new Vector2(0, -152), new Vector2(372, 30), 20, UiKit.Theme.Danger);
 
         if (family == LineFamily.Pictures) PictureButtons(root, canvas);
         else ExerciseButtons(root, sceneName, canvas);
@@ -158,6 +162,7 @@ public static class LineExercisePart
             // The level-up banner would otherwise stay over the new template's preview.
             panel.uplevel?.SetActive(false);
         }
+        canvas.GetComponent<TracingExercise>()?.ForgetScore();
         canvas.ChangeImaeRandom();
         canvas.startbutton?.SetActive(false);
         canvas.resultbutton?.SetActive(true);
@@ -168,7 +173,7 @@ public static class LineExercisePart
 
     private static void PictureButtons(GameObject root, Drawable canvas)
     {
-        var measure = UiKit.Button(root, "resultbutton", "看正确率", UiKit.Centre, new Vector2(-62, -200), new Vector2(160, 50), fontSize: 22);
+        var measure = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(-62, -200), new Vector2(160, 50), fontSize: 22);
         measure.OnClick += canvas.getScreenPointColor;
         var next = UiKit.Button(root, "NextPicture", "换一张", UiKit.Centre, new Vector2(96, -200), new Vector2(130, 50), UiKit.Theme.Secondary, fontSize: 22);
         next.OnClick += () => canvas.GetComponent<PictureTracing>()?.NextPicture();
