@@ -44,8 +44,7 @@ public class FreeCanvasSaveTests
         var picture = Png.Decode(File.ReadAllBytes(Path.Combine(folder, "2026-03-14_10-00-00.png")));
         Assert.Equal((d.Texture.Width, d.Texture.Height), (picture.Width, picture.Height));
         Assert.Equal(d.Pixels(), picture.GetPixels32());
-        Assert.Contains(Path.Combine(folder, "2026-03-14_10-00-00-2.png"), Note(d));
-        Assert.StartsWith("已保存到", Note(d));
+        Assert.Equal("已保存：paintings/2026-03-14_10-00-00-2.png", Note(d));
     }
 
     [Fact]

@@ -106,7 +106,7 @@ public static class FreeCanvasPanelPart
         saver.painting = canvas.GetComponent<SpriteRenderer>()?.Sprite?.Texture;
         var button = UiKit.Button(bar, "SaveButton", "保存", UiKit.Left, new Vector2(58, 0), new Vector2(88, 40));
         button.OnClick += () => saver.Save();
-        saver.noteText = UiKit.Label(bar, "SaveNote", "", UiKit.Left, new Vector2(300, 0), new Vector2(376, 56), 14, UiKit.Theme.MutedInk,
+        saver.noteText = UiKit.Label(bar, "SaveNote", "", UiKit.Left, new Vector2(300, 0), new Vector2(376, 64), 20, UiKit.Theme.MutedInk,
             TextAnchor.MiddleLeft);
         saver.noteText.RaycastTarget = false;
         saver.leaveQuestion = LeaveQuestionPart.Build(scene, saver.SaveAndLeave, saver.LeaveAnyway, saver.StayHere);

@@ -97,7 +97,9 @@ public sealed class FreeCanvasSaver : HotKeyComponent
         }
         LastSaved = path;
         savedVersion = painting.ContentVersion;
-        Tell("已保存到 " + Engine.Files.FullPath(path));
+        Log.Write("自由画已保存：" + Engine.Files.FullPath(path));
+        // Relative to the data folder, so the note stays short enough to read at the smallest window.
+        Tell("已保存：" + path);
         return true;
     }
 
