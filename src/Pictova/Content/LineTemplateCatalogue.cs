@@ -40,10 +40,12 @@ public static class LineTemplateCatalogue
         var random = new Random(7100 + k);
         int count = 2 + (k + 1) % 3 + (k >= 14 ? 1 : 0);
         var strokes = new List<TemplateStroke>();
+        int attempts = 0;
         while (strokes.Count < count)
         {
             var s = RandomStraight(random, 260f, 520f);
             if (FitsWith(s, strokes)) strokes.Add(s);
+            else StartAgainIfStuck(strokes, ref attempts);
         }
         return new LineTemplate($"线条 {k + 1}", strokes, GuidePointsFor(strokes, withIntersections: true));
     }
@@ -59,9 +61,9 @@ public static class LineTemplateCatalogue
         {
             bool curve = strokes.Count < curves;
             var s = curve ? RandomCurve(random) : RandomStraight(random, 200f, 460f);
-            attempts++;
-            // A crowded template relaxes the spacing rule rather than looping for ever.
+            // A crowded template lets lines run closer side by side; their ends stay clear of every other line.
             if (FitsWith(s, strokes, attempts > 400 ? 24f : 44f)) strokes.Add(s);
+            else StartAgainIfStuck(strokes, ref attempts);
         }
         return new LineTemplate($"多线条 {k + 1}", strokes, GuidePointsFor(strokes, withIntersections: false));
     }
@@ -100,7 +102,24 @@ public static class LineTemplateCatalogue
 
     private static bool Inside(Vector2 p) => p.X >= Margin && p.X <= CanvasSize - Margin && p.Y >= Margin && p.Y <= CanvasSize - Margin;
 
-    /// <summary>Lines may cross, but must not run along each other nor end close to another line's end.</summary>
+    /// <summary>
+    /// Ends of lines keep this far from every other line of the template, whichever was placed first,
+    /// so that a guide point at an end never sits on a line and reads as a crossing.
+    /// </summary>
+    public const float EndClearance = 44f;
+
+    /// <summary>
+    /// When no further line fits the ones placed, the template starts again from nothing; the random
+    /// sequence goes on, so the result stays the same on every run.
+    /// </summary>
+    private static void StartAgainIfStuck(List<TemplateStroke> strokes, ref int attempts)
+    {
+        if (++attempts < 3000) return;
+        strokes.Clear();
+        attempts = 0;
+    }
+
+    /// <summary>Lines may cross, but must not run along each other nor end close to another line or its end.</summary>
     private static bool FitsWith(TemplateStroke candidate, List<TemplateStroke> placed, float spacing = 44f)
     {
         foreach (var other in placed)
@@ -118,11 +137,15 @@ public static class LineTemplateCatalogue
                     if (Geometry.DistanceToPolyline(p, other.Points) < spacing) near++;
                 }
             if (near > samples / 6) return false;
-            if (Geometry.DistanceToPolyline(candidate.Start, other.Points) < spacing ||
-                Geometry.DistanceToPolyline(candidate.End, other.Points) < spacing) return false;
+            // Both ways: the candidate's ends off the other line, and the other line's ends off the candidate.
+            if (EndNear(candidate, other) || EndNear(other, candidate)) return false;
         }
         return true;
     }
+
+    private static bool EndNear(TemplateStroke ends, TemplateStroke line) =>
+        Geometry.DistanceToPolyline(ends.Start, line.Points) < EndClearance ||
+        Geometry.DistanceToPolyline(ends.End, line.Points) < EndClearance;
 
     private static List<Vector2> GuidePointsFor(List<TemplateStroke> strokes, bool withIntersections)
     {

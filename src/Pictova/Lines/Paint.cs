@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pictova.Hotkeys;
 using Pictova.Platform;
 
 namespace Pictova.Lines;
@@ -20,8 +21,18 @@ public sealed class Paint : Component
     public const float Depth = 15f;
     public const int SmoothVertices = 50;
 
+    private readonly List<GameObject> strokes = [];
+    private HotKeySave undoBinding = new();
+
+    /// <summary>The strokes on the pad, oldest first.</summary>
+    public int StrokeCount => strokes.Count;
+
+    protected override void OnSceneStart() => undoBinding = HotKeyBinding.Parse(Prefs.GetString(HotKeyCommands.Undo));
+
     protected override void OnFrame()
     {
+        HotKeyBinding.TrackModifiers(Input, undoBinding);
+        if (HotKeyBinding.Fires(Input, undoBinding)) UndoLastStroke();
         if (Input.GetButtonDown(PointerButton.Primary))
         {
             // A press on a control of the pad (colour, width, clear) is not the start of a stroke.
@@ -34,6 +45,7 @@ public sealed class Paint : Component
     private void StartStroke()
     {
         var stroke = Scene.CreateObject("Stroke", GameObject);
+        strokes.Add(stroke);
         lineRenderer = stroke.AddComponent<LineRenderer>();
         lineRenderer.UseWorldSpace = true;
         lineRenderer.Width = paintSize;
@@ -58,10 +70,21 @@ public sealed class Paint : Component
         lastPos = p;
     }
 
+    /// <summary>Removes the newest stroke (the undo control and binding); nothing when the pad is empty.</summary>
+    public void UndoLastStroke()
+    {
+        if (strokes.Count == 0) return;
+        var last = strokes[^1];
+        strokes.RemoveAt(strokes.Count - 1);
+        if (lineRenderer != null && lineRenderer.GameObject == last) lineRenderer = null;
+        Scene.Destroy(last);
+    }
+
     /// <summary>Removes every stroke (the sketch pad's clear control).</summary>
     public void ClearStrokes()
     {
         foreach (var child in GameObject.Transform.Children.ToArray()) Scene.Destroy(child.GameObject);
+        strokes.Clear();
         lineRenderer = null;
         indexPos = 0;
     }

@@ -101,15 +101,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var back = UiKit.Button(bar, "BackButton", "返回", UiKit.Right, new Vector2(-60, 0), new Vector2(88, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         back.OnClick += save.LeaveOrAsk;
         save.leaveTo = level > 8 ? SceneCatalogue.ColorcopyLevel2 : SceneCatalogue.ColorcopyLevel1;
-        var (question, card) = UiKit.Modal(scene, "LeaveCanvas", "LeaveQuestion", new Vector2(500, 260), "画还没有保存",
-            "现在离开，这次画的就没有了。要先保存吗？", detailFontSize: 20, sortOrder: 28);
-        UiKit.Button(card, "SaveAndLeaveButton", "保存后离开", UiKit.Centre, new Vector2(-150, -70), new Vector2(130, 48)).OnClick += save.SaveAndLeave;
-        UiKit.Button(card, "LeaveWithoutSavingButton", "不保存", UiKit.Centre, new Vector2(0, -70), new Vector2(130, 48), UiKit.Theme.Danger).OnClick +=
-            save.Leave;
-        UiKit.Button(card, "StayButton", "继续画", UiKit.Centre, new Vector2(150, -70), new Vector2(130, 48), UiKit.Theme.Quiet, UiKit.Theme.Ink).OnClick +=
-            save.StayHere;
-        save.leaveQuestion = question;
-        question.SetActive(false);
+        save.leaveQuestion = LeaveQuestionPart.Build(scene, save.SaveAndLeave, save.Leave, save.StayHere);
         var note = UiKit.Panel(ui, "SaveNote", UiKit.BottomLeft, new Vector2(310, 608), new Vector2(80, 36), UiKit.Theme.Success, 12f);
         note.RaycastTarget = false;
         UiKit.Label(note.GameObject, "Text", "已保存", UiKit.Centre, Vector2.Zero, new Vector2(76, 32), 20, UiKit.Theme.OnPrimary);

@@ -13,8 +13,10 @@ public sealed class FreeCanvasSceneBuilder : ISceneBuilder
     {
         UiKit.Camera2D(scene);
         var ui = UiKit.Root(scene);
-        var canvas = CanvasPart.Build(scene, ui);
+        FreeCanvasSaver? saver = null;
+        var canvas = CanvasPart.Build(scene, ui, leave => () => saver?.LeaveOrAsk(leave));
         LineToolbarPart.Build(scene, ui, canvas);
         FreeCanvasPanelPart.Build(scene, ui, canvas);
+        saver = FreeCanvasPanelPart.BuildSaver(scene, ui, canvas);
     }
 }

@@ -61,6 +61,8 @@ public sealed class LinePaintSceneBuilder : ISceneBuilder
         }
         Select(widthToggles, widthToggles[1]);
 
+        var undo = UiKit.Button(bar.GameObject, "UndoButton", "撤销", UiKit.Right, new Vector2(-300, 0), new Vector2(96, 40), fontSize: 18);
+        undo.OnClick += painter.UndoLastStroke;
         var clear = UiKit.Button(bar.GameObject, "ClearButton", "清空", UiKit.Right, new Vector2(-190, 0), new Vector2(96, 40), fontSize: 18);
         clear.OnClick += painter.ClearStrokes;
         var back = UiKit.Button(bar.GameObject, "BackButton", "返回", UiKit.Right, new Vector2(-70, 0), new Vector2(96, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);

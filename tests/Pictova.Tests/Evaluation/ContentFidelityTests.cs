@@ -49,11 +49,11 @@ public class ContentFidelityTests
 
     [Theory]
     [MemberData(nameof(EveryTemplate))]
-    public void A_trace_six_pixels_off_passes_the_widest_step_but_fails_the_narrowest(LineFamily family, int index)
+    public void A_trace_twelve_pixels_off_passes_the_widest_step_but_fails_the_narrowest(LineFamily family, int index)
     {
         var template = LineTemplateCatalogue.For(family)[index];
         var canvas = ExactTrace.BlankCanvas();
-        ExactTrace.Paint(canvas, template.Strokes, offset: 6);
+        ExactTrace.Paint(canvas, template.Strokes, offset: 12);
         Assert.True(MeasureAgainst(template, canvas, 6).CorrectPecent >= 80);
         Assert.True(MeasureAgainst(template, canvas, 0).CorrectPecent < 80);
     }
@@ -67,6 +67,32 @@ public class ContentFidelityTests
         ExactTrace.Stamp(canvas, template.Strokes[0].Start, 2);
         var m = MeasureAgainst(template, canvas, 6);
         Assert.True(m.CorrectHowManyPoint / 7 >= m.DrawnPixels);
+    }
+
+    public static TheoryData<LineFamily, int> EveryGeneratedTemplate()
+    {
+        var data = new TheoryData<LineFamily, int>();
+        // The object pictures are left out: their strokes meet end to line by design, as the outline of a house does.
+        foreach (var family in new[] { LineFamily.FewLines, LineFamily.MoreLines })
+            for (int i = 0; i < LineTemplateCatalogue.For(family).Count; i++) data.Add(family, i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryGeneratedTemplate))]
+    public void No_line_ends_near_another_line_so_no_end_reads_as_a_crossing(LineFamily family, int index)
+    {
+        var strokes = LineTemplateCatalogue.For(family)[index].Strokes;
+        for (int i = 0; i < strokes.Count; i++)
+            for (int j = 0; j < strokes.Count; j++)
+            {
+                if (i == j) continue;
+                foreach (var end in new[] { strokes[i].Start, strokes[i].End })
+                {
+                    float distance = Geometry.DistanceToPolyline(end, strokes[j].Points);
+                    Assert.True(distance >= 40f, $"template {index + 1}: an end of line {i + 1} is {distance:0.0} px from line {j + 1}");
+                }
+            }
     }
 
     [Fact]

@@ -47,6 +47,39 @@ public static class ExactTrace
         }
     }
 
+    /// <summary>
+    /// Traces every stroke as one unbroken pen stroke that wobbles from side to side of the line, as a hand does:
+    /// the offset along the local normal follows a sine of the distance travelled, <paramref name="amplitude"/> at its peaks.
+    /// </summary>
+    public static void PaintWobbling(Colour32[] pixels, IEnumerable<TemplateStroke> strokes, float amplitude, float wavelength, int penWidth = 2, float sampleStep = 7f)
+    {
+        foreach (var stroke in strokes)
+        {
+            Vector2? previous = null;
+            float travelled = 0;
+            for (int i = 0; i < stroke.Points.Count - 1; i++)
+            {
+                var a = stroke.Points[i];
+                var b = stroke.Points[i + 1];
+                var dir = b - a;
+                float length = dir.Length();
+                if (length < 1e-3f) continue;
+                var normal = new Vector2(-dir.Y, dir.X) / length;
+                int samples = Math.Max(1, (int)MathF.Ceiling(length / sampleStep));
+                for (int s = previous == null ? 0 : 1; s <= samples; s++)
+                {
+                    float along = travelled + length * s / samples;
+                    var p = a + dir * (s / (float)samples) + normal * (amplitude * MathF.Sin(2 * MathF.PI * along / wavelength));
+                    var pixel = new Vector2(MathF.Round(p.X), MathF.Round(p.Y));
+                    if (previous is { } from) Between(pixels, from, pixel, penWidth);
+                    else Stamp(pixels, pixel, penWidth);
+                    previous = pixel;
+                }
+                travelled += length;
+            }
+        }
+    }
+
     public static void Stamp(Colour32[] pixels, Vector2 centre, int t)
     {
         int cx = (int)centre.X, cy = (int)centre.Y;

@@ -46,7 +46,18 @@ public sealed class TracingScene : SceneDriver
     }
 
     /// <summary>Inks <paramref name="total"/> canvas pixels of which <paramref name="percent"/> per cent lie on the expected picture's ink.</summary>
-    public void InkWithAccuracy(int percent, int total = 4000) => CanvasInk.WithAccuracy(Texture, Canvas.correctPicture!, percent, total);
+    /// <remarks>By default the drawing holds enough pixels, a whole number of hundreds, to clear the sparse-drawing guard of the round's template.</remarks>
+    public void InkWithAccuracy(int percent, int? total = null) =>
+        CanvasInk.WithAccuracy(Texture, Canvas.correctPicture!, percent, total ?? Math.Max(4000, (SparseGuardInk() / 7 / 100 + 5) * 100));
+
+    /// <summary>The ink of the group's first expected picture, against which the sparse-drawing guard weighs a drawing.</summary>
+    private int SparseGuardInk()
+    {
+        if (PictureGroup.Get(Canvas.corrcetPicturegroulpReal, 0) is not { } first) return 0;
+        int ink = 0;
+        foreach (var p in first.RawPixels) if (p != Colour32.White) ink++;
+        return ink;
+    }
 
     public void ClearInk()
     {

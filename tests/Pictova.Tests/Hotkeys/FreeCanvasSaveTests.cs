@@ -59,4 +59,69 @@ public class FreeCanvasSaveTests
 
         Assert.StartsWith("保存失败", Note(d));
     }
+
+    private static bool Asking(CanvasDriver d) => d.Host.Scene.Find("LeaveQuestion") is { ActiveSelf: true };
+
+    private static int SavedCount(CanvasDriver d)
+    {
+        var folder = d.Host.Engine.Files.FullPath("paintings");
+        return Directory.Exists(folder) ? Directory.GetFiles(folder).Length : 0;
+    }
+
+    /// <summary>Whether the learner has left: the menu is open, or the game was asked to quit.</summary>
+    private static bool Left(CanvasDriver d, string control) => control == "BackButton"
+        ? d.Host.Engine.Scenes.ActiveName == SceneCatalogue.MainScene
+        : d.Host.Engine.ExitCode != null;
+
+    [Theory]
+    [InlineData("BackButton")]
+    [InlineData("QuitButton")]
+    public void Leaving_an_untouched_or_saved_painting_asks_nothing(string control)
+    {
+        using var blank = Pad();
+        blank.Host.Click(control).Step(2);
+        Assert.True(Left(blank, control));
+
+        using var saved = Pad();
+        saved.Stroke((100, 100), (300, 120));
+        SaveBy(saved, "key");
+        saved.Host.Click(control).Step(2);
+        Assert.True(Left(saved, control));
+    }
+
+    [Theory]
+    [InlineData("BackButton", "StayButton", false, 0)]
+    [InlineData("BackButton", "LeaveWithoutSavingButton", true, 0)]
+    [InlineData("BackButton", "SaveAndLeaveButton", true, 1)]
+    [InlineData("QuitButton", "StayButton", false, 0)]
+    [InlineData("QuitButton", "LeaveWithoutSavingButton", true, 0)]
+    [InlineData("QuitButton", "SaveAndLeaveButton", true, 1)]
+    public void Leaving_a_changed_painting_asks_first_and_does_what_the_learner_chose(string control, string answer, bool leaves, int saves)
+    {
+        using var d = Pad();
+        SaveBy(d, "key");
+        d.Stroke((100, 100), (300, 120));
+        int before = SavedCount(d);
+        d.Host.Click(control).Step(2);
+        Assert.True(Asking(d));
+        Assert.False(Left(d, control));
+
+        d.Host.Click(answer).Step(2);
+        Assert.Equal(leaves, Left(d, control));
+        Assert.Equal(saves, SavedCount(d) - before);
+        if (!leaves) Assert.False(Asking(d));
+    }
+
+    [Fact]
+    public void Save_and_leave_stays_when_the_painting_cannot_be_written()
+    {
+        using var d = Pad();
+        d.Stroke((100, 100), (300, 120));
+        File.WriteAllText(d.Host.Engine.Files.FullPath("paintings"), "in the way");
+        d.Host.Click("BackButton").Step(2);
+        d.Host.Click("SaveAndLeaveButton").Step(2);
+
+        Assert.Equal(SceneCatalogue.FreeCanvas, d.Host.Engine.Scenes.ActiveName);
+        Assert.StartsWith("保存失败", Note(d));
+    }
 }

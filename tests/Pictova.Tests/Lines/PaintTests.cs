@@ -91,4 +91,42 @@ public class PaintTests
         var only = Assert.Single(Strokes(paint));
         Assert.Equal(1, only.PositionCount);
     }
+
+    [Theory]
+    [InlineData("button")]
+    [InlineData("key")]
+    public void Undo_takes_back_the_newest_stroke_only_and_clear_takes_all(string how)
+    {
+        var prefs = new MemoryPreferenceStore();
+        foreach (var (key, binding) in Pictova.Hotkeys.HotKeyDefaults.All) prefs.SetString(key, binding);
+        using var host = GameHost.Open(SceneCatalogue.LinePaint, new HeadlessOptions { Prefs = prefs });
+        var paint = host.Scene.FindAll<Paint>().Single();
+        void Draw(float y) => host.PointerTo(300, y).Step().Press().Step().PointerTo(380, y + 10).Step().Release().Step();
+        void Undo()
+        {
+            if (how == "button") host.Click("UndoButton");
+            else host.KeyDown(KeyCode.LeftControl).Step().Tap(KeyCode.Z).KeyUp(KeyCode.LeftControl);
+            host.Step(2);
+        }
+
+        Draw(300);
+        Draw(340);
+        Draw(380);
+        var older = Strokes(paint).Take(2).ToList();
+        Undo();
+        Assert.Equal(older, Strokes(paint));
+        Assert.Equal(2, paint.StrokeCount);
+
+        // A new stroke after an undo is undone first.
+        Draw(420);
+        Undo();
+        Assert.Equal(older, Strokes(paint));
+
+        host.Click("ClearButton").Step(2);
+        Assert.Empty(Strokes(paint));
+        Undo(); // nothing left: nothing happens
+        Assert.Empty(Strokes(paint));
+        Draw(300);
+        Assert.Single(Strokes(paint));
+    }
 }

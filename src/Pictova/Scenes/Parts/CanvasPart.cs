@@ -9,7 +9,8 @@ public static class CanvasPart
     /// <summary>The layer whose colliders the brush draws on.</summary>
     public const int DrawingLayer = 8;
 
-    public static Drawable Build(Scene scene, GameObject ui)
+    /// <param name="guardLeaving">Wraps the back and quit actions, for a scene that asks before unsaved work is lost.</param>
+    public static Drawable Build(Scene scene, GameObject ui, Func<Action, Action>? guardLeaving = null)
     {
         var go = scene.CreateObject("Drawable");
         go.Layer = DrawingLayer;
@@ -27,11 +28,11 @@ public static class CanvasPart
         canvas.Reset_Colour = Colour.White;
         canvas.Drawing_Layers = 1 << DrawingLayer;
         canvas.drawLineStartTeach = BuildTutorial(UiKit.Root(scene, "TeachCanvas", sortOrder: 30));
-        BuildControls(ui, canvas);
+        BuildControls(ui, canvas, guardLeaving ?? (leave => leave));
         return canvas;
     }
 
-    private static void BuildControls(GameObject ui, Drawable canvas)
+    private static void BuildControls(GameObject ui, Drawable canvas, Func<Action, Action> guardLeaving)
     {
         var bar = UiKit.Node(ui, "CanvasControls", UiKit.BottomLeft,
             LineTracingLayout.TopBarMin + LineTracingLayout.TopBarSize / 2f, LineTracingLayout.TopBarSize);
@@ -42,8 +43,8 @@ public static class CanvasPart
             ("BackToStartButton", "回到开始", 104, canvas.Clane_LastColor, false),
             // 清空 takes the learner's ink only: the round's guide points stay (clearCanvas would blank them too).
             ("ClearButton", "清空", 72, canvas.ResetCanvas, false),
-            ("BackButton", "返回", 72, canvas.BackMain, true),
-            ("QuitButton", "退出", 72, canvas.ExitGame, true),
+            ("BackButton", "返回", 72, guardLeaving(canvas.BackMain), true),
+            ("QuitButton", "退出", 72, guardLeaving(canvas.ExitGame), true),
         ];
         const float gap = 8, height = 40, rightMargin = 16;
         float x = LineTracingLayout.TopBarSize.X - rightMargin;

@@ -90,14 +90,16 @@ public static class FreeCanvasPanelPart
             caps[i]!.RaycastTarget = false;
         }
         brush.hintKeys = caps;
-        BuildSave(ui, canvas);
         UiKit.Label(root, "LineNote", "直线总是画黑色细线，颜色和粗细只用于画笔。", UiKit.Centre, new Vector2(0, y - rows * rowStep - 48),
             new Vector2(inner, 22), 14, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
         return brush;
     }
 
-    /// <summary>The save button at the left of the top bar, and the note beside it that tells where the painting went.</summary>
-    private static void BuildSave(GameObject ui, Drawable canvas)
+    /// <summary>
+    /// The save button at the left of the top bar, the note beside it that tells where the painting went, and the question
+    /// asked before unsaved work is left.
+    /// </summary>
+    public static FreeCanvasSaver BuildSaver(Scene scene, GameObject ui, Drawable canvas)
     {
         var bar = UiKit.Node(ui, "SaveBar", UiKit.BottomLeft, LineTracingLayout.TopBarMin + new Vector2(250, 36), new Vector2(484, 72));
         var saver = bar.AddComponent<FreeCanvasSaver>();
@@ -107,6 +109,8 @@ public static class FreeCanvasPanelPart
         saver.noteText = UiKit.Label(bar, "SaveNote", "", UiKit.Left, new Vector2(300, 0), new Vector2(376, 56), 14, UiKit.Theme.MutedInk,
             TextAnchor.MiddleLeft);
         saver.noteText.RaycastTarget = false;
+        saver.leaveQuestion = LeaveQuestionPart.Build(scene, saver.SaveAndLeave, saver.LeaveAnyway, saver.StayHere);
+        return saver;
     }
 
     private static void Caption(GameObject root, string name, string text, float y, float width) =>
