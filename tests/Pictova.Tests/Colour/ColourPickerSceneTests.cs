@@ -115,6 +115,28 @@ public class ColourPickerSceneTests
         AssertColour(Colour.Red, d.Chosen);
     }
 
+    [Theory]
+    [InlineData(Levelled)]
+    [InlineData(SceneCatalogue.ColorCopy)]
+    public void The_square_starts_at_its_centre_and_a_first_hue_gives_the_colour_under_the_marker(string scene)
+    {
+        using var d = ColourSceneDriver.Open(scene);
+        Assert.Equal(Vector2.Zero, d.Square.clickPoint);
+        Assert.Equal(d.Square.clickPoint, d.Square.Point_Stauration!.AnchoredPosition);
+        if (scene != Levelled) return;
+        // A hue taken on a square that was never pressed reads the marker's point: half saturation, half value.
+        d.Ring.isfirstclass = false;
+        d.Square.OnHueClick(StripClick(d, 0f));
+        AssertColour(ColorChoose.GetSaturation(d.Square.currentHue, 0.5f, 0.5f), d.Square.Paint!.Colour);
+    }
+
+    private static ColorPickClick StripClick(ColourSceneDriver d, float y)
+    {
+        var click = d.Square.Hue!.GameObject.GetComponent<ColorPickClick>()!;
+        click.ClickPoint = new Vector3(0, y, 0);
+        return click;
+    }
+
     [Fact]
     public void The_square_is_regenerated_for_each_hue()
     {

@@ -39,9 +39,10 @@ public static class SquarePickerPart
         picker.Paint = swatch;
         picker.Point_Stauration = dot.RectTransform;
         picker.Point_Hue = line.RectTransform;
-        // The marker starts at the top right corner: the pure hue, as the swatch shows.
-        dot.RectTransform!.AnchoredPosition = new Vector2(50, 50);
-        picker.clickPoint = new Vector2(50, 50);
+        // The marker starts where the first click point is, the square's centre, so that a hue chosen before any
+        // press on the square gives the colour under the marker. Switching pickers moves both to the handed colour.
+        dot.RectTransform!.AnchoredPosition = Vector2.Zero;
+        picker.clickPoint = Vector2.Zero;
         swatch.Colour = Colour.Red;
 
         square.GameObject.AddComponent<ColorPickClick>().Click += picker.OnStaurationClick;
