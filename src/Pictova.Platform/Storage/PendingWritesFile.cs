@@ -18,6 +18,31 @@ internal static class PendingWritesFile
         Write(file, kept);
     }
 
+    /// <summary>
+    /// Keeps what is still waiting at close for the next start and empties the list; false when the file
+    /// could not be written (the entries are lost, and the log says so).
+    /// </summary>
+    public static bool KeepForNextStart<T>(string file, List<T> entries, PlatformLog log, string what)
+        where T : class
+    {
+        if (entries.Count == 0) return true;
+        try
+        {
+            Append(file, entries);
+            log.Write($"进度文件仍被锁住，{entries.Count} {what}已存入 {Path.GetFileName(file)}，下次启动时写入");
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"进度文件仍被锁住，{entries.Count} {what}无法保存: {ex.Message}");
+            return false;
+        }
+        finally
+        {
+            entries.Clear();
+        }
+    }
+
     public static void Write<T>(string file, IReadOnlyList<T> entries)
     {
         var temp = Path.Combine(Path.GetDirectoryName(file)!, $".{Path.GetFileName(file)}.{Guid.NewGuid():N}.tmp");

@@ -116,20 +116,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
             SetBusyTimeout(SqliteConnections.CloseBusyTimeoutMs);
             WritePending();
         }
-        if (pending.Count > 0)
-        {
-            try
-            {
-                PendingWritesFile.Append(PendingFile, pending);
-                log.Write($"进度文件仍被锁住，{pending.Count} 项设置已存入 {Path.GetFileName(PendingFile)}，下次启动时写入");
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                log.Write($"进度文件仍被锁住，{pending.Count} 项设置无法保存: {ex.Message}");
-                Console.Error.WriteLine(PendingLostNotice);
-            }
-            pending.Clear();
-        }
+        if (!PendingWritesFile.KeepForNextStart(PendingFile, pending, log, "项设置"))
+            Console.Error.WriteLine(PendingLostNotice);
         CloseConnection();
     }
 

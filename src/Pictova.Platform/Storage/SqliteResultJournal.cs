@@ -174,19 +174,7 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
             SqliteConnections.SetBusyTimeout(connection, SqliteConnections.CloseBusyTimeoutMs);
             WritePending();
         }
-        if (pending.Count > 0)
-        {
-            try
-            {
-                PendingWritesFile.Append(PendingFile, pending);
-                log.Write($"进度文件仍被锁住，{pending.Count} 条练习记录已存入 {Path.GetFileName(PendingFile)}，下次启动时写入");
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                log.Write($"进度文件仍被锁住，{pending.Count} 条练习记录无法保存: {ex.Message}");
-            }
-            pending.Clear();
-        }
+        PendingWritesFile.KeepForNextStart(PendingFile, pending, log, "条练习记录");
         CloseConnection();
     }
 
