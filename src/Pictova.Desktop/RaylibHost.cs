@@ -115,7 +115,8 @@ public sealed class RaylibHost
         bool focused = Raylib.IsWindowFocused();
         while (engine.ExitCode == null)
         {
-            if (Raylib.WindowShouldClose()) return 0;
+            // The title bar or the window manager asked to close: the open scene may hold it to ask about unsaved work.
+            if (Raylib.WindowShouldClose()) engine.RequestClose();
             if (Raylib.IsWindowResized())
             {
                 engine.Window.ReportSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
