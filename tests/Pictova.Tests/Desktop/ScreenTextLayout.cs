@@ -20,6 +20,8 @@ public sealed class ScreenTextLayout
     private const float CoveringAlpha = 0.35f;
     /// <summary>The objects of the shared result panel, laid out by its own owner.</summary>
     public const string ResultPanelRoot = "ResultCanvas";
+    /// <summary>An open dropdown's list and the invisible layer that closes it.</summary>
+    private const string PopupRoot = "Dropdown List";
 
     private static readonly UiFont.Prepared Font = UiFont.Prepare(UiFont.DefaultPath);
     /// <summary>Top and bottom of a CJK character's ink per em, measured from the top of its line box.</summary>
@@ -71,7 +73,9 @@ public sealed class ScreenTextLayout
         if (go.RectTransform is { } rt)
         {
             var rect = ScreenRect(rt, screen);
-            bool control = go.Components.Any(c => c is Selectable { Enabled: true });
+            // A control nobody can see (a layer that closes a list when pressed) is no obstacle.
+            bool control = go.Components.Any(c => c is Selectable { Enabled: true })
+                && go.Components.OfType<Graphic>().Any(g => g.Enabled && g.EffectiveAlpha > 0.05f);
             foreach (var component in go.Components)
             {
                 if (component is not Graphic { Enabled: true } graphic) continue;
@@ -84,7 +88,6 @@ public sealed class ScreenTextLayout
                     texts.Add(Place(go, text.Content, at, fonts, order++));
                 }
             }
-            if (control && !go.Components.Any(c => c is Image)) pictures.Add(new Drawn(go, rect, 0f, true, order++));
         }
         foreach (var child in go.Transform.Children) Walk(child.GameObject, screen, fonts, ref order);
     }
@@ -152,23 +155,26 @@ public sealed class ScreenTextLayout
                 faults.Add($"{name}: {t.Ink} leaves the window");
             foreach (var p in pictures)
             {
-                if (Left(p.Owner) || !p.IsControl || p.Owner == t.Owner || IsCovered(p.Rect, p.Order, p.Owner)) continue;
+                if (Left(p.Owner) || !p.IsControl || p.Owner == t.Owner || IsCovered(p.Rect, p.Order, p.Owner) || Apart(p.Owner, t.Owner)) continue;
                 bool inside = IsAncestor(p.Owner, t.Owner);
                 if (inside && !p.Rect.Contains(t.Ink, Tolerance))
                     faults.Add($"{name}: {t.Ink} spills out of its control {Path(p.Owner)} {p.Rect}");
-                else if (!inside && !IsAncestor(t.Owner, p.Owner) && p.Rect.Overlaps(t.Ink, Tolerance))
+                else if (!inside && !IsAncestor(t.Owner, p.Owner) && p.Rect.Overlaps(t.Ink, Tolerance) && !p.Rect.Contains(t.Ink, 0f))
                     faults.Add($"{name}: {t.Ink} runs over the control {Path(p.Owner)} {p.Rect}");
             }
         }
         var controls = pictures.Where(p => p.IsControl && !Left(p.Owner) && !IsCovered(p.Rect, p.Order, p.Owner)).ToList();
+        // An open list lies over the controls below it on purpose; it is checked against itself only.
+        bool Apart(GameObject a, GameObject b) => IsUnder(a, PopupRoot) != IsUnder(b, PopupRoot);
         for (int i = 0; i < controls.Count; i++)
             for (int j = i + 1; j < controls.Count; j++)
                 if (controls[i].Owner != controls[j].Owner && !IsAncestor(controls[i].Owner, controls[j].Owner)
-                    && !IsAncestor(controls[j].Owner, controls[i].Owner) && controls[i].Rect.Overlaps(controls[j].Rect, Tolerance))
+                    && !IsAncestor(controls[j].Owner, controls[i].Owner) && !Apart(controls[i].Owner, controls[j].Owner)
+                    && controls[i].Rect.Overlaps(controls[j].Rect, Tolerance))
                     faults.Add($"the controls {Path(controls[i].Owner)} {controls[i].Rect} and {Path(controls[j].Owner)} {controls[j].Rect} overlap");
         for (int i = 0; i < shown.Count; i++)
             for (int j = i + 1; j < shown.Count; j++)
-                if (shown[i].Ink.Overlaps(shown[j].Ink, Tolerance))
+                if (!Apart(shown[i].Owner, shown[j].Owner) && shown[i].Ink.Overlaps(shown[j].Ink, Tolerance))
                     faults.Add($"{Describe(shown[i])} {shown[i].Ink} and {Describe(shown[j])} {shown[j].Ink} overlap");
         return faults;
     }

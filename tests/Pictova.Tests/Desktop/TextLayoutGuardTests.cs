@@ -44,7 +44,7 @@ public class TextLayoutGuardTests
     }
 
     /// <summary>Every help shown on a first visit as seen, so that a scene opens as on a return visit.</summary>
-    private static MemoryPreferenceStore HelpSeen(string scene) => SceneDriver.Store(
+    public static MemoryPreferenceStore HelpSeen(string scene) => SceneDriver.Store(
         (PreferenceKeys.HelpSeenFlag(scene), isFirstEnter.ShownValue), (PreferenceKeys.CubeDrawingHelpSeen, isFirstEnter.ShownValue),
         (PreferenceKeys.LineCrossTeach, 1), (PreferenceKeys.LineTracingTutorial, 1));
 
