@@ -21,7 +21,7 @@ public static class LineExercisePart
     // verdict line, the result button row and the small buttons.
     private const float PreviewSize = 224f;
     private static readonly Vector2 PreviewAt = new(0, LineTracingLayout.SidePanelSize.Y / 2 - 12 - PreviewSize / 2);
-    private const float VerdictRow = -148f, ButtonRow = -193f, SmallRow = -236f;
+    private const float VerdictRow = -148f, ButtonRow = -192f, SmallRow = -236f;
 
     /// <summary>Between the preview and the verdict line.</summary>
     public static readonly ResultSlot ResultSlot = new(SideCentre + new Vector2(-180, -128), new Vector2(360, PreviewAt.Y - PreviewSize / 2 - 4 + 128));
@@ -138,11 +138,11 @@ public static class LineExercisePart
 
     private static void ExerciseButtons(GameObject root, string sceneName, Drawable canvas)
     {
-        var result = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(85, ButtonRow), new Vector2(190, 50), fontSize: 22);
+        var result = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(85, ButtonRow), new Vector2(190, 46), fontSize: 22);
         result.OnClick += canvas.getresult;
         canvas.resultbutton = result.GameObject;
 
-        var start = UiKit.Button(root, "startbutton", "下一题", UiKit.Centre, new Vector2(85, ButtonRow), new Vector2(190, 50), UiKit.Theme.Secondary, fontSize: 22);
+        var start = UiKit.Button(root, "startbutton", "下一题", UiKit.Centre, new Vector2(85, ButtonRow), new Vector2(190, 46), UiKit.Theme.Secondary, fontSize: 22);
         start.OnClick += () => NewRound(canvas);
         start.GameObject.AddComponent<FreshButtonGuard>();
         start.GameObject.SetActive(false);
@@ -186,9 +186,9 @@ public static class LineExercisePart
 
     private static void PictureButtons(GameObject root, Drawable canvas)
     {
-        var measure = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(-62, ButtonRow), new Vector2(160, 50), fontSize: 22);
+        var measure = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(-62, ButtonRow), new Vector2(160, 46), fontSize: 22);
         measure.OnClick += canvas.getScreenPointColor;
-        var next = UiKit.Button(root, "NextPicture", "换一张", UiKit.Centre, new Vector2(96, ButtonRow), new Vector2(130, 50), UiKit.Theme.Secondary, fontSize: 22);
+        var next = UiKit.Button(root, "NextPicture", "换一张", UiKit.Centre, new Vector2(96, ButtonRow), new Vector2(130, 46), UiKit.Theme.Secondary, fontSize: 22);
         next.OnClick += () => canvas.GetComponent<PictureTracing>()?.NextPicture();
         var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, SmallRow), new Vector2(160, 28),
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 15);
