@@ -233,6 +233,9 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
     private static GameObject HueOnlyHint(GameObject parent, Vector2 at)
     {
         var text = UiKit.Label(parent, "HueOnlyHint", "这一关只比较色相\n鲜艳度和明暗都是最高", UiKit.Centre, at, new Vector2(240, 64), 19, UiKit.Theme.MutedInk);
+        // On the shrunken ring picker the hint keeps its own size.
+        float scale = parent.Transform.LocalScale.X;
+        text.Transform.LocalScale = new Vector3(1 / scale, 1 / scale, 1);
         text.GameObject.SetActive(false);
         return text.GameObject;
     }
