@@ -11,7 +11,7 @@ public static class ToolButtonPictures
     private static readonly Lazy<Sprite> pen = new(() => Icon("tool-pen", c => ToolGlyphs.Pencil(c, new SKPoint(18, 78), 84f, 3f)));
     private static readonly Lazy<Sprite> eraser = new(() => Icon("tool-eraser", c => ToolGlyphs.Eraser(c, new SKPoint(18, 70), 74f, 3f)));
     private static readonly Lazy<Sprite> line = new(() => Icon("tool-line", c => ToolGlyphs.Line(c, IconSize)));
-    private static readonly Lazy<Sprite> bucket = new(() => Icon("tool-bucket", c => ToolGlyphs.Bucket(c, new SKPoint(14, 84), 80f)));
+    private static readonly Lazy<Sprite> bucket = new(() => Icon("tool-bucket", c => ToolGlyphs.Bucket(c, new SKPoint(16, 92), 80f)));
     private static readonly Lazy<Sprite> ring = new(() => Sprite.FromTexture(Ring(160, 184)));
 
     public static Sprite Pen => pen.Value;

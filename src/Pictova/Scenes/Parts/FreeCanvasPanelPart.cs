@@ -87,11 +87,11 @@ public static class FreeCanvasPanelPart
             var (key, word) = FreeCanvasBrush.HintCommands[i];
             float x = i < rows ? -inner / 4 : inner / 4;
             float rowY = (rows - 1) * rowStep / 2 - (i % rows) * rowStep;
-            Label(hintCard.GameObject, "HotkeyWord" + key, word, new Vector2(x - 40, rowY), new Vector2(72, 28), 20, UiKit.Theme.MutedInk,
+            Label(hintCard.GameObject, "HotkeyWord" + key, word, new Vector2(x - 36, rowY), new Vector2(68, 28), 20, UiKit.Theme.MutedInk,
                 TextAnchor.MiddleLeft);
-            var cap = UiKit.Panel(hintCard.GameObject, "HotkeyCap" + key, UiKit.Centre, new Vector2(x + 40, rowY), new Vector2(76, 26), UiKit.Theme.Card, 6f);
+            var cap = UiKit.Panel(hintCard.GameObject, "HotkeyCap" + key, UiKit.Centre, new Vector2(x + 42, rowY), new Vector2(72, 26), UiKit.Theme.Card, 6f);
             cap.RaycastTarget = false;
-            caps[i] = Label(cap.GameObject, "Text", "", Vector2.Zero, new Vector2(72, 26), 20, UiKit.Theme.Ink, TextAnchor.MiddleCenter);
+            caps[i] = Label(cap.GameObject, "Text", "", Vector2.Zero, new Vector2(70, 26), 20, UiKit.Theme.Ink, TextAnchor.MiddleCenter);
         }
         brush.hintKeys = caps;
         y -= 18 + cardHeight + 22;
