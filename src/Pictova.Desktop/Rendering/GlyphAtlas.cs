@@ -16,9 +16,8 @@ public sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Where a glyph lies in the atlas and how it sits on its line: offsets from the pen at the line box's top left.</summary>
     public readonly record struct Glyph(Rectangle Source, float OffsetX, float OffsetY, float Advance);
 
-    private readonly SKTypeface typeface;
     private readonly Dictionary<(int codepoint, int pixels), Glyph> glyphs = new();
-    private readonly Dictionary<int, SKFont> fonts = new();
+    private readonly GlyphFonts fonts;
     private readonly Action flush;
     private Texture2D texture;
     private int penX, penY, rowHeight;
@@ -26,7 +25,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
     /// <param name="flush">Draws what is batched so far; called before the atlas is reused from the start.</param>
     public GlyphAtlas(SKTypeface typeface, Action flush)
     {
-        this.typeface = typeface;
+        fonts = new GlyphFonts(typeface);
         this.flush = flush;
         var blank = Raylib.GenImageColor(Size, Size, new Color(255, 255, 255, 0));
         texture = Raylib.LoadTextureFromImage(blank);
@@ -59,7 +58,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
     private Glyph Rasterise(int codepoint, int pixels)
     {
-        var font = FontOf(pixels);
+        var font = fonts.At(pixels);
         string text = char.ConvertFromUtf32(codepoint);
         float advance = font.MeasureText(text, out var bounds);
         float ascent = -font.Metrics.Ascent;
@@ -105,20 +104,9 @@ public sealed unsafe class GlyphAtlas : IDisposable
         return at;
     }
 
-    private SKFont FontOf(int pixels)
-    {
-        if (!fonts.TryGetValue(pixels, out var font))
-        {
-            font = new SKFont(typeface, pixels) { Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.Slight, Subpixel = false };
-            fonts[pixels] = font;
-        }
-        return font;
-    }
-
     public void Dispose()
     {
-        foreach (var f in fonts.Values) f.Dispose();
-        fonts.Clear();
+        fonts.Dispose();
         if (texture.Id != 0) Raylib.UnloadTexture(texture);
         texture = default;
     }

@@ -83,6 +83,9 @@ public static class TextLayout
         return width;
     }
 
+    /// <summary>Closing punctuation, kept at the end of the line before rather than starting a line.</summary>
+    public static bool MayNotStartLine(char c) => NoLineStart.Contains(c);
+
     public static bool IsCjk(char c) =>
         c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF' or >= '\u3000' and <= '\u303F';
 }

@@ -188,7 +188,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         go.RectTransform.LocalPosition = new Vector3(max.X - 16f, (min.Y + max.Y) / 2f, 0);
         var arrow = go.AddComponent<Text>();
         arrow.Content = "▼";
-        arrow.FontSize = Math.Max(8f, Label.FontSize * 0.55f);
+        // Never below the smallest size the renderer keeps readable.
+        arrow.FontSize = Math.Max(12f, Label.FontSize * 0.55f);
         arrow.Colour = new Colour(0.42f, 0.45f, 0.50f, 1f);
     }
 

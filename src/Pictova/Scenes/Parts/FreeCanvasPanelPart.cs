@@ -102,8 +102,7 @@ public static class FreeCanvasPanelPart
     }
 
     /// <summary>
-    /// The save button at the left of the top bar, the note beside it that tells where the painting went, and the question
-    /// asked before unsaved work is left.
+    /// The save button at the left of the top bar and the note beside it that tells where the painting went.
     /// </summary>
     public static FreeCanvasSaver BuildSaver(Scene scene, GameObject ui, Drawable canvas)
     {
@@ -115,7 +114,6 @@ public static class FreeCanvasPanelPart
         saver.noteText = UiKit.Label(bar, "SaveNote", "", UiKit.Left, new Vector2(300, 0), new Vector2(376, 64), 20, UiKit.Theme.MutedInk,
             TextAnchor.MiddleLeft);
         saver.noteText.RaycastTarget = false;
-        saver.leaveQuestion = LeaveQuestionPart.Build(scene, saver.SaveAndLeave, saver.LeaveAnyway, saver.StayHere);
         return saver;
     }
 

@@ -124,11 +124,11 @@ public static class LineExercisePart
 
     private static void ExerciseButtons(GameObject root, string sceneName, Drawable canvas)
     {
-        var result = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(0, -200), new Vector2(220, 50), fontSize: 22);
+        var result = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(0, -192), new Vector2(220, 46), fontSize: 22);
         result.OnClick += canvas.getresult;
         canvas.resultbutton = result.GameObject;
 
-        var start = UiKit.Button(root, "startbutton", "下一题", UiKit.Centre, new Vector2(0, -200), new Vector2(220, 50), UiKit.Theme.Secondary, fontSize: 22);
+        var start = UiKit.Button(root, "startbutton", "下一题", UiKit.Centre, new Vector2(0, -192), new Vector2(220, 46), UiKit.Theme.Secondary, fontSize: 22);
         start.OnClick += () => NewRound(canvas);
         start.GameObject.AddComponent<FreshButtonGuard>();
         start.GameObject.SetActive(false);
@@ -173,9 +173,9 @@ public static class LineExercisePart
 
     private static void PictureButtons(GameObject root, Drawable canvas)
     {
-        var measure = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(-62, -200), new Vector2(160, 50), fontSize: 22);
+        var measure = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(-62, -192), new Vector2(160, 46), fontSize: 22);
         measure.OnClick += canvas.getScreenPointColor;
-        var next = UiKit.Button(root, "NextPicture", "换一张", UiKit.Centre, new Vector2(96, -200), new Vector2(130, 50), UiKit.Theme.Secondary, fontSize: 22);
+        var next = UiKit.Button(root, "NextPicture", "换一张", UiKit.Centre, new Vector2(96, -192), new Vector2(130, 46), UiKit.Theme.Secondary, fontSize: 22);
         next.OnClick += () => canvas.GetComponent<PictureTracing>()?.NextPicture();
         var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, -236), new Vector2(160, 28),
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 15);

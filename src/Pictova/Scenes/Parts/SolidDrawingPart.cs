@@ -36,8 +36,8 @@ public static class SolidDrawingPart
             UiKit.Theme.Ink, TextAnchor.MiddleLeft);
         if (exercise.Controller != GeneralExercise.Controller)
         {
-            UiKit.Label(side, "LevelCaption", "等级", UiKit.Centre, new Vector2(104, L.Top - 30), new Vector2(60, 32), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-            judge.Level = UiKit.Label(side, "Level", "1", UiKit.Centre, new Vector2(152, L.Top - 30), new Vector2(40, 36), 26, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+            UiKit.Label(side, "LevelCaption", "等级", UiKit.Centre, new Vector2(100, L.Top - 30), new Vector2(60, 32), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+            judge.Level = UiKit.Label(side, "Level", "1", UiKit.Centre, new Vector2(156, L.Top - 30), new Vector2(40, 36), 26, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
             // The result panel's level-up number goes to the exercise's label.
             canvas.Level = judge.Level;
         }

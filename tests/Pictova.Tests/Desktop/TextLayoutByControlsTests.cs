@@ -1,0 +1,114 @@
+using System.Numerics;
+using Pictova.Canvas;
+using Pictova.Platform;
+using Pictova.Shell;
+using Pictova.Tests.Support;
+
+namespace Pictova.Tests.Desktop;
+
+/// <summary>
+/// The states a scene shows after its own controls are used — verdicts, advice, notes, questions, dialogs, opened
+/// lists — laid out as in <see cref="TextLayoutGuardTests"/>: a line drawn on the canvas first (where there is one),
+/// then every control pressed once in turn, controls that appear on the way included, each state checked.
+/// </summary>
+public class TextLayoutByControlsTests
+{
+    private const int MostPresses = 48;
+
+    /// <summary>Scenes whose states after their controls are still being mended, with what is left.</summary>
+    private static readonly Dictionary<string, string> Pending = new()
+    {
+        [SceneCatalogue.FreeCanvas] = "pad lays out its side panel",
+    };
+
+    /// <summary>
+    /// The smallest window only: the layout scales uniformly and only the readable floor makes text relatively larger,
+    /// so a text that fits there fits at every size (the scenes' first states are checked at several).
+    /// </summary>
+    private static readonly (int Width, int Height)[] Sizes = [(640, 400)];
+
+    public static TheoryData<string, int, int> Cases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var name in SceneCatalogue.All)
+            foreach (var (w, h) in Sizes)
+                if (!Pending.ContainsKey(name)) data.Add(name, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_state_a_control_leads_to_reads_and_keeps_its_place(string scene, int width, int height)
+    {
+        var faults = FaultsOf(scene, width, height);
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
+    }
+
+    [Fact]
+    public void A_scene_waiting_for_its_layout_still_has_faults()
+    {
+        foreach (var (scene, left) in Pending)
+            Assert.True(Sizes.Any(s => FaultsOf(scene, s.Width, s.Height).Count > 0),
+                $"{scene} is laid out well now ({left}): take it off the pending list.");
+    }
+
+    private static List<string> FaultsOf(string scene, int width, int height)
+    {
+        var faults = new List<string>();
+        var pressed = new HashSet<string>();
+        var host = Open(scene, width, height);
+        try
+        {
+            DrawALine(host);
+            Check(host, "a line drawn");
+            for (int presses = 0; presses < MostPresses; presses++)
+            {
+                var next = Controls(host.Scene).FirstOrDefault(n => !pressed.Contains(n));
+                if (next == null) break;
+                pressed.Add(next);
+                host.Click(next);
+                host.Step(20);
+                if (host.Engine.Scenes.ActiveName != scene)
+                {
+                    host.Dispose();
+                    host = Open(scene, width, height);
+                    continue;
+                }
+                Check(host, $"after {next}");
+            }
+        }
+        finally { host.Dispose(); }
+        return faults;
+
+        void Check(HeadlessHost on, string state)
+        {
+            var layout = ScreenTextLayout.Of(on.Engine, on.Scene);
+            foreach (var f in layout.Faults(go => ScreenTextLayout.IsUnder(go, ScreenTextLayout.ResultPanelRoot)))
+                faults.Add($"{on.Engine.Window.Width}×{on.Engine.Window.Height} {scene} [{state}] {f}");
+        }
+    }
+
+    private static HeadlessHost Open(string scene, int width, int height) =>
+        GameHost.Open(scene, new HeadlessOptions { Width = width, Height = height, Prefs = TextLayoutGuardTests.HelpSeen(scene) }).Step(10);
+
+    /// <summary>The named controls the learner can press now, in hierarchy order (help buttons and page dots left out: the help has its own test).</summary>
+    private static IEnumerable<string> Controls(Scene scene) =>
+        scene.AllObjects()
+            .Where(go => go.ActiveInHierarchy && !string.IsNullOrEmpty(go.Name)
+                && go.Components.Any(c => c is Button { Enabled: true, Interactable: true } or Toggle { Enabled: true, Interactable: true } or Dropdown { Enabled: true })
+                && !ScreenTextLayout.IsUnder(go, Scenes.Parts.HelpPagesPart.HelpName) && go.Name != "HelpButton")
+            .Select(go => go.Name)
+            .Distinct();
+
+    /// <summary>A diagonal stroke over the middle of the scene's drawing canvas, if it has one.</summary>
+    private static void DrawALine(HeadlessHost host)
+    {
+        var canvas = host.Scene.AllComponents.OfType<Drawable>().FirstOrDefault(d => d.IsActiveAndEnabled);
+        if (canvas == null || ScreenLayout.RectOf(host.Engine, canvas.GameObject) is not { } rect) return;
+        var from = new Vector2(rect.X + rect.Width * 0.3f, rect.Y + rect.Height * 0.3f);
+        var to = new Vector2(rect.X + rect.Width * 0.7f, rect.Y + rect.Height * 0.6f);
+        host.PointerTo(from).Step().Press().Step();
+        for (int k = 1; k <= 8; k++) host.PointerTo(Vector2.Lerp(from, to, k / 8f)).Step();
+        host.Release().Step();
+    }
+}
