@@ -14,16 +14,7 @@ public class FreeCanvasBucketTests
     private static readonly Colour32 Red32 = Red;
     private static readonly Colour32 Black32 = new(0, 0, 0, 255);
 
-    private static CanvasDriver Pad(params (string key, string binding)[] bindings)
-    {
-        var d = CanvasDriver.OpenWith(host =>
-        {
-            foreach (var (key, binding) in HotKeyDefaults.All) host.Prefs.SetString(key, binding);
-            foreach (var (key, binding) in bindings) host.Prefs.SetString(key, binding);
-        }, SceneCatalogue.FreeCanvas, Colour.White);
-        d.Host.Tap(KeyCode.A);
-        return d;
-    }
+    private static CanvasDriver Pad(params (string key, string binding)[] bindings) => PaintingScenes.Pad(bindings);
 
     private static FreePaintingHotKey Tools(CanvasDriver d) => d.Canvas.GetComponent<FreePaintingHotKey>()!;
 
