@@ -165,6 +165,10 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         compare.OnClick += control.ColorCompare2;
         var next = UiKit.Button(card, "nextbutton", "下一题", UiKit.Centre, at, new Vector2(220, 52), UiKit.Theme.Secondary, fontSize: 24);
         next.OnClick += control.NextTrial;
+        // 对比, 下一题 and 开始计时 take each other's place: the second click of a double click must not press the newcomer,
+        // or the verdict is gone before it is read (or a trial is judged before a colour is mixed).
+        next.GameObject.AddComponent<FreshButtonGuard>();
+        compare.GameObject.AddComponent<FreshButtonGuard>().ArmWhenFirstShown = false;
         next.GameObject.SetActive(false);
         control.CompareButton = compare.GameObject;
         control.nextbutton = next.GameObject;
@@ -221,6 +225,9 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
 
         var start = UiKit.Button(buttons.compare.GameObject.Transform.Parent!.GameObject, "StartButton", "开始计时", UiKit.Centre,
             buttons.compare.RectTransform!.AnchoredPosition, new Vector2(220, 52), UiKit.Theme.Success, fontSize: 24);
+        start.GameObject.AddComponent<FreshButtonGuard>().ArmWhenFirstShown = false;
+        // The compare button first appears after 开始计时, in its place.
+        if (buttons.compare.GameObject.GetComponent<FreshButtonGuard>() is { } guard) guard.ArmWhenFirstShown = true;
         start.OnClick += timer.StartTimeUp;
         start.OnClick += () => { start.GameObject.SetActive(false); buttons.compare.GameObject.SetActive(true); };
         buttons.compare.OnClick += timer.StopTimeUp;
