@@ -83,14 +83,14 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         // Wider, but still inside the panel's content (its left edge meets the five-star flash's).
         banner.RectTransform!.Size = new Vector2(440, 64);
         banner.Transform.LocalPosition += new Vector3(40, 0, 0);
-        if (banner.FindChild("Title")?.RectTransform is { } title) title.AnchoredPosition = new Vector2(-140, 2);
+        if (banner.FindChild("Title")?.RectTransform is { } title) title.AnchoredPosition = new Vector2(-104, 2);
         if (banner.FindChild("Level")?.GetComponent<Text>() is { } level)
         {
-            level.RectTransform!.Place(UiKit.Centre, UiKit.Centre, new Vector2(66, 1), new Vector2(270, 48));
+            level.RectTransform!.Place(UiKit.Centre, UiKit.Centre, new Vector2(86, 1), new Vector2(240, 48));
             level.FontSize = 34;
             level.Wrap = false;
         }
-        if (banner.FindChild("levelstars")?.RectTransform is { } stars) stars.AnchoredPosition = new Vector2(66, 0);
+        if (banner.FindChild("levelstars")?.RectTransform is { } stars) stars.AnchoredPosition = new Vector2(86, 0);
     }
 
     private static (GameObject bar, Text level, Button back) TopBar(GameObject ui, string sceneName)
