@@ -32,6 +32,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         // The tool controller steps before the canvas, so a press with the bucket is seen by the canvas in its own frame.
         var move = scene.CreateObject("ColorMove").AddComponent<ColorMove>();
         var (canvas, texture, sprite) = BuildCanvas(scene);
+        canvas.PaintTools = move;
         var exercise = canvas.AddComponent<ColourCopyExercise>();
         var archives = scene.CreateObject("ColorCopyArchives").AddComponent<ColorCopyArchives>();
         var save = scene.CreateObject("SaveToPng").AddComponent<SaveToPng>();
