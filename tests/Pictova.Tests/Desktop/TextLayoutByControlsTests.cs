@@ -44,6 +44,37 @@ public class TextLayoutByControlsTests
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
     }
 
+    /// <summary>Paths the one-press-each walk does not take: a verdict before its details, a timer running out, a saved painting.</summary>
+    public static TheoryData<string, string[]> Paths() => new()
+    {
+        { SceneCatalogue.ColorCopy, ["FillAllButton", "JudgeButton", "ResultViewButton"] },
+        { SceneCatalogue.ColorCopy, ["FillAllButton", "JudgeButton", "SaveButton", "BackButton"] },
+        { SceneCatalogue.ColorCompareWithLevelAndTimesUp, ["StartButton", Wait] },
+        { SceneCatalogue.ColorCompareWithLevel, ["CompareButton", "nextbutton", "CompareButton"] },
+    };
+
+    private const string Wait = "(wait 20 s)";
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Every_state_on_a_path_through_a_scene_reads_and_keeps_its_place(string scene, string[] path)
+    {
+        var faults = new List<string>();
+        using var host = Open(scene, 640, 400);
+        DrawALine(host);
+        foreach (var step in path)
+        {
+            if (step == Wait) host.Wait(20f);
+            else host.Click(step).Step(20);
+            faults.AddRange(FaultsNow(host, $"{scene} … {step}"));
+        }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
+    }
+
+    private static IEnumerable<string> FaultsNow(HeadlessHost on, string state) =>
+        ScreenTextLayout.Of(on.Engine, on.Scene).Faults(ScreenTextLayout.IsInSharedResultPanel)
+            .Select(f => $"{on.Engine.Window.Width}×{on.Engine.Window.Height} {on.Engine.Scenes.ActiveName} [{state}] {f}");
+
     [Fact]
     public void A_scene_waiting_for_its_layout_still_has_faults()
     {
@@ -80,12 +111,7 @@ public class TextLayoutByControlsTests
         finally { host.Dispose(); }
         return faults;
 
-        void Check(HeadlessHost on, string state)
-        {
-            var layout = ScreenTextLayout.Of(on.Engine, on.Scene);
-            foreach (var f in layout.Faults(go => ScreenTextLayout.IsUnder(go, ScreenTextLayout.ResultPanelRoot)))
-                faults.Add($"{on.Engine.Window.Width}×{on.Engine.Window.Height} {scene} [{state}] {f}");
-        }
+        void Check(HeadlessHost on, string state) => faults.AddRange(FaultsNow(on, state));
     }
 
     private static HeadlessHost Open(string scene, int width, int height) =>
