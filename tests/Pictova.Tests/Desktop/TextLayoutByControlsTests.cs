@@ -83,11 +83,19 @@ public class TextLayoutByControlsTests
                 $"{scene} is laid out well now ({left}): take it off the pending list.");
     }
 
-    private static List<string> FaultsOf(string scene, int width, int height)
+    [Fact]
+    public void Every_state_of_the_progress_screen_with_a_month_of_practice_reads_and_keeps_its_place()
+    {
+        var faults = FaultsOf(SceneCatalogue.Progress, 640, 400,
+            () => new MemoryResultJournal(SampleJournal.Generate(300, 30, new DateOnly(2026, 3, 14))));
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
+    }
+
+    private static List<string> FaultsOf(string scene, int width, int height, Func<IResultJournal>? journal = null)
     {
         var faults = new List<string>();
         var pressed = new HashSet<string>();
-        var host = Open(scene, width, height);
+        var host = Open(scene, width, height, journal?.Invoke());
         try
         {
             DrawALine(host);
@@ -102,7 +110,7 @@ public class TextLayoutByControlsTests
                 if (host.Engine.Scenes.ActiveName != scene)
                 {
                     host.Dispose();
-                    host = Open(scene, width, height);
+                    host = Open(scene, width, height, journal?.Invoke());
                     continue;
                 }
                 Check(host, $"after {next}");
@@ -114,8 +122,8 @@ public class TextLayoutByControlsTests
         void Check(HeadlessHost on, string state) => faults.AddRange(FaultsNow(on, state));
     }
 
-    private static HeadlessHost Open(string scene, int width, int height) =>
-        GameHost.Open(scene, new HeadlessOptions { Width = width, Height = height, Prefs = TextLayoutGuardTests.HelpSeen(scene) }).Step(10);
+    private static HeadlessHost Open(string scene, int width, int height, IResultJournal? journal = null) =>
+        GameHost.Open(scene, new HeadlessOptions { Width = width, Height = height, Prefs = TextLayoutGuardTests.HelpSeen(scene), Results = journal }).Step(10);
 
     /// <summary>The named controls the learner can press now, in hierarchy order (help buttons and page dots left out: the help has its own test).</summary>
     private static IEnumerable<string> Controls(Scene scene) =>
