@@ -19,6 +19,11 @@ public sealed class RaylibHost
     private Scene? layoutPending;
     private int layoutFramesToRun;
 
+    /// <summary>A drawn frame may have shown or hidden objects (a question opening): the layout is written again, at most this often.</summary>
+    private const double LayoutRefreshSeconds = 0.25;
+    private bool layoutStale;
+    private double layoutWrittenAt;
+
     public RaylibHost(Engine engine, DesktopOptions options)
     {
         this.engine = engine;
@@ -115,7 +120,8 @@ public sealed class RaylibHost
         bool focused = Raylib.IsWindowFocused();
         while (engine.ExitCode == null)
         {
-            if (Raylib.WindowShouldClose()) return 0;
+            // The title bar or the window manager asked to close: the open scene may hold it to ask about unsaved work.
+            if (Raylib.WindowShouldClose()) engine.RequestClose();
             if (Raylib.IsWindowResized())
             {
                 engine.Window.ReportSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -147,7 +153,10 @@ public sealed class RaylibHost
                     renderer.Draw(engine);
                     shown = current;
                     shownAt = now;
+                    layoutStale = true;
                 }
+                if (options.LayoutFile != null && layoutDue == null && layoutPending == null && layoutStale && now - layoutWrittenAt >= LayoutRefreshSeconds)
+                    layoutDue = engine.Scenes.Active;
             }
             catch (Exception e) when (options.ScreenshotFile == null)
             {
@@ -176,7 +185,12 @@ public sealed class RaylibHost
             }
             // Written once the scene's first frame is also on screen: a first draw can take long (pictures go up to
             // the GPU), and a click sent while it runs would be pressed and released within one frame.
-            if (layoutDue != null && options.LayoutFile is { } layout) WriteLayout(layout, layoutDue);
+            if (layoutDue != null && options.LayoutFile is { } layout)
+            {
+                WriteLayout(layout, layoutDue);
+                layoutStale = false;
+                layoutWrittenAt = clock.Elapsed.TotalSeconds;
+            }
         }
         return engine.ExitCode ?? 0;
     }

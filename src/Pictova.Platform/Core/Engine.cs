@@ -2,7 +2,8 @@ namespace Pictova.Platform;
 
 /// <summary>
 /// The services of a running game and its frame loop. The order of one frame is fixed here:
-/// 1. input snapshot (events queued since the last frame are applied);
+/// 1. input snapshot (events queued since the last frame are applied), then a close request of the window (the
+///    open scene's <see cref="ICloseGuard"/> components may hold it; if none does, the game quits);
 /// 2. creation-pending components get their scene-start step;
 /// 3. UI and collider pointer events;
 /// 4. per-frame steps of active components, in creation order;
@@ -68,6 +69,31 @@ public sealed class Engine
 
     public void Quit(int code = 0) => ExitCode = code;
 
+    private bool closeRequested;
+
+    /// <summary>
+    /// The host's report that the window was asked to close. Answered in the next frame, after its input: a guard of the
+    /// open scene may hold it to ask about unsaved work; otherwise the game quits with code 0.
+    /// </summary>
+    public void RequestClose() => closeRequested = true;
+
+    private void AnswerCloseRequest(Scene? scene)
+    {
+        if (!closeRequested) return;
+        closeRequested = false;
+        if (scene != null && HoldsClose(scene)) return;
+        Quit(0);
+    }
+
+    /// <summary>The first active guard of the scene that holds the close (one question at a time).</summary>
+    private static bool HoldsClose(Scene scene)
+    {
+        var components = scene.AllComponents;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ICloseGuard guard && components[i].IsActiveAndEnabled && !components[i].Ended && guard.HoldClose()) return true;
+        return false;
+    }
+
     /// <summary>
     /// Ends the open scene, as the program closes, so that its components let go of what they hold; the thread then
     /// works for no engine until another is created or run.
@@ -95,6 +121,7 @@ public sealed class Engine
         Time.Advance(rawDelta);
         Input.BeginFrame();
         var scene = Scenes.Active;
+        AnswerCloseRequest(scene);
         if (scene != null)
         {
             scene.RunPendingStarts();

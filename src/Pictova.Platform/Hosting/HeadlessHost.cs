@@ -83,6 +83,9 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost KeyDown(KeyCode k) { Engine.Input.QueueKey(k, true); return this; }
     public HeadlessHost KeyUp(KeyCode k) { Engine.Input.QueueKey(k, false); return this; }
 
+    /// <summary>The window is asked to close, as by its title bar or the window manager; answered by the next frame.</summary>
+    public HeadlessHost RequestClose() { Engine.RequestClose(); return this; }
+
     /// <summary>Presses and releases a key over two frames.</summary>
     public HeadlessHost Tap(KeyCode k) => KeyDown(k).Step().KeyUp(k).Step();
 

@@ -13,4 +13,10 @@ public sealed class CanvasSetup
     /// level 9 the picture is painted with colour and shape.
     /// </summary>
     public bool ColourCopy { get; init; }
+
+    /// <summary>
+    /// The paint bucket fills the whole connected region, up to the canvas's edges (else the colour copy's fill inside
+    /// its picture's frame).
+    /// </summary>
+    public bool FillsWholeRegions { get; init; }
 }

@@ -18,6 +18,14 @@ public partial class Drawable
 
     public void Exitsee() => issee = false;
 
+    private long judgedContent = -1;
+
+    /// <summary>The drawing on the canvas has had its verdict, as it is now.</summary>
+    public void MarkJudged() => judgedContent = drawable_texture?.ContentVersion ?? -1;
+
+    /// <summary>Ink that no verdict has seen: leaving now would lose a drawing not yet judged.</summary>
+    public bool HasUnjudgedDrawing => drawable_texture is { } texture && texture.ContentVersion != judgedContent && Surface.HasInk();
+
     public void BackMain() => Engine.Scenes.Open(SceneCatalogue.MainScene);
 
     public void ExitGame() => Engine.Quit(0);

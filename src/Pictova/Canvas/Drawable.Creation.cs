@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pictova.Canvas;
 using Pictova.Platform;
 using Pictova.Shell;
 
@@ -23,6 +24,11 @@ public partial class Drawable
             ?? throw new InvalidOperationException("The canvas object needs a sprite renderer.");
         var sprite = renderer.Sprite ?? throw new InvalidOperationException("The canvas sprite renderer shows no sprite.");
         Surface.Attach(sprite);
+        if (Setup.FillsWholeRegions)
+        {
+            Surface.Fill.Area = FillArea.Whole(Surface.Width, Surface.Height);
+            Surface.Fill.Reach = FillReach.Connected;
+        }
 
         clean_colours_array = new Colour[Surface.Height * Surface.Width];
         Array.Fill(clean_colours_array, Reset_Colour);

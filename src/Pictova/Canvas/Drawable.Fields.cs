@@ -14,6 +14,9 @@ public partial class Drawable
     /// <summary>How this scene's canvas differs from others', given by the scene builder.</summary>
     public CanvasSetup Setup = new();
 
+    /// <summary>The controller that offers colour picking and the paint bucket on this canvas, if the scene has one.</summary>
+    public ICanvasTools? PaintTools;
+
     // Canvas model.
     public Sprite? drawable_sprite { get => Surface.Sprite; set => Surface.Sprite = value; }
     public Texture2D? drawable_texture { get => Surface.Texture; set => Surface.Texture = value; }

@@ -48,10 +48,12 @@ public partial class Drawable
         // The UI is drawn above the canvas and takes the pointer: treat it like a protected collider.
         if (Engine.Pointer.IsOverUI) isProtected = true;
 
-        bool picking = false, filling = false, bucket = false, sceneColour = false;
-        if (Setup.ColourCopy)
-            ReadColourCopyToolState(ref picking, ref filling, ref bucket, ref sceneColour);
-        issceeen = sceneColour;
+        var tools = PaintTools;
+        bool picking = tools?.Picking ?? false;
+        // A press on a control lying over the canvas (a moved picker) is the control's, not a fill under it.
+        bool filling = (tools?.Filling ?? false) && !Engine.Pointer.IsOverUI;
+        bool bucket = tools?.BucketChosen ?? false;
+        issceeen = tools?.BlocksBrush ?? false;
         bool line = false;
         ReadLineToolState(ref line);
 
@@ -63,7 +65,8 @@ public partial class Drawable
         }
         else if (picking)
         {
-            if (onOwnCollider) PickColourIntoSlot(CanvasPixelAt(WorldToPixelCoordinates(world)));
+            // Under a control nothing of the canvas is seen.
+            if (onOwnCollider && !Engine.Pointer.IsOverUI) tools!.TakePickedColour(CanvasPixelAt(WorldToPixelCoordinates(world)));
         }
         else if (filling)
         {
@@ -79,8 +82,7 @@ public partial class Drawable
     private void StartFillAt(Vector2 p)
     {
         var clicked = CanvasPixelAt(p);
-        var fill = clicked;
-        ReadFillColour(ref fill);
+        var fill = PaintTools?.FillColour ?? clicked;
         if (!ispaintpalling && fill != clicked) PaintPailing(clicked, fill, p);
     }
 

@@ -52,18 +52,6 @@ public partial class Drawable : Component
     /// <summary>While the pointer is held: whether the straight-line tool is chosen, so the brush stays off (hotkeys).</summary>
     partial void ReadLineToolState(ref bool line);
 
-    /// <summary>While the pointer is held on a colour-copy canvas: which of brush, colour pick and bucket is chosen (colour copy).</summary>
-    partial void ReadColourCopyToolState(ref bool picking, ref bool filling, ref bool bucket, ref bool sceneColour);
-
-    /// <summary>
-    /// A colour picked from the canvas becomes the drawing colour (SetMarkerColour) and the colour of the chosen
-    /// slot, which hands it to that slot's picker (colour copy).
-    /// </summary>
-    partial void PickColourIntoSlot(Colour picked);
-
-    /// <summary>The paint bucket's colour: the colour of the chosen slot (colour copy).</summary>
-    partial void ReadFillColour(ref Colour fill);
-
     /// <summary>Blank-canvas sampling: the sampled colour becomes the eraser colour of the drawing settings (hotkeys).</summary>
     partial void SetEraserColour(Colour blank);
 }

@@ -20,7 +20,6 @@ public partial class DrawingSettings : Component
     private static readonly Colour Red = new(1, 0, 0, 1);
     private static readonly Colour Green = new(0, 1, 0, 1);
     private static readonly Colour Blue = new(0, 0, 1, 1);
-    private static readonly Colour Black = new(0, 0, 0, 1);
 
     /// <summary>How this scene's brush settings differ from others', given by the scene builder.</summary>
     public BrushSetup Setup = new();
@@ -114,7 +113,7 @@ public partial class DrawingSettings : Component
             square.isline = false;
             square.isLineMouseDown = false;
             square.changeButtonColor(0);
-            Drawable.Pen_Colour = Black;
+            Drawable.Pen_Colour = square.PenColour;
         }
     }
 

@@ -9,4 +9,6 @@ public enum ToolController
     Tracing,
     /// <summary>The same keys and the straight line (<see cref="Hotkeys.normalSquareHotKey"/>).</summary>
     Painting,
+    /// <summary>The painting keys with the paint bucket and colour picking (<see cref="Hotkeys.FreePaintingHotKey"/>), for the free painting pad.</summary>
+    PaintingPad,
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pictova.Canvas;
 using Pictova.ColourTraining;
 using Pictova.Content;
 using Pictova.Hotkeys;
@@ -11,7 +12,7 @@ namespace Pictova.ColourCopy;
 /// and resizable picker panels with the protected collider under them, opacity, template opacity, the black-and-white
 /// view and the base-colour mode.
 /// </summary>
-public sealed class ColorMove : HotKeyComponent
+public sealed class ColorMove : HotKeyComponent, ICanvasTools
 {
     /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
     public static ColorMove? _instance
@@ -194,6 +195,14 @@ public sealed class ColorMove : HotKeyComponent
             ColorChoose._instance?.getColorChangePosition(picked);
         }
     }
+
+    // What the canvas asks while the pointer is held.
+    bool ICanvasTools.Picking => iscangetcolors;
+    bool ICanvasTools.BucketChosen => ispaintpall;
+    bool ICanvasTools.Filling => ispaintpalls;
+    bool ICanvasTools.BlocksBrush => isSceencolor;
+    Colour ICanvasTools.FillColour => CurrentSwatchColour();
+    void ICanvasTools.TakePickedColour(Colour picked) => PickColour(picked);
 
     /// <summary>The bucket tool (hotkey and button).</summary>
     public void ChooseBucket()

@@ -21,8 +21,6 @@ public sealed class SaveToPng : Component
     /// <summary>Where this component tells the learner what happened (saved, refused, failed).</summary>
     public Text? messageText;
 
-    /// <summary>The question shown when the learner leaves with unsaved work.</summary>
-    public GameObject? leaveQuestion;
     /// <summary>Where leaving goes.</summary>
     public string leaveTo = SceneCatalogue.ColorcopyLevel1;
 
@@ -50,23 +48,11 @@ public sealed class SaveToPng : Component
 
     private void MarkSaved() => savedVersion = inputTex?.ContentVersion ?? -1;
 
-    /// <summary>The back control: leaves at once, or asks first when the painting is not saved.</summary>
-    public void LeaveOrAsk()
-    {
-        if (HasUnsavedWork && leaveQuestion != null)
-        {
-            leaveQuestion.SetActive(true);
-            return;
-        }
-        Leave();
-    }
-
-    /// <summary>Saves, and leaves only if the painting was written.</summary>
-    public void SaveAndLeave()
+    /// <summary>Saves before leaving; true if the painting was written.</summary>
+    public bool SaveForLeaving()
     {
         save();
-        if (!HasUnsavedWork) Leave();
-        else leaveQuestion?.SetActive(false);
+        return !HasUnsavedWork;
     }
 
     public void Leave()
@@ -74,8 +60,6 @@ public sealed class SaveToPng : Component
         ColorMove._instance?.back();
         Engine.Scenes.Open(leaveTo);
     }
-
-    public void StayHere() => leaveQuestion?.SetActive(false);
 
     protected override void OnFrame()
     {

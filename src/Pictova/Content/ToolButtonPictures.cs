@@ -11,11 +11,13 @@ public static class ToolButtonPictures
     private static readonly Lazy<Sprite> pen = new(() => Icon("tool-pen", c => ToolGlyphs.Pencil(c, new SKPoint(18, 78), 84f, 3f)));
     private static readonly Lazy<Sprite> eraser = new(() => Icon("tool-eraser", c => ToolGlyphs.Eraser(c, new SKPoint(18, 70), 74f, 3f)));
     private static readonly Lazy<Sprite> line = new(() => Icon("tool-line", c => ToolGlyphs.Line(c, IconSize)));
+    private static readonly Lazy<Sprite> bucket = new(() => Icon("tool-bucket", c => ToolGlyphs.Bucket(c, new SKPoint(16, 92), 80f)));
     private static readonly Lazy<Sprite> ring = new(() => Sprite.FromTexture(Ring(160, 184)));
 
     public static Sprite Pen => pen.Value;
     public static Sprite Eraser => eraser.Value;
     public static Sprite Line => line.Value;
+    public static Sprite Bucket => bucket.Value;
 
     /// <summary>A rounded ring in the highlight colour with a soft glow, drawn over the chosen tool's button.</summary>
     public static Sprite Highlight => ring.Value;

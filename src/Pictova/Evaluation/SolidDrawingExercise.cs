@@ -157,6 +157,7 @@ public sealed partial class SolidDrawingExercise : Component
     private void Record(bool passed, int levelBefore, int levelAfter)
     {
         int score = canvas!.correctPecent;
+        canvas.MarkJudged();
         this.RecordResult(ScoreKind.Accuracy, score, Drawable.PassAccuracy, Drawable.StarsForAccuracy(score), passed, levelBefore, levelAfter);
     }
 
@@ -180,6 +181,7 @@ public sealed partial class SolidDrawingExercise : Component
         if (SparseNote != null) SparseNote.Content = "";
         if (!canvas.ishow) canvas.showYuan();
         foreach (var go in shouhide) go?.SetActive(true);
+        canvas.MarkJudged();
     }
 
     /// <summary>Starts a new history and shows a counter's level (the cube's stay-in-scene stage change).</summary>

@@ -12,6 +12,7 @@ public partial class Drawable
     {
         if (Setup.Tools == ToolController.Tracing) AddComponent<normalHotKey>();
         else if (Setup.Tools == ToolController.Painting) AddComponent<normalSquareHotKey>();
+        else if (Setup.Tools == ToolController.PaintingPad) PaintTools = AddComponent<FreePaintingHotKey>();
     }
 
     partial void ReadLineToolState(ref bool line) => line = GetComponent<normalSquareHotKey>()?.isline ?? false;

@@ -6,9 +6,9 @@ namespace Pictova.Hotkeys;
 /// <summary>
 /// What the settings screen adds around the capture buttons of <see cref="HotKeyControl"/>: a binding used by two
 /// commands is marked on both rows, saving such bindings asks once, saving says so, and leaving with changes that are
-/// not saved asks whether to keep them.
+/// not saved (by the back control or by closing the window) asks whether to keep them.
 /// </summary>
-public sealed class HotKeySettingScreen : Component
+public sealed class HotKeySettingScreen : Component, ICloseGuard
 {
     public const string ConflictName = "Conflict";
     public const string DescriptionName = "Description";
@@ -19,7 +19,8 @@ public sealed class HotKeySettingScreen : Component
     public Text? conflictDetail;
     public NoteControler? savedNote;
 
-    private string? leavingTo;
+    /// <summary>Where the learner is going once the leave question is answered (a scene, or quitting).</summary>
+    private Action? leaving;
 
     protected override void OnSceneStart()
     {
@@ -56,7 +57,7 @@ public sealed class HotKeySettingScreen : Component
     /// <summary>Back to the screen from a question, changing nothing.</summary>
     public void Stay()
     {
-        leavingTo = null;
+        leaving = null;
         conflictQuestion?.SetActive(false);
         leaveQuestion?.SetActive(false);
     }
@@ -65,14 +66,21 @@ public sealed class HotKeySettingScreen : Component
     public void RequestLeave(string sceneName)
     {
         if (control == null) return;
+        if (!AskBeforeLeaving(() => control.gotoAnyScene(sceneName))) control.gotoAnyScene(sceneName);
+    }
+
+    /// <summary>Closing the window with changes not saved asks the same question; quitting waits for the answer.</summary>
+    public bool HoldClose() => AskBeforeLeaving(() => Engine.Quit(0));
+
+    private bool AskBeforeLeaving(Action leave)
+    {
+        if (control == null) return false;
         control.CloseCapture();
-        if (control.HasUnsavedChanges && leaveQuestion != null)
-        {
-            leavingTo = sceneName;
-            leaveQuestion.SetActive(true);
-            return;
-        }
-        control.gotoAnyScene(sceneName);
+        if (!control.HasUnsavedChanges || leaveQuestion == null) return false;
+        leaving = leave;
+        conflictQuestion?.SetActive(false);
+        leaveQuestion.SetActive(true);
+        return true;
     }
 
     /// <summary>"保存" in the leave question: save (asking about bindings used twice, as the save control does), then leave.</summary>
@@ -94,14 +102,14 @@ public sealed class HotKeySettingScreen : Component
         conflictQuestion?.SetActive(false);
         ShowConflicts();
         savedNote?.NoteShow();
-        if (leavingTo != null) Leave();
+        if (leaving != null) Leave();
     }
 
     private void Leave()
     {
-        var to = leavingTo ?? SceneCatalogue.MainScene;
-        leavingTo = null;
-        control?.gotoAnyScene(to);
+        var leave = leaving ?? (() => control?.gotoAnyScene(SceneCatalogue.MainScene));
+        leaving = null;
+        leave();
     }
 
     /// <summary>Pairs of rows (by index) whose bindings are the same, in row order.</summary>

@@ -56,13 +56,21 @@ public abstract class PaintingToolHotKeys : HotKeyComponent
         MoreFrameSteps();
     }
 
+    /// <summary>The tool whose button is highlighted: 0 pen, 1 eraser, 2 the controller's third tool.</summary>
+    public int ChosenTool { get; private set; }
+
     /// <summary>Shows the highlight of one tool button and hides the others'.</summary>
     public void changeButtonColor(int whichButton)
     {
         var buttons = Buttons;
         for (int i = 0; i < buttons.Length; i++)
             buttons[i]?.GameObject.FindChild(HighlightName)?.SetActive(i == whichButton);
+        ChosenTool = whichButton;
+        ToolChosen(whichButton);
     }
+
+    /// <summary>Every choice of a tool ends in its highlight: a controller with more tools leaves the others here.</summary>
+    protected virtual void ToolChosen(int tool) { }
 
     protected abstract void PenFired();
     protected abstract void EraserFired();

@@ -41,7 +41,11 @@ public partial class ShowHotKey : HotKeyComponent
         ColourCopyEraser();
     }
 
-    public void pail() => ColourCopyBucket();
+    public void pail()
+    {
+        if (Drawable.drawable?.GetComponent<FreePaintingHotKey>() is { } pad) pad.pail();
+        ColourCopyBucket();
+    }
 
     public void line()
     {
@@ -56,6 +60,6 @@ public partial class ShowHotKey : HotKeyComponent
     /// <summary>The colour copy tools' part of the eraser button (colour copy exercise).</summary>
     partial void ColourCopyEraser();
 
-    /// <summary>The bucket button, which only the colour copy tools have (colour copy exercise).</summary>
+    /// <summary>The colour copy tools' part of the bucket button (colour copy exercise).</summary>
     partial void ColourCopyBucket();
 }

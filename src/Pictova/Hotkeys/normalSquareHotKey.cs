@@ -3,7 +3,7 @@ using Pictova.Platform;
 namespace Pictova.Hotkeys;
 
 /// <summary>The tool controller of the painting scenes: undo, redo, a black pen, the eraser and the straight line.</summary>
-public sealed class normalSquareHotKey : PaintingToolHotKeys
+public class normalSquareHotKey : PaintingToolHotKeys
 {
 
     /// <summary>Seconds between two previews of the straight line while it is dragged.</summary>
@@ -21,7 +21,10 @@ public sealed class normalSquareHotKey : PaintingToolHotKeys
 
     protected override Image?[] Buttons => [penButton, brushButton, lineButton];
 
-    protected override Colour StartingPenColour => Black;
+    protected override Colour StartingPenColour => PenColour;
+
+    /// <summary>The colour the pen paints when it is chosen.</summary>
+    public virtual Colour PenColour => Black;
 
     protected override void FindMoreButtons() => lineButton = FindButton(HotKeyCommands.Line);
 
@@ -31,7 +34,7 @@ public sealed class normalSquareHotKey : PaintingToolHotKeys
 
     protected override void PenFired()
     {
-        DrawingSettings._instance?.SetMarkerColour(Black);
+        DrawingSettings._instance?.SetMarkerColour(PenColour);
         Drawable.Pen_Width = 2;
         isline = false;
         isLineMouseDown = false;

@@ -119,6 +119,7 @@ public sealed class TracingExercise : Component
 
         if (LevelUpRule.ShouldLevelUp(canvas.resultgroup)) LevelUp(panel);
         ShowScoreAsCurrent();
+        canvas.MarkJudged();
         canvas.RecordResult(ScoreKind.Accuracy, accuracy, Drawable.PassAccuracy, Drawable.StarsForAccuracy(accuracy), passed, levelBefore, LevelCounter());
     }
 

@@ -32,6 +32,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         // The tool controller steps before the canvas, so a press with the bucket is seen by the canvas in its own frame.
         var move = scene.CreateObject("ColorMove").AddComponent<ColorMove>();
         var (canvas, texture, sprite) = BuildCanvas(scene);
+        canvas.PaintTools = move;
         var exercise = canvas.AddComponent<ColourCopyExercise>();
         var archives = scene.CreateObject("ColorCopyArchives").AddComponent<ColorCopyArchives>();
         var save = scene.CreateObject("SaveToPng").AddComponent<SaveToPng>();
@@ -99,9 +100,10 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var delete = UiKit.Button(bar, "DeleteButton", "删除存档", UiKit.Right, new Vector2(-196, 0), new Vector2(100, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink);
         delete.OnClick += exercise.DeleteSave;
         var back = UiKit.Button(bar, "BackButton", "返回", UiKit.Right, new Vector2(-60, 0), new Vector2(88, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-        back.OnClick += save.LeaveOrAsk;
         save.leaveTo = level > 8 ? SceneCatalogue.ColorcopyLevel2 : SceneCatalogue.ColorcopyLevel1;
-        save.leaveQuestion = LeaveQuestionPart.Build(scene, save.SaveAndLeave, save.Leave, save.StayHere);
+        // Back and closing the window ask before an unsaved painting is lost.
+        var guard = LeaveQuestionPart.Build(scene, save.GameObject, () => save.HasUnsavedWork, save.SaveForLeaving, LeaveQuestionPart.UnsavedPainting);
+        back.OnClick += () => guard.LeaveOrAsk(save.Leave);
         var note = UiKit.Panel(ui, "SaveNote", UiKit.BottomLeft, new Vector2(310, 608), new Vector2(80, 36), UiKit.Theme.Success, 12f);
         note.RaycastTarget = false;
         UiKit.Label(note.GameObject, "Text", "已保存", UiKit.Centre, Vector2.Zero, new Vector2(76, 32), 20, UiKit.Theme.OnPrimary);

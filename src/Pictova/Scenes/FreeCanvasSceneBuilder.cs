@@ -13,10 +13,12 @@ public sealed class FreeCanvasSceneBuilder : ISceneBuilder
     {
         UiKit.Camera2D(scene);
         var ui = UiKit.Root(scene);
-        FreeCanvasSaver? saver = null;
-        var canvas = CanvasPart.Build(scene, ui, leave => () => saver?.LeaveOrAsk(leave));
+        LeaveGuard? guard = null;
+        var canvas = CanvasPart.Build(scene, ui, leave => () => guard?.LeaveOrAsk(leave));
         LineToolbarPart.Build(scene, ui, canvas);
         FreeCanvasPanelPart.Build(scene, ui, canvas);
-        saver = FreeCanvasPanelPart.BuildSaver(scene, ui, canvas);
+        var saver = FreeCanvasPanelPart.BuildSaver(scene, ui, canvas);
+        // Back, quit and closing the window ask before an unsaved painting is lost.
+        guard = LeaveQuestionPart.Build(scene, saver.GameObject, () => saver.HasUnsavedWork, saver.Save, LeaveQuestionPart.UnsavedPainting);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pictova.Lines;
 using Pictova.Platform;
+using Pictova.Scenes.Parts;
 using Pictova.Shell;
 
 namespace Pictova.Scenes;
@@ -67,7 +68,9 @@ public sealed class LinePaintSceneBuilder : ISceneBuilder
         clear.OnClick += painter.ClearStrokes;
         var back = UiKit.Button(bar.GameObject, "BackButton", "返回", UiKit.Right, new Vector2(-70, 0), new Vector2(96, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
         var backControl = bar.GameObject.AddComponent<BacktoMain>();
-        back.OnClick += backControl.BackMain;
+        // Back and closing the window ask before the strokes are lost (the pad keeps nothing).
+        var guard = LeaveQuestionPart.Build(scene, painter.GameObject, () => painter.StrokeCount > 0, null, LeaveQuestionPart.UnkeptStrokes);
+        back.OnClick += () => guard.LeaveOrAsk(backControl.BackMain);
 
         UiKit.Label(ui, "Hint", "按住鼠标在纸上随意画线，练习手感。", UiKit.BottomLeft, new Vector2(512, 22), new Vector2(600, 28), 16, UiKit.Theme.MutedInk)
             .RaycastTarget = false;

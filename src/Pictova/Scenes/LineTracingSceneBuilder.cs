@@ -13,7 +13,7 @@ public sealed class LineTracingSceneBuilder : ISceneBuilder
     {
         UiKit.Camera2D(scene);
         var ui = UiKit.Root(scene);
-        var canvas = CanvasPart.Build(scene, ui);
+        var canvas = CanvasPart.BuildForExercise(scene, ui);
         LineExercisePart.Build(scene, ui, canvas);
         LineToolbarPart.Build(scene, ui, canvas);
         ResultPanelPart.Build(scene, ui);

@@ -17,7 +17,7 @@ public sealed class SolidDrawingSceneBuilder : ISceneBuilder
             : AimExercises.OfScene(scene.Name) ?? throw new InvalidOperationException($"No drawing exercise is named '{scene.Name}'.");
         UiKit.Camera2D(scene);
         var ui = UiKit.Root(scene);
-        var canvas = CanvasPart.Build(scene, ui);
+        var canvas = CanvasPart.BuildForExercise(scene, ui);
         var stage = AimStages.Build(scene, exercise);
         SolidDrawingPart.Build(scene, ui, canvas, exercise, stage);
         LineToolbarPart.Build(scene, ui, canvas);

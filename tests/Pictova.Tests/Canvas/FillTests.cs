@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pictova.Canvas;
 using Pictova.Platform;
 
 namespace Pictova.Tests.Canvas;
@@ -44,10 +45,13 @@ public class FillTests
         Assert.Equal(Colour32.White, d.Pixel(300, 360));
     }
 
-    [Fact]
-    public void In_a_U_shaped_region_the_far_arm_above_the_bottom_stays_unfilled()
+    [Theory]
+    [InlineData(FillReach.Quadrants)]
+    [InlineData(FillReach.Connected)]
+    public void In_a_U_shaped_region_the_far_arm_above_the_bottom_stays_unfilled_unless_the_fill_reaches_the_whole_region(FillReach reach)
     {
         using var d = TestCanvasScene.Open(W, H);
+        d.Canvas.Surface.Fill.Reach = reach;
         var pixels = new Colour32[W * H];
         Array.Fill(pixels, Colour32.Black);
         void Carve(int x0, int y0, int x1, int y1)
@@ -66,9 +70,11 @@ public class FillTests
         Assert.Equal(Red32, d.Pixel(125, 250));
         Assert.Equal(Red32, d.Pixel(300, 120));
         Assert.Equal(Red32, d.Pixel(390, 140));
-        Assert.Equal(Colour32.White, d.Pixel(375, 300));
-        Assert.Equal(Colour32.White, d.Pixel(375, 399));
+        var farArm = reach == FillReach.Connected ? Red32 : Colour32.White;
+        Assert.Equal(farArm, d.Pixel(375, 300));
+        Assert.Equal(farArm, d.Pixel(375, 399));
         Assert.Equal(Colour32.Black, d.Pixel(200, 300));
+        Assert.Equal(Colour32.Black, d.Pixel(375, 401));
     }
 
     public static TheoryData<string, Colour, Colour> ColoursThatStartNothing => new()

@@ -18,7 +18,6 @@ public class TextLayoutByControlsTests
     /// <summary>Scenes whose states after their controls are still being mended, with what is left.</summary>
     private static readonly Dictionary<string, string> Pending = new()
     {
-        [SceneCatalogue.FreeCanvas] = "pad lays out its side panel",
     };
 
     /// <summary>

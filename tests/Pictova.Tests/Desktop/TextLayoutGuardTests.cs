@@ -13,7 +13,6 @@ public class TextLayoutGuardTests
     /// <summary>Scenes whose layout is still being mended, with what is left.</summary>
     private static readonly Dictionary<string, string> Pending = new()
     {
-        [SceneCatalogue.FreeCanvas] = "pad lays out its side panel: the straight-line note wraps to two lines in a one-line box at 640 × 400",
     };
 
     private static readonly (int Width, int Height)[] Sizes = [(640, 400), (800, 500), (1024, 640)];

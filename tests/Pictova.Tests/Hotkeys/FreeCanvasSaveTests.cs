@@ -7,15 +7,7 @@ namespace Pictova.Tests.Hotkeys;
 
 public class FreeCanvasSaveTests
 {
-    private static CanvasDriver Pad()
-    {
-        var d = CanvasDriver.OpenWith(host =>
-        {
-            foreach (var (key, binding) in HotKeyDefaults.All) host.Prefs.SetString(key, binding);
-        }, SceneCatalogue.FreeCanvas, Colour.White);
-        d.Host.Tap(KeyCode.A);
-        return d;
-    }
+    private static CanvasDriver Pad() => PaintingScenes.Pad();
 
     private static string Note(CanvasDriver d) => d.Host.Scene.Find("SaveNote")!.GetComponent<Text>()!.Content;
 

@@ -12,17 +12,7 @@ public class FreeCanvasTests
 {
     private static readonly Colour32 Black32 = new(0, 0, 0, 255);
 
-    /// <summary>The pad with the default bindings (and any rebinding), the pen chosen by its key as a learner would.</summary>
-    private static CanvasDriver Pad(params (string key, string binding)[] bindings)
-    {
-        var d = CanvasDriver.OpenWith(host =>
-        {
-            foreach (var (key, binding) in HotKeyDefaults.All) host.Prefs.SetString(key, binding);
-            foreach (var (key, binding) in bindings) host.Prefs.SetString(key, binding);
-        }, SceneCatalogue.FreeCanvas, Colour.White);
-        d.Host.Tap(KeyCode.A);
-        return d;
-    }
+    private static CanvasDriver Pad(params (string key, string binding)[] bindings) => PaintingScenes.Pad(bindings);
 
     private static FreeCanvasBrush Brush(CanvasDriver d) => d.Host.Scene.Find("SidePanel")!.GetComponent<FreeCanvasBrush>()!;
 

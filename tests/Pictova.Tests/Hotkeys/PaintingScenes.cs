@@ -30,6 +30,18 @@ public static class PaintingScenes
             });
         }, sceneName, Colour.White);
 
+    /// <summary>The free painting pad with the default bindings (and any rebinding), the pen chosen by its key as a learner would.</summary>
+    public static CanvasDriver Pad(params (string key, string binding)[] bindings)
+    {
+        var d = CanvasDriver.OpenWith(host =>
+        {
+            foreach (var (key, binding) in HotKeyDefaults.All) host.Prefs.SetString(key, binding);
+            foreach (var (key, binding) in bindings) host.Prefs.SetString(key, binding);
+        }, SceneCatalogue.FreeCanvas, Colour.White);
+        d.Host.Tap(KeyCode.A);
+        return d;
+    }
+
     /// <summary>The binding a tool button shows.</summary>
     public static string KeyShown(this CanvasDriver d, string button) =>
         d.Host.Scene.Find(button)!.FindChild("Text")!.GetComponent<Text>()!.Content;

@@ -71,6 +71,17 @@ public sealed class CanvasSurface
         History.Reset();
     }
 
+    /// <summary>Whether any pixel differs from the blank canvas (what a reset shows): the canvas holds ink.</summary>
+    public bool HasInk()
+    {
+        if (Texture == null) return false;
+        var pixels = Texture.RawPixels;
+        if (BlankPixels.Length != pixels.Length) return false;
+        for (int i = 0; i < pixels.Length; i++)
+            if (pixels[i] != (Colour32)BlankPixels[i]) return true;
+        return false;
+    }
+
     /// <summary>The colour of a canvas pixel; off the canvas, clear.</summary>
     public Colour PixelAt(Vector2 p) => Texture?.GetPixel((int)p.X, (int)p.Y) ?? Colour.Clear;
 

@@ -6,11 +6,11 @@ namespace Pictova.Canvas;
 
 /// <summary>
 /// The paint bucket: four frontiers grow from the seed, each only away from it along its own diagonal, inside the
-/// fill area (x 28–784, y 14–600), for a bounded number of passes.
+/// fill area (the colour copy's frame, x 28–784, y 14–600), for a bounded number of passes. A canvas may ask instead
+/// for the whole connected region (<see cref="FillReach.Connected"/>).
 /// </summary>
-public sealed class FloodFill
+public sealed partial class FloodFill
 {
-    private const float AreaXMin = 28, AreaXMax = 784, AreaYMin = 14, AreaYMax = 600;
     private const int Upleft = 0, Upright = 1, Downleft = 2, Downright = 3;
 
     private readonly CanvasSurface surface;
@@ -22,6 +22,12 @@ public sealed class FloodFill
     private PixelRect dirty;
 
     public FloodFill(CanvasSurface surface) => this.surface = surface;
+
+    /// <summary>Where the fill may paint.</summary>
+    public FillArea Area { get; set; } = FillArea.ColourCopyFrame;
+
+    /// <summary>Which pixels of the region one fill reaches.</summary>
+    public FillReach Reach { get; set; } = FillReach.Quadrants;
 
     /// <summary>The eight-neighbour list of <see cref="AddNeighbours"/>.</summary>
     public List<Vector2> Around { get; set; } = [];
@@ -50,6 +56,12 @@ public sealed class FloodFill
         dirty = default;
         colours[seedIndex] = paint;
         MarkDirty(seedIndex % w, seedIndex / w);
+        if (Reach == FillReach.Connected)
+        {
+            FillConnected(seedIndex);
+            WriteToTexture();
+            return FillOutcome.Finished;
+        }
 
         UpLeft = [];
         UpRight = [];
@@ -62,10 +74,7 @@ public sealed class FloodFill
         FilterPass();
         WriteToTexture();
 
-        int a = (int)(585 - position.X), b = (int)(756 - position.Y);
-        int d1 = (int)Math.Sqrt(a * a + b * b);
-        int d2 = (int)MathF.Sqrt(position.X * position.X + position.Y * position.Y);
-        int cap = Math.Max(d1, d2);
+        int cap = FillArea.PassCap(position);
         int passes = 0;
         var outcome = FillOutcome.Finished;
 
@@ -93,7 +102,7 @@ public sealed class FloodFill
     {
         var colours = surface.WorkingCopy;
         if (colours == null) return false;
-        if (position.X < AreaXMin || position.X > AreaXMax || position.Y < AreaYMin || position.Y > AreaYMax) return false;
+        if (!Area.Contains(position)) return false;
         int i = surface.Width * (int)position.Y + (int)position.X;
         if (i < 0 || i >= colours.Length) return false;
         return (Colour)colours[i] == nowcolor;
@@ -207,10 +216,11 @@ public sealed class FloodFill
         CollectionsMarshal.SetCount(painted, from.Length);
         var to = CollectionsMarshal.AsSpan(painted);
         int n = 0;
+        float areaXMin = Area.XMin, areaXMax = Area.XMax, areaYMin = Area.YMin, areaYMax = Area.YMax;
         int xMin = int.MaxValue, yMin = int.MaxValue, xMax = int.MinValue, yMax = int.MinValue;
         foreach (var p in from)
         {
-            if (p.X < AreaXMin || p.X > AreaXMax || p.Y < AreaYMin || p.Y > AreaYMax) continue;
+            if (p.X < areaXMin || p.X > areaXMax || p.Y < areaYMin || p.Y > areaYMax) continue;
             int x = (int)p.X, y = (int)p.Y;
             int i = w * y + x;
             if ((uint)i >= (uint)colours.Length || colours[i] != regionMatch) continue;

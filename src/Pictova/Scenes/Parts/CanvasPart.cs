@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pictova.Platform;
+using Pictova.Shell;
 
 namespace Pictova.Scenes.Parts;
 
@@ -29,6 +30,15 @@ public static class CanvasPart
         canvas.Drawing_Layers = 1 << DrawingLayer;
         canvas.drawLineStartTeach = BuildTutorial(UiKit.Root(scene, "TeachCanvas", sortOrder: 30));
         BuildControls(ui, canvas, guardLeaving ?? (leave => leave));
+        return canvas;
+    }
+
+    /// <summary>The canvas of an exercise: back, quit and closing the window ask before a drawing not yet judged is lost.</summary>
+    public static Drawable BuildForExercise(Scene scene, GameObject ui)
+    {
+        LeaveGuard? guard = null;
+        var canvas = Build(scene, ui, leave => () => guard?.LeaveOrAsk(leave));
+        guard = LeaveQuestionPart.Build(scene, canvas.GameObject, () => canvas.HasUnjudgedDrawing, null, LeaveQuestionPart.UnjudgedDrawing);
         return canvas;
     }
 

@@ -9,6 +9,7 @@ public static class CanvasSetups
     public static readonly CanvasSetup Tracing = new() { Tools = ToolController.Tracing, ShowsTracingTutorial = true };
     public static readonly CanvasSetup Painting = new();
     public static readonly CanvasSetup ColourCopy = new() { Tools = ToolController.None, ColourCopy = true };
+    public static readonly CanvasSetup PaintingPad = new() { Tools = ToolController.PaintingPad, FillsWholeRegions = true };
 
     /// <summary>The brush settings of the colour copy.</summary>
     public static readonly BrushSetup ColourCopyBrush = new() { PointerPerWidth = true, PenFromSwatch = true };
@@ -28,5 +29,6 @@ public static class CanvasSetups
     public static CanvasSetup ForScene(string sceneName) =>
         SceneCatalogue.IsTracingScene(sceneName) ? Tracing
         : sceneName == SceneCatalogue.ColorCopy ? ColourCopy
+        : sceneName == SceneCatalogue.FreeCanvas ? PaintingPad
         : Painting;
 }

@@ -17,7 +17,8 @@ public sealed class FreeCanvasBrush : HotKeyComponent
     public static readonly (string key, string word)[] HintCommands =
     [
         (HotKeyCommands.Pen, "画笔"), (HotKeyCommands.Eraser, "橡皮"), (HotKeyCommands.Line, "直线"), (HotKeyCommands.Undo, "撤销"),
-        (HotKeyCommands.BrushWider, "变粗"), (HotKeyCommands.BrushNarrower, "变细"), (HotKeyCommands.Redo, "重做"), (HotKeyCommands.Save, "保存"),
+        (HotKeyCommands.Bucket, "油漆桶"), (HotKeyCommands.BrushWider, "变粗"), (HotKeyCommands.BrushNarrower, "变细"), (HotKeyCommands.Redo, "重做"),
+        (HotKeyCommands.Save, "保存"), (HotKeyCommands.PickColour, "取色"),
     ];
 
     /// <summary>UI units per canvas pixel, for the real-size brush preview.</summary>
@@ -30,13 +31,16 @@ public sealed class FreeCanvasBrush : HotKeyComponent
     /// <summary>The key caps of the hint, one per entry of <see cref="HintCommands"/>.</summary>
     public Text?[] hintKeys = [];
     public (Image ring, Colour colour)[] swatches = [];
+    /// <summary>The swatch that shows the pad's colour, ringed when it is none of the others (a picked colour).</summary>
+    public Image? currentSwatch, currentRing;
 
     private HotKeySave wider = new();
     private HotKeySave narrower = new();
     private Texture2D[] widthPictures = [];
-    private normalSquareHotKey? tools;
+    private FreePaintingHotKey? tools;
     private int shownHalfWidth = -1;
     private Colour shownColour = new(-1, -1, -1, -1);
+    private Colour shownPen = new(-1, -1, -1, -1);
 
     protected override void OnSceneStart()
     {
@@ -61,17 +65,14 @@ public sealed class FreeCanvasBrush : HotKeyComponent
 
     public void Narrow() => StepBy(-1);
 
-    /// <summary>A swatch: the pen paints in its colour; the eraser, if chosen, gives way to the pen.</summary>
+    /// <summary>A swatch: the pen and the bucket paint its colour; the eraser, if chosen, gives way to the pen.</summary>
     public void ChooseColour(Colour colour)
     {
-        DrawingSettings._instance?.SetMarkerColour(colour);
-        if (Drawable.drawable?.GetComponent<normalSquareHotKey>() is { } tools && !tools.isline)
-        {
-            tools.changeButtonColor(0);
-            ShowPenPointer();
-        }
+        Tools?.ChooseColour(colour);
         Refresh();
     }
+
+    private FreePaintingHotKey? Tools => tools ??= Drawable.drawable?.GetComponent<FreePaintingHotKey>();
 
     /// <summary>The step the brush is at: the one whose half-width it paints with (the pen and eraser set the width directly).</summary>
     public static int CurrentStep()
@@ -102,19 +103,33 @@ public sealed class FreeCanvasBrush : HotKeyComponent
                 rt.Size = new Vector2(side, side);
             }
         }
-        var colour = Drawable.Pen_Colour;
+        var pen = Drawable.Pen_Colour;
+        if (preview != null && pen != shownPen)
+        {
+            shownPen = pen;
+            // The eraser paints white: on the white preview paper it shows as a quiet grey.
+            bool blank = pen.r > 0.97f && pen.g > 0.97f && pen.b > 0.97f;
+            preview.Colour = blank ? UiKit.Theme.Quiet : new Colour(pen.r, pen.g, pen.b, 1f);
+        }
+        var colour = Tools?.paintColour ?? pen;
         if (colour != shownColour)
         {
             shownColour = colour;
-            // The eraser paints white: on the white preview paper it shows as a quiet grey.
-            bool blank = colour.r > 0.97f && colour.g > 0.97f && colour.b > 0.97f;
-            if (preview != null) preview.Colour = blank ? UiKit.Theme.Quiet : new Colour(colour.r, colour.g, colour.b, 1f);
-            foreach (var (ring, swatch) in swatches) ring.GameObject.SetActive(Same(swatch, colour));
+            bool matched = false;
+            foreach (var (ring, swatch) in swatches)
+            {
+                bool same = Same(swatch, colour);
+                ring.GameObject.SetActive(same);
+                matched |= same;
+            }
+            if (currentSwatch != null) currentSwatch.Colour = new Colour(colour.r, colour.g, colour.b, 1f);
+            currentRing?.GameObject.SetActive(!matched);
         }
     }
 
     /// <summary>
-    /// The pen and eraser pictures outline half-widths 2 and 9; at any other width the pointer shows that width's outline
+    /// The pointer shows the tool: the eyedropper while the pick binding is held, the bucket while it is chosen. The pen
+    /// and eraser pictures outline half-widths 2 and 9; at any other width the pointer shows that width's outline
     /// instead. The straight line is always drawn at half-width 2, so while it is chosen the pen picture stays.
     /// </summary>
     private void ShowTruePointer()
@@ -123,26 +138,25 @@ public sealed class FreeCanvasBrush : HotKeyComponent
         if (settings == null || widthPictures.Length == 0 || settings.cursorTexture.Length < 2) return;
         var window = Engine.Window;
         var shown = window.CursorTexture;
+        var pad = Tools;
+        if (pad is { iscangetcolors: true } or { ispaintpall: true })
+        {
+            var picture = pad.iscangetcolors ? PointerPictures.ColourPick() : PointerPictures.Bucket();
+            if (shown != picture) window.SetCursor(picture, PointerPictures.TipHotSpot);
+            return;
+        }
         int shownWidth = -1;
         if (shown == settings.cursorTexture[0]) shownWidth = 2;
-        else if (shown == settings.cursorTexture[1]) shownWidth = 9;
+        // The eraser's picture only while the eraser is chosen: a pen at its width shows the plain outline.
+        else if (shown == settings.cursorTexture[1]) shownWidth = pad?.ChosenTool is null or FreePaintingHotKey.EraserTool ? 9 : -1;
         else if (shown != null && Array.IndexOf(widthPictures, shown) is var i and >= 0) shownWidth = PointerPictures.StepHalfWidths[i];
 
-        tools ??= Drawable.drawable?.GetComponent<normalSquareHotKey>();
-        bool line = tools?.isline ?? false;
+        bool line = pad?.isline ?? false;
         int wanted = line ? 2 : Drawable.Pen_Width;
         if (shownWidth == wanted) return;
         int step = Array.IndexOf(PointerPictures.StepHalfWidths, wanted);
         if (wanted == 2) settings.ShowPointerPicture(0);
         else if (step >= 0) window.SetCursor(widthPictures[step], PointerPictures.BrushHotSpot);
-    }
-
-    /// <summary>The pen picture at the pen's own width, else the outline of the width the brush is at.</summary>
-    private void ShowPenPointer()
-    {
-        int step = Array.IndexOf(PointerPictures.StepHalfWidths, Drawable.Pen_Width);
-        if (Drawable.Pen_Width == 2) DrawingSettings._instance?.ShowPointerPicture(0);
-        else if (step >= 0 && step < widthPictures.Length) Engine.Window.SetCursor(widthPictures[step], PointerPictures.BrushHotSpot);
     }
 
     private static bool Same(Colour a, Colour b) =>

@@ -24,10 +24,11 @@ public static class FreeCanvasPanelPart
         card.RaycastTarget = false;
         var root = card.GameObject;
         float top = LineTracingLayout.SidePanelSize.Y / 2;
-        const float inner = 336;
+        const float inner = 336, left = -inner / 2;
 
-        UiKit.Label(root, "Title", "自由画板", UiKit.Centre, new Vector2(-68, top - 30), new Vector2(200, 36), 24, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label(root, "Subtitle", "随意画，不评分", UiKit.Centre, new Vector2(98, top - 31), new Vector2(140, 28), 15, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        // Every text is at least 20 units: at the smallest window (UI scale 0.625) that is the 12 pixels the renderer keeps.
+        Label(root, "Title", "自由画板", new Vector2(-88, top - 30), new Vector2(160, 36), 26, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        Label(root, "Subtitle", "随意画，不评分", new Vector2(88, top - 31), new Vector2(160, 28), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
 
         var brush = root.AddComponent<FreeCanvasBrush>();
         brush.previewScale = LineTracingLayout.CanvasScreenSize.X / LineTracingLayout.CanvasPixels;
@@ -35,45 +36,49 @@ public static class FreeCanvasPanelPart
         if (Camera.MainOf(scene) is { } camera && sprite != null)
             brush.screenScale = PointerPictures.ScreenScale(camera, canvas.Transform, sprite);
 
-        // Width: − and + around the step, and the brush square at its size on the canvas.
-        float y = top - 76;
-        Caption(root, "WidthCaption", "粗细", y, inner);
-        y -= 48;
-        var minus = UiKit.Button(root, "WidthMinusButton", "−", UiKit.Centre, new Vector2(-140, y), new Vector2(52, 44), UiKit.Theme.Quiet, UiKit.Theme.Ink, 26);
+        // Width: caption, − and + around the step, and the brush square at its size on the canvas.
+        float y = top - 88;
+        Label(root, "WidthCaption", "粗细", new Vector2(left + 24, y), new Vector2(48, 28), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        var minus = UiKit.Button(root, "WidthMinusButton", "−", UiKit.Centre, new Vector2(-94, y), new Vector2(44, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 26);
         minus.OnClick += brush.Narrow;
-        brush.stepText = UiKit.Label(root, "WidthStep", "", UiKit.Centre, new Vector2(-62, y), new Vector2(96, 36), 20, UiKit.Theme.Ink);
-        var plus = UiKit.Button(root, "WidthPlusButton", "+", UiKit.Centre, new Vector2(16, y), new Vector2(52, 44), UiKit.Theme.Quiet, UiKit.Theme.Ink, 26);
+        brush.stepText = Label(root, "WidthStep", "", new Vector2(-28, y), new Vector2(80, 32), 20, UiKit.Theme.Ink, TextAnchor.MiddleCenter);
+        var plus = UiKit.Button(root, "WidthPlusButton", "+", UiKit.Centre, new Vector2(38, y), new Vector2(44, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 26);
         plus.OnClick += brush.Widen;
-        var box = UiKit.Panel(root, "WidthPreviewPaper", UiKit.Centre, new Vector2(112, y - 4), new Vector2(76, 76), Colour.White, 8f);
+        var box = UiKit.Panel(root, "WidthPreviewPaper", UiKit.Centre, new Vector2(130, y), new Vector2(76, 76), Colour.White, 8f);
         box.RaycastTarget = false;
         brush.preview = UiKit.Panel(box.GameObject, "WidthPreview", UiKit.Centre, Vector2.Zero, new Vector2(4, 4), UiKit.Theme.Ink);
         brush.preview.RaycastTarget = false;
         Outline(box.GameObject, new Vector2(76, 76));
 
-        // Colours.
-        y -= 70;
-        Caption(root, "ColourCaption", "颜色", y, inner);
-        y -= 46;
+        // Colours: five swatches, and apart from them the pad's colour, ringed when it is none of the five (a picked one).
+        y -= 64;
+        Label(root, "ColourCaption", "颜色", new Vector2(left + 24, y), new Vector2(48, 28), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        Label(root, "CurrentCaption", "当前", new Vector2(144, y), new Vector2(48, 28), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleCenter);
+        y -= 38;
         var swatches = new List<(Image, Colour)>();
         for (int i = 0; i < Swatches.Length; i++)
         {
             var (name, label, colour) = Swatches[i];
-            var at = new Vector2((i - 2) * 64f, y);
-            var ring = UiKit.Panel(root, name + "Ring", UiKit.Centre, at, new Vector2(54, 54), UiKit.Theme.Primary, 27f);
-            ring.RaycastTarget = false;
-            var swatch = UiKit.Button(root, name, label, UiKit.Centre, at, new Vector2(44, 44), colour, UiKit.Theme.OnPrimary, 17);
-            swatch.GetComponent<Image>()!.CornerRadius = 22f;
+            var at = new Vector2(left + 24 + i * 50f, y);
+            var ring = Ring(root, name + "Ring", at);
+            var swatch = UiKit.Button(root, name, label, UiKit.Centre, at, new Vector2(40, 40), colour, UiKit.Theme.OnPrimary, 20);
+            swatch.GetComponent<Image>()!.CornerRadius = 20f;
             swatch.OnClick += () => brush.ChooseColour(colour);
             swatches.Add((ring, colour));
         }
         brush.swatches = [.. swatches];
+        var currentAt = new Vector2(144, y);
+        brush.currentRing = Ring(root, "SwatchCurrentRing", currentAt);
+        brush.currentSwatch = UiKit.Panel(root, "SwatchCurrent", UiKit.Centre, currentAt, new Vector2(40, 40), UiKit.Theme.Ink, 20f);
+        brush.currentSwatch.RaycastTarget = false;
 
         // Hotkeys, as they are bound now: two columns of word and key cap.
-        y -= 52;
-        Caption(root, "HotkeyCaption", "快捷键", y, inner);
-        const int rows = 4;
-        const float rowStep = 34;
-        var hintCard = UiKit.Panel(root, "HotkeyCard", UiKit.Centre, new Vector2(0, y - 20 - rows * rowStep / 2), new Vector2(inner, rows * rowStep + 16),
+        y -= 46;
+        Label(root, "HotkeyCaption", "快捷键", new Vector2(0, y), new Vector2(inner, 28), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        int rows = (FreeCanvasBrush.HintCommands.Length + 1) / 2;
+        const float rowStep = 30;
+        float cardHeight = rows * rowStep + 12;
+        var hintCard = UiKit.Panel(root, "HotkeyCard", UiKit.Centre, new Vector2(0, y - 18 - cardHeight / 2), new Vector2(inner, cardHeight),
             UiKit.Theme.Background, 10f);
         hintCard.RaycastTarget = false;
         var caps = new Text?[FreeCanvasBrush.HintCommands.Length];
@@ -82,22 +87,22 @@ public static class FreeCanvasPanelPart
             var (key, word) = FreeCanvasBrush.HintCommands[i];
             float x = i < rows ? -inner / 4 : inner / 4;
             float rowY = (rows - 1) * rowStep / 2 - (i % rows) * rowStep;
-            UiKit.Label(hintCard.GameObject, "HotkeyWord" + key, word, UiKit.Centre, new Vector2(x - 48, rowY), new Vector2(48, 26), 16,
-                UiKit.Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
-            var cap = UiKit.Panel(hintCard.GameObject, "HotkeyCap" + key, UiKit.Centre, new Vector2(x + 22, rowY), new Vector2(104, 26), UiKit.Theme.Card, 6f);
+            Label(hintCard.GameObject, "HotkeyWord" + key, word, new Vector2(x - 36, rowY), new Vector2(68, 28), 20, UiKit.Theme.MutedInk,
+                TextAnchor.MiddleLeft);
+            var cap = UiKit.Panel(hintCard.GameObject, "HotkeyCap" + key, UiKit.Centre, new Vector2(x + 42, rowY), new Vector2(72, 26), UiKit.Theme.Card, 6f);
             cap.RaycastTarget = false;
-            caps[i] = UiKit.Label(cap.GameObject, "Text", "", UiKit.Centre, Vector2.Zero, new Vector2(100, 24), 15, UiKit.Theme.Ink);
-            caps[i]!.RaycastTarget = false;
+            caps[i] = Label(cap.GameObject, "Text", "", Vector2.Zero, new Vector2(70, 26), 20, UiKit.Theme.Ink, TextAnchor.MiddleCenter);
         }
         brush.hintKeys = caps;
-        UiKit.Label(root, "LineNote", "直线总是画黑色细线，颜色和粗细只用于画笔。", UiKit.Centre, new Vector2(0, y - rows * rowStep - 48),
-            new Vector2(inner, 22), 14, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
+        y -= 18 + cardHeight + 22;
+        Label(root, "LineNote", "直线总是画黑色细线。", new Vector2(0, y), new Vector2(inner, 28), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        Label(root, "PickNote", "按住取色键点画布，取那里的颜色。", new Vector2(0, y - 28), new Vector2(inner, 28), 20, UiKit.Theme.MutedInk,
+            TextAnchor.MiddleLeft);
         return brush;
     }
 
     /// <summary>
-    /// The save button at the left of the top bar, the note beside it that tells where the painting went, and the question
-    /// asked before unsaved work is left.
+    /// The save button at the left of the top bar and the note beside it that tells where the painting went.
     /// </summary>
     public static FreeCanvasSaver BuildSaver(Scene scene, GameObject ui, Drawable canvas)
     {
@@ -109,13 +114,23 @@ public static class FreeCanvasPanelPart
         saver.noteText = UiKit.Label(bar, "SaveNote", "", UiKit.Left, new Vector2(300, 0), new Vector2(376, 64), 20, UiKit.Theme.MutedInk,
             TextAnchor.MiddleLeft);
         saver.noteText.RaycastTarget = false;
-        saver.leaveQuestion = LeaveQuestionPart.Build(scene, saver.SaveAndLeave, saver.LeaveAnyway, saver.StayHere);
         return saver;
     }
 
-    private static void Caption(GameObject root, string name, string text, float y, float width) =>
-        UiKit.Label(root, name, text, UiKit.Centre, new Vector2(0, y), new Vector2(width, 24), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft)
-            .RaycastTarget = false;
+    private static Text Label(GameObject parent, string name, string text, Vector2 at, Vector2 size, float fontSize, Colour colour, TextAnchor anchor)
+    {
+        var label = UiKit.Label(parent, name, text, UiKit.Centre, at, size, fontSize, colour, anchor);
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>The ring shown around the chosen colour's swatch.</summary>
+    private static Image Ring(GameObject parent, string name, Vector2 at)
+    {
+        var ring = UiKit.Panel(parent, name, UiKit.Centre, at, new Vector2(48, 48), UiKit.Theme.Primary, 24f);
+        ring.RaycastTarget = false;
+        return ring;
+    }
 
     /// <summary>A thin quiet border around a preview box.</summary>
     private static void Outline(GameObject box, Vector2 size)

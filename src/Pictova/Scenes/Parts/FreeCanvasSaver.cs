@@ -18,13 +18,9 @@ public sealed class FreeCanvasSaver : HotKeyComponent
     /// <summary>Where the outcome is told.</summary>
     public Text? noteText;
 
-    /// <summary>The question shown when the learner leaves with unsaved work.</summary>
-    public GameObject? leaveQuestion;
-
     private HotKeySave binding = new();
     private double noteUntil = -1;
     private long savedVersion = -1;
-    private Action? pendingLeave;
 
     /// <summary>The painting changed since it was last saved (or since the pad opened).</summary>
     public bool HasUnsavedWork => painting != null && painting.ContentVersion != savedVersion;
@@ -36,37 +32,6 @@ public sealed class FreeCanvasSaver : HotKeyComponent
     {
         binding = ReadBinding(HotKeyCommands.Save);
         savedVersion = painting?.ContentVersion ?? -1;
-    }
-
-    /// <summary>Back or quit: done at once, or asked about first when the painting is not saved.</summary>
-    public void LeaveOrAsk(Action leave)
-    {
-        if (HasUnsavedWork && leaveQuestion != null)
-        {
-            pendingLeave = leave;
-            leaveQuestion.SetActive(true);
-            return;
-        }
-        leave();
-    }
-
-    /// <summary>Saves, and leaves only if the painting was written (a failure is told and the learner stays).</summary>
-    public void SaveAndLeave()
-    {
-        leaveQuestion?.SetActive(false);
-        if (Save()) pendingLeave?.Invoke();
-    }
-
-    public void LeaveAnyway()
-    {
-        leaveQuestion?.SetActive(false);
-        pendingLeave?.Invoke();
-    }
-
-    public void StayHere()
-    {
-        pendingLeave = null;
-        leaveQuestion?.SetActive(false);
     }
 
     protected override void OnFrame()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pictova.Canvas;
 using Pictova.Content;
 using Pictova.Hotkeys;
 using Pictova.Platform;
@@ -33,12 +34,15 @@ public static class LineToolbarPart
             (HotKeyCommands.Eraser, "橡皮", ToolButtonPictures.Eraser),
         };
         if (HasLineTool(scene.Name)) tools.Add((HotKeyCommands.Line, "直线", ToolButtonPictures.Line));
+        if (canvas.Setup.Tools == ToolController.PaintingPad) tools.Add((HotKeyCommands.Bucket, "油漆桶", ToolButtonPictures.Bucket));
 
-        float y = columnSize.Y / 2f - ButtonSize.Y / 2f - 4f;
+        // Four tools share the column's height: the buttons grow no taller than the room leaves them.
+        var size = ButtonSize with { Y = Math.Min(ButtonSize.Y, (columnSize.Y - 8f - Gap * (tools.Count - 1)) / tools.Count) };
+        float y = columnSize.Y / 2f - size.Y / 2f - 4f;
         foreach (var (name, label, icon) in tools)
         {
-            ToolButton(column, name, label, icon, new Vector2(0, y));
-            y -= ButtonSize.Y + Gap;
+            ToolButton(column, name, label, icon, new Vector2(0, y), size);
+            y -= size.Y + Gap;
         }
     }
 
@@ -57,9 +61,9 @@ public static class LineToolbarPart
     }
 
     /// <summary>A tool button: pictogram, name, the key cap with its binding in the child "Text", and the hidden ring "bluelight".</summary>
-    private static void ToolButton(GameObject column, string name, string label, Sprite icon, Vector2 at)
+    private static void ToolButton(GameObject column, string name, string label, Sprite icon, Vector2 at, Vector2 size)
     {
-        var card = UiKit.Panel(column, name, UiKit.Centre, at, ButtonSize, UiKit.Theme.Card, 12f);
+        var card = UiKit.Panel(column, name, UiKit.Centre, at, size, UiKit.Theme.Card, 12f);
         card.GameObject.AddComponent<Button>();
 
         var picture = UiKit.Picture(card.GameObject, "Icon", icon, UiKit.Centre, new Vector2(0, 32), new Vector2(46, 46));
@@ -73,7 +77,7 @@ public static class LineToolbarPart
         binding.RaycastTarget = false;
 
         var ring = UiKit.Picture(card.GameObject, PaintingToolHotKeys.HighlightName, ToolButtonPictures.Highlight, UiKit.Centre, Vector2.Zero,
-            ButtonSize + new Vector2(8, 8));
+            size + new Vector2(8, 8));
         ring.RaycastTarget = false;
         ring.GameObject.SetActive(false);
 
