@@ -24,7 +24,7 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         UiKit.Background(ui);
 
         var control = ui.AddComponent<ColorCompare>();
-        var (levelText, back) = TopBar(ui, scene.Name);
+        var (bar, levelText, back) = TopBar(ui, scene.Name);
         back.OnClick += ui.AddComponent<BacktoMain>().BackMain;
         control.levelText = levelText;
 
@@ -35,55 +35,71 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         var result = ResultArea(left, control, timed);
         var buttons = Buttons(left, control);
 
-        var squareBackground = UiKit.Panel(right, "squareBackground", UiKit.Centre, ColourCompareLayout.PickerCentre, new Vector2(436, 356), UiKit.Theme.Background, 16f);
+        var squareBackground = UiKit.Panel(right, "squareBackground", UiKit.Centre, ColourCompareLayout.PickerCentre,
+            new Vector2(436, 356) * ColourCompareLayout.PickerScale, UiKit.Theme.Background, 16f);
         squareBackground.RaycastTarget = false;
         squareBackground.GameObject.SetActive(false);
 
-        var swatchOffset = ColourCompareLayout.LearnerPatchScreen - ColourCompareLayout.PickerScreenCentre;
-        var ring = RingPickerPart.Build(right, swatchOffset, ColourCompareLayout.PatchSize,
+        // The learner's patch belongs to the picker, whose scale it undoes.
+        const float k = ColourCompareLayout.PickerScale;
+        var swatchOffset = (ColourCompareLayout.LearnerPatchScreen - ColourCompareLayout.PickerScreenCentre) / k;
+        var ring = RingPickerPart.Build(right, swatchOffset, ColourCompareLayout.PatchSize / k,
             timed ? "拖动外圈的色环选出色相" : "外圈选色相，三角形里左右调鲜艳度、上下调明暗");
-        var square = SquarePickerPart.Build(right, swatchOffset, ColourCompareLayout.PatchSize,
+        var square = SquarePickerPart.Build(right, swatchOffset, ColourCompareLayout.PatchSize / k,
             timed ? "在右边的色条上选出色相" : "右边色条选色相，方块里左右调鲜艳度、上下调明暗");
+        foreach (var picker in new[] { ring.Panel, square.Panel }) ShrinkPicker(picker);
         square.Panel.SetActive(false);
 
         control.getcolorimage = [target.patch];
         control.ChooseColor = [ring.Swatch, square.Swatch];
         control.circleAndSquareCanvas = [ring.Panel, square.Panel];
-        Switch(right, control, ring.Swatch, square.Swatch, squareBackground.GameObject);
+        Switch(bar, control, ring.Swatch, square.Swatch, squareBackground.GameObject);
 
         if (timed) TimedClass(ui, control, target, ring, square, result, buttons, squareBackground.GameObject);
 
-        var panel = ResultPanelPart.Build(scene, ui);
-        // The banners and stars land over the pickers, which wait for the next trial anyway.
-        var shownAt = ResultPanelPart.PanelOrigin + new Vector2(PassAndStarControl.ShownPosition.X, PassAndStarControl.ShownPosition.Y);
-        panel.RectTransform!.AnchoredPosition += ColourCompareLayout.PickerScreenCentre + new Vector2(0, -10) - shownAt;
+        var panel = ResultPanelPart.Build(scene, ui, ColourCompareLayout.ResultSlot);
         WidenLevelUpText(panel);
 
         HelpPagesPart.Build(UiKit.Root(scene, "HelpCanvas", sortOrder: 20), HelpPages(scene.Name), SceneTitles.Of(scene.Name),
             helpButtonAt: new Vector2(848, ColourCompareLayout.TopBarCentre.Y));
     }
 
-    /// <summary>The level-up banner names the new layer and grade, which is longer than a bare number.</summary>
+    /// <summary>The picker at the comparison scenes' scale, its hint kept at its own size at the card's foot.</summary>
+    private static void ShrinkPicker(GameObject picker)
+    {
+        const float k = ColourCompareLayout.PickerScale;
+        picker.Transform.LocalScale = new Vector3(k, k, 1);
+        if (picker.FindChild("Hint")?.RectTransform is { } hint)
+        {
+            hint.LocalScale = new Vector3(1 / k, 1 / k, 1);
+            hint.AnchoredPosition = new Vector2(0, (-ColourCompareLayout.PickerCentre.Y - 234) / k);
+        }
+    }
+
+    /// <summary>The level-up banner names the new layer and grade ("第1层  第2级"), which is longer than a bare number.</summary>
     private static void WidenLevelUpText(GameObject panel)
     {
         if (panel.FindChild("uplevel") is not { } banner) return;
-        if (banner.FindChild("Title")?.RectTransform is { } title) title.AnchoredPosition = new Vector2(-72, 3);
+        // Wider, but still inside the panel's content (its left edge meets the five-star flash's).
+        banner.RectTransform!.Size = new Vector2(440, 64);
+        banner.Transform.LocalPosition += new Vector3(40, 0, 0);
+        if (banner.FindChild("Title")?.RectTransform is { } title) title.AnchoredPosition = new Vector2(-140, 2);
         if (banner.FindChild("Level")?.GetComponent<Text>() is { } level)
         {
-            level.RectTransform!.Place(UiKit.Centre, UiKit.Centre, new Vector2(50, 2), new Vector2(140, 40));
-            level.FontSize = 21;
+            level.RectTransform!.Place(UiKit.Centre, UiKit.Centre, new Vector2(66, 1), new Vector2(270, 48));
+            level.FontSize = 34;
             level.Wrap = false;
         }
-        if (banner.FindChild("levelstars")?.RectTransform is { } stars) stars.AnchoredPosition = new Vector2(50, 6);
+        if (banner.FindChild("levelstars")?.RectTransform is { } stars) stars.AnchoredPosition = new Vector2(66, 0);
     }
 
-    private static (Text level, Button back) TopBar(GameObject ui, string sceneName)
+    private static (GameObject bar, Text level, Button back) TopBar(GameObject ui, string sceneName)
     {
         var bar = UiKit.Node(ui, "TopBar", UiKit.BottomLeft, ColourCompareLayout.TopBarCentre, ColourCompareLayout.TopBarSize);
         UiKit.Label(bar, "Title", SceneTitles.Of(sceneName), UiKit.Left, new Vector2(130, 0), new Vector2(220, 44), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
         var level = UiKit.Label(bar, "LevelText", "", UiKit.Left, new Vector2(380, 0), new Vector2(240, 40), 22, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
         var back = UiKit.Button(bar, "BackButton", "返回", UiKit.Right, new Vector2(-60, 0), new Vector2(88, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
-        return (level, back);
+        return (bar, level, back);
     }
 
     private static GameObject Card(GameObject ui, string name, Vector2 centre, Vector2 size)
@@ -156,10 +172,10 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         return new Controls(compare, next);
     }
 
-    private static void Switch(GameObject card, ColorCompare control, Image ringSwatch, Image squareSwatch, GameObject squareBackground)
+    private static void Switch(GameObject bar, ColorCompare control, Image ringSwatch, Image squareSwatch, GameObject squareBackground)
     {
-        UiKit.Label(card, "SwitchCaption", "色环 / 方块", UiKit.Centre, ColourCompareLayout.SwitchCentre + new Vector2(-166, 0), new Vector2(140, 30), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        var image = UiKit.Picture(card, "ChangeType", PickerPictures.SwitchRing, UiKit.Centre, ColourCompareLayout.SwitchCentre, new Vector2(160, 48));
+        UiKit.Label(bar, "SwitchCaption", "色环 / 方块", UiKit.Centre, ColourCompareLayout.SwitchCentre + new Vector2(-135, 0), new Vector2(100, 30), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        var image = UiKit.Picture(bar, "ChangeType", PickerPictures.SwitchRing, UiKit.Centre, ColourCompareLayout.SwitchCentre, new Vector2(160, 48));
         var ball = UiKit.Picture(image.GameObject, "ball", PickerPictures.Ball, UiKit.Centre, Vector2.Zero, new Vector2(44, 44));
         ball.RaycastTarget = false;
         ball.Transform.LocalPosition = TypeChange.CircleBall;
@@ -178,7 +194,7 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         timer.hueOnlyHints =
         [
             HueOnlyHint(ring.Panel, Vector2.Zero),
-            HueOnlyHint(squareBackground, new Vector2(-10 * ColourCompareLayout.SquareScale, 0)),
+            HueOnlyHint(squareBackground, new Vector2(-10 * ColourCompareLayout.SquareScale * ColourCompareLayout.PickerScale, 0)),
         ];
         timer.correctColor = target.patch;
         timer.customColor = [ring.Swatch, square.Swatch];
@@ -218,6 +234,9 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
     private static GameObject HueOnlyHint(GameObject parent, Vector2 at)
     {
         var text = UiKit.Label(parent, "HueOnlyHint", "这一关只比较色相\n鲜艳度和明暗都是最高", UiKit.Centre, at, new Vector2(240, 64), 19, UiKit.Theme.MutedInk);
+        // On the shrunken ring picker the hint keeps its own size.
+        float scale = parent.Transform.LocalScale.X;
+        text.Transform.LocalScale = new Vector3(1 / scale, 1 / scale, 1);
         text.GameObject.SetActive(false);
         return text.GameObject;
     }

@@ -15,6 +15,8 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
     private static readonly Vector2 LearnerCentre = new(456, 350);
     private const float DialSize = 240f;
     private static readonly Vector2 LineSize = new(212, 8);
+    /// <summary>The side panel between the hint and the verdict lines.</summary>
+    private static readonly ResultSlot ResultSlot = ResultSlot.Between(644, 238, 1004, 482);
 
     public void Build(Scene scene)
     {
@@ -26,7 +28,7 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
         TopBar(ui, control);
         Exercise(ui, control);
         SidePanel(ui, control);
-        ResultPanelPart.Build(scene, ui);
+        ResultPanelPart.Build(scene, ui, ResultSlot);
         control.upSceen = NextExercise(scene, control);
         Teach(scene, control);
     }

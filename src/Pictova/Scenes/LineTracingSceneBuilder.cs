@@ -16,6 +16,6 @@ public sealed class LineTracingSceneBuilder : ISceneBuilder
         var canvas = CanvasPart.BuildForExercise(scene, ui);
         LineExercisePart.Build(scene, ui, canvas);
         LineToolbarPart.Build(scene, ui, canvas);
-        ResultPanelPart.Build(scene, ui);
+        ResultPanelPart.Build(scene, ui, LineExercisePart.ResultSlot);
     }
 }

@@ -65,7 +65,7 @@ public sealed class PanelAngelSceneBuilder : ISceneBuilder
         UiKit.Label(row, "ResultUnit", "度", UiKit.Centre, new Vector2(60, 0), new Vector2(40, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         control.ResultRow = row;
         row.SetActive(false);
-        ResultPanelPart.Build(scene, ui);
+        ResultPanelPart.Build(scene, ui, SolidExerciseChrome.ResultSlot);
         control.upSceen = SolidExerciseChrome.NextExercise(scene, "面的角度过关！", "你已经能准确判断面的角度了，接下来练习画立方体与面。", "去练习", control.upSceens);
         SolidExerciseChrome.Help(ui, Help, title + "说明", helpAt);
     }

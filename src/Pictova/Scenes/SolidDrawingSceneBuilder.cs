@@ -21,6 +21,6 @@ public sealed class SolidDrawingSceneBuilder : ISceneBuilder
         var stage = AimStages.Build(scene, exercise);
         SolidDrawingPart.Build(scene, ui, canvas, exercise, stage);
         LineToolbarPart.Build(scene, ui, canvas);
-        ResultPanelPart.Build(scene, ui);
+        ResultPanelPart.Build(scene, ui, SolidDrawingLayout.ResultSlot);
     }
 }

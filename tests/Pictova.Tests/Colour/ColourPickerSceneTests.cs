@@ -104,7 +104,9 @@ public class ColourPickerSceneTests
 
         d.DragUi(d.SquarePoint(0.4f, 0.5f), d.SquarePoint(0.4f, -0.3f)); // dragged below the square: the bottom edge, black
         Assert.True(d.Chosen == Colour.Black, d.Chosen.ToString());
-        Assert.Equal(new Vector2(-10, -50), d.Square.Point_Stauration!.AnchoredPosition);
+        var marker = d.Square.Point_Stauration!.AnchoredPosition;
+        Assert.Equal(-10f, marker.X, 3);
+        Assert.Equal(-50f, marker.Y);
 
         d.DragUi(d.SquarePoint(0.9f, 0.9f), d.SquarePoint(1.4f, 1.3f)); // off the top right corner: the pure hue
         AssertColour(ColourMath.HSVToRGB(0.6f, 1, 1), d.Chosen);

@@ -35,7 +35,7 @@ internal sealed class ColourSceneDriver : SceneDriver
     /// <summary>UI place of a point on the ring: a hue and a radius in outer radii (0.865 is the middle of the ring).</summary>
     public Vector2 RingPoint(float hue, float radius = 0.865f)
     {
-        float r = radius * ColourCompareLayout.RingUnits / 2 * ColourCompareLayout.RingScale;
+        float r = radius * ColourCompareLayout.RingUnits / 2 * ColourCompareLayout.ShownRingScale;
         double a = 2 * Math.PI * hue;
         return ColourCompareLayout.PickerScreenCentre + new Vector2((float)Math.Cos(a), (float)Math.Sin(a)) * r;
     }

@@ -24,8 +24,11 @@ internal static class ResultPanelHost
         {
             UiKit.Camera2D(scene);
             var ui = UiKit.Root(scene);
-            ResultPanelPart.Build(scene, ui);
+            ResultPanelPart.Build(scene, ui, Slot);
         });
+
+    /// <summary>The right-hand side panel of the exercise scenes.</summary>
+    public static readonly ResultSlot Slot = new(LineTracingLayout.SidePanelMin, LineTracingLayout.SidePanelSize);
 
     public static PassAndStarControl Panel => PassAndStarControl._instance ?? throw new InvalidOperationException("No result panel.");
 

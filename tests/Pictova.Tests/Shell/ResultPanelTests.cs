@@ -274,7 +274,7 @@ public class ResultPanelTests
             var canvas = go.AddComponent<Drawable>();
             canvasLevel = Pictova.Scenes.UiKit.Label(ui, "CanvasLevel", "1", Pictova.Scenes.UiKit.Centre, Vector2.Zero, new Vector2(80, 30));
             canvas.Level = canvasLevel;
-            Pictova.Scenes.Parts.ResultPanelPart.Build(scene, ui);
+            Pictova.Scenes.Parts.ResultPanelPart.Build(scene, ui, ResultPanelHost.Slot);
         });
         host.Open("LevelOnCanvas");
         Panel.leveluping();

@@ -21,15 +21,24 @@ public static class ColourCompareLayout
     public static readonly Vector2 LearnerPatch = new(110, 112);
     public static readonly Vector2 PatchSize = new(190, 190);
 
-    /// <summary>The pickers' centre relative to the right card's centre, and the switch above them.</summary>
-    public static readonly Vector2 PickerCentre = new(0, -22);
-    public static readonly Vector2 SwitchCentre = new(70, 220);
+    /// <summary>The pickers' centre relative to the right card's centre; the ring/square switch sits in the top bar (relative to its centre).</summary>
+    public static readonly Vector2 PickerCentre = new(0, -60);
+    public static readonly Vector2 SwitchCentre = new(180, 0);
+
+    /// <summary>The comparison scenes show both pickers at this scale, leaving the card's top to the result panel.</summary>
+    public const float PickerScale = 0.87f;
+
+    /// <summary>The right card above the pickers, clear of the ring, the square and their backdrop.</summary>
+    public static readonly ResultSlot ResultSlot = ResultSlot.Between(RightCardCentre.X - 230, RightCardCentre.Y + 103, RightCardCentre.X + 230, RightCardCentre.Y + 250);
 
     /// <summary>The ring is laid out 398 units across and shown at this scale.</summary>
     public const float RingUnits = 398f;
     public const float RingScale = 0.92f;
     /// <summary>The strip and square are laid out 100 units tall and shown at this scale.</summary>
     public const float SquareScale = 3.2f;
+
+    /// <summary>The hue ring's drawn scale in the comparison scenes.</summary>
+    public const float ShownRingScale = RingScale * PickerScale;
 
     /// <summary>Screen place of the pickers' centre.</summary>
     public static Vector2 PickerScreenCentre => RightCardCentre + PickerCentre;

@@ -17,6 +17,15 @@ public static class LineExercisePart
     private static readonly Vector2 CanvasCentre = LineTracingLayout.CanvasScreenMin + LineTracingLayout.CanvasScreenSize / 2;
     private static readonly Vector2 SideCentre = LineTracingLayout.SidePanelMin + LineTracingLayout.SidePanelSize / 2;
 
+    // Side panel rows (relative to its centre): the preview at the top, the result panel's slot under it, then the
+    // verdict line, the result button row and the small buttons.
+    private const float PreviewSize = 224f;
+    private static readonly Vector2 PreviewAt = new(0, LineTracingLayout.SidePanelSize.Y / 2 - 12 - PreviewSize / 2);
+    private const float VerdictRow = -148f, ButtonRow = -192f, SmallRow = -236f;
+
+    /// <summary>Between the preview and the verdict line.</summary>
+    public static readonly ResultSlot ResultSlot = new(SideCentre + new Vector2(-180, -128), new Vector2(360, PreviewAt.Y - PreviewSize / 2 - 4 + 128));
+
     public static void Build(Scene scene, GameObject ui, Drawable canvas)
     {
         var family = LineSceneContent.FamilyOfScene(scene.Name);
@@ -85,37 +94,42 @@ public static class LineExercisePart
         var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, SideCentre, LineTracingLayout.SidePanelSize, UiKit.Theme.Card, 16f);
         card.RaycastTarget = false;
         var root = card.GameObject;
-        float top = LineTracingLayout.SidePanelSize.Y / 2;
-
         string title = family switch
         {
             LineFamily.FewLines => "线条临摹",
             LineFamily.MoreLines => "多线条临摹",
             _ => "图片线条临摹",
         };
-        UiKit.Label(root, "Title", title, UiKit.Centre, new Vector2(-70, top - 30), new Vector2(220, 36), 24, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        // Title and level stand in the top bar, as in the other exercises, which leaves the side panel's middle to the result panel.
+        float bar = LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2;
+        UiKit.Label(ui, "Title", title, UiKit.BottomLeft, new Vector2(130, bar), new Vector2(220, 40), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
         if (family != LineFamily.Pictures)
         {
-            UiKit.Label(root, "LevelCaption", "等级", UiKit.Centre, new Vector2(100, top - 30), new Vector2(60, 32), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-            canvas.Level = UiKit.Label(root, "Level", "1", UiKit.Centre, new Vector2(150, top - 30), new Vector2(40, 36), 26, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+            UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, bar), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+            canvas.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(354, bar), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
         }
 
         // The preview sits on a quiet frame; only the picture turns with the template.
-        var frame = UiKit.Panel(root, "PreviewFrame", UiKit.Centre, new Vector2(0, top - 176), new Vector2(262, 262), UiKit.Theme.Quiet, 10f);
+        var frame = UiKit.Panel(root, "PreviewFrame", UiKit.Centre, PreviewAt, new Vector2(PreviewSize), UiKit.Theme.Quiet, 10f);
         frame.RaycastTarget = false;
-        var paper = UiKit.Panel(frame.GameObject, "PreviewPaper", UiKit.Centre, Vector2.Zero, new Vector2(254, 254), Colour.White, 8f);
+        var paper = UiKit.Panel(frame.GameObject, "PreviewPaper", UiKit.Centre, Vector2.Zero, new Vector2(PreviewSize - 8), Colour.White, 8f);
         paper.RaycastTarget = false;
-        var preview = UiKit.Picture(paper.GameObject, "YuanTuPoint2", null, UiKit.Centre, Vector2.Zero, new Vector2(250, 250));
+        var preview = UiKit.Picture(paper.GameObject, "YuanTuPoint2", null, UiKit.Centre, Vector2.Zero, new Vector2(PreviewSize - 12));
         preview.RaycastTarget = false;
         canvas.YuanTuPoint2 = preview;
-        UiKit.Label(root, "PreviewCaption", "原图", UiKit.Centre, new Vector2(0, top - 322), new Vector2(200, 24), 16, UiKit.Theme.MutedInk);
+        UiKit.Label(root, "PreviewCaption", "原图", UiKit.Centre, PreviewAt + new Vector2(-PreviewSize / 2 - 34, PreviewSize / 2 - 14), new Vector2(56, 28), 20,
+            UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
 
-        canvas.showpercent = UiKit.Label(root, "showpercent", "", UiKit.Centre, new Vector2(0, -118), new Vector2(340, 34), 24, UiKit.Theme.Ink);
-        canvas.isPass = UiKit.Label(root, "isPass", "", UiKit.Centre, new Vector2(0, -152), new Vector2(360, 30), 18, UiKit.Theme.MutedInk);
+        // Under the result panel's slot: the verdict line, then the accuracy beside the result button.
+        bool pictures = family == LineFamily.Pictures;
+        canvas.showpercent = pictures
+            ? UiKit.Label(root, "showpercent", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(340, 30), 24, UiKit.Theme.Ink)
+            : UiKit.Label(root, "showpercent", "", UiKit.Centre, new Vector2(-92, ButtonRow), new Vector2(172, 34), 24, UiKit.Theme.Ink);
+        canvas.isPass = UiKit.Label(root, "isPass", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(360, 30), 20, UiKit.Theme.MutedInk);
         // Shares the verdict line: a note only stands where no verdict was given.
         var exercise = canvas.GetComponent<TracingExercise>();
         if (exercise != null)
-            exercise.Note = UiKit.Label(root, "TracingNote", "", UiKit.Centre, new Vector2(0, -152), new Vector2(372, 30), 20, UiKit.Theme.Danger);
+            exercise.Note = UiKit.Label(root, "TracingNote", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(372, 30), 20, UiKit.Theme.Danger);
 
         if (family == LineFamily.Pictures) PictureButtons(root, canvas);
         else ExerciseButtons(root, sceneName, canvas);
@@ -124,17 +138,17 @@ public static class LineExercisePart
 
     private static void ExerciseButtons(GameObject root, string sceneName, Drawable canvas)
     {
-        var result = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(0, -192), new Vector2(220, 46), fontSize: 22);
+        var result = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(85, ButtonRow), new Vector2(190, 46), fontSize: 22);
         result.OnClick += canvas.getresult;
         canvas.resultbutton = result.GameObject;
 
-        var start = UiKit.Button(root, "startbutton", "下一题", UiKit.Centre, new Vector2(0, -192), new Vector2(220, 46), UiKit.Theme.Secondary, fontSize: 22);
+        var start = UiKit.Button(root, "startbutton", "下一题", UiKit.Centre, new Vector2(85, ButtonRow), new Vector2(190, 46), UiKit.Theme.Secondary, fontSize: 22);
         start.OnClick += () => NewRound(canvas);
         start.GameObject.AddComponent<FreshButtonGuard>();
         start.GameObject.SetActive(false);
         canvas.startbutton = start.GameObject;
 
-        var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, -236), new Vector2(160, 28),
+        var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, SmallRow), new Vector2(160, 28),
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 15);
         compare.OnClick += canvas.showYuan;
         compare.GameObject.SetActive(false);
@@ -146,9 +160,8 @@ public static class LineExercisePart
     /// <summary>The comparison view over the canvas, its legend over the template preview and its toggle beside 显示/隐藏原图.</summary>
     private static (ComparisonView view, Button toggle) Comparison(GameObject side, Drawable canvas)
     {
-        float top = LineTracingLayout.SidePanelSize.Y / 2;
         var ui = side.Transform.Parent!.GameObject;
-        return ComparisonPart.Build(ui, CanvasCentre, LineTracingLayout.CanvasScreenSize, side, SideCentre + new Vector2(0, top - 176), new Vector2(134, -236),
+        return ComparisonPart.Build(ui, CanvasCentre, LineTracingLayout.CanvasScreenSize, side, SideCentre + PreviewAt, new Vector2(134, SmallRow),
             () => canvas.drawable_texture is { } drawing && canvas.correctPicture is { } expected ? (drawing, expected) : null);
     }
 
@@ -173,11 +186,11 @@ public static class LineExercisePart
 
     private static void PictureButtons(GameObject root, Drawable canvas)
     {
-        var measure = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(-62, -192), new Vector2(160, 46), fontSize: 22);
+        var measure = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(-62, ButtonRow), new Vector2(160, 46), fontSize: 22);
         measure.OnClick += canvas.getScreenPointColor;
-        var next = UiKit.Button(root, "NextPicture", "换一张", UiKit.Centre, new Vector2(96, -192), new Vector2(130, 46), UiKit.Theme.Secondary, fontSize: 22);
+        var next = UiKit.Button(root, "NextPicture", "换一张", UiKit.Centre, new Vector2(96, ButtonRow), new Vector2(130, 46), UiKit.Theme.Secondary, fontSize: 22);
         next.OnClick += () => canvas.GetComponent<PictureTracing>()?.NextPicture();
-        var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, -236), new Vector2(160, 28),
+        var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, SmallRow), new Vector2(160, 28),
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 15);
         compare.OnClick += canvas.showYuan;
         Comparison(root, canvas);

@@ -8,40 +8,66 @@ namespace Pictova.Scenes.Parts;
 /// <summary>
 /// The common result panel of every exercise scene: pass/fail banners, five stars, level-up banner,
 /// the diligence tip "beesTip" and the total "hardnumber".
-/// It sits on its own canvas above the scene and over the right-hand side panel, and never takes the pointer,
-/// so the exercise's buttons stay usable while a verdict is shown.
+/// It sits on its own canvas above the scene and never takes the pointer, so the exercise's buttons stay usable
+/// while a verdict is shown. Each scene hands it a free slot; the panel is scaled to fit everything it ever shows
+/// into that slot — the banners' whole slide, the enlarged stars of the five-star flash, the level-up banner and the
+/// tip's whole rise — so a verdict never covers the work it judges.
 /// </summary>
 public static class ResultPanelPart
 {
     public const string PanelName = "PassAndStar";
 
-    /// <summary>Screen place (reference units) of the panel's origin; the banners' shown position lands at the side panel's centre.</summary>
-    public static readonly Vector2 PanelOrigin = new(784f, 220f);
+    // Panel-local units; the banners' shown and hidden places are those of PassAndStarControl.
+    private static readonly Vector2 BannerSize = new(300, 84);
+    private const float BannerFont = 44f;
+    private const float StarBoxSize = 200f;
+    private const float StarSpacing = 58f;
+    private const float StarRowY = 160f;
+    private static readonly Vector2 LevelUpSize = new(300, 64);
+    private const float LevelUpY = 226f;
+    private static readonly Vector2 TipSize = new(260, 56);
+    private const float TipFont = 44f;
 
-    private static readonly Vector2 BannerSize = new(330, 103);
-    private const float StarBoxSize = 220f;
-    private const float StarSpacing = 64f;
+    /// <summary>Everything the panel ever draws, in panel-local units: the banners from shown to hidden, the five-star
+    /// flash at its largest (star1 left, star5 right, up to the level-up banner's top), the level-up banner with its
+    /// swelling stars, and the tip's rise from the banner to the top.</summary>
+    public static readonly Vector2 ContentMin = new(-190f, 36f);
+    public static readonly Vector2 ContentMax = new(350f, 276f);
 
-    public static GameObject Build(Scene scene, GameObject ui)
+    /// <summary>The tip starts on the shown banner; its rise is squeezed by this factor so that its whole path
+    /// (−10 … 361) ends at the content's top.</summary>
+    private static readonly float TipStartY = PassAndStarControl.ShownPosition.Y;
+    private static readonly float TipRise = (ContentMax.Y - TipSize.Y / 2f - TipStartY) / (beesTip.EndPosition.Y - beesTip.StartPosition.Y);
+
+    /// <summary>The scale at which the panel's content fits a slot (never enlarged).</summary>
+    public static float ScaleFor(ResultSlot slot)
+    {
+        var content = ContentMax - ContentMin;
+        return MathF.Min(1f, MathF.Min(slot.Size.X / content.X, slot.Size.Y / content.Y));
+    }
+
+    public static GameObject Build(Scene scene, GameObject ui, ResultSlot slot)
     {
         var overlay = UiKit.Root(scene, "ResultCanvas", sortOrder: 10);
-        var side = LineTracingLayout.SidePanelMin;
-        var sideSize = LineTracingLayout.SidePanelSize;
+        float scale = ScaleFor(slot);
+        var content = ContentMax - ContentMin;
+        var contentCentre = (ContentMin + ContentMax) / 2f;
 
+        // The panel's pivot is its local origin, where the banners' positions are measured from.
         var panel = scene.CreateUIObject(PanelName, overlay);
-        var pivot = (PanelOrigin - side) / sideSize;
-        panel.RectTransform!.Place(UiKit.BottomLeft, pivot, PanelOrigin, sideSize);
+        panel.RectTransform!.Place(UiKit.BottomLeft, -ContentMin / content, slot.Centre - contentCentre * scale, content);
+        panel.Transform.LocalScale = new Vector3(scale, scale, 1f);
         NoPointer(panel);
 
         var shown = PassAndStarControl.ShownPosition;
-        // The tip rises from the bottom of the screen and goes behind the banners and stars while it fades.
-        Tip(panel, new Vector3(shown.X, -PanelOrigin.Y + 6f, 0));
         Banner(panel, "nopassing", "未通过", BannerPictures.Fail);
         Banner(panel, "passing", "通过！", BannerPictures.Pass);
         // In a drawing scene whose canvas shows the level, the new number goes there, so the banner carries no number.
         bool levelOnCanvas = scene.FindAll<Drawable>().Any(canvas => canvas.Level != null);
-        LevelUpBanner(panel, new Vector3(shown.X, shown.Y + 176f, 0), levelOnCanvas);
-        StarRow(panel, new Vector3(shown.X, shown.Y + 92f, 0));
+        LevelUpBanner(panel, new Vector3(shown.X, LevelUpY, 0), levelOnCanvas);
+        StarRow(panel, new Vector3(shown.X, StarRowY, 0));
+        // Created last: a second after the banner it rises from the banner over the stars, fading as it goes.
+        Tip(panel, new Vector3(shown.X, TipStartY - beesTip.StartPosition.Y * TipRise, 0));
         DiligenceTotal(overlay, new Vector2(1016, 22));
 
         panel.AddComponent<PassAndStarControl>();
@@ -53,7 +79,7 @@ public static class ResultPanelPart
         var banner = UiKit.Picture(panel, name, picture, UiKit.Centre, Vector2.Zero, BannerSize);
         banner.RaycastTarget = false;
         banner.Transform.LocalPosition = PassAndStarControl.HiddenPosition;
-        var text = UiKit.Label(banner.GameObject, "Text", label, UiKit.Centre, new Vector2(0, 4), new Vector2(220, 60), 36, UiKit.Theme.OnPrimary);
+        var text = UiKit.Label(banner.GameObject, "Text", label, UiKit.Centre, new Vector2(0, 3), new Vector2(220, 60), BannerFont, UiKit.Theme.OnPrimary);
         text.RaycastTarget = false;
         var group = banner.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
@@ -63,20 +89,20 @@ public static class ResultPanelPart
 
     private static void LevelUpBanner(GameObject panel, Vector3 at, bool levelOnCanvas)
     {
-        var banner = UiKit.Picture(panel, "uplevel", BannerPictures.LevelUp, UiKit.Centre, Vector2.Zero, new Vector2(300, 94));
+        var banner = UiKit.Picture(panel, "uplevel", BannerPictures.LevelUp, UiKit.Centre, Vector2.Zero, LevelUpSize);
         banner.RaycastTarget = false;
         banner.Transform.LocalPosition = at;
-        var titleAt = levelOnCanvas ? new Vector2(0, 3) : new Vector2(-42, 3);
-        UiKit.Label(banner.GameObject, "Title", "升级！", UiKit.Centre, titleAt, new Vector2(120, 50), 30, UiKit.Theme.OnPrimary);
-        UiKit.Label(banner.GameObject, "Level", "", UiKit.Centre, new Vector2(52, 1), new Vector2(70, 50), 34, UiKit.Theme.OnPrimary);
+        var titleAt = levelOnCanvas ? new Vector2(0, 2) : new Vector2(-46, 2);
+        UiKit.Label(banner.GameObject, "Title", "升级！", UiKit.Centre, titleAt, new Vector2(140, 48), 44, UiKit.Theme.OnPrimary);
+        UiKit.Label(banner.GameObject, "Level", "", UiKit.Centre, new Vector2(64, 1), new Vector2(80, 48), 40, UiKit.Theme.OnPrimary);
 
         // Three small stars arc over the level number (over the title when the number is on the canvas);
         // they flare up and fade while the number changes.
-        var starsAt = levelOnCanvas ? new Vector2(0, 12) : new Vector2(52, 4);
+        var starsAt = levelOnCanvas ? new Vector2(0, 4) : new Vector2(64, 0);
         var group = UiKit.Node(banner.GameObject, "levelstars", UiKit.Centre, starsAt, new Vector2(60, 40));
         group.Transform.LocalScale = new Vector3(StarChangeNumber.RestScale);
         var images = new Image[3];
-        var offsets = new[] { new Vector2(-17, 13), new Vector2(0, 19), new Vector2(17, 13) };
+        var offsets = new[] { new Vector2(-17, 11), new Vector2(0, 16), new Vector2(17, 11) };
         for (int i = 0; i < 3; i++)
         {
             images[i] = UiKit.Picture(group, "star" + (i + 1), StarPictures.Gold, UiKit.Centre, offsets[i], new Vector2(13, 13));
@@ -104,18 +130,28 @@ public static class ResultPanelPart
         }
     }
 
+    /// <summary>
+    /// The tip rises in a lane whose height is squeezed (the anchor's y scale); the pill and its text undo the squeeze,
+    /// so they keep their shape while the rise stays inside the panel.
+    /// </summary>
     private static void Tip(GameObject panel, Vector3 at)
     {
         var anchor = UiKit.Node(panel, "beesTipAnchor", UiKit.Centre, Vector2.Zero, new Vector2(1, 1));
         anchor.Transform.LocalPosition = at;
-        var tip = UiKit.Panel(anchor, "beesTip", UiKit.Centre, Vector2.Zero, new Vector2(190, 46), UiKit.Theme.Secondary, 23f);
-        tip.RaycastTarget = false;
+        anchor.Transform.LocalScale = new Vector3(1f, TipRise, 1f);
+        var tip = UiKit.Node(anchor, "beesTip", UiKit.Centre, Vector2.Zero, new Vector2(TipSize.X, TipSize.Y / TipRise));
         tip.Transform.LocalPosition = beesTip.StartPosition;
-        UiKit.Label(tip.GameObject, "Text", "", UiKit.Centre, Vector2.Zero, new Vector2(180, 40), 24, UiKit.Theme.OnPrimary);
-        var group = tip.GameObject.AddComponent<CanvasGroup>();
+        var unsqueeze = new Vector3(1f, 1f / TipRise, 1f);
+        var pill = UiKit.Panel(tip, "Back", UiKit.Centre, Vector2.Zero, TipSize, UiKit.Theme.Secondary, TipSize.Y / 2f);
+        pill.RaycastTarget = false;
+        pill.Transform.LocalScale = unsqueeze;
+        var text = UiKit.Label(tip, "Text", "", UiKit.Centre, Vector2.Zero, new Vector2(TipSize.X - 12, TipSize.Y - 6), TipFont, UiKit.Theme.OnPrimary);
+        text.RaycastTarget = false;
+        text.Transform.LocalScale = unsqueeze;
+        var group = tip.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
-        tip.GameObject.AddComponent<beesTip>().thisCanvasGroup = group;
+        tip.AddComponent<beesTip>().thisCanvasGroup = group;
     }
 
     /// <summary>The diligence total ("勤奋值", labelled 勤劳值 like the tips) in a small pill at the bottom right of the screen.</summary>
@@ -125,7 +161,7 @@ public static class ResultPanelPart
         var pill = UiKit.Panel(overlay, "hardnumber", UiKit.BottomLeft, rightEdgeCentre - new Vector2(size.X / 2, 0), size, UiKit.Theme.Card, 16f);
         pill.RaycastTarget = false;
         UiKit.Label(pill.GameObject, "Text", "0", UiKit.Centre, new Vector2(36, 0), new Vector2(70, 28), 20, UiKit.Theme.Primary, TextAnchor.MiddleRight);
-        UiKit.Label(pill.GameObject, "Caption", "勤劳值", UiKit.Centre, new Vector2(-34, 0), new Vector2(70, 28), 17, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(pill.GameObject, "Caption", "勤劳值", UiKit.Centre, new Vector2(-34, 0), new Vector2(70, 28), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         pill.GameObject.AddComponent<ShowHowHard>();
     }
 

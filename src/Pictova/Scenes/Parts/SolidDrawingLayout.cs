@@ -9,9 +9,21 @@ public static class SolidDrawingLayout
     public static readonly Vector2 CanvasCentre = LineTracingLayout.CanvasScreenMin + LineTracingLayout.CanvasScreenSize / 2;
 
     public const float Top = 256f;
-    /// <summary>The square 3D view (and the three views in its place).</summary>
-    public static readonly Vector2 ViewAt = new(0, 58);
-    public static readonly Vector2 ViewSize = new(290, 290);
+
+    /// <summary>
+    /// The square 3D view (and the three views in its place). The rotate-to-aim exercises show it at the top of the side
+    /// panel, their title in the top bar, so that the result panel has its slot between the view and the buttons; free
+    /// practice shows no verdict panel and keeps its title above a larger view.
+    /// </summary>
+    public static readonly Vector2 ViewAt = new(0, 127);
+    public static readonly Vector2 ViewSize = new(210, 210);
+    public static readonly Vector2 GeneralViewAt = new(0, 58);
+    public static readonly Vector2 GeneralViewSize = new(290, 290);
+
     public const float TurnRow = -120f, JudgeRow = -168f, PercentRow = -206f, NoteRow = -234f;
     public static readonly Vector2 SmallButton = new(112, 40);
+
+    /// <summary>Between the 3D view and the first row of buttons.</summary>
+    public static readonly ResultSlot ResultSlot = ResultSlot.Between(SideCentre.X - 180, SideCentre.Y + TurnRow + SmallButton.Y / 2 + 4,
+        SideCentre.X + 180, SideCentre.Y + ViewAt.Y - ViewSize.Y / 2 - 4);
 }

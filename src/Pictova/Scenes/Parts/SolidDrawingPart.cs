@@ -28,21 +28,26 @@ public static class SolidDrawingPart
         var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, L.SideCentre, LineTracingLayout.SidePanelSize, new Colour(1, 1, 1, 0), 16f);
         card.RaycastTarget = false;
         var side = card.GameObject;
-        CardAroundView(side);
+        bool general = exercise.Controller == GeneralExercise.Controller;
+        var (viewAt, viewSize) = general ? (L.GeneralViewAt, L.GeneralViewSize) : (L.ViewAt, L.ViewSize);
+        CardAroundView(side, viewAt, viewSize);
 
         var judge = canvas.GameObject.AddComponent<SolidDrawingExercise>();
         judge.canvas = canvas;
-        UiKit.Label(side, "Title", SceneTitles.Of(scene.Name), UiKit.Centre, new Vector2(-70, L.Top - 30), new Vector2(220, 36), 24,
-            UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        if (exercise.Controller != GeneralExercise.Controller)
+        if (general)
+            UiKit.Label(side, "Title", SceneTitles.Of(scene.Name), UiKit.Centre, new Vector2(-70, L.Top - 30), new Vector2(220, 36), 24,
+                UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        else
         {
-            UiKit.Label(side, "LevelCaption", "等级", UiKit.Centre, new Vector2(100, L.Top - 30), new Vector2(60, 32), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-            judge.Level = UiKit.Label(side, "Level", "1", UiKit.Centre, new Vector2(156, L.Top - 30), new Vector2(40, 36), 26, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+            float bar = LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2;
+            UiKit.Label(ui, "Title", SceneTitles.Of(scene.Name), UiKit.BottomLeft, new Vector2(130, bar), new Vector2(220, 40), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+            UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, bar), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+            judge.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(354, bar), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
             // The result panel's level-up number goes to the exercise's label.
             canvas.Level = judge.Level;
         }
 
-        var view = UiKit.Panel(side, "SolidView", UiKit.Centre, L.ViewAt, L.ViewSize, new Colour(1, 1, 1, 0), 10f);
+        var view = UiKit.Panel(side, "SolidView", UiKit.Centre, viewAt, viewSize, new Colour(1, 1, 1, 0), 10f);
         view.RaycastTarget = false;
         var solidCamera = SolidCamera.Attach(scene, view.RectTransform!, stage.FrameRadius, new Colour(0.96f, 0.96f, 0.95f, 1f));
 
@@ -62,23 +67,23 @@ public static class SolidDrawingPart
         controller.ShapeObject = exercise.Controller == GeneralExercise.Controller ? stage.Shape : null;
         if (controller.IsGeneral) GeneralButtons(scene, ui, side, canvas, judge, controller, exercise);
         else Buttons(side, canvas, judge, controller, exercise);
-        if (exercise.HasThreeView) ThreeViews(side, controller, stage);
+        if (exercise.HasThreeView) ThreeViews(side, controller, stage, viewAt, viewSize);
         if (!controller.IsGeneral) judge.upSceen = LevelCompleteScreen(scene, controller, exercise);
     }
 
     /// <summary>The side panel's card in four pieces around the 3D view's square.</summary>
-    private static void CardAroundView(GameObject side)
+    private static void CardAroundView(GameObject side, Vector2 viewAt, Vector2 viewSize)
     {
         var size = LineTracingLayout.SidePanelSize;
-        float viewTop = L.ViewAt.Y + L.ViewSize.Y / 2, viewBottom = L.ViewAt.Y - L.ViewSize.Y / 2;
-        float top = size.Y / 2, bottom = -size.Y / 2, side2 = (size.X - L.ViewSize.X) / 2;
+        float viewTop = viewAt.Y + viewSize.Y / 2, viewBottom = viewAt.Y - viewSize.Y / 2;
+        float top = size.Y / 2, bottom = -size.Y / 2, side2 = (size.X - viewSize.X) / 2;
         const float join = 16f;
         (string name, Vector2 at, Vector2 extent, float radius)[] pieces =
         [
             ("CardTop", new(0, (viewTop + top) / 2), new(size.X, top - viewTop), 16f),
             ("CardBottom", new(0, (viewBottom + bottom) / 2), new(size.X, viewBottom - bottom), 16f),
-            ("CardLeft", new(-size.X / 2 + side2 / 2, L.ViewAt.Y), new(side2, L.ViewSize.Y + 2 * join), 0f),
-            ("CardRight", new(size.X / 2 - side2 / 2, L.ViewAt.Y), new(side2, L.ViewSize.Y + 2 * join), 0f),
+            ("CardLeft", new(-size.X / 2 + side2 / 2, viewAt.Y), new(side2, viewSize.Y + 2 * join), 0f),
+            ("CardRight", new(size.X / 2 - side2 / 2, viewAt.Y), new(side2, viewSize.Y + 2 * join), 0f),
         ];
         foreach (var (name, at, extent, radius) in pieces)
             UiKit.Panel(side, name, UiKit.Centre, at, extent, UiKit.Theme.Card, radius).RaycastTarget = false;
@@ -233,7 +238,7 @@ public static class SolidDrawingPart
         else controller.StartTurn();
     }
 
-    private static void ThreeViews(GameObject side, RotateToAim controller, AimStage stage)
+    private static void ThreeViews(GameObject side, RotateToAim controller, AimStage stage, Vector2 viewAt, Vector2 viewSize)
     {
         bool caption = controller.Exercise.ThreeView == ThreeViewToggle.WithCaption;
         var toggle = UiKit.Button(side, "ShowThreePicture", caption ? "显示三视图" : "三视图", UiKit.Centre, new Vector2(124, L.TurnRow), L.SmallButton,
@@ -241,9 +246,9 @@ public static class SolidDrawingPart
         toggle.OnClick += controller.ShowThreePicture;
         controller.ThreePictureButtonText = toggle.GameObject.FindChild("Text")?.GetComponent<Text>();
 
-        var sheet = UiKit.Panel(side, "ThreePicture", UiKit.Centre, L.ViewAt, L.ViewSize, Colour.White, 10f);
+        var sheet = UiKit.Panel(side, "ThreePicture", UiKit.Centre, viewAt, viewSize, Colour.White, 10f);
         sheet.RaycastTarget = false;
-        float cell = L.ViewSize.X / 2f - 6f;
+        float cell = viewSize.X / 2f - 6f;
         (string name, string label, Vector2 at, int view)[] cells =
         [
             ("FrontView", "主视图", new Vector2(-cell / 2 - 3, cell / 2 + 3), 0),

@@ -36,6 +36,9 @@ public static class SolidExerciseChrome
         return new Vector2(852, y);
     }
 
+    /// <summary>The side panel between the hint and the verdict's lines, where the result panel shows.</summary>
+    public static readonly ResultSlot ResultSlot = ResultSlot.Between(644, 202, 1004, 466);
+
     /// <summary>The side panel: hint at the top, the learner's line and the two buttons below the result panel's place.</summary>
     public static (Button start, Button judge) SidePanel(GameObject ui, EstimationExercise control, string hint)
     {
