@@ -143,9 +143,8 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         cover.RaycastTarget = false;
         var area = cover.GameObject;
         // The timed class shows the two result swatches under the verdict; its advice is a single line.
-        // Its rows are set a little smaller and further apart, so that they stay apart at the smallest window too.
-        float verdictY = timed ? 62 : 56, differenceY = timed ? -6 : 16, adviceY = timed ? -34 : -26, promotionY = timed ? -66 : -72;
-        var verdict = UiKit.Label(area, "Verdict", "", UiKit.Centre, new Vector2(0, verdictY), new Vector2(420, 40), timed ? 26 : 30, UiKit.Theme.Ink);
+        float verdictY = timed ? 64 : 56, differenceY = timed ? -8 : 16, adviceY = timed ? -36 : -26, promotionY = timed ? -68 : -72;
+        var verdict = UiKit.Label(area, "Verdict", "", UiKit.Centre, new Vector2(0, verdictY), new Vector2(420, 40), 30, UiKit.Theme.Ink);
         UiKit.Label(area, "DifferenceCaption", "色差", UiKit.Centre, new Vector2(-136, differenceY), new Vector2(60, 28), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
         var difference = UiKit.Label(area, "Compareresult", "", UiKit.Centre, new Vector2(48, differenceY), new Vector2(276, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
         var advice = UiKit.Label(area, "Advice", "", UiKit.Centre, new Vector2(0, adviceY), new Vector2(420, timed ? 28 : 52), 18, UiKit.Theme.Ink);
@@ -211,11 +210,11 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
             ColourCompareLayout.TargetPatch + new Vector2(0, -ColourCompareLayout.PatchSize.Y / 2 - 17), new Vector2(200, 24), 18, UiKit.Theme.Secondary);
 
         // Target and learner's colour side by side in the verdict, as they were when the trial was judged.
-        var pair = UiKit.Node(result.area, "ResultImage", UiKit.Centre, new Vector2(0, 28), new Vector2(156, 32));
-        var a = UiKit.Panel(pair, "ResultImage0", UiKit.Centre, new Vector2(-40, 0), new Vector2(74, 32), Colour.White, 8f);
-        var b = UiKit.Panel(pair, "ResultImage1", UiKit.Centre, new Vector2(40, 0), new Vector2(74, 32), Colour.White, 8f);
-        UiKit.Label(pair, "ResultCaption0", "目标", UiKit.Centre, new Vector2(-126, 0), new Vector2(80, 28), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        UiKit.Label(pair, "ResultCaption1", "你的", UiKit.Centre, new Vector2(126, 0), new Vector2(80, 28), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        var pair = UiKit.Node(result.area, "ResultImage", UiKit.Centre, new Vector2(0, 26), new Vector2(150, 36));
+        var a = UiKit.Panel(pair, "ResultImage0", UiKit.Centre, new Vector2(-38, 0), new Vector2(74, 36), Colour.White, 8f);
+        var b = UiKit.Panel(pair, "ResultImage1", UiKit.Centre, new Vector2(38, 0), new Vector2(74, 36), Colour.White, 8f);
+        UiKit.Label(pair, "ResultCaption0", "目标", UiKit.Centre, new Vector2(-122, 0), new Vector2(80, 28), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        UiKit.Label(pair, "ResultCaption1", "你的", UiKit.Centre, new Vector2(122, 0), new Vector2(80, 28), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         a.GameObject.SetActive(false);
         b.GameObject.SetActive(false);
         timer.ResultImage = [a.GameObject, b.GameObject];
