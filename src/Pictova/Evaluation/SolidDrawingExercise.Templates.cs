@@ -43,7 +43,7 @@ public sealed partial class SolidDrawingExercise
             if (canvas.clean_colours_array.Length != n) canvas.clean_colours_array = new Colour[n];
             Array.Fill(canvas.clean_colours_array, canvas.Reset_Colour);
         }
-        PoseReady = true;
+        SetPoseReady(true);
         if (SparseNote != null) SparseNote.Content = "";
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Pictova.Platform;
 using Pictova.Progress;
 using Pictova.Shell;
@@ -45,6 +46,7 @@ public sealed partial class SolidDrawingExercise : Component
         canvas ??= GetComponent<Drawable>();
         Family = SolidVerdictFamilies.OfScene(Engine.Scenes.ActiveName);
         resultgroup = new List<bool>();
+        SetPoseReady(false);
         if (Family == null) return;
         int counter = Prefs.GetInt(Family.CounterKeyIn(Prefs));
         ShowLevel(counter);
@@ -81,10 +83,44 @@ public sealed partial class SolidDrawingExercise : Component
 
     public const string NotReadyMessage = "先按“开始”，转好后再画。";
 
+    /// <summary>The note before the turn, naming the start button as it reads in this scene.</summary>
+    public static string NotReadyMessageFor(string startCaption) => $"先按“{startCaption}”，转好后再画。";
+
+    /// <summary>What the note says before the turn (the builder names its start button).</summary>
+    public string notReadyMessage = NotReadyMessage;
+
+    private Colour? noteColour;
+
+    /// <summary>
+    /// The canvas takes ink only once the solid has reached its pose (reaching it wipes the canvas): until then the brush
+    /// is off, and a press on the canvas says why.
+    /// </summary>
+    private void SetPoseReady(bool ready)
+    {
+        PoseReady = ready;
+        if (canvas != null) canvas.Enabled = ready;
+        if (SparseNote != null && noteColour is { } colour) SparseNote.Colour = colour;
+        noteColour = null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (PoseReady || canvas == null || SparseNote == null || !Input.GetButtonDown(PointerButton.Primary) || Engine.Pointer.IsOverUI) return;
+        if (Camera.MainOf(Scene) is not { } camera) return;
+        var world = camera.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0f));
+        if (Scene.Physics.OverlapPoint(new Vector2(world.X, world.Y), canvas.Drawing_Layers)?.GameObject != canvas.GameObject) return;
+        SparseNote.Content = notReadyMessage;
+        noteColour ??= SparseNote.Colour;
+        SparseNote.Colour = NoteAlert;
+    }
+
+    /// <summary>The note's colour while it answers a refused press.</summary>
+    public static readonly Colour NoteAlert = new(0.85f, 0.33f, 0.31f, 1f);
+
     /// <summary>A new attempt: the texts cleared, the result button back, the pose to come.</summary>
     public void BeginAttempt()
     {
-        PoseReady = false;
+        SetPoseReady(false);
         if (isPass != null) isPass.Content = "";
         if (SparseNote != null) SparseNote.Content = "";
         if (canvas?.showpercent != null) canvas.showpercent.Content = "";
@@ -98,7 +134,7 @@ public sealed partial class SolidDrawingExercise : Component
         if (canvas == null) return;
         if (!PoseReady)
         {
-            if (SparseNote != null) SparseNote.Content = NotReadyMessage;
+            if (SparseNote != null) SparseNote.Content = notReadyMessage;
             return;
         }
         int counter = Prefs.GetInt(family.CounterKeyIn(Prefs));
@@ -172,7 +208,7 @@ public sealed partial class SolidDrawingExercise : Component
         if (canvas == null) return;
         if (!PoseReady)
         {
-            if (SparseNote != null) SparseNote.Content = NotReadyMessage;
+            if (SparseNote != null) SparseNote.Content = notReadyMessage;
             return;
         }
         var group = canvas.corrcetPicturegroulpReal;

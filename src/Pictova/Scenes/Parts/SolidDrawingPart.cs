@@ -159,11 +159,14 @@ public static class SolidDrawingPart
             UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
     }
 
+    /// <summary>The start button of free practice (it turns into 重新翻转 once the solid has turned).</summary>
+    public const string GeneralStartCaption = "开始翻转";
+
     /// <summary>Free practice: start, the board switch for the cube, the accuracy and the template, and the choice of what to draw.</summary>
     private static void GeneralButtons(Scene scene, GameObject ui, GameObject side, Drawable canvas, SolidDrawingExercise judge, RotateToAim controller,
         AimExercise exercise)
     {
-        var start = UiKit.Button(side, "StartTurn", "开始翻转", UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 20);
+        var start = UiKit.Button(side, "StartTurn", GeneralStartCaption, UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 20);
         start.OnClick += () =>
         {
             canvas.ResetCanvas();
@@ -191,7 +194,9 @@ public static class SolidDrawingPart
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         compare.OnClick += canvas.showYuan;
         canvas.showpercent = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(0, L.PercentRow), new Vector2(340, 30), 22, UiKit.Theme.Ink);
-        judge.SparseNote = UiKit.Label(side, "SparseNote", SolidDrawingExercise.NotReadyMessage,
+        // The note names the start button as it reads here.
+        judge.notReadyMessage = SolidDrawingExercise.NotReadyMessageFor(GeneralStartCaption);
+        judge.SparseNote = UiKit.Label(side, "SparseNote", judge.notReadyMessage,
             UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
 
         // What to draw: each choice draws one of its kind at random and builds the scene again for it.
