@@ -41,7 +41,8 @@ public sealed class FrameRenderer : IDisposable
         }
         overlay.DrawNotices(engine.Notices, screen, window.Width);
         var p = engine.Input.PointerPosition;
-        overlay.DrawPointer(window, screen.FromScreen(p));
+        bool modal = scene != null && window.CursorTexture != null && ModalLayer.IsOpen(scene);
+        overlay.DrawPointer(window, screen.FromScreen(p), screen.UIScale, modal);
         Rlgl.DrawRenderBatchActive();
         textures.EndFrame();
     }

@@ -49,10 +49,14 @@ public sealed class Overlay
         }
     }
 
-    /// <summary>Draws the game's pointer picture at the pointer (hot spot on the pointer) and hides the system pointer meanwhile.</summary>
-    public void DrawPointer(Window window, Vector2 pointerTopLeft)
+    /// <summary>
+    /// Draws the game's pointer picture at the pointer (hot spot on the pointer), scaled with the UI like everything
+    /// else, and hides the system pointer meanwhile. While a dialog covers the scene the system pointer is shown instead:
+    /// the tool cannot reach the canvas then, and its picture would lie over the dialog.
+    /// </summary>
+    public void DrawPointer(Window window, Vector2 pointerTopLeft, float uiScale, bool modalOpen)
     {
-        var picture = window.CursorTexture;
+        var picture = modalOpen ? null : window.CursorTexture;
         bool hideSystem = picture != null || !window.CursorVisible;
         if (hideSystem != systemCursorHidden)
         {
@@ -60,8 +64,8 @@ public sealed class Overlay
             systemCursorHidden = hideSystem;
         }
         if (picture == null || !window.CursorVisible || !Raylib.IsCursorOnScreen()) return;
-        var origin = pointerTopLeft - window.CursorHotSpot;
-        float w = picture.Width, h = picture.Height;
+        var origin = pointerTopLeft - window.CursorHotSpot * uiScale;
+        float w = picture.Width * uiScale, h = picture.Height * uiScale;
         // Rows are stored bottom first: the top of the picture is v = 1.
         corners[0] = origin + new Vector2(0, h); uv[0] = new Vector2(0, 0);
         corners[1] = origin; uv[1] = new Vector2(0, 1);

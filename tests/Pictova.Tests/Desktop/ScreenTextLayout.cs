@@ -16,10 +16,10 @@ public sealed class ScreenTextLayout
 {
     public const float SmallestPixels = 12f;
     private const float Tolerance = 1f;
+    /// <summary>Two texts one above the other closer than this read as one block (pixels between their ink).</summary>
+    private const float Gap = 2f;
     /// <summary>A picture at least this opaque that is drawn over a whole text hides it (a dialog's dim layer, a card).</summary>
     private const float CoveringAlpha = 0.35f;
-    /// <summary>The objects of the shared result panel, laid out by its own owner.</summary>
-    public const string ResultPanelRoot = "ResultCanvas";
     /// <summary>An open dropdown's list and the invisible layer that closes it.</summary>
     private const string PopupRoot = "Dropdown List";
 
@@ -174,10 +174,14 @@ public sealed class ScreenTextLayout
                     faults.Add($"the controls {Path(controls[i].Owner)} {controls[i].Rect} and {Path(controls[j].Owner)} {controls[j].Rect} overlap");
         for (int i = 0; i < shown.Count; i++)
             for (int j = i + 1; j < shown.Count; j++)
-                if (!Apart(shown[i].Owner, shown[j].Owner) && shown[i].Ink.Overlaps(shown[j].Ink, Tolerance))
-                    faults.Add($"{Describe(shown[i])} {shown[i].Ink} and {Describe(shown[j])} {shown[j].Ink} overlap");
+                if (!Apart(shown[i].Owner, shown[j].Owner) && Crowd(shown[i].Ink, shown[j].Ink))
+                    faults.Add($"{Describe(shown[i])} {shown[i].Ink} and {Describe(shown[j])} {shown[j].Ink} overlap or touch");
         return faults;
     }
+
+    /// <summary>On one another, or stacked so close that two texts read as one block (side by side they may meet: "等级 1").</summary>
+    private static bool Crowd(RectangleF a, RectangleF b) =>
+        a.Overlaps(b, Tolerance) || (a.Left < b.Right - Tolerance && b.Left < a.Right - Tolerance && a.Top < b.Bottom + Gap && b.Top < a.Bottom + Gap);
 
     /// <summary>Hidden under a picture drawn after it (a dialog and its dim layer).</summary>
     private bool IsCovered(PlacedText t) => IsCovered(t.Ink, t.Order, t.Owner);
@@ -190,6 +194,14 @@ public sealed class ScreenTextLayout
         for (var t = of.Transform.Parent; t != null; t = t.Parent)
             if (t.GameObject == ancestor) return true;
         return false;
+    }
+
+    /// <summary>An object of the shared result panel (stars, banners, tips), which is placed by its own part.</summary>
+    public static bool IsInSharedResultPanel(GameObject go)
+    {
+        var root = go.Transform;
+        while (root.Parent != null) root = root.Parent;
+        return root.GameObject.Name == "ResultCanvas" && root.GameObject.GetComponentInChildren<Pictova.Shell.PassAndStarControl>(true) != null;
     }
 
     public static bool IsUnder(GameObject go, string rootName)

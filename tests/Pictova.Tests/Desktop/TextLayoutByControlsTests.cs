@@ -43,6 +43,37 @@ public class TextLayoutByControlsTests
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
     }
 
+    /// <summary>Paths the one-press-each walk does not take: a verdict before its details, a timer running out, a saved painting.</summary>
+    public static TheoryData<string, string[]> Paths() => new()
+    {
+        { SceneCatalogue.ColorCopy, ["FillAllButton", "JudgeButton", "ResultViewButton"] },
+        { SceneCatalogue.ColorCopy, ["FillAllButton", "JudgeButton", "SaveButton", "BackButton"] },
+        { SceneCatalogue.ColorCompareWithLevelAndTimesUp, ["StartButton", Wait] },
+        { SceneCatalogue.ColorCompareWithLevel, ["CompareButton", "nextbutton", "CompareButton"] },
+    };
+
+    private const string Wait = "(wait 20 s)";
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Every_state_on_a_path_through_a_scene_reads_and_keeps_its_place(string scene, string[] path)
+    {
+        var faults = new List<string>();
+        using var host = Open(scene, 640, 400);
+        DrawALine(host);
+        foreach (var step in path)
+        {
+            if (step == Wait) host.Wait(20f);
+            else host.Click(step).Step(20);
+            faults.AddRange(FaultsNow(host, $"{scene} … {step}"));
+        }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
+    }
+
+    private static IEnumerable<string> FaultsNow(HeadlessHost on, string state) =>
+        ScreenTextLayout.Of(on.Engine, on.Scene).Faults(ScreenTextLayout.IsInSharedResultPanel)
+            .Select(f => $"{on.Engine.Window.Width}×{on.Engine.Window.Height} {on.Engine.Scenes.ActiveName} [{state}] {f}");
+
     [Fact]
     public void A_scene_waiting_for_its_layout_still_has_faults()
     {
@@ -51,11 +82,19 @@ public class TextLayoutByControlsTests
                 $"{scene} is laid out well now ({left}): take it off the pending list.");
     }
 
-    private static List<string> FaultsOf(string scene, int width, int height)
+    [Fact]
+    public void Every_state_of_the_progress_screen_with_a_month_of_practice_reads_and_keeps_its_place()
+    {
+        var faults = FaultsOf(SceneCatalogue.Progress, 640, 400,
+            () => new MemoryResultJournal(SampleJournal.Generate(300, 30, new DateOnly(2026, 3, 14))));
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
+    }
+
+    private static List<string> FaultsOf(string scene, int width, int height, Func<IResultJournal>? journal = null)
     {
         var faults = new List<string>();
         var pressed = new HashSet<string>();
-        var host = Open(scene, width, height);
+        var host = Open(scene, width, height, journal?.Invoke());
         try
         {
             DrawALine(host);
@@ -70,7 +109,7 @@ public class TextLayoutByControlsTests
                 if (host.Engine.Scenes.ActiveName != scene)
                 {
                     host.Dispose();
-                    host = Open(scene, width, height);
+                    host = Open(scene, width, height, journal?.Invoke());
                     continue;
                 }
                 Check(host, $"after {next}");
@@ -79,16 +118,11 @@ public class TextLayoutByControlsTests
         finally { host.Dispose(); }
         return faults;
 
-        void Check(HeadlessHost on, string state)
-        {
-            var layout = ScreenTextLayout.Of(on.Engine, on.Scene);
-            foreach (var f in layout.Faults(go => ScreenTextLayout.IsUnder(go, ScreenTextLayout.ResultPanelRoot)))
-                faults.Add($"{on.Engine.Window.Width}×{on.Engine.Window.Height} {scene} [{state}] {f}");
-        }
+        void Check(HeadlessHost on, string state) => faults.AddRange(FaultsNow(on, state));
     }
 
-    private static HeadlessHost Open(string scene, int width, int height) =>
-        GameHost.Open(scene, new HeadlessOptions { Width = width, Height = height, Prefs = TextLayoutGuardTests.HelpSeen(scene) }).Step(10);
+    private static HeadlessHost Open(string scene, int width, int height, IResultJournal? journal = null) =>
+        GameHost.Open(scene, new HeadlessOptions { Width = width, Height = height, Prefs = TextLayoutGuardTests.HelpSeen(scene), Results = journal }).Step(10);
 
     /// <summary>The named controls the learner can press now, in hierarchy order (help buttons and page dots left out: the help has its own test).</summary>
     private static IEnumerable<string> Controls(Scene scene) =>
