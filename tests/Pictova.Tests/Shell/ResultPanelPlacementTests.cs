@@ -5,6 +5,7 @@ using Pictova.Platform;
 using Pictova.Scenes.Parts;
 using Pictova.Shell;
 using Pictova.Tests.ColourTraining;
+using Pictova.Tests.Desktop;
 using Pictova.Tests.Evaluation;
 using Pictova.Tests.Support;
 
@@ -96,6 +97,25 @@ public class ResultPanelPlacementTests
             }
         }
         Assert.True(seen > 0);
+    }
+
+    [Theory]
+    [MemberData(nameof(Verdicts))]
+    public void At_the_smallest_window_the_panels_texts_read_and_keep_their_place_once_the_animation_has_settled(string scene, bool pass)
+    {
+        using var host = GameHost.Open(scene, new HeadlessOptions { Width = 640, Height = 400 });
+        var panel = host.Engine.Registry.Get<PassAndStarControl>()!;
+        if (pass)
+        {
+            panel.passsing();
+            panel.fiveStarShrinking();
+            panel.leveluping();
+            if (host.Engine.Registry.Get<StarChangeNumber>() is { } number) number.shouchangetext = scene.StartsWith("Color", StringComparison.Ordinal) ? "第0层  第2级" : "7";
+        }
+        else panel.nopasssing();
+        host.Wait(3.5f);
+        var faults = ScreenTextLayout.Of(host.Engine, host.Scene).Faults(go => !ScreenTextLayout.IsInSharedResultPanel(go));
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 
     public static TheoryData<string> NextRounds() => [SceneCatalogue.ManyLine, SceneCatalogue.LineCross, SceneCatalogue.ColorCompare, SceneCatalogue.ColorCompareWithLevel];
