@@ -135,11 +135,10 @@ public sealed class ScreenTextLayout
     }
 
     /// <summary>Everything a learner would find wrong with the texts on screen, one line each.</summary>
-    public List<string> Faults(Func<GameObject, bool>? leaveOut = null)
+    public List<string> Faults()
     {
-        bool Left(GameObject go) => leaveOut?.Invoke(go) == true;
         var faults = new List<string>();
-        var shown = texts.Where(t => !Left(t.Owner) && !IsCovered(t)).ToList();
+        var shown = texts.Where(t => !IsCovered(t)).ToList();
         var screenRect = new RectangleF(0, 0, window.Width, window.Height);
         foreach (var t in shown)
         {
@@ -155,7 +154,7 @@ public sealed class ScreenTextLayout
                 faults.Add($"{name}: {t.Ink} leaves the window");
             foreach (var p in pictures)
             {
-                if (Left(p.Owner) || !p.IsControl || p.Owner == t.Owner || IsCovered(p.Rect, p.Order, p.Owner) || Apart(p.Owner, t.Owner)) continue;
+                if (!p.IsControl || p.Owner == t.Owner || IsCovered(p.Rect, p.Order, p.Owner) || Apart(p.Owner, t.Owner)) continue;
                 bool inside = IsAncestor(p.Owner, t.Owner);
                 if (inside && !p.Rect.Contains(t.Ink, Tolerance))
                     faults.Add($"{name}: {t.Ink} spills out of its control {Path(p.Owner)} {p.Rect}");
@@ -163,7 +162,7 @@ public sealed class ScreenTextLayout
                     faults.Add($"{name}: {t.Ink} runs over the control {Path(p.Owner)} {p.Rect}");
             }
         }
-        var controls = pictures.Where(p => p.IsControl && !Left(p.Owner) && !IsCovered(p.Rect, p.Order, p.Owner)).ToList();
+        var controls = pictures.Where(p => p.IsControl && !IsCovered(p.Rect, p.Order, p.Owner)).ToList();
         // An open list lies over the controls below it on purpose; it is checked against itself only.
         bool Apart(GameObject a, GameObject b) => IsUnder(a, PopupRoot) != IsUnder(b, PopupRoot);
         for (int i = 0; i < controls.Count; i++)
@@ -194,14 +193,6 @@ public sealed class ScreenTextLayout
         for (var t = of.Transform.Parent; t != null; t = t.Parent)
             if (t.GameObject == ancestor) return true;
         return false;
-    }
-
-    /// <summary>An object of the shared result panel (stars, banners, tips), which is placed by its own part.</summary>
-    public static bool IsInSharedResultPanel(GameObject go)
-    {
-        var root = go.Transform;
-        while (root.Parent != null) root = root.Parent;
-        return root.GameObject.Name == "ResultCanvas" && root.GameObject.GetComponentInChildren<Pictova.Shell.PassAndStarControl>(true) != null;
     }
 
     public static bool IsUnder(GameObject go, string rootName)
