@@ -5,21 +5,27 @@ using Pictova.Platform;
 
 namespace Pictova.Benchmarks.Canvas;
 
-/// <summary>The canvas surface without a scene: one brush segment and one whole-area fill on 800 × 800 / 813 × 600.</summary>
+/// <summary>
+/// The canvas surface without a scene: one brush segment on 800 × 800, one whole-area fill on 813 × 600 (the colour copy's)
+/// and one whole-region fill on the free painting pad's 800 × 800.
+/// </summary>
 [MemoryDiagnoser]
 public class SurfaceBenchmark
 {
     private static readonly Colour Blue = new(0, 0, 1, 1);
     private static readonly Colour Red = new(1, 0, 0, 1);
-    private CanvasSurface stroke = null!, fill = null!;
+    private CanvasSurface stroke = null!, fill = null!, pad = null!;
     private int row;
-    private bool red;
+    private bool red, padRed;
 
     [GlobalSetup]
     public void Setup()
     {
         stroke = Blank(800, 800);
         fill = Blank(813, 600);
+        pad = Blank(800, 800);
+        pad.Fill.Area = FillArea.Whole(800, 800);
+        pad.Fill.Reach = FillReach.Connected;
     }
 
     private static CanvasSurface Blank(int w, int h)
@@ -46,5 +52,14 @@ public class SurfaceBenchmark
         var (from, to) = red ? (Red, Colour.White) : (Colour.White, Red);
         red = !red;
         return fill.Fill.Run(from, to, new Vector2(100, 100));
+    }
+
+    /// <summary>The pad's bucket on a blank canvas: the whole 800 × 800 region, alternating colours as above.</summary>
+    [Benchmark]
+    public FillOutcome WholeRegionFill()
+    {
+        var (from, to) = padRed ? (Red, Colour.White) : (Colour.White, Red);
+        padRed = !padRed;
+        return pad.Fill.Run(from, to, new Vector2(400, 0));
     }
 }

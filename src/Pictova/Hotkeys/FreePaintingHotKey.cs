@@ -66,6 +66,9 @@ public sealed class FreePaintingHotKey : normalSquareHotKey, ICanvasTools
     {
         ispaintpall = tool == BucketTool;
         if (!ispaintpall) ispaintpalls = false;
+        // The eraser gives the paper back, by key and by button alike, also after the bucket filled the whole canvas
+        // (which makes the sampled blank colour the fill's).
+        if (tool == EraserTool) DrawingSettings._instance?.SetMarkerColour(White);
     }
 
     /// <summary>

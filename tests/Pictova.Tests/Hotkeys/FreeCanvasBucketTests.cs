@@ -157,6 +157,21 @@ public class FreeCanvasBucketTests
         if (tool == "bucket") Assert.Same(PointerPictures.Bucket(), d.Host.Engine.Window.CursorTexture);
     }
 
+    [Theory]
+    [InlineData("key")]
+    [InlineData("button")]
+    public void After_the_whole_canvas_is_filled_the_eraser_still_paints_the_paper_white(string choose)
+    {
+        using var d = Pad();
+        d.Host.Click("SwatchBlue").Tap(KeyCode.G);
+        d.Click(400, 400);
+        if (choose == "key") d.Host.Tap(KeyCode.S); else d.Host.Click("橡皮");
+        d.Stroke((300, 300), (340, 300));
+
+        Assert.Equal(Colour32.White, d.Pixel(320, 300));
+        Assert.Equal((Colour32)FreeCanvasPanelPart.Swatches[2].colour, d.Pixel(320, 340));
+    }
+
     [Fact]
     public void A_fill_is_unsaved_work_that_the_leave_question_asks_about()
     {

@@ -26,6 +26,9 @@ public class FreeCanvasSaveTests
         using var d = Pad();
         d.Stroke((100, 100), (300, 120));
         SaveBy(d, how);
+        var first = d.Pixels();
+        Assert.Equal("已保存：paintings/2026-03-14_10-00-00.png", Note(d));
+        d.Stroke((100, 300), (300, 320));
         SaveBy(d, how);
 
         var files = d.Host.Engine.Files;
@@ -35,8 +38,26 @@ public class FreeCanvasSaveTests
         Assert.Equal(new[] { "2026-03-14_10-00-00-2.png", "2026-03-14_10-00-00.png" }, saved);
         var picture = Png.Decode(File.ReadAllBytes(Path.Combine(folder, "2026-03-14_10-00-00.png")));
         Assert.Equal((d.Texture.Width, d.Texture.Height), (picture.Width, picture.Height));
-        Assert.Equal(d.Pixels(), picture.GetPixels32());
+        Assert.Equal(first, picture.GetPixels32());
+        Assert.Equal(d.Pixels(), Png.Decode(File.ReadAllBytes(Path.Combine(folder, "2026-03-14_10-00-00-2.png"))).GetPixels32());
         Assert.Equal("已保存：paintings/2026-03-14_10-00-00-2.png", Note(d));
+    }
+
+    [Theory]
+    [InlineData("key")]
+    [InlineData("button")]
+    public void Saving_an_unchanged_painting_again_or_the_blank_pad_writes_nothing_and_says_why(string how)
+    {
+        using var d = Pad();
+        SaveBy(d, how);
+        Assert.Equal("画布还是空白的，画几笔再保存。", Note(d));
+        Assert.False(Directory.Exists(d.Host.Engine.Files.FullPath("paintings")));
+
+        d.Stroke((100, 100), (300, 120));
+        SaveBy(d, how);
+        SaveBy(d, how);
+        Assert.Single(Directory.GetFiles(d.Host.Engine.Files.FullPath("paintings")));
+        Assert.Equal("已经保存过了：paintings/2026-03-14_10-00-00.png", Note(d));
     }
 
     [Fact]

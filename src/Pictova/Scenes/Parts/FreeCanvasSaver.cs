@@ -45,10 +45,19 @@ public sealed class FreeCanvasSaver : HotKeyComponent
         }
     }
 
-    /// <summary>Writes the painting atomically under a new name; true if it was written.</summary>
+    /// <summary>
+    /// Writes the painting atomically under a new name; true if it was written or is saved already. A painting unchanged
+    /// since it was saved is not written again, nor is the blank pad as it opened: the note says why.
+    /// </summary>
     public bool Save()
     {
         if (painting == null) return false;
+        if (!HasUnsavedWork)
+        {
+            if (LastSaved != null) Tell("已经保存过了：" + LastSaved);
+            else Tell("画布还是空白的，画几笔再保存。");
+            return LastSaved != null;
+        }
         string path = FreshPath(Time.Now);
         try
         {
