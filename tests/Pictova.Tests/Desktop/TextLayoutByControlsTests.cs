@@ -18,7 +18,6 @@ public class TextLayoutByControlsTests
     /// <summary>Scenes whose states after their controls are still being mended, with what is left.</summary>
     private static readonly Dictionary<string, string> Pending = new()
     {
-        [SceneCatalogue.ColorCompareWithLevel] = "the result panel's diligence tip floats up across the 未通过 banner after 对比 at 640 × 400",
     };
 
     /// <summary>
