@@ -17,6 +17,8 @@ public sealed class LineCross : Component
     public GameObject? rightStick;
     public Image? customTick;
     public Text? ResultText;
+    /// <summary>The "相差 … 度" row, shown once there is a difference to show.</summary>
+    public GameObject? ResultRow;
     public Text? ispassText;
     public Text? Level;
     public Text? TipText;
@@ -61,6 +63,7 @@ public sealed class LineCross : Component
         SetAngle(rightStick, angle);
         SetAngle(customTick?.GameObject, 0);
         if (ResultText != null) ResultText.Content = "";
+        ResultRow?.SetActive(false);
     }
 
     /// <summary>Confirms the learner's line and judges it.</summary>
@@ -72,6 +75,7 @@ public sealed class LineCross : Component
         float d = Disparity(AngleOf(customTick?.GameObject), AngleOf(rightTick?.GameObject));
         int e = (int)d;
         if (ResultText != null) ResultText.Content = e.ToString(CultureInfo.InvariantCulture);
+        ResultRow?.SetActive(true);
 
         int levelBefore = howhard;
         float tolerance = 4 - howhard;

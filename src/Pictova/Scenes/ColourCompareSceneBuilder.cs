@@ -83,14 +83,14 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         // Wider, but still inside the panel's content (its left edge meets the five-star flash's).
         banner.RectTransform!.Size = new Vector2(440, 64);
         banner.Transform.LocalPosition += new Vector3(40, 0, 0);
-        if (banner.FindChild("Title")?.RectTransform is { } title) title.AnchoredPosition = new Vector2(-140, 2);
+        if (banner.FindChild("Title")?.RectTransform is { } title) title.AnchoredPosition = new Vector2(-104, 2);
         if (banner.FindChild("Level")?.GetComponent<Text>() is { } level)
         {
-            level.RectTransform!.Place(UiKit.Centre, UiKit.Centre, new Vector2(66, 1), new Vector2(270, 48));
+            level.RectTransform!.Place(UiKit.Centre, UiKit.Centre, new Vector2(86, 1), new Vector2(240, 48));
             level.FontSize = 34;
             level.Wrap = false;
         }
-        if (banner.FindChild("levelstars")?.RectTransform is { } stars) stars.AnchoredPosition = new Vector2(66, 0);
+        if (banner.FindChild("levelstars")?.RectTransform is { } stars) stars.AnchoredPosition = new Vector2(86, 0);
     }
 
     private static (GameObject bar, Text level, Button back) TopBar(GameObject ui, string sceneName)
@@ -165,6 +165,10 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         compare.OnClick += control.ColorCompare2;
         var next = UiKit.Button(card, "nextbutton", "下一题", UiKit.Centre, at, new Vector2(220, 52), UiKit.Theme.Secondary, fontSize: 24);
         next.OnClick += control.NextTrial;
+        // 对比, 下一题 and 开始计时 take each other's place: the second click of a double click must not press the newcomer,
+        // or the verdict is gone before it is read (or a trial is judged before a colour is mixed).
+        next.GameObject.AddComponent<FreshButtonGuard>();
+        compare.GameObject.AddComponent<FreshButtonGuard>().ArmWhenFirstShown = false;
         next.GameObject.SetActive(false);
         control.CompareButton = compare.GameObject;
         control.nextbutton = next.GameObject;
@@ -221,6 +225,9 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
 
         var start = UiKit.Button(buttons.compare.GameObject.Transform.Parent!.GameObject, "StartButton", "开始计时", UiKit.Centre,
             buttons.compare.RectTransform!.AnchoredPosition, new Vector2(220, 52), UiKit.Theme.Success, fontSize: 24);
+        start.GameObject.AddComponent<FreshButtonGuard>().ArmWhenFirstShown = false;
+        // The compare button first appears after 开始计时, in its place.
+        if (buttons.compare.GameObject.GetComponent<FreshButtonGuard>() is { } guard) guard.ArmWhenFirstShown = true;
         start.OnClick += timer.StartTimeUp;
         start.OnClick += () => { start.GameObject.SetActive(false); buttons.compare.GameObject.SetActive(true); };
         buttons.compare.OnClick += timer.StopTimeUp;

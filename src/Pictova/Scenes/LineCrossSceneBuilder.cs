@@ -133,9 +133,12 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
         var side = LineTracingLayout.SidePanelMin + LineTracingLayout.SidePanelSize / 2;
         var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, side, LineTracingLayout.SidePanelSize, UiKit.Theme.Card, 16f);
         card.RaycastTarget = false;
-        UiKit.Label(ui, "ResultCaption", "相差", UiKit.BottomLeft, new Vector2(740, 100), new Vector2(80, 40), 22, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        control.ResultText = UiKit.Label(ui, "ResultText", "", UiKit.BottomLeft, new Vector2(830, 100), new Vector2(90, 56), 44, UiKit.Theme.Primary);
-        UiKit.Label(ui, "ResultUnit", "度", UiKit.BottomLeft, new Vector2(900, 100), new Vector2(50, 40), 22, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        // Before the first confirmation there is no difference, so the row waits for one.
+        var row = UiKit.Node(ui, "ResultRow", UiKit.BottomLeft, new Vector2(830, 100), new Vector2(260, 56));
+        UiKit.Label(row, "ResultCaption", "相差", UiKit.Centre, new Vector2(-90, 0), new Vector2(80, 40), 22, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        control.ResultText = UiKit.Label(row, "ResultText", "", UiKit.Centre, Vector2.Zero, new Vector2(90, 56), 44, UiKit.Theme.Primary);
+        UiKit.Label(row, "ResultUnit", "度", UiKit.Centre, new Vector2(70, 0), new Vector2(50, 40), 22, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        control.ResultRow = row;
         control.ispassText = UiKit.Label(ui, "ispassText", "", UiKit.BottomLeft, new Vector2(824, 215), new Vector2(360, 34), 22, UiKit.Theme.Ink);
         control.TipText = UiKit.Label(ui, "TipText", "", UiKit.BottomLeft, new Vector2(824, 175), new Vector2(360, 30), 18, UiKit.Theme.MutedInk);
         UiKit.Label(ui, "SideHint", "把右边的线转到和左边的标准线平行，然后点「确定」。", UiKit.BottomLeft, new Vector2(824, 515),

@@ -32,6 +32,10 @@ public sealed class PassAndStarControl : Component
     public int howmanystart;
     public GameObject? beesTip;
 
+    /// <summary>Counts the times the stars were cleared; a delayed star step of an earlier verdict sees it changed and does nothing.</summary>
+    private int starRound;
+    private int showRound, shrinkRound;
+
     protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnSceneStart() => FindParts();
@@ -77,11 +81,16 @@ public sealed class PassAndStarControl : Component
         if (many > 0)
         {
             howmanystart = Math.Min(many, stars.Length);
+            showRound = starRound;
             Invoke(nameof(starShowDelay), StarDelaySeconds);
         }
     }
 
-    public void fiveStarShrinking() => Invoke(nameof(fiveStarShrinkingdelay), StarDelaySeconds);
+    public void fiveStarShrinking()
+    {
+        shrinkRound = starRound;
+        Invoke(nameof(fiveStarShrinkingdelay), StarDelaySeconds);
+    }
 
     /// <summary>Banner and stars from a score in tenths: 8 and more passes, stars = score − 5.</summary>
     public void showResult(int pecent)
@@ -101,18 +110,23 @@ public sealed class PassAndStarControl : Component
         }
     }
 
+    /// <summary>Hides the five stars; the stars still due from the verdict shown so far are dropped with them.</summary>
     public void allStarHide()
     {
+        starRound++;
         foreach (var star in stars) Star(star)?.starHide();
     }
 
     public void starShowDelay()
     {
+        // The learner went on to the next round before these stars were due.
+        if (showRound != starRound) return;
         for (int i = 0; i < howmanystart && i < stars.Length; i++) Star(stars[i])?.startShow();
     }
 
     public void fiveStarShrinkingdelay()
     {
+        if (shrinkRound != starRound) return;
         starindex = 4;
         starshink();
         Invoke(nameof(starshink), StarStepSeconds);
@@ -125,7 +139,7 @@ public sealed class PassAndStarControl : Component
     public void starshink()
     {
         // Two overlapping five-star animations would run the index below zero; the extra steps are dropped.
-        if (starindex < 0 || starindex >= stars.Length) return;
+        if (starindex < 0 || starindex >= stars.Length || shrinkRound != starRound) return;
         Star(stars[starindex])?.startShrink();
         starindex -= 1;
     }

@@ -28,7 +28,15 @@ public sealed class StarShrinking : Component
 
     public void startShow() => SetAlpha(StarImage, 1f);
 
-    public void starHide() => SetAlpha(StarImage, 0f);
+    /// <summary>Hidden at once, also in the middle of a shrink, which would otherwise bring the star back.</summary>
+    public void starHide()
+    {
+        SetAlpha(StarImage, 0f);
+        if (!isStarShrinking) return;
+        isStarShrinking = false;
+        Transform.LocalScale = new Vector3(RestScale);
+        if (downWhite is { } white) SetAlpha(white, 0f);
+    }
 
     public void startShrink()
     {
@@ -44,6 +52,8 @@ public sealed class StarShrinking : Component
     {
         // The end of an earlier shrink that a new one has replaced: the new one runs its full time.
         if (Time.TimeSinceStart < shrinkEndsAt - 0.05) return;
+        // Hidden in the middle of its shrink (the next round began): it stays hidden.
+        if (!isStarShrinking) return;
         isStarShrinking = false;
         // The eased values only approach their targets: end in the resting state, small and opaque, no white flash.
         Transform.LocalScale = new Vector3(RestScale);

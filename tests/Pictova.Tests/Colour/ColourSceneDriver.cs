@@ -78,8 +78,10 @@ internal sealed class ColourSceneDriver : SceneDriver
         return this;
     }
 
+    /// <summary>Clicks a button as a learner who reads first: a button that has just taken another's place is waited for.</summary>
     public ColourSceneDriver Click(string name)
     {
+        for (int i = 0; i < 60 && Host.Scene.Find(name)?.GetComponent<Button>() is { Interactable: false }; i++) Host.Step();
         Host.Click(name);
         return this;
     }

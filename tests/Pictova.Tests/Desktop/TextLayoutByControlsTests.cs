@@ -64,7 +64,8 @@ public class TextLayoutByControlsTests
         foreach (var step in path)
         {
             if (step == Wait) host.Wait(20f);
-            else host.Click(step).Step(20);
+            // Half a second between presses: a button that takes another's place is live only after a short pause.
+            else host.Click(step).Step(30);
             faults.AddRange(FaultsNow(host, $"{scene} … {step}"));
         }
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
