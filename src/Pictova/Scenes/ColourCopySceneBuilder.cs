@@ -156,11 +156,11 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
     private static void ToolColumn(GameObject ui, Drawable canvas)
     {
         var column = UiKit.Node(ui, "ToolColumn", UiKit.BottomLeft, new Vector2(42, 366), new Vector2(72, 420));
-        (string name, string label, Sprite? icon)[] tools =
+        (string name, string label, Sprite icon)[] tools =
         [
             (HotKeyCommands.Pen, "画笔", ToolButtonPictures.Pen),
             (HotKeyCommands.Eraser, "橡皮", ToolButtonPictures.Eraser),
-            (ColorMove.PailButtonName, "油漆桶", null),
+            (ColorMove.PailButtonName, "油漆桶", ToolButtonPictures.Bucket),
         ];
         float y = 210 - 46;
         foreach (var (name, label, icon) in tools)
@@ -174,14 +174,13 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         redo.OnClick += canvas.RestoreBackColor;
     }
 
-    /// <summary>A tool button: pictogram or name, the key cap "Text" with its binding, and the hidden ring "bluelight".</summary>
-    private static void ToolButton(GameObject column, string name, string label, Sprite? icon, Vector2 at)
+    /// <summary>A tool button: pictogram, name, the key cap "Text" with its binding, and the hidden ring "bluelight".</summary>
+    private static void ToolButton(GameObject column, string name, string label, Sprite icon, Vector2 at)
     {
         var size = new Vector2(68, 92);
         var card = UiKit.Panel(column, name, UiKit.Centre, at, size, UiKit.Theme.Card, 10f);
         card.GameObject.AddComponent<Button>();
-        if (icon != null) UiKit.Picture(card.GameObject, "Icon", icon, UiKit.Centre, new Vector2(0, 26), new Vector2(32, 32)).RaycastTarget = false;
-        else UiKit.Panel(card.GameObject, "Icon", UiKit.Centre, new Vector2(0, 26), new Vector2(28, 28), UiKit.Theme.Secondary, 8f).RaycastTarget = false;
+        UiKit.Picture(card.GameObject, "Icon", icon, UiKit.Centre, new Vector2(0, 26), new Vector2(32, 32)).RaycastTarget = false;
         UiKit.Label(card.GameObject, "Label", label, UiKit.Centre, new Vector2(0, -3), new Vector2(66, 24), 20).RaycastTarget = false;
         var cap = UiKit.Panel(card.GameObject, "Keycap", UiKit.Centre, new Vector2(0, -31), new Vector2(64, 26), UiKit.Theme.Quiet, 6f);
         cap.RaycastTarget = false;
