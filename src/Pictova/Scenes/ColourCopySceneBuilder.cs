@@ -94,11 +94,20 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var saveButton = UiKit.Button(bar, "SaveButton", "保存", UiKit.Right, new Vector2(-410, 0), new Vector2(80, 40));
         saveButton.OnClick += save.save;
         var load = UiKit.Button(bar, "LoadButton", "读取存档", UiKit.Right, new Vector2(-308, 0), new Vector2(100, 40));
-        load.OnClick += save.LoadSaved;
+        // Loading over unsaved strokes and deleting the save cannot be taken back: both ask first.
+        var askLoad = ConfirmQuestionPart.Build(scene, save.GameObject, "LoadSaveQuestion", "读取存档？", "画布上还没保存的笔画会被存档里的画替换。", "读取", dangerous: false);
+        load.OnClick += () =>
+        {
+            if (save.HasUnsavedWork) askLoad.Ask(save.LoadSaved);
+            else save.LoadSaved();
+        };
         save.LoadButton = load.GameObject;
         load.GameObject.SetActive(false);
         var delete = UiKit.Button(bar, "DeleteButton", "删除存档", UiKit.Right, new Vector2(-196, 0), new Vector2(100, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink);
-        delete.OnClick += exercise.DeleteSave;
+        var askDelete = ConfirmQuestionPart.Build(scene, save.GameObject, "DeleteSaveQuestion", "删除保存的画？", "删除后不能恢复。", "删除", dangerous: true);
+        delete.OnClick += () => askDelete.Ask(exercise.DeleteSave);
+        save.DeleteButton = delete.GameObject;
+        delete.GameObject.SetActive(false);
         var back = UiKit.Button(bar, "BackButton", "返回", UiKit.Right, new Vector2(-60, 0), new Vector2(88, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         save.leaveTo = level > 8 ? SceneCatalogue.ColorcopyLevel2 : SceneCatalogue.ColorcopyLevel1;
         // Back and closing the window ask before an unsaved painting is lost.
@@ -147,11 +156,11 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
     private static void ToolColumn(GameObject ui, Drawable canvas)
     {
         var column = UiKit.Node(ui, "ToolColumn", UiKit.BottomLeft, new Vector2(42, 366), new Vector2(72, 420));
-        (string name, string label, Sprite? icon)[] tools =
+        (string name, string label, Sprite icon)[] tools =
         [
             (HotKeyCommands.Pen, "画笔", ToolButtonPictures.Pen),
             (HotKeyCommands.Eraser, "橡皮", ToolButtonPictures.Eraser),
-            (ColorMove.PailButtonName, "油漆桶", null),
+            (ColorMove.PailButtonName, "油漆桶", ToolButtonPictures.Bucket),
         ];
         float y = 210 - 46;
         foreach (var (name, label, icon) in tools)
@@ -165,14 +174,13 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         redo.OnClick += canvas.RestoreBackColor;
     }
 
-    /// <summary>A tool button: pictogram or name, the key cap "Text" with its binding, and the hidden ring "bluelight".</summary>
-    private static void ToolButton(GameObject column, string name, string label, Sprite? icon, Vector2 at)
+    /// <summary>A tool button: pictogram, name, the key cap "Text" with its binding, and the hidden ring "bluelight".</summary>
+    private static void ToolButton(GameObject column, string name, string label, Sprite icon, Vector2 at)
     {
         var size = new Vector2(68, 92);
         var card = UiKit.Panel(column, name, UiKit.Centre, at, size, UiKit.Theme.Card, 10f);
         card.GameObject.AddComponent<Button>();
-        if (icon != null) UiKit.Picture(card.GameObject, "Icon", icon, UiKit.Centre, new Vector2(0, 26), new Vector2(32, 32)).RaycastTarget = false;
-        else UiKit.Panel(card.GameObject, "Icon", UiKit.Centre, new Vector2(0, 26), new Vector2(28, 28), UiKit.Theme.Secondary, 8f).RaycastTarget = false;
+        UiKit.Picture(card.GameObject, "Icon", icon, UiKit.Centre, new Vector2(0, 26), new Vector2(32, 32)).RaycastTarget = false;
         UiKit.Label(card.GameObject, "Label", label, UiKit.Centre, new Vector2(0, -3), new Vector2(66, 24), 20).RaycastTarget = false;
         var cap = UiKit.Panel(card.GameObject, "Keycap", UiKit.Centre, new Vector2(0, -31), new Vector2(64, 26), UiKit.Theme.Quiet, 6f);
         cap.RaycastTarget = false;

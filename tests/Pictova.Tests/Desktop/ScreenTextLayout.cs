@@ -30,7 +30,7 @@ public sealed class ScreenTextLayout
     public sealed record PlacedText(GameObject Owner, string Content, RectangleF Rect, RectangleF Ink, float Em, float RequestedEm,
         float WidestLine, int Order);
 
-    public sealed record Drawn(GameObject Owner, RectangleF Rect, float Alpha, bool IsControl, int Order);
+    public sealed record Drawn(GameObject Owner, RectangleF Rect, float Alpha, Colour Colour, bool IsControl, int Order);
 
     public readonly record struct RectangleF(float Left, float Top, float Right, float Bottom)
     {
@@ -80,7 +80,7 @@ public sealed class ScreenTextLayout
             {
                 if (component is not Graphic { Enabled: true } graphic) continue;
                 if (graphic is Image image)
-                    pictures.Add(new Drawn(go, rect, image.EffectiveAlpha, control, order++));
+                    pictures.Add(new Drawn(go, rect, image.EffectiveAlpha, image.Colour, control, order++));
                 else if (graphic is Text text && text.EffectiveAlpha > 0f && !string.IsNullOrWhiteSpace(text.Content))
                 {
                     var fit = new TextFit();
@@ -135,11 +135,10 @@ public sealed class ScreenTextLayout
     }
 
     /// <summary>Everything a learner would find wrong with the texts on screen, one line each.</summary>
-    public List<string> Faults(Func<GameObject, bool>? leaveOut = null)
+    public List<string> Faults()
     {
-        bool Left(GameObject go) => leaveOut?.Invoke(go) == true;
         var faults = new List<string>();
-        var shown = texts.Where(t => !Left(t.Owner) && !IsCovered(t)).ToList();
+        var shown = texts.Where(t => !IsCovered(t)).ToList();
         var screenRect = new RectangleF(0, 0, window.Width, window.Height);
         foreach (var t in shown)
         {
@@ -155,7 +154,7 @@ public sealed class ScreenTextLayout
                 faults.Add($"{name}: {t.Ink} leaves the window");
             foreach (var p in pictures)
             {
-                if (Left(p.Owner) || !p.IsControl || p.Owner == t.Owner || IsCovered(p.Rect, p.Order, p.Owner) || Apart(p.Owner, t.Owner)) continue;
+                if (!p.IsControl || p.Owner == t.Owner || IsCovered(p.Rect, p.Order, p.Owner) || Apart(p.Owner, t.Owner)) continue;
                 bool inside = IsAncestor(p.Owner, t.Owner);
                 if (inside && !p.Rect.Contains(t.Ink, Tolerance))
                     faults.Add($"{name}: {t.Ink} spills out of its control {Path(p.Owner)} {p.Rect}");
@@ -163,7 +162,19 @@ public sealed class ScreenTextLayout
                     faults.Add($"{name}: {t.Ink} runs over the control {Path(p.Owner)} {p.Rect}");
             }
         }
-        var controls = pictures.Where(p => p.IsControl && !Left(p.Owner) && !IsCovered(p.Rect, p.Order, p.Owner)).ToList();
+        foreach (var t in shown)
+        {
+            // The edge of a piece in the colour of the card the text sits on cannot be seen.
+            var backdrops = pictures.Where(p => p.Order < t.Order && p.Rect.Contains(t.Ink, 0f)).Select(p => p.Colour).ToList();
+            foreach (var p in pictures)
+            {
+                if (p.IsControl || p.Alpha < 0.05f || IsAncestor(p.Owner, t.Owner) || IsCovered(p.Rect, p.Order, p.Owner) || Apart(p.Owner, t.Owner)) continue;
+                if (p.Order < t.Order && backdrops.Any(c => SameColour(c, p.Colour))) continue;
+                if (p.Rect.Overlaps(t.Ink, Tolerance) && !p.Rect.Contains(t.Ink, 0f))
+                    faults.Add($"{Describe(t)}: {t.Ink} runs {(p.Order > t.Order ? "under" : "over the edge of")} the picture {Path(p.Owner)} {p.Rect}");
+            }
+        }
+        var controls = pictures.Where(p => p.IsControl && !IsCovered(p.Rect, p.Order, p.Owner)).ToList();
         // An open list lies over the controls below it on purpose; it is checked against itself only.
         bool Apart(GameObject a, GameObject b) => IsUnder(a, PopupRoot) != IsUnder(b, PopupRoot);
         for (int i = 0; i < controls.Count; i++)
@@ -178,6 +189,9 @@ public sealed class ScreenTextLayout
                     faults.Add($"{Describe(shown[i])} {shown[i].Ink} and {Describe(shown[j])} {shown[j].Ink} overlap or touch");
         return faults;
     }
+
+    private static bool SameColour(Colour a, Colour b) =>
+        MathF.Abs(a.r - b.r) < 0.02f && MathF.Abs(a.g - b.g) < 0.02f && MathF.Abs(a.b - b.b) < 0.02f && MathF.Abs(a.a - b.a) < 0.02f;
 
     /// <summary>On one another, or stacked so close that two texts read as one block (side by side they may meet: "等级 1").</summary>
     private static bool Crowd(RectangleF a, RectangleF b) =>
@@ -194,14 +208,6 @@ public sealed class ScreenTextLayout
         for (var t = of.Transform.Parent; t != null; t = t.Parent)
             if (t.GameObject == ancestor) return true;
         return false;
-    }
-
-    /// <summary>An object of the shared result panel (stars, banners, tips), which is placed by its own part.</summary>
-    public static bool IsInSharedResultPanel(GameObject go)
-    {
-        var root = go.Transform;
-        while (root.Parent != null) root = root.Parent;
-        return root.GameObject.Name == "ResultCanvas" && root.GameObject.GetComponentInChildren<Pictova.Shell.PassAndStarControl>(true) != null;
     }
 
     public static bool IsUnder(GameObject go, string rootName)

@@ -44,19 +44,33 @@ public class TextLayoutByControlsTests
     }
 
     /// <summary>Paths the one-press-each walk does not take: a verdict before its details, a timer running out, a saved painting.</summary>
-    public static TheoryData<string, string[]> Paths() => new()
+    public static TheoryData<string, string[]> Paths()
     {
-        { SceneCatalogue.ColorCopy, ["FillAllButton", "JudgeButton", "ResultViewButton"] },
-        { SceneCatalogue.ColorCopy, ["FillAllButton", "JudgeButton", "SaveButton", "BackButton"] },
-        { SceneCatalogue.ColorCompareWithLevelAndTimesUp, ["StartButton", Wait] },
-        { SceneCatalogue.ColorCompareWithLevel, ["CompareButton", "nextbutton", "CompareButton"] },
-    };
+        var data = new TheoryData<string, string[]>();
+        foreach (var (scene, path) in AllPaths)
+            if (!Pending.ContainsKey(scene)) data.Add(scene, path);
+        return data;
+    }
+
+    private static readonly (string Scene, string[] Path)[] AllPaths =
+    [
+        (SceneCatalogue.ColorCopy, ["FillAllButton", "JudgeButton", "ResultViewButton"]),
+        (SceneCatalogue.ColorCopy, ["FillAllButton", "JudgeButton", "SaveButton", "BackButton"]),
+        (SceneCatalogue.ColorCompareWithLevelAndTimesUp, ["StartButton", Wait]),
+        (SceneCatalogue.ColorCompareWithLevel, ["CompareButton", "nextbutton", "CompareButton"]),
+    ];
 
     private const string Wait = "(wait 20 s)";
 
     [Theory]
     [MemberData(nameof(Paths))]
     public void Every_state_on_a_path_through_a_scene_reads_and_keeps_its_place(string scene, string[] path)
+    {
+        var faults = PathFaults(scene, path);
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
+    }
+
+    private static List<string> PathFaults(string scene, string[] path)
     {
         var faults = new List<string>();
         using var host = Open(scene, 640, 400);
@@ -68,18 +82,19 @@ public class TextLayoutByControlsTests
             else host.Click(step).Step(30);
             faults.AddRange(FaultsNow(host, $"{scene} … {step}"));
         }
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
+        return faults;
     }
 
     private static IEnumerable<string> FaultsNow(HeadlessHost on, string state) =>
-        ScreenTextLayout.Of(on.Engine, on.Scene).Faults(ScreenTextLayout.IsInSharedResultPanel)
+        ScreenTextLayout.Of(on.Engine, on.Scene).Faults()
             .Select(f => $"{on.Engine.Window.Width}×{on.Engine.Window.Height} {on.Engine.Scenes.ActiveName} [{state}] {f}");
 
     [Fact]
     public void A_scene_waiting_for_its_layout_still_has_faults()
     {
         foreach (var (scene, left) in Pending)
-            Assert.True(Sizes.Any(s => FaultsOf(scene, s.Width, s.Height).Count > 0),
+            Assert.True(Sizes.Any(s => FaultsOf(scene, s.Width, s.Height).Count > 0)
+                || AllPaths.Any(p => p.Scene == scene && PathFaults(scene, p.Path).Count > 0),
                 $"{scene} is laid out well now ({left}): take it off the pending list.");
     }
 

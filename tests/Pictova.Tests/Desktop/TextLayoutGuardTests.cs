@@ -69,7 +69,7 @@ public class TextLayoutGuardTests
         {
             on.Step(40);
             var layout = ScreenTextLayout.Of(on.Engine, on.Scene);
-            foreach (var f in layout.Faults(ScreenTextLayout.IsInSharedResultPanel))
+            foreach (var f in layout.Faults())
                 faults.Add($"{width}×{height} {scene} [{state}] {f}");
         }
     }

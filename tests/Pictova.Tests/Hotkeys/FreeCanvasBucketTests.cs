@@ -132,6 +132,11 @@ public class FreeCanvasBucketTests
 
         d.Stroke((100, 100), (140, 100));
         Assert.Equal(odd, d.Pixel(120, 100));
+        // After the eraser the current swatch brings the pen back in the picked colour.
+        d.Host.Tap(KeyCode.S).Click("SwatchCurrent");
+        Assert.True(d.Highlighted("画笔"));
+        d.Stroke((100, 140), (140, 140));
+        Assert.Equal(odd, d.Pixel(120, 140));
         Outline(d);
         d.Host.Tap(KeyCode.G);
         d.Click(300, 300);

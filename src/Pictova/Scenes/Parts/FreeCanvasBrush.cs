@@ -72,6 +72,12 @@ public sealed class FreeCanvasBrush : HotKeyComponent
         Refresh();
     }
 
+    /// <summary>The "current colour" swatch: the pad's own colour again, as a swatch.</summary>
+    public void ChooseCurrentColour()
+    {
+        if (Tools is { } tools) ChooseColour(tools.paintColour);
+    }
+
     private FreePaintingHotKey? Tools => tools ??= Drawable.drawable?.GetComponent<FreePaintingHotKey>();
 
     /// <summary>The step the brush is at: the one whose half-width it paints with (the pen and eraser set the width directly).</summary>

@@ -69,8 +69,11 @@ public static class FreeCanvasPanelPart
         brush.swatches = [.. swatches];
         var currentAt = new Vector2(144, y);
         brush.currentRing = Ring(root, "SwatchCurrentRing", currentAt);
-        brush.currentSwatch = UiKit.Panel(root, "SwatchCurrent", UiKit.Centre, currentAt, new Vector2(40, 40), UiKit.Theme.Ink, 20f);
-        brush.currentSwatch.RaycastTarget = false;
+        // Pressed, it brings the pen back in that colour (after the eraser), as a swatch does.
+        var current = UiKit.Button(root, "SwatchCurrent", "", UiKit.Centre, currentAt, new Vector2(40, 40), UiKit.Theme.Ink);
+        brush.currentSwatch = current.GetComponent<Image>()!;
+        brush.currentSwatch.CornerRadius = 20f;
+        current.OnClick += brush.ChooseCurrentColour;
 
         // Hotkeys, as they are bound now: two columns of word and key cap.
         y -= 46;
