@@ -68,5 +68,26 @@ public static class VectorMath
 
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, Math.Clamp(t, 0f, 1f));
 
+    /// <summary>The angle of the turn from one rotation to another, in degrees (0 to 180).</summary>
+    public static float AngleBetween(Quaternion a, Quaternion b)
+    {
+        // From the vector part of the relative turn: an arccosine of the dot product is blind below ~0.03°.
+        var d = Quaternion.Conjugate(Quaternion.Normalize(a)) * Quaternion.Normalize(b);
+        float sine = MathF.Min(new Vector3(d.X, d.Y, d.Z).Length(), 1f);
+        return 2f * MathF.Asin(sine) * Rad2Deg;
+    }
+
+    /// <summary>
+    /// One step of an ease by <see cref="Slerp"/> that lands on <paramref name="aim"/> once within
+    /// <paramref name="arriveDegrees"/>. A factor-by-frame-time ease alone only ever approaches its aim, and
+    /// float rounding then keeps nudging the rotation every frame: the picture never comes to rest.
+    /// </summary>
+    public static Quaternion EaseTowards(Quaternion current, Quaternion aim, float t, float arriveDegrees)
+    {
+        if (AngleBetween(current, aim) <= arriveDegrees) return aim;
+        var next = Slerp(current, aim, t);
+        return AngleBetween(next, aim) <= arriveDegrees ? aim : next;
+    }
+
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 }

@@ -18,6 +18,8 @@ public sealed class SaveToPng : Component
     public Texture2D? inputTex;
     public int nowLevel;
     public GameObject? LoadButton;
+    /// <summary>Shown with the load button: there is nothing to delete without a save.</summary>
+    public GameObject? DeleteButton;
     /// <summary>Where this component tells the learner what happened (saved, refused, failed).</summary>
     public Text? messageText;
 
@@ -70,7 +72,11 @@ public sealed class SaveToPng : Component
         }
     }
 
-    public void ShowLoadButton(bool show) => LoadButton?.SetActive(show);
+    public void ShowLoadButton(bool show)
+    {
+        LoadButton?.SetActive(show);
+        DeleteButton?.SetActive(show);
+    }
 
     private bool SavedExists()
     {

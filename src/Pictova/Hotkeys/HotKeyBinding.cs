@@ -77,10 +77,14 @@ public static class HotKeyBinding
         }
     }
 
-    /// <summary>Whether the command fires this frame: one of its keys went down with exactly the required modifiers held.</summary>
+    /// <summary>
+    /// Whether the command fires this frame: one of its keys went down with exactly the required modifiers held, and no
+    /// question or other layer over the whole screen has taken the scene out of reach (its keys would act behind it).
+    /// </summary>
     public static bool Fires(InputState input, HotKeySave save) =>
         save.isBound && (KeyInput.WentDown(input, save.key1) || KeyInput.WentDown(input, save.key2))
-        && save.useAry[0] && save.useAry[1] && save.useAry[2];
+        && save.useAry[0] && save.useAry[1] && save.useAry[2]
+        && !(Engine.Current?.Scenes.Active is { } scene && ModalLayer.IsOpen(scene));
 
     /// <summary>Whether one of the command's keys went up this frame, whatever the modifiers.</summary>
     public static bool Released(InputState input, HotKeySave save) =>

@@ -94,11 +94,20 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var saveButton = UiKit.Button(bar, "SaveButton", "保存", UiKit.Right, new Vector2(-410, 0), new Vector2(80, 40));
         saveButton.OnClick += save.save;
         var load = UiKit.Button(bar, "LoadButton", "读取存档", UiKit.Right, new Vector2(-308, 0), new Vector2(100, 40));
-        load.OnClick += save.LoadSaved;
+        // Loading over unsaved strokes and deleting the save cannot be taken back: both ask first.
+        var askLoad = ConfirmQuestionPart.Build(scene, save.GameObject, "LoadSaveQuestion", "读取存档？", "画布上还没保存的笔画会被存档里的画替换。", "读取", dangerous: false);
+        load.OnClick += () =>
+        {
+            if (save.HasUnsavedWork) askLoad.Ask(save.LoadSaved);
+            else save.LoadSaved();
+        };
         save.LoadButton = load.GameObject;
         load.GameObject.SetActive(false);
         var delete = UiKit.Button(bar, "DeleteButton", "删除存档", UiKit.Right, new Vector2(-196, 0), new Vector2(100, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink);
-        delete.OnClick += exercise.DeleteSave;
+        var askDelete = ConfirmQuestionPart.Build(scene, save.GameObject, "DeleteSaveQuestion", "删除保存的画？", "删除后不能恢复。", "删除", dangerous: true);
+        delete.OnClick += () => askDelete.Ask(exercise.DeleteSave);
+        save.DeleteButton = delete.GameObject;
+        delete.GameObject.SetActive(false);
         var back = UiKit.Button(bar, "BackButton", "返回", UiKit.Right, new Vector2(-60, 0), new Vector2(88, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         save.leaveTo = level > 8 ? SceneCatalogue.ColorcopyLevel2 : SceneCatalogue.ColorcopyLevel1;
         // Back and closing the window ask before an unsaved painting is lost.

@@ -56,11 +56,20 @@ public abstract class EstimationExercise : Component
     public void MouseEnter() => isClick = true;
     public void MouseExit() => isClick = false;
 
-    /// <summary>While turning, eases the solid towards the aim pose by the frame time.</summary>
+    /// <summary>Within this turn of the aim the solid is put on it (a few hundredths of a pixel on screen).</summary>
+    public const float ArriveDegrees = 0.05f;
+
+    /// <summary>
+    /// While turning, eases the solid towards the aim pose by the frame time; once on the aim it is left
+    /// alone, so a resting exercise stops changing its picture although the turn stays set.
+    /// </summary>
     protected void TurnTowardsAim(GameObject? solid)
     {
-        if (turn && solid != null)
-            solid.Transform.Rotation = VectorMath.Slerp(solid.Transform.Rotation, VectorMath.FromEuler(AimRotation), Time.DeltaTime);
+        if (!turn || solid == null) return;
+        var aim = VectorMath.FromEuler(AimRotation);
+        var now = solid.Transform.Rotation;
+        if (now == aim) return;
+        solid.Transform.Rotation = VectorMath.EaseTowards(now, aim, Time.DeltaTime, ArriveDegrees);
     }
 
     /// <summary>Records this frame's pointer position and returns its move since the last frame, in screen pixels.</summary>

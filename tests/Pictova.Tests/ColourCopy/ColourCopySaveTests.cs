@@ -79,16 +79,49 @@ public class ColourCopySaveTests
     }
 
     [Fact]
-    public void Deleting_removes_the_file_and_keeps_the_keys_and_deleting_nothing_does_nothing()
+    public void Deleting_asks_first_then_removes_the_file_and_keeps_the_keys_and_without_a_save_there_is_nothing_to_delete()
     {
         using var cc = ColourCopyDriver.Open(5).StartPainting();
-        cc.Host.Click("DeleteButton").Step();
-        Assert.True(cc.Host.Find("MessageText")?.ActiveSelf != true);
+        var file = Path.Combine(cc.Host.Data.Path, "temp", "ColorCopy5.png");
+        Assert.Null(cc.Host.Find("DeleteButton"));
         cc.Host.Click("SaveButton").Step();
+
         cc.Host.Click("DeleteButton").Step();
-        Assert.False(File.Exists(Path.Combine(cc.Host.Data.Path, "temp", "ColorCopy5.png")));
+        Assert.True(cc.Host.Find("DeleteSaveQuestion")!.ActiveInHierarchy);
+        cc.Host.Click("CancelButton").Step();
+        Assert.True(File.Exists(file));
+        Assert.Null(cc.Host.Find("DeleteSaveQuestion"));
+
+        cc.Host.Click("DeleteButton").Step();
+        cc.Host.Click("ConfirmButton").Step();
+        Assert.False(File.Exists(file));
         Assert.True(cc.Host.Prefs.HasKey("ColorCopyindex5"));
-        Assert.True(cc.Host.Find("LoadButton")?.ActiveSelf != true);
+        Assert.Null(cc.Host.Find("LoadButton"));
+        Assert.Null(cc.Host.Find("DeleteButton"));
+    }
+
+    [Theory]
+    [InlineData("CancelButton", false)]
+    [InlineData("ConfirmButton", true)]
+    public void Loading_over_strokes_made_since_the_save_asks_first(string answer, bool loads)
+    {
+        using var cc = ColourCopyDriver.Open(12).StartPainting();
+        cc.Stroke((300, 300), (350, 320));
+        cc.Host.Click("SaveButton").Step();
+        var saved = cc.Texture.GetPixels32();
+        // Loading right after saving replaces nothing new: no question.
+        cc.Host.Click("LoadButton").Step();
+        Assert.Null(cc.Host.Find("LoadSaveQuestion"));
+
+        cc.Stroke((200, 400), (260, 420));
+        var changed = cc.Texture.GetPixels32();
+        cc.Host.Click("LoadButton").Step();
+        Assert.True(cc.Host.Find("LoadSaveQuestion")!.ActiveInHierarchy);
+        Assert.Equal(changed, cc.Texture.GetPixels32());
+
+        cc.Host.Click(answer).Step();
+        Assert.Equal(loads ? saved : changed, cc.Texture.GetPixels32());
+        Assert.Null(cc.Host.Find("LoadSaveQuestion"));
     }
 
     [Theory]

@@ -105,6 +105,35 @@ public class LeavingUnsavedWorkTests
         Assert.True(kept);
     }
 
+    private static void Undo(SceneDriver d) => d.Host.KeyDown(KeyCode.LeftControl).Step().Tap(KeyCode.Z).KeyUp(KeyCode.LeftControl).Step(2);
+
+    [Fact]
+    public void Tool_keys_do_nothing_behind_an_open_question_and_act_again_once_it_is_gone()
+    {
+        using var pad = (CanvasDriver)OpenWithWork(SceneCatalogue.FreeCanvas);
+        var painted = pad.Pixels();
+        pad.Press("QuitButton").Step();
+        Undo(pad);
+        pad.Key(KeyCode.S); // the eraser
+        Assert.Equal(painted, pad.Pixels());
+        Assert.True(Asking(pad));
+
+        pad.Press("StayButton").Step();
+        Undo(pad);
+        Assert.NotEqual(painted, pad.Pixels());
+
+        var prefs = SceneDriver.Store();
+        foreach (var (key, binding) in HotKeyDefaults.All) prefs.SetString(key, binding);
+        using var lines = new LinePaintDriver(GameHost.Open(SceneCatalogue.LinePaint, new HeadlessOptions { Prefs = prefs }));
+        lines.Drag(new Vector2(300, 300), new Vector2(420, 340));
+        var paint = lines.Scene.FindAll<Pictova.Lines.Paint>().Single();
+        lines.Press("BackButton").Step();
+        Undo(lines);
+        Assert.Equal(1, paint.StrokeCount);
+    }
+
+    private sealed class LinePaintDriver(HeadlessHost host) : SceneDriver(host);
+
     [Fact]
     public void Esc_in_the_question_goes_back_to_the_work()
     {
@@ -155,6 +184,37 @@ public class LeavingUnsavedWorkTests
         bool left = control == "BackButton" ? d.Engine.Scenes.ActiveName == SceneCatalogue.MainScene : d.Engine.ExitCode == 0;
         Assert.Equal(leaves, left);
         Assert.False(Asking(d));
+    }
+
+    public static TheoryData<string, string> SolidControlsThatLeave()
+    {
+        var continuing = Pictova.Solids.Drawing.AimExercises.All
+            .First(e => !e.CanChooseNewThing && !e.HasThreeView && e.HasContinue && e.Controller != Pictova.Solids.Drawing.GeneralExercise.Controller)
+            .Scenes[0];
+        return new()
+        {
+            { SceneCatalogue.CustomDrawSquare, "ChangeShape" },
+            { SceneCatalogue.CustomDrawSquare, "ChooseLine" },
+            { continuing, "continuePratice" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(SolidControlsThatLeave))]
+    public void Controls_that_open_another_scene_ask_before_an_unjudged_drawing_is_lost(string scene, string control)
+    {
+        using var d = DrawingScene.Open(scene).TurnToAim();
+        DrawAcrossCanvas(d);
+        d.Press(control).Step();
+        Assert.True(Asking(d));
+        var drawing = d.Scene;
+        d.Press("StayButton").Step();
+        Assert.Same(drawing, d.Scene);
+
+        d.Press(control).Step();
+        d.Press("LeaveWithoutSavingButton").Step(2);
+        // Another scene, or the same one built afresh for a new kind of subject.
+        Assert.NotSame(drawing, d.Scene);
     }
 
     [Fact]

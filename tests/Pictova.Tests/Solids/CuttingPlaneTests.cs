@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pictova.Desktop.Rendering;
 using Pictova.Platform;
 using Pictova.Shell;
 using Pictova.Solids;
@@ -142,17 +143,54 @@ public class CuttingPlaneTests
         Assert.Equal(0.1f, Height(c.plane), 4);
     }
 
-    [Fact]
-    public void The_cube_converges_on_a_random_pose_in_whole_degrees()
+    [Theory]
+    [InlineData(SceneCatalogue.Bisectionpoint)]
+    [InlineData(SceneCatalogue.BisectionPoint2)]
+    public void The_cube_lands_on_a_random_pose_in_whole_degrees_and_then_the_picture_rests(string scene)
     {
-        using var host = Open(SceneCatalogue.Bisectionpoint);
-        var c = Control<BisectionPoint>(host);
-        var aim = c.AimRotation;
-        Assert.All(new[] { aim.X, aim.Y, aim.Z }, a => Assert.True(a == MathF.Round(a) && a is >= 0 and <= 360));
-        host.Wait(8f);
-        var angle = Quaternion.Dot(c.cube!.Transform.Rotation, VectorMath.FromEuler(aim));
-        Assert.True(MathF.Abs(angle) > 0.999f);
-        Assert.True(c.turn);
+        using var host = Open(scene);
+        var c = Control<CuttingPlaneExercise>(host);
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            var aim = c.AimRotation;
+            Assert.All(new[] { aim.X, aim.Y, aim.Z }, a => Assert.True(a == MathF.Round(a) && a is >= 0 and <= 360));
+            UnevenFrames(host, 12f);
+            Assert.Equal(VectorMath.FromEuler(aim), c.cube!.Transform.Rotation);
+            Assert.True(c.turn);
+            // The host redraws only when this signature changes: a resting exercise must keep it.
+            var signature = new FrameSignature();
+            int rested = signature.Of(host.Engine);
+            UnevenFrames(host, 3f);
+            Assert.Equal(rested, signature.Of(host.Engine));
+            c.startRotal();
+            host.Step();
+            Assert.NotEqual(rested, signature.Of(host.Engine));
+        }
+    }
+
+    [Fact]
+    public void The_ease_keeps_its_pace_and_lands_only_within_a_twentieth_of_a_degree()
+    {
+        var from = VectorMath.FromEuler(0, 0, 0);
+        var aim = VectorMath.FromEuler(0, 90, 0);
+        var step = VectorMath.EaseTowards(from, aim, 0.5f, EstimationExercise.ArriveDegrees);
+        Assert.Equal(45f, VectorMath.AngleBetween(from, step), 2);
+        var near = VectorMath.FromEuler(0, 89.94f, 0);
+        Assert.Equal(0.06f, VectorMath.AngleBetween(near, aim), 3);
+        Assert.NotEqual(aim, VectorMath.EaseTowards(near, aim, 0.01f, EstimationExercise.ArriveDegrees));
+        Assert.Equal(aim, VectorMath.EaseTowards(near, aim, 0.2f, EstimationExercise.ArriveDegrees));
+        Assert.Equal(aim, VectorMath.EaseTowards(VectorMath.FromEuler(0, 89.96f, 0), aim, 0f, EstimationExercise.ArriveDegrees));
+    }
+
+    /// <summary>Frames of a real window's uneven lengths, which keep an ease without an end nudging the rotation.</summary>
+    private static void UnevenFrames(HeadlessHost host, float seconds)
+    {
+        for (float t = 0; t < seconds;)
+        {
+            float dt = host.Engine.Time.FrameCount % 3 == 0 ? 0.015f : 0.018f;
+            host.Step(1, dt);
+            t += dt;
+        }
     }
 
     [Theory]
