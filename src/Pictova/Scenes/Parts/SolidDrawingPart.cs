@@ -42,7 +42,7 @@ public static class SolidDrawingPart
             float bar = LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2;
             UiKit.Label(ui, "Title", SceneTitles.Of(scene.Name), UiKit.BottomLeft, new Vector2(130, bar), new Vector2(220, 40), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
             UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, bar), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-            judge.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(354, bar), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+            judge.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(358, bar), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
             // The result panel's level-up number goes to the exercise's label.
             canvas.Level = judge.Level;
         }

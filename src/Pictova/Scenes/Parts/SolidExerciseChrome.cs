@@ -30,7 +30,7 @@ public static class SolidExerciseChrome
         float y = LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2;
         UiKit.Label(ui, "Title", title, UiKit.BottomLeft, new Vector2(136, y), new Vector2(240, 40), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
         UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, y), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        control.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(354, y), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+        control.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(358, y), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
         var back = UiKit.Button(ui, "BackButton", "返回", UiKit.BottomLeft, new Vector2(960, y), new Vector2(96, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         back.OnClick += control.BackMain;
         return new Vector2(852, y);
