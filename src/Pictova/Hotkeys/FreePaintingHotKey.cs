@@ -27,6 +27,9 @@ public sealed class FreePaintingHotKey : normalSquareHotKey, ICanvasTools
 
     public override Colour PenColour => paintColour;
 
+    /// <summary>A press while the pick binding is held picks a colour; it draws no line.</summary>
+    protected override bool MayStartLine => !iscangetcolors;
+
     protected override Image?[] Buttons => [penButton, brushButton, lineButton, PailButton];
 
     protected override void FindMoreButtons()

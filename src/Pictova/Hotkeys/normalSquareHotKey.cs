@@ -23,6 +23,9 @@ public class normalSquareHotKey : PaintingToolHotKeys
 
     protected override Colour StartingPenColour => PenColour;
 
+    /// <summary>Whether a press now starts a straight line (a controller with more tools may hold the press for another).</summary>
+    protected virtual bool MayStartLine => true;
+
     /// <summary>The colour the pen paints when it is chosen.</summary>
     public virtual Colour PenColour => Black;
 
@@ -71,7 +74,7 @@ public class normalSquareHotKey : PaintingToolHotKeys
         var canvas = Drawable._instance;
         if (canvas == null) return;
         // A press on a control (a tool button, undo) is that control's, not the start of a line.
-        if (Input.GetButtonDown(PointerButton.Primary) && !Engine.Pointer.IsOverUI)
+        if (Input.GetButtonDown(PointerButton.Primary) && !Engine.Pointer.IsOverUI && MayStartLine)
         {
             isLineMouseDown = true;
             canvas.LineMouseDown();

@@ -74,11 +74,13 @@ public static class ProgressCharts
             var line = plot.Add.Scatter(xs.ToArray(), ys.ToArray(), ChartStyle.From(ChartStyle.SeriesColours[colour++ % ChartStyle.SeriesColours.Length]));
             line.ConnectStyle = ConnectStyle.StepHorizontal;
             line.LineWidth = MathF.Max(2f, 2.2f * scale);
-            line.MarkerSize = 0;
+            // A dot per attempt: an exercise tried once has no line to draw, and a line at level 0 sits near the axis.
+            line.MarkerShape = MarkerShape.FilledCircle;
+            line.MarkerSize = MarkerSize(attempts.Count, scale);
         }
         plot.Axes.Left.Label.Text = "难度";
         int top = attempts.Count == 0 ? 1 : attempts.Max(e => Math.Max(e.LevelAfter, e.LevelBefore));
-        plot.Axes.SetLimitsY(-0.3, top + 1);
+        plot.Axes.SetLimitsY(-0.6, top + 1);
         plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
         FinishX(plot, attempts);
         return Render(plot, width, height, "ProgressLevels");

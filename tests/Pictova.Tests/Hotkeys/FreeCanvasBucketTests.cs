@@ -178,6 +178,27 @@ public class FreeCanvasBucketTests
     }
 
     [Fact]
+    public void Picking_with_the_straight_line_chosen_draws_no_line()
+    {
+        using var d = Pad();
+        d.Host.Click("SwatchRed");
+        d.Stroke((100, 100), (140, 100));
+        d.Host.Tap(KeyCode.U);
+        var before = d.Pixels();
+
+        d.Host.KeyDown(KeyCode.LeftAlt).Step();
+        // A drag along the red stroke: each frame picks red, and no line may start.
+        d.Press(105, 100);
+        d.MoveTo(115, 100).MoveTo(125, 100).MoveTo(135, 100);
+        d.Release();
+        d.Host.KeyUp(KeyCode.LeftAlt).Step(2);
+
+        Assert.Equal(before, d.Pixels());
+        Assert.True(RingShown(d, "SwatchRed"));
+        Assert.True(d.Highlighted("直线"));
+    }
+
+    [Fact]
     public void A_fill_is_unsaved_work_that_the_leave_question_asks_about()
     {
         using var d = Pad();

@@ -37,6 +37,7 @@ public sealed class FreeCanvasBrush : HotKeyComponent
     private HotKeySave wider = new();
     private HotKeySave narrower = new();
     private Texture2D[] widthPictures = [];
+    private Texture2D? pickPicture, bucketPicture;
     private FreePaintingHotKey? tools;
     private int shownHalfWidth = -1;
     private Colour shownColour = new(-1, -1, -1, -1);
@@ -47,6 +48,8 @@ public sealed class FreeCanvasBrush : HotKeyComponent
         wider = ReadBinding(HotKeyCommands.BrushWider);
         narrower = ReadBinding(HotKeyCommands.BrushNarrower);
         widthPictures = PointerPictures.WidthSteps(screenScale);
+        pickPicture = PointerPictures.ColourPick();
+        bucketPicture = PointerPictures.Bucket();
         for (int i = 0; i < hintKeys.Length && i < HintCommands.Length; i++)
             if (hintKeys[i] is { } cap) cap.Content = HotKeyBinding.DisplayForm(Prefs.GetString(HintCommands[i].key));
         Refresh();
@@ -147,7 +150,7 @@ public sealed class FreeCanvasBrush : HotKeyComponent
         var pad = Tools;
         if (pad is { iscangetcolors: true } or { ispaintpall: true })
         {
-            var picture = pad.iscangetcolors ? PointerPictures.ColourPick() : PointerPictures.Bucket();
+            var picture = pad.iscangetcolors ? pickPicture : bucketPicture;
             if (shown != picture) window.SetCursor(picture, PointerPictures.TipHotSpot);
             return;
         }
