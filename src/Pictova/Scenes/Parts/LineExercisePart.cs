@@ -108,7 +108,7 @@ public static class LineExercisePart
         if (family != LineFamily.Pictures)
         {
             UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, bar), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-            canvas.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(354, bar), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+            canvas.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(358, bar), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
         }
 
         // The preview sits on a quiet frame; only the picture turns with the template.
