@@ -38,7 +38,7 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
         float y = LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2;
         UiKit.Label(ui, "Title", "角度练习", UiKit.BottomLeft, new Vector2(120, y), new Vector2(200, 40), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
         UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(290, y), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        control.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(344, y), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+        control.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(348, y), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
         var help = UiKit.Button(ui, "HelpButton", "帮助", UiKit.BottomLeft, new Vector2(852, y), new Vector2(84, 40), UiKit.Theme.Card, UiKit.Theme.Primary, 18);
         help.OnClick += () =>
         {

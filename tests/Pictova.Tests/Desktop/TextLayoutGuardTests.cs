@@ -5,7 +5,8 @@ using Pictova.Tests.Support;
 namespace Pictova.Tests.Desktop;
 
 /// <summary>
-/// Every scene of the catalogue, with its help pages, at the smallest window and at the reference size: every text
+/// Every scene of the catalogue, with its help pages, at the smallest windows, the reference size and the largest (where
+/// a unit of overlap is most pixels): every text
 /// readable (12 px or more), inside its box, its control and the window, and clear of every other text and control.
 /// </summary>
 public class TextLayoutGuardTests
@@ -15,7 +16,7 @@ public class TextLayoutGuardTests
     {
     };
 
-    private static readonly (int Width, int Height)[] Sizes = [(640, 400), (800, 500), (1024, 640)];
+    private static readonly (int Width, int Height)[] Sizes = [(640, 400), (800, 500), (1024, 640), (2560, 1600)];
 
     public static TheoryData<string, int, int> Cases()
     {

@@ -186,6 +186,37 @@ public class LeavingUnsavedWorkTests
         Assert.False(Asking(d));
     }
 
+    public static TheoryData<string, string> SolidControlsThatLeave()
+    {
+        var continuing = Pictova.Solids.Drawing.AimExercises.All
+            .First(e => !e.CanChooseNewThing && !e.HasThreeView && e.HasContinue && e.Controller != Pictova.Solids.Drawing.GeneralExercise.Controller)
+            .Scenes[0];
+        return new()
+        {
+            { SceneCatalogue.CustomDrawSquare, "ChangeShape" },
+            { SceneCatalogue.CustomDrawSquare, "ChooseLine" },
+            { continuing, "continuePratice" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(SolidControlsThatLeave))]
+    public void Controls_that_open_another_scene_ask_before_an_unjudged_drawing_is_lost(string scene, string control)
+    {
+        using var d = DrawingScene.Open(scene).TurnToAim();
+        DrawAcrossCanvas(d);
+        d.Press(control).Step();
+        Assert.True(Asking(d));
+        var drawing = d.Scene;
+        d.Press("StayButton").Step();
+        Assert.Same(drawing, d.Scene);
+
+        d.Press(control).Step();
+        d.Press("LeaveWithoutSavingButton").Step(2);
+        // Another scene, or the same one built afresh for a new kind of subject.
+        Assert.NotSame(drawing, d.Scene);
+    }
+
     [Fact]
     public void A_judged_drawing_leaves_at_once_and_a_stroke_after_the_verdict_asks_again()
     {

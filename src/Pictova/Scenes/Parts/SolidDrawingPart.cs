@@ -42,7 +42,7 @@ public static class SolidDrawingPart
             float bar = LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2;
             UiKit.Label(ui, "Title", SceneTitles.Of(scene.Name), UiKit.BottomLeft, new Vector2(130, bar), new Vector2(220, 40), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
             UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, bar), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-            judge.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(354, bar), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+            judge.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(358, bar), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
             // The result panel's level-up number goes to the exercise's label.
             canvas.Level = judge.Level;
         }
@@ -127,7 +127,7 @@ public static class SolidDrawingPart
         {
             var other = UiKit.Button(side, "continuePratice", "换个立体", UiKit.Centre, new Vector2(124, L.TurnRow), L.SmallButton,
                 UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-            other.OnClick += controller.continuePratice;
+            other.OnClick += AskingFirst(canvas, controller.continuePratice);
         }
 
         // The next attempt's button appears beside the result button, so a slow double click on 提交 keeps the verdict.
@@ -185,7 +185,7 @@ public static class SolidDrawingPart
         }
         var other = UiKit.Button(side, "ChangeShape", "换个立体", UiKit.Centre, new Vector2(exercise.HasThreeView ? 0 : 124, L.TurnRow), L.SmallButton,
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-        other.OnClick += controller.ChangeShape;
+        other.OnClick += AskingFirst(canvas, controller.ChangeShape);
 
         var measure = UiKit.Button(side, "resultbutton", "看正确率", UiKit.Centre, new Vector2(-124, L.JudgeRow), L.SmallButton, fontSize: 20);
         measure.OnClick += judge.ShowAccuracy;
@@ -213,13 +213,20 @@ public static class SolidDrawingPart
             bool chosen = kind == current;
             var button = UiKit.Button(bar, name, label, UiKit.Centre, new Vector2(-165 + i * 110, 0), new Vector2(100, 40),
                 chosen ? UiKit.Theme.Primary : UiKit.Theme.Quiet, chosen ? UiKit.Theme.OnPrimary : UiKit.Theme.Ink, 20);
-            button.OnClick += () =>
+            button.OnClick += AskingFirst(canvas, () =>
             {
                 scene.Engine.Prefs.SetInt(GeneralExercise.IdentifierKey, GeneralExercise.Draw(kind, scene.Engine.Random));
                 scene.Engine.Scenes.Open(SceneCatalogue.CustomDrawSquare);
-            };
+            });
         }
     }
+
+    /// <summary>A control that leaves the scene: it asks first, like 返回, when the canvas holds a drawing not yet judged.</summary>
+    private static Action AskingFirst(Drawable canvas, Action leave) => () =>
+    {
+        if (canvas.GetComponent<LeaveGuard>() is { } guard) guard.LeaveOrAsk(leave);
+        else leave();
+    };
 
     /// <summary>A new attempt after a verdict: banners away, a blank canvas, and the solid turns again.</summary>
     private static void NewAttempt(Drawable canvas, SolidDrawingExercise judge, RotateToAim controller, bool newThing)

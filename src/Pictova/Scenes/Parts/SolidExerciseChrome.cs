@@ -30,7 +30,7 @@ public static class SolidExerciseChrome
         float y = LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2;
         UiKit.Label(ui, "Title", title, UiKit.BottomLeft, new Vector2(136, y), new Vector2(240, 40), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
         UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, y), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        control.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(354, y), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+        control.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(358, y), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
         var back = UiKit.Button(ui, "BackButton", "返回", UiKit.BottomLeft, new Vector2(960, y), new Vector2(96, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         back.OnClick += control.BackMain;
         return new Vector2(852, y);
@@ -58,9 +58,11 @@ public static class SolidExerciseChrome
     /// <summary>The help pages with their 帮助 button in the top bar, its label as large as the other top-bar texts.</summary>
     public static void Help(GameObject ui, string[] pages, string title, Vector2 buttonAt)
     {
-        HelpPagesPart.Build(ui, pages, title, buttonAt, arrowKeys: true);
+        // On a canvas of its own above the result panel's, so that a verdict's banners never lie over an open help page.
+        var layer = UiKit.Root(ui.Scene, "HelpCanvas", sortOrder: 20);
+        HelpPagesPart.Build(layer, pages, title, buttonAt, arrowKeys: true);
         // The shared button's 18-unit label falls under 12 px in the smallest window.
-        if (ui.FindChild("HelpButton")?.FindChild("Text")?.GetComponent<Text>() is { } label) label.FontSize = 20;
+        if (layer.FindChild("HelpButton")?.FindChild("Text")?.GetComponent<Text>() is { } label) label.FontSize = 20;
     }
 
     /// <summary>The offer of the next exercise, hidden until the third level-up.</summary>
