@@ -5,6 +5,7 @@ using Pictova.Platform;
 using Pictova.Scenes.Parts;
 using Pictova.Shell;
 using Pictova.Tests.ColourTraining;
+using Pictova.Tests.Desktop;
 using Pictova.Tests.Evaluation;
 using Pictova.Tests.Support;
 
@@ -96,6 +97,46 @@ public class ResultPanelPlacementTests
             }
         }
         Assert.True(seen > 0);
+    }
+
+    [Theory]
+    [MemberData(nameof(Verdicts))]
+    public void At_the_smallest_window_every_text_reads_and_keeps_its_place_once_the_verdict_animation_has_settled(string scene, bool pass)
+    {
+        // Help pages seen, so that nothing lies over the panel.
+        var prefs = SceneDriver.Store((isFirstEnter.FlagKey(scene), isFirstEnter.ShownValue), (PreferenceKeys.LineCrossTeach, 1), (PreferenceKeys.LineTracingTutorial, 1));
+        using var host = GameHost.Open(scene, new HeadlessOptions { Width = 640, Height = 400, Prefs = prefs });
+        var panel = host.Engine.Registry.Get<PassAndStarControl>()!;
+        if (pass)
+        {
+            panel.passsing();
+            panel.fiveStarShrinking();
+            panel.leveluping();
+            if (host.Engine.Registry.Get<StarChangeNumber>() is { } number) number.shouchangetext = scene.StartsWith("Color", StringComparison.Ordinal) ? "第0层  第2级" : "7";
+        }
+        else panel.nopasssing();
+        host.Wait(3.5f);
+        var faults = ScreenTextLayout.Of(host.Engine, host.Scene).Faults();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    public static TheoryData<string> ScenesWithThePanel() => [.. Guarded.Keys];
+
+    [Theory]
+    [MemberData(nameof(ScenesWithThePanel))]
+    public void Help_pages_and_questions_lie_over_the_panel(string scene)
+    {
+        using var host = GameHost.Open(scene);
+        var result = host.Scene.FindIncludingInactive(ResultPanelPart.PanelName)!.Transform.Parent!.GameObject.GetComponent<UICanvas>()!;
+        var modals = host.Scene.AllObjects().Where(go => go.Name is "TeachPanel" or "teach" or "drawLineStartTeach" or "upSceen").ToList();
+        Assert.NotEmpty(modals);
+        foreach (var modal in modals)
+        {
+            var root = modal.Transform;
+            while (root.Parent != null) root = root.Parent;
+            int order = root.GameObject.GetComponent<UICanvas>()!.SortOrder;
+            Assert.True(order > result.SortOrder, $"{scene}: {modal.Name} on {root.GameObject.Name} ({order}) lies under the result panel ({result.SortOrder})");
+        }
     }
 
     public static TheoryData<string> NextRounds() => [SceneCatalogue.ManyLine, SceneCatalogue.LineCross, SceneCatalogue.ColorCompare, SceneCatalogue.ColorCompareWithLevel];
