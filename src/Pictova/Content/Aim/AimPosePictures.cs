@@ -61,12 +61,18 @@ public static class AimPosePictures
         using var hidden = new SKPaint { Color = colour, StrokeWidth = HiddenWidth * scale, IsAntialias = true, Style = SKPaintStyle.Stroke, PathEffect = effect };
         using var visiblePath = new SKPath();
         using var hiddenPath = new SKPath();
+        PoseLine? previous = null;
         foreach (var l in lines)
         {
-            // Skia's rows run top to bottom.
             var path = l.Hidden ? hiddenPath : visiblePath;
-            path.MoveTo(l.A.X, Size - l.A.Y);
+            // A curve comes as many short pieces: each piece that goes on from the last one of its kind extends
+            // the same contour, so the dash runs on along it instead of starting afresh (and looking solid) on
+            // every piece shorter than a dash.
+            bool continues = previous is { } p && p.Hidden == l.Hidden && p.B == l.A;
+            // Skia's rows run top to bottom.
+            if (!continues) path.MoveTo(l.A.X, Size - l.A.Y);
             path.LineTo(l.B.X, Size - l.B.Y);
+            previous = l;
         }
         canvas.DrawPath(hiddenPath, hidden);
         canvas.DrawPath(visiblePath, visible);
