@@ -106,6 +106,16 @@ public class CurvePoseTests
         }
     }
 
+    [Fact]
+    public void A_hidden_edge_of_two_faces_comes_twice_and_stays_dashed()
+    {
+        // Each board brings its own copy of a shared edge, one each way round; their dashes must not fill each other's gaps.
+        Vector2 a = new(150, 200), b = new(617, 431);
+        var picture = AimPosePictures.Template([new PoseLine(a, b, true), new PoseLine(b, a, true)], [], "edge").Texture;
+        var samples = Enumerable.Range(0, 500).Select(k => Inked(picture, Vector2.Lerp(a, b, k / 500f))).ToList();
+        Assert.InRange(samples.Count(x => x) / (float)samples.Count, 0.35f, 0.9f);
+    }
+
     /// <summary>The cube's boards a path lies on (just above their face, inside their square).</summary>
     private static IEnumerable<int> FacesUnder(Vector3[] path)
     {
