@@ -205,7 +205,15 @@ public static class LineExercisePart
     {
         var (dim, card) = UiKit.Modal(scene, "upSceenCanvas", "upSceen", new Vector2(480, 270),
             "恭喜完成本阶段！", "七个难度全部通过。去掉提示点继续练习，或进入下一组练习。");
-        var next = UiKit.Button(card, "NextStage", "进入下一阶段", UiKit.Centre, new Vector2(0, -78), new Vector2(240, 56), fontSize: 22);
+        var next = UiKit.Button(card, "NextStage", "进入下一阶段", UiKit.Centre, new Vector2(106, -78), new Vector2(200, 56), fontSize: 22);
+        // Going back stores nothing: the finished stage offers this screen again on the next visit.
+        var menu = UiKit.Button(card, "BackToMenuButton", "返回主菜单", UiKit.Centre, new Vector2(-106, -78), new Vector2(200, 56),
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 22);
+        menu.OnClick += () =>
+        {
+            if (canvas.GetComponent<LeaveGuard>() is { } guard) guard.LeaveOrAsk(canvas.BackMain);
+            else canvas.BackMain();
+        };
         bool fromManyLine = scene.Name == SceneCatalogue.ManyLine;
         next.OnClick += () =>
         {
