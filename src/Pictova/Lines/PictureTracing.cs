@@ -23,6 +23,7 @@ public sealed class PictureTracing : Component
         canvas.isCanvasBeside = true;
         canvas.kongnumber = index;
         canvas.ChangeImaeRandom();
+        GetComponent<TracingExercise>()?.ForgetScore();
         if (canvas.showpercent != null) canvas.showpercent.Content = "";
     }
 }

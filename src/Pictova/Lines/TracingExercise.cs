@@ -25,8 +25,13 @@ public sealed class TracingExercise : Component
     /// <summary>The colour of a score that no longer belongs to the drawing on the canvas.</summary>
     public static readonly Colour StaleScore = new(0.72f, 0.74f, 0.77f, 1f);
 
+    /// <summary>Picture tracing's line beside a measured accuracy: nothing is judged there.</summary>
+    public const string FreePracticeMessage = "这一阶段是自由练习：\n只量正确率，不评星、不记成绩。";
+
     /// <summary>The sentence beside the canvas that says why there is no verdict.</summary>
     public Text? Note;
+    /// <summary>Picture tracing only: says that the measured accuracy is not a verdict.</summary>
+    public Text? PracticeNote;
 
     private Texture2D? judged;
     private int judgedVersion;
@@ -92,14 +97,8 @@ public sealed class TracingExercise : Component
     public void getresult()
     {
         var canvas = Canvas;
-        canvas.getScreenPointColor();
         // Too sparse a drawing to judge: the accuracy text changes and the note says why there is no verdict.
-        if (canvas.correctHowManyPoint / 7 >= canvas.drawedPointBlue.Count)
-        {
-            if (Note != null) Note.Content = canvas.drawedPointBlue.Count == 0 ? EmptyMessage : SparseMessage;
-            return;
-        }
-        if (Note != null) Note.Content = "";
+        if (!MeasureEnough()) return;
 
         canvas.showYuan();
         canvas.resultbutton?.SetActive(false);
@@ -123,12 +122,37 @@ public sealed class TracingExercise : Component
         canvas.RecordResult(ScoreKind.Accuracy, accuracy, Drawable.PassAccuracy, Drawable.StarsForAccuracy(accuracy), passed, levelBefore, LevelCounter());
     }
 
+    /// <summary>
+    /// Picture tracing's submit: the accuracy alone, with the line that says it is free practice; no stars,
+    /// history or diligence. A drawing the verdicts would refuse shows no accuracy, only the sentence why.
+    /// </summary>
+    public void Measure()
+    {
+        var canvas = Canvas;
+        bool measured = MeasureEnough();
+        if (!measured && canvas.showpercent != null) canvas.showpercent.Content = "";
+        if (PracticeNote != null) PracticeNote.Content = measured ? FreePracticeMessage : "";
+        ShowScoreAsCurrent();
+        if (!measured) judged = null;
+    }
+
+    /// <summary>Measures the drawing; false, with the sentence why, when it is too sparse to judge.</summary>
+    private bool MeasureEnough()
+    {
+        var canvas = Canvas;
+        canvas.getScreenPointColor();
+        bool enough = canvas.correctHowManyPoint / 7 < canvas.drawedPointBlue.Count;
+        if (Note != null) Note.Content = enough ? "" : canvas.drawedPointBlue.Count == 0 ? EmptyMessage : SparseMessage;
+        return enough;
+    }
+
     /// <summary>A new round: no score on screen, so nothing to grey, and no note.</summary>
     public void ForgetScore()
     {
         ShowScoreAsCurrent();
         judged = null;
         if (Note != null) Note.Content = "";
+        if (PracticeNote != null) PracticeNote.Content = "";
     }
 
     /// <summary>Greys the shown score once the canvas changes after its verdict (a stroke, undo, redo or clear).</summary>

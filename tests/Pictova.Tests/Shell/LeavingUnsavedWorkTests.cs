@@ -217,6 +217,36 @@ public class LeavingUnsavedWorkTests
         Assert.NotSame(drawing, d.Scene);
     }
 
+    public static TheoryData<string, string> SolidControlsThatClear()
+    {
+        var newThing = Pictova.Solids.Drawing.AimExercises.All.First(e => e.CanChooseNewThing).Scenes[0];
+        return new()
+        {
+            { SceneCatalogue.CustomDrawSquare, "StartTurn" },
+            { "SquareAndShapeRotal01_02Building", "StartTurn" },
+            { newThing, "noRotalAgain" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(SolidControlsThatClear))]
+    public void Controls_that_clear_the_canvas_ask_before_an_unjudged_drawing_is_lost(string scene, string control)
+    {
+        using var d = DrawingScene.Open(scene).TurnToAim();
+        DrawAcrossCanvas(d);
+        d.Press(control).Step();
+        Assert.True(d.Scene.Find("ClearDrawingQuestion") is { ActiveInHierarchy: true });
+        d.Press("CancelButton");
+        d.Host.Wait(6);
+        Assert.True(d.Canvas.Surface.HasInk());
+
+        d.Press(control).Step();
+        d.Press("ConfirmButton");
+        d.Host.Wait(8);
+        Assert.False(d.Canvas.Surface.HasInk());
+        Assert.Same(d.Scene, d.Host.Scene);
+    }
+
     [Fact]
     public void A_judged_drawing_leaves_at_once_and_a_stroke_after_the_verdict_asks_again()
     {

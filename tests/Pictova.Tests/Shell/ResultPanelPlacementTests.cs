@@ -5,7 +5,9 @@ using Pictova.Platform;
 using Pictova.Scenes.Parts;
 using Pictova.Shell;
 using Pictova.Tests.ColourTraining;
+using Pictova.Tests.Desktop;
 using Pictova.Tests.Evaluation;
+using Pictova.Tests.Solids;
 using Pictova.Tests.Support;
 
 namespace Pictova.Tests.Shell;
@@ -98,18 +100,69 @@ public class ResultPanelPlacementTests
         Assert.True(seen > 0);
     }
 
-    public static TheoryData<string> NextRounds() => [SceneCatalogue.ManyLine, SceneCatalogue.LineCross, SceneCatalogue.ColorCompare, SceneCatalogue.ColorCompareWithLevel];
+    [Theory]
+    [MemberData(nameof(Verdicts))]
+    public void At_the_smallest_window_every_text_reads_and_keeps_its_place_once_the_verdict_animation_has_settled(string scene, bool pass)
+    {
+        // Help pages seen, so that nothing lies over the panel.
+        var prefs = SceneDriver.Store((isFirstEnter.FlagKey(scene), isFirstEnter.ShownValue), (PreferenceKeys.LineCrossTeach, 1), (PreferenceKeys.LineTracingTutorial, 1));
+        using var host = GameHost.Open(scene, new HeadlessOptions { Width = 640, Height = 400, Prefs = prefs });
+        var panel = host.Engine.Registry.Get<PassAndStarControl>()!;
+        if (pass)
+        {
+            panel.passsing();
+            panel.fiveStarShrinking();
+            panel.leveluping();
+            if (host.Engine.Registry.Get<StarChangeNumber>() is { } number) number.shouchangetext = scene.StartsWith("Color", StringComparison.Ordinal) ? "第0层  第2级" : "7";
+        }
+        else panel.nopasssing();
+        host.Wait(3.5f);
+        var faults = ScreenTextLayout.Of(host.Engine, host.Scene).Faults();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    public static TheoryData<string> ScenesWithThePanel() => [.. Guarded.Keys];
+
+    [Theory]
+    [MemberData(nameof(ScenesWithThePanel))]
+    public void Help_pages_and_questions_lie_over_the_panel(string scene)
+    {
+        using var host = GameHost.Open(scene);
+        var result = host.Scene.FindIncludingInactive(ResultPanelPart.PanelName)!.Transform.Parent!.GameObject.GetComponent<UICanvas>()!;
+        var modals = host.Scene.AllObjects().Where(go => go.Name is "TeachPanel" or "teach" or "drawLineStartTeach" or "upSceen").ToList();
+        Assert.NotEmpty(modals);
+        foreach (var modal in modals)
+        {
+            var root = modal.Transform;
+            while (root.Parent != null) root = root.Parent;
+            int order = root.GameObject.GetComponent<UICanvas>()!.SortOrder;
+            Assert.True(order > result.SortOrder, $"{scene}: {modal.Name} on {root.GameObject.Name} ({order}) lies under the result panel ({result.SortOrder})");
+        }
+    }
+
+    public static TheoryData<string, float> NextRounds()
+    {
+        var data = new TheoryData<string, float>();
+        foreach (var scene in new[] { SceneCatalogue.ManyLine, SceneCatalogue.LineCross, SceneCatalogue.ColorCompare, SceneCatalogue.ColorCompareWithLevel,
+                     SceneCatalogue.PanelAngel, SceneCatalogue.SquareItselfRotal })
+        {
+            // Once everything has settled, and in the middle of the stars' animation.
+            data.Add(scene, 3f);
+            data.Add(scene, 0.5f);
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(NextRounds))]
-    public void After_the_next_round_nothing_of_the_last_verdict_stays_on_screen(string scene)
+    public void After_the_next_round_nothing_of_the_last_verdict_stays_on_screen(string scene, float after)
     {
         using var driver = PlayOneRound(scene);
         var host = driver.Host;
-        host.Wait(3f);
-        Assert.Contains(VisibleParts(host), p => p.part.Contains("star", StringComparison.Ordinal));
+        host.Wait(after);
+        Assert.Contains(VisibleParts(host), p => p.part.Contains("passing", StringComparison.Ordinal));
         NextRound(driver, scene);
-        host.Wait(1f);
+        host.Wait(3f);
         var left = VisibleParts(host).Where(p => !p.part.StartsWith("hardnumber", StringComparison.Ordinal)).Select(p => p.part).ToList();
         Assert.True(left.Count == 0, $"{scene} still shows {string.Join(", ", left)}");
     }
@@ -130,6 +183,17 @@ public class ResultPanelPlacementTests
                 control.customTick!.Transform.EulerAngles = new Vector3(0, 0, 30);
                 lines.Press("EndButton");
                 return lines;
+            case SceneCatalogue.PanelAngel:
+                var panel = SceneDriver.OpenScene(scene, (isFirstEnter.FlagKey(scene), isFirstEnter.ShownValue));
+                panel.Host.Wait(4.6f);
+                panel.Press("EndButton");
+                return panel;
+            case SceneCatalogue.SquareItselfRotal:
+                var drawing = DrawingScene.Open(scene);
+                drawing.TurnToAim();
+                drawing.Trace(drawing.SubjectLines());
+                drawing.Submit();
+                return drawing;
             default:
                 var colour = ColourSceneDriver.Open(scene);
                 colour.Trial(pass: true);
@@ -142,7 +206,8 @@ public class ResultPanelPlacementTests
         switch (scene)
         {
             case SceneCatalogue.ManyLine: ((TracingScene)driver).NextRound(); break;
-            case SceneCatalogue.LineCross: driver.Press("StartButton"); break;
+            case SceneCatalogue.LineCross or SceneCatalogue.PanelAngel: driver.Press("StartButton"); break;
+            case SceneCatalogue.SquareItselfRotal: driver.Press("startbutton"); break;
             default: driver.Press("nextbutton"); break;
         }
     }

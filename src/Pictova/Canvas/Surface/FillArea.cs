@@ -2,9 +2,7 @@ using System.Numerics;
 
 namespace Pictova.Canvas;
 
-/// <summary>
-/// Where the paint bucket may paint (canvas pixel coordinates, bounds included) and how many passes one quadrant fill may run.
-/// </summary>
+/// <summary>Where the paint bucket may paint (canvas pixel coordinates, bounds included).</summary>
 public readonly record struct FillArea(int XMin, int XMax, int YMin, int YMax)
 {
     /// <summary>Inside the black frame of the colour copy's picture.</summary>
@@ -14,13 +12,4 @@ public readonly record struct FillArea(int XMin, int XMax, int YMin, int YMax)
     public static FillArea Whole(int width, int height) => new(0, width - 1, 0, height - 1);
 
     public bool Contains(Vector2 p) => p.X >= XMin && p.X <= XMax && p.Y >= YMin && p.Y <= YMax;
-
-    /// <summary>The pass limit of a quadrant fill from the seed.</summary>
-    public static int PassCap(Vector2 seed)
-    {
-        int a = (int)(585 - seed.X), b = (int)(756 - seed.Y);
-        int d1 = (int)Math.Sqrt(a * a + b * b);
-        int d2 = (int)MathF.Sqrt(seed.X * seed.X + seed.Y * seed.Y);
-        return Math.Max(d1, d2);
-    }
 }

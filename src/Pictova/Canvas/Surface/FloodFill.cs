@@ -74,7 +74,10 @@ public sealed partial class FloodFill
         FilterPass();
         WriteToTexture();
 
-        int cap = FillArea.PassCap(position);
+        int a = (int)(585 - position.X), b = (int)(756 - position.Y);
+        int d1 = (int)Math.Sqrt(a * a + b * b);
+        int d2 = (int)MathF.Sqrt(position.X * position.X + position.Y * position.Y);
+        int cap = Math.Max(d1, d2);
         int passes = 0;
         var outcome = FillOutcome.Finished;
 

@@ -22,6 +22,8 @@ public static class LineExercisePart
     private const float PreviewSize = 224f;
     private static readonly Vector2 PreviewAt = new(0, LineTracingLayout.SidePanelSize.Y / 2 - 12 - PreviewSize / 2);
     private const float VerdictRow = -148f, ButtonRow = -192f, SmallRow = -236f;
+    /// <summary>Picture tracing's two-line free-practice note, over its accuracy (its result panel slot stays empty).</summary>
+    private const float PracticeRow = -100f;
 
     /// <summary>Between the preview and the verdict line.</summary>
     public static readonly ResultSlot ResultSlot = new(SideCentre + new Vector2(-180, -128), new Vector2(360, PreviewAt.Y - PreviewSize / 2 - 4 + 128));
@@ -131,6 +133,9 @@ public static class LineExercisePart
         if (exercise != null)
             exercise.Note = UiKit.Label(root, "TracingNote", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(372, 30), 20, UiKit.Theme.Danger);
 
+        if (exercise != null && pictures)
+            exercise.PracticeNote = UiKit.Label(root, "PracticeNote", "", UiKit.Centre, new Vector2(0, PracticeRow), new Vector2(360, 56), 20, UiKit.Theme.MutedInk);
+
         if (family == LineFamily.Pictures) PictureButtons(root, canvas);
         else ExerciseButtons(root, sceneName, canvas);
         return preview.GameObject;
@@ -187,7 +192,7 @@ public static class LineExercisePart
     private static void PictureButtons(GameObject root, Drawable canvas)
     {
         var measure = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(-62, ButtonRow), new Vector2(160, 46), fontSize: 22);
-        measure.OnClick += canvas.getScreenPointColor;
+        measure.OnClick += () => canvas.GetComponent<TracingExercise>()?.Measure();
         var next = UiKit.Button(root, "NextPicture", "换一张", UiKit.Centre, new Vector2(96, ButtonRow), new Vector2(130, 46), UiKit.Theme.Secondary, fontSize: 22);
         next.OnClick += () => canvas.GetComponent<PictureTracing>()?.NextPicture();
         var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, SmallRow), new Vector2(160, 28),
@@ -200,7 +205,15 @@ public static class LineExercisePart
     {
         var (dim, card) = UiKit.Modal(scene, "upSceenCanvas", "upSceen", new Vector2(480, 270),
             "恭喜完成本阶段！", "七个难度全部通过。去掉提示点继续练习，或进入下一组练习。");
-        var next = UiKit.Button(card, "NextStage", "进入下一阶段", UiKit.Centre, new Vector2(0, -78), new Vector2(240, 56), fontSize: 22);
+        var next = UiKit.Button(card, "NextStage", "进入下一阶段", UiKit.Centre, new Vector2(106, -78), new Vector2(200, 56), fontSize: 22);
+        // Going back stores nothing: the finished stage offers this screen again on the next visit.
+        var menu = UiKit.Button(card, "BackToMenuButton", "返回主菜单", UiKit.Centre, new Vector2(-106, -78), new Vector2(200, 56),
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 22);
+        menu.OnClick += () =>
+        {
+            if (canvas.GetComponent<LeaveGuard>() is { } guard) guard.LeaveOrAsk(canvas.BackMain);
+            else canvas.BackMain();
+        };
         bool fromManyLine = scene.Name == SceneCatalogue.ManyLine;
         next.OnClick += () =>
         {

@@ -65,6 +65,9 @@ public static class SolidDrawingPart
         controller.Pictures = new SceneAimPictures(controller, solidCamera.Camera, stage.Parts);
 
         controller.ShapeObject = exercise.Controller == GeneralExercise.Controller ? stage.Shape : null;
+        // A new turn or a new subject clears the canvas: with a drawing not yet judged it asks first.
+        ConfirmQuestionPart.Build(scene, canvas.GameObject, "ClearDrawingQuestion", "画还没有提交", "画布会被清空，这次画的就没有了，也不会评分。", "清空",
+            dangerous: true);
         if (controller.IsGeneral) GeneralButtons(scene, ui, side, canvas, judge, controller, exercise);
         else Buttons(side, canvas, judge, controller, exercise);
         if (exercise.HasThreeView) ThreeViews(side, controller, stage, viewAt, viewSize);
@@ -105,7 +108,7 @@ public static class SolidDrawingPart
     private static void Buttons(GameObject side, Drawable canvas, SolidDrawingExercise judge, RotateToAim controller, AimExercise exercise)
     {
         var start = UiKit.Button(side, "StartTurn", "开始", UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 20);
-        start.OnClick += controller.StartTurn;
+        start.OnClick += ClearingFirst(canvas, controller.StartTurn);
         var replay = UiKit.Button(side, "turnaround", "再看一遍", UiKit.Centre, new Vector2(0, L.TurnRow), L.SmallButton,
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         replay.OnClick += controller.turnaround;
@@ -113,7 +116,7 @@ public static class SolidDrawingPart
         else if (exercise.HasTurnAgain)
         {
             var again = UiKit.Button(side, "TurnAgain", "再转一次", UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 20);
-            again.OnClick += controller.StartTurn;
+            again.OnClick += ClearingFirst(canvas, controller.StartTurn);
             again.GameObject.SetActive(false);
             controller.TurnAgain = again.GameObject;
         }
@@ -121,7 +124,7 @@ public static class SolidDrawingPart
         {
             var other = UiKit.Button(side, "noRotalAgain", "换一个", UiKit.Centre, new Vector2(124, L.TurnRow), L.SmallButton,
                 UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-            other.OnClick += () => NewAttempt(canvas, judge, controller, newThing: true);
+            other.OnClick += ClearingFirst(canvas, () => NewAttempt(canvas, judge, controller, newThing: true));
         }
         else if (!exercise.HasThreeView && exercise.HasContinue)
         {
@@ -167,14 +170,14 @@ public static class SolidDrawingPart
         AimExercise exercise)
     {
         var start = UiKit.Button(side, "StartTurn", GeneralStartCaption, UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 20);
-        start.OnClick += () =>
+        start.OnClick += ClearingFirst(canvas, () =>
         {
             canvas.ResetCanvas();
             canvas.YuanTu?.SetActive(false);
             canvas.ishow = false;
             judge.BeginAttempt();
             controller.StartTurn();
-        };
+        });
         controller.StartTurnText = start.GameObject.FindChild("Text")?.GetComponent<Text>();
         if (exercise.IsCube)
         {
@@ -220,6 +223,13 @@ public static class SolidDrawingPart
             });
         }
     }
+
+    /// <summary>A control that clears the canvas (a new turn, a new subject): it asks first when the drawing is not judged.</summary>
+    private static Action ClearingFirst(Drawable canvas, Action clear) => () =>
+    {
+        if (canvas.HasUnjudgedDrawing && canvas.GetComponent<ConfirmQuestion>() is { } question) question.Ask(clear);
+        else clear();
+    };
 
     /// <summary>A control that leaves the scene: it asks first, like 返回, when the canvas holds a drawing not yet judged.</summary>
     private static Action AskingFirst(Drawable canvas, Action leave) => () =>

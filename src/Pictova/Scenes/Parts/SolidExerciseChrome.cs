@@ -58,9 +58,11 @@ public static class SolidExerciseChrome
     /// <summary>The help pages with their 帮助 button in the top bar, its label as large as the other top-bar texts.</summary>
     public static void Help(GameObject ui, string[] pages, string title, Vector2 buttonAt)
     {
-        HelpPagesPart.Build(ui, pages, title, buttonAt, arrowKeys: true);
+        // On a canvas of its own above the result panel's, so that a verdict's banners never lie over an open help page.
+        var layer = UiKit.Root(ui.Scene, "HelpCanvas", sortOrder: 20);
+        HelpPagesPart.Build(layer, pages, title, buttonAt, arrowKeys: true);
         // The shared button's 18-unit label falls under 12 px in the smallest window.
-        if (ui.FindChild("HelpButton")?.FindChild("Text")?.GetComponent<Text>() is { } label) label.FontSize = 20;
+        if (layer.FindChild("HelpButton")?.FindChild("Text")?.GetComponent<Text>() is { } label) label.FontSize = 20;
     }
 
     /// <summary>The offer of the next exercise, hidden until the third level-up.</summary>
