@@ -7,6 +7,7 @@ using Pictova.Shell;
 using Pictova.Tests.ColourTraining;
 using Pictova.Tests.Desktop;
 using Pictova.Tests.Evaluation;
+using Pictova.Tests.Solids;
 using Pictova.Tests.Support;
 
 namespace Pictova.Tests.Shell;
@@ -139,18 +140,29 @@ public class ResultPanelPlacementTests
         }
     }
 
-    public static TheoryData<string> NextRounds() => [SceneCatalogue.ManyLine, SceneCatalogue.LineCross, SceneCatalogue.ColorCompare, SceneCatalogue.ColorCompareWithLevel];
+    public static TheoryData<string, float> NextRounds()
+    {
+        var data = new TheoryData<string, float>();
+        foreach (var scene in new[] { SceneCatalogue.ManyLine, SceneCatalogue.LineCross, SceneCatalogue.ColorCompare, SceneCatalogue.ColorCompareWithLevel,
+                     SceneCatalogue.PanelAngel, SceneCatalogue.SquareItselfRotal })
+        {
+            // Once everything has settled, and in the middle of the stars' animation.
+            data.Add(scene, 3f);
+            data.Add(scene, 0.5f);
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(NextRounds))]
-    public void After_the_next_round_nothing_of_the_last_verdict_stays_on_screen(string scene)
+    public void After_the_next_round_nothing_of_the_last_verdict_stays_on_screen(string scene, float after)
     {
         using var driver = PlayOneRound(scene);
         var host = driver.Host;
-        host.Wait(3f);
-        Assert.Contains(VisibleParts(host), p => p.part.Contains("star", StringComparison.Ordinal));
+        host.Wait(after);
+        Assert.Contains(VisibleParts(host), p => p.part.Contains("passing", StringComparison.Ordinal));
         NextRound(driver, scene);
-        host.Wait(1f);
+        host.Wait(3f);
         var left = VisibleParts(host).Where(p => !p.part.StartsWith("hardnumber", StringComparison.Ordinal)).Select(p => p.part).ToList();
         Assert.True(left.Count == 0, $"{scene} still shows {string.Join(", ", left)}");
     }
@@ -171,6 +183,17 @@ public class ResultPanelPlacementTests
                 control.customTick!.Transform.EulerAngles = new Vector3(0, 0, 30);
                 lines.Press("EndButton");
                 return lines;
+            case SceneCatalogue.PanelAngel:
+                var panel = SceneDriver.OpenScene(scene, (isFirstEnter.FlagKey(scene), isFirstEnter.ShownValue));
+                panel.Host.Wait(4.6f);
+                panel.Press("EndButton");
+                return panel;
+            case SceneCatalogue.SquareItselfRotal:
+                var drawing = DrawingScene.Open(scene);
+                drawing.TurnToAim();
+                drawing.Trace(drawing.SubjectLines());
+                drawing.Submit();
+                return drawing;
             default:
                 var colour = ColourSceneDriver.Open(scene);
                 colour.Trial(pass: true);
@@ -183,7 +206,8 @@ public class ResultPanelPlacementTests
         switch (scene)
         {
             case SceneCatalogue.ManyLine: ((TracingScene)driver).NextRound(); break;
-            case SceneCatalogue.LineCross: driver.Press("StartButton"); break;
+            case SceneCatalogue.LineCross or SceneCatalogue.PanelAngel: driver.Press("StartButton"); break;
+            case SceneCatalogue.SquareItselfRotal: driver.Press("startbutton"); break;
             default: driver.Press("nextbutton"); break;
         }
     }
