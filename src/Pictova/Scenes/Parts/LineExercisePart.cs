@@ -154,7 +154,7 @@ public static class LineExercisePart
         canvas.startbutton = start.GameObject;
 
         var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, SmallRow), new Vector2(160, 28),
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 15);
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
         compare.OnClick += canvas.showYuan;
         compare.GameObject.SetActive(false);
         var (_, toggle) = Comparison(root, canvas);
@@ -196,7 +196,7 @@ public static class LineExercisePart
         var next = UiKit.Button(root, "NextPicture", "换一张", UiKit.Centre, new Vector2(96, ButtonRow), new Vector2(130, 46), UiKit.Theme.Secondary, fontSize: 22);
         next.OnClick += () => canvas.GetComponent<PictureTracing>()?.NextPicture();
         var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, SmallRow), new Vector2(160, 28),
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 15);
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
         compare.OnClick += canvas.showYuan;
         Comparison(root, canvas);
     }
