@@ -53,6 +53,7 @@ public sealed class TextDrawer
                 font.DrawGlyph(ch, pen, at.Em, c);
                 pen.X += font.Advance(ch, at.Em);
             }
+            if (at.Elided) font.DrawGlyph(TextFit.Ellipsis, pen, at.Em, c);
         }
         if (rotated) Rlgl.PopMatrix();
     }

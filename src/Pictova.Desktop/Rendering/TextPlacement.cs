@@ -9,7 +9,7 @@ namespace Pictova.Desktop.Rendering;
 /// </summary>
 public readonly struct TextPlacement
 {
-    /// <summary>Line advance per em box, a little over the line box would make wrapped Chinese lines breathe.</summary>
+    /// <summary>Line advance per line box: wrapped lines as close as the font's own line box.</summary>
     private const float LineSpacing = 1.0f;
 
     private TextPlacement(Vector2 topLeft, float width, float height, float angle, float requestedEm, TextFit fit, float boxPerEm, TextAnchor alignment)
@@ -21,6 +21,7 @@ public readonly struct TextPlacement
         RequestedEm = requestedEm;
         Em = fit.Em;
         Lines = fit.Lines;
+        Elided = fit.Elided;
         Box = Em * boxPerEm;
         LineAdvance = Box * LineSpacing;
         float blockHeight = Box + (Lines.Count - 1) * LineAdvance;
@@ -40,6 +41,8 @@ public readonly struct TextPlacement
     /// <summary>The size drawn at: the requested one, or smaller for a single word that would not fit.</summary>
     public float Em { get; }
     public IReadOnlyList<TextLayout.Line> Lines { get; }
+    /// <summary>The line was cut short: <see cref="TextFit.Ellipsis"/> follows it (its width is in the line's).</summary>
+    public bool Elided { get; }
     /// <summary>Height of one line box.</summary>
     public float Box { get; }
     public float LineAdvance { get; }

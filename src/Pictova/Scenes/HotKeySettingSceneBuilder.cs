@@ -54,7 +54,7 @@ public sealed class HotKeySettingSceneBuilder : ISceneBuilder
         control.allbutton = buttons;
 
         UiKit.Label(root, "Note", "按 Esc 取消正在设置的按键。保存后，新的快捷键从下一次进入画画练习时生效。", UiKit.BottomLeft,
-            new Vector2(232, 60), new Vector2(380, 48), 15, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+            new Vector2(232, 60), new Vector2(380, 48), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         var defaults = UiKit.Button(root, "RestoreDefaultsButton", "恢复默认", UiKit.BottomLeft, new Vector2(568, 60), new Vector2(130, 46),
             UiKit.Theme.Quiet, UiKit.Theme.Ink);
         defaults.OnClick += screen.RestoreDefaults;
@@ -109,8 +109,8 @@ public sealed class HotKeySettingSceneBuilder : ISceneBuilder
         float left = -RowSize.X / 2 + 20;
         UiKit.Label(card, "Command", key, UiKit.Centre, new Vector2(left + 90, 11), new Vector2(180, 28), 21, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
         UiKit.Label(card, HotKeySettingScreen.DescriptionName, Descriptions.GetValueOrDefault(key, ""), UiKit.Centre, new Vector2(left + 110, -15),
-            new Vector2(220, 22), 14, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
-        var conflict = UiKit.Label(card, HotKeySettingScreen.ConflictName, "", UiKit.Centre, new Vector2(left + 110, -15), new Vector2(220, 22), 15,
+            new Vector2(220, 22), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        var conflict = UiKit.Label(card, HotKeySettingScreen.ConflictName, "", UiKit.Centre, new Vector2(left + 110, -15), new Vector2(220, 22), 16,
             UiKit.Theme.Danger, TextAnchor.MiddleLeft);
         conflict.GameObject.SetActive(false);
 

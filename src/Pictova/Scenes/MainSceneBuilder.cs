@@ -46,7 +46,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var solid = TrackCard(root, "CubeCard", new Vector2(840, 382), "立体", "进度：" + SolidStage(prefs.GetInt(PreferenceKeys.BisectionProgress)),
             TrackIcons.Solid, Tracks.Solid, ("allCubeSceenButton", control.allCubeSceen),
             [("GoToQuareButton", "立体观察", control.GoToQuare), ("GoToQuareAndThingButton", "立体练习", control.GoToQuareAndThing)]);
-        UiKit.Label(solid, "Note", "转着看清每个面，再画下来。", UiKit.Bottom, new Vector2(0, 34), new Vector2(CardSize.X - 40, 24), 15,
+        UiKit.Label(solid, "Note", "转着看清每个面，再画下来。", UiKit.Bottom, new Vector2(0, 34), new Vector2(CardSize.X - 40, 24), 16,
             UiKit.Theme.MutedInk);
 
         ResolutionCard(root, new Vector2(344, 110));

@@ -21,7 +21,6 @@ public class ScreenTextLayoutTests
     {
         { "small", "below 12 px" },
         { "wraps", "leave the box" },
-        { "wide word", "below 12 px" },
         { "on one another", "overlap" },
         { "stacked close", "overlap or touch" },
         { "out of the window", "leaves the window" },
@@ -42,7 +41,6 @@ public class ScreenTextLayoutTests
             {
                 case "small": UiKit.Label(ui, "A", "小字", C, Vector2.Zero, new Vector2(200, 40), 10, UiKit.Theme.Ink); break;
                 case "wraps": UiKit.Label(ui, "A", "这一行字太长了放不下", C, Vector2.Zero, new Vector2(100, 24), 20, UiKit.Theme.Ink); break;
-                case "wide word": UiKit.Label(ui, "A", "1234567890123", C, Vector2.Zero, new Vector2(40, 24), 20, UiKit.Theme.Ink); break;
                 case "on one another":
                     UiKit.Label(ui, "A", "第一行", C, Vector2.Zero, new Vector2(200, 30), 20, UiKit.Theme.Ink);
                     UiKit.Label(ui, "B", "第二行", C, new Vector2(0, 8), new Vector2(200, 30), 20, UiKit.Theme.Ink);

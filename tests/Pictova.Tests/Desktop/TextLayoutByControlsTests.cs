@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pictova.Canvas;
+using Pictova.Hotkeys;
 using Pictova.Platform;
 using Pictova.Shell;
 using Pictova.Tests.Support;
@@ -104,6 +105,22 @@ public class TextLayoutByControlsTests
         var faults = FaultsOf(SceneCatalogue.Progress, 640, 400,
             () => new MemoryResultJournal(SampleJournal.Generate(300, 30, new DateOnly(2026, 3, 14))));
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
+    }
+
+    [Theory]
+    [InlineData(SceneCatalogue.ManyLine)]
+    [InlineData(SceneCatalogue.ColorCopy)]
+    [InlineData(SceneCatalogue.HotKeySetting)]
+    public void Keys_with_the_longest_names_read_in_their_key_caps(string scene)
+    {
+        var prefs = TextLayoutGuardTests.HelpSeen(scene);
+        // "Joystick8Button19" and "RightCurlyBracket", the longest key names, and a combination.
+        prefs.SetString(HotKeyCommands.Pen, "325");
+        prefs.SetString(HotKeyCommands.Eraser, "74");
+        prefs.SetString(HotKeyCommands.Bucket, "Ctrl+Shift+325");
+        using var host = GameHost.Open(scene, new HeadlessOptions { Width = 640, Height = 400, Prefs = prefs }).Step(10);
+        var faults = FaultsNow(host, "long key names").ToList();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 
     private static List<string> FaultsOf(string scene, int width, int height, Func<IResultJournal>? journal = null)

@@ -37,18 +37,39 @@ public class TextLayoutTests
     private static float HalfEm(int c, float em) => em / 2f;
 
     [Theory]
-    [InlineData("2147483647", 40f, 1)]        // a number too wide for its place: drawn smaller, on one line
-    [InlineData("Ctrl+Alt+Shift+Keypad9", 60f, 1)]
-    [InlineData("12", 40f, 1)]                // fits: as it is
-    [InlineData("勤奋值很高的学习者", 40f, 3)]     // Chinese still wraps at its own size
-    public void A_word_wider_than_its_place_shrinks_to_fit_and_other_text_wraps(string text, float width, int expectedLines)
+    [InlineData("12345", 40f, false)]             // 50 wide: drawn at 16, on one line, whole
+    [InlineData("2147483647", 40f, true)]         // would need 8 px: drawn at 12 and cut short
+    [InlineData("Ctrl+Alt+Shift+Keypad9", 60f, true)]
+    [InlineData("12", 40f, false)]                // fits: as it is
+    public void A_word_wider_than_its_place_shrinks_to_fit_but_never_below_12_px(string text, float width, bool cut)
     {
         var fit = new TextFit();
         fit.Update(text, width, 20f, wrapLines: true, HalfEm);
-        Assert.Equal(expectedLines, fit.Lines.Count);
-        Assert.All(fit.Lines, l => Assert.True(l.Width <= width + 0.5f, $"line of {l.Width} in {width}"));
-        bool shrinks = TextFit.IsOneWord(text) && text.Length * 10f > width;
-        Assert.Equal(shrinks, fit.Em < 20f);
+        var line = Assert.Single(fit.Lines);
+        Assert.True(line.Width <= width + 0.5f, $"line of {line.Width} in {width}");
+        Assert.True(fit.Em >= UiFont.SmallestPixels, $"drawn at {fit.Em}");
+        Assert.Equal(text.Length * 10f > width, fit.Em < 20f);
+        Assert.Equal(cut, fit.Elided);
+        Assert.Equal(cut ? (int)((width - 6f) / 6f) : text.Length, line.Length);
+    }
+
+    [Fact]
+    public void Chinese_still_wraps_at_its_own_size()
+    {
+        var fit = new TextFit();
+        fit.Update("勤奋值很高的学习者", 40f, 20f, wrapLines: true, HalfEm);
+        Assert.Equal(3, fit.Lines.Count);
+        Assert.Equal(20f, fit.Em);
+        Assert.False(fit.Elided);
+    }
+
+    [Fact]
+    public void A_word_asked_smaller_than_the_floor_is_not_raised_to_it()
+    {
+        var fit = new TextFit();
+        fit.Update("123456", 20f, 8f, wrapLines: true, HalfEm);
+        Assert.Equal(8f, fit.Em);
+        Assert.True(fit.Elided);
     }
 
     [Fact]

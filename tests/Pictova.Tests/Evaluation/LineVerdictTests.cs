@@ -151,6 +151,59 @@ public class LineVerdictTests
         Assert.Equal(lineLevel, s.Prefs.GetInt(PreferenceKeys.LineLevel));
     }
 
+    [Theory]
+    [InlineData(SceneCatalogue.ManyLine, PreferenceKeys.LineNoPoint, PreferenceKeys.LineHowhard, 0)]
+    [InlineData(SceneCatalogue.ManyMoreLine, PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointHowhard, 3)]
+    public void The_level_complete_screen_can_go_back_to_the_menu_storing_nothing_more_and_offers_itself_again(
+        string scene, string noPointKey, string counterKey, int lineLevel)
+    {
+        bool noPoint = counterKey.Contains("NoPoint");
+        using var s = TracingScene.Open(scene, (noPointKey, noPoint ? 1 : 0), (counterKey, 6));
+        for (int round = 0; round < 3; round++)
+        {
+            s.InkWithAccuracy(90);
+            s.Submit();
+            if (round < 2) s.NextRound();
+        }
+        Assert.True(s.Active("upSceen"));
+        var stored = Stored(s);
+
+        s.Host.Click("BackToMenuButton");
+        s.Host.Step();
+        Assert.Equal(SceneCatalogue.MainScene, s.Host.Engine.Scenes.ActiveName);
+        Assert.Equal(stored, Stored(s));
+        Assert.Equal((7, noPoint ? 1 : 0, lineLevel), (s.Prefs.GetInt(counterKey), s.Prefs.GetInt(noPointKey), s.Prefs.GetInt(PreferenceKeys.LineLevel)));
+
+        // Back in the stage, the screen is offered again and its forward button works as before.
+        s.Host.Open(scene);
+        s.Host.Step();
+        Assert.True(s.Active("upSceen"));
+        s.Host.Click("NextStage");
+        s.Host.Step();
+        if (noPoint) Assert.Equal(SceneCatalogue.ImageLine, s.Host.Engine.Scenes.ActiveName);
+        else Assert.Equal((scene, 1), (s.Host.Engine.Scenes.ActiveName, s.Prefs.GetInt(noPointKey)));
+
+        static string Stored(TracingScene s) => string.Join(",", new[]
+        {
+            PreferenceKeys.LineHowhard, PreferenceKeys.LineNoPoint, PreferenceKeys.LineNoPointHowhard, PreferenceKeys.MoreLineHowhard,
+            PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointHowhard, PreferenceKeys.LineLevel,
+        }.Select(k => s.Prefs.GetInt(k)));
+    }
+
+    [Theory]
+    [InlineData(640, 400)]
+    [InlineData(1024, 640)]
+    public void The_level_complete_screens_two_choices_read_and_keep_clear_of_each_other(int width, int height)
+    {
+        using var s = TracingScene.Open(SceneCatalogue.ManyMoreLine, (PreferenceKeys.MoreLineHowhard, 7));
+        s.Host.Engine.Window.ReportSize(width, height);
+        s.Host.Step(40);
+        Assert.True(s.Active("upSceen"));
+        var faults = Desktop.ScreenTextLayout.Of(s.Host.Engine, s.Host.Scene).Faults().ToList();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+        Assert.Equal(("返回主菜单", "进入下一阶段"), (s.Text("BackToMenuButton"), s.Text("NextStage")));
+    }
+
     [Fact]
     public void The_next_stage_button_first_drops_the_guide_points_then_opens_the_next_scene()
     {

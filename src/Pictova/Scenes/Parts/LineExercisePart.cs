@@ -154,7 +154,7 @@ public static class LineExercisePart
         canvas.startbutton = start.GameObject;
 
         var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, SmallRow), new Vector2(160, 28),
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 15);
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
         compare.OnClick += canvas.showYuan;
         compare.GameObject.SetActive(false);
         var (_, toggle) = Comparison(root, canvas);
@@ -196,7 +196,7 @@ public static class LineExercisePart
         var next = UiKit.Button(root, "NextPicture", "换一张", UiKit.Centre, new Vector2(96, ButtonRow), new Vector2(130, 46), UiKit.Theme.Secondary, fontSize: 22);
         next.OnClick += () => canvas.GetComponent<PictureTracing>()?.NextPicture();
         var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, SmallRow), new Vector2(160, 28),
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 15);
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
         compare.OnClick += canvas.showYuan;
         Comparison(root, canvas);
     }
@@ -205,7 +205,15 @@ public static class LineExercisePart
     {
         var (dim, card) = UiKit.Modal(scene, "upSceenCanvas", "upSceen", new Vector2(480, 270),
             "恭喜完成本阶段！", "七个难度全部通过。去掉提示点继续练习，或进入下一组练习。");
-        var next = UiKit.Button(card, "NextStage", "进入下一阶段", UiKit.Centre, new Vector2(0, -78), new Vector2(240, 56), fontSize: 22);
+        var next = UiKit.Button(card, "NextStage", "进入下一阶段", UiKit.Centre, new Vector2(106, -78), new Vector2(200, 56), fontSize: 22);
+        // Going back stores nothing: the finished stage offers this screen again on the next visit.
+        var menu = UiKit.Button(card, "BackToMenuButton", "返回主菜单", UiKit.Centre, new Vector2(-106, -78), new Vector2(200, 56),
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 22);
+        menu.OnClick += () =>
+        {
+            if (canvas.GetComponent<LeaveGuard>() is { } guard) guard.LeaveOrAsk(canvas.BackMain);
+            else canvas.BackMain();
+        };
         bool fromManyLine = scene.Name == SceneCatalogue.ManyLine;
         next.OnClick += () =>
         {

@@ -73,7 +73,7 @@ public static class LineToolbarPart
         var capAt = new Vector2(0, -38);
         var cap = UiKit.Panel(card.GameObject, "Keycap", UiKit.Centre, capAt, KeycapSize, UiKit.Theme.Quiet, 6f);
         cap.RaycastTarget = false;
-        var binding = UiKit.Label(card.GameObject, "Text", "", UiKit.Centre, capAt, KeycapSize - new Vector2(4, 0), 13, UiKit.Theme.Ink);
+        var binding = UiKit.Label(card.GameObject, "Text", "", UiKit.Centre, capAt, KeycapSize - new Vector2(4, 0), 16, UiKit.Theme.Ink);
         binding.RaycastTarget = false;
 
         var ring = UiKit.Picture(card.GameObject, PaintingToolHotKeys.HighlightName, ToolButtonPictures.Highlight, UiKit.Centre, Vector2.Zero,
