@@ -98,7 +98,11 @@ public sealed class TracingExercise : Component
     {
         var canvas = Canvas;
         // Too sparse a drawing to judge: the accuracy text changes and the note says why there is no verdict.
-        if (!MeasureEnough()) return;
+        if (!MeasureEnough())
+        {
+            ShowScoreAsCurrent();
+            return;
+        }
 
         canvas.showYuan();
         canvas.resultbutton?.SetActive(false);
@@ -133,7 +137,6 @@ public sealed class TracingExercise : Component
         if (!measured && canvas.showpercent != null) canvas.showpercent.Content = "";
         if (PracticeNote != null) PracticeNote.Content = measured ? FreePracticeMessage : "";
         ShowScoreAsCurrent();
-        if (!measured) judged = null;
     }
 
     /// <summary>Measures the drawing; false, with the sentence why, when it is too sparse to judge.</summary>
@@ -155,12 +158,16 @@ public sealed class TracingExercise : Component
         if (PracticeNote != null) PracticeNote.Content = "";
     }
 
-    /// <summary>Greys the shown score once the canvas changes after its verdict (a stroke, undo, redo or clear).</summary>
+    /// <summary>
+    /// Greys the shown score once the canvas changes after its verdict or measurement (a stroke, undo, redo or
+    /// clear); a refusal's sentence no longer speaks of that drawing and goes.
+    /// </summary>
     protected override void OnFrame()
     {
         if (stale || judged == null || judged.Version == judgedVersion) return;
         stale = true;
         var canvas = Canvas;
+        if (Note != null) Note.Content = "";
         if (canvas.showpercent != null) canvas.showpercent.Colour = StaleScore;
         if (canvas.isPass != null) canvas.isPass.Colour = StaleScore;
     }

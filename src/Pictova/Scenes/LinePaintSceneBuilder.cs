@@ -65,7 +65,12 @@ public sealed class LinePaintSceneBuilder : ISceneBuilder
         var undo = UiKit.Button(bar.GameObject, "UndoButton", "撤销", UiKit.Right, new Vector2(-300, 0), new Vector2(96, 40), fontSize: 18);
         undo.OnClick += painter.UndoLastStroke;
         var clear = UiKit.Button(bar.GameObject, "ClearButton", "清空", UiKit.Right, new Vector2(-190, 0), new Vector2(96, 40), fontSize: 18);
-        clear.OnClick += painter.ClearStrokes;
+        // Clearing cannot be taken back by 撤销: with strokes on the pad it asks first.
+        var askClear = ConfirmQuestionPart.Build(scene, painter.GameObject, "ClearStrokesQuestion", "清空纸上的线条？", "清空后不能撤销。", "清空", dangerous: true);
+        clear.OnClick += () =>
+        {
+            if (painter.StrokeCount > 0) askClear.Ask(painter.ClearStrokes);
+        };
         var back = UiKit.Button(bar.GameObject, "BackButton", "返回", UiKit.Right, new Vector2(-70, 0), new Vector2(96, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
         var backControl = bar.GameObject.AddComponent<BacktoMain>();
         // Back and closing the window ask before the strokes are lost (the pad keeps nothing).

@@ -38,6 +38,29 @@ public class TracingScoreTextTests
         Assert.Equal("恭喜通过", s.Text("isPass"));
     }
 
+    [Theory]
+    [InlineData(SceneCatalogue.ManyLine)]
+    [InlineData(SceneCatalogue.ImageLine)]
+    public void A_refusals_sentence_goes_and_its_score_greys_once_the_learner_draws_on(string scene)
+    {
+        using var s = TracingScene.Open(scene);
+        s.Submit();
+        Assert.Equal(TracingExercise.EmptyMessage, s.Text("TracingNote"));
+        var accuracy = ColourOf(s, "showpercent");
+        s.Host.Step().Step();
+        Assert.Equal(TracingExercise.EmptyMessage, s.Text("TracingNote"));
+
+        s.Drag(new Vector2(300, 340), new Vector2(420, 340));
+        s.Host.Step();
+        Assert.Equal("", s.Text("TracingNote"));
+        Assert.Equal(TracingExercise.StaleScore, ColourOf(s, "showpercent"));
+
+        s.TraceShownTemplate();
+        s.Submit();
+        Assert.Equal(accuracy, ColourOf(s, "showpercent"));
+        Assert.StartsWith("正确率：", s.Text("showpercent"));
+    }
+
     [Fact]
     public void The_note_sits_beside_the_canvas_and_is_readable_at_the_smallest_window()
     {

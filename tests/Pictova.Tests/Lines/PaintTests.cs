@@ -48,8 +48,14 @@ public class PaintTests
         var strokes = Strokes(paint);
         Assert.Equal([1, 2], strokes.Select(s => s.PositionCount));
 
+        // Clearing cannot be undone, so it asks: cancelling keeps the strokes, confirming removes them.
         host.Click("ClearButton");
+        Assert.True(host.Find("ClearStrokesQuestion")!.ActiveInHierarchy);
+        host.Click("CancelButton");
+        Assert.Equal(2, Strokes(paint).Count);
+        host.Click("ClearButton").Click("ConfirmButton");
         Assert.Empty(Strokes(paint));
+        Assert.Null(host.Find("ClearStrokesQuestion"));
     }
 
     [Fact]
@@ -122,7 +128,7 @@ public class PaintTests
         Undo();
         Assert.Equal(older, Strokes(paint));
 
-        host.Click("ClearButton").Step(2);
+        host.Click("ClearButton").Click("ConfirmButton").Step(2);
         Assert.Empty(Strokes(paint));
         Undo(); // nothing left: nothing happens
         Assert.Empty(Strokes(paint));
