@@ -80,17 +80,21 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
     private static void WidenLevelUpText(GameObject panel)
     {
         if (panel.FindChild("uplevel") is not { } banner) return;
-        // Wider, but still inside the panel's content (its left edge meets the five-star flash's).
-        banner.RectTransform!.Size = new Vector2(440, 64);
+        // Wider than the panel's usual content: the comparison scenes' slot is wider than the panel fitted into it.
+        banner.RectTransform!.Size = new Vector2(560, 64);
         banner.Transform.LocalPosition += new Vector3(40, 0, 0);
-        if (banner.FindChild("Title")?.RectTransform is { } title) title.AnchoredPosition = new Vector2(-104, 2);
+        if (banner.FindChild("Title")?.GetComponent<Text>() is { } title)
+        {
+            title.RectTransform!.AnchoredPosition = new Vector2(-133, 2);
+            title.FontSize = 36;
+        }
         if (banner.FindChild("Level")?.GetComponent<Text>() is { } level)
         {
-            level.RectTransform!.Place(UiKit.Centre, UiKit.Centre, new Vector2(86, 1), new Vector2(240, 48));
+            level.RectTransform!.Place(UiKit.Centre, UiKit.Centre, new Vector2(62, 1), new Vector2(280, 48));
             level.FontSize = 34;
             level.Wrap = false;
         }
-        if (banner.FindChild("levelstars")?.RectTransform is { } stars) stars.AnchoredPosition = new Vector2(86, 0);
+        if (banner.FindChild("levelstars")?.RectTransform is { } stars) stars.AnchoredPosition = new Vector2(62, 0);
     }
 
     private static (GameObject bar, Text level, Button back) TopBar(GameObject ui, string sceneName)
