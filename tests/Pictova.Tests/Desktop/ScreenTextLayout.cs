@@ -134,6 +134,22 @@ public sealed class ScreenTextLayout
         return ((ascent + bounds.Top) / 100f, (ascent + bounds.Bottom) / 100f);
     }
 
+    /// <summary>Every catalogue scene at every size, but those still pending.</summary>
+    public static TheoryData<string, int, int> Cases(IEnumerable<(int Width, int Height)> sizes, IReadOnlyDictionary<string, string> pending)
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var name in Pictova.Shell.SceneCatalogue.All)
+            foreach (var (w, h) in sizes)
+                if (!pending.ContainsKey(name)) data.Add(name, w, h);
+        return data;
+    }
+
+    public static void AssertNone(IEnumerable<string> faults)
+    {
+        var distinct = faults.Distinct().ToList();
+        Assert.True(distinct.Count == 0, string.Join(Environment.NewLine, distinct));
+    }
+
     /// <summary>Everything a learner would find wrong with the texts on screen, one line each.</summary>
     public List<string> Faults()
     {

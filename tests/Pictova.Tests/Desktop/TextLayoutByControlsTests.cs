@@ -27,21 +27,14 @@ public class TextLayoutByControlsTests
     /// </summary>
     private static readonly (int Width, int Height)[] Sizes = [(640, 400)];
 
-    public static TheoryData<string, int, int> Cases()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (var name in SceneCatalogue.All)
-            foreach (var (w, h) in Sizes)
-                if (!Pending.ContainsKey(name)) data.Add(name, w, h);
-        return data;
-    }
+    public static TheoryData<string, int, int> Cases() => ScreenTextLayout.Cases(Sizes, Pending);
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void Every_state_a_control_leads_to_reads_and_keeps_its_place(string scene, int width, int height)
     {
         var faults = FaultsOf(scene, width, height);
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
+        ScreenTextLayout.AssertNone(faults);
     }
 
     /// <summary>Paths the one-press-each walk does not take: a verdict before its details, a timer running out, a saved painting.</summary>
@@ -68,7 +61,7 @@ public class TextLayoutByControlsTests
     public void Every_state_on_a_path_through_a_scene_reads_and_keeps_its_place(string scene, string[] path)
     {
         var faults = PathFaults(scene, path);
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
+        ScreenTextLayout.AssertNone(faults);
     }
 
     private static List<string> PathFaults(string scene, string[] path)
@@ -104,7 +97,7 @@ public class TextLayoutByControlsTests
     {
         var faults = FaultsOf(SceneCatalogue.Progress, 640, 400,
             () => new MemoryResultJournal(SampleJournal.Generate(300, 30, new DateOnly(2026, 3, 14))));
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
+        ScreenTextLayout.AssertNone(faults);
     }
 
     [Theory]
@@ -120,7 +113,7 @@ public class TextLayoutByControlsTests
         prefs.SetString(HotKeyCommands.Bucket, "Ctrl+Shift+325");
         using var host = GameHost.Open(scene, new HeadlessOptions { Width = 640, Height = 400, Prefs = prefs }).Step(10);
         var faults = FaultsNow(host, "long key names").ToList();
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+        ScreenTextLayout.AssertNone(faults);
     }
 
     private static List<string> FaultsOf(string scene, int width, int height, Func<IResultJournal>? journal = null)

@@ -18,21 +18,14 @@ public class TextLayoutGuardTests
 
     private static readonly (int Width, int Height)[] Sizes = [(640, 400), (800, 500), (1024, 640), (2560, 1600)];
 
-    public static TheoryData<string, int, int> Cases()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (var name in SceneCatalogue.All)
-            foreach (var (w, h) in Sizes)
-                if (!Pending.ContainsKey(name)) data.Add(name, w, h);
-        return data;
-    }
+    public static TheoryData<string, int, int> Cases() => ScreenTextLayout.Cases(Sizes, Pending);
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void Every_text_of_a_scene_reads_and_keeps_its_place(string scene, int width, int height)
     {
         var faults = FaultsOf(scene, width, height);
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+        ScreenTextLayout.AssertNone(faults);
     }
 
     [Fact]
