@@ -103,6 +103,9 @@ public sealed partial class SolidDrawingExercise : Component
         noteColour = null;
     }
 
+    /// <summary>The solid turns again: the canvas (wiped when the pose is reached) takes no ink until then.</summary>
+    public void AwaitPose() => SetPoseReady(false);
+
     protected override void OnFrame()
     {
         if (PoseReady || canvas == null || SparseNote == null || !Input.GetButtonDown(PointerButton.Primary) || Engine.Pointer.IsOverUI) return;

@@ -94,12 +94,7 @@ public class LineVerdictTests
     public void Three_passes_raise_the_counter_show_the_new_level_and_empty_the_history()
     {
         using var s = TracingScene.Open();
-        for (int round = 0; round < 3; round++)
-        {
-            s.InkWithAccuracy(90);
-            s.Submit();
-            if (round < 2) s.NextRound();
-        }
+        ThreePasses(s, 90);
         Assert.Equal(1, s.Prefs.GetInt(PreferenceKeys.LineHowhard));
         Assert.Equal("经过坚持不懈的努力，升级啦！", s.Text("isPass"));
         Assert.Empty(s.Canvas.resultgroup!);
@@ -121,12 +116,7 @@ public class LineVerdictTests
         using var s = TracingScene.Open(SceneCatalogue.ManyLine, (PreferenceKeys.LineNoPoint, 1), (PreferenceKeys.LineHowhard, 4), (PreferenceKeys.LineNoPointHowhard, 1));
         Assert.False(s.Active("PointOn"));
         Assert.Equal("2", s.Text("Level"));
-        for (int round = 0; round < 3; round++)
-        {
-            s.InkWithAccuracy(85);
-            s.Submit();
-            if (round < 2) s.NextRound();
-        }
+        ThreePasses(s, 85);
         Assert.Equal(5, s.Prefs.GetInt(PreferenceKeys.LineHowhard));
         Assert.Equal(2, s.Prefs.GetInt(PreferenceKeys.LineNoPointHowhard));
         Assert.Equal("3", StarChangeNumber._instance!.shouchangetext);
@@ -140,12 +130,7 @@ public class LineVerdictTests
     {
         bool noPoint = counterKey.Contains("NoPoint");
         using var s = TracingScene.Open(scene, (noPointKey, noPoint ? 1 : 0), (counterKey, 6));
-        for (int round = 0; round < 3; round++)
-        {
-            s.InkWithAccuracy(90);
-            s.Submit();
-            if (round < 2) s.NextRound();
-        }
+        ThreePasses(s, 90);
         Assert.Equal(7, s.Prefs.GetInt(counterKey));
         Assert.True(s.Active("upSceen"));
         Assert.Equal(lineLevel, s.Prefs.GetInt(PreferenceKeys.LineLevel));
@@ -159,12 +144,7 @@ public class LineVerdictTests
     {
         bool noPoint = counterKey.Contains("NoPoint");
         using var s = TracingScene.Open(scene, (noPointKey, noPoint ? 1 : 0), (counterKey, 6));
-        for (int round = 0; round < 3; round++)
-        {
-            s.InkWithAccuracy(90);
-            s.Submit();
-            if (round < 2) s.NextRound();
-        }
+        ThreePasses(s, 90);
         Assert.True(s.Active("upSceen"));
         var stored = Stored(s);
 
@@ -241,5 +221,16 @@ public class LineVerdictTests
         s.Host.Step();
         Assert.Equal(next, s.Host.Engine.Scenes.ActiveName);
         Assert.Equal(level, s.Prefs.GetInt(PreferenceKeys.LineLevel));
+    }
+
+    /// <summary>Three judged rounds at one accuracy: a level-up when they pass.</summary>
+    private static void ThreePasses(TracingScene s, int accuracy)
+    {
+        for (int round = 0; round < 3; round++)
+        {
+            s.InkWithAccuracy(accuracy);
+            s.Submit();
+            if (round < 2) s.NextRound();
+        }
     }
 }

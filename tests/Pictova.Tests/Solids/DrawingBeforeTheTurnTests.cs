@@ -37,6 +37,20 @@ public class DrawingBeforeTheTurnTests
     }
 
     [Fact]
+    public void While_the_solid_turns_again_the_canvas_waits_for_the_pose()
+    {
+        using var s = DrawingScene.Open("SquareAndShapeRotal01_02Building").TurnToAim();
+        s.Host.Click("StartTurn");
+        DrawAcross(s);
+        // A stroke now would be wiped when the pose is reached: it is refused instead.
+        Assert.False(s.Canvas.Surface.HasInk());
+
+        s.Host.Wait(8f);
+        DrawAcross(s);
+        Assert.True(s.Canvas.Surface.HasInk());
+    }
+
+    [Fact]
     public void A_press_outside_the_canvas_before_the_turn_leaves_the_note_quiet()
     {
         using var s = DrawingScene.Open(SceneCatalogue.SquareItselfRotal);

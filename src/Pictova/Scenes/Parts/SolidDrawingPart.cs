@@ -108,7 +108,7 @@ public static class SolidDrawingPart
     private static void Buttons(GameObject side, Drawable canvas, SolidDrawingExercise judge, RotateToAim controller, AimExercise exercise)
     {
         var start = UiKit.Button(side, "StartTurn", "开始", UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 20);
-        start.OnClick += ClearingFirst(canvas, controller.StartTurn);
+        start.OnClick += ClearingFirst(canvas, () => TurnAgain(judge, controller));
         var replay = UiKit.Button(side, "turnaround", "再看一遍", UiKit.Centre, new Vector2(0, L.TurnRow), L.SmallButton,
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         replay.OnClick += controller.turnaround;
@@ -116,7 +116,7 @@ public static class SolidDrawingPart
         else if (exercise.HasTurnAgain)
         {
             var again = UiKit.Button(side, "TurnAgain", "再转一次", UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 20);
-            again.OnClick += ClearingFirst(canvas, controller.StartTurn);
+            again.OnClick += ClearingFirst(canvas, () => TurnAgain(judge, controller));
             again.GameObject.SetActive(false);
             controller.TurnAgain = again.GameObject;
         }
@@ -222,6 +222,13 @@ public static class SolidDrawingPart
                 scene.Engine.Scenes.Open(SceneCatalogue.CustomDrawSquare);
             });
         }
+    }
+
+    /// <summary>开始 and 再转一次: a later turn wipes the canvas when it reaches the pose, so the canvas waits for it.</summary>
+    private static void TurnAgain(SolidDrawingExercise judge, RotateToAim controller)
+    {
+        if (controller.isStartTurn) judge.AwaitPose();
+        controller.StartTurn();
     }
 
     /// <summary>A control that clears the canvas (a new turn, a new subject): it asks first when the drawing is not judged.</summary>
