@@ -68,22 +68,10 @@ public class ResultPanelPlacementTests
     public void The_whole_verdict_animation_stays_in_the_window_and_clear_of_the_judged_work(string scene, bool pass)
     {
         using var host = GameHost.Open(scene);
-        var panel = host.Engine.Registry.Get<PassAndStarControl>()!;
         var guarded = GuardedRects(host, Guarded[scene]);
         Assert.NotEmpty(guarded);
 
-        if (pass)
-        {
-            panel.passsing();
-            panel.fiveStarShrinking();
-            panel.leveluping();
-            if (host.Engine.Registry.Get<StarChangeNumber>() is { } number) number.shouchangetext = "7";
-        }
-        else
-        {
-            panel.nopasssing();
-            panel.manystarshow(2);
-        }
+        ShowVerdict(host, scene, pass);
 
         int seen = 0;
         for (int frame = 0; frame < 270; frame += 3)
@@ -107,15 +95,7 @@ public class ResultPanelPlacementTests
         // Help pages seen, so that nothing lies over the panel.
         var prefs = SceneDriver.Store((isFirstEnter.FlagKey(scene), isFirstEnter.ShownValue), (PreferenceKeys.LineCrossTeach, 1), (PreferenceKeys.LineTracingTutorial, 1));
         using var host = GameHost.Open(scene, new HeadlessOptions { Width = 640, Height = 400, Prefs = prefs });
-        var panel = host.Engine.Registry.Get<PassAndStarControl>()!;
-        if (pass)
-        {
-            panel.passsing();
-            panel.fiveStarShrinking();
-            panel.leveluping();
-            if (host.Engine.Registry.Get<StarChangeNumber>() is { } number) number.shouchangetext = scene.StartsWith("Color", StringComparison.Ordinal) ? "第0层  第2级" : "7";
-        }
-        else panel.nopasssing();
+        ShowVerdict(host, scene, pass);
         host.Wait(3.5f);
         var faults = ScreenTextLayout.Of(host.Engine, host.Scene).Faults();
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
@@ -209,6 +189,26 @@ public class ResultPanelPlacementTests
             case SceneCatalogue.LineCross or SceneCatalogue.PanelAngel: driver.Press("StartButton"); break;
             case SceneCatalogue.SquareItselfRotal: driver.Press("startbutton"); break;
             default: driver.Press("nextbutton"); break;
+        }
+    }
+
+    /// <summary>A pass with the five-star animation and a level-up, or a fail with two stars, through the panel's operations.</summary>
+    private static void ShowVerdict(HeadlessHost host, string scene, bool pass)
+    {
+        var panel = host.Engine.Registry.Get<PassAndStarControl>()!;
+        if (pass)
+        {
+            panel.passsing();
+            panel.fiveStarShrinking();
+            panel.leveluping();
+            // The colour scenes name the layer and grade, the longest level text.
+            if (host.Engine.Registry.Get<StarChangeNumber>() is { } number)
+                number.shouchangetext = scene.StartsWith("Color", StringComparison.Ordinal) ? "第10层  第9级" : "7";
+        }
+        else
+        {
+            panel.nopasssing();
+            panel.manystarshow(2);
         }
     }
 
