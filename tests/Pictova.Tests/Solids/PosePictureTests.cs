@@ -14,10 +14,10 @@ public class PosePictureTests
 {
     private static SceneAimPictures Pictures(DrawingScene s) => (SceneAimPictures)s.Controller.Pictures!;
 
-    private static Camera SolidCameraOf(DrawingScene s) => s.Host.Scene.FindAll<SolidCamera>().Single().Camera;
+    internal static Camera SolidCameraOf(DrawingScene s) => s.Host.Scene.FindAll<SolidCamera>().Single().Camera;
 
     /// <summary>A screen point of the 3D view in the pixels of the square pose pictures.</summary>
-    private static Vector2 InPicture(Camera camera, Window window, Vector2 screen)
+    internal static Vector2 InPicture(Camera camera, Window window, Vector2 screen)
     {
         var v = camera.Viewport;
         float x0 = v.X * window.Width, y0 = v.Y * window.Height, w = v.Z * window.Width, h = v.W * window.Height;

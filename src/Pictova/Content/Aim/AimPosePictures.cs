@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pictova.Platform;
 using SkiaSharp;
 
@@ -61,12 +62,22 @@ public static class AimPosePictures
         using var hidden = new SKPaint { Color = colour, StrokeWidth = HiddenWidth * scale, IsAntialias = true, Style = SKPaintStyle.Stroke, PathEffect = effect };
         using var visiblePath = new SKPath();
         using var hiddenPath = new SKPath();
+        Vector2? visibleEnd = null, hiddenEnd = null;
+        // An edge shared by two faces comes twice, once each way; drawn twice its dashes would fill each other's gaps.
+        var drawn = new HashSet<(Vector2, Vector2, bool)>();
         foreach (var l in lines)
         {
-            // Skia's rows run top to bottom.
+            var key = l.A.X < l.B.X || (l.A.X == l.B.X && l.A.Y <= l.B.Y) ? (l.A, l.B, l.Hidden) : (l.B, l.A, l.Hidden);
+            if (!drawn.Add(key)) continue;
             var path = l.Hidden ? hiddenPath : visiblePath;
-            path.MoveTo(l.A.X, Size - l.A.Y);
+            ref var end = ref l.Hidden ? ref hiddenEnd : ref visibleEnd;
+            // A curve comes as many short pieces: a piece that goes on from where its kind's path stopped extends
+            // that contour, so the dash runs on along the curve instead of starting afresh (and looking solid) on
+            // every piece shorter than a dash.
+            // Skia's rows run top to bottom.
+            if (end != l.A) path.MoveTo(l.A.X, Size - l.A.Y);
             path.LineTo(l.B.X, Size - l.B.Y);
+            end = l.B;
         }
         canvas.DrawPath(hiddenPath, hidden);
         canvas.DrawPath(visiblePath, visible);

@@ -18,6 +18,20 @@ public static class AimPoses
         new(31f, -33f, -14f),
     ];
 
+    /// <summary>
+    /// The curve exercise's poses: seen from above, front and right, each a little more square-on to one of
+    /// the three faces the curves lie on (the top, the front, the right), so every curve on a face is in view.
+    /// </summary>
+    public static readonly Vector3[] Curves =
+    [
+        new(-52f, 36f, -8f),
+        new(-36f, 28f, 2f),
+        new(-40f, 50f, -6f),
+    ];
+
     /// <summary>The first <paramref name="count"/> poses for a solid beside the cube.</summary>
     public static Vector3[] Beside(int count) => Cube[..Math.Min(count, Cube.Length)];
+
+    /// <summary>The first <paramref name="count"/> poses for a curve on the cube.</summary>
+    public static Vector3[] OfCurves(int count) => Curves[..Math.Min(count, Curves.Length)];
 }

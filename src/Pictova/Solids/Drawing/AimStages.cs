@@ -54,7 +54,13 @@ public static class AimStages
             Boards = boards,
             Things = things,
             Shape = shapeObject,
-            Aims = exercise.IsCube ? AimPoses.Cube : AimPoses.Beside(exercise.AimCount),
+            Aims = exercise.Thing switch
+            {
+                ThingKind.None => AimPoses.Cube,
+                // The curves lie on the top, front and right faces; the cube's own poses turn some of those away.
+                ThingKind.Curves => AimPoses.OfCurves(exercise.AimCount),
+                _ => AimPoses.Beside(exercise.AimCount),
+            },
             FrameRadius = radius * 1.08f,
             Parts = parts,
         };
