@@ -37,6 +37,15 @@ public sealed class LineCross : Component
     /// <summary>The attempt on screen has its verdict: confirming again shows it and records nothing more.</summary>
     private bool judged;
 
+    /// <summary>The learner's line as it was judged; once it moves, the verdict on screen no longer speaks of it.</summary>
+    private float judgedAngle;
+
+    /// <summary>The verdict texts are greyed because the line has moved since.</summary>
+    private bool stale;
+    private Colour[] verdictColours = [];
+
+    public const string AlreadyJudged = "这一题已经判定过了，点「换一题」再来。";
+
     /// <summary>The level index at which the line-tracing stage opens.</summary>
     public const int UnlockLevel = 5;
 
@@ -56,6 +65,7 @@ public sealed class LineCross : Component
     /// <summary>A new attempt: a new target angle and the learner's line back at 0°.</summary>
     public void StartRotal()
     {
+        ShowVerdictAsCurrent();
         judged = false;
         if (TipText != null) TipText.Content = "";
         int angle = Random.Range(0, 181);
@@ -70,9 +80,19 @@ public sealed class LineCross : Component
     public void EndRotal()
     {
         // One verdict per attempt: the result stays on screen until the next one starts.
-        if (judged) return;
+        if (judged)
+        {
+            // Nothing more is recorded; the tip says why, the verdict itself stays.
+            if (TipText != null)
+            {
+                TipText.Content = AlreadyJudged;
+                if (stale && verdictColours.Length > 2) TipText.Colour = verdictColours[2];
+            }
+            return;
+        }
         judged = true;
-        float d = Disparity(AngleOf(customTick?.GameObject), AngleOf(rightTick?.GameObject));
+        judgedAngle = AngleOf(customTick?.GameObject);
+        float d = Disparity(judgedAngle, AngleOf(rightTick?.GameObject));
         int e = (int)d;
         if (ResultText != null) ResultText.Content = e.ToString(CultureInfo.InvariantCulture);
         ResultRow?.SetActive(true);
@@ -162,6 +182,7 @@ public sealed class LineCross : Component
     {
         if (isquickreduce) Turn(-0.1f);
         if (isquickadd) Turn(0.1f);
+        if (judged && !stale && AngleOf(customTick?.GameObject) != judgedAngle) GreyVerdict();
         if (!showKeybordPage) return;
         if (Input.GetKeyDown(KeyCode.LeftArrow) && pagenumber == 1)
         {
@@ -173,6 +194,31 @@ public sealed class LineCross : Component
             ShowPage(1);
             if (pageToggles.Length > 1) pageToggles[1].IsOn = true;
         }
+    }
+
+    private Text?[] VerdictTexts => [ResultText, ispassText, TipText];
+
+    private void GreyVerdict()
+    {
+        stale = true;
+        var texts = VerdictTexts;
+        verdictColours = new Colour[texts.Length];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            if (texts[i] is not { } text) continue;
+            verdictColours[i] = text.Colour;
+            // The refusal is still true of the moved line.
+            if (text.Content != AlreadyJudged) text.Colour = TracingExercise.StaleScore;
+        }
+    }
+
+    private void ShowVerdictAsCurrent()
+    {
+        if (!stale) return;
+        stale = false;
+        var texts = VerdictTexts;
+        for (int i = 0; i < texts.Length; i++)
+            if (texts[i] is { } text) text.Colour = verdictColours[i];
     }
 
     private void ShowPage(int page)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pictova.Lines;
+using Pictova.Platform;
 using Pictova.Shell;
 using Pictova.Tests.Support;
 
@@ -25,4 +26,36 @@ public class LineCrossResultRowTests
         d.Step(30).Press("StartButton");
         Assert.False(d.Active("ResultRow"));
     }
+
+    [Fact]
+    public void A_second_confirm_says_why_and_a_moved_line_greys_the_old_verdict()
+    {
+        using var d = SceneDriver.OpenScene(SceneCatalogue.LineCross, (PreferenceKeys.LineCrossTeach, 1));
+        var control = d.Scene.FindAll<LineCross>().Single();
+        control.rightTick!.Transform.EulerAngles = new Vector3(0, 0, 40);
+        control.customTick!.Transform.EulerAngles = new Vector3(0, 0, 28);
+        d.Press("EndButton").Step(30);
+        var verdict = d.Text("ispassText");
+        var shown = VerdictColours(d);
+        Assert.DoesNotContain(TracingExercise.StaleScore, shown);
+
+        // Moved onto the standard line after the verdict: the old result is greyed, not taken for the new line's.
+        control.customTick.Transform.EulerAngles = new Vector3(0, 0, 40);
+        d.Step();
+        Assert.All(VerdictColours(d), c => Assert.Equal(TracingExercise.StaleScore, c));
+        Assert.Equal("12", d.Text("ResultText"));
+
+        d.Press("EndButton").Step(30);
+        Assert.Single(control.resultgroup);
+        Assert.Equal(LineCross.AlreadyJudged, d.Text("TipText"));
+        Assert.Equal(verdict, d.Text("ispassText"));
+        Assert.Equal("12", d.Text("ResultText"));
+        Assert.NotEqual(TracingExercise.StaleScore, d.Scene.FindIncludingInactive("TipText")!.GetComponent<Text>()!.Colour);
+
+        d.Press("StartButton").Step();
+        Assert.Equal(shown, VerdictColours(d));
+    }
+
+    private static Colour[] VerdictColours(SceneDriver d) =>
+        [.. new[] { "ResultText", "ispassText", "TipText" }.Select(name => d.Scene.FindIncludingInactive(name)!.GetComponent<Text>()!.Colour)];
 }
