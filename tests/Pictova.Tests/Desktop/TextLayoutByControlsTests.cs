@@ -52,9 +52,15 @@ public class TextLayoutByControlsTests
         (SceneCatalogue.ColorCopy, ["FillAllButton", "JudgeButton", "SaveButton", "BackButton"]),
         (SceneCatalogue.ColorCompareWithLevelAndTimesUp, ["StartButton", Wait]),
         (SceneCatalogue.ColorCompareWithLevel, ["CompareButton", "nextbutton", "CompareButton"]),
+        (SceneCatalogue.SquareItselfRotal, ["StartTurn", Wait, Draw, "resultbutton"]),
+        (SceneCatalogue.ShapeGroup4[2], ["StartTurn", Wait, Draw, "resultbutton"]),
+        (SceneCatalogue.CustomDrawSquare, ["StartTurn", Wait, Draw, "resultbutton"]),
+        (SceneCatalogue.Bisectionpoint, ["EndButton", "EndButton"]),
+        (SceneCatalogue.PanelAngel, ["EndButton", "EndButton"]),
     ];
 
     private const string Wait = "(wait 20 s)";
+    private const string Draw = "(a line on the canvas)";
 
     [Theory]
     [MemberData(nameof(Paths))]
@@ -72,6 +78,7 @@ public class TextLayoutByControlsTests
         foreach (var step in path)
         {
             if (step == Wait) host.Wait(20f);
+            else if (step == Draw) DrawALine(host);
             // Half a second between presses: a button that takes another's place is live only after a short pause.
             else host.Click(step).Step(30);
             faults.AddRange(FaultsNow(host, $"{scene} … {step}"));
