@@ -90,4 +90,14 @@ public static class VectorMath
     }
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+
+    /// <summary>
+    /// <see cref="Lerp"/> that lands on <paramref name="aim"/> once within <paramref name="arrive"/>: an ease by frame time
+    /// alone only approaches its aim, and would change what is drawn in every frame for ever.
+    /// </summary>
+    public static float EaseTowards(float current, float aim, float t, float arrive)
+    {
+        float next = Lerp(current, aim, t);
+        return MathF.Abs(next - aim) <= arrive ? aim : next;
+    }
 }

@@ -7,6 +7,9 @@ public partial class Drawable
     /// <summary>Blank canvas, fresh history holding the blank canvas only.</summary>
     public void ResetCanvas() => Surface.ResetCanvas();
 
+    /// <summary>The canvas controls' 清空: the learner's ink goes as an edit undo can take back; guide points stay.</summary>
+    public void ClearInk() => Surface.ClearAsEdit();
+
     /// <summary>The clear control: blank canvas and a blank guide-point overlay.</summary>
     public void clearCanvas()
     {

@@ -108,6 +108,7 @@ public sealed partial class SolidDrawingExercise : Component
 
     protected override void OnFrame()
     {
+        ForgetRefusalOnceDrawnOn();
         if (PoseReady || canvas == null || SparseNote == null || !Input.GetButtonDown(PointerButton.Primary) || Engine.Pointer.IsOverUI) return;
         if (Camera.MainOf(Scene) is not { } camera) return;
         var world = camera.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0f));
@@ -115,6 +116,17 @@ public sealed partial class SolidDrawingExercise : Component
         SparseNote.Content = notReadyMessage;
         noteColour ??= SparseNote.Colour;
         SparseNote.Colour = NoteAlert;
+    }
+
+    private Texture2D? refused;
+    private int refusedVersion;
+
+    /// <summary>The sparse-drawing sentence speaks of the drawing it refused: once the learner draws on, it goes.</summary>
+    private void ForgetRefusalOnceDrawnOn()
+    {
+        if (refused == null || refused.Version == refusedVersion) return;
+        refused = null;
+        if (SparseNote != null && SparseNote.Content == SparseMessage) SparseNote.Content = "";
     }
 
     /// <summary>The note's colour while it answers a refused press.</summary>
@@ -154,6 +166,8 @@ public sealed partial class SolidDrawingExercise : Component
         if (canvas.correctHowManyPoint / family.GuardDivisor >= canvas.drawedPointBlue.Count)
         {
             if (SparseNote != null) SparseNote.Content = SparseMessage;
+            refused = canvas.drawable_texture;
+            refusedVersion = refused?.Version ?? 0;
             return;
         }
         if (SparseNote != null) SparseNote.Content = "";

@@ -60,8 +60,9 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         var panel = ResultPanelPart.Build(scene, ui, ColourCompareLayout.ResultSlot);
         WidenLevelUpText(panel);
 
-        HelpPagesPart.Build(UiKit.Root(scene, "HelpCanvas", sortOrder: 20), HelpPages(scene.Name), SceneTitles.Of(scene.Name),
+        var help = HelpPagesPart.Build(UiKit.Root(scene, "HelpCanvas", sortOrder: 20), HelpPages(scene.Name), SceneTitles.Of(scene.Name),
             helpButtonAt: new Vector2(848, ColourCompareLayout.TopBarCentre.Y));
+        if (ui.GetComponent<ColorsTimeUp>() is { } timer) timer.help = help.GetComponent<HelpPageChrome>();
     }
 
     /// <summary>The picker at the comparison scenes' scale, its hint kept at its own size at the card's foot.</summary>

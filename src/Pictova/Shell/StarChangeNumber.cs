@@ -69,9 +69,10 @@ public sealed class StarChangeNumber : Component
         if (ischanging && startedFor != shouchangetext) startchange();
         if (!ischanging || starslist.Length == 0) return;
         float t = Time.DeltaTime * 6f;
-        float scale = VectorMath.Lerp(Transform.LocalScale.X, aimSize, t);
+        // Both land on their aims, so a banner at rest stops changing the frame (and the idle window stops redrawing).
+        float scale = VectorMath.EaseTowards(Transform.LocalScale.X, aimSize, t, 0.001f);
         Transform.LocalScale = new Vector3(scale);
-        float alpha = VectorMath.Lerp(starslist[0].Colour.a, aimColor.a, t);
+        float alpha = VectorMath.EaseTowards(starslist[0].Colour.a, aimColor.a, t, 1f / 512f);
         foreach (var image in starslist) image.Colour = new Colour(1, 1, 1, alpha);
     }
 }

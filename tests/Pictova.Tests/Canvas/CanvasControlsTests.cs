@@ -18,6 +18,21 @@ public class CanvasControlsTests
     }
 
     [Fact]
+    public void Clear_removes_the_ink_as_an_edit_that_undo_takes_back()
+    {
+        using var d = CanvasDriver.Open();
+        d.Stroke((100, 100), (200, 140), (300, 120));
+        var drawn = d.Pixels();
+        d.Host.Click("ClearButton");
+        Assert.False(d.Canvas.Surface.HasInk());
+
+        d.Host.Click("UndoButton");
+        Assert.Equal(drawn, d.Pixels());
+        d.Host.Click("RedoButton");
+        Assert.False(d.Canvas.Surface.HasInk());
+    }
+
+    [Fact]
     public void Back_opens_the_main_menu()
     {
         using var d = CanvasDriver.Open();

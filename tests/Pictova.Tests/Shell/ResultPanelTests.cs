@@ -260,6 +260,33 @@ public class ResultPanelTests
     }
 
     [Fact]
+    public void A_settled_level_up_banner_stops_changing_the_picture()
+    {
+        using var host = Open(LineScene);
+        Panel.leveluping();
+        StarChangeNumber._instance!.shouchangetext = "3";
+        UnevenFrames(host, 6f);
+        // The window redraws only when this signature changes: a banner at rest must keep it.
+        var signature = new Pictova.Desktop.Rendering.FrameSignature();
+        int rested = signature.Of(host.Engine);
+        UnevenFrames(host, 3f);
+        Assert.Equal(rested, signature.Of(host.Engine));
+        Assert.Equal(StarChangeNumber.RestScale, StarChangeNumber._instance!.Transform.LocalScale.X);
+        Assert.True(StarChangeNumber._instance.ischanging);
+    }
+
+    /// <summary>Frames of a real window's uneven lengths, which keep an ease without an end changing its value.</summary>
+    private static void UnevenFrames(HeadlessHost host, float seconds)
+    {
+        for (float t = 0; t < seconds;)
+        {
+            float dt = host.Engine.Time.FrameCount % 3 == 0 ? 0.015f : 0.018f;
+            host.Step(1, dt);
+            t += dt;
+        }
+    }
+
+    [Fact]
     public void In_a_drawing_scene_the_new_level_goes_to_the_canvas_level_text()
     {
         using var host = Pictova.Tests.Support.GameHost.Create();

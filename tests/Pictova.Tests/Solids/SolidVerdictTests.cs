@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pictova.Content.Aim;
 using Pictova.Evaluation;
 using Pictova.Platform;
@@ -148,6 +149,24 @@ public class SolidVerdictTests
         s.InkOnBand(ink / divisor + 1);
         typeof(SolidDrawingExercise).GetMethod(verdict)!.Invoke(s.Judge, null);
         Assert.Single(s.Judge.resultgroup);
+    }
+
+    [Fact]
+    public void The_sparse_sentence_goes_once_the_learner_draws_on()
+    {
+        using var s = Turned();
+        var family = SolidVerdictFamilies.All[0];
+        UseGroup(s, family.PictureCount);
+        s.InkOnBand(1);
+        typeof(SolidDrawingExercise).GetMethod(family.Verdict)!.Invoke(s.Judge, null);
+        Assert.Equal(SolidDrawingExercise.SparseMessage, s.Text("SparseNote"));
+        s.Step(3);
+        Assert.Equal(SolidDrawingExercise.SparseMessage, s.Text("SparseNote"));
+
+        var centre = s.Host.CentreOf("Drawable");
+        s.Drag(centre - new Vector2(60, 0), centre + new Vector2(60, 20), steps: 6);
+        s.Step();
+        Assert.Equal("", s.Text("SparseNote"));
     }
 
     [Fact]

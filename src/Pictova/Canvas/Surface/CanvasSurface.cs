@@ -71,6 +71,18 @@ public sealed class CanvasSurface
         History.Reset();
     }
 
+    /// <summary>
+    /// The clear control: a blank canvas as an edit that undo can take back (the history stays), so a slip of the mouse
+    /// loses nothing. A blank canvas stays as it is.
+    /// </summary>
+    public void ClearAsEdit()
+    {
+        if (Texture == null || BlankPixels.Length != Texture.PixelCount || !HasInk()) return;
+        Texture.SetPixels(BlankPixels);
+        Texture.Apply();
+        History.Record();
+    }
+
     /// <summary>Whether any pixel differs from the blank canvas (what a reset shows): the canvas holds ink.</summary>
     public bool HasInk()
     {

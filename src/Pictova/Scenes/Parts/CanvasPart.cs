@@ -51,8 +51,9 @@ public static class CanvasPart
             ("UndoButton", "撤销", 72, canvas.RemoveLastColor, false),
             ("RedoButton", "重做", 72, canvas.RestoreBackColor, false),
             ("BackToStartButton", "回到开始", 104, canvas.Clane_LastColor, false),
-            // 清空 takes the learner's ink only: the round's guide points stay (clearCanvas would blank them too).
-            ("ClearButton", "清空", 72, canvas.ResetCanvas, false),
+            // 清空 takes the learner's ink only, as an edit 撤销 can take back: the round's guide points stay (clearCanvas
+            // would blank them too, and ResetCanvas would drop the undo history with the drawing).
+            ("ClearButton", "清空", 72, canvas.ClearInk, false),
             ("BackButton", "返回", 72, guardLeaving(canvas.BackMain), true),
             ("QuitButton", "退出", 72, guardLeaving(canvas.ExitGame), true),
         ];
