@@ -32,6 +32,9 @@ public sealed class ColorsTimeUp : Component
     /// <summary>Shows the whole seconds left while the countdown runs (empty otherwise).</summary>
     public Text? timeText;
 
+    /// <summary>The scene's help: while it is open the countdown waits, so reading it costs no attempt.</summary>
+    public HelpPageChrome? help;
+
     protected override void OnCreated() => Engine.Registry.Set(this);
 
     protected override void OnEnded()
@@ -72,7 +75,7 @@ public sealed class ColorsTimeUp : Component
             var source = customColor[0].GameObject.ActiveInHierarchy || customColor.Length < 2 ? customColor[0] : customColor[1];
             choosecolor.Colour = source.Colour;
         }
-        if (!istimesup) return;
+        if (!istimesup || help is { IsOpen: true }) return;
         lasttime -= Time.DeltaTime;
         if (correctColor != null) correctColor.FillAmount = Math.Max(0f, lasttime / Seconds);
         if (timeText != null) timeText.Content = Math.Max(0, (int)MathF.Ceiling(lasttime)) + " 秒";

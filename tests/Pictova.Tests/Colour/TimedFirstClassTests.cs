@@ -88,6 +88,31 @@ public class TimedFirstClassTests
     }
 
     [Fact]
+    public void The_countdown_waits_while_the_help_is_open_and_runs_out_once_it_is_closed()
+    {
+        using var d = ColourSceneDriver.Open(Timed);
+        var patch = d.Control.getcolorimage[0];
+        d.Click("StartButton").Host.Wait(2f);
+        d.Click("HelpButton");
+        Assert.True(d.Active("page1"));
+        float left = ColorsTimeUp._instance!.lasttime;
+
+        d.Host.Wait(15f);
+        Assert.Empty(d.Control.ispass);
+        Assert.Equal(left, ColorsTimeUp._instance.lasttime);
+        Assert.Equal(left / 12, patch.FillAmount, 3);
+        Assert.Equal("10 秒", d.Text("TimeLeft"));
+
+        while (!d.Active("CloseHelpButton")) d.Click("NextPageButton");
+        d.Click("CloseHelpButton");
+        d.Host.Wait(left - 0.5f);
+        Assert.Empty(d.Control.ispass);
+        d.Host.Wait(1f);
+        Assert.Single(d.Control.ispass);
+        Assert.Equal("时间到", d.Text("TimeLeft"));
+    }
+
+    [Fact]
     public void The_next_pure_hue_shows_whole_and_waits_for_the_start()
     {
         using var d = ColourSceneDriver.Open(Timed);
