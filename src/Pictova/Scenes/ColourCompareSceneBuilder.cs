@@ -218,10 +218,11 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         timer.timeText = UiKit.Label(target.card, "TimeLeft", "", UiKit.Centre,
             ColourCompareLayout.TargetPatch + new Vector2(0, -ColourCompareLayout.PatchSize.Y / 2 - 17), new Vector2(200, 24), 18, UiKit.Theme.Secondary);
 
-        // Target and learner's colour side by side in the verdict, as they were when the trial was judged.
+        // Target and learner's colour side by side in the verdict, as they were when the trial was judged, a little apart
+        // so that they read as two colours.
         var pair = UiKit.Node(result.area, "ResultImage", UiKit.Centre, new Vector2(0, 26), new Vector2(150, 36));
-        var a = UiKit.Panel(pair, "ResultImage0", UiKit.Centre, new Vector2(-38, 0), new Vector2(74, 36), Colour.White, 8f);
-        var b = UiKit.Panel(pair, "ResultImage1", UiKit.Centre, new Vector2(38, 0), new Vector2(74, 36), Colour.White, 8f);
+        var a = UiKit.Panel(pair, "ResultImage0", UiKit.Centre, new Vector2(-39, 0), new Vector2(70, 36), Colour.White, 8f);
+        var b = UiKit.Panel(pair, "ResultImage1", UiKit.Centre, new Vector2(39, 0), new Vector2(70, 36), Colour.White, 8f);
         UiKit.Label(pair, "ResultCaption0", "目标", UiKit.Centre, new Vector2(-122, 0), new Vector2(80, 28), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
         UiKit.Label(pair, "ResultCaption1", "你的", UiKit.Centre, new Vector2(122, 0), new Vector2(80, 28), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         a.GameObject.SetActive(false);

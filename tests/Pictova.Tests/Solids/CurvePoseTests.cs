@@ -86,6 +86,28 @@ public class CurvePoseTests
     }
 
     [Theory]
+    [InlineData(8001)]
+    [InlineData(8003)]
+    [InlineData(8004)]
+    public void A_curve_passing_in_front_of_a_cube_edge_does_not_cut_the_edge_the_canvas_gives(int stored)
+    {
+        using var s = DrawingScene.Open(SceneCatalogue.SquareAndCurveRotal, ("CustomDrawNumber", stored));
+        var camera = PosePictureTests.SolidCameraOf(s);
+        var pictures = (SceneAimPictures)s.Controller.Pictures!;
+        var cubeRoot = s.Controller.cubegroup[0].Transform.Parent!.GameObject;
+        for (int pose = 0; pose < s.Controller.SquareAndThingRotationAim.Length; pose++)
+        {
+            var given = pictures.Lines(s.Controller.CustomDrawNumber, pose, true).given;
+            s.Controller.cube!.Transform.LocalRotation = VectorMath.FromEuler(s.Controller.SquareAndThingRotationAim[pose]);
+            var corners = SolidProjection.Vertices(camera, cubeRoot).Select(c => PosePictureTests.InPicture(camera, s.Host.Engine.Window, c)).ToList();
+            // No edge is edge-on at these poses, so each runs from corner to corner, wholly in view or wholly hidden.
+            foreach (var l in given)
+                foreach (var end in new[] { l.A, l.B })
+                    Assert.True(corners.Min(c => Vector2.Distance(c, end)) < 3f, $"pose {pose}: a given edge is cut at {end}");
+        }
+    }
+
+    [Theory]
     [InlineData(96)]
     [InlineData(400)]
     public void A_hidden_curve_of_short_pieces_is_drawn_dashed_and_a_visible_one_solid(int pieces)

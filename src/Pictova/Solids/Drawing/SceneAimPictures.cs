@@ -71,11 +71,13 @@ public sealed class SceneAimPictures : IAimPictures
         {
             var view = ViewFrame.Of(camera);
             var occluders = PoseLines.Occluders(Meshes([controller.cube]), view);
-            // A rod's own surface would hide its centre line: only what the canvas gives hides it.
+            // A rod or tube is drawn as its centre line: its own surface would hide that line, and its thickness
+            // would cut gaps into the edges it passes in front of. Only what the canvas gives hides anything then.
+            if (paths != null) occluders = PoseLines.Occluders(Meshes(givenObjects), view);
             var subject = paths == null
                 ? PoseLines.Lines(Meshes(subjectObjects), occluders, view, AimPosePictures.Size)
                 : PoseLines.Paths(paths.Select(p => p.path.Select(v => Vector3.Transform(v, p.owner.Transform.LocalToWorldMatrix)).ToArray()),
-                    PoseLines.Occluders(Meshes(givenObjects), view), view, AimPosePictures.Size);
+                    occluders, view, AimPosePictures.Size);
             var result = (subject, PoseLines.Lines(Meshes(givenObjects), occluders, view, AimPosePictures.Size));
             lines[(identifier, pose, twoBoards)] = result;
             return result;
