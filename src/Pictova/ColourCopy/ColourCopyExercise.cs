@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pictova.ColourTraining;
 using Pictova.Content;
+using Pictova.Lines;
 using Pictova.Platform;
 using Pictova.Progress;
 using Pictova.Shell;
@@ -47,6 +48,12 @@ public sealed class ColourCopyExercise : Component
     public event Action<double>? Judged;
 
     private long journalledVersion = -1;
+
+    /// <summary>The canvas as it was when the result on screen was given; a change greys that result.</summary>
+    private Texture2D? judgedTexture;
+    private long judgedVersion;
+    private bool stale;
+    private Colour scoreColour, messageColour;
 
     private Drawable Canvas => GetComponent<Drawable>() ?? Drawable._instance
         ?? throw new InvalidOperationException("The colour copy needs the canvas.");
@@ -125,6 +132,7 @@ public sealed class ColourCopyExercise : Component
     {
         var texture = Canvas.drawable_texture;
         if (texture == null || texture.Width <= ColourCopyJudge.XMax || texture.Height <= ColourCopyJudge.YMax) return;
+        ShowResultAsCurrent(texture);
         // A canvas with nothing on it is no attempt: judging it would only record a fail the learner never made.
         if (IsBlank(texture, (Colour32)Canvas.Reset_Colour))
         {
@@ -154,6 +162,33 @@ public sealed class ColourCopyExercise : Component
                 score <= ColourCopyJudge.PassScore, level, level);
         }
         Judged?.Invoke(score);
+    }
+
+    /// <summary>
+    /// Greys the shown result once the painting changes after it (a stroke, a fill, undo, a loaded save), so that
+    /// it is not read as the new painting's.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (stale || judgedTexture == null) return;
+        if (Canvas.drawable_texture == judgedTexture && judgedTexture.ContentVersion == judgedVersion) return;
+        stale = true;
+        if (resulttext != null) resulttext.Colour = TracingExercise.StaleScore;
+        if (ResultText != null) ResultText.Colour = TracingExercise.StaleScore;
+    }
+
+    private void ShowResultAsCurrent(Texture2D texture)
+    {
+        if (stale)
+        {
+            if (resulttext != null) resulttext.Colour = scoreColour;
+            if (ResultText != null) ResultText.Colour = messageColour;
+        }
+        stale = false;
+        if (resulttext != null) scoreColour = resulttext.Colour;
+        if (ResultText != null) messageColour = ResultText.Colour;
+        judgedTexture = texture;
+        judgedVersion = texture.ContentVersion;
     }
 
     public const string BlankCanvasMessage = "画布还是空白的，不能评分";

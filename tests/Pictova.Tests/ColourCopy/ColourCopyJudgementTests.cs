@@ -1,4 +1,5 @@
 using Pictova.ColourCopy;
+using Pictova.Lines;
 using Pictova.Platform;
 using Xunit;
 
@@ -31,6 +32,30 @@ public class ColourCopyJudgementTests
         Assert.Equal("0", cc.Host.TextOf("resulttext"));
         Assert.Equal("恭喜你获得五颗星", cc.Host.TextOf("ResultText"));
     }
+
+    [Fact]
+    public void Painting_after_the_score_greys_it_until_the_next_score()
+    {
+        using var cc = ColourCopyDriver.Open(0).StartPainting();
+        cc.Stroke((200, 200), (300, 260), (400, 300));
+        cc.Host.Click("JudgeButton").Step();
+        var score = cc.Host.TextOf("resulttext");
+        Colour[] current = [.. Colours(cc)];
+        Assert.DoesNotContain(TracingExercise.StaleScore, current);
+
+        cc.Step(5);
+        Assert.Equal(current, Colours(cc));
+
+        cc.Stroke((250, 400), (450, 420));
+        Assert.All(Colours(cc), c => Assert.Equal(TracingExercise.StaleScore, c));
+        Assert.Equal(score, cc.Host.TextOf("resulttext"));
+
+        cc.Host.Click("JudgeButton").Step();
+        Assert.Equal(current, Colours(cc));
+    }
+
+    private static IEnumerable<Colour> Colours(ColourCopyDriver cc) =>
+        new[] { "resulttext", "ResultText" }.Select(name => cc.Scene.FindIncludingInactive(name)!.GetComponent<Text>()!.Colour);
 
     [Fact]
     public void The_parallel_judgement_equals_the_scalar_sum_to_the_last_digit()
