@@ -80,7 +80,7 @@ public static class CanvasPart
         UiKit.Label(card, "TeachText",
             "1. 看右边的模板，在左边的画布上照着画出同样的线条。\n" +
             "2. 开始时画布上有提示点，帮你找准线条的位置；熟练以后提示点会消失。\n" +
-            "3. 画完后提交，看看有多少笔迹落在正确的线条上：准确率达到 80% 就通过。\n" +
+            "3. 画完后提交，看看有多少笔迹落在正确的线条上：准确率达到 80% 就通过（图片线条临摹只量正确率）。\n" +
             "4. 画错了可以撤销、重做，或者清空画布重新来。",
             UiKit.Centre, new Vector2(0, 4), new Vector2(540, 200), 19, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
         var close = UiKit.Button(card, "TeachCloseButton", "知道了", UiKit.Bottom, new Vector2(0, 44), new Vector2(180, 48));
