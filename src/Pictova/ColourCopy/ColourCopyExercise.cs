@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pictova.ColourTraining;
 using Pictova.Content;
-using Pictova.Lines;
+using Pictova.Evaluation;
 using Pictova.Platform;
 using Pictova.Progress;
 using Pictova.Shell;
@@ -49,11 +49,9 @@ public sealed class ColourCopyExercise : Component
 
     private long journalledVersion = -1;
 
-    /// <summary>The canvas as it was when the result on screen was given; a change greys that result.</summary>
-    private Texture2D? judgedTexture;
-    private long judgedVersion;
-    private bool stale;
-    private Colour scoreColour, messageColour;
+    /// <summary>The result on screen, greyed once the painting changes after it.</summary>
+    private CanvasResult? shownResult;
+    private CanvasResult ShownResult => shownResult ??= new CanvasResult(() => [resulttext, ResultText]);
 
     private Drawable Canvas => GetComponent<Drawable>() ?? Drawable._instance
         ?? throw new InvalidOperationException("The colour copy needs the canvas.");
@@ -168,28 +166,9 @@ public sealed class ColourCopyExercise : Component
     /// Greys the shown result once the painting changes after it (a stroke, a fill, undo, a loaded save), so that
     /// it is not read as the new painting's.
     /// </summary>
-    protected override void OnFrame()
-    {
-        if (stale || judgedTexture == null) return;
-        if (Canvas.drawable_texture == judgedTexture && judgedTexture.ContentVersion == judgedVersion) return;
-        stale = true;
-        if (resulttext != null) resulttext.Colour = TracingExercise.StaleScore;
-        if (ResultText != null) ResultText.Colour = TracingExercise.StaleScore;
-    }
+    protected override void OnFrame() => ShownResult.GreyIfChanged(Canvas.drawable_texture);
 
-    private void ShowResultAsCurrent(Texture2D texture)
-    {
-        if (stale)
-        {
-            if (resulttext != null) resulttext.Colour = scoreColour;
-            if (ResultText != null) ResultText.Colour = messageColour;
-        }
-        stale = false;
-        if (resulttext != null) scoreColour = resulttext.Colour;
-        if (ResultText != null) messageColour = ResultText.Colour;
-        judgedTexture = texture;
-        judgedVersion = texture.ContentVersion;
-    }
+    private void ShowResultAsCurrent(Texture2D texture) => ShownResult.ShowAsCurrent(texture);
 
     public const string BlankCanvasMessage = "画布还是空白的，不能评分";
     public const string BlankCanvasHint = "先铺底色或画几笔再评分";

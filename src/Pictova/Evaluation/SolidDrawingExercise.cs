@@ -118,15 +118,13 @@ public sealed partial class SolidDrawingExercise : Component
         SparseNote.Colour = NoteAlert;
     }
 
-    private Texture2D? refused;
-    private int refusedVersion;
-
     /// <summary>The sparse-drawing sentence speaks of the drawing it refused: once the learner draws on, it goes.</summary>
+    private readonly CanvasResult refusal = new(() => []);
+
     private void ForgetRefusalOnceDrawnOn()
     {
-        if (refused == null || refused.Version == refusedVersion) return;
-        refused = null;
-        if (SparseNote != null && SparseNote.Content == SparseMessage) SparseNote.Content = "";
+        if (refusal.GreyIfChanged(canvas?.drawable_texture) && SparseNote != null && SparseNote.Content == SparseMessage)
+            SparseNote.Content = "";
     }
 
     /// <summary>The note's colour while it answers a refused press.</summary>
@@ -166,8 +164,7 @@ public sealed partial class SolidDrawingExercise : Component
         if (canvas.correctHowManyPoint / family.GuardDivisor >= canvas.drawedPointBlue.Count)
         {
             if (SparseNote != null) SparseNote.Content = SparseMessage;
-            refused = canvas.drawable_texture;
-            refusedVersion = refused?.Version ?? 0;
+            refusal.ShowAsCurrent(canvas.drawable_texture);
             return;
         }
         if (SparseNote != null) SparseNote.Content = "";

@@ -208,7 +208,7 @@ public sealed class LineCross : Component
             if (texts[i] is not { } text) continue;
             verdictColours[i] = text.Colour;
             // The refusal is still true of the moved line.
-            if (text.Content != AlreadyJudged) text.Colour = TracingExercise.StaleScore;
+            if (text.Content != AlreadyJudged) text.Colour = CanvasResult.Stale;
         }
     }
 

@@ -22,9 +22,6 @@ public sealed class TracingExercise : Component
     public const string SparseMessage = "画得太少，不能评判：沿原图多描几笔。";
     public const string EmptyMessage = "画布是空的：先沿原图描线再提交。";
 
-    /// <summary>The colour of a score that no longer belongs to the drawing on the canvas.</summary>
-    public static readonly Colour StaleScore = new(0.72f, 0.74f, 0.77f, 1f);
-
     /// <summary>Picture tracing's line beside a measured accuracy: nothing is judged there.</summary>
     public const string FreePracticeMessage = "这一阶段是自由练习：\n只量正确率，不评星、不记成绩。";
 
@@ -33,10 +30,8 @@ public sealed class TracingExercise : Component
     /// <summary>Picture tracing only: says that the measured accuracy is not a verdict.</summary>
     public Text? PracticeNote;
 
-    private Texture2D? judged;
-    private int judgedVersion;
-    private Colour accuracyColour, resultColour;
-    private bool stale;
+    private CanvasResult? score;
+    private CanvasResult Score => score ??= new CanvasResult(() => [Canvas.showpercent, Canvas.isPass]);
 
     private Drawable Canvas => GetComponent<Drawable>() ?? throw new InvalidOperationException("The tracing exercise sits on the canvas.");
 
@@ -152,8 +147,7 @@ public sealed class TracingExercise : Component
     /// <summary>A new round: no score on screen, so nothing to grey, and no note.</summary>
     public void ForgetScore()
     {
-        ShowScoreAsCurrent();
-        judged = null;
+        Score.ShowAsCurrent(null);
         if (Note != null) Note.Content = "";
         if (PracticeNote != null) PracticeNote.Content = "";
     }
@@ -164,28 +158,10 @@ public sealed class TracingExercise : Component
     /// </summary>
     protected override void OnFrame()
     {
-        if (stale || judged == null || judged.Version == judgedVersion) return;
-        stale = true;
-        var canvas = Canvas;
-        if (Note != null) Note.Content = "";
-        if (canvas.showpercent != null) canvas.showpercent.Colour = StaleScore;
-        if (canvas.isPass != null) canvas.isPass.Colour = StaleScore;
+        if (Score.GreyIfChanged(Canvas.drawable_texture) && Note != null) Note.Content = "";
     }
 
-    private void ShowScoreAsCurrent()
-    {
-        var canvas = Canvas;
-        if (stale)
-        {
-            if (canvas.showpercent != null) canvas.showpercent.Colour = accuracyColour;
-            if (canvas.isPass != null) canvas.isPass.Colour = resultColour;
-        }
-        stale = false;
-        if (canvas.showpercent != null) accuracyColour = canvas.showpercent.Colour;
-        if (canvas.isPass != null) resultColour = canvas.isPass.Colour;
-        judged = canvas.drawable_texture;
-        judgedVersion = judged?.Version ?? 0;
-    }
+    private void ShowScoreAsCurrent() => Score.ShowAsCurrent(Canvas.drawable_texture);
 
     /// <summary>Level-complete button of "ManyLine": first the same scene without guide points, then the next scene.</summary>
     public void gotomanyMoreLine() => NextStage(PreferenceKeys.LineNoPoint, SceneCatalogue.ManyMoreLine);

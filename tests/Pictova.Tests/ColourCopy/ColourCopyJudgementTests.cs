@@ -41,13 +41,13 @@ public class ColourCopyJudgementTests
         cc.Host.Click("JudgeButton").Step();
         var score = cc.Host.TextOf("resulttext");
         Colour[] current = [.. Colours(cc)];
-        Assert.DoesNotContain(TracingExercise.StaleScore, current);
+        Assert.DoesNotContain(Pictova.Evaluation.CanvasResult.Stale, current);
 
         cc.Step(5);
         Assert.Equal(current, Colours(cc));
 
         cc.Stroke((250, 400), (450, 420));
-        Assert.All(Colours(cc), c => Assert.Equal(TracingExercise.StaleScore, c));
+        Assert.All(Colours(cc), c => Assert.Equal(Pictova.Evaluation.CanvasResult.Stale, c));
         Assert.Equal(score, cc.Host.TextOf("resulttext"));
 
         cc.Host.Click("JudgeButton").Step();

@@ -53,7 +53,7 @@ public class TracingScoreTextTests
         s.Drag(new Vector2(300, 340), new Vector2(420, 340));
         s.Host.Step();
         Assert.Equal("", s.Text("TracingNote"));
-        Assert.Equal(TracingExercise.StaleScore, ColourOf(s, "showpercent"));
+        Assert.Equal(Pictova.Evaluation.CanvasResult.Stale, ColourOf(s, "showpercent"));
 
         s.TraceShownTemplate();
         s.Submit();
@@ -82,7 +82,7 @@ public class TracingScoreTextTests
         s.Submit();
         var accuracy = ColourOf(s, "showpercent");
         var result = ColourOf(s, "isPass");
-        Assert.NotEqual(TracingExercise.StaleScore, accuracy);
+        Assert.NotEqual(Pictova.Evaluation.CanvasResult.Stale, accuracy);
 
         s.Host.Step().Step();
         Assert.Equal(accuracy, ColourOf(s, "showpercent"));
@@ -91,8 +91,8 @@ public class TracingScoreTextTests
         else s.Host.Click("UndoButton");
         s.Host.Step();
 
-        Assert.Equal(TracingExercise.StaleScore, ColourOf(s, "showpercent"));
-        Assert.Equal(TracingExercise.StaleScore, ColourOf(s, "isPass"));
+        Assert.Equal(Pictova.Evaluation.CanvasResult.Stale, ColourOf(s, "showpercent"));
+        Assert.Equal(Pictova.Evaluation.CanvasResult.Stale, ColourOf(s, "isPass"));
         Assert.StartsWith("正确率：", s.Text("showpercent"));
 
         s.Host.Click("startbutton");

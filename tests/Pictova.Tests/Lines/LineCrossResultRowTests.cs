@@ -37,12 +37,12 @@ public class LineCrossResultRowTests
         d.Press("EndButton").Step(30);
         var verdict = d.Text("ispassText");
         var shown = VerdictColours(d);
-        Assert.DoesNotContain(TracingExercise.StaleScore, shown);
+        Assert.DoesNotContain(Pictova.Evaluation.CanvasResult.Stale, shown);
 
         // Moved onto the standard line after the verdict: the old result is greyed, not taken for the new line's.
         control.customTick.Transform.EulerAngles = new Vector3(0, 0, 40);
         d.Step();
-        Assert.All(VerdictColours(d), c => Assert.Equal(TracingExercise.StaleScore, c));
+        Assert.All(VerdictColours(d), c => Assert.Equal(Pictova.Evaluation.CanvasResult.Stale, c));
         Assert.Equal("12", d.Text("ResultText"));
 
         d.Press("EndButton").Step(30);
@@ -50,7 +50,7 @@ public class LineCrossResultRowTests
         Assert.Equal(LineCross.AlreadyJudged, d.Text("TipText"));
         Assert.Equal(verdict, d.Text("ispassText"));
         Assert.Equal("12", d.Text("ResultText"));
-        Assert.NotEqual(TracingExercise.StaleScore, d.Scene.FindIncludingInactive("TipText")!.GetComponent<Text>()!.Colour);
+        Assert.NotEqual(Pictova.Evaluation.CanvasResult.Stale, d.Scene.FindIncludingInactive("TipText")!.GetComponent<Text>()!.Colour);
 
         d.Press("StartButton").Step();
         Assert.Equal(shown, VerdictColours(d));
