@@ -23,19 +23,19 @@ public class SolidDrawingBenchmark
     public void SetUp()
     {
         host = new HeadlessHost(PictovaGame.Register, new HeadlessOptions { Prefs = new MemoryPreferenceStore() });
-        host.Open(SceneCatalogue.SquareItselfRotal);
-        controller = RotateToAim._instance!;
-        judge = SolidDrawingExercise._instance!;
+        host.Open(SceneCatalogue.CubeDrawing);
+        controller = RotateToAim.Instance!;
+        judge = SolidDrawingExercise.Instance!;
         controller.StartTurn();
         host.Wait(5.2f);
         // Some ink on the expected picture, so that the verdict runs to its end.
-        var canvas = Drawable._instance!;
-        var expected = PictureGroup.Get(canvas.corrcetPicturegroulpReal, 3)!;
-        var pixels = canvas.drawable_texture!.RawPixels;
+        var canvas = Drawable.Instance!;
+        var expected = PictureGroup.Get(canvas.ActiveExpectedPictureGroup, 3)!;
+        var pixels = canvas.DrawableTexture!.RawPixels;
         for (int i = 0, n = 0; i < pixels.Length && n < 3000; i++)
             if (expected.RawPixels[i] != Colour32.White) { pixels[i] = new Colour32(0, 0, 255, 255); n++; }
-        canvas.drawable_texture.MarkAllDirty();
-        canvas.drawable_texture.Apply();
+        canvas.DrawableTexture.MarkAllDirty();
+        canvas.DrawableTexture.Apply();
     }
 
     [GlobalCleanup]
@@ -44,16 +44,16 @@ public class SolidDrawingBenchmark
     [Benchmark]
     public void Verdict()
     {
-        judge.resultgroup.Clear();
-        judge.getCubeItselfResult();
+        judge.ResultHistory.Clear();
+        judge.JudgeCube();
     }
 
     [Benchmark]
     public void PreparePose()
     {
         var pictures = new SceneAimPictures(controller, host.Scene.FindAll<Pictova.Solids.SolidCamera>().First().Camera,
-            (_, two) => new AimParts([controller.cubegroup[0].Transform.Parent!.GameObject],
-                two ? [controller.cubegroup[3], controller.cubegroup[0]] : [controller.cubegroup[3]]));
+            (_, two) => new AimParts([controller.Boards[0].Transform.Parent!.GameObject],
+                two ? [controller.Boards[3], controller.Boards[0]] : [controller.Boards[3]]));
         pictures.Template(0, 2);
         pictures.PaintCanvas(0, 2, true);
         PictureGroup.Get(pictures.ExpectedGroup(0, 2), 3);
@@ -62,7 +62,7 @@ public class SolidDrawingBenchmark
     [Benchmark]
     public void FrameWhileTurning()
     {
-        controller.turn = true;
+        controller.IsTurning = true;
         host.Step();
     }
 }

@@ -29,13 +29,13 @@ public class SolidViewBenchmark
         prefs.SetInt("CubeLevel", 13);
         host = new HeadlessHost(PictovaGame.Register, new HeadlessOptions { Prefs = prefs });
         host.Open(SceneCatalogue.CustomThingOverTurn);
-        var control = host.Scene.FindAll<Rotal>().Single();
+        var control = host.Scene.FindAll<SolidTurner>().Single();
         var most = SolidModels.LevelShapes.SelectMany(g => g).MaxBy(m => m.TriangleCount)!;
-        foreach (var group in new[] { control.Level0Shape, control.Level1Shape, control.Level2Shape, control.Level3Shape, control.Level4Shape, control.Level5Shape })
+        foreach (var group in new[] { control.Stage10Solids, control.Stage11Solids, control.Stage12Solids, control.Stage13Solids, control.Stage14Solids, control.Stage15Solids })
             foreach (var solid in group) solid.SetActive(solid.Name == most.Name);
-        control.allBroundTurn();
-        foreach (var group in new[] { control.Level3Shape, control.Level4Shape })
-            foreach (var solid in group) solid.SendMessage("QuickHalfHind");
+        control.ShowAllBoards();
+        foreach (var group in new[] { control.Stage13Solids, control.Stage14Solids })
+            foreach (var solid in group) solid.SendMessage("QuickHalfHide");
         camera = host.Scene.FindAll<SolidCamera>().Single().Camera;
         pointer = host.CentreOf("SolidViewport");
         host.PointerTo(pointer).Step().Press().Step();

@@ -26,5 +26,5 @@ public class TracingSceneBenchmark
     public void OpenManyLine() => host.Open(SceneCatalogue.ManyLine);
 
     [Benchmark]
-    public void NextTemplate() => Drawable._instance!.ChangeImaeRandom();
+    public void NextTemplate() => Drawable.Instance!.PickRandomTemplate();
 }

@@ -65,9 +65,9 @@ static int VerdictThenRun(string folder)
 {
     using var host = new HeadlessHost(Pictova.PictovaGame.Register, new HeadlessOptions { DataFolder = folder, PersistentPrefs = true });
     host.Open(Pictova.Shell.SceneCatalogue.ManyLine);
-    var panel = Pictova.Shell.PassAndStarControl._instance;
+    var panel = Pictova.Shell.PassAndStarControl.Instance;
     if (panel == null) { Console.Error.WriteLine("no result panel"); return 3; }
-    panel.passsing();
+    panel.ShowPass();
     Console.WriteLine("verdict");
     while (true)
     {

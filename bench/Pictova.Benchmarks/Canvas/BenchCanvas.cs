@@ -22,11 +22,11 @@ public sealed class BenchCanvas : IDisposable
             go.AddComponent<SpriteRenderer>().Sprite = sprite;
             go.AddComponent<BoxCollider2D>().Size = sprite.BoundsSize;
             var canvas = go.AddComponent<Drawable>();
-            canvas.Reset_Colour = Colour.White;
-            canvas.Drawing_Layers = 1 << 8;
+            canvas.ResetColour = Colour.White;
+            canvas.DrawingLayers = 1 << 8;
         });
         Host.Open(SceneName);
-        Canvas = Drawable._instance!;
+        Canvas = Drawable.Instance!;
     }
 
     public HeadlessHost Host { get; }
@@ -35,7 +35,7 @@ public sealed class BenchCanvas : IDisposable
     /// <summary>World position of a canvas pixel (the canvas sits at the origin, 100 pixels per unit).</summary>
     public Vector2 WorldOf(float x, float y)
     {
-        var rect = Canvas.drawable_sprite!.Rect;
+        var rect = Canvas.DrawableSprite!.Rect;
         return new Vector2((x - rect.Width / 2f) / 100f, (y - rect.Height / 2f) / 100f);
     }
 

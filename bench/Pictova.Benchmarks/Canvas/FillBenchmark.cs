@@ -24,6 +24,6 @@ public class FillBenchmark
     {
         var (from, to) = red ? (Red, Colour.White) : (Colour.White, Red);
         red = !red;
-        bench.Canvas.PaintPailing(from, to, new Vector2(100, 100));
+        bench.Canvas.BucketFill(from, to, new Vector2(100, 100));
     }
 }

@@ -26,7 +26,7 @@ public class LinePreviewBenchmark
     [Benchmark]
     public void PreviewThreeHundredPixels()
     {
-        bench.Canvas.lineMovePoint = Vector2.Zero;
+        bench.Canvas.LineMovePoint = Vector2.Zero;
         bench.Canvas.LineMouseMove();
     }
 }

@@ -16,8 +16,8 @@ public class StrokeFrameBenchmark
     public void Setup()
     {
         bench = new BenchCanvas(800, 800);
-        Drawable.Pen_Width = 2;
-        Drawable.Pen_Colour = new Colour(0, 0, 1, 1);
+        Drawable.PenWidth = 2;
+        Drawable.PenColour = new Colour(0, 0, 1, 1);
         ends = Enumerable.Range(0, 600).Select(i => bench.WorldOf(250, 100 + i)).ToArray();
         bench.Canvas.PenBrush(ends[0]);
     }
@@ -30,7 +30,7 @@ public class StrokeFrameBenchmark
     public void PenBrushSegment()
     {
         row = (row + 1) % ends.Length;
-        bench.Canvas.previous_drag_position = new Vector2(150, 100 + row);
+        bench.Canvas.PreviousDragPosition = new Vector2(150, 100 + row);
         bench.Canvas.PenBrush(ends[row]);
     }
 }
@@ -47,7 +47,7 @@ public class StrokeEngineFrameBenchmark
     public void Setup()
     {
         bench = new BenchCanvas(800, 800);
-        Drawable.Pen_Width = 2;
+        Drawable.PenWidth = 2;
         left = bench.ScreenOf(150, 400);
         right = bench.ScreenOf(250, 400);
         bench.Host.PointerTo(left).Press().Step();
@@ -79,8 +79,8 @@ public class TracingSceneStrokeFrameBenchmark
         prefs.SetInt("线条临摹教程", 1);
         host = new HeadlessHost(PictovaGame.Register, new HeadlessOptions { Prefs = prefs });
         host.Open("ManyLine");
-        Drawable.Pen_Width = 2;
-        var canvas = Drawable._instance!;
+        Drawable.PenWidth = 2;
+        var canvas = Drawable.Instance!;
         var cam = Camera.MainOf(host.Scene)!;
         Vector2 ScreenOf(float x, float y)
         {

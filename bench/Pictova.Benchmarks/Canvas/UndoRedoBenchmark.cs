@@ -20,7 +20,7 @@ public class UndoRedoBenchmark
     public void Setup()
     {
         bench = new BenchCanvas(813, 600);
-        var pixels = bench.Canvas.drawable_texture!;
+        var pixels = bench.Canvas.DrawableTexture!;
         for (int i = 0; i < Strokes; i++)
         {
             pixels.RawPixels[i * 1000] = Pictova.Platform.Colour32.Black;
@@ -37,17 +37,17 @@ public class UndoRedoBenchmark
     {
         for (int i = 0; i < Presses; i++)
         {
-            if (i % 2 == 0) bench.Canvas.RemoveLastColor();
-            else bench.Canvas.RestoreBackColor();
+            if (i % 2 == 0) bench.Canvas.Undo();
+            else bench.Canvas.Redo();
         }
-        return bench.Canvas.recordColors.Count + bench.Canvas.RestoreColors.Count;
+        return bench.Canvas.RecordedSnapshots.Count + bench.Canvas.UndoneSnapshots.Count;
     }
 
     [Benchmark]
     public int UndoThenRedoRuns()
     {
-        for (int i = 0; i < Presses / 2; i++) bench.Canvas.RemoveLastColor();
-        for (int i = 0; i < Presses / 2; i++) bench.Canvas.RestoreBackColor();
-        return bench.Canvas.recordColors.Count + bench.Canvas.RestoreColors.Count;
+        for (int i = 0; i < Presses / 2; i++) bench.Canvas.Undo();
+        for (int i = 0; i < Presses / 2; i++) bench.Canvas.Redo();
+        return bench.Canvas.RecordedSnapshots.Count + bench.Canvas.UndoneSnapshots.Count;
     }
 }

@@ -42,7 +42,7 @@ public class ColourBenchmarks
         for (int i = 0; i < painting.Length; i++)
         {
             Colour a = painting[i], b = original[i];
-            sum += Ciede2000.Difference(CieLab.rgb2lab(a.r, a.g, a.b), CieLab.rgb2lab(b.r, b.g, b.b));
+            sum += Ciede2000.Difference(CieLab.RgbToLab(a.R, a.G, a.B), CieLab.RgbToLab(b.R, b.G, b.B));
         }
         return sum;
     }
@@ -55,8 +55,8 @@ public class ColourBenchmarks
         for (int i = 0; i < painting.Length; i++)
         {
             Colour a = painting[i], b = original[i];
-            CieLab.ToLab(a.r, a.g, a.b, x);
-            CieLab.ToLab(b.r, b.g, b.b, y);
+            CieLab.ToLab(a.R, a.G, a.B, x);
+            CieLab.ToLab(b.R, b.G, b.B, y);
             sum += Ciede2000.Difference(x, y);
         }
         return sum;

@@ -65,7 +65,7 @@ public class ColourCopyBenchmarks
     public double ColorComparingAPaintingScalar() => ColourCopyJudge.ScalarTotal(expected, paintingLike);
 
     [Benchmark]
-    public void correctGetColor() => ColourCopyJudge.ExpectedColours(picture, expectedScratch);
+    public void ExpectedColours() => ColourCopyJudge.ExpectedColours(picture, expectedScratch);
 
     [Benchmark]
     public int GenerateArchive()

@@ -29,9 +29,9 @@ public class ColourCopySceneBenchmark
         host = new HeadlessHost(PictovaGame.Register, new HeadlessOptions { Prefs = prefs, DataFolder = folder });
         host.Open(SceneCatalogue.ColorCopy);
         // The bucket region: the sky band at the top left of a landscape-like picture, well inside the frame.
-        var canvas = Drawable._instance!;
-        canvas.drawable_texture!.SetPixels32(canvas.corrcetPicturegroulp[ColourCopyExercise._instance!.index].RawPixels);
-        canvas.drawable_texture.Apply();
+        var canvas = Drawable.Instance!;
+        canvas.DrawableTexture!.SetPixels32(canvas.ExpectedPictureGroup0[ColourCopyExercise.Instance!.PictureIndex].RawPixels);
+        canvas.DrawableTexture.Apply();
         seed = new Vector2(60, 560);
     }
 
@@ -48,11 +48,11 @@ public class ColourCopySceneBenchmark
     [Benchmark]
     public void BucketOnARegion()
     {
-        var canvas = Drawable._instance!;
-        var clicked = canvas.drawable_texture!.GetPixel((int)seed.X, (int)seed.Y);
+        var canvas = Drawable.Instance!;
+        var clicked = canvas.DrawableTexture!.GetPixel((int)seed.X, (int)seed.Y);
         flip = !flip;
         var fill = flip ? new Colour(0.9f, 0.2f, 0.3f, 1) : new Colour(0.2f, 0.7f, 0.3f, 1);
-        canvas.closepaintpalling();
-        canvas.PaintPailing(clicked, fill, seed);
+        canvas.EndFilling();
+        canvas.BucketFill(clicked, fill, seed);
     }
 }

@@ -20,8 +20,8 @@ public class EstimationSceneBenchmark
     private readonly MeshBatch batch = new();
     private float dx = 1;
 
-    [Params(SceneCatalogue.Bisectionpoint, SceneCatalogue.BisectionPoint2, SceneCatalogue.PanelAngel)]
-    public string Scene { get; set; } = SceneCatalogue.Bisectionpoint;
+    [Params(SceneCatalogue.BisectionPoint, SceneCatalogue.BisectionPoint2, SceneCatalogue.PanelAngle)]
+    public string Scene { get; set; } = SceneCatalogue.BisectionPoint;
 
     [GlobalSetup]
     public void SetUp()
@@ -53,7 +53,7 @@ public class EstimationSceneBenchmark
 
     private void Frame()
     {
-        control.turn = true;
+        control.IsTurning = true;
         dx = -dx;
         host.PointerTo(host.Engine.Input.PointerPosition + new Vector2(dx, dx)).Step();
     }

@@ -10,7 +10,7 @@ public static class Draw2D
     public static Color ToRaylib(Colour c)
     {
         Colour32 b = c;
-        return new Color(b.r, b.g, b.b, b.a);
+        return new Color(b.R, b.G, b.B, b.A);
     }
 
     public static uint WhiteTexture => Rlgl.GetTextureIdDefault();

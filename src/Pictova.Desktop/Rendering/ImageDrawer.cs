@@ -25,7 +25,7 @@ public sealed class ImageDrawer
     {
         if (alpha <= 0f) return;
         var colour = image.Colour * tint;
-        colour.a = alpha;
+        colour.A = alpha;
         var c = Draw2D.ToRaylib(colour);
         if (c.A == 0) return;
 

@@ -57,10 +57,10 @@ public sealed class MeshBatch
         {
             if (r.Mesh == null || !Sees(camera, r.GameObject)) continue;
             var colour = r.Material.Color;
-            if (colour.a <= HiddenAlpha) continue;
+            if (colour.A <= HiddenAlpha) continue;
             var m = r.Transform.LocalToWorldMatrix;
-            AddFaces(r, m, colour, colour.a < 0.999f, view);
-            if (r.DrawEdges) AddEdges(r, m, colour.a, view);
+            AddFaces(r, m, colour, colour.A < 0.999f, view);
+            if (r.DrawEdges) AddEdges(r, m, colour.A, view);
         }
         Array.Sort(blendedKeys, blendedOrder, 0, BlendedTriangles);
     }
@@ -157,14 +157,14 @@ public sealed class MeshBatch
     private static Colour Lit(Colour c, Vector3 normal)
     {
         float k = Ambient + Diffuse * MathF.Max(0f, Vector3.Dot(normal, TowardsLight));
-        return new Colour(c.r * k, c.g * k, c.b * k, c.a);
+        return new Colour(c.R * k, c.G * k, c.B * k, c.A);
     }
 
     private void AddEdges(MeshRenderer r, Matrix4x4 m, float alpha, in ViewOf view)
     {
         var set = MeshEdges.Of(r.Mesh!);
         var ec = r.EdgeColour;
-        Colour32 colour = new Colour(ec.r, ec.g, ec.b, ec.a * alpha);
+        Colour32 colour = new Colour(ec.R, ec.G, ec.B, ec.A * alpha);
         var hard = set.Hard;
         for (int i = 0; i + 1 < hard.Length; i += 2)
             AddEdge(Vector3.Transform(hard[i], m), Vector3.Transform(hard[i + 1], m), colour, view);

@@ -70,7 +70,7 @@ public sealed class MeshPass
 
     private static void Vertex(in MeshBatch.Vertex v)
     {
-        Rlgl.Color4ub(v.Colour.r, v.Colour.g, v.Colour.b, v.Colour.a);
+        Rlgl.Color4ub(v.Colour.R, v.Colour.G, v.Colour.B, v.Colour.A);
         Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
     }
 }

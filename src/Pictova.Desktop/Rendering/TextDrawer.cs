@@ -28,7 +28,7 @@ public sealed class TextDrawer
         if (!TextPlacement.TryPlace(text, screen, rt, alpha, fit, advance, font.BoxPerEm, out var at)) return;
 
         var colour = text.Colour;
-        colour.a = alpha;
+        colour.A = alpha;
         var c = Draw2D.ToRaylib(colour);
 
         bool rotated = at.IsRotated;

@@ -43,7 +43,7 @@ public sealed class UiRenderer
                 if (graphic is Image image)
                 {
                     var tint = TintOf(go);
-                    images.Draw(image, screen, rt, tint, image.EffectiveAlpha * tint.a);
+                    images.Draw(image, screen, rt, tint, image.EffectiveAlpha * tint.A);
                 }
                 else if (graphic is Text text) texts.Draw(text, screen, rt, text.EffectiveAlpha);
             }

@@ -3,11 +3,11 @@ namespace Pictova.Platform;
 /// <summary>A colour of four floats, nominally 0..1.</summary>
 public struct Colour : IEquatable<Colour>
 {
-    public float r, g, b, a;
+    public float R, G, B, A;
 
     public Colour(float r, float g, float b, float a = 1f)
     {
-        this.r = r; this.g = g; this.b = b; this.a = a;
+        R = r; G = g; B = b; A = a;
     }
 
     public static readonly Colour White = new(1, 1, 1, 1);
@@ -20,17 +20,17 @@ public struct Colour : IEquatable<Colour>
     /// <summary>Two colours are equal when the squared distance of their channels is below 1e-10.</summary>
     public static bool operator ==(Colour x, Colour y)
     {
-        float dr = x.r - y.r, dg = x.g - y.g, db = x.b - y.b, da = x.a - y.a;
+        float dr = x.R - y.R, dg = x.G - y.G, db = x.B - y.B, da = x.A - y.A;
         return dr * dr + dg * dg + db * db + da * da < 1e-10f;
     }
 
     public static bool operator !=(Colour x, Colour y) => !(x == y);
 
-    public static Colour operator *(Colour x, Colour y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
+    public static Colour operator *(Colour x, Colour y) => new(x.R * y.R, x.G * y.G, x.B * y.B, x.A * y.A);
 
-    public static implicit operator Colour(Colour32 c) => new(c.r / 255f, c.g / 255f, c.b / 255f, c.a / 255f);
+    public static implicit operator Colour(Colour32 c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
 
-    public static implicit operator Colour32(Colour c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+    public static implicit operator Colour32(Colour c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     public static byte ToByte(float v)
     {
@@ -39,10 +39,10 @@ public struct Colour : IEquatable<Colour>
         return (byte)MathF.Round(clamped * 255f, MidpointRounding.ToEven);
     }
 
-    public Colour WithAlpha(float alpha) => new(r, g, b, alpha);
+    public Colour WithAlpha(float alpha) => new(R, G, B, alpha);
 
     public bool Equals(Colour other) => this == other;
     public override bool Equals(object? obj) => obj is Colour c && this == c;
-    public override int GetHashCode() => HashCode.Combine(r, g, b, a);
-    public override string ToString() => $"RGBA({r:F3}, {g:F3}, {b:F3}, {a:F3})";
+    public override int GetHashCode() => HashCode.Combine(R, G, B, A);
+    public override string ToString() => $"RGBA({R:F3}, {G:F3}, {B:F3}, {A:F3})";
 }

@@ -8,22 +8,22 @@ public static class ColourMath
     public static Colour Lerp(Colour a, Colour b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
-        return new Colour(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
+        return new Colour(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
     }
 
     /// <summary>Standard RGB to HSV; all three results in 0..1.</summary>
     public static void RGBToHSV(Colour c, out float h, out float s, out float v)
     {
-        float max = MathF.Max(c.r, MathF.Max(c.g, c.b));
-        float min = MathF.Min(c.r, MathF.Min(c.g, c.b));
+        float max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        float min = MathF.Min(c.R, MathF.Min(c.G, c.B));
         float delta = max - min;
         v = max;
         s = max <= 0f ? 0f : delta / max;
         if (delta <= 0f) { h = 0f; return; }
         float hue;
-        if (max == c.r) hue = (c.g - c.b) / delta;
-        else if (max == c.g) hue = 2f + (c.b - c.r) / delta;
-        else hue = 4f + (c.r - c.g) / delta;
+        if (max == c.R) hue = (c.G - c.B) / delta;
+        else if (max == c.G) hue = 2f + (c.B - c.R) / delta;
+        else hue = 4f + (c.R - c.G) / delta;
         hue /= 6f;
         if (hue < 0f) hue += 1f;
         h = hue;
@@ -52,7 +52,7 @@ public static class ColourMath
     public static string ToHtmlStringRGBA(Colour c)
     {
         Colour32 b = c;
-        return $"{b.r:X2}{b.g:X2}{b.b:X2}{b.a:X2}";
+        return $"{b.R:X2}{b.G:X2}{b.B:X2}{b.A:X2}";
     }
 
     /// <summary>Parses "RRGGBB" or "RRGGBBAA", with or without a leading '#'.</summary>

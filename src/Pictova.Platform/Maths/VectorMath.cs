@@ -54,8 +54,8 @@ public static class VectorMath
             z = 0;
             y = Math.Atan2(-m13, m11);
         }
-        const double toDegrees = 180.0 / Math.PI;
-        return new Vector3(Wrap360((float)(x * toDegrees)), Wrap360((float)(y * toDegrees)), Wrap360((float)(z * toDegrees)));
+        const double ToDegrees = 180.0 / Math.PI;
+        return new Vector3(Wrap360((float)(x * ToDegrees)), Wrap360((float)(y * ToDegrees)), Wrap360((float)(z * ToDegrees)));
     }
 
     public static float Wrap360(float degrees)

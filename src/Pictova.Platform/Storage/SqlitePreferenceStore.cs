@@ -397,12 +397,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
         log.Write($"损坏的进度文件已备份为 {Path.GetFileName(target)}");
     }
 
-    private const int SQLITE_CORRUPT = 11;
-    private const int SQLITE_NOTADB = 26;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
 
     private static bool IsCorrupt(Exception ex) =>
         ex is InvalidDataException
-        || ex is SqliteException { SqliteErrorCode: SQLITE_CORRUPT or SQLITE_NOTADB };
+        || ex is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
 
     private static string Describe(Exception ex) => ex is SqliteException s ? $"SQLite {s.SqliteErrorCode}: {s.Message}" : ex.Message;
 }

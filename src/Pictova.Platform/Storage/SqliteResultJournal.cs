@@ -253,7 +253,7 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
             SqliteConnections.Execute(db, $"SELECT id, {Columns} FROM results LIMIT 0");
             return true;
         }
-        catch (SqliteException ex) when (ex.SqliteErrorCode == SQLITE_ERROR)
+        catch (SqliteException ex) when (ex.SqliteErrorCode == SqliteError)
         {
             return false;
         }
@@ -348,7 +348,7 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         tellLearnerOnce(SqlitePreferenceStore.MemoryOnlyNotice);
     }
 
-    private const int SQLITE_ERROR = 1;
+    private const int SqliteError = 1;
 
     private static string Describe(Exception ex) => ex is SqliteException s ? $"SQLite {s.SqliteErrorCode}: {s.Message}" : ex.Message;
 }

@@ -11,7 +11,7 @@ public abstract class Graphic : Component
     {
         get
         {
-            float a = Colour.a;
+            float a = Colour.A;
             for (var t = Transform; t != null; t = t.Parent)
                 if (t.GameObject.GetComponent<CanvasGroup>() is { } g) a *= g.Alpha;
             return a;

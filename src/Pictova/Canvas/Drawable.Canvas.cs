@@ -11,25 +11,25 @@ public partial class Drawable
     public void ClearInk() => Surface.ClearAsEdit();
 
     /// <summary>The clear control: blank canvas and a blank guide-point overlay.</summary>
-    public void clearCanvas()
+    public void ClearCanvas()
     {
         ResetCanvas();
-        if (PointOn != null) PointOn.Sprite = white;
+        if (GuidePointOverlay != null) GuidePointOverlay.Sprite = BlankOverlaySprite;
     }
 
-    public void Entersee() => issee = true;
+    public void StartInspectingResult() => IsInspectingResult = true;
 
-    public void Exitsee() => issee = false;
+    public void StopInspectingResult() => IsInspectingResult = false;
 
     private long judgedContent = -1;
 
     /// <summary>The drawing on the canvas has had its verdict, as it is now.</summary>
-    public void MarkJudged() => judgedContent = drawable_texture?.ContentVersion ?? -1;
+    public void MarkJudged() => judgedContent = DrawableTexture?.ContentVersion ?? -1;
 
     /// <summary>Ink that no verdict has seen: leaving now would lose a drawing not yet judged.</summary>
-    public bool HasUnjudgedDrawing => drawable_texture is { } texture && texture.ContentVersion != judgedContent && Surface.HasInk();
+    public bool HasUnjudgedDrawing => DrawableTexture is { } texture && texture.ContentVersion != judgedContent && Surface.HasInk();
 
-    public void BackMain() => Engine.Scenes.Open(SceneCatalogue.MainScene);
+    public void BackToMainMenu() => Engine.Scenes.Open(SceneCatalogue.MainScene);
 
     public void ExitGame() => Engine.Quit(0);
 }

@@ -17,8 +17,8 @@ public partial class Drawable
         PrepareExpectedPictures();
 
         Engine.Registry.Set(this);
-        Engine.Registry.Set(this, nameof(drawable));
-        current_brush = PenBrush;
+        Engine.Registry.Set(this, nameof(ActiveCanvas));
+        CurrentBrush = PenBrush;
 
         var renderer = GetComponent<SpriteRenderer>()
             ?? throw new InvalidOperationException("The canvas object needs a sprite renderer.");
@@ -30,12 +30,12 @@ public partial class Drawable
             Surface.Fill.Reach = FillReach.Connected;
         }
 
-        clean_colours_array = new Colour[Surface.Height * Surface.Width];
-        Array.Fill(clean_colours_array, Reset_Colour);
+        BlankPixels = new Colour[Surface.Height * Surface.Width];
+        Array.Fill(BlankPixels, ResetColour);
 
         // Every scene start shows a blank canvas, whatever Reset_Canvas_On_Play says.
         ResetCanvas();
-        start_colors = sprite.Texture.GetPixels32();
+        StartSnapshot = sprite.Texture.GetPixels32();
 
         SetUpForScene();
         SetUpExercise();
@@ -44,15 +44,15 @@ public partial class Drawable
     protected override void OnEnded()
     {
         Engine.Registry.Release(this);
-        Engine.Registry.Release(this, nameof(drawable));
+        Engine.Registry.Release(this, nameof(ActiveCanvas));
     }
 
     private void BuildCandidatePoints()
     {
-        drawedPoint = new List<Vector2>(MeasurementGridSide * MeasurementGridSide);
+        CandidatePoints = new List<Vector2>(MeasurementGridSide * MeasurementGridSide);
         for (int x = 0; x < MeasurementGridSide; x++)
             for (int y = 0; y < MeasurementGridSide; y++)
-                drawedPoint.Add(new Vector2(x, y));
+                CandidatePoints.Add(new Vector2(x, y));
     }
 
     private void SetUpForScene()
@@ -62,13 +62,13 @@ public partial class Drawable
             AttachToolControllers();
             if (Setup.ShowsTracingTutorial && Prefs.GetInt(PreferenceKeys.LineTracingTutorial) == 0)
             {
-                drawLineStartTeach?.SetActive(true);
+                LineTracingTutorial?.SetActive(true);
                 Prefs.SetInt(PreferenceKeys.LineTracingTutorial, 1);
             }
         }
-        if (Setup.ColourCopy && Prefs.GetInt(PreferenceKeys.ColorCopyNowLevel) > 8)
+        if (Setup.ColourCopy && Prefs.GetInt(PreferenceKeys.ColorCopyLevel) > 8)
         {
-            isColorAndShapre = true;
+            IsColourAndShape = true;
             BlackAndWhiteShowButton?.SetActive(false);
         }
     }

@@ -8,41 +8,41 @@ namespace Pictova;
 // frames of the same press do not start another fill.
 public partial class Drawable
 {
-    public void PaintPailing(Colour nowcolor, Colour newcolor, Vector2 position)
+    public void BucketFill(Colour regionColour, Colour fillColour, Vector2 position)
     {
-        if (drawable_texture == null) return;
+        if (DrawableTexture == null) return;
         // A fill colour that differs from the region colour only below 8 bits would paint pixels that still match
         // the region, and the frontiers would never run dry: such a fill changes nothing, so it does not start.
-        if ((Colour32)newcolor == (Colour32)nowcolor) return;
+        if ((Colour32)fillColour == (Colour32)regionColour) return;
 
-        ispaintpalling = true;
-        Invoke(nameof(closepaintpalling), 0.5f);
-        var outcome = Surface.Fill.Run(nowcolor, newcolor, position);
+        IsFilling = true;
+        Invoke(nameof(EndFilling), 0.5f);
+        var outcome = Surface.Fill.Run(regionColour, fillColour, position);
         if (outcome == FillOutcome.NotStarted) return;
-        if (outcome == FillOutcome.Capped) Invoke(nameof(closepaintpalling), 0.1f);
+        if (outcome == FillOutcome.Capped) Invoke(nameof(EndFilling), 0.1f);
         Record();
-        getbrushcolor();
-        Invoke(nameof(closepaintpalling), 0.2f);
+        SampleEraserColour();
+        Invoke(nameof(EndFilling), 0.2f);
     }
 
     /// <summary>Whether the point lies in the fill area and its working-copy pixel has the region colour.</summary>
-    public bool isadd(Colour nowcolor, Vector2 position) => Surface.Fill.IsInRegion(nowcolor, position);
+    public bool IsInFillRegion(Colour regionColour, Vector2 position) => Surface.Fill.IsInRegion(regionColour, position);
 
     /// <summary>Releases the busy flag; scheduled after every fill.</summary>
-    public void closepaintpalling()
+    public void EndFilling()
     {
-        ispaintpalling = false;
-        aroundPoint.Clear();
+        IsFilling = false;
+        FillNeighbours.Clear();
     }
 
-    public void getUpLeftPoint(Vector2 p) => Surface.Fill.AddUpLeft(p);
+    public void AddFillUpLeft(Vector2 p) => Surface.Fill.AddUpLeft(p);
 
-    public void getUprightPoint(Vector2 p) => Surface.Fill.AddUpRight(p);
+    public void AddFillUpRight(Vector2 p) => Surface.Fill.AddUpRight(p);
 
-    public void getDownLeftPoint(Vector2 p) => Surface.Fill.AddDownLeft(p);
+    public void AddFillDownLeft(Vector2 p) => Surface.Fill.AddDownLeft(p);
 
-    public void getDownRightPoint(Vector2 p) => Surface.Fill.AddDownRight(p);
+    public void AddFillDownRight(Vector2 p) => Surface.Fill.AddDownRight(p);
 
-    /// <summary>Appends the eight neighbours of a point to <see cref="aroundPoint"/>.</summary>
-    public void getaroundPoint(Vector2 p) => Surface.Fill.AddNeighbours(p);
+    /// <summary>Appends the eight neighbours of a point to <see cref="FillNeighbours"/>.</summary>
+    public void AddFillNeighbours(Vector2 p) => Surface.Fill.AddNeighbours(p);
 }

@@ -6,11 +6,11 @@ public partial class Drawable
     public void Record() => Surface.History.Record();
 
     /// <summary>Undo: show the second-to-last snapshot.</summary>
-    public void RemoveLastColor() => Surface.History.Undo();
+    public void Undo() => Surface.History.Undo();
 
     /// <summary>Redo: show the picture undone most recently.</summary>
-    public void RestoreBackColor() => Surface.History.Redo();
+    public void Redo() => Surface.History.Redo();
 
     /// <summary>Back to the starting picture, as an edit that undo can take back.</summary>
-    public void Clane_LastColor() => Surface.History.ReturnToStart();
+    public void ReturnToStart() => Surface.History.ReturnToStart();
 }

@@ -5,20 +5,20 @@ public partial class Drawable
 {
     public void LineMouseDown()
     {
-        if (drawable_texture == null) return;
+        if (DrawableTexture == null) return;
         Surface.Line.Begin(WorldToPixelCoordinates(PointerWorldPosition()));
     }
 
     public void LineMouseMove()
     {
-        if (drawable_texture == null || lineMouseDown == null || lineMouseDown.Length != drawable_texture.PixelCount) return;
+        if (DrawableTexture == null || LinePressSnapshot == null || LinePressSnapshot.Length != DrawableTexture.PixelCount) return;
         Surface.Line.MoveTo(WorldToPixelCoordinates(PointerWorldPosition()));
     }
 
     public void LineMouseUp() => Surface.Line.End();
 
     /// <summary>When the drawing area is one colour, that colour becomes the eraser colour.</summary>
-    public void getbrushcolor()
+    public void SampleEraserColour()
     {
         if (Surface.TryReadBlankColour(out var blank)) SetEraserColour(blank);
     }

@@ -11,38 +11,38 @@ public partial class Drawable
 
     protected override void OnFrame()
     {
-        if (issee) InspectResultImage();
+        if (IsInspectingResult) InspectResultImage();
 
-        bool mouse_held_down = Input.GetButton(PointerButton.Primary);
-        if (!mouse_held_down)
+        bool pointerHeld = Input.GetButton(PointerButton.Primary);
+        if (!pointerHeld)
         {
-            previous_drag_position = Vector2.Zero;
-            no_drawing_on_current_drag = false;
+            PreviousDragPosition = Vector2.Zero;
+            NoDrawingOnCurrentDrag = false;
         }
-        else if (!no_drawing_on_current_drag)
+        else if (!NoDrawingOnCurrentDrag)
         {
             HandleHeldPointer();
         }
 
-        mouse_was_previously_held_down = mouse_held_down;
-        if (Input.GetButtonUp(PointerButton.Primary) && isDraw)
+        WasPointerHeld = pointerHeld;
+        if (Input.GetButtonUp(PointerButton.Primary) && HasDrawnThisStroke)
         {
             Record();
-            isDraw = false;
+            HasDrawnThisStroke = false;
         }
     }
 
     private void HandleHeldPointer()
     {
         var world = PointerWorldPosition();
-        var hit = Scene.Physics.OverlapPoint(world, Drawing_Layers);
+        var hit = Scene.Physics.OverlapPoint(world, DrawingLayers);
         Scene.Physics.OverlapPointAll(world, collidersUnderPointer);
         bool isProtected = false;
         bool onOwnCollider = false;
         var own = GetComponent<BoxCollider2D>();
         foreach (var c in collidersUnderPointer)
         {
-            if (c == protect || c == protect2) isProtected = true;
+            if (c == ProtectedArea || c == SecondProtectedArea) isProtected = true;
             if (own != null && c == own) onOwnCollider = true;
         }
         // The UI is drawn above the canvas and takes the pointer: treat it like a protected collider.
@@ -53,15 +53,15 @@ public partial class Drawable
         // A press on a control lying over the canvas (a moved picker) is the control's, not a fill under it.
         bool filling = (tools?.Filling ?? false) && !Engine.Pointer.IsOverUI;
         bool bucket = tools?.BucketChosen ?? false;
-        issceeen = tools?.BlocksBrush ?? false;
+        IsBrushBlocked = tools?.BlocksBrush ?? false;
         bool line = false;
         ReadLineToolState(ref line);
 
-        if (hit != null && hit != protect && hit != protect2
-            && !picking && !isProtected && !line && !bucket && !issceeen)
+        if (hit != null && hit != ProtectedArea && hit != SecondProtectedArea
+            && !picking && !isProtected && !line && !bucket && !IsBrushBlocked)
         {
-            isDraw = true;
-            current_brush?.Invoke(world);
+            HasDrawnThisStroke = true;
+            CurrentBrush?.Invoke(world);
         }
         else if (picking)
         {
@@ -74,8 +74,8 @@ public partial class Drawable
         }
         else
         {
-            previous_drag_position = Vector2.Zero;
-            if (!mouse_was_previously_held_down) no_drawing_on_current_drag = true;
+            PreviousDragPosition = Vector2.Zero;
+            if (!WasPointerHeld) NoDrawingOnCurrentDrag = true;
         }
     }
 
@@ -83,7 +83,7 @@ public partial class Drawable
     {
         var clicked = CanvasPixelAt(p);
         var fill = PaintTools?.FillColour ?? clicked;
-        if (!ispaintpalling && fill != clicked) PaintPailing(clicked, fill, p);
+        if (!IsFilling && fill != clicked) BucketFill(clicked, fill, p);
     }
 
     private Colour CanvasPixelAt(Vector2 p) => Surface.PixelAt(p);

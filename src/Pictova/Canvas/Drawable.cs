@@ -8,32 +8,32 @@ namespace Pictova;
 public partial class Drawable : Component
 {
     // The scene's canvas and the pen belong to the running engine (see InstanceRegistry); these names reach them.
-    public static Drawable? _instance
+    public static Drawable? Instance
     {
         get => InstanceRegistry.Current.Get<Drawable>();
         set => InstanceRegistry.Current.Set(value);
     }
 
-    public static Drawable? drawable
+    public static Drawable? ActiveCanvas
     {
-        get => InstanceRegistry.Current.Get<Drawable>(nameof(drawable));
-        set => InstanceRegistry.Current.Set(value, nameof(drawable));
+        get => InstanceRegistry.Current.Get<Drawable>(nameof(ActiveCanvas));
+        set => InstanceRegistry.Current.Set(value, nameof(ActiveCanvas));
     }
 
-    public static Colour Pen_Colour
+    public static Colour PenColour
     {
         get => PenValues.Current.Colour;
         set => PenValues.Current.Colour = value;
     }
 
-    public static int Pen_Width
+    public static int PenWidth
     {
         get => PenValues.Current.Width;
         set => PenValues.Current.Width = value;
     }
 
     /// <summary>A brush: paints for the pointer at a world position.</summary>
-    public delegate void Brush_Function(Vector2 world_position);
+    public delegate void BrushFunction(Vector2 worldPosition);
 
     // Hooks that other subsystems implement, each at most once, in that subsystem's folder (Drawable.<Subsystem>.cs).
 

@@ -11,7 +11,7 @@ namespace Pictova;
 public partial class DrawingSettings : Component
 {
     /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static DrawingSettings? _instance
+    public static DrawingSettings? Instance
     {
         get => InstanceRegistry.Current.Get<DrawingSettings>();
         set => InstanceRegistry.Current.Set(value);
@@ -26,11 +26,11 @@ public partial class DrawingSettings : Component
 
     public float Transparency = 1f;
     /// <summary>The width step last chosen (1 to 15 in use).</summary>
-    public int falsewide;
+    public int WidthStep;
     /// <summary>Pointer pictures: in the colour copy scene the picture of width step w is element w − 1; elsewhere 0 pen, 1 eraser.</summary>
-    public Texture2D[] cursorTexture = [];
+    public Texture2D[] PointerTextures = [];
     /// <summary>The blank-canvas colour the eraser paints with; stored as opaque white until the blank canvas is sampled.</summary>
-    public Colour brushcolor = new(255, 255, 255, 1);
+    public Colour EraserColour = new(255, 255, 255, 1);
 
     protected override void OnCreated()
     {
@@ -43,58 +43,58 @@ public partial class DrawingSettings : Component
         Engine.Registry.Release(this);
     }
 
-    public void SetMarkerColour(Colour new_color) => Drawable.Pen_Colour = new_color;
+    public void SetMarkerColour(Colour newColour) => Drawable.PenColour = newColour;
 
     /// <summary>Chooses width step w: the brush half-width and the picture that shows it.</summary>
-    public void SetMarkerWidth(int new_width)
+    public void SetMarkerWidth(int newWidth)
     {
-        falsewide = new_width;
+        WidthStep = newWidth;
         Engine.Window.ShowCursor(true);
         if (Setup.PointerPerWidth)
         {
-            if (new_width >= 1 && new_width <= cursorTexture.Length)
-                Engine.Window.SetCursor(cursorTexture[new_width - 1], PointerPictures.BrushHotSpot);
-            CurseFollow._instance?.ShowSystemPointerSprite();
+            if (newWidth >= 1 && newWidth <= PointerTextures.Length)
+                Engine.Window.SetCursor(PointerTextures[newWidth - 1], PointerPictures.BrushHotSpot);
+            CursorFollower.Instance?.ShowSystemPointerSprite();
         }
 
-        var follow = CurseFollow._instance;
-        Drawable.Pen_Width = new_width switch
+        var follow = CursorFollower.Instance;
+        Drawable.PenWidth = newWidth switch
         {
-            <= 3 => new_width,
-            4 => Follow(follow, f => f.CursorFour(), 4),
-            5 or 6 or 7 => new_width,
-            8 => Follow(follow, f => f.Cursor8(), 8),
+            <= 3 => newWidth,
+            4 => Follow(follow, f => f.ShowForWidth4(), 4),
+            5 or 6 or 7 => newWidth,
+            8 => Follow(follow, f => f.ShowForWidth8(), 8),
             9 => 9,
-            10 => Follow(follow, f => f.Cursor10(), 10),
+            10 => Follow(follow, f => f.ShowForWidth10(), 10),
             11 => 15,
-            12 => Follow(follow, f => f.Cursor12(), 20),
-            13 => Follow(follow, f => f.Cursor13(), 25),
-            14 => Follow(follow, f => f.Cursor14(), 30),
-            15 => Follow(follow, f => f.Cursor15(), 40),
+            12 => Follow(follow, f => f.ShowForWidth12(), 20),
+            13 => Follow(follow, f => f.ShowForWidth13(), 25),
+            14 => Follow(follow, f => f.ShowForWidth14(), 30),
+            15 => Follow(follow, f => f.ShowForWidth15(), 40),
             _ => 0,
         };
     }
 
     /// <summary>The slider form: the step truncated toward zero.</summary>
-    public void SetMarkerWidth(float new_width) => SetMarkerWidth((int)new_width);
+    public void SetMarkerWidth(float newWidth) => SetMarkerWidth((int)newWidth);
 
     public void SetTransparency(float amount)
     {
         Transparency = amount;
-        var c = Drawable.Pen_Colour;
-        Drawable.Pen_Colour = new Colour(c.r, c.g, c.b, amount);
+        var c = Drawable.PenColour;
+        Drawable.PenColour = new Colour(c.R, c.G, c.B, amount);
     }
 
     public void SetMarkerRed()
     {
-        Drawable.Pen_Colour = Red;
-        Drawable.drawable?.SetPenBrush();
+        Drawable.PenColour = Red;
+        Drawable.ActiveCanvas?.SetPenBrush();
     }
 
     public void SetMarkerGreen()
     {
-        Drawable.Pen_Colour = Green;
-        Drawable.drawable?.SetPenBrush();
+        Drawable.PenColour = Green;
+        Drawable.ActiveCanvas?.SetPenBrush();
     }
 
     /// <summary>The pen tool.</summary>
@@ -102,52 +102,52 @@ public partial class DrawingSettings : Component
     {
         var colour = Blue;
         if (Setup.PenFromSwatch) ReadSwatchColour(ref colour);
-        Drawable.Pen_Colour = colour;
-        Drawable.drawable?.SetPenBrush();
-        if (!Setup.KeepsWidth) Drawable.Pen_Width = 2;
+        Drawable.PenColour = colour;
+        Drawable.ActiveCanvas?.SetPenBrush();
+        if (!Setup.KeepsWidth) Drawable.PenWidth = 2;
 
-        var canvas = Drawable.drawable?.GameObject;
-        canvas?.GetComponent<normalHotKey>()?.changeButtonColor(0);
-        if (canvas?.GetComponent<normalSquareHotKey>() is { } square)
+        var canvas = Drawable.ActiveCanvas?.GameObject;
+        canvas?.GetComponent<TracingHotKeys>()?.HighlightTool(0);
+        if (canvas?.GetComponent<PaintingHotKeys>() is { } square)
         {
-            square.isline = false;
-            square.isLineMouseDown = false;
-            square.changeButtonColor(0);
-            Drawable.Pen_Colour = square.PenColour;
+            square.IsLineChosen = false;
+            square.IsLineDragging = false;
+            square.HighlightTool(0);
+            Drawable.PenColour = square.PenColour;
         }
     }
 
     /// <summary>The eraser tool: the ordinary brush painting the blank-canvas colour.</summary>
     public void SetEraser()
     {
-        Drawable.Pen_Colour = brushcolor;
-        if (Setup.PointerPerWidth) CurseFollow._instance?.Cursor8();
-        if (!Setup.KeepsWidth) Drawable.Pen_Width = 9;
+        Drawable.PenColour = EraserColour;
+        if (Setup.PointerPerWidth) CursorFollower.Instance?.ShowForWidth8();
+        if (!Setup.KeepsWidth) Drawable.PenWidth = 9;
 
-        var canvas = Drawable.drawable?.GameObject;
-        canvas?.GetComponent<normalHotKey>()?.changeButtonColor(1);
-        if (canvas?.GetComponent<normalSquareHotKey>() is { } square)
+        var canvas = Drawable.ActiveCanvas?.GameObject;
+        canvas?.GetComponent<TracingHotKeys>()?.HighlightTool(1);
+        if (canvas?.GetComponent<PaintingHotKeys>() is { } square)
         {
-            square.isline = false;
-            square.isLineMouseDown = false;
-            square.changeButtonColor(1);
+            square.IsLineChosen = false;
+            square.IsLineDragging = false;
+            square.HighlightTool(1);
         }
     }
 
     /// <summary>A half-transparent white, stored as white with alpha 128.</summary>
-    public void PartialSetEraser() => Drawable.Pen_Colour = new Colour(255, 255, 255, 0.5f);
+    public void PartialSetEraser() => Drawable.PenColour = new Colour(255, 255, 255, 0.5f);
 
     /// <summary>Sets a pointer picture of this scene's list with the brush hot spot; an index the list lacks leaves the pointer.</summary>
     public void ShowPointerPicture(int index)
     {
-        if (index >= 0 && index < cursorTexture.Length)
-            Engine.Window.SetCursor(cursorTexture[index], PointerPictures.BrushHotSpot);
+        if (index >= 0 && index < PointerTextures.Length)
+            Engine.Window.SetCursor(PointerTextures[index], PointerPictures.BrushHotSpot);
     }
 
     /// <summary>The pen colour of the colour scenes: the colour of the current swatch (colour training).</summary>
     partial void ReadSwatchColour(ref Colour colour);
 
-    private static int Follow(CurseFollow? follow, Action<CurseFollow> show, int halfWidth)
+    private static int Follow(CursorFollower? follow, Action<CursorFollower> show, int halfWidth)
     {
         if (follow != null) show(follow);
         return halfWidth;

@@ -13,17 +13,17 @@ public static class CieLab
         x > 0.04045f ? MathF.Pow((x + 0.055f) / 1.055f, 2.4f) : x / 12.92f;
 
     /// <summary>A new [L, a, b] triple.</summary>
-    public static float[] rgb2lab(float var_R, float var_G, float var_B)
+    public static float[] RgbToLab(float red, float green, float blue)
     {
         var lab = new float[3];
-        ToLab(var_R, var_G, var_B, lab);
+        ToLab(red, green, blue, lab);
         return lab;
     }
 
     /// <summary>The same conversion into a caller's three-element array (for per-pixel loops).</summary>
-    public static void ToLab(float var_R, float var_G, float var_B, Span<float> lab)
+    public static void ToLab(float red, float green, float blue, Span<float> lab)
     {
-        float r = Gamma(var_R), g = Gamma(var_G), b = Gamma(var_B);
+        float r = Gamma(red), g = Gamma(green), b = Gamma(blue);
         float x = (0.412453f * r + 0.35758f * g + 0.180423f * b) / 0.95047f;
         float y = 0.212671f * r + 0.71516f * g + 0.072169f * b;
         float z = (0.019334f * r + 0.119193f * g + 0.950227f * b) / 1.08883f;

@@ -12,7 +12,7 @@ namespace Pictova.ColourTraining;
 public sealed partial class ColorCompare : Component
 {
     /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static ColorCompare? _instance
+    public static ColorCompare? Instance
     {
         get => InstanceRegistry.Current.Get<ColorCompare>();
         set => InstanceRegistry.Current.Set(value);
@@ -25,23 +25,23 @@ public sealed partial class ColorCompare : Component
     public const int FirstClassPasses = 4;
     public const int LevelledPasses = 3;
 
-    public Image[] getcolorimage = [];
-    public Image[] ChooseColor = [];
-    public int ciclroesquare;
-    public Toggle? circleAndSquare;
-    public GameObject[] circleAndSquareCanvas = [];
-    public Text? levelText;
+    public Image[] TargetPatches = [];
+    public Image[] PickerSwatches = [];
+    public int ActivePicker;
+    public Toggle? PickerToggle;
+    public GameObject[] PickerPanels = [];
+    public Text? LevelText;
     public int Level = 1;
-    public int howHard = 1;
-    public Text[] Compareresult = [];
-    public Text[] resulttext = [];
-    public List<bool> ispass = new();
-    public int passnumber;
+    public int Grade = 1;
+    public Text[] DifferenceTexts = [];
+    public Text[] ResultTexts = [];
+    public List<bool> Verdicts = new();
+    public int RecentPassCount;
     public GameObject? ResultCanvas;
     public GameObject? CompareButton;
-    public GameObject? nextbutton;
-    public bool isFirstClass;
-    public bool ischallengePass;
+    public GameObject? NextButton;
+    public bool IsFirstClass;
+    public bool IsFirstClassPassed;
 
     private bool InColourCopy => Scene.Name == SceneCatalogue.ColorCopy;
 
@@ -56,58 +56,58 @@ public sealed partial class ColorCompare : Component
 
     protected override void OnSceneStart()
     {
-        if (Prefs.GetInt(PreferenceKeys.ColorLevel) == 0 && IsTimedScene) isFirstClass = true;
+        if (Prefs.GetInt(PreferenceKeys.ColorLevel) == 0 && IsTimedScene) IsFirstClass = true;
         if (Prefs.HasKey(PreferenceKeys.ColourCompareLevel))
         {
             // A level below 1 can only come from a damaged store; start such a learner at level 1.
             Level = Math.Max(1, Prefs.GetInt(PreferenceKeys.ColourCompareLevel));
-            howHard = GradeOf(Level);
+            Grade = GradeOf(Level);
         }
         else
         {
             Level = 1;
-            howHard = 1;
+            Grade = 1;
         }
-        if (levelText != null) levelText.Content = getleveltext();
-        if (isFirstClass) ColorsTimeUp._instance?.isFirstClass();
-        else getFiveColor();
+        if (LevelText != null) LevelText.Content = MakeLevelText();
+        if (IsFirstClass) FirstClassCountdown.Instance?.StartFirstClass();
+        else NewTargets();
     }
 
     private static int GradeOf(int level) => level % 9 == 0 ? 9 : level % 9;
 
-    private Colour ChosenColour => ChooseColor[ciclroesquare].Colour;
+    private Colour ChosenColour => PickerSwatches[ActivePicker].Colour;
 
-    public void getFiveColor()
+    public void NewTargets()
     {
-        foreach (var patch in getcolorimage) patch.Colour = LevelMakeColor(howHard);
+        foreach (var patch in TargetPatches) patch.Colour = GradeTarget(Grade);
     }
 
     /// <summary>Judges the learner's colour against target patch 0 with CIEDE2000.</summary>
-    public void ColorCompare2()
+    public void JudgeColour()
     {
         var chosen = ChosenColour;
         ResultCanvas?.SetActive(true);
         CompareButton?.SetActive(false);
-        var target = getcolorimage[0].Colour;
+        var target = TargetPatches[0].Colour;
 
-        double d = d3_ciede2000(rgb2lab(chosen.r, chosen.g, chosen.b), rgb2lab(target.r, target.g, target.b));
+        double d = Ciede2000Difference(RgbToLab(chosen.R, chosen.G, chosen.B), RgbToLab(target.R, target.G, target.B));
         Log.Write(d.ToString(CultureInfo.InvariantCulture));
-        if (Compareresult.Length > 0) Compareresult[0].Content = d.ToString(CultureInfo.InvariantCulture);
+        if (DifferenceTexts.Length > 0) DifferenceTexts[0].Content = d.ToString(CultureInfo.InvariantCulture);
 
         int levelBefore = Level;
-        float th = ColourLimits.Ciede2000Limit(Level, isFirstClass);
-        var panel = PassAndStarControl._instance;
+        float th = ColourLimits.Ciede2000Limit(Level, IsFirstClass);
+        var panel = PassAndStarControl.Instance;
         panel?.GameObject.FindChild("stars")?.SetActive(true);
-        if (panel != null) getstarshow(panel, d, th);
-        nextbutton?.SetActive(true);
+        if (panel != null) ShowStars(panel, d, th);
+        NextButton?.SetActive(true);
 
         bool passed = d <= th;
         SetResult(0, passed ? PassText : FailText);
-        if (passed) panel?.passsing();
-        else panel?.nopasssing();
-        ispass.Add(passed);
+        if (passed) panel?.ShowPass();
+        else panel?.ShowFail();
+        Verdicts.Add(passed);
 
-        string advice = ColourAdvice.Compare(chosen, target, isFirstClass, out double hueShift);
+        string advice = ColourAdvice.Compare(chosen, target, IsFirstClass, out double hueShift);
         Log.Write(hueShift.ToString(CultureInfo.InvariantCulture));
         SetResult(1, advice);
 
@@ -117,56 +117,56 @@ public sealed partial class ColorCompare : Component
 
     private void Promote(PassAndStarControl? panel)
     {
-        passnumber = 0;
-        if (ColourPromotion.RecentPasses(ispass) is not { } passes)
+        RecentPassCount = 0;
+        if (ColourPromotion.RecentPasses(Verdicts) is not { } passes)
         {
             SetResult(2, "");
             return;
         }
-        passnumber = passes;
+        RecentPassCount = passes;
         if (!IsTimedScene)
         {
-            if (passnumber >= LevelledPasses)
+            if (RecentPassCount >= LevelledPasses)
             {
                 SetResult(2, LevelUpText);
-                panel?.leveluping();
+                panel?.ShowLevelUp();
                 ChangeLevel();
                 ResultCanvas?.SetActive(true);
-                ispass = new List<bool>();
+                Verdicts = new List<bool>();
             }
             else SetResult(2, "");
         }
-        else if (passnumber >= FirstClassPasses)
+        else if (RecentPassCount >= FirstClassPasses)
         {
             SetResult(2, FirstClassPassedText);
             Prefs.SetInt(PreferenceKeys.ColorLevel, 1);
-            ischallengePass = true;
+            IsFirstClassPassed = true;
         }
         else SetResult(2, "");
     }
 
     /// <summary>The judgement with the HSV-weighted difference; the result panel is not involved.</summary>
-    public void ColorCompareCalculate()
+    public void JudgeWeighted()
     {
         var chosen = ChosenColour;
-        for (int i = 0; i < getcolorimage.Length; i++)
+        for (int i = 0; i < TargetPatches.Length; i++)
         {
-            double e = Math.Round((double)(float)CalculateDifferent(chosen, getcolorimage[i].Colour), 3);
-            if (i < Compareresult.Length) Compareresult[i].Content = e.ToString(CultureInfo.InvariantCulture);
+            double e = Math.Round((double)(float)WeightedDifference(chosen, TargetPatches[i].Colour), 3);
+            if (i < DifferenceTexts.Length) DifferenceTexts[i].Content = e.ToString(CultureInfo.InvariantCulture);
             if (i != 0) continue;
 
             bool passed = e <= ColourLimits.WeightedLimit(Level);
             SetResult(0, passed ? PassText : FailText);
-            ispass.Add(passed);
-            SetResult(1, ColourAdvice.Weighted(chosen, getcolorimage[0].Colour));
+            Verdicts.Add(passed);
+            SetResult(1, ColourAdvice.Weighted(chosen, TargetPatches[0].Colour));
 
-            passnumber = ColourPromotion.RecentPasses(ispass) ?? 0;
+            RecentPassCount = ColourPromotion.RecentPasses(Verdicts) ?? 0;
             if (!IsTimedScene)
             {
-                if (passnumber >= LevelledPasses) { SetResult(2, LevelUpText); ChangeLevel(); }
+                if (RecentPassCount >= LevelledPasses) { SetResult(2, LevelUpText); ChangeLevel(); }
                 else SetResult(2, "");
             }
-            else if (passnumber >= FirstClassPasses)
+            else if (RecentPassCount >= FirstClassPasses)
             {
                 SetResult(2, FirstClassPassedText);
                 Prefs.SetInt(PreferenceKeys.ColorLevel, 1);
@@ -175,9 +175,9 @@ public sealed partial class ColorCompare : Component
     }
 
     /// <summary>"第 layer 层  第 grade 级"; also starts a new verdict history.</summary>
-    public string getleveltext()
+    public string MakeLevelText()
     {
-        ispass = new List<bool>();
+        Verdicts = new List<bool>();
         int layer = Level / 9, grade = Level % 9;
         if (grade == 0) { grade = 9; layer -= 1; }
         return "第" + layer + "层  第" + grade + "级";
@@ -187,17 +187,17 @@ public sealed partial class ColorCompare : Component
     {
         Level = Saturating.Add(Level, 1);
         Prefs.SetInt(PreferenceKeys.ColourCompareLevel, Level);
-        howHard = GradeOf(Level);
-        if (StarChangeNumber._instance is { } counter) counter.shouchangetext = getleveltext();
-        else getleveltext();
+        Grade = GradeOf(Level);
+        if (StarChangeNumber.Instance is { } counter) counter.NewLevelText = MakeLevelText();
+        else MakeLevelText();
     }
 
     /// <summary>Stars by how far the difference lies below or above the limit.</summary>
-    public void getstarshow(PassAndStarControl instan, double correctPecent, float howmanypass)
+    public void ShowStars(PassAndStarControl panel, double difference, float limit)
     {
-        int stars = StarsFor(correctPecent, howmanypass);
-        if (stars == 5) instan.fiveStarShrinking();
-        else instan.manystarshow(stars);
+        int stars = StarsFor(difference, limit);
+        if (stars == 5) panel.ShrinkFiveStars();
+        else panel.ShowStars(stars);
     }
 
     public static int StarsFor(double difference, float limit)
@@ -212,37 +212,37 @@ public sealed partial class ColorCompare : Component
     }
 
     /// <summary>Bound to the picker toggle: on means the ring.</summary>
-    public void chooseCircelAndSquare()
+    public void ChoosePickerByToggle()
     {
-        ciclroesquare = circleAndSquare is { IsOn: true } ? 0 : 1;
-        ShowPicker(ciclroesquare);
+        ActivePicker = PickerToggle is { IsOn: true } ? 0 : 1;
+        ShowPicker(ActivePicker);
     }
 
     /// <summary>Bound to the picker switch button: swaps pickers and hands the colour over.</summary>
-    public void ButtonchooseCircelAndSquare()
+    public void SwitchPicker()
     {
-        var change = Find("ChangeType")?.GetComponent<TypeChange>();
-        if (ciclroesquare == 1)
+        var change = Find("ChangeType")?.GetComponent<PickerSwitch>();
+        if (ActivePicker == 1)
         {
-            ciclroesquare = 0;
+            ActivePicker = 0;
             ShowPicker(0);
-            change?.changetoCircle();
-            if (InColourCopy && ColourCopy.ColorMove._instance is { nowColors.Length: > 1 } move)
-                PSColorPanel._instance?.giveColorChangeColorPanel(move.nowColors[1].Colour);
+            change?.SwitchToRing();
+            if (InColourCopy && ColourCopy.ColourCopyTools.Instance is { PickerSwatches.Length: > 1 } move)
+                RingColourPicker.Instance?.ShowHandedColour(move.PickerSwatches[1].Colour);
         }
         else
         {
-            ciclroesquare = 1;
+            ActivePicker = 1;
             ShowPicker(1);
-            change?.changetoSquare();
-            if (InColourCopy && ColourCopy.ColorMove._instance is { nowColors.Length: > 1 } move)
-                ColorChoose._instance?.getColorChangePosition(move.nowColors[0].Colour);
+            change?.SwitchToSquare();
+            if (InColourCopy && ColourCopy.ColourCopyTools.Instance is { PickerSwatches.Length: > 1 } move)
+                SquareColourPicker.Instance?.ShowHandedColour(move.PickerSwatches[0].Colour);
         }
     }
 
     private void ShowPicker(int index)
     {
-        for (int i = 0; i < circleAndSquareCanvas.Length; i++) circleAndSquareCanvas[i].SetActive(i == index);
+        for (int i = 0; i < PickerPanels.Length; i++) PickerPanels[i].SetActive(i == index);
     }
 
     /// <summary>
@@ -252,24 +252,24 @@ public sealed partial class ColorCompare : Component
     public void NextTrial()
     {
         ResultCanvas?.SetActive(false);
-        nextbutton?.SetActive(false);
-        if (PassAndStarControl._instance is { } panel)
+        NextButton?.SetActive(false);
+        if (PassAndStarControl.Instance is { } panel)
         {
-            panel.passingAndNoassingDispear();
-            panel.allStarHide();
-            panel.uplevel?.SetActive(false);
+            panel.HideBanners();
+            panel.HideAllStars();
+            panel.LevelUpBanner?.SetActive(false);
         }
-        if (isFirstClass && ColorsTimeUp._instance is { } timer)
+        if (IsFirstClass && FirstClassCountdown.Instance is { } timer)
         {
-            timer.getnewFirstColor();
+            timer.NextPureHue();
             return;
         }
-        getFiveColor();
+        NewTargets();
         CompareButton?.SetActive(true);
     }
 
     private void SetResult(int index, string text)
     {
-        if (index < resulttext.Length) resulttext[index].Content = text;
+        if (index < ResultTexts.Length) ResultTexts[index].Content = text;
     }
 }

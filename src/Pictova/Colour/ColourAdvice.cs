@@ -18,8 +18,8 @@ public static class ColourAdvice
         ColourMath.RGBToHSV(target, out float ht, out float st, out float vt);
         float dh = ht - hc;
         hueShiftDegrees = dh * 360.0;
-        bool isbig = dh <= -0.5f || dh >= 0f;
-        string hue = Math.Abs(hueShiftDegrees) < 1 ? SameHue : CloserHue + ColourNames.colorDirection((int)(ht * 360), isbig);
+        bool towardHigher = dh <= -0.5f || dh >= 0f;
+        string hue = Math.Abs(hueShiftDegrees) < 1 ? SameHue : CloserHue + ColourNames.NeighbourHue((int)(ht * 360), towardHigher);
         if (hueOnly) return hue;
 
         float dv = vt - vc;
@@ -35,7 +35,7 @@ public static class ColourAdvice
         ColourMath.RGBToHSV(chosen, out float hc, out float sc, out float vc);
         ColourMath.RGBToHSV(target, out float hi, out float si, out float vi);
         float dh = hi - hc;
-        return "原颜色更" + ColourNames.colorDirection((int)(hi * 360), dh <= -0.5f || dh >= 0f)
+        return "原颜色更" + ColourNames.NeighbourHue((int)(hi * 360), dh <= -0.5f || dh >= 0f)
             + (si - sc >= 0 ? "，更鲜艳" : "，更灰")
             + (vi - vc >= 0 ? "，更亮" : "，更暗");
     }

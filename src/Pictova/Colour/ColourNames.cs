@@ -9,11 +9,11 @@ public static class ColourNames
     ];
 
     /// <summary>The neighbour hue on the lower or the higher side of a hue in whole degrees; "" outside 0..359.</summary>
-    public static string colorDirection(int hub, bool isbig)
+    public static string NeighbourHue(int hueDegrees, bool towardHigher)
     {
-        if (hub < 0 || hub >= 360) return "";
+        if (hueDegrees < 0 || hueDegrees >= 360) return "";
         foreach (var (upper, lower, higher) in Sectors)
-            if (hub <= upper) return isbig ? higher : lower;
+            if (hueDegrees <= upper) return towardHigher ? higher : lower;
         return "";
     }
 }

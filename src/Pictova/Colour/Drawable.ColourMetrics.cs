@@ -7,5 +7,5 @@ public partial class Drawable
 {
     public static float Gamma(float x) => CieLab.Gamma(x);
 
-    public static float[] rgb2lab(float var_R, float var_G, float var_B) => CieLab.rgb2lab(var_R, var_G, var_B);
+    public static float[] RgbToLab(float red, float green, float blue) => CieLab.RgbToLab(red, green, blue);
 }

@@ -9,10 +9,10 @@ namespace Pictova.ColourTraining;
 /// </summary>
 public sealed class HueTriangle : Component
 {
-    public Material? material;
-    public Image? image;
+    public Material? Material;
+    public Image? Image;
     /// <summary>Texture pixels per reference unit of the triangle's rectangle.</summary>
-    public float pixelsPerUnit = 1.5f;
+    public float PixelsPerUnit = 1.5f;
 
     private Texture2D? texture;
     private float paintedHue = float.NaN;
@@ -21,18 +21,18 @@ public sealed class HueTriangle : Component
 
     protected override void OnCreated()
     {
-        image ??= GetComponent<Image>();
-        int size = Math.Max(2, (int)MathF.Round((RectTransform?.Size.X ?? 100) * pixelsPerUnit));
+        Image ??= GetComponent<Image>();
+        int size = Math.Max(2, (int)MathF.Round((RectTransform?.Size.X ?? 100) * PixelsPerUnit));
         texture = HueTrianglePicture.Create(size);
-        if (image != null) image.Sprite = Sprite.FromTexture(texture);
+        if (Image != null) Image.Sprite = Sprite.FromTexture(texture);
     }
 
     protected override void OnFrame() => Refresh();
 
     public void Refresh()
     {
-        if (material == null || texture == null) return;
-        float degrees = material.GetFloat(PSColorPanel.HueProperty);
+        if (Material == null || texture == null) return;
+        float degrees = Material.GetFloat(RingColourPicker.HueProperty);
         if (degrees == paintedHue) return;
         paintedHue = degrees;
         HueTrianglePicture.Paint(texture, degrees / 360f);

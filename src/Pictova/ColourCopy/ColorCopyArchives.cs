@@ -10,7 +10,7 @@ namespace Pictova.ColourCopy;
 public sealed class ColorCopyArchives : Component
 {
     /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static ColorCopyArchives? _instance
+    public static ColorCopyArchives? Instance
     {
         get => InstanceRegistry.Current.Get<ColorCopyArchives>();
         set => InstanceRegistry.Current.Set(value);
@@ -19,18 +19,18 @@ public sealed class ColorCopyArchives : Component
     /// <summary>Time given to making pictures in one frame, so the window stays responsive and the bar moves.</summary>
     private const double FrameBudgetMs = 40;
 
-    public string? ab;
-    public int nowLevel;
-    public int assbundleIndex;
-    public List<Texture2D> yuantuTexture = [];
+    public string? ArchiveName;
+    public int Level;
+    public int VariantIndex;
+    public List<Texture2D> TemplatePictures = [];
 
     /// <summary>Shown while an archive is being made; its fill shows how far.</summary>
-    public GameObject? progressPanel;
-    public Image? progressFill;
+    public GameObject? ProgressPanel;
+    public Image? ProgressFill;
     /// <summary>Shown instead of a picture for a level without pictures.</summary>
-    public GameObject? noPicturesPanel;
+    public GameObject? NoPicturesPanel;
 
-    private ColourCopyLevel? level;
+    private ColourCopyLevel? currentLevel;
     private string? making;
     private readonly List<Texture2D> made = [];
     private bool writeWhenMade;
@@ -47,57 +47,57 @@ public sealed class ColorCopyArchives : Component
 
     protected override void OnSceneStart()
     {
-        yuantuTexture = [];
-        nowLevel = Prefs.GetInt(ColourCopyExercise.LevelKey);
-        level = ColourCopyLevel.Find(nowLevel);
-        if (level == null)
+        TemplatePictures = [];
+        Level = Prefs.GetInt(ColourCopyExercise.LevelKey);
+        currentLevel = ColourCopyLevel.Find(Level);
+        if (currentLevel == null)
         {
-            noPicturesPanel?.SetActive(true);
+            NoPicturesPanel?.SetActive(true);
             return;
         }
-        assbundleIndex = level.HasTwoVariants ? Random.Range(0, 2) : 0;
-        Open(level.ArchiveOf(assbundleIndex), changeImage: true);
+        VariantIndex = currentLevel.HasTwoVariants ? Random.Range(0, 2) : 0;
+        Open(currentLevel.ArchiveOf(VariantIndex), changeImage: true);
     }
 
     protected override void OnFrame()
     {
-        if (making == null || level == null) return;
+        if (making == null || currentLevel == null) return;
         var clock = Stopwatch.StartNew();
-        while (made.Count < level.Pictures && clock.Elapsed.TotalMilliseconds < FrameBudgetMs)
-            made.Add(PictureArchives.Draw(level, making, made.Count));
-        if (progressFill != null) progressFill.FillAmount = made.Count / (float)level.Pictures;
-        if (made.Count < level.Pictures) return;
+        while (made.Count < currentLevel.Pictures && clock.Elapsed.TotalMilliseconds < FrameBudgetMs)
+            made.Add(PictureArchives.Draw(currentLevel, making, made.Count));
+        if (ProgressFill != null) ProgressFill.FillAmount = made.Count / (float)currentLevel.Pictures;
+        if (made.Count < currentLevel.Pictures) return;
         var archive = making;
         making = null;
-        progressPanel?.SetActive(false);
+        ProgressPanel?.SetActive(false);
         if (writeWhenMade) PictureArchives.Store(Engine, archive, made);
         Finish([.. made], changeImage: true);
         made.Clear();
     }
 
-    /// <summary>Reloads the level's pictures from archive variant <paramref name="whichassert"/> without choosing a picture.</summary>
-    public void loadchange(int whichassert)
+    /// <summary>Reloads the level's pictures from archive variant <paramref name="variant"/> without choosing a picture.</summary>
+    public void ReloadVariant(int variant)
     {
-        yuantuTexture = [];
-        nowLevel = Prefs.GetInt(ColourCopyExercise.LevelKey);
-        level = ColourCopyLevel.Find(nowLevel);
-        if (level == null) return;
-        assbundleIndex = level.HasTwoVariants && whichassert != 0 ? 1 : 0;
-        var archive = level.ArchiveOf(assbundleIndex);
-        var outcome = PictureArchives.TryRead(Engine, level, archive, out var pictures, out _);
+        TemplatePictures = [];
+        Level = Prefs.GetInt(ColourCopyExercise.LevelKey);
+        currentLevel = ColourCopyLevel.Find(Level);
+        if (currentLevel == null) return;
+        VariantIndex = currentLevel.HasTwoVariants && variant != 0 ? 1 : 0;
+        var archive = currentLevel.ArchiveOf(VariantIndex);
+        var outcome = PictureArchives.TryRead(Engine, currentLevel, archive, out var pictures, out _);
         if (outcome != PictureArchives.Outcome.Read)
         {
-            pictures = PictureArchives.Generate(level, archive);
+            pictures = PictureArchives.Generate(currentLevel, archive);
             if (outcome == PictureArchives.Outcome.Missing) PictureArchives.Store(Engine, archive, pictures);
         }
-        ab = archive;
+        ArchiveName = archive;
         Finish(pictures, changeImage: false);
     }
 
     private void Open(string archive, bool changeImage)
     {
-        ab = archive;
-        var outcome = PictureArchives.TryRead(Engine, level!, archive, out var pictures, out var problem);
+        ArchiveName = archive;
+        var outcome = PictureArchives.TryRead(Engine, currentLevel!, archive, out var pictures, out var problem);
         if (outcome == PictureArchives.Outcome.Read)
         {
             Finish(pictures, changeImage);
@@ -116,17 +116,17 @@ public sealed class ColorCopyArchives : Component
         writeWhenMade = outcome == PictureArchives.Outcome.Missing;
         making = archive;
         made.Clear();
-        if (progressFill != null) progressFill.FillAmount = 0;
-        progressPanel?.SetActive(true);
+        if (ProgressFill != null) ProgressFill.FillAmount = 0;
+        ProgressPanel?.SetActive(true);
     }
 
     private void Finish(List<Texture2D> pictures, bool changeImage)
     {
-        yuantuTexture = pictures;
-        var canvas = Drawable._instance;
+        TemplatePictures = pictures;
+        var canvas = Drawable.Instance;
         if (canvas == null) return;
-        canvas.corrcetPicturegroulp = [.. yuantuTexture];
+        canvas.ExpectedPictureGroup0 = [.. TemplatePictures];
         IsReady = true;
-        if (changeImage) ColourCopyExercise._instance?.ChangeImage();
+        if (changeImage) ColourCopyExercise.Instance?.ChangeImage();
     }
 }

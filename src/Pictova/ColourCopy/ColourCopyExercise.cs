@@ -16,34 +16,34 @@ namespace Pictova.ColourCopy;
 public sealed class ColourCopyExercise : Component
 {
     /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static ColourCopyExercise? _instance
+    public static ColourCopyExercise? Instance
     {
         get => InstanceRegistry.Current.Get<ColourCopyExercise>();
         set => InstanceRegistry.Current.Set(value);
     }
 
-    public const string LevelKey = PreferenceKeys.ColorCopyNowLevel;
+    public const string LevelKey = PreferenceKeys.ColorCopyLevel;
 
     /// <summary>Index of the shown picture within the level's pictures.</summary>
-    public int index;
+    public int PictureIndex;
     /// <summary>The images that show the picture, and those of the black-and-white view.</summary>
-    public Image[] ChangeYuantu = [];
-    public Image[] ChangeBlackAndWhite = [];
+    public Image[] TemplateImages = [];
+    public Image[] BlackAndWhiteImages = [];
     /// <summary>The colour offset of a colour variant (alpha 1).</summary>
-    public Colour SaveColor = new(0, 0, 0, 1);
+    public Colour ColourOffset = new(0, 0, 0, 1);
     /// <summary>The mirror of an orientation variant: 0 none, 1 upside down, 2 left to right.</summary>
-    public int Savechange;
+    public int MirrorMode;
 
-    public List<Colour> correctcolors = [];
-    public List<Colour> customcolors = [];
-    public List<Colour> correctcolorshowhard = [];
-    public Text? resulttext;
-    public Text? ResultText;
+    public List<Colour> ExpectedColours = [];
+    public List<Colour> PaintedColours = [];
+    public List<Colour> ExpectedColoursByDifficulty = [];
+    public Text? ScoreText;
+    public Text? MessageText;
 
     /// <summary>Every judged pixel's difference of the last judgement, in judging order (the result view reads it).</summary>
-    public double[] differences = [];
+    public double[] Differences = [];
     /// <summary>The last score, or NaN before the first judgement.</summary>
-    public double lastScore = double.NaN;
+    public double LastScore = double.NaN;
     /// <summary>Told after each judgement (the result view, the practice journal).</summary>
     public event Action<double>? Judged;
 
@@ -51,9 +51,9 @@ public sealed class ColourCopyExercise : Component
 
     /// <summary>The result on screen, greyed once the painting changes after it.</summary>
     private CanvasResult? shownResult;
-    private CanvasResult ShownResult => shownResult ??= new CanvasResult(() => [resulttext, ResultText]);
+    private CanvasResult ShownResult => shownResult ??= new CanvasResult(() => [ScoreText, MessageText]);
 
-    private Drawable Canvas => GetComponent<Drawable>() ?? Drawable._instance
+    private Drawable Canvas => GetComponent<Drawable>() ?? Drawable.Instance
         ?? throw new InvalidOperationException("The colour copy needs the canvas.");
 
     protected override void OnCreated() => Engine.Registry.Set(this);
@@ -64,93 +64,93 @@ public sealed class ColourCopyExercise : Component
     }
 
     /// <summary>Pictures of the current level.</summary>
-    public int howmanyImage() => ColourCopyLevel.howmanyImage(Prefs.GetInt(LevelKey));
+    public int PictureCount() => ColourCopyLevel.PictureCount(Prefs.GetInt(LevelKey));
 
     /// <summary>Picks a picture at random and derives its colour or mirror variant.</summary>
     public void ChangeImage()
     {
         var canvas = Canvas;
-        var pictures = canvas.corrcetPicturegroulp;
+        var pictures = canvas.ExpectedPictureGroup0;
         if (pictures.Length == 0) return;
         // An archive supplied with fewer pictures than the level asks for still shows only pictures it has.
-        index = Random.Range(0, Math.Min(howmanyImage(), pictures.Length));
+        PictureIndex = Random.Range(0, Math.Min(PictureCount(), pictures.Length));
         EnsureSpriteList(canvas);
-        if (!canvas.isColorAndShapre)
+        if (!canvas.IsColourAndShape)
         {
-            SaveColor = new Colour(Random.Range(0f, 1f), Random.Range(0f, 1f), Random.Range(0f, 1f), 1f);
-            ApplyColourOffset(canvas, SaveColor);
+            ColourOffset = new Colour(Random.Range(0f, 1f), Random.Range(0f, 1f), Random.Range(0f, 1f), 1f);
+            ApplyColourOffset(canvas, ColourOffset);
         }
         else
         {
             ApplyMirror(canvas, Random.Range(0, 3));
         }
         ShowPicture(canvas);
-        correctGetColor();
+        ComputeExpectedColours();
     }
 
     /// <summary>Restores the saved picture state of the level: index, and colour offset or mirror.</summary>
-    public void loadImage()
+    public void LoadPictureState()
     {
         var canvas = Canvas;
         int level = Prefs.GetInt(LevelKey);
         int saved = Prefs.GetInt(PreferenceKeys.ColorCopyIndex(level));
-        if (saved < 0 || saved >= canvas.corrcetPicturegroulp.Length) return;
-        index = saved;
+        if (saved < 0 || saved >= canvas.ExpectedPictureGroup0.Length) return;
+        PictureIndex = saved;
         EnsureSpriteList(canvas);
-        if (!canvas.isColorAndShapre)
+        if (!canvas.IsColourAndShape)
         {
             var text = Prefs.GetString(PreferenceKeys.ColorCopyColor(level));
-            SaveColor = ColourMath.TryParseHtmlString("#" + text, out var offset) ? offset.WithAlpha(1f) : new Colour(0, 0, 0, 1);
-            ApplyColourOffset(canvas, SaveColor);
+            ColourOffset = ColourMath.TryParseHtmlString("#" + text, out var offset) ? offset.WithAlpha(1f) : new Colour(0, 0, 0, 1);
+            ApplyColourOffset(canvas, ColourOffset);
         }
         else
         {
-            ApplyMirror(canvas, Prefs.GetInt(PreferenceKeys.ColorCopyChange(level)));
+            ApplyMirror(canvas, Prefs.GetInt(PreferenceKeys.ColorCopyMirror(level)));
         }
         ShowPicture(canvas);
-        correctGetColor();
+        ComputeExpectedColours();
     }
 
     /// <summary>The expected colour of every judged pixel: the 3 × 3 mean of the picture as shown.</summary>
-    public void correctGetColor()
+    public void ComputeExpectedColours()
     {
-        correctcolorshowhard = [];
+        ExpectedColoursByDifficulty = [];
         var canvas = Canvas;
-        if (index < 0 || index >= canvas.corrcetPicturegroulp.Length)
+        if (PictureIndex < 0 || PictureIndex >= canvas.ExpectedPictureGroup0.Length)
         {
-            correctcolors = [];
+            ExpectedColours = [];
             return;
         }
         // The list is rebuilt in place: a new one of 350,000 colours per picture change would only feed the collector.
-        ColourCopyJudge.ExpectedColours(canvas.corrcetPicturegroulp[index], correctcolors);
+        ColourCopyJudge.ExpectedColours(canvas.ExpectedPictureGroup0[PictureIndex], ExpectedColours);
     }
 
     /// <summary>Judges the painting: the summed CIEDE2000 difference over the judged area, divided by 10000.</summary>
-    public void ColorComparing()
+    public void Judge()
     {
-        var texture = Canvas.drawable_texture;
+        var texture = Canvas.DrawableTexture;
         if (texture == null || texture.Width <= ColourCopyJudge.XMax || texture.Height <= ColourCopyJudge.YMax) return;
         ShowResultAsCurrent(texture);
         // A canvas with nothing on it is no attempt: judging it would only record a fail the learner never made.
-        if (IsBlank(texture, (Colour32)Canvas.Reset_Colour))
+        if (IsBlank(texture, (Colour32)Canvas.ResetColour))
         {
-            if (ResultText != null) ResultText.Content = BlankCanvasMessage;
-            if (resulttext != null) resulttext.Content = BlankCanvasHint;
+            if (MessageText != null) MessageText.Content = BlankCanvasMessage;
+            if (ScoreText != null) ScoreText.Content = BlankCanvasHint;
             return;
         }
-        ColourCopyJudge.PaintedColours(texture, ColourCopyJudge.Resize(customcolors, ColourCopyJudge.PixelCount));
-        int n = Math.Min(customcolors.Count, correctcolors.Count);
+        ColourCopyJudge.PaintedColours(texture, ColourCopyJudge.Resize(PaintedColours, ColourCopyJudge.PixelCount));
+        int n = Math.Min(PaintedColours.Count, ExpectedColours.Count);
         if (n == 0)
         {
-            if (ResultText != null) ResultText.Content = "还没有可以比较的图片";
+            if (MessageText != null) MessageText.Content = "还没有可以比较的图片";
             return;
         }
-        if (differences.Length != n) differences = new double[n];
-        ColourCopyJudge.Differences(correctcolors, customcolors, differences);
-        double score = ColourCopyJudge.Total(differences) / ColourCopyJudge.ScoreDivisor;
-        lastScore = score;
-        if (resulttext != null) resulttext.Content = score.ToString(CultureInfo.InvariantCulture);
-        if (ResultText != null) ResultText.Content = ColourCopyJudge.Message(score);
+        if (Differences.Length != n) Differences = new double[n];
+        ColourCopyJudge.Differences(ExpectedColours, PaintedColours, Differences);
+        double score = ColourCopyJudge.Total(Differences) / ColourCopyJudge.ScoreDivisor;
+        LastScore = score;
+        if (ScoreText != null) ScoreText.Content = score.ToString(CultureInfo.InvariantCulture);
+        if (MessageText != null) MessageText.Content = ColourCopyJudge.Message(score);
         // Judging the same painting again is one attempt: only a changed painting adds to the journal.
         if (texture.ContentVersion != journalledVersion)
         {
@@ -166,7 +166,7 @@ public sealed class ColourCopyExercise : Component
     /// Greys the shown result once the painting changes after it (a stroke, a fill, undo, a loaded save), so that
     /// it is not read as the new painting's.
     /// </summary>
-    protected override void OnFrame() => ShownResult.GreyIfChanged(Canvas.drawable_texture);
+    protected override void OnFrame() => ShownResult.GreyIfChanged(Canvas.DrawableTexture);
 
     private void ShowResultAsCurrent(Texture2D texture) => ShownResult.ShowAsCurrent(texture);
 
@@ -176,41 +176,41 @@ public sealed class ColourCopyExercise : Component
     private static bool IsBlank(Texture2D texture, Colour32 blank) => texture.RawPixels.IndexOfAnyExcept(blank) < 0;
 
     /// <summary>Fills the whole canvas with the current swatch colour and draws the black frame in the colour copy scene.</summary>
-    public void allSceenChangeColor()
+    public void FillCanvas()
     {
         var canvas = Canvas;
-        var texture = canvas.drawable_texture;
+        var texture = canvas.DrawableTexture;
         if (texture == null) return;
-        var colour = ColorMove.CurrentSwatchColour();
-        if (DrawingSettings._instance is { } settings) settings.brushcolor = colour;
+        var colour = ColourCopyTools.CurrentSwatchColour();
+        if (DrawingSettings.Instance is { } settings) settings.EraserColour = colour;
         var pixels = new Colour32[texture.PixelCount];
         Array.Fill(pixels, (Colour32)colour);
-        if (Scene.Name == SceneCatalogue.ColorCopy) paintLine(pixels, canvas.drawable_sprite is { } s ? (int)s.Rect.Width : texture.Width);
-        canvas.cur_colors = pixels;
+        if (Scene.Name == SceneCatalogue.ColorCopy) PaintFrame(pixels, canvas.DrawableSprite is { } s ? (int)s.Rect.Width : texture.Width);
+        canvas.WorkingCopy = pixels;
         texture.SetPixels32(pixels);
-        canvas.start_colors = texture.GetPixels32();
+        canvas.StartSnapshot = texture.GetPixels32();
         texture.Apply();
         canvas.Record();
     }
 
     /// <summary>The black frame: columns 28 and 784 over every row, rows 14 and 599 over every column.</summary>
-    public static void paintLine(Colour32[] pixels, int width)
+    public static void PaintFrame(Colour32[] pixels, int width)
     {
         int height = width == 0 ? 0 : pixels.Length / width;
-        void Set(int x, int y)
+        void PaintFrame(int x, int y)
         {
             int i = y * width + x;
             if (i >= 0 && i < pixels.Length) pixels[i] = Colour32.Black;
         }
         for (int y = 0; y < Math.Min(height, RepaintPictures.Height); y++)
         {
-            Set(RepaintPictures.FrameLeft, y);
-            Set(RepaintPictures.FrameRight, y);
+            PaintFrame(RepaintPictures.FrameLeft, y);
+            PaintFrame(RepaintPictures.FrameRight, y);
         }
         for (int x = 0; x < Math.Min(width, RepaintPictures.Width); x++)
         {
-            Set(x, RepaintPictures.FrameBottom);
-            Set(x, RepaintPictures.FrameTop);
+            PaintFrame(x, RepaintPictures.FrameBottom);
+            PaintFrame(x, RepaintPictures.FrameTop);
         }
     }
 
@@ -222,7 +222,7 @@ public sealed class ColourCopyExercise : Component
         {
             if (!Engine.Files.Exists(path)) return;
             Engine.Files.Delete(path);
-            SaveToPng._instance?.ShowLoadButton(false);
+            SaveToPng.Instance?.ShowLoadButton(false);
             SaveToPng.Tell(Engine, "已删除保存的画");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -233,19 +233,19 @@ public sealed class ColourCopyExercise : Component
     }
 
     /// <summary>The pointer is pressed on the result picture: shows drawn and expected colour (and their difference) at that point.</summary>
-    public void ResultImagePointDown() => ColourCopyResultView._instance?.Inspect(Input.PointerPosition);
+    public void ResultImagePointDown() => ColourCopyResultView.Instance?.Inspect(Input.PointerPosition);
 
     private void EnsureSpriteList(Drawable canvas)
     {
-        if (canvas.YuanTuList.Length != canvas.corrcetPicturegroulp.Length)
-            canvas.YuanTuList = new Sprite[canvas.corrcetPicturegroulp.Length];
+        if (canvas.Templates.Length != canvas.ExpectedPictureGroup0.Length)
+            canvas.Templates = new Sprite[canvas.ExpectedPictureGroup0.Length];
     }
 
     private void ApplyColourOffset(Drawable canvas, Colour offset)
     {
-        var varied = ColourVariant(canvas.corrcetPicturegroulp[index], offset);
-        canvas.corrcetPicturegroulp[index] = varied;
-        canvas.YuanTuList[index] = new Sprite(varied, new PixelRect(0, 0, varied.Width, varied.Height), Vector2.Zero);
+        var varied = ColourVariant(canvas.ExpectedPictureGroup0[PictureIndex], offset);
+        canvas.ExpectedPictureGroup0[PictureIndex] = varied;
+        canvas.Templates[PictureIndex] = new Sprite(varied, new PixelRect(0, 0, varied.Width, varied.Height), Vector2.Zero);
     }
 
     /// <summary>Each channel plus the offset, less 1 when above 1; alpha 1.</summary>
@@ -257,7 +257,7 @@ public sealed class ColourCopyExercise : Component
         for (int i = 0; i < from.Length; i++)
         {
             Colour p = from[i];
-            to[i] = new Colour(Wrap(p.r + offset.r), Wrap(p.g + offset.g), Wrap(p.b + offset.b), 1f);
+            to[i] = new Colour(Wrap(p.R + offset.R), Wrap(p.G + offset.G), Wrap(p.B + offset.B), 1f);
         }
         result.MarkAllDirty();
         result.Apply();
@@ -266,28 +266,28 @@ public sealed class ColourCopyExercise : Component
 
     private static float Wrap(float v) => v > 1 ? v - 1 : v;
 
-    private void ApplyMirror(Drawable canvas, int change)
+    private void ApplyMirror(Drawable canvas, int mirror)
     {
-        var picture = canvas.corrcetPicturegroulp[index];
-        canvas.YuanTuList[index] = new Sprite(picture, new PixelRect(0, 0, picture.Width, picture.Height), Vector2.Zero);
+        var picture = canvas.ExpectedPictureGroup0[PictureIndex];
+        canvas.Templates[PictureIndex] = new Sprite(picture, new PixelRect(0, 0, picture.Width, picture.Height), Vector2.Zero);
         foreach (var image in ShownImages()) image.Transform.LocalRotation = Quaternion.Identity;
-        Savechange = change;
-        if (change == 1)
+        MirrorMode = mirror;
+        if (mirror == 1)
         {
             foreach (var image in ShownImages()) image.Transform.Rotate(new Vector3(180, 0, 0));
-            canvas.corrcetPicturegroulp[index] = canvas.VerticalFlipTexture(picture);
+            canvas.ExpectedPictureGroup0[PictureIndex] = canvas.MirrorTopBottom(picture);
         }
-        else if (change == 2)
+        else if (mirror == 2)
         {
             foreach (var image in ShownImages()) image.Transform.Rotate(new Vector3(0, 180, 0));
-            canvas.corrcetPicturegroulp[index] = canvas.HorizontalFlipTexture(picture);
+            canvas.ExpectedPictureGroup0[PictureIndex] = canvas.MirrorLeftRight(picture);
         }
     }
 
     private void ShowPicture(Drawable canvas)
     {
-        foreach (var image in ShownImages()) image.Sprite = canvas.YuanTuList[index];
+        foreach (var image in ShownImages()) image.Sprite = canvas.Templates[PictureIndex];
     }
 
-    private IEnumerable<Image> ShownImages() => ChangeYuantu.Concat(ChangeBlackAndWhite);
+    private IEnumerable<Image> ShownImages() => TemplateImages.Concat(BlackAndWhiteImages);
 }

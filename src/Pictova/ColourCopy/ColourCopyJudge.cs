@@ -46,9 +46,9 @@ public static class ColourCopyJudge
                         for (int dy = -1; dy <= 1; dy++)
                         {
                             var p = pixels[(y + dy) * width + x + dx];
-                            r += ByteToUnit[p.r];
-                            g += ByteToUnit[p.g];
-                            b += ByteToUnit[p.b];
+                            r += ByteToUnit[p.R];
+                            g += ByteToUnit[p.G];
+                            b += ByteToUnit[p.B];
                         }
                     target[y - YMin] = new Colour(r / 9f, g / 9f, b / 9f, 1f);
                 }
@@ -73,8 +73,8 @@ public static class ColourCopyJudge
     public static double Difference(Colour expected, Colour painted)
     {
         Span<float> a = stackalloc float[3], b = stackalloc float[3];
-        CieLab.ToLab(expected.r, expected.g, expected.b, a);
-        CieLab.ToLab(painted.r, painted.g, painted.b, b);
+        CieLab.ToLab(expected.R, expected.G, expected.B, a);
+        CieLab.ToLab(painted.R, painted.G, painted.B, b);
         return Ciede2000.Difference(a, b);
     }
 
@@ -86,16 +86,16 @@ public static class ColourCopyJudge
     public static void Differences(List<Colour> expected, List<Colour> painted, double[] into)
     {
         int n = Math.Min(Math.Min(expected.Count, painted.Count), into.Length);
-        const int chunk = 8192;
-        Parallel.For(0, (n + chunk - 1) / chunk, k =>
+        const int Chunk = 8192;
+        Parallel.For(0, (n + Chunk - 1) / Chunk, k =>
         {
             ReadOnlySpan<Colour> e = CollectionsMarshal.AsSpan(expected), p = CollectionsMarshal.AsSpan(painted);
-            int end = Math.Min(n, (k + 1) * chunk);
+            int end = Math.Min(n, (k + 1) * Chunk);
             Span<float> labE = stackalloc float[3], labP = stackalloc float[3];
             Colour lastE = default, lastP = default;
             bool haveE = false, haveP = false;
             double last = 0;
-            for (int i = k * chunk; i < end; i++)
+            for (int i = k * Chunk; i < end; i++)
             {
                 var ce = e[i];
                 var cp = p[i];
@@ -105,17 +105,17 @@ public static class ColourCopyJudge
                     into[i] = last;
                     continue;
                 }
-                if (!sameE) { CieLab.ToLab(ce.r, ce.g, ce.b, labE); lastE = ce; haveE = true; }
-                if (!sameP) { CieLab.ToLab(cp.r, cp.g, cp.b, labP); lastP = cp; haveP = true; }
+                if (!sameE) { CieLab.ToLab(ce.R, ce.G, ce.B, labE); lastE = ce; haveE = true; }
+                if (!sameP) { CieLab.ToLab(cp.R, cp.G, cp.B, labP); lastP = cp; haveP = true; }
                 into[i] = last = Ciede2000.Difference(labE, labP);
             }
         });
     }
 
     private static bool SameRgb(Colour x, Colour y) =>
-        BitConverter.SingleToInt32Bits(x.r) == BitConverter.SingleToInt32Bits(y.r)
-        && BitConverter.SingleToInt32Bits(x.g) == BitConverter.SingleToInt32Bits(y.g)
-        && BitConverter.SingleToInt32Bits(x.b) == BitConverter.SingleToInt32Bits(y.b);
+        BitConverter.SingleToInt32Bits(x.R) == BitConverter.SingleToInt32Bits(y.R)
+        && BitConverter.SingleToInt32Bits(x.G) == BitConverter.SingleToInt32Bits(y.G)
+        && BitConverter.SingleToInt32Bits(x.B) == BitConverter.SingleToInt32Bits(y.B);
 
     /// <summary>The summed difference, added in judging order so that it equals <see cref="ScalarTotal"/> to the last digit.</summary>
     public static double Total(ReadOnlySpan<double> differences)

@@ -80,7 +80,7 @@ public sealed record ColourCopyLevel(int Level, string Archive, string? SecondAr
     }
 
     /// <summary>Pictures of a level (25 for levels 0 to 5 and below 0, the table's count where listed, 5 for any other level).</summary>
-    public static int howmanyImage(int level)
+    public static int PictureCount(int level)
     {
         if (level <= 5) return 25;
         return Find(level)?.Pictures ?? 5;

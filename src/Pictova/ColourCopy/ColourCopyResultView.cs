@@ -11,22 +11,22 @@ namespace Pictova.ColourCopy;
 public sealed class ColourCopyResultView : Component
 {
     /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static ColourCopyResultView? _instance
+    public static ColourCopyResultView? Instance
     {
         get => InstanceRegistry.Current.Get<ColourCopyResultView>();
         set => InstanceRegistry.Current.Set(value);
     }
 
-    public GameObject? panel;
+    public GameObject? Panel;
     /// <summary>"ResultImage" / "drawImage": the heat map the pointer inspects.</summary>
-    public Image? drawImage;
-    public GameObject? point1;
-    public Image? wrong, right;
-    public Text? pointText, statsText;
-    public Text[] regionTexts = [];
-    public GameObject? openButton;
+    public Image? HeatMapImage;
+    public GameObject? PointMarker;
+    public Image? PaintedSwatch, ExpectedSwatch;
+    public Text? PointText, StatsText;
+    public Text[] RegionTexts = [];
+    public GameObject? OpenButton;
 
-    public JudgementAnalysis? analysis;
+    public JudgementAnalysis? Analysis;
 
     protected override void OnCreated() => Engine.Registry.Set(this);
 
@@ -37,53 +37,53 @@ public sealed class ColourCopyResultView : Component
 
     protected override void OnSceneStart()
     {
-        if (ColourCopyExercise._instance is { } exercise) exercise.Judged += _ => Invalidate();
-        openButton?.SetActive(false);
-        panel?.SetActive(false);
+        if (ColourCopyExercise.Instance is { } exercise) exercise.Judged += _ => Invalidate();
+        OpenButton?.SetActive(false);
+        Panel?.SetActive(false);
     }
 
     private void Invalidate()
     {
-        analysis = null;
-        openButton?.SetActive(true);
-        if (panel is { ActiveSelf: true }) Show();
+        Analysis = null;
+        OpenButton?.SetActive(true);
+        if (Panel is { ActiveSelf: true }) Show();
     }
 
     /// <summary>Opens the view for the last judgement (the analysis is made when first asked for).</summary>
     public void Show()
     {
-        var exercise = ColourCopyExercise._instance;
-        var canvas = Drawable._instance;
-        if (exercise == null || canvas == null || exercise.differences.Length == 0) return;
-        if (exercise.index < 0 || exercise.index >= canvas.corrcetPicturegroulp.Length) return;
-        analysis ??= JudgementAnalysis.Of(canvas.corrcetPicturegroulp[exercise.index], exercise.correctcolors, exercise.customcolors,
-            exercise.differences);
-        if (drawImage != null)
-            drawImage.Sprite = new Sprite(analysis.HeatMap, new PixelRect(0, 0, analysis.HeatMap.Width, analysis.HeatMap.Height), Vector2.Zero);
-        if (statsText != null)
-            statsText.Content = string.Create(CultureInfo.InvariantCulture,
-                $"得分 {exercise.lastScore:0.##}（{ColourCopyJudge.Message(exercise.lastScore)}）\n平均色差 {analysis.Mean:0.0}　95% 分位 {analysis.Percentile95:0.0}");
-        for (int i = 0; i < regionTexts.Length; i++)
+        var exercise = ColourCopyExercise.Instance;
+        var canvas = Drawable.Instance;
+        if (exercise == null || canvas == null || exercise.Differences.Length == 0) return;
+        if (exercise.PictureIndex < 0 || exercise.PictureIndex >= canvas.ExpectedPictureGroup0.Length) return;
+        Analysis ??= JudgementAnalysis.Of(canvas.ExpectedPictureGroup0[exercise.PictureIndex], exercise.ExpectedColours, exercise.PaintedColours,
+            exercise.Differences);
+        if (HeatMapImage != null)
+            HeatMapImage.Sprite = new Sprite(Analysis.HeatMap, new PixelRect(0, 0, Analysis.HeatMap.Width, Analysis.HeatMap.Height), Vector2.Zero);
+        if (StatsText != null)
+            StatsText.Content = string.Create(CultureInfo.InvariantCulture,
+                $"得分 {exercise.LastScore:0.##}（{ColourCopyJudge.Message(exercise.LastScore)}）\n平均色差 {Analysis.Mean:0.0}　95% 分位 {Analysis.Percentile95:0.0}");
+        for (int i = 0; i < RegionTexts.Length; i++)
         {
-            regionTexts[i].Content = i < analysis.Worst.Count
-                ? string.Create(CultureInfo.InvariantCulture, $"{i + 1}. 平均色差 {analysis.Worst[i].MeanDifference:0.0}：{JudgementAnalysis.Advice(analysis.Worst[i])}")
+            RegionTexts[i].Content = i < Analysis.Worst.Count
+                ? string.Create(CultureInfo.InvariantCulture, $"{i + 1}. 平均色差 {Analysis.Worst[i].MeanDifference:0.0}：{JudgementAnalysis.Advice(Analysis.Worst[i])}")
                 : "";
         }
-        if (pointText != null) pointText.Content = "把指针移到热图上，看那一点的颜色";
-        panel?.SetActive(true);
+        if (PointText != null) PointText.Content = "把指针移到热图上，看那一点的颜色";
+        Panel?.SetActive(true);
     }
 
     public void Hide()
     {
-        panel?.SetActive(false);
-        Drawable._instance?.Exitsee();
+        Panel?.SetActive(false);
+        Drawable.Instance?.StopInspectingResult();
     }
 
     /// <summary>Shows drawn and expected colour and their difference at the screen point, if it lies on the heat map.</summary>
     public void Inspect(Vector2 screenPoint)
     {
-        var exercise = ColourCopyExercise._instance;
-        if (drawImage?.RectTransform is not { } rect || exercise == null || exercise.differences.Length == 0) return;
+        var exercise = ColourCopyExercise.Instance;
+        if (HeatMapImage?.RectTransform is not { } rect || exercise == null || exercise.Differences.Length == 0) return;
         var ui = UICanvas.ScreenToUI(Engine.Window, screenPoint);
         var local = rect.InverseTransformPoint(new Vector3(ui, 0));
         var (min, max) = rect.LocalRect;
@@ -91,11 +91,11 @@ public sealed class ColourCopyResultView : Component
         if (u < 0 || v < 0 || u >= 1 || v >= 1) return;
         int x = ColourCopyJudge.XMin + (int)(u * ColourCopyJudge.Columns), y = ColourCopyJudge.YMin + (int)(v * ColourCopyJudge.Rows);
         int i = ColourCopyJudge.IndexOf(x, y);
-        if (i >= exercise.customcolors.Count || i >= exercise.correctcolors.Count) return;
-        if (point1 != null) point1.Transform.Position = new Vector3(ui, 0);
-        if (wrong != null) wrong.Colour = exercise.customcolors[i];
-        if (right != null) right.Colour = exercise.correctcolors[i];
-        if (pointText != null)
-            pointText.Content = string.Create(CultureInfo.InvariantCulture, $"({x}, {y}) 色差 {exercise.differences[i]:0.0}");
+        if (i >= exercise.PaintedColours.Count || i >= exercise.ExpectedColours.Count) return;
+        if (PointMarker != null) PointMarker.Transform.Position = new Vector3(ui, 0);
+        if (PaintedSwatch != null) PaintedSwatch.Colour = exercise.PaintedColours[i];
+        if (ExpectedSwatch != null) ExpectedSwatch.Colour = exercise.ExpectedColours[i];
+        if (PointText != null)
+            PointText.Content = string.Create(CultureInfo.InvariantCulture, $"({x}, {y}) 色差 {exercise.Differences[i]:0.0}");
     }
 }

@@ -3,5 +3,5 @@ namespace Pictova;
 // The colour copy's result image follows the pointer while it is looked at.
 public partial class Drawable
 {
-    partial void InspectResultImage() => ColourCopy.ColourCopyExercise._instance?.ResultImagePointDown();
+    partial void InspectResultImage() => ColourCopy.ColourCopyExercise.Instance?.ResultImagePointDown();
 }

@@ -8,6 +8,6 @@ public partial class DrawingSettings
 {
     partial void ReadSwatchColour(ref Colour colour)
     {
-        if (ColorMove._instance is { nowColors.Length: > 0 }) colour = ColorMove.CurrentSwatchColour();
+        if (ColourCopyTools.Instance is { PickerSwatches.Length: > 0 }) colour = ColourCopyTools.CurrentSwatchColour();
     }
 }

@@ -108,8 +108,8 @@ public sealed class JudgementAnalysis
             int k = labels[i];
             pixels[k]++;
             diff[k] += differences[i];
-            e[k, 0] += expected[i].r; e[k, 1] += expected[i].g; e[k, 2] += expected[i].b;
-            p[k, 0] += painted[i].r; p[k, 1] += painted[i].g; p[k, 2] += painted[i].b;
+            e[k, 0] += expected[i].R; e[k, 1] += expected[i].G; e[k, 2] += expected[i].B;
+            p[k, 0] += painted[i].R; p[k, 1] += painted[i].G; p[k, 2] += painted[i].B;
         }
         var candidates = Enumerable.Range(0, count).Where(k => pixels[k] >= MinRegionPixels)
             .OrderByDescending(k => diff[k] / pixels[k]).Take(take).ToList();
@@ -130,8 +130,8 @@ public sealed class JudgementAnalysis
     public static (double dl, double dc, double dh) Deltas(Colour expected, Colour painted)
     {
         Span<float> a = stackalloc float[3], b = stackalloc float[3];
-        CieLab.ToLab(expected.r, expected.g, expected.b, a);
-        CieLab.ToLab(painted.r, painted.g, painted.b, b);
+        CieLab.ToLab(expected.R, expected.G, expected.B, a);
+        CieLab.ToLab(painted.R, painted.G, painted.B, b);
         double ca = Math.Sqrt(a[1] * a[1] + a[2] * a[2]), cb = Math.Sqrt(b[1] * b[1] + b[2] * b[2]);
         double dh = HueAngle(b) - HueAngle(a);
         if (dh > 180) dh -= 360;
@@ -151,11 +151,11 @@ public sealed class JudgementAnalysis
         var parts = new List<string>();
         if (Math.Abs(region.DeltaL) >= 2) parts.Add(region.DeltaL > 0 ? "画得太亮，要更暗" : "画得太暗，要更亮");
         if (Math.Abs(region.DeltaC) >= 2) parts.Add(region.DeltaC > 0 ? "太鲜艳，要更灰" : "太灰，要更鲜艳");
-        double chroma = region.Expected.r + region.Expected.g + region.Expected.b;
+        double chroma = region.Expected.R + region.Expected.G + region.Expected.B;
         if (Math.Abs(region.DeltaH) >= 4 && chroma > 0)
         {
             Span<float> lab = stackalloc float[3];
-            CieLab.ToLab(region.Expected.r, region.Expected.g, region.Expected.b, lab);
+            CieLab.ToLab(region.Expected.R, region.Expected.G, region.Expected.B, lab);
             double target = HueAngle(lab);
             // The painted hue is past the target by ΔH′: turn back toward the family on the target's side.
             parts.Add("色相要往" + HueFamily(target - Math.Sign(region.DeltaH) * 40) + "的方向调");

@@ -11,7 +11,7 @@ namespace Pictova.ColourCopy;
 public static class PictureArchives
 {
     /// <summary>Archives that could not be written, by full path, kept for the rest of the run.</summary>
-    private static readonly ConcurrentDictionary<string, List<Texture2D>> inMemory = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, List<Texture2D>> InMemory = new(StringComparer.Ordinal);
 
     public static string PathOf(string archive) => ColourCopyLevel.Folder + archive;
 
@@ -35,7 +35,7 @@ public static class PictureArchives
         string full;
         try { full = engine.Files.FullPath(path); }
         catch (ArgumentException ex) { problem = ex.Message; return Outcome.Missing; }
-        if (inMemory.TryGetValue(full, out var kept) && !File.Exists(full))
+        if (InMemory.TryGetValue(full, out var kept) && !File.Exists(full))
         {
             pictures = [.. kept.Select(t => t.Clone())];
             return Outcome.Read;
@@ -43,9 +43,9 @@ public static class PictureArchives
         if (!File.Exists(full)) { problem = "missing"; return Outcome.Missing; }
         try
         {
-            using var ab = AssetArchive.Open(engine.Files, path);
-            pictures = ab.LoadAllTextures();
-            ab.Unload();
+            using var assetArchive = AssetArchive.Open(engine.Files, path);
+            pictures = assetArchive.LoadAllTextures();
+            assetArchive.Unload();
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or PngFormatException or UnauthorizedAccessException)
         {
@@ -90,7 +90,7 @@ public static class PictureArchives
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             engine.Log.Write("图片包写不进数据文件夹" + pictures.Count);
-            try { inMemory[engine.Files.FullPath(path)] = [.. pictures.Select(t => t.Clone())]; }
+            try { InMemory[engine.Files.FullPath(path)] = [.. pictures.Select(t => t.Clone())]; }
             catch (ArgumentException) { }
             engine.Notices.PostOnce("数据文件夹不能写入：临摹图片只在这次运行中使用，下次还要重新生成。");
             return false;

@@ -8,29 +8,29 @@ namespace Pictova.ColourCopy;
 public sealed class SaveToPng : Component
 {
     /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static SaveToPng? _instance
+    public static SaveToPng? Instance
     {
         get => InstanceRegistry.Current.Get<SaveToPng>();
         set => InstanceRegistry.Current.Set(value);
     }
 
     /// <summary>The painting to save; loading copies the file back into it, so it is the canvas texture.</summary>
-    public Texture2D? inputTex;
-    public int nowLevel;
+    public Texture2D? CanvasTexture;
+    public int Level;
     public GameObject? LoadButton;
     /// <summary>Shown with the load button: there is nothing to delete without a save.</summary>
     public GameObject? DeleteButton;
     /// <summary>Where this component tells the learner what happened (saved, refused, failed).</summary>
-    public Text? messageText;
+    public Text? MessageText;
 
     /// <summary>Where leaving goes.</summary>
-    public string leaveTo = SceneCatalogue.ColorcopyLevel1;
+    public string LeaveTo = SceneCatalogue.ColorCopyLevel1;
 
     private double messageUntil = -1;
     private long savedVersion = -1;
 
     /// <summary>The canvas holds painting that is neither saved nor loaded since it was made.</summary>
-    public bool HasUnsavedWork => inputTex != null && savedVersion >= 0 && inputTex.ContentVersion != savedVersion;
+    public bool HasUnsavedWork => CanvasTexture != null && savedVersion >= 0 && CanvasTexture.ContentVersion != savedVersion;
 
     public static string PathOf(int level) => "temp/ColorCopy" + level.ToString(CultureInfo.InvariantCulture) + ".png";
 
@@ -43,24 +43,24 @@ public sealed class SaveToPng : Component
 
     protected override void OnSceneStart()
     {
-        nowLevel = Prefs.GetInt(ColourCopyExercise.LevelKey);
+        Level = Prefs.GetInt(ColourCopyExercise.LevelKey);
         ShowLoadButton(SavedExists());
         MarkSaved();
     }
 
-    private void MarkSaved() => savedVersion = inputTex?.ContentVersion ?? -1;
+    private void MarkSaved() => savedVersion = CanvasTexture?.ContentVersion ?? -1;
 
     /// <summary>Saves before leaving; true if the painting was written.</summary>
     public bool SaveForLeaving()
     {
-        save();
+        Save();
         return !HasUnsavedWork;
     }
 
     public void Leave()
     {
-        ColorMove._instance?.back();
-        Engine.Scenes.Open(leaveTo);
+        ColourCopyTools.Instance?.ResetCursor();
+        Engine.Scenes.Open(LeaveTo);
     }
 
     protected override void OnFrame()
@@ -68,7 +68,7 @@ public sealed class SaveToPng : Component
         if (messageUntil >= 0 && Time.TimeSinceStart > messageUntil)
         {
             messageUntil = -1;
-            messageText?.GameObject.SetActive(false);
+            MessageText?.GameObject.SetActive(false);
         }
     }
 
@@ -80,37 +80,37 @@ public sealed class SaveToPng : Component
 
     private bool SavedExists()
     {
-        try { return Engine.Files.Exists(PathOf(nowLevel)); }
+        try { return Engine.Files.Exists(PathOf(Level)); }
         catch (ArgumentException) { return false; }
     }
 
     /// <summary>Writes the painting (atomically) and the picture state of the level, then shows the save note.</summary>
-    public void save()
+    public void Save()
     {
-        if (inputTex == null) return;
-        var exercise = ColourCopyExercise._instance;
-        if (exercise == null || ColorCopyArchives._instance is not { IsReady: true } archives)
+        if (CanvasTexture == null) return;
+        var exercise = ColourCopyExercise.Instance;
+        if (exercise == null || ColorCopyArchives.Instance is not { IsReady: true } archives)
         {
             Say("图片还没准备好，现在不能保存");
             return;
         }
         try
         {
-            var png = Platform.Png.Encode(inputTex);
+            var png = Platform.Png.Encode(CanvasTexture);
             Engine.Files.CreateFolder("temp");
-            Engine.Files.WriteAllBytes(PathOf(nowLevel), png);
+            Engine.Files.WriteAllBytes(PathOf(Level), png);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Log.Write("保存画作失败" + nowLevel);
+            Log.Write("保存画作失败" + Level);
             Say("保存失败：" + ex.Message);
             return;
         }
-        Prefs.SetInt(PreferenceKeys.ColorCopyWhichAssert(nowLevel), archives.assbundleIndex);
-        Prefs.SetInt(PreferenceKeys.ColorCopyIndex(nowLevel), exercise.index);
-        if (nowLevel > 8) Prefs.SetInt(PreferenceKeys.ColorCopyChange(nowLevel), exercise.Savechange);
-        else Prefs.SetString(PreferenceKeys.ColorCopyColor(nowLevel), ColourMath.ToHtmlStringRGBA(exercise.SaveColor.WithAlpha(1f)));
-        Find("SaveNote")?.GetComponent<NoteControler>()?.NoteShow();
+        Prefs.SetInt(PreferenceKeys.ColorCopyArchiveVariant(Level), archives.VariantIndex);
+        Prefs.SetInt(PreferenceKeys.ColorCopyIndex(Level), exercise.PictureIndex);
+        if (Level > 8) Prefs.SetInt(PreferenceKeys.ColorCopyMirror(Level), exercise.MirrorMode);
+        else Prefs.SetString(PreferenceKeys.ColorCopyColor(Level), ColourMath.ToHtmlStringRGBA(exercise.ColourOffset.WithAlpha(1f)));
+        Find("SaveNote")?.GetComponent<NoteController>()?.ShowNote();
         ShowLoadButton(true);
         MarkSaved();
     }
@@ -126,15 +126,15 @@ public sealed class SaveToPng : Component
             Say(problem);
             return;
         }
-        ColorCopyArchives._instance?.loadchange(Prefs.GetInt(PreferenceKeys.ColorCopyWhichAssert(nowLevel)));
-        ColourCopyExercise._instance?.loadImage();
+        ColorCopyArchives.Instance?.ReloadVariant(Prefs.GetInt(PreferenceKeys.ColorCopyArchiveVariant(Level)));
+        ColourCopyExercise.Instance?.LoadPictureState();
         CopyIntoCanvas(texture);
         MarkSaved();
-        ColorMove._instance?.closeGetSceenColor();
+        ColourCopyTools.Instance?.CloseBaseColourMode();
     }
 
     /// <summary>Reads the saved painting and copies its pixels into the canvas.</summary>
-    public void LoadByIO()
+    public void LoadFromFile()
     {
         if (CanLoad(out var texture, out var problem)) CopyIntoCanvas(texture);
         else Say(problem);
@@ -145,9 +145,9 @@ public sealed class SaveToPng : Component
     {
         texture = null!;
         problem = "";
-        if (inputTex == null) { problem = "没有画布"; return false; }
+        if (CanvasTexture == null) { problem = "没有画布"; return false; }
         byte[] bytes;
-        try { bytes = Engine.Files.ReadAllBytes(PathOf(nowLevel)); }
+        try { bytes = Engine.Files.ReadAllBytes(PathOf(Level)); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             problem = "读不到保存的画：" + ex.Message;
@@ -156,9 +156,9 @@ public sealed class SaveToPng : Component
         try
         {
             var (w, h) = Platform.Png.ReadSize(bytes);
-            if (w != inputTex.Width || h != inputTex.Height)
+            if (w != CanvasTexture.Width || h != CanvasTexture.Height)
             {
-                problem = $"保存的画是 {w} × {h}，和画布的 {inputTex.Width} × {inputTex.Height} 不一样，不能读入";
+                problem = $"保存的画是 {w} × {h}，和画布的 {CanvasTexture.Width} × {CanvasTexture.Height} 不一样，不能读入";
                 return false;
             }
             texture = Platform.Png.Decode(bytes);
@@ -173,30 +173,30 @@ public sealed class SaveToPng : Component
 
     private void CopyIntoCanvas(Texture2D texture)
     {
-        if (inputTex == null) return;
-        inputTex.SetPixels32(texture.RawPixels);
-        inputTex.Apply();
+        if (CanvasTexture == null) return;
+        CanvasTexture.SetPixels32(texture.RawPixels);
+        CanvasTexture.Apply();
         // The loaded painting is where undo starts from.
-        Drawable._instance?.Record();
+        Drawable.Instance?.Record();
     }
 
     /// <summary>Shows a short message to the learner for a few seconds.</summary>
     public void Say(string text)
     {
-        if (messageText == null)
+        if (MessageText == null)
         {
             Engine.Notices.PostOnce(text);
             return;
         }
-        messageText.Content = text;
-        messageText.GameObject.SetActive(true);
+        MessageText.Content = text;
+        MessageText.GameObject.SetActive(true);
         messageUntil = Time.TimeSinceStart + 5f;
     }
 
     /// <summary>Tells the learner through the scene's instance, or the platform's notices when there is none.</summary>
     public static void Tell(Engine engine, string text)
     {
-        if (_instance != null) _instance.Say(text);
+        if (Instance != null) Instance.Say(text);
         else engine.Notices.PostOnce(text);
     }
 }

@@ -7,19 +7,19 @@ public partial class ShowHotKey
 {
     partial void ColourCopyPen()
     {
-        if (ColorMove._instance is not { } move) return;
-        move.ispaintpall = false;
-        DrawingSettings._instance?.SetMarkerWidth(move.penwidths?.Value ?? 2);
-        move.changeButtonColor(0);
+        if (ColourCopyTools.Instance is not { } move) return;
+        move.IsBucketChosen = false;
+        DrawingSettings.Instance?.SetMarkerWidth(move.PenWidthSlider?.Value ?? 2);
+        move.HighlightToolButton(0);
     }
 
     partial void ColourCopyEraser()
     {
-        if (ColorMove._instance is not { } move) return;
-        Drawable._instance?.getbrushcolor();
-        move.ispaintpall = false;
-        move.changeButtonColor(1);
+        if (ColourCopyTools.Instance is not { } move) return;
+        Drawable.Instance?.SampleEraserColour();
+        move.IsBucketChosen = false;
+        move.HighlightToolButton(1);
     }
 
-    partial void ColourCopyBucket() => ColorMove._instance?.ChooseBucket();
+    partial void ColourCopyBucket() => ColourCopyTools.Instance?.ChooseBucket();
 }

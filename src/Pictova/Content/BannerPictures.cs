@@ -9,13 +9,13 @@ public static class BannerPictures
     public const int Width = 512;
     public const int Height = 160;
 
-    private static readonly Lazy<Sprite> pass = new(() => Ribbon("banner-pass", new SKColor(76, 176, 107), new SKColor(52, 130, 78)));
-    private static readonly Lazy<Sprite> fail = new(() => Ribbon("banner-fail", new SKColor(226, 110, 92), new SKColor(172, 74, 64)));
-    private static readonly Lazy<Sprite> levelUp = new(() => Ribbon("banner-levelup", new SKColor(240, 168, 60), new SKColor(190, 118, 30)));
+    private static readonly Lazy<Sprite> LazyPass = new(() => Ribbon("banner-pass", new SKColor(76, 176, 107), new SKColor(52, 130, 78)));
+    private static readonly Lazy<Sprite> LazyFail = new(() => Ribbon("banner-fail", new SKColor(226, 110, 92), new SKColor(172, 74, 64)));
+    private static readonly Lazy<Sprite> LazyLevelUp = new(() => Ribbon("banner-levelup", new SKColor(240, 168, 60), new SKColor(190, 118, 30)));
 
-    public static Sprite Pass => pass.Value;
-    public static Sprite Fail => fail.Value;
-    public static Sprite LevelUp => levelUp.Value;
+    public static Sprite Pass => LazyPass.Value;
+    public static Sprite Fail => LazyFail.Value;
+    public static Sprite LevelUp => LazyLevelUp.Value;
 
     private static readonly bool[] BothSides = [true, false];
 
@@ -60,6 +60,6 @@ public static class BannerPictures
         canvas.DrawRoundRect(inner, 12, 12, stitch);
     }));
 
-    private static SKColor Lighten(SKColor c, float amount) => new(
-        (byte)(c.Red + (255 - c.Red) * amount), (byte)(c.Green + (255 - c.Green) * amount), (byte)(c.Blue + (255 - c.Blue) * amount), c.Alpha);
+    private static SKColor Lighten(SKColor colour, float amount) => new(
+        (byte)(colour.Red + (255 - colour.Red) * amount), (byte)(colour.Green + (255 - colour.Green) * amount), (byte)(colour.Blue + (255 - colour.Blue) * amount), colour.Alpha);
 }

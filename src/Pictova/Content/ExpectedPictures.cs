@@ -9,8 +9,8 @@ namespace Pictova.Content;
 public static class ExpectedPictures
 {
     private const int Kept = 10;
-    private static readonly LinkedList<(LineFamily family, int template, int step, Texture2D picture)> recent = new();
-    private static readonly object gate = new();
+    private static readonly LinkedList<(LineFamily family, int template, int step, Texture2D picture)> Recent = new();
+    private static readonly object Gate = new();
 
     public static Texture2D Draw(LineTemplate template, int stepIndex)
     {
@@ -27,21 +27,21 @@ public static class ExpectedPictures
     /// <summary>The picture of a catalogue template at a difficulty step; the same object while it stays among the recent ones.</summary>
     public static Texture2D For(LineFamily family, int templateIndex, int stepIndex)
     {
-        lock (gate)
+        lock (Gate)
         {
-            for (var node = recent.First; node != null; node = node.Next)
+            for (var node = Recent.First; node != null; node = node.Next)
                 if (node.Value.family == family && node.Value.template == templateIndex && node.Value.step == stepIndex)
                 {
-                    recent.Remove(node);
-                    recent.AddFirst(node);
+                    Recent.Remove(node);
+                    Recent.AddFirst(node);
                     return node.Value.picture;
                 }
         }
         var picture = Draw(LineTemplateCatalogue.For(family)[templateIndex], stepIndex);
-        lock (gate)
+        lock (Gate)
         {
-            recent.AddFirst((family, templateIndex, stepIndex, picture));
-            while (recent.Count > Kept) recent.RemoveLast();
+            Recent.AddFirst((family, templateIndex, stepIndex, picture));
+            while (Recent.Count > Kept) Recent.RemoveLast();
         }
         return picture;
     }

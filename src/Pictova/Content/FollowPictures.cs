@@ -26,8 +26,8 @@ public static class FollowPictures
         var result = new Sprite[Sprites.Length + 1];
         for (int i = 0; i < Sprites.Length; i++)
         {
-            var (hw, size) = Sprites[i];
-            float fraction = (2 * hw + 1) * uiUnitsPerCanvasPixel / size.X;
+            var (halfWidth, size) = Sprites[i];
+            float fraction = (2 * halfWidth + 1) * uiUnitsPerCanvasPixel / size.X;
             result[i] = Sprite.FromTexture(Outline(i, size, fraction));
         }
         result[^1] = Sprite.FromTexture(new Texture2D(1, 1, "follow-empty"));
@@ -37,18 +37,18 @@ public static class FollowPictures
     private static Texture2D Outline(int index, Vector2 uiSize, float fraction)
     {
         // Drawn at twice the UI size so the outline stays crisp on large windows.
-        int w = (int)MathF.Ceiling(uiSize.X * 2), h = (int)MathF.Ceiling(uiSize.Y * 2);
-        return SkiaPicture.Render(w, h, $"follow-{index}", c =>
+        int width = (int)MathF.Ceiling(uiSize.X * 2), height = (int)MathF.Ceiling(uiSize.Y * 2);
+        return SkiaPicture.Render(width, height, $"follow-{index}", canvas =>
         {
-            float side = Math.Clamp(fraction, 0.02f, 0.96f) * w;
-            var rect = SKRect.Create((w - side) / 2f, (h - side) / 2f, side, side);
+            float side = Math.Clamp(fraction, 0.02f, 0.96f) * width;
+            var rect = SKRect.Create((width - side) / 2f, (height - side) / 2f, side, side);
             using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5f, Color = new SKColor(255, 255, 255, 220) };
             using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.2f, Color = ToolGlyphs.Ink };
-            c.DrawRect(rect, rim);
-            c.DrawRect(rect, line);
+            canvas.DrawRect(rect, rim);
+            canvas.DrawRect(rect, line);
             float arm = Math.Min(side * 0.15f, 12f);
-            c.DrawLine(w / 2f - arm, h / 2f, w / 2f + arm, h / 2f, line);
-            c.DrawLine(w / 2f, h / 2f - arm, w / 2f, h / 2f + arm, line);
+            canvas.DrawLine(width / 2f - arm, height / 2f, width / 2f + arm, height / 2f, line);
+            canvas.DrawLine(width / 2f, height / 2f - arm, width / 2f, height / 2f + arm, line);
         });
     }
 }

@@ -5,18 +5,18 @@ namespace Pictova.Content;
 /// <summary>Small plane-geometry helpers for the content generators.</summary>
 public static class Geometry
 {
-    public static float DistanceToSegmentSquared(Vector2 p, Vector2 a, Vector2 b)
+    public static float DistanceToSegmentSquared(Vector2 point, Vector2 a, Vector2 b)
     {
         var ab = b - a;
-        float len2 = ab.LengthSquared();
-        float t = len2 <= 0 ? 0 : Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
-        return Vector2.DistanceSquared(p, a + ab * t);
+        float lengthSquared = ab.LengthSquared();
+        float t = lengthSquared <= 0 ? 0 : Math.Clamp(Vector2.Dot(point - a, ab) / lengthSquared, 0f, 1f);
+        return Vector2.DistanceSquared(point, a + ab * t);
     }
 
-    public static float DistanceToPolyline(Vector2 p, IReadOnlyList<Vector2> points)
+    public static float DistanceToPolyline(Vector2 point, IReadOnlyList<Vector2> points)
     {
         float best = float.MaxValue;
-        for (int i = 0; i < points.Count - 1; i++) best = MathF.Min(best, DistanceToSegmentSquared(p, points[i], points[i + 1]));
+        for (int i = 0; i < points.Count - 1; i++) best = MathF.Min(best, DistanceToSegmentSquared(point, points[i], points[i + 1]));
         return MathF.Sqrt(best);
     }
 
@@ -25,11 +25,11 @@ public static class Geometry
     {
         var r = b - a;
         var s = d - c;
-        float denom = r.X * s.Y - r.Y * s.X;
-        if (MathF.Abs(denom) < 1e-6f) return null;
+        float denominator = r.X * s.Y - r.Y * s.X;
+        if (MathF.Abs(denominator) < 1e-6f) return null;
         var ac = c - a;
-        float t = (ac.X * s.Y - ac.Y * s.X) / denom;
-        float u = (ac.X * r.Y - ac.Y * r.X) / denom;
+        float t = (ac.X * s.Y - ac.Y * s.X) / denominator;
+        float u = (ac.X * r.Y - ac.Y * r.X) / denominator;
         if (t < 0 || t > 1 || u < 0 || u > 1) return null;
         return a + r * t;
     }

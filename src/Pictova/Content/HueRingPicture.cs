@@ -6,9 +6,9 @@ namespace Pictova.Content;
 public static class HueRingPicture
 {
     public const int Size = 600;
-    private static readonly Lazy<Sprite> ring = new(() => Sprite.FromTexture(Draw(Size)));
+    private static readonly Lazy<Sprite> LazyRing = new(() => Sprite.FromTexture(Draw(Size)));
 
-    public static Sprite Sprite => ring.Value;
+    public static Sprite Sprite => LazyRing.Value;
 
     public static Texture2D Draw(int size)
     {
@@ -25,7 +25,7 @@ public static class HueRingPicture
                 double angle = Math.Atan2(dy, dx);
                 if (angle < 0) angle += 2 * Math.PI;
                 var colour = ColourMath.HSVToRGB((float)(angle / (2 * Math.PI)), 1, 1);
-                colour.a = coverage;
+                colour.A = coverage;
                 pixels[j * size + i] = colour;
             }
         texture.MarkAllDirty();

@@ -11,7 +11,7 @@ public static class InkBands
 {
     public const int Steps = 7;
 
-    private static readonly float[] halfWidths = [8f, 10f, 12f, 14.5f, 18f, 22f, 28f];
+    private static readonly float[] HalfWidths = [8f, 10f, 12f, 14.5f, 18f, 22f, 28f];
 
-    public static float HalfWidth(int stepIndex) => halfWidths[Math.Clamp(stepIndex, 0, Steps - 1)];
+    public static float HalfWidth(int stepIndex) => HalfWidths[Math.Clamp(stepIndex, 0, Steps - 1)];
 }

@@ -12,7 +12,7 @@ public static class LineRasteriser
     /// </summary>
     public static void Band(Span<Colour32> pixels, int size, IEnumerable<TemplateStroke> strokes, float halfWidth, Colour32 ink)
     {
-        float r2 = halfWidth * halfWidth;
+        float radiusSquared = halfWidth * halfWidth;
         foreach (var stroke in strokes)
             for (int i = 0; i < stroke.Points.Count - 1; i++)
             {
@@ -25,7 +25,7 @@ public static class LineRasteriser
                     // then settle them with the exact distance test.
                     if (!RowSpan(a, b, halfWidth, y, out float lo, out float hi)) continue;
                     int x0 = Math.Max(0, (int)MathF.Ceiling(lo)), x1 = Math.Min(size - 1, (int)MathF.Floor(hi));
-                    bool Inside(int x) => Geometry.DistanceToSegmentSquared(new Vector2(x, y), a, b) <= r2;
+                    bool Inside(int x) => Geometry.DistanceToSegmentSquared(new Vector2(x, y), a, b) <= radiusSquared;
                     while (x0 > 0 && Inside(x0 - 1)) x0--;
                     while (x0 <= x1 && !Inside(x0)) x0++;
                     while (x1 < size - 1 && Inside(x1 + 1)) x1++;
@@ -36,25 +36,25 @@ public static class LineRasteriser
     }
 
     /// <summary>Where row y crosses the capsule of radius r around segment a–b: the hull of its two end discs and its middle strip.</summary>
-    private static bool RowSpan(Vector2 a, Vector2 b, float r, float y, out float lo, out float hi)
+    private static bool RowSpan(Vector2 a, Vector2 b, float radius, float y, out float lo, out float hi)
     {
         lo = float.MaxValue;
         hi = float.MinValue;
-        Disc(a, r, y, ref lo, ref hi);
-        Disc(b, r, y, ref lo, ref hi);
-        var d = b - a;
-        float len = d.Length();
-        if (len > 1e-4f)
+        Disc(a, radius, y, ref lo, ref hi);
+        Disc(b, radius, y, ref lo, ref hi);
+        var segment = b - a;
+        float length = segment.Length();
+        if (length > 1e-4f)
         {
             // Strip: 0 ≤ (p − a)·d ≤ len² and |(p − a) × d| ≤ r·len, both linear in x along the row.
-            float sLo = float.MinValue, sHi = float.MaxValue;
+            float stripLo = float.MinValue, stripHi = float.MaxValue;
             float dy = y - a.Y;
-            if (!Linear(d.X, d.Y * dy, 0, len * len, ref sLo, ref sHi)) return lo <= hi;
-            if (!Linear(-d.Y, d.X * dy, -r * len, r * len, ref sLo, ref sHi)) return lo <= hi;
-            if (sLo <= sHi)
+            if (!Linear(segment.X, segment.Y * dy, 0, length * length, ref stripLo, ref stripHi)) return lo <= hi;
+            if (!Linear(-segment.Y, segment.X * dy, -radius * length, radius * length, ref stripLo, ref stripHi)) return lo <= hi;
+            if (stripLo <= stripHi)
             {
-                lo = MathF.Min(lo, sLo + a.X);
-                hi = MathF.Max(hi, sHi + a.X);
+                lo = MathF.Min(lo, stripLo + a.X);
+                hi = MathF.Max(hi, stripHi + a.X);
             }
         }
         return lo <= hi;
@@ -70,11 +70,11 @@ public static class LineRasteriser
         return from <= to;
     }
 
-    private static void Disc(Vector2 centre, float r, float y, ref float lo, ref float hi)
+    private static void Disc(Vector2 centre, float radius, float y, ref float lo, ref float hi)
     {
         float dy = y - centre.Y;
-        if (dy * dy > r * r) return;
-        float dx = MathF.Sqrt(r * r - dy * dy);
+        if (dy * dy > radius * radius) return;
+        float dx = MathF.Sqrt(radius * radius - dy * dy);
         lo = MathF.Min(lo, centre.X - dx);
         hi = MathF.Max(hi, centre.X + dx);
     }
@@ -85,25 +85,25 @@ public static class LineRasteriser
     /// </summary>
     public static void SmoothStrokes(float[] coverage, int size, IEnumerable<TemplateStroke> strokes, float halfWidth)
     {
-        float s = size / (float)LineTemplateCatalogue.CanvasSize;
+        float scale = size / (float)LineTemplateCatalogue.CanvasSize;
         foreach (var stroke in strokes)
             for (int i = 0; i < stroke.Points.Count - 1; i++)
-                SmoothCapsule(coverage, size, ToDisplay(stroke.Points[i], s), ToDisplay(stroke.Points[i + 1], s), halfWidth * s);
+                SmoothCapsule(coverage, size, ToDisplay(stroke.Points[i], scale), ToDisplay(stroke.Points[i + 1], scale), halfWidth * scale);
     }
 
     /// <summary>Adds smooth discs of <paramref name="radius"/> canvas pixels at the points.</summary>
     public static void SmoothDiscs(float[] coverage, int size, IEnumerable<Vector2> centres, float radius)
     {
-        float s = size / (float)LineTemplateCatalogue.CanvasSize;
-        foreach (var c in centres)
+        float scale = size / (float)LineTemplateCatalogue.CanvasSize;
+        foreach (var centre in centres)
         {
-            var d = ToDisplay(c, s);
-            SmoothCapsule(coverage, size, d, d, radius * s);
+            var displayCentre = ToDisplay(centre, scale);
+            SmoothCapsule(coverage, size, displayCentre, displayCentre, radius * scale);
         }
     }
 
     // Canvas pixel x covers [x, x + 1) of the picture, so its centre is at x + 0.5.
-    private static Vector2 ToDisplay(Vector2 canvas, float s) => (canvas + new Vector2(0.5f)) * s;
+    private static Vector2 ToDisplay(Vector2 canvas, float scale) => (canvas + new Vector2(0.5f)) * scale;
 
     private static void SmoothCapsule(float[] coverage, int size, Vector2 a, Vector2 b, float radius)
     {
@@ -111,10 +111,10 @@ public static class LineRasteriser
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
-                float d = MathF.Sqrt(Geometry.DistanceToSegmentSquared(new Vector2(x + 0.5f, y + 0.5f), a, b));
-                float c = Math.Clamp(radius + 0.5f - d, 0f, 1f);
+                float distance = MathF.Sqrt(Geometry.DistanceToSegmentSquared(new Vector2(x + 0.5f, y + 0.5f), a, b));
+                float pixelCoverage = Math.Clamp(radius + 0.5f - distance, 0f, 1f);
                 ref float cell = ref coverage[y * size + x];
-                if (c > cell) cell = c;
+                if (pixelCoverage > cell) cell = pixelCoverage;
             }
     }
 

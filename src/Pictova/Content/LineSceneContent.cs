@@ -6,7 +6,7 @@ namespace Pictova.Content;
 /// <summary>Everything a tracing scene shows of its template family, drawn once per run and shared by every visit.</summary>
 public sealed class LineSceneContent
 {
-    private static readonly Lazy<LineSceneContent>[] families =
+    private static readonly Lazy<LineSceneContent>[] Families =
     [
         new(() => new LineSceneContent(LineFamily.FewLines)),
         new(() => new LineSceneContent(LineFamily.MoreLines)),
@@ -20,7 +20,7 @@ public sealed class LineSceneContent
         Pictures = Templates.Select(TemplatePictures.Draw).ToArray();
     }
 
-    public static LineSceneContent For(LineFamily family) => families[(int)family].Value;
+    public static LineSceneContent For(LineFamily family) => Families[(int)family].Value;
 
     public static LineFamily FamilyOfScene(string sceneName) => sceneName switch
     {
@@ -33,10 +33,10 @@ public sealed class LineSceneContent
     public IReadOnlyList<LineTemplate> Templates { get; }
     public IReadOnlyList<TemplatePictures> Pictures { get; }
 
-    public Sprite[] WithPoints => Pictures.Select(p => p.WithPoints).ToArray();
-    public Sprite[] WithoutPoints => Pictures.Select(p => p.WithoutPoints).ToArray();
-    public Sprite[] Points => Pictures.Select(p => p.Points).ToArray();
-    public Sprite[] Lines => Pictures.Select(p => p.Line).ToArray();
+    public Sprite[] WithPoints => Pictures.Select(picture => picture.WithPoints).ToArray();
+    public Sprite[] WithoutPoints => Pictures.Select(picture => picture.WithoutPoints).ToArray();
+    public Sprite[] Points => Pictures.Select(picture => picture.Points).ToArray();
+    public Sprite[] Lines => Pictures.Select(picture => picture.Line).ToArray();
 
     /// <summary>The lazy expected-picture group of template <paramref name="index"/>, or an empty group past the family's end.</summary>
     public Texture2D[] ExpectedGroup(int index) =>
@@ -44,9 +44,9 @@ public sealed class LineSceneContent
 
     private static Texture2D BlankExpected()
     {
-        var t = new Texture2D(LineTemplateCatalogue.CanvasSize, LineTemplateCatalogue.CanvasSize, "空白");
-        t.Fill(Colour32.White);
-        t.Apply();
-        return t;
+        var texture = new Texture2D(LineTemplateCatalogue.CanvasSize, LineTemplateCatalogue.CanvasSize, "空白");
+        texture.Fill(Colour32.White);
+        texture.Apply();
+        return texture;
     }
 }

@@ -13,59 +13,59 @@ public static class LineTemplateCatalogue
 
     public const int CanvasSize = 800;
 
-    private static readonly Lazy<IReadOnlyList<LineTemplate>> fewLines = new(() => Generate(LineFamily.FewLines));
-    private static readonly Lazy<IReadOnlyList<LineTemplate>> moreLines = new(() => Generate(LineFamily.MoreLines));
-    private static readonly Lazy<IReadOnlyList<LineTemplate>> pictures = new(ObjectPictures.All);
+    private static readonly Lazy<IReadOnlyList<LineTemplate>> FewLinesTemplates = new(() => Generate(LineFamily.FewLines));
+    private static readonly Lazy<IReadOnlyList<LineTemplate>> MoreLinesTemplates = new(() => Generate(LineFamily.MoreLines));
+    private static readonly Lazy<IReadOnlyList<LineTemplate>> PictureTemplates = new(ObjectPictures.All);
 
     public static IReadOnlyList<LineTemplate> For(LineFamily family) => family switch
     {
-        LineFamily.FewLines => fewLines.Value,
-        LineFamily.MoreLines => moreLines.Value,
-        _ => pictures.Value,
+        LineFamily.FewLines => FewLinesTemplates.Value,
+        LineFamily.MoreLines => MoreLinesTemplates.Value,
+        _ => PictureTemplates.Value,
     };
 
     private static IReadOnlyList<LineTemplate> Generate(LineFamily family)
     {
         var list = new List<LineTemplate>(TemplatesPerScene);
-        for (int k = 0; k < TemplatesPerScene; k++)
-            list.Add(family == LineFamily.FewLines ? FewLinesTemplate(k) : MoreLinesTemplate(k));
+        for (int index = 0; index < TemplatesPerScene; index++)
+            list.Add(family == LineFamily.FewLines ? FewLinesTemplate(index) : MoreLinesTemplate(index));
         return list;
     }
 
     // Keep every line inside this margin so quarter turns and mirrors stay on the canvas.
     private const float Margin = 100f;
 
-    private static LineTemplate FewLinesTemplate(int k)
+    private static LineTemplate FewLinesTemplate(int index)
     {
-        var random = new Random(7100 + k);
-        int count = 2 + (k + 1) % 3 + (k >= 14 ? 1 : 0);
+        var random = new Random(7100 + index);
+        int count = 2 + (index + 1) % 3 + (index >= 14 ? 1 : 0);
         var strokes = new List<TemplateStroke>();
         int attempts = 0;
         while (strokes.Count < count)
         {
-            var s = RandomStraight(random, 260f, 520f);
-            if (FitsWith(s, strokes)) strokes.Add(s);
+            var stroke = RandomStraight(random, 260f, 520f);
+            if (FitsWith(stroke, strokes)) strokes.Add(stroke);
             else StartAgainIfStuck(strokes, ref attempts);
         }
-        return new LineTemplate($"线条 {k + 1}", strokes, GuidePointsFor(strokes, withIntersections: true));
+        return new LineTemplate($"线条 {index + 1}", strokes, GuidePointsFor(strokes, withIntersections: true));
     }
 
-    private static LineTemplate MoreLinesTemplate(int k)
+    private static LineTemplate MoreLinesTemplate(int index)
     {
-        var random = new Random(9300 + k);
-        int count = 4 + k % 3;
-        int curves = 1 + k % 2 + (k >= 10 ? 1 : 0);
+        var random = new Random(9300 + index);
+        int count = 4 + index % 3;
+        int curves = 1 + index % 2 + (index >= 10 ? 1 : 0);
         var strokes = new List<TemplateStroke>();
         int attempts = 0;
         while (strokes.Count < count)
         {
             bool curve = strokes.Count < curves;
-            var s = curve ? RandomCurve(random) : RandomStraight(random, 200f, 460f);
+            var stroke = curve ? RandomCurve(random) : RandomStraight(random, 200f, 460f);
             // A crowded template lets lines run closer side by side; their ends stay clear of every other line.
-            if (FitsWith(s, strokes, attempts > 400 ? 24f : 44f)) strokes.Add(s);
+            if (FitsWith(stroke, strokes, attempts > 400 ? 24f : 44f)) strokes.Add(stroke);
             else StartAgainIfStuck(strokes, ref attempts);
         }
-        return new LineTemplate($"多线条 {k + 1}", strokes, GuidePointsFor(strokes, withIntersections: false));
+        return new LineTemplate($"多线条 {index + 1}", strokes, GuidePointsFor(strokes, withIntersections: false));
     }
 
     private static TemplateStroke RandomStraight(Random random, float minLength, float maxLength)
@@ -95,12 +95,12 @@ public static class LineTemplateCatalogue
             var control = (a + b) / 2 + normal * (bulge * 2);
             var curve = TemplateStroke.Curve(a, control, b);
             bool inside = true;
-            foreach (var p in curve.Points) inside &= Inside(p);
+            foreach (var point in curve.Points) inside &= Inside(point);
             if (inside) return curve;
         }
     }
 
-    private static bool Inside(Vector2 p) => p.X >= Margin && p.X <= CanvasSize - Margin && p.Y >= Margin && p.Y <= CanvasSize - Margin;
+    private static bool Inside(Vector2 point) => point.X >= Margin && point.X <= CanvasSize - Margin && point.Y >= Margin && point.Y <= CanvasSize - Margin;
 
     /// <summary>
     /// Ends of lines keep this far from every other line of the template, whichever was placed first,
@@ -132,9 +132,9 @@ public static class LineTemplateCatalogue
             for (int i = 0; i < candidate.Points.Count - 1; i++)
                 for (int j = 0; j < 8; j++)
                 {
-                    var p = Vector2.Lerp(candidate.Points[i], candidate.Points[i + 1], j / 8f);
+                    var sample = Vector2.Lerp(candidate.Points[i], candidate.Points[i + 1], j / 8f);
                     samples++;
-                    if (Geometry.DistanceToPolyline(p, other.Points) < spacing) near++;
+                    if (Geometry.DistanceToPolyline(sample, other.Points) < spacing) near++;
                 }
             if (near > samples / 6) return false;
             // Both ways: the candidate's ends off the other line, and the other line's ends off the candidate.
@@ -150,23 +150,23 @@ public static class LineTemplateCatalogue
     private static List<Vector2> GuidePointsFor(List<TemplateStroke> strokes, bool withIntersections)
     {
         var points = new List<Vector2>();
-        foreach (var s in strokes)
+        foreach (var stroke in strokes)
         {
-            points.Add(s.Start);
-            points.Add(s.End);
-            if (s.Points.Count > 2) points.Add(s.Points[s.Points.Count / 2]);
+            points.Add(stroke.Start);
+            points.Add(stroke.End);
+            if (stroke.Points.Count > 2) points.Add(stroke.Points[stroke.Points.Count / 2]);
         }
         if (withIntersections)
         {
             for (int i = 0; i < strokes.Count; i++)
                 for (int j = i + 1; j < strokes.Count; j++)
-                    if (Geometry.SegmentIntersection(strokes[i].Start, strokes[i].End, strokes[j].Start, strokes[j].End) is { } x
-                        && points.TrueForAll(p => Vector2.Distance(p, x) > 40f))
-                        points.Add(Round(x));
+                    if (Geometry.SegmentIntersection(strokes[i].Start, strokes[i].End, strokes[j].Start, strokes[j].End) is { } crossing
+                        && points.TrueForAll(point => Vector2.Distance(point, crossing) > 40f))
+                        points.Add(Round(crossing));
         }
         return points;
     }
 
     private static float Lerp(float a, float b, double t) => a + (b - a) * (float)t;
-    private static Vector2 Round(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
+    private static Vector2 Round(Vector2 point) => new(MathF.Round(point.X), MathF.Round(point.Y));
 }

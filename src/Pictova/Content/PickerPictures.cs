@@ -10,32 +10,32 @@ public static class PickerPictures
     private static readonly SKColor Teal = new(50, 139, 152);
     private static readonly SKColor Orange = new(230, 145, 83);
 
-    private static readonly Lazy<Sprite> thumb = new(() => Make(Draw(96, "picker-thumb", DrawThumb)));
-    private static readonly Lazy<Sprite> stripMarker = new(() => Make(Draw(160, 40, "strip-marker", DrawStripMarker)));
-    private static readonly Lazy<Sprite> ball = new(() => Make(Draw(96, "switch-ball", DrawBall)));
-    private static readonly Lazy<Sprite> switchRing = new(() => Make(Draw(320, 96, "switch-ring", c => DrawSwitch(c, ring: true))));
-    private static readonly Lazy<Sprite> switchSquare = new(() => Make(Draw(320, 96, "switch-square", c => DrawSwitch(c, ring: false))));
-    private static readonly Lazy<Sprite> patch = new(() => Make(Draw(256, "colour-patch", DrawPatch)));
-    private static readonly Lazy<Sprite> disc = new(() => Make(Draw(256, "colour-disc", DrawDisc)));
+    private static readonly Lazy<Sprite> LazyThumb = new(() => Make(Draw(96, "picker-thumb", DrawThumb)));
+    private static readonly Lazy<Sprite> LazyStripMarker = new(() => Make(Draw(160, 40, "strip-marker", DrawStripMarker)));
+    private static readonly Lazy<Sprite> LazyBall = new(() => Make(Draw(96, "switch-ball", DrawBall)));
+    private static readonly Lazy<Sprite> LazySwitchRing = new(() => Make(Draw(320, 96, "switch-ring", canvas => DrawSwitch(canvas, ring: true))));
+    private static readonly Lazy<Sprite> LazySwitchSquare = new(() => Make(Draw(320, 96, "switch-square", canvas => DrawSwitch(canvas, ring: false))));
+    private static readonly Lazy<Sprite> LazyPatch = new(() => Make(Draw(256, "colour-patch", DrawPatch)));
+    private static readonly Lazy<Sprite> LazyDisc = new(() => Make(Draw(256, "colour-disc", DrawDisc)));
 
     /// <summary>A white ring with a dark rim: the thumbs on the ring, in the triangle and on the square.</summary>
-    public static Sprite Thumb => thumb.Value;
+    public static Sprite Thumb => LazyThumb.Value;
     /// <summary>A hollow bar across the hue strip.</summary>
-    public static Sprite StripMarker => stripMarker.Value;
-    public static Sprite Ball => ball.Value;
+    public static Sprite StripMarker => LazyStripMarker.Value;
+    public static Sprite Ball => LazyBall.Value;
     /// <summary>The switch while the ring is in use (ring icon on the left, the ball rests on the right).</summary>
-    public static Sprite SwitchRing => switchRing.Value;
+    public static Sprite SwitchRing => LazySwitchRing.Value;
     /// <summary>The switch while the square is in use (square icon on the right, the ball rests on the left).</summary>
-    public static Sprite SwitchSquare => switchSquare.Value;
+    public static Sprite SwitchSquare => LazySwitchSquare.Value;
     /// <summary>A white rounded square, tinted to show a colour.</summary>
-    public static Sprite Patch => patch.Value;
+    public static Sprite Patch => LazyPatch.Value;
     /// <summary>A white disc, tinted to show a colour.</summary>
-    public static Sprite Disc => disc.Value;
+    public static Sprite Disc => LazyDisc.Value;
 
     private static Sprite Make(Texture2D texture) => Sprite.FromTexture(texture);
 
     private static Texture2D Draw(int size, string name, Action<SKCanvas> draw) => SkiaPicture.Render(size, size, name, draw);
-    private static Texture2D Draw(int w, int h, string name, Action<SKCanvas> draw) => SkiaPicture.Render(w, h, name, draw);
+    private static Texture2D Draw(int width, int height, string name, Action<SKCanvas> draw) => SkiaPicture.Render(width, height, name, draw);
 
     private static void DrawThumb(SKCanvas canvas)
     {

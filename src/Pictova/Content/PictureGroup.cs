@@ -10,13 +10,13 @@ namespace Pictova.Content;
 /// </summary>
 public static class PictureGroup
 {
-    private static readonly ConditionalWeakTable<Texture2D?[], Func<int, Texture2D>> makers = new();
+    private static readonly ConditionalWeakTable<Texture2D?[], Func<int, Texture2D>> Makers = new();
 
     /// <summary>An array of <paramref name="count"/> empty slots filled by <paramref name="make"/> on first read.</summary>
     public static Texture2D[] Lazy(int count, Func<int, Texture2D> make)
     {
         var group = new Texture2D?[count];
-        makers.Add(group, make);
+        Makers.Add(group, make);
         return group!;
     }
 
@@ -25,7 +25,7 @@ public static class PictureGroup
     {
         if (group == null || index < 0 || index >= group.Length) return null;
         var picture = group[index];
-        if (picture == null && makers.TryGetValue(group, out var make))
+        if (picture == null && Makers.TryGetValue(group, out var make))
         {
             picture = make(index);
             group[index] = picture;

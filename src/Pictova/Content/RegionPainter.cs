@@ -21,14 +21,14 @@ internal sealed class RegionPainter : IDisposable
         StrokeJoin = SKStrokeJoin.Round,
         StrokeCap = SKStrokeCap.Round,
     };
-    private readonly SKColor[] palette;
-    private int next;
+    private readonly SKColor[] paletteColours;
+    private int colourIndex;
 
     public RegionPainter(SKCanvas canvas, Random random, SKColor[] palette, float width, float height)
     {
         Canvas = canvas;
         Random = random;
-        this.palette = palette;
+        paletteColours = palette;
         Width = width;
         Height = height;
     }
@@ -39,10 +39,10 @@ internal sealed class RegionPainter : IDisposable
     public float Height { get; }
 
     /// <summary>The next colour of the picture's palette, in turn.</summary>
-    public SKColor NextColour() => palette[next++ % palette.Length];
+    public SKColor NextColour() => paletteColours[colourIndex++ % paletteColours.Length];
 
     /// <summary>A colour of the palette by role, so that related parts (all window panes, say) share it.</summary>
-    public SKColor Colour(int role) => palette[role % palette.Length];
+    public SKColor Colour(int role) => paletteColours[role % paletteColours.Length];
 
     public float Range(float min, float max) => min + (float)Random.NextDouble() * (max - min);
 
@@ -57,23 +57,23 @@ internal sealed class RegionPainter : IDisposable
 
     public void Path(SKPath path) => Path(path, NextColour());
 
-    public void Rect(float x, float y, float w, float h, SKColor colour)
+    public void Rect(float x, float y, float width, float height, SKColor colour)
     {
         using var path = new SKPath();
-        path.AddRect(SKRect.Create(x, y, w, h));
+        path.AddRect(SKRect.Create(x, y, width, height));
         Path(path, colour);
     }
 
-    public void Rect(float x, float y, float w, float h) => Rect(x, y, w, h, NextColour());
+    public void Rect(float x, float y, float width, float height) => Rect(x, y, width, height, NextColour());
 
-    public void Oval(float cx, float cy, float rx, float ry, SKColor colour)
+    public void Oval(float centreX, float centreY, float radiusX, float radiusY, SKColor colour)
     {
         using var path = new SKPath();
-        path.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
+        path.AddOval(new SKRect(centreX - radiusX, centreY - radiusY, centreX + radiusX, centreY + radiusY));
         Path(path, colour);
     }
 
-    public void Oval(float cx, float cy, float rx, float ry) => Oval(cx, cy, rx, ry, NextColour());
+    public void Oval(float centreX, float centreY, float radiusX, float radiusY) => Oval(centreX, centreY, radiusX, radiusY, NextColour());
 
     public void Polygon(SKColor colour, params SKPoint[] points)
     {
@@ -123,7 +123,7 @@ internal sealed class RegionPainter : IDisposable
                     break;
             }
             var c = ColourMath.HSVToRGB(h - MathF.Floor(h), Math.Clamp(s, 0, 1), Math.Clamp(v, 0, 1));
-            colours[i] = new SKColor((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255));
+            colours[i] = new SKColor((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255));
         }
         // Shuffle so that neighbouring roles do not walk the circle in order.
         for (int i = count - 1; i > 0; i--)

@@ -49,8 +49,8 @@ public static class RepaintPictures
         {
             // PNG is compressed already; storing it keeps writing and reading fast.
             var entry = zip.CreateEntry($"{i++:D2}.png", CompressionLevel.NoCompression);
-            using var s = entry.Open();
-            s.Write(Png.Encode(picture));
+            using var entryStream = entry.Open();
+            entryStream.Write(Png.Encode(picture));
         }
     }
 
@@ -61,9 +61,9 @@ public static class RepaintPictures
     {
         unchecked
         {
-            int h = 17;
-            foreach (char c in text) h = h * 31 + c;
-            return h & 0x3fffffff;
+            int hash = 17;
+            foreach (char c in text) hash = hash * 31 + c;
+            return hash & 0x3fffffff;
         }
     }
 }

@@ -40,23 +40,23 @@ internal static class RepaintThemes
         float w = p.Width, h = p.Height, ground = h * p.Range(0.7f, 0.8f);
         SkyBands(p, ground, 1 + detail / 5);
         p.Rect(-2, ground, w + 4, h - ground + 2);
-        float bw = p.Range(0.45f, 0.6f) * w, bh = p.Range(0.35f, 0.45f) * h, bx = p.Range(0.1f, 0.9f) * (w - bw), by = ground - bh;
+        float buildingWidth = p.Range(0.45f, 0.6f) * w, buildingHeight = p.Range(0.35f, 0.45f) * h, buildingX = p.Range(0.1f, 0.9f) * (w - buildingWidth), buildingY = ground - buildingHeight;
         var wall = p.NextColour();
-        p.Rect(bx + bw * 0.72f, by - bh * 0.45f, bw * 0.08f, bh * 0.4f);
-        p.Polygon(new SKPoint(bx - 20, by), new SKPoint(bx + bw / 2, by - bh * 0.5f), new SKPoint(bx + bw + 20, by));
-        p.Rect(bx, by, bw, bh, wall);
-        float dw = bw * 0.16f, dh = bh * 0.55f, dx = bx + bw * p.Range(0.4f, 0.6f) - dw / 2;
-        p.Rect(dx, ground - dh, dw, dh);
+        p.Rect(buildingX + buildingWidth * 0.72f, buildingY - buildingHeight * 0.45f, buildingWidth * 0.08f, buildingHeight * 0.4f);
+        p.Polygon(new SKPoint(buildingX - 20, buildingY), new SKPoint(buildingX + buildingWidth / 2, buildingY - buildingHeight * 0.5f), new SKPoint(buildingX + buildingWidth + 20, buildingY));
+        p.Rect(buildingX, buildingY, buildingWidth, buildingHeight, wall);
+        float doorWidth = buildingWidth * 0.16f, doorHeight = buildingHeight * 0.55f, doorX = buildingX + buildingWidth * p.Range(0.4f, 0.6f) - doorWidth / 2;
+        p.Rect(doorX, ground - doorHeight, doorWidth, doorHeight);
         int cols = 2 + detail / 3, rows = 1 + detail / 6;
         var glass = p.NextColour();
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols; c++)
             {
-                float ww = bw / (cols * 2f), wh = bh * 0.5f / (rows + 1);
-                float wx = bx + bw * (c + 0.5f) / cols - ww / 2, wy = by + bh * 0.12f + r * wh * 1.4f;
-                if (wx + ww > dx - 4 && wx < dx + dw + 4 && wy + wh > ground - dh - 4) continue;
-                p.Rect(wx, wy, ww, wh, glass);
-                if (detail > 6) p.Line(wx + ww / 2, wy, wx + ww / 2, wy + wh);
+                float windowWidth = buildingWidth / (cols * 2f), windowHeight = buildingHeight * 0.5f / (rows + 1);
+                float windowX = buildingX + buildingWidth * (c + 0.5f) / cols - windowWidth / 2, windowY = buildingY + buildingHeight * 0.12f + r * windowHeight * 1.4f;
+                if (windowX + windowWidth > doorX - 4 && windowX < doorX + doorWidth + 4 && windowY + windowHeight > ground - doorHeight - 4) continue;
+                p.Rect(windowX, windowY, windowWidth, windowHeight, glass);
+                if (detail > 6) p.Line(windowX + windowWidth / 2, windowY, windowX + windowWidth / 2, windowY + windowHeight);
             }
         if (detail > 3)
         {
@@ -65,12 +65,12 @@ internal static class RepaintThemes
             for (int i = 0; i < pickets; i++)
             {
                 float x = i * w / pickets + 4;
-                if (x > bx - 10 && x < bx + bw + 10) continue;
+                if (x > buildingX - 10 && x < buildingX + buildingWidth + 10) continue;
                 p.Polygon(picket, new SKPoint(x, ground + 30), new SKPoint(x, ground - 20), new SKPoint(x + 8, ground - 30),
                     new SKPoint(x + 16, ground - 20), new SKPoint(x + 16, ground + 30));
             }
         }
-        p.Polygon(new SKPoint(dx, h + 2), new SKPoint(dx + 4, ground), new SKPoint(dx + dw - 4, ground), new SKPoint(dx + dw, h + 2));
+        p.Polygon(new SKPoint(doorX, h + 2), new SKPoint(doorX + 4, ground), new SKPoint(doorX + doorWidth - 4, ground), new SKPoint(doorX + doorWidth, h + 2));
         Clouds(p, ground * 0.4f, detail / 4);
         for (int i = 0; i < detail / 3; i++) Tree(p, p.Range(10, w - 10), p.Range(ground + 20, h - 10), 0.6f);
     }
@@ -86,27 +86,27 @@ internal static class RepaintThemes
         var stripe = p.NextColour();
         for (int i = 0; i < stripes; i++) p.Rect((i + 0.3f) * w / Math.Max(1, stripes), edge, w / (3f * Math.Max(1, stripes)), h - edge, stripe);
 
-        float vx = p.Range(0.2f, 0.4f) * w, vb = edge + 40;
+        float vaseX = p.Range(0.2f, 0.4f) * w, vaseBottom = edge + 40;
         using (var vase = new SKPath())
         {
-            vase.MoveTo(vx - 25, vb - 230);
-            vase.LineTo(vx + 25, vb - 230);
-            vase.CubicTo(vx + 20, vb - 170, vx + 90, vb - 140, vx + 70, vb - 40);
-            vase.LineTo(vx + 50, vb);
-            vase.LineTo(vx - 50, vb);
-            vase.LineTo(vx - 70, vb - 40);
-            vase.CubicTo(vx - 90, vb - 140, vx - 20, vb - 170, vx - 25, vb - 230);
+            vase.MoveTo(vaseX - 25, vaseBottom - 230);
+            vase.LineTo(vaseX + 25, vaseBottom - 230);
+            vase.CubicTo(vaseX + 20, vaseBottom - 170, vaseX + 90, vaseBottom - 140, vaseX + 70, vaseBottom - 40);
+            vase.LineTo(vaseX + 50, vaseBottom);
+            vase.LineTo(vaseX - 50, vaseBottom);
+            vase.LineTo(vaseX - 70, vaseBottom - 40);
+            vase.CubicTo(vaseX - 90, vaseBottom - 140, vaseX - 20, vaseBottom - 170, vaseX - 25, vaseBottom - 230);
             vase.Close();
             p.Path(vase);
         }
-        if (detail > 2) p.Rect(vx - 66, vb - 110, 132, 24);
+        if (detail > 2) p.Rect(vaseX - 66, vaseBottom - 110, 132, 24);
         int fruits = 2 + detail;
         for (int i = 0; i < fruits; i++)
         {
             float r = p.Range(22, 48) * (detail > 8 ? 0.75f : 1f);
-            float fx = p.Range(0.45f, 0.95f) * w, fy = p.Range(edge + 10, h - r - 10);
-            p.Oval(fx, fy, r, r);
-            if (detail > 5) p.Polygon(new SKPoint(fx, fy - r + 2), new SKPoint(fx + 12, fy - r - 14), new SKPoint(fx + 20, fy - r - 4));
+            float fruitX = p.Range(0.45f, 0.95f) * w, fruitY = p.Range(edge + 10, h - r - 10);
+            p.Oval(fruitX, fruitY, r, r);
+            if (detail > 5) p.Polygon(new SKPoint(fruitX, fruitY - r + 2), new SKPoint(fruitX + 12, fruitY - r - 14), new SKPoint(fruitX + 20, fruitY - r - 4));
         }
         float cx = p.Range(0.55f, 0.8f) * w, cy = edge - 10;
         p.Rect(cx - 40, cy - 70, 80, 80);
@@ -130,14 +130,14 @@ internal static class RepaintThemes
             p.Path(tail, fur);
         }
         p.Oval(cx, cy + 20 * s, 150 * s, 100 * s, fur);
-        float hx = cx - 90 * s, hy = cy - 110 * s;
-        p.Polygon(fur, new SKPoint(hx - 70 * s, hy - 20 * s), new SKPoint(hx - 60 * s, hy - 110 * s), new SKPoint(hx - 10 * s, hy - 60 * s));
-        p.Polygon(fur, new SKPoint(hx + 70 * s, hy - 20 * s), new SKPoint(hx + 60 * s, hy - 110 * s), new SKPoint(hx + 10 * s, hy - 60 * s));
-        p.Oval(hx, hy, 85 * s, 75 * s, fur);
+        float headX = cx - 90 * s, headY = cy - 110 * s;
+        p.Polygon(fur, new SKPoint(headX - 70 * s, headY - 20 * s), new SKPoint(headX - 60 * s, headY - 110 * s), new SKPoint(headX - 10 * s, headY - 60 * s));
+        p.Polygon(fur, new SKPoint(headX + 70 * s, headY - 20 * s), new SKPoint(headX + 60 * s, headY - 110 * s), new SKPoint(headX + 10 * s, headY - 60 * s));
+        p.Oval(headX, headY, 85 * s, 75 * s, fur);
         var eye = p.NextColour();
-        p.Oval(hx - 32 * s, hy - 10 * s, 16 * s, 20 * s, eye);
-        p.Oval(hx + 32 * s, hy - 10 * s, 16 * s, 20 * s, eye);
-        p.Polygon(new SKPoint(hx - 10 * s, hy + 18 * s), new SKPoint(hx + 10 * s, hy + 18 * s), new SKPoint(hx, hy + 30 * s));
+        p.Oval(headX - 32 * s, headY - 10 * s, 16 * s, 20 * s, eye);
+        p.Oval(headX + 32 * s, headY - 10 * s, 16 * s, 20 * s, eye);
+        p.Polygon(new SKPoint(headX - 10 * s, headY + 18 * s), new SKPoint(headX + 10 * s, headY + 18 * s), new SKPoint(headX, headY + 30 * s));
         for (int i = 0; i < detail; i++)
             p.Oval(cx + p.Range(-110, 110) * s, cy + p.Range(-30, 70) * s, p.Range(12, 26) * s, p.Range(10, 20) * s);
         if (detail > 1) p.Oval(cx - 30 * s, cy + 110 * s, 50 * s, 22 * s);
@@ -179,26 +179,26 @@ internal static class RepaintThemes
         int flowers = 1 + detail / 4;
         for (int f = 0; f < flowers; f++)
         {
-            float fx = flowers == 1 ? w / 2 : (f + 0.5f) * w / flowers, fy = p.Range(0.25f, 0.45f) * h, s = flowers == 1 ? 1f : 0.7f;
+            float flowerX = flowers == 1 ? w / 2 : (f + 0.5f) * w / flowers, flowerY = p.Range(0.25f, 0.45f) * h, s = flowers == 1 ? 1f : 0.7f;
             var stem = p.NextColour();
-            p.Rect(fx - 6, fy, 12, h * 0.75f - fy, stem);
-            p.Polygon(stem, new SKPoint(fx, fy + 160 * s), new SKPoint(fx - 90 * s, fy + 120 * s), new SKPoint(fx - 20 * s, fy + 190 * s));
-            if (detail > 2) p.Polygon(stem, new SKPoint(fx, fy + 110 * s), new SKPoint(fx + 90 * s, fy + 80 * s), new SKPoint(fx + 20 * s, fy + 140 * s));
+            p.Rect(flowerX - 6, flowerY, 12, h * 0.75f - flowerY, stem);
+            p.Polygon(stem, new SKPoint(flowerX, flowerY + 160 * s), new SKPoint(flowerX - 90 * s, flowerY + 120 * s), new SKPoint(flowerX - 20 * s, flowerY + 190 * s));
+            if (detail > 2) p.Polygon(stem, new SKPoint(flowerX, flowerY + 110 * s), new SKPoint(flowerX + 90 * s, flowerY + 80 * s), new SKPoint(flowerX + 20 * s, flowerY + 140 * s));
             int petals = 5 + detail / 2;
             var petal = p.NextColour();
-            var petal2 = p.NextColour();
+            var otherPetal = p.NextColour();
             for (int i = 0; i < petals; i++)
             {
                 float a = i * MathF.Tau / petals;
-                float px = fx + MathF.Cos(a) * 55 * s, py = fy + MathF.Sin(a) * 55 * s;
-                p.Oval(px, py, 34 * s, 34 * s, detail > 6 && i % 2 == 1 ? petal2 : petal);
+                float petalX = flowerX + MathF.Cos(a) * 55 * s, petalY = flowerY + MathF.Sin(a) * 55 * s;
+                p.Oval(petalX, petalY, 34 * s, 34 * s, detail > 6 && i % 2 == 1 ? otherPetal : petal);
             }
-            p.Oval(fx, fy, 36 * s, 36 * s);
+            p.Oval(flowerX, flowerY, 36 * s, 36 * s);
         }
-        float pw = w * 0.7f;
-        p.Polygon(new SKPoint((w - pw) / 2, h * 0.75f), new SKPoint((w + pw) / 2, h * 0.75f), new SKPoint((w + pw) / 2 - 40, h + 2),
-            new SKPoint((w - pw) / 2 + 40, h + 2));
-        if (detail > 3) p.Rect((w - pw) / 2 - 10, h * 0.75f, pw + 20, 36);
+        float potWidth = w * 0.7f;
+        p.Polygon(new SKPoint((w - potWidth) / 2, h * 0.75f), new SKPoint((w + potWidth) / 2, h * 0.75f), new SKPoint((w + potWidth) / 2 - 40, h + 2),
+            new SKPoint((w - potWidth) / 2 + 40, h + 2));
+        if (detail > 3) p.Rect((w - potWidth) / 2 - 10, h * 0.75f, potWidth + 20, 36);
     }
 
     public static void Boat(RegionPainter p, int detail)
@@ -221,14 +221,14 @@ internal static class RepaintThemes
         int boats = 1 + detail / 6;
         for (int b = 0; b < boats; b++)
         {
-            float bx = boats == 1 ? w * 0.45f : p.Range(0.15f, 0.85f) * w, s = boats == 1 ? 1f : 0.6f;
-            float by = sea + 30 * s;
-            p.Polygon(new SKPoint(bx - 170 * s, by - 50 * s), new SKPoint(bx + 170 * s, by - 50 * s), new SKPoint(bx + 120 * s, by + 20 * s),
-                new SKPoint(bx - 120 * s, by + 20 * s));
-            p.Rect(bx - 5 * s, by - 300 * s, 10 * s, 250 * s);
-            p.Polygon(new SKPoint(bx - 10 * s, by - 290 * s), new SKPoint(bx - 10 * s, by - 70 * s), new SKPoint(bx - 150 * s, by - 70 * s));
-            p.Polygon(new SKPoint(bx + 10 * s, by - 260 * s), new SKPoint(bx + 10 * s, by - 70 * s), new SKPoint(bx + 120 * s, by - 70 * s));
-            if (detail > 4) p.Rect(bx - 120 * s, by - 40 * s, 240 * s, 16 * s);
+            float boatX = boats == 1 ? w * 0.45f : p.Range(0.15f, 0.85f) * w, s = boats == 1 ? 1f : 0.6f;
+            float boatY = sea + 30 * s;
+            p.Polygon(new SKPoint(boatX - 170 * s, boatY - 50 * s), new SKPoint(boatX + 170 * s, boatY - 50 * s), new SKPoint(boatX + 120 * s, boatY + 20 * s),
+                new SKPoint(boatX - 120 * s, boatY + 20 * s));
+            p.Rect(boatX - 5 * s, boatY - 300 * s, 10 * s, 250 * s);
+            p.Polygon(new SKPoint(boatX - 10 * s, boatY - 290 * s), new SKPoint(boatX - 10 * s, boatY - 70 * s), new SKPoint(boatX - 150 * s, boatY - 70 * s));
+            p.Polygon(new SKPoint(boatX + 10 * s, boatY - 260 * s), new SKPoint(boatX + 10 * s, boatY - 70 * s), new SKPoint(boatX + 120 * s, boatY - 70 * s));
+            if (detail > 4) p.Rect(boatX - 120 * s, boatY - 40 * s, 240 * s, 16 * s);
         }
         Clouds(p, sea * 0.5f, detail / 3);
     }
@@ -268,16 +268,16 @@ internal static class RepaintThemes
         float x = -10;
         for (int i = 0; i < houses && x < w; i++)
         {
-            float bw = p.Range(0.8f, 1.3f) * w / houses, bh = p.Range(0.3f, 0.6f) * h;
+            float houseWidth = p.Range(0.8f, 1.3f) * w / houses, houseHeight = p.Range(0.3f, 0.6f) * h;
             var wall = p.NextColour();
-            if (i % 2 == 0) p.Polygon(new SKPoint(x - 6, street - bh), new SKPoint(x + bw / 2, street - bh - bw * 0.35f), new SKPoint(x + bw + 6, street - bh));
-            p.Rect(x, street - bh, bw, bh, wall);
+            if (i % 2 == 0) p.Polygon(new SKPoint(x - 6, street - houseHeight), new SKPoint(x + houseWidth / 2, street - houseHeight - houseWidth * 0.35f), new SKPoint(x + houseWidth + 6, street - houseHeight));
+            p.Rect(x, street - houseHeight, houseWidth, houseHeight, wall);
             var glass = p.NextColour();
-            int floors = Math.Max(1, (int)(bh / 70)), across = Math.Max(1, (int)(bw / 60));
+            int floors = Math.Max(1, (int)(houseHeight / 70)), across = Math.Max(1, (int)(houseWidth / 60));
             for (int f = 0; f < floors && detail > 1; f++)
                 for (int k = 0; k < across; k++)
-                    p.Rect(x + (k + 0.3f) * bw / across, street - bh + 20 + f * 70, bw / across * 0.4f, 34, glass);
-            x += bw;
+                    p.Rect(x + (k + 0.3f) * houseWidth / across, street - houseHeight + 20 + f * 70, houseWidth / across * 0.4f, 34, glass);
+            x += houseWidth;
         }
         p.Rect(-2, street, w + 4, h - street + 2);
         for (int i = 0; i < detail / 2; i++) p.Rect(i * w / Math.Max(1, detail / 2) + 10, street + 20, 50, 10);
@@ -297,15 +297,15 @@ internal static class RepaintThemes
         }
         int spots = 1 + detail / 2;
         var spot = p.NextColour();
-        var spot2 = p.NextColour();
+        var otherSpot = p.NextColour();
         for (int i = 0; i < spots; i++)
         {
             float a = i / (float)spots * MathF.PI;
             float r = 12 + 30f / (1 + detail / 4);
             foreach (int side in new[] { -1, 1 })
             {
-                p.Oval(cx + side * (130 + MathF.Cos(a) * 70), cy - 80 + MathF.Sin(a) * 50 - 20, r, r, i % 2 == 0 ? spot : spot2);
-                if (detail > 6) p.Oval(cx + side * (100 + MathF.Cos(a) * 45), cy + 100 + MathF.Sin(a) * 30, r * 0.7f, r * 0.7f, spot2);
+                p.Oval(cx + side * (130 + MathF.Cos(a) * 70), cy - 80 + MathF.Sin(a) * 50 - 20, r, r, i % 2 == 0 ? spot : otherSpot);
+                if (detail > 6) p.Oval(cx + side * (100 + MathF.Cos(a) * 45), cy + 100 + MathF.Sin(a) * 30, r * 0.7f, r * 0.7f, otherSpot);
             }
         }
         p.Oval(cx, cy, 18, 150);

@@ -10,23 +10,23 @@ namespace Pictova.Content;
 public static class StarPictures
 {
     public const int Size = 256;
-    private static readonly Lazy<Sprite> gold = new(() => Sprite.FromTexture(Draw("star-gold", white: false)));
-    private static readonly Lazy<Sprite> flash = new(() => Sprite.FromTexture(Draw("star-white", white: true)));
+    private static readonly Lazy<Sprite> LazyGold = new(() => Sprite.FromTexture(Draw("star-gold", white: false)));
+    private static readonly Lazy<Sprite> LazyWhite = new(() => Sprite.FromTexture(Draw("star-white", white: true)));
 
-    public static Sprite Gold => gold.Value;
-    public static Sprite White => flash.Value;
+    public static Sprite Gold => LazyGold.Value;
+    public static Sprite White => LazyWhite.Value;
 
     /// <summary>The outline of a five-point star centred in a square of <paramref name="size"/>, point up.</summary>
     internal static SKPath StarPath(float size, float outerFraction = 0.46f, float innerRatio = 0.47f)
     {
         var path = new SKPath();
-        float c = size / 2f, outer = size * outerFraction, inner = outer * innerRatio;
+        float centre = size / 2f, outer = size * outerFraction, inner = outer * innerRatio;
         for (int i = 0; i < 10; i++)
         {
-            float r = i % 2 == 0 ? outer : inner;
+            float radius = i % 2 == 0 ? outer : inner;
             double angle = -Math.PI / 2 + i * Math.PI / 5;
-            var p = new SKPoint(c + r * (float)Math.Cos(angle), c + r * (float)Math.Sin(angle) + size * 0.02f);
-            if (i == 0) path.MoveTo(p); else path.LineTo(p);
+            var point = new SKPoint(centre + radius * (float)Math.Cos(angle), centre + radius * (float)Math.Sin(angle) + size * 0.02f);
+            if (i == 0) path.MoveTo(point); else path.LineTo(point);
         }
         path.Close();
         return path;

@@ -65,14 +65,14 @@ public sealed class TemplatePictures
             float r = 0, g = 0, b = 0, a = 0;
             foreach (var (coverage, ink) in layers)
             {
-                float c = coverage[i];
-                if (c <= 0) continue;
+                float sourceAlpha = coverage[i];
+                if (sourceAlpha <= 0) continue;
                 // Straight-alpha "over".
-                float outA = c + a * (1 - c);
-                r = (ink.r * c + r * a * (1 - c)) / outA;
-                g = (ink.g * c + g * a * (1 - c)) / outA;
-                b = (ink.b * c + b * a * (1 - c)) / outA;
-                a = outA;
+                float outAlpha = sourceAlpha + a * (1 - sourceAlpha);
+                r = (ink.R * sourceAlpha + r * a * (1 - sourceAlpha)) / outAlpha;
+                g = (ink.G * sourceAlpha + g * a * (1 - sourceAlpha)) / outAlpha;
+                b = (ink.B * sourceAlpha + b * a * (1 - sourceAlpha)) / outAlpha;
+                a = outAlpha;
             }
             pixels[i] = a <= 0 ? default : new Colour32((byte)r, (byte)g, (byte)b, (byte)MathF.Round(a * 255));
         }

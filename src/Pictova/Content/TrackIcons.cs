@@ -8,13 +8,13 @@ public static class TrackIcons
 {
     public const int Size = 128;
 
-    private static readonly Lazy<Sprite> lines = new(() => Icon("icon-lines", DrawLines));
-    private static readonly Lazy<Sprite> colours = new(() => Icon("icon-colours", DrawColours));
-    private static readonly Lazy<Sprite> solid = new(() => Icon("icon-solid", DrawSolid));
+    private static readonly Lazy<Sprite> LazyLines = new(() => Icon("icon-lines", DrawLines));
+    private static readonly Lazy<Sprite> LazyColours = new(() => Icon("icon-colours", DrawColours));
+    private static readonly Lazy<Sprite> LazySolid = new(() => Icon("icon-solid", DrawSolid));
 
-    public static Sprite Lines => lines.Value;
-    public static Sprite Colours => colours.Value;
-    public static Sprite Solid => solid.Value;
+    public static Sprite Lines => LazyLines.Value;
+    public static Sprite Colours => LazyColours.Value;
+    public static Sprite Solid => LazySolid.Value;
 
     private static Sprite Icon(string name, Action<SKCanvas> draw) => Sprite.FromTexture(SkiaPicture.Render(Size, Size, name, draw));
 
@@ -28,18 +28,18 @@ public static class TrackIcons
         Color = new SKColor(255, 255, 255, alpha),
     };
 
-    private static void DrawLines(SKCanvas c)
+    private static void DrawLines(SKCanvas canvas)
     {
         using var pen = Stroke(9);
-        c.DrawLine(18, 100, 78, 22, pen);
-        c.DrawLine(40, 108, 110, 70, pen);
+        canvas.DrawLine(18, 100, 78, 22, pen);
+        canvas.DrawLine(40, 108, 110, 70, pen);
         using var thin = Stroke(5, 170);
-        c.DrawLine(16, 60, 112, 40, thin);
+        canvas.DrawLine(16, 60, 112, 40, thin);
         using var dot = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        foreach (var (x, y) in new[] { (18f, 100f), (78f, 22f), (40f, 108f), (110f, 70f) }) c.DrawCircle(x, y, 8, dot);
+        foreach (var (x, y) in new[] { (18f, 100f), (78f, 22f), (40f, 108f), (110f, 70f) }) canvas.DrawCircle(x, y, 8, dot);
     }
 
-    private static void DrawColours(SKCanvas c)
+    private static void DrawColours(SKCanvas canvas)
     {
         using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
         using var ring = Stroke(5);
@@ -47,12 +47,12 @@ public static class TrackIcons
         foreach (var (x, y, colour) in discs)
         {
             fill.Color = colour;
-            c.DrawCircle(x, y, 30, fill);
+            canvas.DrawCircle(x, y, 30, fill);
         }
-        foreach (var (x, y, _) in discs) c.DrawCircle(x, y, 30, ring);
+        foreach (var (x, y, _) in discs) canvas.DrawCircle(x, y, 30, ring);
     }
 
-    private static void DrawSolid(SKCanvas c)
+    private static void DrawSolid(SKCanvas canvas)
     {
         // An isometric cube: top face light, side faces darker, white edges.
         var top = new SKPoint(64, 14);
@@ -63,12 +63,12 @@ public static class TrackIcons
         var bottomRight = new SKPoint(108, 90);
         var bottom = new SKPoint(64, 114);
         using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
-        void Face(byte alpha, params SKPoint[] p)
+        void Face(byte alpha, params SKPoint[] corners)
         {
             using var path = new SKPath();
-            path.AddPoly(p, close: true);
+            path.AddPoly(corners, close: true);
             fill.Color = new SKColor(255, 255, 255, alpha);
-            c.DrawPath(path, fill);
+            canvas.DrawPath(path, fill);
         }
         Face(230, top, right, centre, left);
         Face(150, left, centre, bottom, bottomLeft);
@@ -76,9 +76,9 @@ public static class TrackIcons
         using var edge = Stroke(5);
         using var outline = new SKPath();
         outline.AddPoly([top, right, bottomRight, bottom, bottomLeft, left], close: true);
-        c.DrawPath(outline, edge);
-        c.DrawLine(left, centre, edge);
-        c.DrawLine(right, centre, edge);
-        c.DrawLine(centre, bottom, edge);
+        canvas.DrawPath(outline, edge);
+        canvas.DrawLine(left, centre, edge);
+        canvas.DrawLine(right, centre, edge);
+        canvas.DrawLine(centre, bottom, edge);
     }
 }

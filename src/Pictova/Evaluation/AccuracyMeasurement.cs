@@ -18,10 +18,10 @@ public static class AccuracyMeasurement
     /// <summary>Whether an expected-picture pixel counts as a hit once its channels are snapped.</summary>
     public static bool IsHit(Colour c)
     {
-        if (c.r > 0.95f) c.r = 1f;
-        if (c.g < 0.2f) c.g = 0f;
-        if (c.b < 0.2f) c.b = 0f;
-        if (c.a > 0.95f) c.a = 1f;
+        if (c.R > 0.95f) c.R = 1f;
+        if (c.G < 0.2f) c.G = 0f;
+        if (c.B < 0.2f) c.B = 0f;
+        if (c.A > 0.95f) c.A = 1f;
         return c != Colour.White;
     }
 
@@ -29,9 +29,9 @@ public static class AccuracyMeasurement
     /// The byte form of <see cref="IsHit"/>: snapping can only make a pixel white when green and blue are
     /// already full and red and alpha are above 0.95 (243 of 255 and up).
     /// </summary>
-    public static bool IsHit(Colour32 c) => !(c.r >= 243 && c.g == 255 && c.b == 255 && c.a >= 243);
+    public static bool IsHit(Colour32 c) => !(c.R >= 243 && c.G == 255 && c.B == 255 && c.A >= 243);
 
-    public static Measurement MeasurePlain(List<Vector2> candidates, Texture2D canvas, Texture2D firstExpected, Texture2D correct, List<Vector2> drawn)
+    public static Measurement MeasurePlain(List<Vector2> candidates, Texture2D canvas, Texture2D firstExpected, Texture2D expected, List<Vector2> drawn)
     {
         foreach (var p in candidates)
             if (canvas.GetPixel((int)p.X, (int)p.Y) != Colour.White) drawn.Add(p);
@@ -40,17 +40,17 @@ public static class AccuracyMeasurement
             if (firstExpected.GetPixel((int)p.X, (int)p.Y) != Colour.White) ink++;
         int count = 0;
         foreach (var p in drawn)
-            if (IsHit(correct.GetPixel((int)p.X, (int)p.Y))) count++;
+            if (IsHit(expected.GetPixel((int)p.X, (int)p.Y))) count++;
         return new Measurement(drawn.Count, ink, Percent(count, drawn.Count));
     }
 
-    public static Measurement Measure(List<Vector2> candidates, Texture2D canvas, Texture2D firstExpected, Texture2D correct, List<Vector2> drawn)
+    public static Measurement Measure(List<Vector2> candidates, Texture2D canvas, Texture2D firstExpected, Texture2D expected, List<Vector2> drawn)
     {
         int side = CandidateGrid.Side;
-        bool gridSized = IsSide(canvas, side) && IsSide(firstExpected, side) && IsSide(correct, side);
+        bool gridSized = IsSide(canvas, side) && IsSide(firstExpected, side) && IsSide(expected, side);
         return gridSized && CandidateGrid.IsFullGrid(candidates)
-            ? MeasureFullGrid(canvas, firstExpected, correct, drawn)
-            : MeasureCandidates(candidates, canvas, firstExpected, correct, drawn);
+            ? MeasureFullGrid(canvas, firstExpected, expected, drawn)
+            : MeasureCandidates(candidates, canvas, firstExpected, expected, drawn);
     }
 
     /// <summary>An integer percentage, remainder dropped; 0 when nothing was drawn.</summary>
@@ -58,10 +58,10 @@ public static class AccuracyMeasurement
 
     private static bool IsSide(Texture2D t, int side) => t.Width == side && t.Height == side;
 
-    private static Measurement MeasureCandidates(List<Vector2> candidates, Texture2D canvas, Texture2D firstExpected, Texture2D correct, List<Vector2> drawn)
+    private static Measurement MeasureCandidates(List<Vector2> candidates, Texture2D canvas, Texture2D firstExpected, Texture2D expected, List<Vector2> drawn)
     {
         var points = CollectionsMarshal.AsSpan(candidates);
-        ReadOnlySpan<Colour32> canvasPixels = canvas.RawPixels, firstPixels = firstExpected.RawPixels, correctPixels = correct.RawPixels;
+        ReadOnlySpan<Colour32> canvasPixels = canvas.RawPixels, firstPixels = firstExpected.RawPixels, expectedPixels = expected.RawPixels;
         foreach (var p in points)
             if (!IsWhite(canvasPixels, canvas.Width, canvas.Height, (int)p.X, (int)p.Y)) drawn.Add(p);
         int ink = 0;
@@ -72,7 +72,7 @@ public static class AccuracyMeasurement
         {
             int x = (int)p.X, y = (int)p.Y;
             // Outside the picture reads as transparent black, which is a hit, as in the literal form.
-            if (x < 0 || y < 0 || x >= correct.Width || y >= correct.Height || IsHit(correctPixels[y * correct.Width + x])) count++;
+            if (x < 0 || y < 0 || x >= expected.Width || y >= expected.Height || IsHit(expectedPixels[y * expected.Width + x])) count++;
         }
         return new Measurement(drawn.Count, ink, Percent(count, drawn.Count));
     }
@@ -80,11 +80,11 @@ public static class AccuracyMeasurement
     private static bool IsWhite(ReadOnlySpan<Colour32> pixels, int width, int height, int x, int y) =>
         x >= 0 && y >= 0 && x < width && y < height && pixels[y * width + x] == Colour32.White;
 
-    private static Measurement MeasureFullGrid(Texture2D canvas, Texture2D firstExpected, Texture2D correct, List<Vector2> drawn)
+    private static Measurement MeasureFullGrid(Texture2D canvas, Texture2D firstExpected, Texture2D expected, List<Vector2> drawn)
     {
         int side = CandidateGrid.Side;
         var canvasWords = MemoryMarshal.Cast<Colour32, uint>(canvas.RawPixels);
-        var correctPixels = correct.RawPixels;
+        var expectedPixels = expected.RawPixels;
         int ink = CountNotWhite(MemoryMarshal.Cast<Colour32, uint>(firstExpected.RawPixels));
 
         // Inked canvas pixels in row order, then stably bucketed by column: the grid's x-outer order.
@@ -107,7 +107,7 @@ public static class AccuracyMeasurement
                 int index = rowOrder[i];
                 int y = index / side, x = index - y * side;
                 output[columnStart[x]++] = new Vector2(x, y);
-                if (IsHit(correctPixels[index])) count++;
+                if (IsHit(expectedPixels[index])) count++;
             }
             return new Measurement(n, ink, Percent(count, n));
         }

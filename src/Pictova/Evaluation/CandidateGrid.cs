@@ -9,7 +9,7 @@ public static class CandidateGrid
     public const int Side = 800;
     public const int Count = Side * Side;
 
-    private static readonly Lazy<Vector2[]> points = new(() =>
+    private static readonly Lazy<Vector2[]> Points = new(() =>
     {
         var all = new Vector2[Count];
         int i = 0;
@@ -20,13 +20,13 @@ public static class CandidateGrid
     });
 
     /// <summary>A new list holding the whole grid in order.</summary>
-    public static List<Vector2> Build() => new(points.Value);
+    public static List<Vector2> Build() => new(Points.Value);
 
     /// <summary>Whether the list holds exactly the whole grid in grid order (a block compare of its memory).</summary>
     public static bool IsFullGrid(List<Vector2>? candidates)
     {
         if (candidates == null || candidates.Count != Count) return false;
         var mine = MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(candidates));
-        return mine.SequenceEqual(MemoryMarshal.AsBytes(points.Value.AsSpan()));
+        return mine.SequenceEqual(MemoryMarshal.AsBytes(Points.Value.AsSpan()));
     }
 }

@@ -8,7 +8,7 @@ namespace Pictova.Evaluation;
 /// colours that stay apart for red–green colour-blind learners), with the share of ink on the line and the
 /// share of the line drawn beside it. The canvas and its history are only read; hiding the view shows the
 /// canvas exactly as before. Any drawing exercise attaches one and hands it its drawing and expected picture
-/// through <see cref="source"/>.
+/// through <see cref="Source"/>.
 /// </summary>
 public sealed class ComparisonView : Component
 {
@@ -18,18 +18,18 @@ public sealed class ComparisonView : Component
     public static readonly Colour32 BandColour = new(228, 236, 241, 255);
 
     /// <summary>The picture over the canvas; hidden while the view is off.</summary>
-    public Image? overlay;
+    public Image? Overlay;
     /// <summary>Legend and shares, shown with the view.</summary>
-    public GameObject? legend;
-    public Text? accuracyText;
-    public Text? coverageText;
+    public GameObject? Legend;
+    public Text? AccuracyText;
+    public Text? CoverageText;
     /// <summary>The drawing and its expected picture now, or null when there is nothing to compare.</summary>
-    public Func<(Texture2D canvas, Texture2D expected)?>? source;
+    public Func<(Texture2D canvas, Texture2D expected)?>? Source;
 
     private Texture2D? picture;
     private (Texture2D canvas, Texture2D expected, long version)? shown;
 
-    public bool IsShown => overlay != null && overlay.GameObject.ActiveSelf;
+    public bool IsShown => Overlay != null && Overlay.GameObject.ActiveSelf;
 
     /// <summary>The comparison shown last.</summary>
     public TraceComparison? Last { get; private set; }
@@ -45,7 +45,7 @@ public sealed class ComparisonView : Component
 
     public void Show()
     {
-        if (overlay == null || source?.Invoke() is not { } pair) return;
+        if (Overlay == null || Source?.Invoke() is not { } pair) return;
         var comparison = TraceComparison.Of(pair.canvas, pair.expected);
         Last = comparison;
         shown = (pair.canvas, pair.expected, pair.canvas.ContentVersion);
@@ -54,18 +54,18 @@ public sealed class ComparisonView : Component
         Paint(comparison, picture.RawPixels);
         picture.MarkAllDirty();
         picture.Apply();
-        overlay.Sprite = Sprite.FromTexture(picture);
-        overlay.GameObject.SetActive(true);
-        legend?.SetActive(true);
-        if (accuracyText != null) accuracyText.Content = $"笔迹在线上：{comparison.Accuracy}%";
-        if (coverageText != null) coverageText.Content = $"线条画到了：{comparison.Coverage}%";
+        Overlay.Sprite = Sprite.FromTexture(picture);
+        Overlay.GameObject.SetActive(true);
+        Legend?.SetActive(true);
+        if (AccuracyText != null) AccuracyText.Content = $"笔迹在线上：{comparison.Accuracy}%";
+        if (CoverageText != null) CoverageText.Content = $"线条画到了：{comparison.Coverage}%";
     }
 
     /// <summary>A new stroke, a cleared canvas or another template makes the picture stale: the canvas comes back.</summary>
     protected override void OnFrame()
     {
         if (!IsShown || shown is not { } was) return;
-        if (source?.Invoke() is not { } now || !ReferenceEquals(now.canvas, was.canvas) || !ReferenceEquals(now.expected, was.expected)
+        if (Source?.Invoke() is not { } now || !ReferenceEquals(now.canvas, was.canvas) || !ReferenceEquals(now.expected, was.expected)
             || now.canvas.ContentVersion != was.version)
             Hide();
     }
@@ -73,8 +73,8 @@ public sealed class ComparisonView : Component
     public void Hide()
     {
         shown = null;
-        overlay?.GameObject.SetActive(false);
-        legend?.SetActive(false);
+        Overlay?.GameObject.SetActive(false);
+        Legend?.SetActive(false);
     }
 
     public static void Paint(TraceComparison comparison, Span<Colour32> into)

@@ -13,12 +13,12 @@ public partial class Drawable
     /// <summary>The first expected picture becomes a writable copy and the active picture; its group becomes the active group.</summary>
     partial void PrepareExpectedPictures()
     {
-        if (PictureGroup.Get(corrcetPicturegroulp, 0) is { } first)
+        if (PictureGroup.Get(ExpectedPictureGroup0, 0) is { } first)
         {
-            corrcetPicturegroulp[0] = CopyT2DToWrite(first);
-            correctPicture = corrcetPicturegroulp[0];
+            ExpectedPictureGroup0[0] = WritableCopy(first);
+            ExpectedPicture = ExpectedPictureGroup0[0];
         }
-        corrcetPicturegroulpReal = corrcetPicturegroulp;
+        ActiveExpectedPictureGroup = ExpectedPictureGroup0;
     }
 
     /// <summary>
@@ -32,7 +32,7 @@ public partial class Drawable
 
     internal void StartHistory(int counter)
     {
-        resultgroup = new List<bool>();
+        ResultHistory = new List<bool>();
         ShowLevel(counter);
     }
 

@@ -6,15 +6,15 @@ namespace Pictova;
 // Texture operations of the templates; each turn or mirror keeps its result in fix.
 public partial class Drawable
 {
-    public Texture2D FlipNinty(Texture2D source) => fix = TextureTurns.QuarterTurnClockwise(source);
+    public Texture2D QuarterTurn(Texture2D source) => TurnResult = TextureTurns.QuarterTurnClockwise(source);
 
-    /// <summary>The same as <see cref="FlipNinty"/> applied <paramref name="turns"/> times, in one pass over the pixels.</summary>
-    private Texture2D FlipNinty(Texture2D source, int turns) => fix = TextureTurns.QuarterTurnsClockwise(source, turns);
+    /// <summary>The same as <see cref="QuarterTurn"/> applied <paramref name="turns"/> times, in one pass over the pixels.</summary>
+    private Texture2D QuarterTurn(Texture2D source, int turns) => TurnResult = TextureTurns.QuarterTurnsClockwise(source, turns);
 
-    public Texture2D HorizontalFlipTexture(Texture2D source) => fix = TextureTurns.MirrorLeftRight(source);
+    public Texture2D MirrorLeftRight(Texture2D source) => TurnResult = TextureTurns.MirrorLeftRight(source);
 
-    public Texture2D VerticalFlipTexture(Texture2D source) => fix = TextureTurns.MirrorTopBottom(source);
+    public Texture2D MirrorTopBottom(Texture2D source) => TurnResult = TextureTurns.MirrorTopBottom(source);
 
     /// <summary>A readable, writable copy of a picture.</summary>
-    public Texture2D CopyT2DToWrite(Texture2D source) => source.Clone();
+    public Texture2D WritableCopy(Texture2D source) => source.Clone();
 }

@@ -7,41 +7,41 @@ namespace Pictova.Evaluation;
 public sealed partial class SolidDrawingExercise
 {
     /// <summary>Identifiers from this one on keep the drawing count of the canvas at zero when a pose is shown.</summary>
-    private const int ThingIdentifiers = 2999;
+    private const int FirstThingIdentifier = 2999;
 
-    public void YuanTuChange(int Any, bool isTwoBrond, int CustomDrawNumber)
+    public void ShowPoseTemplate(int pose, bool twoBoards, int identifier)
     {
-        if (canvas == null) return;
-        canvas.ResetCanvas();
-        var controller = RotateToAim._instance;
-        if (CustomDrawNumber >= ThingIdentifiers) canvas.paintTimes = 0;
-        if (controller != null && (controller.IsGeneral || SolidIdentifiers.CanvasOwner(CustomDrawNumber) == controller.Controller))
+        if (Canvas == null) return;
+        Canvas.ResetCanvas();
+        var controller = RotateToAim.Instance;
+        if (identifier >= FirstThingIdentifier) Canvas.DrawingCount = 0;
+        if (controller != null && (controller.IsGeneral || SolidIdentifiers.CanvasOwner(identifier) == controller.Controller))
         {
-            var sprite = controller.Exercise.IsCube ? controller.Canvas : controller.white;
-            if (sprite != null && canvas.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = sprite;
-            if (canvas.PointOn != null) canvas.PointOn.Sprite = controller.Pictures?.PaintCanvas(CustomDrawNumber, Any, isTwoBrond);
+            var sprite = controller.Exercise.IsCube ? controller.Canvas : controller.WhiteCanvas;
+            if (sprite != null && Canvas.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = sprite;
+            if (Canvas.GuidePointOverlay != null) Canvas.GuidePointOverlay.Sprite = controller.Pictures?.PaintCanvas(identifier, pose, twoBoards);
         }
 
-        Drawable.drawable = canvas;
-        canvas.current_brush = canvas.PenBrush;
-        canvas.drawable_sprite = canvas.GetComponent<SpriteRenderer>()?.Sprite;
-        canvas.drawable_texture = canvas.drawable_sprite?.Texture;
+        Drawable.ActiveCanvas = Canvas;
+        Canvas.CurrentBrush = Canvas.PenBrush;
+        Canvas.DrawableSprite = Canvas.GetComponent<SpriteRenderer>()?.Sprite;
+        Canvas.DrawableTexture = Canvas.DrawableSprite?.Texture;
 
-        if (controller != null && (controller.IsGeneral || SolidIdentifiers.TemplateOwner(CustomDrawNumber) == controller.Controller))
+        if (controller != null && (controller.IsGeneral || SolidIdentifiers.TemplateOwner(identifier) == controller.Controller))
         {
-            if (canvas.YuanTu?.GetComponent<Image>() is { } overlay) overlay.Sprite = controller.Pictures?.Template(CustomDrawNumber, Any);
-            if (Any >= 0 && Any < controller.Exercise.AimCount && controller.Pictures?.ExpectedGroup(CustomDrawNumber, Any) is { } group)
-                canvas.corrcetPicturegroulpReal = group;
+            if (Canvas.TemplateOverlay?.GetComponent<Image>() is { } overlay) overlay.Sprite = controller.Pictures?.Template(identifier, pose);
+            if (pose >= 0 && pose < controller.Exercise.AimCount && controller.Pictures?.ExpectedGroup(identifier, pose) is { } group)
+                Canvas.ActiveExpectedPictureGroup = group;
         }
 
-        if (Content.PictureGroup.Get(canvas.corrcetPicturegroulpReal, canvas.dropnumber) is { } expected) canvas.correctPicture = expected;
-        canvas.ishow = false;
-        canvas.YuanTu?.SetActive(false);
-        if (canvas.drawable_sprite is { } s)
+        if (Content.PictureGroup.Get(Canvas.ActiveExpectedPictureGroup, Canvas.DifficultyChoice) is { } expected) Canvas.ExpectedPicture = expected;
+        Canvas.IsTemplateShown = false;
+        Canvas.TemplateOverlay?.SetActive(false);
+        if (Canvas.DrawableSprite is { } s)
         {
             int n = s.Rect.Width * s.Rect.Height;
-            if (canvas.clean_colours_array.Length != n) canvas.clean_colours_array = new Colour[n];
-            Array.Fill(canvas.clean_colours_array, canvas.Reset_Colour);
+            if (Canvas.BlankPixels.Length != n) Canvas.BlankPixels = new Colour[n];
+            Array.Fill(Canvas.BlankPixels, Canvas.ResetColour);
         }
         SetPoseReady(true);
         if (SparseNote != null) SparseNote.Content = "";

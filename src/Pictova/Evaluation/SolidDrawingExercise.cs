@@ -15,24 +15,24 @@ namespace Pictova.Evaluation;
 public sealed partial class SolidDrawingExercise : Component
 {
     /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static SolidDrawingExercise? _instance
+    public static SolidDrawingExercise? Instance
     {
         get => InstanceRegistry.Current.Get<SolidDrawingExercise>();
         set => InstanceRegistry.Current.Set(value);
     }
 
     /// <summary>The canvas judged; the component next to it unless the scene sets another.</summary>
-    public Drawable? canvas;
-    public Text? isPass;
+    public Drawable? Canvas;
+    public Text? VerdictText;
     public Text? Level;
     /// <summary>Says why a drawing was not judged.</summary>
     public Text? SparseNote;
-    public GameObject? resultbutton;
-    public GameObject? startbutton;
-    public GameObject[] shouhide = [];
+    public GameObject? ResultButton;
+    public GameObject? StartButton;
+    public GameObject[] ShownAfterVerdict = [];
     /// <summary>The level-complete screen; its buttons belong to the scene's controller.</summary>
-    public GameObject? upSceen;
-    public List<bool> resultgroup = new();
+    public GameObject? LevelCompleteScreen;
+    public List<bool> ResultHistory = new();
 
     /// <summary>The verdict family of the active scene, or null in other scenes.</summary>
     public SolidVerdictFamily? Family { get; private set; }
@@ -43,15 +43,15 @@ public sealed partial class SolidDrawingExercise : Component
     protected override void OnCreated()
     {
         Engine.Registry.Set(this);
-        canvas ??= GetComponent<Drawable>();
+        Canvas ??= GetComponent<Drawable>();
         Family = SolidVerdictFamilies.OfScene(Engine.Scenes.ActiveName);
-        resultgroup = new List<bool>();
+        ResultHistory = new List<bool>();
         SetPoseReady(false);
         if (Family == null) return;
         int counter = Prefs.GetInt(Family.CounterKeyIn(Prefs));
         ShowLevel(counter);
         // A family finished earlier without taking the next stage offers it again.
-        if (Family.PictureIndex(counter) < 0) upSceen?.SetActive(true);
+        if (Family.PictureIndex(counter) < 0) LevelCompleteScreen?.SetActive(true);
     }
 
     protected override void OnEnded()
@@ -59,18 +59,18 @@ public sealed partial class SolidDrawingExercise : Component
         Engine.Registry.Release(this);
     }
 
-    public void getCubeItselfResult() => Judge(SolidVerdictFamilies.CubeItself);
-    public void getCubLineResult() => Judge(SolidVerdictFamilies.CubeLine);
-    public void getCubRectangleResult() => Judge(SolidVerdictFamilies.CubeRectangle);
-    public void getCubeSquareResult() => Judge(SolidVerdictFamilies.CubeSquare);
-    public void getCubeCurveResult() => Judge(SolidVerdictFamilies.CubeCurve);
-    public void getCubeKuaierResult() => Judge(SolidVerdictFamilies.CubeKuaier);
-    public void getCubeShapeZeroResult() => Judge(SolidVerdictFamilies.ShapeZero);
-    public void getCubeShapeOneResult() => Judge(SolidVerdictFamilies.ShapeOne);
-    public void getCubeShapeTwoResult() => Judge(SolidVerdictFamilies.ShapeTwo);
-    public void getCubeShapeThreeResult() => Judge(SolidVerdictFamilies.ShapeThree);
-    public void getCubeShapeFourResult() => Judge(SolidVerdictFamilies.ShapeFour);
-    public void getCubeShapeFiveResult() => Judge(SolidVerdictFamilies.ShapeFive);
+    public void JudgeCube() => Judge(SolidVerdictFamilies.CubeItself);
+    public void JudgeCubeLine() => Judge(SolidVerdictFamilies.CubeLine);
+    public void JudgeCubeRectangle() => Judge(SolidVerdictFamilies.CubeRectangle);
+    public void JudgeCubeSquare() => Judge(SolidVerdictFamilies.CubeSquare);
+    public void JudgeCubeCurve() => Judge(SolidVerdictFamilies.CubeCurve);
+    public void JudgeCubeBlocks() => Judge(SolidVerdictFamilies.CubeBlocks);
+    public void JudgeShapeZero() => Judge(SolidVerdictFamilies.ShapeZero);
+    public void JudgeShapeOne() => Judge(SolidVerdictFamilies.ShapeOne);
+    public void JudgeShapeTwo() => Judge(SolidVerdictFamilies.ShapeTwo);
+    public void JudgeShapeThree() => Judge(SolidVerdictFamilies.ShapeThree);
+    public void JudgeShapeFour() => Judge(SolidVerdictFamilies.ShapeFour);
+    public void JudgeShapeFive() => Judge(SolidVerdictFamilies.ShapeFive);
 
     /// <summary>The verdict of the active scene's family (the result button's binding).</summary>
     public void JudgeScene()
@@ -87,7 +87,7 @@ public sealed partial class SolidDrawingExercise : Component
     public static string NotReadyMessageFor(string startCaption) => $"先按“{startCaption}”，转好后再画。";
 
     /// <summary>What the note says before the turn (the builder names its start button).</summary>
-    public string notReadyMessage = NotReadyMessage;
+    public string WaitForPoseMessage = NotReadyMessage;
 
     private Colour? noteColour;
 
@@ -98,7 +98,7 @@ public sealed partial class SolidDrawingExercise : Component
     private void SetPoseReady(bool ready)
     {
         PoseReady = ready;
-        if (canvas != null) canvas.Enabled = ready;
+        if (Canvas != null) Canvas.Enabled = ready;
         if (SparseNote != null && noteColour is { } colour) SparseNote.Colour = colour;
         noteColour = null;
     }
@@ -109,11 +109,11 @@ public sealed partial class SolidDrawingExercise : Component
     protected override void OnFrame()
     {
         ForgetRefusalOnceDrawnOn();
-        if (PoseReady || canvas == null || SparseNote == null || !Input.GetButtonDown(PointerButton.Primary) || Engine.Pointer.IsOverUI) return;
+        if (PoseReady || Canvas == null || SparseNote == null || !Input.GetButtonDown(PointerButton.Primary) || Engine.Pointer.IsOverUI) return;
         if (Camera.MainOf(Scene) is not { } camera) return;
         var world = camera.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0f));
-        if (Scene.Physics.OverlapPoint(new Vector2(world.X, world.Y), canvas.Drawing_Layers)?.GameObject != canvas.GameObject) return;
-        SparseNote.Content = notReadyMessage;
+        if (Scene.Physics.OverlapPoint(new Vector2(world.X, world.Y), Canvas.DrawingLayers)?.GameObject != Canvas.GameObject) return;
+        SparseNote.Content = WaitForPoseMessage;
         noteColour ??= SparseNote.Colour;
         SparseNote.Colour = NoteAlert;
     }
@@ -123,7 +123,7 @@ public sealed partial class SolidDrawingExercise : Component
 
     private void ForgetRefusalOnceDrawnOn()
     {
-        if (refusal.GreyIfChanged(canvas?.drawable_texture) && SparseNote != null && SparseNote.Content == SparseMessage)
+        if (refusal.GreyIfChanged(Canvas?.DrawableTexture) && SparseNote != null && SparseNote.Content == SparseMessage)
             SparseNote.Content = "";
     }
 
@@ -134,110 +134,110 @@ public sealed partial class SolidDrawingExercise : Component
     public void BeginAttempt()
     {
         SetPoseReady(false);
-        if (isPass != null) isPass.Content = "";
+        if (VerdictText != null) VerdictText.Content = "";
         if (SparseNote != null) SparseNote.Content = "";
-        if (canvas?.showpercent != null) canvas.showpercent.Content = "";
-        startbutton?.SetActive(false);
-        resultbutton?.SetActive(true);
-        foreach (var go in shouhide) go?.SetActive(false);
+        if (Canvas?.AccuracyText != null) Canvas.AccuracyText.Content = "";
+        StartButton?.SetActive(false);
+        ResultButton?.SetActive(true);
+        foreach (var go in ShownAfterVerdict) go?.SetActive(false);
     }
 
     private void Judge(SolidVerdictFamily family)
     {
-        if (canvas == null) return;
+        if (Canvas == null) return;
         if (!PoseReady)
         {
-            if (SparseNote != null) SparseNote.Content = notReadyMessage;
+            if (SparseNote != null) SparseNote.Content = WaitForPoseMessage;
             return;
         }
         int counter = Prefs.GetInt(family.CounterKeyIn(Prefs));
-        var expected = Content.PictureGroup.Get(canvas.corrcetPicturegroulpReal, family.PictureIndex(counter));
+        var expected = Content.PictureGroup.Get(Canvas.ActiveExpectedPictureGroup, family.PictureIndex(counter));
         if (expected == null)
         {
             // No picture is left at this counter: the family is complete, and nothing is judged against a missing picture.
             if (SparseNote != null) SparseNote.Content = LevelCompleteMessage;
-            upSceen?.SetActive(true);
+            LevelCompleteScreen?.SetActive(true);
             return;
         }
-        canvas.correctPicture = expected;
-        canvas.getScreenPointColor();
-        if (canvas.correctHowManyPoint / family.GuardDivisor >= canvas.drawedPointBlue.Count)
+        Canvas.ExpectedPicture = expected;
+        Canvas.MeasureAccuracy();
+        if (Canvas.ExpectedInkCount / family.GuardDivisor >= Canvas.DrawnPixels.Count)
         {
             if (SparseNote != null) SparseNote.Content = SparseMessage;
-            refusal.ShowAsCurrent(canvas.drawable_texture);
+            refusal.ShowAsCurrent(Canvas.DrawableTexture);
             return;
         }
         if (SparseNote != null) SparseNote.Content = "";
         int levelBefore = counter;
 
-        if (family.HasScene(Engine.Scenes.ActiveName)) RotateToAim._instance?.allbroundshow();
-        canvas.showYuan();
-        resultbutton?.SetActive(false);
-        startbutton?.SetActive(true);
-        if (family.HistoryKey != null) resultgroup = canvas.LoadListBoolFromStore(family.HistoryKey);
-        foreach (var go in shouhide) go?.SetActive(true);
+        if (family.HasScene(Engine.Scenes.ActiveName)) RotateToAim.Instance?.ShowAllBoards();
+        Canvas.ToggleTemplate();
+        ResultButton?.SetActive(false);
+        StartButton?.SetActive(true);
+        if (family.HistoryKey != null) ResultHistory = Canvas.LoadListBoolFromStore(family.HistoryKey);
+        foreach (var go in ShownAfterVerdict) go?.SetActive(true);
 
-        var panel = PassAndStarControl._instance;
-        if (panel != null) canvas.getstarshow(panel, canvas.correctPecent);
-        bool passed = canvas.correctPecent >= Drawable.PassAccuracy;
-        if (family.Texts == SolidVerdictTexts.All && isPass != null) isPass.Content = passed ? "恭喜通过" : "你失败了！";
-        if (passed) panel?.passsing(); else panel?.nopasssing();
-        resultgroup.Add(passed);
+        var panel = PassAndStarControl.Instance;
+        if (panel != null) Canvas.ShowStars(panel, Canvas.Accuracy);
+        bool passed = Canvas.Accuracy >= Drawable.PassAccuracy;
+        if (family.Texts == SolidVerdictTexts.All && VerdictText != null) VerdictText.Content = passed ? "恭喜通过" : "你失败了！";
+        if (passed) panel?.ShowPass(); else panel?.ShowFail();
+        ResultHistory.Add(passed);
         SaveHistory(family);
 
-        if (!LevelUpRule.ShouldLevelUp(resultgroup))
+        if (!LevelUpRule.ShouldLevelUp(ResultHistory))
         {
             Record(passed, levelBefore, counter);
             return;
         }
 
-        if (family.Texts != SolidVerdictTexts.None && isPass != null) isPass.Content = "经过坚持不懈的努力，升级啦！";
-        panel?.leveluping();
+        if (family.Texts != SolidVerdictTexts.None && VerdictText != null) VerdictText.Content = "经过坚持不懈的努力，升级啦！";
+        panel?.ShowLevelUp();
         string key = family.CounterKeyIn(Prefs);
         int next = Prefs.AddToInt(key, 1);
         string label = Saturating.Add(next, 1).ToString(CultureInfo.InvariantCulture);
-        if (StarChangeNumber._instance is { } number) number.shouchangetext = label;
+        if (StarChangeNumber.Instance is { } number) number.NewLevelText = label;
         if (Level != null) Level.Content = label;
-        resultgroup = new List<bool>();
+        ResultHistory = new List<bool>();
         SaveHistory(family);
-        if (next >= family.LevelCompleteAt) upSceen?.SetActive(true);
+        if (next >= family.LevelCompleteAt) LevelCompleteScreen?.SetActive(true);
         Record(passed, levelBefore, next);
     }
 
     private void Record(bool passed, int levelBefore, int levelAfter)
     {
-        int score = canvas!.correctPecent;
-        canvas.MarkJudged();
+        int score = Canvas!.Accuracy;
+        Canvas.MarkJudged();
         this.RecordResult(ScoreKind.Accuracy, score, Drawable.PassAccuracy, Drawable.StarsForAccuracy(score), passed, levelBefore, levelAfter);
     }
 
     private void SaveHistory(SolidVerdictFamily family)
     {
-        if (family.HistoryKey != null) canvas?.SaveListBoolToStore(resultgroup, family.HistoryKey);
+        if (family.HistoryKey != null) Canvas?.SaveListBoolToStore(ResultHistory, family.HistoryKey);
     }
 
     /// <summary>Free practice: the accuracy against the middle step of the pose's group, and the template to compare; nothing is kept.</summary>
     public void ShowAccuracy()
     {
-        if (canvas == null) return;
+        if (Canvas == null) return;
         if (!PoseReady)
         {
-            if (SparseNote != null) SparseNote.Content = notReadyMessage;
+            if (SparseNote != null) SparseNote.Content = WaitForPoseMessage;
             return;
         }
-        var group = canvas.corrcetPicturegroulpReal;
-        if (Content.PictureGroup.Get(group, group.Length / 2) is { } expected) canvas.correctPicture = expected;
-        canvas.getScreenPointColor();
+        var group = Canvas.ActiveExpectedPictureGroup;
+        if (Content.PictureGroup.Get(group, group.Length / 2) is { } expected) Canvas.ExpectedPicture = expected;
+        Canvas.MeasureAccuracy();
         if (SparseNote != null) SparseNote.Content = "";
-        if (!canvas.ishow) canvas.showYuan();
-        foreach (var go in shouhide) go?.SetActive(true);
-        canvas.MarkJudged();
+        if (!Canvas.IsTemplateShown) Canvas.ToggleTemplate();
+        foreach (var go in ShownAfterVerdict) go?.SetActive(true);
+        Canvas.MarkJudged();
     }
 
     /// <summary>Starts a new history and shows a counter's level (the cube's stay-in-scene stage change).</summary>
     public void StartLevel(int counter)
     {
-        resultgroup = new List<bool>();
+        ResultHistory = new List<bool>();
         ShowLevel(counter);
     }
 

@@ -6,50 +6,50 @@ namespace Pictova.Evaluation;
 /// <summary>The twelve solid verdicts and their families of scenes.</summary>
 public static class SolidVerdictFamilies
 {
-    private const string Cube = nameof(SceneCatalogue.SquareItselfRotal);
+    private const string Cube = nameof(SceneCatalogue.CubeDrawing);
     private static readonly string[] CubeScenes = SceneCatalogue.CubeDrawingVariants;
 
-    public static readonly SolidVerdictFamily CubeItself = new("getCubeItselfResult", K.TwoBorndHowhard, K.OneBorndHowhard,
+    public static readonly SolidVerdictFamily CubeItself = new(nameof(SolidDrawingExercise.JudgeCube), K.TwoBoardsDifficulty, K.OneBoardDifficulty,
         4, 10, null, SolidVerdictTexts.All, 4, [.. CubeScenes.Select(s => (s, Cube))]);
 
-    public static readonly SolidVerdictFamily CubeLine = Thing("getCubLineResult", K.CubeLineHowhard, null,
-        (SceneCatalogue.SquareAndLineRotal, "SquareAndLineRota"));
+    public static readonly SolidVerdictFamily CubeLine = Thing(nameof(SolidDrawingExercise.JudgeCubeLine), K.CubeLineDifficulty, null,
+        (SceneCatalogue.CubeAndLineDrawing, "SquareAndLineRota"));
 
-    public static readonly SolidVerdictFamily CubeRectangle = Thing("getCubRectangleResult", K.CubeRectangkeHowhard, null,
-        (SceneCatalogue.SquareAndRectangleRotal, "SquareAndRectangleRotal"));
+    public static readonly SolidVerdictFamily CubeRectangle = Thing(nameof(SolidDrawingExercise.JudgeCubeRectangle), K.CubeRectangleDifficulty, null,
+        (SceneCatalogue.CubeAndRectangleDrawing, "SquareAndRectangleRotal"));
 
-    public static readonly SolidVerdictFamily CubeSquare = Thing("getCubeSquareResult", K.CubeSquareHowhard, null,
-        (SceneCatalogue.SquareAndPanelRotal0, "SquareAndPanelRotal0"));
+    public static readonly SolidVerdictFamily CubeSquare = Thing(nameof(SolidDrawingExercise.JudgeCubeSquare), K.CubeSquareDifficulty, null,
+        (SceneCatalogue.CubeAndFaceDrawing, "SquareAndPanelRotal0"));
 
-    public static readonly SolidVerdictFamily CubeCurve = Thing("getCubeCurveResult", K.CubeCurveHowhard, K.CurveHistory,
-        (SceneCatalogue.SquareAndCurveRotal, "SquareAndCurveRotal"));
+    public static readonly SolidVerdictFamily CubeCurve = Thing(nameof(SolidDrawingExercise.JudgeCubeCurve), K.CubeCurveDifficulty, K.CurveHistory,
+        (SceneCatalogue.CubeAndCurveDrawing, "SquareAndCurveRotal"));
 
-    public static readonly SolidVerdictFamily CubeKuaier = Thing("getCubeKuaierResult", K.CubeKuaierHowhard, K.KuaierHistory,
-        (SceneCatalogue.SquareAndPanelRotal1, "SquareAndPanelRotal"), (SceneCatalogue.SquareAndPanelRotal2, "SquareAndPanelRotal2"),
-        (SceneCatalogue.SquareAndPanelRotal3, "SquareAndPanelRotal3"));
+    public static readonly SolidVerdictFamily CubeBlocks = Thing(nameof(SolidDrawingExercise.JudgeCubeBlocks), K.CubeBlockDifficulty, K.BlockHistory,
+        (SceneCatalogue.CubeAndPanelDrawing1, "SquareAndPanelRotal"), (SceneCatalogue.CubeAndPanelDrawing2, "SquareAndPanelRotal2"),
+        (SceneCatalogue.CubeAndPanelDrawing3, "SquareAndPanelRotal3"));
 
-    public static readonly SolidVerdictFamily ShapeZero = Shape("getCubeShapeZeroResult", K.CubeShapeZeroHowhard, K.ShapeZeroHistory,
+    public static readonly SolidVerdictFamily ShapeZero = Shape(nameof(SolidDrawingExercise.JudgeShapeZero), K.CubeShapeZeroDifficulty, K.ShapeZeroHistory,
         SolidVerdictTexts.None, SceneCatalogue.ShapeGroup0, ["S01R_Cylinder", "S01R_BlockKerucut", "S03R_BlockL", "S04R_BlockU"]);
 
-    public static readonly SolidVerdictFamily ShapeOne = Shape("getCubeShapeOneResult", K.CubeShapeOneHowhard, K.ShapeOneHistory,
+    public static readonly SolidVerdictFamily ShapeOne = Shape(nameof(SolidDrawingExercise.JudgeShapeOne), K.CubeShapeOneDifficulty, K.ShapeOneHistory,
         SolidVerdictTexts.None, SceneCatalogue.ShapeGroup1,
         ["S01Cylinder", "S02Building", "S03BlockL", "S04BlockKerucut", "S05BlockPiramid", "S06BlockS", "S07R_Cuboid", "S08R_Cubie"]);
 
-    public static readonly SolidVerdictFamily ShapeTwo = Shape("getCubeShapeTwoResult", K.CubeShapeTwoHowhard, K.ShapeTwoHistory,
+    public static readonly SolidVerdictFamily ShapeTwo = Shape(nameof(SolidDrawingExercise.JudgeShapeTwo), K.CubeShapeTwoDifficulty, K.ShapeTwoHistory,
         SolidVerdictTexts.None, SceneCatalogue.ShapeGroup2,
         ["S01sideDiamond", "S02Cubie", "S03Cuboid", "S04Penta", "S05BlockStar", "S06R_Shell", "S07R_Diamondo"]);
 
-    public static readonly SolidVerdictFamily ShapeThree = Shape("getCubeShapeThreeResult", K.CubeShapeThreeHowhard, K.ShapeThreeHistory,
+    public static readonly SolidVerdictFamily ShapeThree = Shape(nameof(SolidDrawingExercise.JudgeShapeThree), K.CubeShapeThreeDifficulty, K.ShapeThreeHistory,
         SolidVerdictTexts.None, SceneCatalogue.ShapeGroup3, ["S01Shell", "S02Diamondo", "S03Heptagranmic"]);
 
-    public static readonly SolidVerdictFamily ShapeFour = Shape("getCubeShapeFourResult", K.CubeShapeFourHowhard, K.ShapeFourHistory,
+    public static readonly SolidVerdictFamily ShapeFour = Shape(nameof(SolidDrawingExercise.JudgeShapeFour), K.CubeShapeFourDifficulty, K.ShapeFourHistory,
         SolidVerdictTexts.LevelUpOnly, SceneCatalogue.ShapeGroup4, ["S01SphereGemSmall", "S02Hexgon", "S03HollandRose", "S04HalfDutchRose"]);
 
-    public static readonly SolidVerdictFamily ShapeFive = Shape("getCubeShapeFiveResult", K.CubeShapeFiveHowhard, K.ShapeFiveHistory,
+    public static readonly SolidVerdictFamily ShapeFive = Shape(nameof(SolidDrawingExercise.JudgeShapeFive), K.CubeShapeFiveDifficulty, K.ShapeFiveHistory,
         SolidVerdictTexts.LevelUpOnly, SceneCatalogue.ShapeGroup5, ["S01BlockMbulet"]);
 
     public static readonly IReadOnlyList<SolidVerdictFamily> All =
-        [CubeItself, CubeLine, CubeRectangle, CubeSquare, CubeCurve, CubeKuaier, ShapeZero, ShapeOne, ShapeTwo, ShapeThree, ShapeFour, ShapeFive];
+        [CubeItself, CubeLine, CubeRectangle, CubeSquare, CubeCurve, CubeBlocks, ShapeZero, ShapeOne, ShapeTwo, ShapeThree, ShapeFour, ShapeFive];
 
     /// <summary>The family a scene belongs to, or null for scenes without a solid verdict.</summary>
     public static SolidVerdictFamily? OfScene(string scene)

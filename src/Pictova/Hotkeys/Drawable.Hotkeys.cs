@@ -10,15 +10,15 @@ public partial class Drawable
 {
     partial void AttachToolControllers()
     {
-        if (Setup.Tools == ToolController.Tracing) AddComponent<normalHotKey>();
-        else if (Setup.Tools == ToolController.Painting) AddComponent<normalSquareHotKey>();
+        if (Setup.Tools == ToolController.Tracing) AddComponent<TracingHotKeys>();
+        else if (Setup.Tools == ToolController.Painting) AddComponent<PaintingHotKeys>();
         else if (Setup.Tools == ToolController.PaintingPad) PaintTools = AddComponent<FreePaintingHotKey>();
     }
 
-    partial void ReadLineToolState(ref bool line) => line = GetComponent<normalSquareHotKey>()?.isline ?? false;
+    partial void ReadLineToolState(ref bool line) => line = GetComponent<PaintingHotKeys>()?.IsLineChosen ?? false;
 
     partial void SetEraserColour(Colour blank)
     {
-        if (DrawingSettings._instance is { } settings) settings.brushcolor = blank;
+        if (DrawingSettings.Instance is { } settings) settings.EraserColour = blank;
     }
 }

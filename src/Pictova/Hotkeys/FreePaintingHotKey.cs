@@ -7,71 +7,71 @@ namespace Pictova.Hotkeys;
 /// The free painting pad's tool controller: the painting keys and the straight line, and besides them the paint bucket
 /// and colour picking. The pen and the bucket paint the pad's chosen colour (a swatch's or one picked from the canvas).
 /// </summary>
-public sealed class FreePaintingHotKey : normalSquareHotKey, ICanvasTools
+public sealed class FreePaintingHotKey : PaintingHotKeys, ICanvasTools
 {
     public const int PenTool = 0, EraserTool = 1, LineTool = 2, BucketTool = 3;
 
-    public Image? PailButton;
-    public HotKeySave PaintPailKey = new();
-    public HotKeySave GetColorKey = new();
+    public Image? BucketButton;
+    public HotKeyRecord BucketKey = new();
+    public HotKeyRecord PickColourKey = new();
 
     /// <summary>The paint bucket is the current tool.</summary>
-    public bool ispaintpall;
+    public bool IsBucketChosen;
     /// <summary>The primary button was pressed with the bucket and is still down.</summary>
-    public bool ispaintpalls;
+    public bool IsBucketPressed;
     /// <summary>The pick binding is held.</summary>
-    public bool iscangetcolors;
+    public bool IsPickHeld;
 
     /// <summary>The colour the pen and the bucket paint (black when the pad opens).</summary>
-    public Colour paintColour = Black;
+    public Colour PaintColour = Black;
 
-    public override Colour PenColour => paintColour;
+    public override Colour PenColour => PaintColour;
 
     /// <summary>A press while the pick binding is held picks a colour; it draws no line.</summary>
-    protected override bool MayStartLine => !iscangetcolors;
+    protected override bool MayStartLine => !IsPickHeld;
 
-    protected override Image?[] Buttons => [penButton, brushButton, lineButton, PailButton];
+    protected override Image?[] Buttons => [PenButton, EraserButton, LineButton, BucketButton];
 
     protected override void FindMoreButtons()
     {
         base.FindMoreButtons();
-        PailButton = FindButton(HotKeyCommands.Bucket);
+        BucketButton = FindButton(HotKeyCommands.Bucket);
     }
 
     protected override void ReadMoreBindings()
     {
         base.ReadMoreBindings();
-        PaintPailKey = ReadBinding(HotKeyCommands.Bucket);
-        GetColorKey = ReadBinding(HotKeyCommands.PickColour);
+        BucketKey = ReadBinding(HotKeyCommands.Bucket);
+        PickColourKey = ReadBinding(HotKeyCommands.PickColour);
     }
 
-    protected override IEnumerable<HotKeySave> Records() => [.. base.Records(), PaintPailKey, GetColorKey];
+    protected override IEnumerable<HotKeyRecord> BindingRecords() => [.. base.BindingRecords(), BucketKey, PickColourKey];
 
     protected override void MoreFrameSteps()
     {
         base.MoreFrameSteps();
-        if (HotKeyBinding.Fires(Input, PaintPailKey)) pail();
-        if (HotKeyBinding.Fires(Input, GetColorKey)) iscangetcolors = true;
-        if (iscangetcolors && (KeyInput.WentUp(Input, GetColorKey.key1) || KeyInput.WentUp(Input, GetColorKey.key2))) iscangetcolors = false;
-        if (ispaintpall && Input.GetButtonDown(PointerButton.Primary)) ispaintpalls = true;
-        if (Input.GetButtonUp(PointerButton.Primary)) ispaintpalls = false;
+        if (HotKeyBinding.Fires(Input, BucketKey)) ChooseBucket();
+        if (HotKeyBinding.Fires(Input, PickColourKey)) IsPickHeld = true;
+        if (IsPickHeld && (KeyInput.WentUp(Input, PickColourKey.FirstTriggerKey) || KeyInput.WentUp(Input, PickColourKey.SecondTriggerKey))) IsPickHeld = false;
+        if (IsBucketChosen && Input.GetButtonDown(PointerButton.Primary)) IsBucketPressed = true;
+        if (Input.GetButtonUp(PointerButton.Primary)) IsBucketPressed = false;
     }
 
     /// <summary>Chooses the paint bucket.</summary>
-    public void pail()
+    public void ChooseBucket()
     {
-        isline = false;
-        isLineMouseDown = false;
-        changeButtonColor(BucketTool);
+        IsLineChosen = false;
+        IsLineDragging = false;
+        HighlightTool(BucketTool);
     }
 
     protected override void ToolChosen(int tool)
     {
-        ispaintpall = tool == BucketTool;
-        if (!ispaintpall) ispaintpalls = false;
+        IsBucketChosen = tool == BucketTool;
+        if (!IsBucketChosen) IsBucketPressed = false;
         // The eraser gives the paper back, by key and by button alike, also after the bucket filled the whole canvas
         // (which makes the sampled blank colour the fill's).
-        if (tool == EraserTool) DrawingSettings._instance?.SetMarkerColour(White);
+        if (tool == EraserTool) DrawingSettings.Instance?.SetMarkerColour(White);
     }
 
     /// <summary>
@@ -80,16 +80,16 @@ public sealed class FreePaintingHotKey : normalSquareHotKey, ICanvasTools
     /// </summary>
     public void ChooseColour(Colour colour)
     {
-        paintColour = colour;
-        if (ChosenTool == EraserTool) changeButtonColor(PenTool);
-        if (ChosenTool == PenTool) DrawingSettings._instance?.SetMarkerColour(colour);
+        PaintColour = colour;
+        if (ChosenTool == EraserTool) HighlightTool(PenTool);
+        if (ChosenTool == PenTool) DrawingSettings.Instance?.SetMarkerColour(colour);
     }
 
     // What the canvas asks while the pointer is held. The press of this frame counts even when the canvas steps first.
-    bool ICanvasTools.Picking => iscangetcolors;
-    bool ICanvasTools.BucketChosen => ispaintpall;
-    bool ICanvasTools.Filling => ispaintpall && (ispaintpalls || Input.GetButtonDown(PointerButton.Primary));
+    bool ICanvasTools.Picking => IsPickHeld;
+    bool ICanvasTools.BucketChosen => IsBucketChosen;
+    bool ICanvasTools.Filling => IsBucketChosen && (IsBucketPressed || Input.GetButtonDown(PointerButton.Primary));
     bool ICanvasTools.BlocksBrush => false;
-    Colour ICanvasTools.FillColour => paintColour;
+    Colour ICanvasTools.FillColour => PaintColour;
     void ICanvasTools.TakePickedColour(Colour picked) => ChooseColour(picked);
 }

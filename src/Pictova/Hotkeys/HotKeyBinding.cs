@@ -20,60 +20,60 @@ public static class HotKeyBinding
     /// <summary>What a tool button shows for a binding of more than one part.</summary>
     public const string CombinationText = "组合";
 
-    public static KeyCode giveIntGetKeyCode(int index) => KeyList.KeyAt(index);
+    public static KeyCode KeyAt(int position) => KeyList.KeyAt(position);
 
     /// <summary>The two trigger keys of a last part: a modifier's left and right key, or the key of the number twice.</summary>
-    public static KeyCode[] getTwoKey(string keystring)
+    public static KeyCode[] TriggerKeys(string lastPart)
     {
-        int m = Modifier.IndexOf(keystring);
-        if (m >= 0) return [Modifier.Keys[m].left, Modifier.Keys[m].right];
-        if (!TryReadNumber(keystring, out int n)) return [KeyCode.None, KeyCode.None];
-        var key = giveIntGetKeyCode(n);
+        int modifier = Modifier.IndexOf(lastPart);
+        if (modifier >= 0) return [Modifier.Keys[modifier].left, Modifier.Keys[modifier].right];
+        if (!TryReadNumber(lastPart, out int n)) return [KeyCode.None, KeyCode.None];
+        var key = KeyAt(n);
         return [key, key];
     }
 
-    /// <summary>A modifier name becomes required in <paramref name="newarray"/> and not yet agreeing in <paramref name="array"/>.</summary>
-    public static void changeShouldDown(bool[] newarray, string whichkey, bool[] array)
+    /// <summary>A modifier name becomes required in <paramref name="required"/> and not yet agreeing in <paramref name="agreeing"/>.</summary>
+    public static void RequireModifier(bool[] required, string part, bool[] agreeing)
     {
-        int m = Modifier.IndexOf(whichkey);
-        if (m < 0) return;
-        newarray[m] = true;
-        array[m] = false;
+        int modifier = Modifier.IndexOf(part);
+        if (modifier < 0) return;
+        required[modifier] = true;
+        agreeing[modifier] = false;
     }
 
-    public static void fulltrueorfalse(bool trueorfalse, bool[] newarray)
+    public static void SetAll(bool value, bool[] flags)
     {
-        for (int i = 0; i < 3; i++) newarray[i] = trueorfalse;
+        for (int i = 0; i < 3; i++) flags[i] = value;
     }
 
     /// <summary>Parses a stored text; a text without meaning gives a record that never fires.</summary>
-    public static HotKeySave Parse(string? text)
+    public static HotKeyRecord Parse(string? text)
     {
-        var save = new HotKeySave();
-        fulltrueorfalse(true, save.useAry);
-        fulltrueorfalse(false, save.shouldDownAry);
-        save.stringlists = (text ?? "").Split(Separator);
-        foreach (var part in save.stringlists) changeShouldDown(save.shouldDownAry, part, save.useAry);
-        var last = save.stringlists[^1];
-        var keys = getTwoKey(last);
-        save.key1 = keys[0];
-        save.key2 = keys[1];
-        save.isBound = IsWellFormed(text);
-        return save;
+        var record = new HotKeyRecord();
+        SetAll(true, record.ModifiersAgree);
+        SetAll(false, record.RequiredModifiers);
+        record.Parts = (text ?? "").Split(Separator);
+        foreach (var part in record.Parts) RequireModifier(record.RequiredModifiers, part, record.ModifiersAgree);
+        var last = record.Parts[^1];
+        var keys = TriggerKeys(last);
+        record.FirstTriggerKey = keys[0];
+        record.SecondTriggerKey = keys[1];
+        record.IsBound = IsWellFormed(text);
+        return record;
     }
 
     /// <summary>Follows the modifier keys going down and up this frame.</summary>
-    public static void TrackModifiers(InputState input, HotKeySave save) =>
-        TrackModifiers(input, save.shouldDownAry, save.useAry);
+    public static void TrackModifiers(InputState input, HotKeyRecord record) =>
+        TrackModifiers(input, record.RequiredModifiers, record.ModifiersAgree);
 
     /// <summary>The same for a binding held in loose fields.</summary>
-    public static void TrackModifiers(InputState input, bool[] shouldDownAry, bool[] useAry)
+    public static void TrackModifiers(InputState input, bool[] required, bool[] agreeing)
     {
         for (int i = 0; i < 3; i++)
         {
             var (left, right) = Modifier.Keys[i];
-            if (input.GetKeyDown(left) || input.GetKeyDown(right)) useAry[i] = shouldDownAry[i];
-            if (input.GetKeyUp(left) || input.GetKeyUp(right)) useAry[i] = !shouldDownAry[i];
+            if (input.GetKeyDown(left) || input.GetKeyDown(right)) agreeing[i] = required[i];
+            if (input.GetKeyUp(left) || input.GetKeyUp(right)) agreeing[i] = !required[i];
         }
     }
 
@@ -81,14 +81,14 @@ public static class HotKeyBinding
     /// Whether the command fires this frame: one of its keys went down with exactly the required modifiers held, and no
     /// question or other layer over the whole screen has taken the scene out of reach (its keys would act behind it).
     /// </summary>
-    public static bool Fires(InputState input, HotKeySave save) =>
-        save.isBound && (KeyInput.WentDown(input, save.key1) || KeyInput.WentDown(input, save.key2))
-        && save.useAry[0] && save.useAry[1] && save.useAry[2]
+    public static bool Fires(InputState input, HotKeyRecord record) =>
+        record.IsBound && (KeyInput.WentDown(input, record.FirstTriggerKey) || KeyInput.WentDown(input, record.SecondTriggerKey))
+        && record.ModifiersAgree[0] && record.ModifiersAgree[1] && record.ModifiersAgree[2]
         && !(Engine.Current?.Scenes.Active is { } scene && ModalLayer.IsOpen(scene));
 
     /// <summary>Whether one of the command's keys went up this frame, whatever the modifiers.</summary>
-    public static bool Released(InputState input, HotKeySave save) =>
-        save.isBound && (KeyInput.WentUp(input, save.key1) || KeyInput.WentUp(input, save.key2));
+    public static bool Released(InputState input, HotKeyRecord record) =>
+        record.IsBound && (KeyInput.WentUp(input, record.FirstTriggerKey) || KeyInput.WentUp(input, record.SecondTriggerKey));
 
     /// <summary>
     /// The settings screen's form: the parts before the last as they are, then the last as its key's name when it is a number
@@ -101,7 +101,7 @@ public static class HotKeyBinding
         var last = parts[^1];
         if (Modifier.IndexOf(last) >= 0) return text;
         TryReadNumber(last, out int n);
-        var name = KeyList.DisplayName(giveIntGetKeyCode(n));
+        var name = KeyList.DisplayName(KeyAt(n));
         return parts.Length == 1 ? name : string.Join(Separator, parts[..^1]) + Separator + name;
     }
 
@@ -113,7 +113,7 @@ public static class HotKeyBinding
         if (parts.Length > 1) return CombinationText;
         if (Modifier.IndexOf(text) >= 0) return text;
         TryReadNumber(text, out int n);
-        return KeyList.DisplayName(giveIntGetKeyCode(n));
+        return KeyList.DisplayName(KeyAt(n));
     }
 
     /// <summary>
@@ -140,7 +140,7 @@ public static class HotKeyBinding
     }
 
     /// <summary>Whether a capture already holds this modifier (a binding names each modifier once).</summary>
-    public static bool Names(string text, string modifier) => Array.IndexOf((text ?? "").Split(Separator), modifier) >= 0;
+    public static bool HasModifier(string text, string modifier) => Array.IndexOf((text ?? "").Split(Separator), modifier) >= 0;
 
     private static bool TryReadNumber(string text, out int n) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n);

@@ -5,14 +5,14 @@ namespace Pictova.Hotkeys;
 /// <summary>A component that reads hotkey bindings: the key-list lookup and the binding-record operations.</summary>
 public abstract class HotKeyComponent : Component
 {
-    public KeyCode giveIntGetKeyCode(int index) => HotKeyBinding.giveIntGetKeyCode(index);
+    public KeyCode KeyAt(int position) => HotKeyBinding.KeyAt(position);
 
-    public KeyCode[] getTwoKey(string keystring) => HotKeyBinding.getTwoKey(keystring);
+    public KeyCode[] TriggerKeys(string lastPart) => HotKeyBinding.TriggerKeys(lastPart);
 
-    public void changeShouldDown(bool[] newarray, string whichkey, bool[] array) => HotKeyBinding.changeShouldDown(newarray, whichkey, array);
+    public void RequireModifier(bool[] required, string part, bool[] agreeing) => HotKeyBinding.RequireModifier(required, part, agreeing);
 
-    public void fulltrueorfalse(bool trueorfalse, bool[] newarray) => HotKeyBinding.fulltrueorfalse(trueorfalse, newarray);
+    public void SetAll(bool value, bool[] flags) => HotKeyBinding.SetAll(value, flags);
 
     /// <summary>The binding stored under a command's preference key, parsed.</summary>
-    protected HotKeySave ReadBinding(string preferenceKey) => HotKeyBinding.Parse(Prefs.GetString(preferenceKey));
+    protected HotKeyRecord ReadBinding(string preferenceKey) => HotKeyBinding.Parse(Prefs.GetString(preferenceKey));
 }

@@ -17,26 +17,26 @@ public sealed class HotKeyControl : HotKeyComponent
     public static readonly Colour IdleColour = Colour.White;
     public static readonly Colour CaptureColour = new Colour32(134, 253, 244, 255);
 
-    public GameObject[] allbutton = [];
-    public string[] reallystring = [];
-    public GameObject? nowbutton;
-    public int nowchangeindex;
-    public bool isgetkey;
-    public KeyCode nowKeyCode;
+    public GameObject[] CaptureButtons = [];
+    public string[] BindingTexts = [];
+    public GameObject? CapturingButton;
+    public int SelectedIndex;
+    public bool IsCapturing;
+    public KeyCode LastCapturedKey;
 
     /// <summary>A binding on the screen changed (a capture ended, the defaults came back).</summary>
     public event Action? BindingsChanged;
 
     protected override void OnSceneStart()
     {
-        reallystring = new string[allbutton.Length];
-        Array.Fill(reallystring, "");
-        showKeyCode();
+        BindingTexts = new string[CaptureButtons.Length];
+        Array.Fill(BindingTexts, "");
+        ShowStoredBindings();
     }
 
     protected override void OnFrame()
     {
-        if (!isgetkey || !Input.AnyKeyDown) return;
+        if (!IsCapturing || !Input.AnyKeyDown) return;
         // Esc gives up the capture: the button shows again what it showed before.
         if (Input.GetKeyDown(KeyCode.Escape))
         {
@@ -48,56 +48,56 @@ public sealed class HotKeyControl : HotKeyComponent
         for (int position = 0; position < KeyList.Count; position++)
         {
             if (position == PrimaryMousePosition) continue;
-            var key = giveIntGetKeyCode(position);
+            var key = KeyAt(position);
             if (!KeyInput.WentDown(Input, key)) continue;
             if (Modifier.NameOf(key) == null)
             {
                 ordinary ??= key;
                 continue;
             }
-            nowKeyCode = key;
-            keyDown(key);
+            LastCapturedKey = key;
+            CaptureKey(key);
         }
         if (ordinary is { } last)
         {
-            nowKeyCode = last;
-            keyDown(last);
+            LastCapturedKey = last;
+            CaptureKey(last);
         }
     }
 
     /// <summary>Shows every stored binding on its idle button.</summary>
-    public void showKeyCode()
+    public void ShowStoredBindings()
     {
-        for (int i = 0; i < allbutton.Length; i++) ShowStored(i);
+        for (int i = 0; i < CaptureButtons.Length; i++) ShowStored(i);
     }
 
     /// <summary>Opens the capture on a button, closing any capture left open (nothing is stored yet).</summary>
-    public void isbuttonClick(GameObject Button)
+    public void OpenCapture(GameObject button)
     {
         CloseCapture();
-        SetBackground(Button, CaptureColour);
-        TipOf(Button)?.SetActive(true);
-        SetText(Button, "");
-        nowbutton = Button;
-        isgetkey = true;
+        SetBackground(button, CaptureColour);
+        TipOf(button)?.SetActive(true);
+        SetText(button, "");
+        CapturingButton = button;
+        IsCapturing = true;
     }
 
     /// <summary>Closes what the previously selected button left open, then selects the button of the index.</summary>
-    public void isbuttonclick(int index)
+    public void SelectRow(int index)
     {
-        iflastNotEnd();
-        ifnoKeyDown();
-        nowchangeindex = index;
+        KeepModifierOnlyBinding();
+        ShowStoredIfEmpty();
+        SelectedIndex = index;
     }
 
     /// <summary>Stores every binding and shows every button idle.</summary>
     public void Save()
     {
         CloseCapture();
-        for (int i = 0; i < allbutton.Length; i++)
+        for (int i = 0; i < CaptureButtons.Length; i++)
         {
             // An empty text would stop the main menu from seeding the default.
-            if (reallystring[i].Length > 0) Prefs.SetString(allbutton[i].Name, reallystring[i]);
+            if (BindingTexts[i].Length > 0) Prefs.SetString(CaptureButtons[i].Name, BindingTexts[i]);
         }
     }
 
@@ -107,25 +107,25 @@ public sealed class HotKeyControl : HotKeyComponent
     /// </summary>
     public void CloseCapture()
     {
-        string before = SelectedButton() is null ? "" : reallystring[nowchangeindex];
-        iflastNotEnd();
+        string before = SelectedButton() is null ? "" : BindingTexts[SelectedIndex];
+        KeepModifierOnlyBinding();
         // A capture closed before any key shows its binding again, as when another button is chosen.
-        ifnoKeyDown();
-        isgetkey = false;
-        for (int i = 0; i < allbutton.Length; i++)
+        ShowStoredIfEmpty();
+        IsCapturing = false;
+        for (int i = 0; i < CaptureButtons.Length; i++)
         {
-            SetBackground(allbutton[i], IdleColour);
-            TipOf(allbutton[i])?.SetActive(false);
+            SetBackground(CaptureButtons[i], IdleColour);
+            TipOf(CaptureButtons[i])?.SetActive(false);
         }
-        if (SelectedButton() is not null && reallystring[nowchangeindex] != before) BindingsChanged?.Invoke();
+        if (SelectedButton() is not null && BindingTexts[SelectedIndex] != before) BindingsChanged?.Invoke();
     }
 
     /// <summary>Gives up an open capture: the button shows the binding it had, nothing changes.</summary>
     public void CancelCapture()
     {
-        if (!isgetkey) return;
-        isgetkey = false;
-        if (SelectedButton() is { } button) SetText(button, HotKeyBinding.DisplayForm(reallystring[nowchangeindex]));
+        if (!IsCapturing) return;
+        IsCapturing = false;
+        if (SelectedButton() is { } button) SetText(button, HotKeyBinding.DisplayForm(BindingTexts[SelectedIndex]));
         CloseCapture();
     }
 
@@ -134,9 +134,9 @@ public sealed class HotKeyControl : HotKeyComponent
     {
         get
         {
-            if (isgetkey && nowbutton != null && TextOf(nowbutton).Length > 0) return true;
-            for (int i = 0; i < allbutton.Length && i < reallystring.Length; i++)
-                if (reallystring[i] != Prefs.GetString(allbutton[i].Name)) return true;
+            if (IsCapturing && CapturingButton != null && TextOf(CapturingButton).Length > 0) return true;
+            for (int i = 0; i < CaptureButtons.Length && i < BindingTexts.Length; i++)
+                if (BindingTexts[i] != Prefs.GetString(CaptureButtons[i].Name)) return true;
             return false;
         }
     }
@@ -145,67 +145,67 @@ public sealed class HotKeyControl : HotKeyComponent
     public void RestoreDefaults()
     {
         CancelCapture();
-        for (int i = 0; i < allbutton.Length; i++)
+        for (int i = 0; i < CaptureButtons.Length; i++)
         {
-            var binding = HotKeyDefaults.All.FirstOrDefault(d => d.Key == allbutton[i].Name).Binding;
+            var binding = HotKeyDefaults.All.FirstOrDefault(d => d.Key == CaptureButtons[i].Name).Binding;
             if (binding == null) continue;
-            reallystring[i] = binding;
-            SetText(allbutton[i], HotKeyBinding.DisplayForm(binding));
+            BindingTexts[i] = binding;
+            SetText(CaptureButtons[i], HotKeyBinding.DisplayForm(binding));
         }
         BindingsChanged?.Invoke();
     }
 
-    public void gotoAnyScene(string SceneName) => Engine.Scenes.Open(SceneName);
+    public void OpenScene(string sceneName) => Engine.Scenes.Open(sceneName);
 
     /// <summary>A key went down during a capture: a modifier extends the text, any other key ends it with the binding.</summary>
-    public void keyDown(KeyCode nowKey)
+    public void CaptureKey(KeyCode key)
     {
-        if (nowbutton == null) return;
-        TipOf(nowbutton)?.SetActive(false);
-        var text = TextOf(nowbutton);
+        if (CapturingButton == null) return;
+        TipOf(CapturingButton)?.SetActive(false);
+        var text = TextOf(CapturingButton);
         string prefix = text.Length > 0 ? text + HotKeyBinding.Separator : "";
 
-        if (Modifier.NameOf(nowKey) is { } modifier)
+        if (Modifier.NameOf(key) is { } modifier)
         {
             // Each modifier once: a repeated press (or a held key repeating) adds nothing.
-            if (!HotKeyBinding.Names(text, modifier)) SetText(nowbutton, prefix + modifier);
+            if (!HotKeyBinding.HasModifier(text, modifier)) SetText(CapturingButton, prefix + modifier);
             return;
         }
 
-        SetText(nowbutton, prefix + KeyList.DisplayName(nowKey));
-        isgetkey = false;
-        SetBackground(nowbutton, IdleColour);
-        string binding = prefix + KeyList.PositionOf(nowKey);
-        if (nowchangeindex >= 0 && nowchangeindex < reallystring.Length) reallystring[nowchangeindex] = binding;
+        SetText(CapturingButton, prefix + KeyList.DisplayName(key));
+        IsCapturing = false;
+        SetBackground(CapturingButton, IdleColour);
+        string binding = prefix + KeyList.PositionOf(key);
+        if (SelectedIndex >= 0 && SelectedIndex < BindingTexts.Length) BindingTexts[SelectedIndex] = binding;
         BindingsChanged?.Invoke();
     }
 
     /// <summary>A capture closed after modifiers only: the text ending in a modifier becomes the binding.</summary>
-    public void iflastNotEnd()
+    public void KeepModifierOnlyBinding()
     {
         if (SelectedButton() is not { } button) return;
         var text = TextOf(button);
         var last = text.Split(HotKeyBinding.Separator)[^1];
-        if (Modifier.IndexOf(last) >= 0) reallystring[nowchangeindex] = text;
+        if (Modifier.IndexOf(last) >= 0) BindingTexts[SelectedIndex] = text;
     }
 
     /// <summary>A capture closed before any key: the stored binding comes back.</summary>
-    public void ifnoKeyDown()
+    public void ShowStoredIfEmpty()
     {
         if (SelectedButton() is null) return;
-        if (TextOf(allbutton[nowchangeindex]).Length == 0) ShowStored(nowchangeindex);
+        if (TextOf(CaptureButtons[SelectedIndex]).Length == 0) ShowStored(SelectedIndex);
     }
 
     private void ShowStored(int i)
     {
-        var stored = Prefs.GetString(allbutton[i].Name);
-        reallystring[i] = stored;
-        SetBackground(allbutton[i], IdleColour);
-        SetText(allbutton[i], HotKeyBinding.DisplayForm(stored));
+        var stored = Prefs.GetString(CaptureButtons[i].Name);
+        BindingTexts[i] = stored;
+        SetBackground(CaptureButtons[i], IdleColour);
+        SetText(CaptureButtons[i], HotKeyBinding.DisplayForm(stored));
     }
 
     private GameObject? SelectedButton() =>
-        nowchangeindex >= 0 && nowchangeindex < allbutton.Length && nowchangeindex < reallystring.Length ? allbutton[nowchangeindex] : null;
+        SelectedIndex >= 0 && SelectedIndex < CaptureButtons.Length && SelectedIndex < BindingTexts.Length ? CaptureButtons[SelectedIndex] : null;
 
     private static Text? TextComponent(GameObject button) => button.GetComponentInChildren<Text>(true);
 

@@ -13,39 +13,39 @@ public sealed class HotKeySettingScreen : Component, ICloseGuard
     public const string ConflictName = "Conflict";
     public const string DescriptionName = "Description";
 
-    public HotKeyControl? control;
+    public HotKeyControl? Control;
     /// <summary>The "used twice" question and the "not saved" question (dimmed layers with their cards).</summary>
-    public GameObject? conflictQuestion, leaveQuestion;
-    public Text? conflictDetail;
-    public NoteControler? savedNote;
+    public GameObject? ConflictQuestion, LeaveQuestion;
+    public Text? ConflictDetail;
+    public NoteController? SavedNote;
 
     /// <summary>Where the learner is going once the leave question is answered (a scene, or quitting).</summary>
     private Action? leaving;
 
     protected override void OnSceneStart()
     {
-        if (control != null) control.BindingsChanged += ShowConflicts;
+        if (Control != null) Control.BindingsChanged += ShowConflicts;
         ShowConflicts();
     }
 
     protected override void OnFrame()
     {
         // Esc answers an open question with "back to the screen"; during a capture it belongs to the capture.
-        if (!Input.GetKeyDown(KeyCode.Escape) || control is { isgetkey: true }) return;
-        if (conflictQuestion is { ActiveSelf: true } || leaveQuestion is { ActiveSelf: true }) Stay();
+        if (!Input.GetKeyDown(KeyCode.Escape) || Control is { IsCapturing: true }) return;
+        if (ConflictQuestion is { ActiveSelf: true } || LeaveQuestion is { ActiveSelf: true }) Stay();
     }
 
     /// <summary>The save control: bindings used twice are saved only once the learner has said so.</summary>
     public void RequestSave()
     {
-        if (control == null) return;
-        control.CloseCapture();
+        if (Control == null) return;
+        Control.CloseCapture();
         var conflicts = Conflicts();
-        if (conflicts.Count > 0 && conflictQuestion != null)
+        if (conflicts.Count > 0 && ConflictQuestion != null)
         {
-            if (conflictDetail != null) conflictDetail.Content = ConflictSentence(conflicts[0]);
-            leaveQuestion?.SetActive(false);
-            conflictQuestion.SetActive(true);
+            if (ConflictDetail != null) ConflictDetail.Content = ConflictSentence(conflicts[0]);
+            LeaveQuestion?.SetActive(false);
+            ConflictQuestion.SetActive(true);
             return;
         }
         SaveNow();
@@ -58,15 +58,15 @@ public sealed class HotKeySettingScreen : Component, ICloseGuard
     public void Stay()
     {
         leaving = null;
-        conflictQuestion?.SetActive(false);
-        leaveQuestion?.SetActive(false);
+        ConflictQuestion?.SetActive(false);
+        LeaveQuestion?.SetActive(false);
     }
 
     /// <summary>The leave control: with changes not saved, ask first.</summary>
     public void RequestLeave(string sceneName)
     {
-        if (control == null) return;
-        if (!AskBeforeLeaving(() => control.gotoAnyScene(sceneName))) control.gotoAnyScene(sceneName);
+        if (Control == null) return;
+        if (!AskBeforeLeaving(() => Control.OpenScene(sceneName))) Control.OpenScene(sceneName);
     }
 
     /// <summary>Closing the window with changes not saved asks the same question; quitting waits for the answer.</summary>
@@ -74,19 +74,19 @@ public sealed class HotKeySettingScreen : Component, ICloseGuard
 
     private bool AskBeforeLeaving(Action leave)
     {
-        if (control == null) return false;
-        control.CloseCapture();
-        if (!control.HasUnsavedChanges || leaveQuestion == null) return false;
+        if (Control == null) return false;
+        Control.CloseCapture();
+        if (!Control.HasUnsavedChanges || LeaveQuestion == null) return false;
         leaving = leave;
-        conflictQuestion?.SetActive(false);
-        leaveQuestion.SetActive(true);
+        ConflictQuestion?.SetActive(false);
+        LeaveQuestion.SetActive(true);
         return true;
     }
 
     /// <summary>"保存" in the leave question: save (asking about bindings used twice, as the save control does), then leave.</summary>
     public void SaveAndLeave()
     {
-        leaveQuestion?.SetActive(false);
+        LeaveQuestion?.SetActive(false);
         // Leaves once saved; if the conflict question opens instead, its answer decides.
         RequestSave();
     }
@@ -94,20 +94,20 @@ public sealed class HotKeySettingScreen : Component, ICloseGuard
     /// <summary>"不保存" in the leave question.</summary>
     public void LeaveWithoutSaving() => Leave();
 
-    public void RestoreDefaults() => control?.RestoreDefaults();
+    public void RestoreDefaults() => Control?.RestoreDefaults();
 
     private void SaveNow()
     {
-        control?.Save();
-        conflictQuestion?.SetActive(false);
+        Control?.Save();
+        ConflictQuestion?.SetActive(false);
         ShowConflicts();
-        savedNote?.NoteShow();
+        SavedNote?.ShowNote();
         if (leaving != null) Leave();
     }
 
     private void Leave()
     {
-        var leave = leaving ?? (() => control?.gotoAnyScene(SceneCatalogue.MainScene));
+        var leave = leaving ?? (() => Control?.OpenScene(SceneCatalogue.MainScene));
         leaving = null;
         leave();
     }
@@ -116,8 +116,8 @@ public sealed class HotKeySettingScreen : Component, ICloseGuard
     public List<(int row, int other)> Conflicts()
     {
         var pairs = new List<(int, int)>();
-        if (control == null) return pairs;
-        var bindings = control.reallystring;
+        if (Control == null) return pairs;
+        var bindings = Control.BindingTexts;
         for (int i = 0; i < bindings.Length; i++)
             for (int j = i + 1; j < bindings.Length; j++)
                 if (bindings[i].Length > 0 && bindings[i] == bindings[j]) pairs.Add((i, j));
@@ -127,8 +127,8 @@ public sealed class HotKeySettingScreen : Component, ICloseGuard
     /// <summary>Marks every row whose binding another command uses too: "与「橡皮」相同" in place of its description.</summary>
     public void ShowConflicts()
     {
-        if (control == null) return;
-        var buttons = control.allbutton;
+        if (Control == null) return;
+        var buttons = Control.CaptureButtons;
         var other = new int[buttons.Length];
         Array.Fill(other, -1);
         foreach (var (row, with) in Conflicts())
@@ -151,7 +151,7 @@ public sealed class HotKeySettingScreen : Component, ICloseGuard
 
     private string ConflictSentence((int row, int other) pair)
     {
-        var buttons = control!.allbutton;
+        var buttons = Control!.CaptureButtons;
         return $"「{buttons[pair.row].Name}」和「{buttons[pair.other].Name}」用了同一个快捷键，按下时两个命令会一起生效。仍然保存吗？";
     }
 }

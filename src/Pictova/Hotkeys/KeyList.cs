@@ -13,14 +13,14 @@ public static class KeyList
     /// <summary>The key that stands in for any number outside the list.</summary>
     public const int FallbackPosition = (int)KeyCode.S;
 
-    private static readonly KeyCode[] keys = BuildKeys();
-    private static readonly string[] names = BuildNames();
+    private static readonly KeyCode[] Keys = BuildKeys();
+    private static readonly string[] Names = BuildNames();
 
     /// <summary>The key at a position; any position outside 0…325 gives S.</summary>
-    public static KeyCode KeyAt(int position) => position is >= 0 and < Count ? keys[position] : keys[FallbackPosition];
+    public static KeyCode KeyAt(int position) => position is >= 0 and < Count ? Keys[position] : Keys[FallbackPosition];
 
     /// <summary>The name a position goes by (the second names of the command keys included).</summary>
-    public static string NameAt(int position) => position is >= 0 and < Count ? names[position] : names[FallbackPosition];
+    public static string NameAt(int position) => position is >= 0 and < Count ? Names[position] : Names[FallbackPosition];
 
     /// <summary>The name the settings screen and the tool buttons show for a key.</summary>
     public static string DisplayName(KeyCode key) => NameAt(PositionOf(key));

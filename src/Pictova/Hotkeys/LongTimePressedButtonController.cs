@@ -6,39 +6,39 @@ namespace Pictova.Hotkeys;
 public sealed class LongTimePressedButtonController : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
 {
     /// <summary>Seconds a press must last to count as long.</summary>
-    public float durationThreshold = 0.02f;
+    public float DurationThreshold = 0.02f;
 
-    public event Action? onLongPress;
-    public event Action? onNomarlPress;
+    public event Action? LongPressed;
+    public event Action? ShortPressed;
     /// <summary>Raised in every frame in which the control is not pressed.</summary>
     public event Action? PressOff;
 
-    public bool isPointerDown;
-    public bool longPressTriggered;
-    public float timePressStarted;
+    public bool IsPointerDown;
+    public bool LongPressTriggered;
+    public float TimePressStarted;
 
     public void OnPointerDown(PointerEventData e)
     {
-        timePressStarted = (float)Time.TimeSinceStart;
-        isPointerDown = true;
-        longPressTriggered = false;
+        TimePressStarted = (float)Time.TimeSinceStart;
+        IsPointerDown = true;
+        LongPressTriggered = false;
     }
 
     public void OnPointerUp(PointerEventData e)
     {
-        isPointerDown = false;
-        if (!longPressTriggered) onNomarlPress?.Invoke();
+        IsPointerDown = false;
+        if (!LongPressTriggered) ShortPressed?.Invoke();
     }
 
-    public void OnPointerExit(PointerEventData e) => isPointerDown = false;
+    public void OnPointerExit(PointerEventData e) => IsPointerDown = false;
 
     protected override void OnFrame()
     {
-        if (isPointerDown && !longPressTriggered && (float)Time.TimeSinceStart - timePressStarted > durationThreshold)
+        if (IsPointerDown && !LongPressTriggered && (float)Time.TimeSinceStart - TimePressStarted > DurationThreshold)
         {
-            longPressTriggered = true;
-            onLongPress?.Invoke();
+            LongPressTriggered = true;
+            LongPressed?.Invoke();
         }
-        if (!isPointerDown) PressOff?.Invoke();
+        if (!IsPointerDown) PressOff?.Invoke();
     }
 }

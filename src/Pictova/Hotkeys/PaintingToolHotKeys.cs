@@ -14,16 +14,16 @@ public abstract class PaintingToolHotKeys : HotKeyComponent
     protected static readonly Colour Black = new(0, 0, 0, 1);
     protected static readonly Colour White = new(1, 1, 1, 1);
 
-    public Image? penButton;
-    public Image? brushButton;
+    public Image? PenButton;
+    public Image? EraserButton;
 
-    public HotKeySave RemoveLastColorKey = new();
-    public HotKeySave RestoreBackColorKey = new();
-    public HotKeySave PenKey = new();
-    public HotKeySave BrushKey = new();
+    public HotKeyRecord UndoKey = new();
+    public HotKeyRecord RedoKey = new();
+    public HotKeyRecord PenKey = new();
+    public HotKeyRecord EraserKey = new();
 
     /// <summary>Every binding record of the controller, gathered once they are parsed.</summary>
-    private HotKeySave[] records = [];
+    private HotKeyRecord[] trackedRecords = [];
 
     /// <summary>The buttons in highlight order: 0 pen, 1 eraser, 2 the controller's third tool.</summary>
     protected abstract Image?[] Buttons { get; }
@@ -32,27 +32,27 @@ public abstract class PaintingToolHotKeys : HotKeyComponent
 
     protected override void OnSceneStart()
     {
-        penButton = FindButton(HotKeyCommands.Pen);
-        brushButton = FindButton(HotKeyCommands.Eraser);
+        PenButton = FindButton(HotKeyCommands.Pen);
+        EraserButton = FindButton(HotKeyCommands.Eraser);
         FindMoreButtons();
-        changeButtonColor(0);
+        HighlightTool(0);
         ShowPointer(0);
-        Drawable.Pen_Colour = StartingPenColour;
-        RemoveLastColorKey = ReadBinding(HotKeyCommands.Undo);
-        RestoreBackColorKey = ReadBinding(HotKeyCommands.Redo);
+        Drawable.PenColour = StartingPenColour;
+        UndoKey = ReadBinding(HotKeyCommands.Undo);
+        RedoKey = ReadBinding(HotKeyCommands.Redo);
         PenKey = ReadBinding(HotKeyCommands.Pen);
-        BrushKey = ReadBinding(HotKeyCommands.Eraser);
+        EraserKey = ReadBinding(HotKeyCommands.Eraser);
         ReadMoreBindings();
-        records = [.. Records()];
+        trackedRecords = [.. BindingRecords()];
     }
 
     protected override void OnFrame()
     {
-        foreach (var save in records) HotKeyBinding.TrackModifiers(Input, save);
-        if (HotKeyBinding.Fires(Input, RemoveLastColorKey)) Drawable._instance?.RemoveLastColor();
-        if (HotKeyBinding.Fires(Input, RestoreBackColorKey)) Drawable._instance?.RestoreBackColor();
+        foreach (var record in trackedRecords) HotKeyBinding.TrackModifiers(Input, record);
+        if (HotKeyBinding.Fires(Input, UndoKey)) Drawable.Instance?.Undo();
+        if (HotKeyBinding.Fires(Input, RedoKey)) Drawable.Instance?.Redo();
         if (HotKeyBinding.Fires(Input, PenKey)) PenFired();
-        if (HotKeyBinding.Fires(Input, BrushKey)) EraserFired();
+        if (HotKeyBinding.Fires(Input, EraserKey)) EraserFired();
         MoreFrameSteps();
     }
 
@@ -60,13 +60,13 @@ public abstract class PaintingToolHotKeys : HotKeyComponent
     public int ChosenTool { get; private set; }
 
     /// <summary>Shows the highlight of one tool button and hides the others'.</summary>
-    public void changeButtonColor(int whichButton)
+    public void HighlightTool(int tool)
     {
         var buttons = Buttons;
         for (int i = 0; i < buttons.Length; i++)
-            buttons[i]?.GameObject.FindChild(HighlightName)?.SetActive(i == whichButton);
-        ChosenTool = whichButton;
-        ToolChosen(whichButton);
+            buttons[i]?.GameObject.FindChild(HighlightName)?.SetActive(i == tool);
+        ChosenTool = tool;
+        ToolChosen(tool);
     }
 
     /// <summary>Every choice of a tool ends in its highlight: a controller with more tools leaves the others here.</summary>
@@ -79,10 +79,10 @@ public abstract class PaintingToolHotKeys : HotKeyComponent
     protected virtual void ReadMoreBindings() { }
     protected virtual void MoreFrameSteps() { }
 
-    protected virtual IEnumerable<HotKeySave> Records() => [RemoveLastColorKey, RestoreBackColorKey, PenKey, BrushKey];
+    protected virtual IEnumerable<HotKeyRecord> BindingRecords() => [UndoKey, RedoKey, PenKey, EraserKey];
 
     /// <summary>Pointer picture 0 (pen) or 1 (eraser) of the drawing settings.</summary>
-    protected static void ShowPointer(int index) => DrawingSettings._instance?.ShowPointerPicture(index);
+    protected static void ShowPointer(int index) => DrawingSettings.Instance?.ShowPointerPicture(index);
 
     protected Image? FindButton(string name) => Find(name)?.GetComponent<Image>();
 }

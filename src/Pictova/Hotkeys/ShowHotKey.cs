@@ -19,40 +19,40 @@ public partial class ShowHotKey : HotKeyComponent
         if (GetComponent<Button>() is not { } button) return;
         switch (Name)
         {
-            case HotKeyCommands.Line: button.OnClick += line; break;
-            case HotKeyCommands.Pen: button.OnClick += pen; break;
-            case HotKeyCommands.Eraser: button.OnClick += brush; break;
-            case HotKeyCommands.Bucket: button.OnClick += pail; break;
+            case HotKeyCommands.Line: button.OnClick += ChooseLine; break;
+            case HotKeyCommands.Pen: button.OnClick += ChoosePen; break;
+            case HotKeyCommands.Eraser: button.OnClick += ChooseEraser; break;
+            case HotKeyCommands.Bucket: button.OnClick += ChooseBucket; break;
         }
     }
 
-    public void pen()
+    public void ChoosePen()
     {
-        DrawingSettings._instance?.SetMarkerBlue();
+        DrawingSettings.Instance?.SetMarkerBlue();
         // The pointer shows the pen again, as when the pen key is pressed.
-        if (ToolController() != null) DrawingSettings._instance?.ShowPointerPicture(0);
+        if (ToolController() != null) DrawingSettings.Instance?.ShowPointerPicture(0);
         ColourCopyPen();
     }
 
-    public void brush()
+    public void ChooseEraser()
     {
-        DrawingSettings._instance?.SetEraser();
-        if (ToolController() != null) DrawingSettings._instance?.ShowPointerPicture(1);
+        DrawingSettings.Instance?.SetEraser();
+        if (ToolController() != null) DrawingSettings.Instance?.ShowPointerPicture(1);
         ColourCopyEraser();
     }
 
-    public void pail()
+    public void ChooseBucket()
     {
-        if (Drawable.drawable?.GetComponent<FreePaintingHotKey>() is { } pad) pad.pail();
+        if (Drawable.ActiveCanvas?.GetComponent<FreePaintingHotKey>() is { } pad) pad.ChooseBucket();
         ColourCopyBucket();
     }
 
-    public void line()
+    public void ChooseLine()
     {
-        if (Drawable.drawable?.GetComponent<normalSquareHotKey>() is { } square) square.line();
+        if (Drawable.ActiveCanvas?.GetComponent<PaintingHotKeys>() is { } square) square.ChooseLine();
     }
 
-    private static PaintingToolHotKeys? ToolController() => Drawable.drawable?.GetComponent<PaintingToolHotKeys>();
+    private static PaintingToolHotKeys? ToolController() => Drawable.ActiveCanvas?.GetComponent<PaintingToolHotKeys>();
 
     /// <summary>The colour copy tools' part of the pen button (colour copy exercise).</summary>
     partial void ColourCopyPen();

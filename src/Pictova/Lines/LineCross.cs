@@ -13,26 +13,26 @@ namespace Pictova.Lines;
 /// </summary>
 public sealed class LineCross : Component
 {
-    public Image? rightTick;
-    public GameObject? rightStick;
-    public Image? customTick;
+    public Image? TargetTick;
+    public GameObject? TargetStick;
+    public Image? LearnerTick;
     public Text? ResultText;
     /// <summary>The "相差 … 度" row, shown once there is a difference to show.</summary>
     public GameObject? ResultRow;
-    public Text? ispassText;
+    public Text? VerdictText;
     public Text? Level;
     public Text? TipText;
-    public GameObject? upSceen;
-    public GameObject? teach;
-    public GameObject[] pages = [];
-    public Toggle[] pageToggles = [];
+    public GameObject? LevelCompleteScreen;
+    public GameObject? HelpPanel;
+    public GameObject[] Pages = [];
+    public Toggle[] PageToggles = [];
 
-    public int howhard;
-    public List<bool> resultgroup = new();
-    public bool isquickadd;
-    public bool isquickreduce;
-    public int pagenumber;
-    public bool showKeybordPage;
+    public int Difficulty;
+    public List<bool> ResultHistory = new();
+    public bool IsFastAdding;
+    public bool IsFastSubtracting;
+    public int PageNumber;
+    public bool IsKeyboardPagingOn;
 
     /// <summary>The attempt on screen has its verdict: confirming again shows it and records nothing more.</summary>
     private bool judged;
@@ -51,33 +51,33 @@ public sealed class LineCross : Component
 
     protected override void OnSceneStart()
     {
-        if (Prefs.GetInt(PreferenceKeys.LineCrossTeach) == 0)
+        if (Prefs.GetInt(PreferenceKeys.LineCrossHelpSeen) == 0)
         {
-            teach?.SetActive(true);
-            Prefs.SetInt(PreferenceKeys.LineCrossTeach, 1);
+            HelpPanel?.SetActive(true);
+            Prefs.SetInt(PreferenceKeys.LineCrossHelpSeen, 1);
         }
-        resultgroup = new List<bool>();
-        howhard = Prefs.GetInt(PreferenceKeys.LineCrossHowhard);
+        ResultHistory = new List<bool>();
+        Difficulty = Prefs.GetInt(PreferenceKeys.LineCrossDifficulty);
         ShowLevel();
-        StartRotal();
+        StartAttempt();
     }
 
     /// <summary>A new attempt: a new target angle and the learner's line back at 0°.</summary>
-    public void StartRotal()
+    public void StartAttempt()
     {
         ShowVerdictAsCurrent();
         judged = false;
         if (TipText != null) TipText.Content = "";
         int angle = Random.Range(0, 181);
-        SetAngle(rightTick?.GameObject, angle);
-        SetAngle(rightStick, angle);
-        SetAngle(customTick?.GameObject, 0);
+        SetAngle(TargetTick?.GameObject, angle);
+        SetAngle(TargetStick, angle);
+        SetAngle(LearnerTick?.GameObject, 0);
         if (ResultText != null) ResultText.Content = "";
         ResultRow?.SetActive(false);
     }
 
     /// <summary>Confirms the learner's line and judges it.</summary>
-    public void EndRotal()
+    public void ConfirmAngle()
     {
         // One verdict per attempt: the result stays on screen until the next one starts.
         if (judged)
@@ -91,43 +91,43 @@ public sealed class LineCross : Component
             return;
         }
         judged = true;
-        judgedAngle = AngleOf(customTick?.GameObject);
-        float d = Disparity(judgedAngle, AngleOf(rightTick?.GameObject));
-        int e = (int)d;
-        if (ResultText != null) ResultText.Content = e.ToString(CultureInfo.InvariantCulture);
+        judgedAngle = AngleOf(LearnerTick?.GameObject);
+        float difference = Disparity(judgedAngle, AngleOf(TargetTick?.GameObject));
+        int wholeDegrees = (int)difference;
+        if (ResultText != null) ResultText.Content = wholeDegrees.ToString(CultureInfo.InvariantCulture);
         ResultRow?.SetActive(true);
 
-        int levelBefore = howhard;
-        float tolerance = 4 - howhard;
-        int stars = howmanyStar(d, tolerance);
+        int levelBefore = Difficulty;
+        float tolerance = 4 - Difficulty;
+        int stars = StarsFor(difference, tolerance);
         bool passed = stars >= 3;
-        var panel = PassAndStarControl._instance;
-        if (ispassText != null) ispassText.Content = passed ? "恭喜通过" : "你失败了，角度相差" + e.ToString(CultureInfo.InvariantCulture);
-        if (passed) panel?.passsing(); else panel?.nopasssing();
-        resultgroup.Add(passed);
+        var panel = PassAndStarControl.Instance;
+        if (VerdictText != null) VerdictText.Content = passed ? "恭喜通过" : "你失败了，角度相差" + wholeDegrees.ToString(CultureInfo.InvariantCulture);
+        if (passed) panel?.ShowPass(); else panel?.ShowFail();
+        ResultHistory.Add(passed);
 
-        string shown = e == 0 ? "0" : MathF.Ceiling(d).ToString(CultureInfo.InvariantCulture);
+        string shown = wholeDegrees == 0 ? "0" : MathF.Ceiling(difference).ToString(CultureInfo.InvariantCulture);
         if (TipText != null) TipText.Content = "和标准角度相差 " + shown + "°";
 
-        if (stars == 5) panel?.fiveStarShrinking();
-        else panel?.manystarshow(stars);
+        if (stars == 5) panel?.ShrinkFiveStars();
+        else panel?.ShowStars(stars);
 
-        if (LevelUpRule.ShouldLevelUp(resultgroup)) LevelUp(panel);
-        this.RecordResult(ScoreKind.AngleError, d, tolerance, stars, passed, levelBefore, howhard);
+        if (LevelUpRule.ShouldLevelUp(ResultHistory)) LevelUp(panel);
+        this.RecordResult(ScoreKind.AngleError, difference, tolerance, stars, passed, levelBefore, Difficulty);
     }
 
     private void LevelUp(PassAndStarControl? panel)
     {
-        if (ispassText != null) ispassText.Content = "你升级啦！";
-        panel?.leveluping();
-        howhard = Prefs.AddToInt(PreferenceKeys.LineCrossHowhard, 1);
-        if (StarChangeNumber._instance is { } number) number.shouchangetext = Saturating.Add(howhard, 1).ToString(CultureInfo.InvariantCulture);
+        if (VerdictText != null) VerdictText.Content = "你升级啦！";
+        panel?.ShowLevelUp();
+        Difficulty = Prefs.AddToInt(PreferenceKeys.LineCrossDifficulty, 1);
+        if (StarChangeNumber.Instance is { } number) number.NewLevelText = Saturating.Add(Difficulty, 1).ToString(CultureInfo.InvariantCulture);
         ShowLevel();
-        resultgroup = new List<bool>();
-        if (howhard == UnlockLevel)
+        ResultHistory = new List<bool>();
+        if (Difficulty == UnlockLevel)
         {
             LineStages.Write(Prefs, LineStage.ManyLine);
-            upSceen?.SetActive(true);
+            LevelCompleteScreen?.SetActive(true);
         }
     }
 
@@ -146,10 +146,10 @@ public sealed class LineCross : Component
     }
 
     /// <summary>Stars for a difference against a tolerance in degrees; three or more pass.</summary>
-    public int howmanyStar(float disparity, float howhard)
+    public int StarsFor(float disparity, float tolerance)
     {
         if ((int)disparity == 0) return 5;
-        float g = disparity - howhard;
+        float g = disparity - tolerance;
         if (g < -1) return 5;
         if (g < -0.5f) return 4;
         if (g < 0) return 3;
@@ -158,45 +158,45 @@ public sealed class LineCross : Component
         return 0;
     }
 
-    public void addangle() => Turn(1f);
-    public void reduceangle() => Turn(-1f);
-    public void quickadd() => isquickadd = true;
-    public void quickreduce() => isquickreduce = true;
-    public void quickaddoff() => isquickadd = false;
-    public void quickreduceoff() => isquickreduce = false;
+    public void AddDegree() => Turn(1f);
+    public void SubtractDegree() => Turn(-1f);
+    public void StartFastAdd() => IsFastAdding = true;
+    public void StartFastSubtract() => IsFastSubtracting = true;
+    public void StopFastAdd() => IsFastAdding = false;
+    public void StopFastSubtract() => IsFastSubtracting = false;
 
     /// <summary>A page toggle changed: show the page of the toggle that is on.</summary>
-    public void toggleChange()
+    public void PageToggleChanged()
     {
-        bool first = pageToggles.Length > 0 && pageToggles[0].IsOn;
+        bool first = PageToggles.Length > 0 && PageToggles[0].IsOn;
         ShowPage(first ? 0 : 1);
     }
 
-    public void KeyBordPage() => showKeybordPage = true;
-    public void KeyBordPageclose() => showKeybordPage = true;
+    public void EnableKeyboardPaging() => IsKeyboardPagingOn = true;
+    public void KeepKeyboardPaging() => IsKeyboardPagingOn = true;
 
-    public void LineupScreen() => Engine.Scenes.Open(SceneCatalogue.ManyLine);
-    public void BackMain() => Engine.Scenes.Open(SceneCatalogue.MainScene);
+    public void OpenLineTracing() => Engine.Scenes.Open(SceneCatalogue.ManyLine);
+    public void BackToMainMenu() => Engine.Scenes.Open(SceneCatalogue.MainScene);
 
     protected override void OnFrame()
     {
-        if (isquickreduce) Turn(-0.1f);
-        if (isquickadd) Turn(0.1f);
-        if (judged && !stale && AngleOf(customTick?.GameObject) != judgedAngle) GreyVerdict();
-        if (!showKeybordPage) return;
-        if (Input.GetKeyDown(KeyCode.LeftArrow) && pagenumber == 1)
+        if (IsFastSubtracting) Turn(-0.1f);
+        if (IsFastAdding) Turn(0.1f);
+        if (judged && !stale && AngleOf(LearnerTick?.GameObject) != judgedAngle) GreyVerdict();
+        if (!IsKeyboardPagingOn) return;
+        if (Input.GetKeyDown(KeyCode.LeftArrow) && PageNumber == 1)
         {
             ShowPage(0);
-            if (pageToggles.Length > 0) pageToggles[0].IsOn = true;
+            if (PageToggles.Length > 0) PageToggles[0].IsOn = true;
         }
-        if (Input.GetKeyDown(KeyCode.RightArrow) && pagenumber == 0)
+        if (Input.GetKeyDown(KeyCode.RightArrow) && PageNumber == 0)
         {
             ShowPage(1);
-            if (pageToggles.Length > 1) pageToggles[1].IsOn = true;
+            if (PageToggles.Length > 1) PageToggles[1].IsOn = true;
         }
     }
 
-    private Text?[] VerdictTexts => [ResultText, ispassText, TipText];
+    private Text?[] VerdictTexts => [ResultText, VerdictText, TipText];
 
     private void GreyVerdict()
     {
@@ -223,19 +223,19 @@ public sealed class LineCross : Component
 
     private void ShowPage(int page)
     {
-        pagenumber = page;
-        for (int i = 0; i < pages.Length; i++) pages[i]?.SetActive(i == page);
+        PageNumber = page;
+        for (int i = 0; i < Pages.Length; i++) Pages[i]?.SetActive(i == page);
     }
 
     private void Turn(float degrees)
     {
-        if (customTick == null) return;
-        SetAngle(customTick.GameObject, AngleOf(customTick.GameObject) + degrees);
+        if (LearnerTick == null) return;
+        SetAngle(LearnerTick.GameObject, AngleOf(LearnerTick.GameObject) + degrees);
     }
 
     private void ShowLevel()
     {
-        if (Level != null) Level.Content = Saturating.Add(howhard, 1).ToString(CultureInfo.InvariantCulture);
+        if (Level != null) Level.Content = Saturating.Add(Difficulty, 1).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>

@@ -8,7 +8,7 @@ namespace Pictova.Lines;
 /// </summary>
 public sealed class LineCrossTeachPaging : Component
 {
-    public LineCross? control;
+    public LineCross? Control;
 
-    protected override void OnSceneStart() => control?.KeyBordPage();
+    protected override void OnSceneStart() => Control?.EnableKeyboardPaging();
 }

@@ -10,19 +10,19 @@ namespace Pictova.Lines;
 /// </summary>
 public sealed class Paint : Component
 {
-    public Colour paintColor = Colour.Black;
-    public float paintSize = 0.1f;
-    public Material? lineMaterial;
-    public LineRenderer? lineRenderer;
-    public int indexPos;
-    public Vector3 lastPos;
+    public Colour StrokeColour = Colour.Black;
+    public float StrokeWidth = 0.1f;
+    public Material? StrokeMaterial;
+    public LineRenderer? StrokeRenderer;
+    public int StrokePointCount;
+    public Vector3 LastPoint;
 
     /// <summary>How far in front of the camera the strokes lie.</summary>
     public const float Depth = 15f;
     public const int SmoothVertices = 50;
 
     private readonly List<GameObject> strokes = [];
-    private HotKeySave undoBinding = new();
+    private HotKeyRecord undoBinding = new();
 
     /// <summary>The strokes on the pad, oldest first.</summary>
     public int StrokeCount => strokes.Count;
@@ -36,7 +36,7 @@ public sealed class Paint : Component
         if (Input.GetButtonDown(PointerButton.Primary))
         {
             // A press on a control of the pad (colour, width, clear) is not the start of a stroke.
-            if (Engine.Pointer.IsOverUI) lineRenderer = null;
+            if (Engine.Pointer.IsOverUI) StrokeRenderer = null;
             else StartStroke();
         }
         if (Input.GetButton(PointerButton.Primary)) Extend();
@@ -46,28 +46,28 @@ public sealed class Paint : Component
     {
         var stroke = Scene.CreateObject("Stroke", GameObject);
         strokes.Add(stroke);
-        lineRenderer = stroke.AddComponent<LineRenderer>();
-        lineRenderer.UseWorldSpace = true;
-        lineRenderer.Width = paintSize;
+        StrokeRenderer = stroke.AddComponent<LineRenderer>();
+        StrokeRenderer.UseWorldSpace = true;
+        StrokeRenderer.Width = StrokeWidth;
         // The material's colour tints the stroke, as a material would in a renderer that has one.
-        lineRenderer.Colour = lineMaterial == null ? paintColor : paintColor * lineMaterial.Color;
-        lineRenderer.CornerVertices = SmoothVertices;
-        lineRenderer.CapVertices = SmoothVertices;
-        indexPos = 0;
-        lastPos = Vector3.Zero;
+        StrokeRenderer.Colour = StrokeMaterial == null ? StrokeColour : StrokeColour * StrokeMaterial.Color;
+        StrokeRenderer.CornerVertices = SmoothVertices;
+        StrokeRenderer.CapVertices = SmoothVertices;
+        StrokePointCount = 0;
+        LastPoint = Vector3.Zero;
     }
 
     private void Extend()
     {
-        if (lineRenderer == null || Camera.MainOf(Scene) is not { } camera) return;
+        if (StrokeRenderer == null || Camera.MainOf(Scene) is not { } camera) return;
         var screen = Input.PointerPosition;
         var p = camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, Depth));
-        if (!VectorMath.Approximately(p, lastPos))
+        if (!VectorMath.Approximately(p, LastPoint))
         {
-            lineRenderer.AddPosition(p);
-            indexPos++;
+            StrokeRenderer.AddPosition(p);
+            StrokePointCount++;
         }
-        lastPos = p;
+        LastPoint = p;
     }
 
     /// <summary>Removes the newest stroke (the undo control and binding); nothing when the pad is empty.</summary>
@@ -76,7 +76,7 @@ public sealed class Paint : Component
         if (strokes.Count == 0) return;
         var last = strokes[^1];
         strokes.RemoveAt(strokes.Count - 1);
-        if (lineRenderer != null && lineRenderer.GameObject == last) lineRenderer = null;
+        if (StrokeRenderer != null && StrokeRenderer.GameObject == last) StrokeRenderer = null;
         Scene.Destroy(last);
     }
 
@@ -85,7 +85,7 @@ public sealed class Paint : Component
     {
         foreach (var child in GameObject.Transform.Children.ToArray()) Scene.Destroy(child.GameObject);
         strokes.Clear();
-        lineRenderer = null;
-        indexPos = 0;
+        StrokeRenderer = null;
+        StrokePointCount = 0;
     }
 }

@@ -10,20 +10,20 @@ public sealed class PictureTracing : Component
     /// <summary>A different picture from the one shown.</summary>
     public void NextPicture()
     {
-        if (Drawable._instance is not { } canvas || PictureCount < 2) return;
+        if (Drawable.Instance is not { } canvas || PictureCount < 2) return;
         int next = Random.Range(0, PictureCount - 1);
-        Show(next >= canvas.kongnumber ? next + 1 : next);
+        Show(next >= canvas.TemplateIndex ? next + 1 : next);
     }
 
-    private int PictureCount => Drawable._instance?.YuanTuList.Length ?? 0;
+    private int PictureCount => Drawable.Instance?.Templates.Length ?? 0;
 
     private void Show(int index)
     {
-        if (Drawable._instance is not { } canvas) return;
-        canvas.isCanvasBeside = true;
-        canvas.kongnumber = index;
-        canvas.ChangeImaeRandom();
+        if (Drawable.Instance is not { } canvas) return;
+        canvas.HasCanvasBeside = true;
+        canvas.TemplateIndex = index;
+        canvas.PickRandomTemplate();
         GetComponent<TracingExercise>()?.ForgetScore();
-        if (canvas.showpercent != null) canvas.showpercent.Content = "";
+        if (canvas.AccuracyText != null) canvas.AccuracyText.Content = "";
     }
 }

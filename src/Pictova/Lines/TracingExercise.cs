@@ -31,7 +31,7 @@ public sealed class TracingExercise : Component
     public Text? PracticeNote;
 
     private CanvasResult? score;
-    private CanvasResult Score => score ??= new CanvasResult(() => [Canvas.showpercent, Canvas.isPass]);
+    private CanvasResult Score => score ??= new CanvasResult(() => [Canvas.AccuracyText, Canvas.VerdictText]);
 
     private Drawable Canvas => GetComponent<Drawable>() ?? throw new InvalidOperationException("The tracing exercise sits on the canvas.");
 
@@ -40,15 +40,15 @@ public sealed class TracingExercise : Component
     {
         if (Stage is not { } stage) return;
         var canvas = Canvas;
-        canvas.isCanvasBeside = true;
-        ChangeImaeRandom();
+        canvas.HasCanvasBeside = true;
+        PickRandomTemplate();
         int n = Prefs.GetInt(stage.CounterKey);
         canvas.StartHistory(n);
         bool noPoint = Prefs.GetInt(stage.NoPointKey) == 1;
         int stageCounter = n;
         if (noPoint)
         {
-            canvas.PointOn?.GameObject.SetActive(false);
+            canvas.GuidePointOverlay?.GameObject.SetActive(false);
             int m = Prefs.GetInt(stage.NoPointCounterKey);
             canvas.ShowLevel(m);
             if (m > 7)
@@ -62,16 +62,16 @@ public sealed class TracingExercise : Component
             stageCounter = m;
         }
         // A stage finished earlier without taking the level-complete button offers it again.
-        if (stageCounter >= 7) canvas.upSceen?.SetActive(true);
+        if (stageCounter >= 7) canvas.LevelCompleteScreen?.SetActive(true);
     }
 
     /// <summary>A random line template, quarter turn and mirror, and the expected picture of the current difficulty.</summary>
-    public void ChangeImaeRandom()
+    public void PickRandomTemplate()
     {
         var canvas = Canvas;
         canvas.ClearTemplateTurns();
         var stage = Stage;
-        if (stage != null) canvas.kongnumber = Random.Range(stage.FirstTemplate, stage.TemplateEnd);
+        if (stage != null) canvas.TemplateIndex = Random.Range(stage.FirstTemplate, stage.TemplateEnd);
 
         canvas.ShowTemplateAndGroup();
         bool noPoint = stage != null && Prefs.GetInt(stage.NoPointKey) == 1;
@@ -89,7 +89,7 @@ public sealed class TracingExercise : Component
         if (stage != null) canvas.TurnAtRandom();
     }
 
-    public void getresult()
+    public void Submit()
     {
         var canvas = Canvas;
         // Too sparse a drawing to judge: the accuracy text changes and the note says why there is no verdict.
@@ -99,23 +99,23 @@ public sealed class TracingExercise : Component
             return;
         }
 
-        canvas.showYuan();
-        canvas.resultbutton?.SetActive(false);
-        canvas.startbutton?.SetActive(true);
-        foreach (var go in canvas.shouhide) go?.SetActive(true);
+        canvas.ToggleTemplate();
+        canvas.ResultButton?.SetActive(false);
+        canvas.StartButton?.SetActive(true);
+        foreach (var go in canvas.ShownAfterVerdict) go?.SetActive(true);
 
         int levelBefore = LevelCounter();
-        var panel = PassAndStarControl._instance;
-        int accuracy = canvas.correctPecent;
-        if (panel != null) canvas.getstarshow(panel, accuracy);
+        var panel = PassAndStarControl.Instance;
+        int accuracy = canvas.Accuracy;
+        if (panel != null) canvas.ShowStars(panel, accuracy);
 
-        canvas.resultgroup ??= new List<bool>();
+        canvas.ResultHistory ??= new List<bool>();
         bool passed = accuracy >= Drawable.PassAccuracy;
-        if (canvas.isPass != null) canvas.isPass.Content = passed ? "恭喜通过" : "你失败了！";
-        if (passed) panel?.passsing(); else panel?.nopasssing();
-        canvas.resultgroup.Add(passed);
+        if (canvas.VerdictText != null) canvas.VerdictText.Content = passed ? "恭喜通过" : "你失败了！";
+        if (passed) panel?.ShowPass(); else panel?.ShowFail();
+        canvas.ResultHistory.Add(passed);
 
-        if (LevelUpRule.ShouldLevelUp(canvas.resultgroup)) LevelUp(panel);
+        if (LevelUpRule.ShouldLevelUp(canvas.ResultHistory)) LevelUp(panel);
         ShowScoreAsCurrent();
         canvas.MarkJudged();
         canvas.RecordResult(ScoreKind.Accuracy, accuracy, Drawable.PassAccuracy, Drawable.StarsForAccuracy(accuracy), passed, levelBefore, LevelCounter());
@@ -129,7 +129,7 @@ public sealed class TracingExercise : Component
     {
         var canvas = Canvas;
         bool measured = MeasureEnough();
-        if (!measured && canvas.showpercent != null) canvas.showpercent.Content = "";
+        if (!measured && canvas.AccuracyText != null) canvas.AccuracyText.Content = "";
         if (PracticeNote != null) PracticeNote.Content = measured ? FreePracticeMessage : "";
         ShowScoreAsCurrent();
     }
@@ -138,9 +138,9 @@ public sealed class TracingExercise : Component
     private bool MeasureEnough()
     {
         var canvas = Canvas;
-        canvas.getScreenPointColor();
-        bool enough = canvas.correctHowManyPoint / 7 < canvas.drawedPointBlue.Count;
-        if (Note != null) Note.Content = enough ? "" : canvas.drawedPointBlue.Count == 0 ? EmptyMessage : SparseMessage;
+        canvas.MeasureAccuracy();
+        bool enough = canvas.ExpectedInkCount / 7 < canvas.DrawnPixels.Count;
+        if (Note != null) Note.Content = enough ? "" : canvas.DrawnPixels.Count == 0 ? EmptyMessage : SparseMessage;
         return enough;
     }
 
@@ -158,16 +158,16 @@ public sealed class TracingExercise : Component
     /// </summary>
     protected override void OnFrame()
     {
-        if (Score.GreyIfChanged(Canvas.drawable_texture) && Note != null) Note.Content = "";
+        if (Score.GreyIfChanged(Canvas.DrawableTexture) && Note != null) Note.Content = "";
     }
 
-    private void ShowScoreAsCurrent() => Score.ShowAsCurrent(Canvas.drawable_texture);
+    private void ShowScoreAsCurrent() => Score.ShowAsCurrent(Canvas.DrawableTexture);
 
     /// <summary>Level-complete button of "ManyLine": first the same scene without guide points, then the next scene.</summary>
-    public void gotomanyMoreLine() => NextStage(PreferenceKeys.LineNoPoint, SceneCatalogue.ManyMoreLine);
+    public void ContinueAfterManyLine() => NextStage(PreferenceKeys.LineNoPoint, SceneCatalogue.ManyMoreLine);
 
     /// <summary>Level-complete button of "ManyMoreLine": first without guide points, then picture tracing.</summary>
-    public void gotomanyImageLine() => NextStage(PreferenceKeys.ManyLineNoPoint, SceneCatalogue.ImageLine);
+    public void ContinueAfterManyMoreLine() => NextStage(PreferenceKeys.ManyLineNoPoint, SceneCatalogue.ImageLine);
 
     private void NextStage(string noPointKey, string nextScene)
     {
@@ -178,20 +178,20 @@ public sealed class TracingExercise : Component
         }
         Prefs.SetInt(noPointKey, 1);
         var canvas = Canvas;
-        canvas.PointOn?.GameObject.SetActive(false);
+        canvas.GuidePointOverlay?.GameObject.SetActive(false);
         if (canvas.Level != null) canvas.Level.Content = "1";
     }
 
     private void LevelUp(PassAndStarControl? panel)
     {
         var canvas = Canvas;
-        if (canvas.isPass != null) canvas.isPass.Content = "经过坚持不懈的努力，升级啦！";
-        panel?.leveluping();
+        if (canvas.VerdictText != null) canvas.VerdictText.Content = "经过坚持不懈的努力，升级啦！";
+        panel?.ShowLevelUp();
         int v = AdvanceCounters();
-        canvas.resultgroup = new List<bool>();
+        canvas.ResultHistory = new List<bool>();
         if (v != 7) return;
 
-        canvas.upSceen?.SetActive(true);
+        canvas.LevelCompleteScreen?.SetActive(true);
         if (Stage is { } stage && Prefs.GetInt(stage.NoPointKey) == 1) LineStages.Write(Prefs, stage.NextStage);
     }
 
@@ -215,7 +215,7 @@ public sealed class TracingExercise : Component
     private int Advance(string key)
     {
         int next = Prefs.AddToInt(key, 1);
-        if (StarChangeNumber._instance is { } number) number.shouchangetext = Saturating.Add(next, 1).ToString(CultureInfo.InvariantCulture);
+        if (StarChangeNumber.Instance is { } number) number.NewLevelText = Saturating.Add(next, 1).ToString(CultureInfo.InvariantCulture);
         return next;
     }
 }

@@ -19,8 +19,8 @@ public static class ChartStyle
         new(0.40f, 0.43f, 0.72f, 1f), UiKit.Theme.Primary, UiKit.Theme.Secondary, UiKit.Theme.MutedInk,
     ];
 
-    public static Color From(Colour c) => new((byte)MathF.Round(c.r * 255), (byte)MathF.Round(c.g * 255), (byte)MathF.Round(c.b * 255),
-        (byte)MathF.Round(c.a * 255));
+    public static Color From(Colour c) => new((byte)MathF.Round(c.R * 255), (byte)MathF.Round(c.G * 255), (byte)MathF.Round(c.B * 255),
+        (byte)MathF.Round(c.A * 255));
 
     /// <summary>Applies the game's look; <paramref name="scale"/> is window pixels per layout unit, so text never falls below 12 px.</summary>
     public static void Apply(Plot plot, float scale)

@@ -15,11 +15,11 @@ public static class DailyDiligence
         var points = new Dictionary<DateOnly, int>();
         foreach (var e in entries)
         {
-            var key = (e.LocalDay, beesTip.CategoryOf(e.Scene));
+            var key = (e.LocalDay, DiligenceTip.CategoryOf(e.Scene));
             counts.TryGetValue(key, out int earlier);
             counts[key] = earlier + 1;
             points.TryGetValue(e.LocalDay, out int sum);
-            points[e.LocalDay] = sum + beesTip.Reward(earlier).points;
+            points[e.LocalDay] = sum + DiligenceTip.Reward(earlier).points;
         }
         return points;
     }

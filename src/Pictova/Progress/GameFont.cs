@@ -8,7 +8,7 @@ public static class GameFont
 
     public static string PathNextToProgram => System.IO.Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
 
-    private static readonly Lazy<string?> registered = new(() =>
+    private static readonly Lazy<string?> RegisteredFamily = new(() =>
     {
         var path = PathNextToProgram;
         if (!File.Exists(path)) return null;
@@ -17,5 +17,5 @@ public static class GameFont
     });
 
     /// <summary>The family name to give the plots, or null when the font file is missing (the plots then use their default).</summary>
-    public static string? ForPlots => registered.Value;
+    public static string? ForPlots => RegisteredFamily.Value;
 }

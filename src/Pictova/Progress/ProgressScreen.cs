@@ -16,23 +16,23 @@ public sealed class ProgressScreen : Component
     public const string EmptyTitle = "还没有练习记录";
     public const string EmptyDetail = "回到主菜单，完成一次线条、色彩或立体练习，这里就会出现每次的成绩、难度的变化和每天的勤劳值。";
 
-    public Image? scoreChart;
-    public Image? levelChart;
-    public Text? scoreEmpty;
-    public Text[] scoreLegend = [];
-    public Text[] levelLegend = [];
-    public Text? totals;
-    public Text? windowTitle;
-    public Text? window7;
-    public Text? window30;
-    public Text? streaks;
-    public Text? exportNote;
-    public GameObject? content;
-    public GameObject? emptyState;
-    public Button[] trackTabs = [];
-    public Button[] kindTabs = [];
+    public Image? ScoreChart;
+    public Image? LevelChart;
+    public Text? ScoreEmpty;
+    public Text[] ScoreLegend = [];
+    public Text[] LevelLegend = [];
+    public Text? Totals;
+    public Text? WindowTitle;
+    public Text? SevenDayWindow;
+    public Text? ThirtyDayWindow;
+    public Text? Streaks;
+    public Text? ExportNote;
+    public GameObject? ContentPanel;
+    public GameObject? EmptyState;
+    public Button[] TrackTabs = [];
+    public Button[] KindTabs = [];
     /// <summary>Calendar cells, column by column (weeks), Monday to Sunday within a column.</summary>
-    public Image[] calendarCells = [];
+    public Image[] CalendarCells = [];
 
     private ProgressSummary? summary;
     private PracticeTrack track;
@@ -47,8 +47,8 @@ public sealed class ProgressScreen : Component
     {
         summary = new ProgressSummary(Engine.Results.ReadAll(), DateOnly.FromDateTime(Time.Now));
         bool empty = summary.IsEmpty;
-        content?.SetActive(!empty);
-        emptyState?.SetActive(empty);
+        ContentPanel?.SetActive(!empty);
+        EmptyState?.SetActive(empty);
         if (empty) return;
 
         ShowTotals();
@@ -69,14 +69,14 @@ public sealed class ProgressScreen : Component
         track = chosen;
         var kinds = summary.KindsOf(track);
         kind = kinds.Count > 0 ? kinds[0] : null;
-        for (int i = 0; i < trackTabs.Length; i++) Highlight(trackTabs[i], i == (int)track);
-        for (int i = 0; i < kindTabs.Length; i++)
+        for (int i = 0; i < TrackTabs.Length; i++) Highlight(TrackTabs[i], i == (int)track);
+        for (int i = 0; i < KindTabs.Length; i++)
         {
             bool shown = kinds.Count > 1 && i < kinds.Count;
-            kindTabs[i].GameObject.SetActive(shown);
+            KindTabs[i].GameObject.SetActive(shown);
             if (!shown) continue;
-            if (kindTabs[i].GameObject.GetComponentInChildren<Text>(true) is { } label) label.Content = ScoreKinds.Label(kinds[i]);
-            Highlight(kindTabs[i], i == 0);
+            if (KindTabs[i].GameObject.GetComponentInChildren<Text>(true) is { } label) label.Content = ScoreKinds.Label(kinds[i]);
+            Highlight(KindTabs[i], i == 0);
         }
         ShowWindows();
         DrawCharts();
@@ -89,7 +89,7 @@ public sealed class ProgressScreen : Component
         var kinds = summary.KindsOf(track);
         if (index < 0 || index >= kinds.Count) return;
         kind = kinds[index];
-        for (int i = 0; i < kindTabs.Length; i++) Highlight(kindTabs[i], i == index);
+        for (int i = 0; i < KindTabs.Length; i++) Highlight(KindTabs[i], i == index);
         DrawCharts();
     }
 
@@ -102,16 +102,16 @@ public sealed class ProgressScreen : Component
             Engine.Files.WriteAllBytes(name, JournalCsv.Encode(Engine.Results.ReadAll()));
             var path = Engine.Files.FullPath(name);
             Log.Write("练习记录已导出: " + path);
-            SetText(exportNote, "已导出到 " + path);
+            SetText(ExportNote, "已导出到 " + path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Write("练习记录导出失败: " + ex.Message);
-            SetText(exportNote, "导出失败：无法写入数据文件夹 " + Engine.DataFolder.Path);
+            SetText(ExportNote, "导出失败：无法写入数据文件夹 " + Engine.DataFolder.Path);
         }
     }
 
-    public void BackMain() => Engine.Scenes.Open(SceneCatalogue.MainScene);
+    public void BackToMainMenu() => Engine.Scenes.Open(SceneCatalogue.MainScene);
 
     private IReadOnlyList<ResultEntry> Selected()
     {
@@ -126,13 +126,13 @@ public sealed class ProgressScreen : Component
         renderedScale = scale;
         var attempts = Selected();
         bool any = attempts.Count > 0;
-        scoreChart?.GameObject.SetActive(any);
-        levelChart?.GameObject.SetActive(any);
-        SetText(scoreEmpty, any ? "" : PracticeTracks.Label(track) + "方向还没有练习记录。");
+        ScoreChart?.GameObject.SetActive(any);
+        LevelChart?.GameObject.SetActive(any);
+        SetText(ScoreEmpty, any ? "" : PracticeTracks.Label(track) + "方向还没有练习记录。");
         ShowLegends(attempts);
         if (!any || kind is null) return;
-        Draw(scoreChart, (w, h) => ProgressCharts.Scores(attempts, kind.Value, w, h, scale), scale);
-        Draw(levelChart, (w, h) => ProgressCharts.Levels(attempts, w, h, scale), scale);
+        Draw(ScoreChart, (w, h) => ProgressCharts.Scores(attempts, kind.Value, w, h, scale), scale);
+        Draw(LevelChart, (w, h) => ProgressCharts.Levels(attempts, w, h, scale), scale);
     }
 
     private void ShowLegends(IReadOnlyList<ResultEntry> attempts)
@@ -146,9 +146,9 @@ public sealed class ProgressScreen : Component
                 (kind is { } k && !ScoreKinds.HigherIsBetter(k) ? "- - 及格上限" : "- - 及格线", UiKit.Theme.MutedInk),
             ]
             : [];
-        Fill(scoreLegend, score);
+        Fill(ScoreLegend, score);
         var scenes = any ? ProgressCharts.ScenesOf(attempts) : [];
-        Fill(levelLegend, scenes.Select((scene, i) => ("■ " + SceneTitles.Of(scene), ChartStyle.SeriesColours[i % ChartStyle.SeriesColours.Length])).ToArray());
+        Fill(LevelLegend, scenes.Select((scene, i) => ("■ " + SceneTitles.Of(scene), ChartStyle.SeriesColours[i % ChartStyle.SeriesColours.Length])).ToArray());
     }
 
     private static void Fill(Text[] labels, (string text, Colour colour)[] items)
@@ -170,8 +170,8 @@ public sealed class ProgressScreen : Component
     private void ShowTotals()
     {
         var s = summary!;
-        SetText(totals, $"共练习 {s.Attempts} 次 · 通过 {s.Passes} 次 · 第一次 {Stamp(s.First)} · 最近一次 {Stamp(s.Last)}");
-        SetText(streaks, $"连续练习 {s.CurrentStreak} 天 · 最长连续 {s.LongestStreak} 天");
+        SetText(Totals, $"共练习 {s.Attempts} 次 · 通过 {s.Passes} 次 · 第一次 {Stamp(s.First)} · 最近一次 {Stamp(s.Last)}");
+        SetText(Streaks, $"连续练习 {s.CurrentStreak} 天 · 最长连续 {s.LongestStreak} 天");
     }
 
     private void ShowWindows()
@@ -179,19 +179,19 @@ public sealed class ProgressScreen : Component
         var s = summary!;
         var (p7, f7) = s.Window(track, 7);
         var (p30, f30) = s.Window(track, 30);
-        SetText(windowTitle, PracticeTracks.Label(track) + " · 通过与未通过");
-        SetText(window7, $"最近 7 天：通过 {p7} / 未通过 {f7}");
-        SetText(window30, $"最近 30 天：通过 {p30} / 未通过 {f30}");
+        SetText(WindowTitle, PracticeTracks.Label(track) + " · 通过与未通过");
+        SetText(SevenDayWindow, $"最近 7 天：通过 {p7} / 未通过 {f7}");
+        SetText(ThirtyDayWindow, $"最近 30 天：通过 {p30} / 未通过 {f30}");
     }
 
     private void ShowCalendar()
     {
         var s = summary!;
         var start = s.CalendarStart;
-        for (int i = 0; i < calendarCells.Length; i++)
+        for (int i = 0; i < CalendarCells.Length; i++)
         {
             var day = start.AddDays(i);
-            var cell = calendarCells[i];
+            var cell = CalendarCells[i];
             cell.GameObject.SetActive(day <= s.Today);
             s.DiligenceByDay.TryGetValue(day, out int points);
             cell.Colour = CalendarColour(points);
@@ -204,7 +204,7 @@ public sealed class ProgressScreen : Component
         float t = points switch { <= 0 => 0f, < 10 => 0.3f, < 20 => 0.55f, < 30 => 0.8f, _ => 1f };
         if (t == 0f) return new Colour(0.92f, 0.92f, 0.93f, 1f);
         var p = UiKit.Theme.Primary;
-        return new Colour(1f + (p.r - 1f) * t, 1f + (p.g - 1f) * t, 1f + (p.b - 1f) * t, 1f);
+        return new Colour(1f + (p.R - 1f) * t, 1f + (p.G - 1f) * t, 1f + (p.B - 1f) * t, 1f);
     }
 
     private static string Stamp(DateTime? time) =>

@@ -25,8 +25,8 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
 
         var control = ui.AddComponent<ColorCompare>();
         var (bar, levelText, back) = TopBar(ui, scene.Name);
-        back.OnClick += ui.AddComponent<BacktoMain>().BackMain;
-        control.levelText = levelText;
+        back.OnClick += ui.AddComponent<BackToMain>().BackToMainMenu;
+        control.LevelText = levelText;
 
         var left = Card(ui, "PatchCard", ColourCompareLayout.LeftCardCentre, ColourCompareLayout.LeftCardSize);
         var right = Card(ui, "PickerCard", ColourCompareLayout.RightCardCentre, ColourCompareLayout.RightCardSize);
@@ -41,18 +41,18 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         squareBackground.GameObject.SetActive(false);
 
         // The learner's patch belongs to the picker, whose scale it undoes.
-        const float k = ColourCompareLayout.PickerScale;
-        var swatchOffset = (ColourCompareLayout.LearnerPatchScreen - ColourCompareLayout.PickerScreenCentre) / k;
-        var ring = RingPickerPart.Build(right, swatchOffset, ColourCompareLayout.PatchSize / k,
+        const float K = ColourCompareLayout.PickerScale;
+        var swatchOffset = (ColourCompareLayout.LearnerPatchScreen - ColourCompareLayout.PickerScreenCentre) / K;
+        var ring = RingPickerPart.Build(right, swatchOffset, ColourCompareLayout.PatchSize / K,
             timed ? "拖动外圈的色环选出色相" : "外圈选色相，三角形里左右调鲜艳度、上下调明暗");
-        var square = SquarePickerPart.Build(right, swatchOffset, ColourCompareLayout.PatchSize / k,
+        var square = SquarePickerPart.Build(right, swatchOffset, ColourCompareLayout.PatchSize / K,
             timed ? "在右边的色条上选出色相" : "右边色条选色相，方块里左右调鲜艳度、上下调明暗");
         foreach (var picker in new[] { ring.Panel, square.Panel }) ShrinkPicker(picker);
         square.Panel.SetActive(false);
 
-        control.getcolorimage = [target.patch];
-        control.ChooseColor = [ring.Swatch, square.Swatch];
-        control.circleAndSquareCanvas = [ring.Panel, square.Panel];
+        control.TargetPatches = [target.Patch];
+        control.PickerSwatches = [ring.Swatch, square.Swatch];
+        control.PickerPanels = [ring.Panel, square.Panel];
         Switch(bar, control, ring.Swatch, square.Swatch, squareBackground.GameObject);
 
         if (timed) TimedClass(ui, control, target, ring, square, result, buttons, squareBackground.GameObject);
@@ -62,18 +62,18 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
 
         var help = HelpPagesPart.Build(UiKit.Root(scene, "HelpCanvas", sortOrder: 20), HelpPages(scene.Name), SceneTitles.Of(scene.Name),
             helpButtonAt: new Vector2(848, ColourCompareLayout.TopBarCentre.Y));
-        if (ui.GetComponent<ColorsTimeUp>() is { } timer) timer.help = help.GetComponent<HelpPageChrome>();
+        if (ui.GetComponent<FirstClassCountdown>() is { } timer) timer.Help = help.GetComponent<HelpPageChrome>();
     }
 
     /// <summary>The picker at the comparison scenes' scale, its hint kept at its own size at the card's foot.</summary>
     private static void ShrinkPicker(GameObject picker)
     {
-        const float k = ColourCompareLayout.PickerScale;
-        picker.Transform.LocalScale = new Vector3(k, k, 1);
+        const float K = ColourCompareLayout.PickerScale;
+        picker.Transform.LocalScale = new Vector3(K, K, 1);
         if (picker.FindChild("Hint")?.RectTransform is { } hint)
         {
-            hint.LocalScale = new Vector3(1 / k, 1 / k, 1);
-            hint.AnchoredPosition = new Vector2(0, (-ColourCompareLayout.PickerCentre.Y - 234) / k);
+            hint.LocalScale = new Vector3(1 / K, 1 / K, 1);
+            hint.AnchoredPosition = new Vector2(0, (-ColourCompareLayout.PickerCentre.Y - 234) / K);
         }
     }
 
@@ -114,7 +114,7 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         return card.GameObject;
     }
 
-    private sealed record Target(Image patch, GameObject card, Text caption);
+    private sealed record Target(Image Patch, GameObject Card, Text Caption);
 
     private static Target Patches(GameObject card, bool timed)
     {
@@ -136,7 +136,7 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         return new Target(patch, card, caption);
     }
 
-    private sealed record Result(GameObject area, Text[] texts, Text difference);
+    private sealed record Result(GameObject Area, Text[] Texts, Text Difference);
 
     private static Result ResultArea(GameObject card, ColorCompare control, bool timed)
     {
@@ -154,20 +154,20 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         var difference = UiKit.Label(area, "Compareresult", "", UiKit.Centre, new Vector2(48, differenceY), new Vector2(276, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
         var advice = UiKit.Label(area, "Advice", "", UiKit.Centre, new Vector2(0, adviceY), new Vector2(420, timed ? 28 : 52), 18, UiKit.Theme.Ink);
         var promotion = UiKit.Label(area, "Promotion", "", UiKit.Centre, new Vector2(0, promotionY), new Vector2(420, 28), 20, UiKit.Theme.Success);
-        control.resulttext = [verdict, advice, promotion];
-        control.Compareresult = [difference];
+        control.ResultTexts = [verdict, advice, promotion];
+        control.DifferenceTexts = [difference];
         control.ResultCanvas = area;
         area.SetActive(false);
-        return new Result(area, control.resulttext, difference);
+        return new Result(area, control.ResultTexts, difference);
     }
 
-    private sealed record Controls(Button compare, Button next);
+    private sealed record Controls(Button CompareButton, Button NextButton);
 
     private static Controls Buttons(GameObject card, ColorCompare control)
     {
         var at = new Vector2(0, -ColourCompareLayout.LeftCardSize.Y / 2 + 42);
         var compare = UiKit.Button(card, "CompareButton", "对比", UiKit.Centre, at, new Vector2(220, 52), fontSize: 24);
-        compare.OnClick += control.ColorCompare2;
+        compare.OnClick += control.JudgeColour;
         var next = UiKit.Button(card, "nextbutton", "下一题", UiKit.Centre, at, new Vector2(220, 52), UiKit.Theme.Secondary, fontSize: 24);
         next.OnClick += control.NextTrial;
         // 对比, 下一题 and 开始计时 take each other's place: the second click of a double click must not press the newcomer,
@@ -176,7 +176,7 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         compare.GameObject.AddComponent<FreshButtonGuard>().ArmWhenFirstShown = false;
         next.GameObject.SetActive(false);
         control.CompareButton = compare.GameObject;
-        control.nextbutton = next.GameObject;
+        control.NextButton = next.GameObject;
         return new Controls(compare, next);
     }
 
@@ -186,61 +186,61 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         var image = UiKit.Picture(bar, "ChangeType", PickerPictures.SwitchRing, UiKit.Centre, ColourCompareLayout.SwitchCentre, new Vector2(160, 48));
         var ball = UiKit.Picture(image.GameObject, "ball", PickerPictures.Ball, UiKit.Centre, Vector2.Zero, new Vector2(44, 44));
         ball.RaycastTarget = false;
-        ball.Transform.LocalPosition = TypeChange.CircleBall;
-        var change = image.GameObject.AddComponent<TypeChange>();
-        change.typeimage = [PickerPictures.SwitchRing, PickerPictures.SwitchSquare];
-        change.squareBackground = squareBackground;
-        change.cicleColor = ringSwatch;
-        change.SquareColor = squareSwatch;
-        image.GameObject.AddComponent<Button>().OnClick += control.ButtonchooseCircelAndSquare;
+        ball.Transform.LocalPosition = PickerSwitch.CircleBall;
+        var change = image.GameObject.AddComponent<PickerSwitch>();
+        change.SwitchSprites = [PickerPictures.SwitchRing, PickerPictures.SwitchSquare];
+        change.SquareBackground = squareBackground;
+        change.RingSwatch = ringSwatch;
+        change.SquareSwatch = squareSwatch;
+        image.GameObject.AddComponent<Button>().OnClick += control.SwitchPicker;
     }
 
     private static void TimedClass(GameObject ui, ColorCompare control, Target target, RingPickerPart.Parts ring, SquarePickerPart.Parts square,
         Result result, Controls buttons, GameObject squareBackground)
     {
-        var timer = ui.AddComponent<ColorsTimeUp>();
-        timer.hueOnlyHints =
+        var timer = ui.AddComponent<FirstClassCountdown>();
+        timer.HueOnlyHints =
         [
             HueOnlyHint(ring.Panel, Vector2.Zero),
             HueOnlyHint(squareBackground, new Vector2(-10 * ColourCompareLayout.SquareScale * ColourCompareLayout.PickerScale, 0)),
         ];
-        timer.correctColor = target.patch;
-        timer.customColor = [ring.Swatch, square.Swatch];
-        timer.Saturate = [ring.Triangle, square.Square];
+        timer.TargetPatch = target.Patch;
+        timer.PickerSwatches = [ring.Swatch, square.Swatch];
+        timer.SaturationControls = [ring.Triangle, square.Square];
 
         // The learner's current colour as a dot inside the target, so the two can be compared at a glance.
-        var rim = UiKit.Picture(target.card, "choosecolorRim", PickerPictures.Disc, UiKit.Centre, ColourCompareLayout.TargetPatch, new Vector2(66));
+        var rim = UiKit.Picture(target.Card, "choosecolorRim", PickerPictures.Disc, UiKit.Centre, ColourCompareLayout.TargetPatch, new Vector2(66));
         rim.RaycastTarget = false;
-        var dot = UiKit.Picture(target.card, "choosecolor", PickerPictures.Disc, UiKit.Centre, ColourCompareLayout.TargetPatch, new Vector2(56));
+        var dot = UiKit.Picture(target.Card, "choosecolor", PickerPictures.Disc, UiKit.Centre, ColourCompareLayout.TargetPatch, new Vector2(56));
         dot.RaycastTarget = false;
-        timer.choosecolor = dot;
+        timer.ChosenPatch = dot;
 
-        timer.timeText = UiKit.Label(target.card, "TimeLeft", "", UiKit.Centre,
+        timer.TimeText = UiKit.Label(target.Card, "TimeLeft", "", UiKit.Centre,
             ColourCompareLayout.TargetPatch + new Vector2(0, -ColourCompareLayout.PatchSize.Y / 2 - 17), new Vector2(200, 24), 18, UiKit.Theme.Secondary);
 
         // Target and learner's colour side by side in the verdict, as they were when the trial was judged, a little apart
         // so that they read as two colours.
-        var pair = UiKit.Node(result.area, "ResultImage", UiKit.Centre, new Vector2(0, 26), new Vector2(150, 36));
-        var a = UiKit.Panel(pair, "ResultImage0", UiKit.Centre, new Vector2(-39, 0), new Vector2(70, 36), Colour.White, 8f);
-        var b = UiKit.Panel(pair, "ResultImage1", UiKit.Centre, new Vector2(39, 0), new Vector2(70, 36), Colour.White, 8f);
+        var pair = UiKit.Node(result.Area, "ResultImage", UiKit.Centre, new Vector2(0, 26), new Vector2(150, 36));
+        var targetResult = UiKit.Panel(pair, "ResultImage0", UiKit.Centre, new Vector2(-39, 0), new Vector2(70, 36), Colour.White, 8f);
+        var learnerResult = UiKit.Panel(pair, "ResultImage1", UiKit.Centre, new Vector2(39, 0), new Vector2(70, 36), Colour.White, 8f);
         UiKit.Label(pair, "ResultCaption0", "目标", UiKit.Centre, new Vector2(-122, 0), new Vector2(80, 28), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
         UiKit.Label(pair, "ResultCaption1", "你的", UiKit.Centre, new Vector2(122, 0), new Vector2(80, 28), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
-        a.GameObject.SetActive(false);
-        b.GameObject.SetActive(false);
-        timer.ResultImage = [a.GameObject, b.GameObject];
+        targetResult.GameObject.SetActive(false);
+        learnerResult.GameObject.SetActive(false);
+        timer.ResultSwatches = [targetResult.GameObject, learnerResult.GameObject];
 
-        var start = UiKit.Button(buttons.compare.GameObject.Transform.Parent!.GameObject, "StartButton", "开始计时", UiKit.Centre,
-            buttons.compare.RectTransform!.AnchoredPosition, new Vector2(220, 52), UiKit.Theme.Success, fontSize: 24);
+        var start = UiKit.Button(buttons.CompareButton.GameObject.Transform.Parent!.GameObject, "StartButton", "开始计时", UiKit.Centre,
+            buttons.CompareButton.RectTransform!.AnchoredPosition, new Vector2(220, 52), UiKit.Theme.Success, fontSize: 24);
         start.GameObject.AddComponent<FreshButtonGuard>().ArmWhenFirstShown = false;
         // The compare button first appears after 开始计时, in its place.
-        if (buttons.compare.GameObject.GetComponent<FreshButtonGuard>() is { } guard) guard.ArmWhenFirstShown = true;
-        start.OnClick += timer.StartTimeUp;
-        start.OnClick += () => { start.GameObject.SetActive(false); buttons.compare.GameObject.SetActive(true); };
-        buttons.compare.OnClick += timer.StopTimeUp;
-        buttons.next.OnClick += timer.ClearResult;
-        buttons.next.OnClick += () => start.GameObject.SetActive(true);
-        buttons.next.OnClick += () => buttons.compare.GameObject.SetActive(false);
-        buttons.compare.GameObject.SetActive(false);
+        if (buttons.CompareButton.GameObject.GetComponent<FreshButtonGuard>() is { } guard) guard.ArmWhenFirstShown = true;
+        start.OnClick += timer.StartCountdown;
+        start.OnClick += () => { start.GameObject.SetActive(false); buttons.CompareButton.GameObject.SetActive(true); };
+        buttons.CompareButton.OnClick += timer.StopCountdown;
+        buttons.NextButton.OnClick += timer.ClearResult;
+        buttons.NextButton.OnClick += () => start.GameObject.SetActive(true);
+        buttons.NextButton.OnClick += () => buttons.CompareButton.GameObject.SetActive(false);
+        buttons.CompareButton.GameObject.SetActive(false);
     }
 
     private static GameObject HueOnlyHint(GameObject parent, Vector2 at)

@@ -12,11 +12,11 @@ public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
 {
     private static readonly Vector2 ButtonSize = new(240, 100);
 
-    public IEnumerable<string> SceneNames => [SceneCatalogue.ColorcopyLevel1, SceneCatalogue.ColorcopyLevel2];
+    public IEnumerable<string> SceneNames => [SceneCatalogue.ColorCopyLevel1, SceneCatalogue.ColorCopyLevel2];
 
     /// <summary>The levels a screen offers: the clear levels on the first, the harder ones on the second.</summary>
-    public static IEnumerable<ColourCopyLevel> LevelsOf(string sceneName) => sceneName == SceneCatalogue.ColorcopyLevel1
-        ? ColourCopyLevel.All.Where(l => l.Level <= 8)
+    public static IEnumerable<ColourCopyLevel> LevelsOf(string sceneName) => sceneName == SceneCatalogue.ColorCopyLevel1
+        ? ColourCopyLevel.All.Where(level => level.Level <= 8)
         : ColourCopyLevel.All.Where(l => l.Level > 8);
 
     public void Build(Scene scene)
@@ -24,7 +24,7 @@ public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
         UiKit.Camera2D(scene);
         var root = UiKit.Root(scene);
         UiKit.Background(root);
-        var control = root.AddComponent<ColorCopylevelOneControl>();
+        var control = root.AddComponent<ColourCopyLevelButtons>();
 
         UiKit.Label(root, "Title", SceneTitles.Of(scene.Name), UiKit.TopLeft, new Vector2(150, -46), new Vector2(260, 50), 34, UiKit.Theme.Secondary,
             TextAnchor.MiddleLeft);
@@ -32,28 +32,28 @@ public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
             UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         var back = UiKit.Button(root, "BackButton", "返回主菜单", UiKit.TopRight, new Vector2(-90, -46), new Vector2(150, 44), UiKit.Theme.Quiet,
             UiKit.Theme.Ink, 18);
-        back.OnClick += root.AddComponent<BacktoMain>().BackMain;
+        back.OnClick += root.AddComponent<BackToMain>().BackToMainMenu;
 
         var levels = LevelsOf(scene.Name).ToList();
-        const int columns = 3;
-        int rows = (levels.Count + columns - 1) / columns;
+        const int Columns = 3;
+        int rows = (levels.Count + Columns - 1) / Columns;
         var gap = new Vector2(28, 24);
-        var gridSize = new Vector2(columns * ButtonSize.X + (columns - 1) * gap.X, rows * ButtonSize.Y + (rows - 1) * gap.Y);
+        var gridSize = new Vector2(Columns * ButtonSize.X + (Columns - 1) * gap.X, rows * ButtonSize.Y + (rows - 1) * gap.Y);
         var grid = UiKit.Node(root, "Levels", UiKit.Centre, new Vector2(0, -30), gridSize);
         for (int i = 0; i < levels.Count; i++)
         {
             var level = levels[i];
-            int c = i % columns, r = i / columns;
-            var at = new Vector2(-gridSize.X / 2 + ButtonSize.X / 2 + c * (ButtonSize.X + gap.X), gridSize.Y / 2 - ButtonSize.Y / 2 - r * (ButtonSize.Y + gap.Y));
+            int column = i % Columns, row = i / Columns;
+            var at = new Vector2(-gridSize.X / 2 + ButtonSize.X / 2 + column * (ButtonSize.X + gap.X), gridSize.Y / 2 - ButtonSize.Y / 2 - row * (ButtonSize.Y + gap.Y));
             LevelButton(grid, control, level, at, scene.Engine);
         }
     }
 
-    private static void LevelButton(GameObject grid, ColorCopylevelOneControl control, ColourCopyLevel level, Vector2 at, Engine engine)
+    private static void LevelButton(GameObject grid, ColourCopyLevelButtons control, ColourCopyLevel level, Vector2 at, Engine engine)
     {
         string number = level.Level.ToString(CultureInfo.InvariantCulture);
         var card = UiKit.Panel(grid, "Level" + number, UiKit.Centre, at, ButtonSize, UiKit.Theme.Card, 14f);
-        card.GameObject.AddComponent<Button>().OnClick += () => control.gotoColorCopy(level.Level);
+        card.GameObject.AddComponent<Button>().OnClick += () => control.OpenLevel(level.Level);
         var badge = UiKit.Panel(card.GameObject, "Badge", UiKit.Left, new Vector2(42, 0), new Vector2(60, 60), TierColour(level.Tier), 30f);
         badge.RaycastTarget = false;
         UiKit.Label(badge.GameObject, "Number", number, UiKit.Centre, Vector2.Zero, new Vector2(56, 40), 26, UiKit.Theme.OnPrimary).RaycastTarget = false;

@@ -30,22 +30,22 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var camera = UiKit.Camera2D(scene);
         var ui = UiKit.Root(scene);
         // The tool controller steps before the canvas, so a press with the bucket is seen by the canvas in its own frame.
-        var move = scene.CreateObject("ColorMove").AddComponent<ColorMove>();
+        var move = scene.CreateObject("ColorMove").AddComponent<ColourCopyTools>();
         var (canvas, texture, sprite) = BuildCanvas(scene);
         canvas.PaintTools = move;
         var exercise = canvas.AddComponent<ColourCopyExercise>();
         var archives = scene.CreateObject("ColorCopyArchives").AddComponent<ColorCopyArchives>();
         var save = scene.CreateObject("SaveToPng").AddComponent<SaveToPng>();
-        save.inputTex = texture;
-        save.nowLevel = scene.Engine.Prefs.GetInt(ColourCopyExercise.LevelKey);
+        save.CanvasTexture = texture;
+        save.Level = scene.Engine.Prefs.GetInt(ColourCopyExercise.LevelKey);
 
         var settings = scene.CreateObject("DrawingSettings").AddComponent<DrawingSettings>();
         settings.Setup = CanvasSetups.ColourCopyBrush;
         float scale = PointerPictures.ScreenScale(camera, canvas.Transform, sprite);
-        settings.cursorTexture = PointerPictures.WidthSteps(scale);
-        move.nomalcursorTexture = settings.cursorTexture[1];
-        move.cursorTexture = PointerPictures.ColourPick();
-        move.pailcursorTexture = PointerPictures.Bucket();
+        settings.PointerTextures = PointerPictures.WidthSteps(scale);
+        move.NormalCursor = settings.PointerTextures[1];
+        move.PickCursor = PointerPictures.ColourPick();
+        move.BucketCursor = PointerPictures.Bucket();
 
         TopBar(ui, scene, exercise, save);
         Picture(ui, exercise, archives, move);
@@ -68,14 +68,14 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var texture = new Texture2D(RepaintPictures.Width, RepaintPictures.Height, "Drawable");
         texture.Fill(Colour32.White);
         texture.Apply();
-        float ppu = RepaintPictures.Width / (CanvasSize.X / UiUnitsPerWorld);
-        var sprite = Sprite.FromTexture(texture, ppu);
+        float pixelsPerUnit = RepaintPictures.Width / (CanvasSize.X / UiUnitsPerWorld);
+        var sprite = Sprite.FromTexture(texture, pixelsPerUnit);
         go.AddComponent<SpriteRenderer>().Sprite = sprite;
         go.AddComponent<BoxCollider2D>().Size = sprite.BoundsSize;
         var canvas = go.AddComponent<Drawable>();
         canvas.Setup = CanvasSetups.ColourCopy;
-        canvas.Reset_Colour = Colour.White;
-        canvas.Drawing_Layers = 1 << CanvasPart.DrawingLayer;
+        canvas.ResetColour = Colour.White;
+        canvas.DrawingLayers = 1 << CanvasPart.DrawingLayer;
         return (canvas, texture, sprite);
     }
 
@@ -88,11 +88,11 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
             UiKit.Theme.Secondary, TextAnchor.MiddleLeft);
 
         var judge = UiKit.Button(bar, "JudgeButton", "评分", UiKit.Right, new Vector2(-614, 0), new Vector2(80, 40), UiKit.Theme.Success);
-        judge.OnClick += exercise.ColorComparing;
+        judge.OnClick += exercise.Judge;
         var details = UiKit.Button(bar, "ResultViewButton", "评分详情", UiKit.Right, new Vector2(-512, 0), new Vector2(100, 40), UiKit.Theme.Secondary);
-        details.OnClick += () => ColourCopyResultView._instance?.Show();
+        details.OnClick += () => ColourCopyResultView.Instance?.Show();
         var saveButton = UiKit.Button(bar, "SaveButton", "保存", UiKit.Right, new Vector2(-410, 0), new Vector2(80, 40));
-        saveButton.OnClick += save.save;
+        saveButton.OnClick += save.Save;
         var load = UiKit.Button(bar, "LoadButton", "读取存档", UiKit.Right, new Vector2(-308, 0), new Vector2(100, 40));
         // Loading over unsaved strokes and deleting the save cannot be taken back: both ask first.
         var askLoad = ConfirmQuestionPart.Build(scene, save.GameObject, "LoadSaveQuestion", "读取存档？", "画布上还没保存的笔画会被存档里的画替换。", "读取", dangerous: false);
@@ -109,7 +109,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         save.DeleteButton = delete.GameObject;
         delete.GameObject.SetActive(false);
         var back = UiKit.Button(bar, "BackButton", "返回", UiKit.Right, new Vector2(-60, 0), new Vector2(88, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-        save.leaveTo = level > 8 ? SceneCatalogue.ColorcopyLevel2 : SceneCatalogue.ColorcopyLevel1;
+        save.LeaveTo = level > 8 ? SceneCatalogue.ColorCopyLevel2 : SceneCatalogue.ColorCopyLevel1;
         // Back and closing the window ask before an unsaved painting is lost.
         var guard = LeaveQuestionPart.Build(scene, save.GameObject, () => save.HasUnsavedWork, save.SaveForLeaving, LeaveQuestionPart.UnsavedPainting);
         back.OnClick += () => guard.LeaveOrAsk(save.Leave);
@@ -117,20 +117,20 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         note.RaycastTarget = false;
         UiKit.Label(note.GameObject, "Text", "已保存", UiKit.Centre, Vector2.Zero, new Vector2(76, 32), 20, UiKit.Theme.OnPrimary);
         note.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
-        note.GameObject.AddComponent<NoteControler>();
-        exercise.ResultText = UiKit.Label(ui, "ResultText", "按“评分”看看画得像不像", UiKit.BottomLeft, new Vector2(524, 128), new Vector2(259, 30), 20,
+        note.GameObject.AddComponent<NoteController>();
+        exercise.MessageText = UiKit.Label(ui, "ResultText", "按“评分”看看画得像不像", UiKit.BottomLeft, new Vector2(524, 128), new Vector2(259, 30), 20,
             UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        exercise.resulttext = UiKit.Label(ui, "resulttext", "", UiKit.BottomLeft, new Vector2(524, 98), new Vector2(259, 26), 20, UiKit.Theme.MutedInk,
+        exercise.ScoreText = UiKit.Label(ui, "resulttext", "", UiKit.BottomLeft, new Vector2(524, 98), new Vector2(259, 26), 20, UiKit.Theme.MutedInk,
             TextAnchor.MiddleLeft);
     }
 
-    private static void Picture(GameObject ui, ColourCopyExercise exercise, ColorCopyArchives archives, ColorMove move)
+    private static void Picture(GameObject ui, ColourCopyExercise exercise, ColorCopyArchives archives, ColourCopyTools move)
     {
         var frame = UiKit.Panel(ui, "PictureFrame", UiKit.BottomLeft, PictureMin + PictureSize / 2, PictureSize + new Vector2(8, 8), UiKit.Theme.Card, 8f);
         frame.RaycastTarget = false;
         var picture = UiKit.Picture(frame.GameObject, "YuanTu", null, UiKit.Centre, Vector2.Zero, PictureSize);
         picture.RaycastTarget = false;
-        move.pickArea = UiKit.Node(frame.GameObject, "PickArea", UiKit.Centre, Vector2.Zero, PictureSize).RectTransform;
+        move.PickArea = UiKit.Node(frame.GameObject, "PickArea", UiKit.Centre, Vector2.Zero, PictureSize).RectTransform;
         var grey = UiKit.Picture(frame.GameObject, "BlackAndWhite", null, UiKit.Centre, Vector2.Zero, PictureSize);
         grey.RaycastTarget = false;
         grey.GameObject.SetActive(false);
@@ -138,9 +138,9 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var overlay = UiKit.Picture(ui, "yuantu", null, UiKit.BottomLeft, CanvasMin + CanvasSize / 2, CanvasSize);
         overlay.RaycastTarget = false;
         overlay.Colour = new Colour(1, 1, 1, 0);
-        exercise.ChangeYuantu = [picture, overlay];
-        exercise.ChangeBlackAndWhite = [grey];
-        move.yuantu = overlay;
+        exercise.TemplateImages = [picture, overlay];
+        exercise.BlackAndWhiteImages = [grey];
+        move.TemplateOverlay = overlay;
 
         var progress = UiKit.Panel(frame.GameObject, "ArchiveProgress", UiKit.Centre, Vector2.Zero, new Vector2(300, 90), UiKit.Theme.Background, 12f);
         UiKit.Label(progress.GameObject, "Text", "正在准备这一关的图片……", UiKit.Centre, new Vector2(0, 18), new Vector2(280, 28), 20);
@@ -148,8 +148,8 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var fill = UiKit.Panel(track.GameObject, "Fill", UiKit.Centre, Vector2.Zero, new Vector2(260, 14), UiKit.Theme.Primary, 7f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
-        archives.progressPanel = progress.GameObject;
-        archives.progressFill = fill;
+        archives.ProgressPanel = progress.GameObject;
+        archives.ProgressFill = fill;
         progress.GameObject.SetActive(false);
     }
 
@@ -160,7 +160,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         [
             (HotKeyCommands.Pen, "画笔", ToolButtonPictures.Pen),
             (HotKeyCommands.Eraser, "橡皮", ToolButtonPictures.Eraser),
-            (ColorMove.PailButtonName, "油漆桶", ToolButtonPictures.Bucket),
+            (ColourCopyTools.BucketButtonName, "油漆桶", ToolButtonPictures.Bucket),
         ];
         float y = 210 - 46;
         foreach (var (name, label, icon) in tools)
@@ -169,9 +169,9 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
             y -= 100;
         }
         var undo = UiKit.Button(column, "UndoButton", "撤销", UiKit.Centre, new Vector2(0, y + 26), new Vector2(68, 36), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-        undo.OnClick += canvas.RemoveLastColor;
+        undo.OnClick += canvas.Undo;
         var redo = UiKit.Button(column, "RedoButton", "重做", UiKit.Centre, new Vector2(0, y - 16), new Vector2(68, 36), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-        redo.OnClick += canvas.RestoreBackColor;
+        redo.OnClick += canvas.Redo;
     }
 
     /// <summary>A tool button: pictogram, name, the key cap "Text" with its binding, and the hidden ring "bluelight".</summary>
@@ -191,11 +191,11 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         card.GameObject.AddComponent<ShowHotKey>();
     }
 
-    private static void Sliders(GameObject ui, ColorMove move, Drawable canvas)
+    private static void Sliders(GameObject ui, ColourCopyTools move, Drawable canvas)
     {
         var card = UiKit.Panel(ui, "SliderCard", UiKit.BottomLeft, new Vector2(84 + 150, 78), new Vector2(300, 144), UiKit.Theme.Card, 12f);
         card.RaycastTarget = false;
-        Slider Row(string name, string caption, float y, float min, float max, float value, bool whole)
+        Slider Row(string name, string caption, float y, float min, float max, float value, bool wholeNumbers)
         {
             UiKit.Label(card.GameObject, name + "Caption", caption, UiKit.Left, new Vector2(54, y), new Vector2(96, 26), 20, UiKit.Theme.MutedInk,
                 TextAnchor.MiddleLeft).RaycastTarget = false;
@@ -203,31 +203,31 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
             var slider = node.AddComponent<Slider>();
             slider.MinValue = min;
             slider.MaxValue = max;
-            slider.WholeNumbers = whole;
+            slider.WholeNumbers = wholeNumbers;
             slider.SetValueWithoutNotify(value);
             return slider;
         }
         var width = Row("WidthSlider", "笔刷粗细", 42, 1, 15, 2, true);
         var alpha = Row("AlphaSlider", "透明度", 0, 0, 10, 0, true);
         var template = Row("TemplateSlider", "原图叠加", -42, 0, 1, 0, false);
-        width.OnValueChanged += v => DrawingSettings._instance?.SetMarkerWidth(v);
-        alpha.OnValueChanged += _ => move.changeAphle();
-        template.OnValueChanged += _ => move.yuantuAphleChange();
-        move.widthsilder = width;
-        move.penwidths = width;
-        move.Aphlesilder = alpha;
-        move.yuantuAphleSlider = template;
+        width.OnValueChanged += newWidth => DrawingSettings.Instance?.SetMarkerWidth(newWidth);
+        alpha.OnValueChanged += _ => move.ApplyOpacity();
+        template.OnValueChanged += _ => move.ApplyTemplateOpacity();
+        move.WidthSlider = width;
+        move.PenWidthSlider = width;
+        move.OpacitySlider = alpha;
+        move.TemplateOpacitySlider = template;
 
         var grey = UiKit.Button(ui, "BlackAndWhiteShowButton", "黑白", UiKit.BottomLeft, new Vector2(432, 40), new Vector2(76, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-        grey.OnClick += move.getBlackAndWhiteChange;
+        grey.OnClick += move.ToggleBlackAndWhite;
         var baseColour = UiKit.Button(ui, "BaseColourButton", "重铺底色", UiKit.BottomLeft, new Vector2(524, 40), new Vector2(96, 40), UiKit.Theme.Quiet,
             UiKit.Theme.Ink, 18);
-        baseColour.OnClick += move.openGetSceenColor;
+        baseColour.OnClick += move.OpenBaseColourMode;
         // The canvas hides it for mirrored pictures, which have no black-and-white view.
         canvas.BlackAndWhiteShowButton = grey.GameObject;
     }
 
-    private static void Pickers(GameObject ui, Scene scene, ColorMove move, ColorCompare compare, Drawable canvas)
+    private static void Pickers(GameObject ui, Scene scene, ColourCopyTools move, ColorCompare compare, Drawable canvas)
     {
         // Each picker sits on its own movable card with the drag and resize handles; only one shows at a time.
         var inPanel = new Vector2(30, -14);
@@ -244,53 +244,53 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
             if (panel.FindChild("Hint") is { } hint) hint.SetActive(false);
         }
         squareCard.SetActive(false);
-        ring.Picker.isColorCopy = true;
-        square.Picker.isColorCopy = true;
+        ring.Picker.IsColorCopy = true;
+        square.Picker.IsColorCopy = true;
         ring.Swatch.Colour = Colour.Black;
         square.Swatch.Colour = Colour.Black;
-        move.Circle = ringCard;
-        move.Square = squareCard;
-        move.nowColors = [ring.Swatch, square.Swatch];
-        compare.ChooseColor = [ring.Swatch, square.Swatch];
-        compare.circleAndSquareCanvas = [ringCard, squareCard];
+        move.RingPanel = ringCard;
+        move.SquarePanel = squareCard;
+        move.PickerSwatches = [ring.Swatch, square.Swatch];
+        compare.PickerSwatches = [ring.Swatch, square.Swatch];
+        compare.PickerPanels = [ringCard, squareCard];
 
         // The switch is laid out at the size its ball slides for, and shown at half that size.
         var change = UiKit.Picture(ui, "ChangeType", PickerPictures.SwitchRing, UiKit.BottomLeft, new Vector2(618, 40), new Vector2(160, 48));
         change.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         var ball = UiKit.Picture(change.GameObject, "ball", PickerPictures.Ball, UiKit.Centre, Vector2.Zero, new Vector2(44, 44));
         ball.RaycastTarget = false;
-        ball.Transform.LocalPosition = TypeChange.CircleBall;
+        ball.Transform.LocalPosition = PickerSwitch.CircleBall;
         // What the switch does, above it: the row beside it has no room.
         UiKit.Label(ui, "ChangeTypeCaption", "换取色器", UiKit.BottomLeft, new Vector2(618, 71), new Vector2(84, 22), 20, UiKit.Theme.MutedInk)
             .RaycastTarget = false;
-        var typeChange = change.GameObject.AddComponent<TypeChange>();
-        typeChange.typeimage = [PickerPictures.SwitchRing, PickerPictures.SwitchSquare];
-        typeChange.cicleColor = ring.Swatch;
-        typeChange.SquareColor = square.Swatch;
-        change.GameObject.AddComponent<Button>().OnClick += compare.ButtonchooseCircelAndSquare;
+        var typeChange = change.GameObject.AddComponent<PickerSwitch>();
+        typeChange.SwitchSprites = [PickerPictures.SwitchRing, PickerPictures.SwitchSquare];
+        typeChange.RingSwatch = ring.Swatch;
+        typeChange.SquareSwatch = square.Swatch;
+        change.GameObject.AddComponent<Button>().OnClick += compare.SwitchPicker;
 
         // The protected collider under the pickers; it follows them when they are dragged.
         var protect = scene.CreateObject("protect");
-        protect.Transform.LocalPosition = new Vector3((PickerCentre - UICanvas.ReferenceSize / 2) / UiUnitsPerWorld, ColorMove.ProtectDepth);
+        protect.Transform.LocalPosition = new Vector3((PickerCentre - UICanvas.ReferenceSize / 2) / UiUnitsPerWorld, ColourCopyTools.ProtectDepth);
         protect.AddComponent<BoxCollider2D>().Size = PickerSize / UiUnitsPerWorld;
         protect.Layer = CanvasPart.DrawingLayer;
-        move.protect = protect;
-        canvas.protect = protect.GetComponent<BoxCollider2D>();
+        move.ProtectedArea = protect;
+        canvas.ProtectedArea = protect.GetComponent<BoxCollider2D>();
     }
 
     private static readonly Vector2 PickerSize = new(352, 252);
 
-    private static GameObject PickerCard(GameObject ui, string name, ColorMove move)
+    private static GameObject PickerCard(GameObject ui, string name, ColourCopyTools move)
     {
         var card = UiKit.Panel(ui, name, UiKit.BottomLeft, PickerCentre, PickerSize, UiKit.Theme.Card, 12f);
         var drag = Handle(card.GameObject, "PanelDrag", "拖动", new Vector2(40, -22));
         drag.Enter += move.MouseEnter;
         drag.Exit += move.MouseExit;
-        drag.Down += move.domove;
-        drag.Up += move.nomove;
-        var big = Handle(card.GameObject, "PanelResize", "缩放", new Vector2(40, -56));
-        big.Down += move.dobig;
-        big.Up += move.nobig;
+        drag.Down += move.StartDrag;
+        drag.Up += move.EndDrag;
+        var resize = Handle(card.GameObject, "PanelResize", "缩放", new Vector2(40, -56));
+        resize.Down += move.StartResize;
+        resize.Up += move.EndResize;
         return card.GameObject;
     }
 
@@ -302,7 +302,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         return handle.GameObject.AddComponent<EventTrigger>();
     }
 
-    private static void BaseColourPrompt(GameObject ui, ColorMove move, ColourCopyExercise exercise)
+    private static void BaseColourPrompt(GameObject ui, ColourCopyTools move, ColourCopyExercise exercise)
     {
         var tip = UiKit.Panel(ui, "AllSceenChanegColorTip", UiKit.BottomLeft, CanvasMin + CanvasSize / 2, new Vector2(440, 260), UiKit.Theme.Card, 16f);
         UiKit.Label(tip.GameObject, "Title", "先铺一层底色", UiKit.Centre, new Vector2(0, 96), new Vector2(380, 36), 24);
@@ -311,20 +311,20 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var preview = UiKit.Panel(tip.GameObject, "getSceencolor", UiKit.Centre, new Vector2(-160, -72), new Vector2(56, 56), Colour.Black, 10f);
         preview.RaycastTarget = false;
         var fill = UiKit.Button(tip.GameObject, "FillAllButton", "铺满底色", UiKit.Centre, new Vector2(-10, -72), new Vector2(130, 44));
-        fill.OnClick += exercise.allSceenChangeColor;
-        fill.OnClick += move.closeGetSceenColor;
+        fill.OnClick += exercise.FillCanvas;
+        fill.OnClick += move.CloseBaseColourMode;
         var skip = UiKit.Button(tip.GameObject, "StartPaintingButton", "直接开始", UiKit.Centre, new Vector2(138, -72), new Vector2(110, 44), UiKit.Theme.Quiet,
             UiKit.Theme.Ink);
-        skip.OnClick += move.closeGetSceenColor;
-        move.AllSceenChanegColorTip = tip;
-        move.getSceencolor = preview;
+        skip.OnClick += move.CloseBaseColourMode;
+        move.BaseColourTip = tip;
+        move.BaseColourPreview = preview;
     }
 
     private static void Messages(GameObject ui, SaveToPng save)
     {
         var text = UiKit.Label(ui, "MessageText", "", UiKit.BottomLeft, new Vector2(840, 289), new Vector2(352, 48), 20, UiKit.Theme.Danger);
         text.GameObject.SetActive(false);
-        save.messageText = text;
+        save.MessageText = text;
     }
 
     private static void ResultView(Scene scene, ColourCopyExercise exercise, Drawable canvas)
@@ -340,20 +340,20 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var result = UiKit.Node(card.GameObject, "ResultImage", UiKit.TopLeft, new Vector2(24 + 280, -76 - 200), new Vector2(560, 400));
         var heat = UiKit.Picture(result, "drawImage", null, UiKit.Centre, Vector2.Zero, new Vector2(560, 400));
         var events = heat.GameObject.AddComponent<EventTrigger>();
-        events.Enter += canvas.Entersee;
-        events.Exit += canvas.Exitsee;
+        events.Enter += canvas.StartInspectingResult;
+        events.Exit += canvas.StopInspectingResult;
         events.Down += exercise.ResultImagePointDown;
         var marker = UiKit.Panel(result, "point1", UiKit.Centre, Vector2.Zero, new Vector2(10, 10), Colour.Black, 5f);
         marker.RaycastTarget = false;
 
         // Colour scale under the heat map.
         var scale = UiKit.Node(card.GameObject, "HeatScale", UiKit.TopLeft, new Vector2(24 + 280, -500), new Vector2(560, 40));
-        const int steps = 28;
-        for (int i = 0; i < steps; i++)
+        const int Steps = 28;
+        for (int i = 0; i < Steps; i++)
         {
-            double d = (i + 0.5) / steps * JudgementAnalysis.ScaleTop;
+            double difference = (i + 0.5) / Steps * JudgementAnalysis.ScaleTop;
             UiKit.Panel(scale, "Step" + i.ToString(CultureInfo.InvariantCulture), UiKit.Left, new Vector2(20 * i + 10, 8), new Vector2(20, 14),
-                JudgementAnalysis.HeatColour(d)).RaycastTarget = false;
+                JudgementAnalysis.HeatColour(difference)).RaycastTarget = false;
         }
         foreach (var (at, label) in new[] { (0f, "0"), (280f, "15"), (560f, "30 以上") })
             UiKit.Label(scale, "Tick" + label, label, UiKit.Left, new Vector2(at, -14), new Vector2(80, 24), 20, UiKit.Theme.MutedInk).RaycastTarget = false;
@@ -376,15 +376,15 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         wrong.RaycastTarget = right.RaycastTarget = false;
         var point = UiKit.Label(side, "PointText", "", UiKit.Top, new Vector2(70, -400), new Vector2(220, 48), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
 
-        view.panel = dim.GameObject;
-        view.drawImage = heat;
-        view.point1 = marker.GameObject;
-        view.wrong = wrong;
-        view.right = right;
-        view.pointText = point;
-        view.statsText = stats;
-        view.regionTexts = regions;
-        view.openButton = scene.Find("ResultViewButton");
+        view.Panel = dim.GameObject;
+        view.HeatMapImage = heat;
+        view.PointMarker = marker.GameObject;
+        view.PaintedSwatch = wrong;
+        view.ExpectedSwatch = right;
+        view.PointText = point;
+        view.StatsText = stats;
+        view.RegionTexts = regions;
+        view.OpenButton = scene.Find("ResultViewButton");
         dim.GameObject.SetActive(false);
     }
 
@@ -394,8 +394,8 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
             "这个关卡没有可以临摹的图片。请回到关卡选择，换一关来练习。", detailFontSize: 20, sortOrder: 30);
         var back = UiKit.Button(card, "NoPicturesBackButton", "回到关卡选择", UiKit.Centre, new Vector2(0, -70), new Vector2(200, 48));
         back.OnClick += () => scene.Engine.Scenes.Open(scene.Engine.Prefs.GetInt(ColourCopyExercise.LevelKey) > 8
-            ? SceneCatalogue.ColorcopyLevel2 : SceneCatalogue.ColorcopyLevel1);
-        archives.noPicturesPanel = dim;
+            ? SceneCatalogue.ColorCopyLevel2 : SceneCatalogue.ColorCopyLevel1);
+        archives.NoPicturesPanel = dim;
         dim.SetActive(false);
     }
 }

@@ -14,7 +14,7 @@ namespace Pictova.Scenes;
 /// </summary>
 public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
 {
-    public IEnumerable<string> SceneNames => [SceneCatalogue.Bisectionpoint, SceneCatalogue.BisectionPoint2];
+    public IEnumerable<string> SceneNames => [SceneCatalogue.BisectionPoint, SceneCatalogue.BisectionPoint2];
 
     /// <summary>
     /// The turning cube with a plane on its top or bottom face fits in a sphere of this radius: the plane's
@@ -40,22 +40,22 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
         cube.Transform.LocalRotation = HomeView.Rotation;
         if (thirds)
         {
-            var two = ui.AddComponent<BisectionPoint2>();
-            two.plane = Plane(cube, "plane");
-            two.plane2 = Plane(cube, "plane2");
-            Pad(ui, "DragArea", "拖动上面的切面", 138, two.MouseEnter, two.MouseExit);
-            Pad(ui, "DragArea2", "拖动下面的切面", 84, two.MouseEnter2, two.MouseExit2);
-            control = two;
+            var thirdsControl = ui.AddComponent<BisectionPoint2>();
+            thirdsControl.Plane = Plane(cube, "plane");
+            thirdsControl.LowerPlane = Plane(cube, "plane2");
+            Pad(ui, "DragArea", "拖动上面的切面", 138, thirdsControl.MouseEnter, thirdsControl.MouseExit);
+            Pad(ui, "DragArea2", "拖动下面的切面", 84, thirdsControl.MouseEnterLower, thirdsControl.MouseExitLower);
+            control = thirdsControl;
         }
         else
         {
-            var one = ui.AddComponent<BisectionPoint>();
-            one.plane = Plane(cube, "plane");
-            Pad(ui, "DragArea", "拖动切面", 84, one.MouseEnter, one.MouseExit);
-            control = one;
+            var halfControl = ui.AddComponent<BisectionPoint>();
+            halfControl.Plane = Plane(cube, "plane");
+            Pad(ui, "DragArea", "拖动切面", 84, halfControl.MouseEnter, halfControl.MouseExit);
+            control = halfControl;
         }
-        control.cube = cube;
-        control.answers = [.. Enumerable.Range(0, thirds ? 2 : 1).Select(i => Answer(cube, "answer" + (i + 1)))];
+        control.Cube = cube;
+        control.Answers = [.. Enumerable.Range(0, thirds ? 2 : 1).Select(i => Answer(cube, "answer" + (i + 1)))];
 
         float viewBottom = thirds ? 166 : 112;
         var viewMin = new Vector2(SolidExerciseChrome.ViewMin.X, viewBottom);
@@ -67,12 +67,12 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
         var (start, judge) = SolidExerciseChrome.SidePanel(ui, control, thirds
             ? "把两个切面拖到立方体高度的三等分处，然后点「判定」。"
             : "把切面拖到立方体高度的一半处，然后点「判定」。");
-        start.OnClick += control.startRotal;
-        judge.OnClick += control.endrotal;
+        start.OnClick += control.NewAttempt;
+        judge.OnClick += control.Judge;
         ResultPanelPart.Build(scene, ui, SolidExerciseChrome.ResultSlot);
-        control.upSceen = thirds
-            ? SolidExerciseChrome.NextExercise(scene, "三等分点过关！", "你已经能准确判断三等分点了，接下来练习判断面的角度。", "去练习", control.upSceens)
-            : SolidExerciseChrome.NextExercise(scene, "二等分点过关！", "你已经能准确判断中点了，接下来练习三等分点。", "去练习", control.upSceens);
+        control.NextExerciseButton = thirds
+            ? SolidExerciseChrome.NextExercise(scene, "三等分点过关！", "你已经能准确判断三等分点了，接下来练习判断面的角度。", "去练习", control.GoToNextExercise)
+            : SolidExerciseChrome.NextExercise(scene, "二等分点过关！", "你已经能准确判断中点了，接下来练习三等分点。", "去练习", control.GoToNextExercise);
         SolidExerciseChrome.Help(ui, thirds ? ThirdsHelp : HalfHelp, title + "说明", helpAt);
     }
 
@@ -80,9 +80,9 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
     {
         var plane = cube.Scene.CreateObject(name, cube);
         plane.Layer = SolidCamera.Layer;
-        Mesh(plane, CuttingMeshes.Plane, PlaneColour);
-        Mesh(plane.Scene.CreateObject("Rim", plane), CuttingMeshes.PlaneRim, RimColour);
-        Mesh(plane.Scene.CreateObject("Cut", plane), CuttingMeshes.CutOutline, CutColour, Shading.Unlit);
+        AddMesh(plane, CuttingMeshes.Plane, PlaneColour);
+        AddMesh(plane.Scene.CreateObject("Rim", plane), CuttingMeshes.PlaneRim, RimColour);
+        AddMesh(plane.Scene.CreateObject("Cut", plane), CuttingMeshes.CutOutline, CutColour, Shading.Unlit);
         plane.SetActive(false);
         return plane;
     }
@@ -93,12 +93,12 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
         var answer = cube.Scene.CreateObject(name, cube);
         // Taller than the learner's cut and a hair behind it, so both read when they meet.
         answer.Transform.LocalScale = new Vector3(0.998f, 2.5f, 0.998f);
-        Mesh(answer, CuttingMeshes.CutOutline, AnswerColour, Shading.Unlit);
+        AddMesh(answer, CuttingMeshes.CutOutline, AnswerColour, Shading.Unlit);
         answer.SetActive(false);
         return answer;
     }
 
-    private static void Mesh(GameObject go, Mesh mesh, Colour colour, Shading shading = Shading.Lit)
+    private static void AddMesh(GameObject go, Mesh mesh, Colour colour, Shading shading = Shading.Lit)
     {
         go.Layer = SolidCamera.Layer;
         var renderer = go.AddComponent<MeshRenderer>();

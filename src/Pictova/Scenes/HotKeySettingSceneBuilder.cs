@@ -36,7 +36,7 @@ public sealed class HotKeySettingSceneBuilder : ISceneBuilder
         UiKit.Background(root);
         var control = scene.CreateObject("HotKeyControl").AddComponent<HotKeyControl>();
         var screen = scene.CreateObject("HotKeySettingScreen").AddComponent<HotKeySettingScreen>();
-        screen.control = control;
+        screen.Control = control;
 
         UiKit.Label(root, "Title", "快捷键设置", UiKit.TopLeft, new Vector2(172, -46), new Vector2(280, 50), 34, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
         UiKit.Label(root, "Help", "点一下按键框，再按下新的快捷键；可以先按 Ctrl、Alt 或 Shift 组成组合键，鼠标右键也可以。",
@@ -51,7 +51,7 @@ public sealed class HotKeySettingSceneBuilder : ISceneBuilder
             var centre = new Vector2(column == 0 ? 272 : 752, 482 - row * RowStep);
             buttons[i] = Row(root, commands[i].Key, centre, control, i);
         }
-        control.allbutton = buttons;
+        control.CaptureButtons = buttons;
 
         UiKit.Label(root, "Note", "按 Esc 取消正在设置的按键。保存后，新的快捷键从下一次进入画画练习时生效。", UiKit.BottomLeft,
             new Vector2(232, 60), new Vector2(380, 48), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
@@ -69,7 +69,7 @@ public sealed class HotKeySettingSceneBuilder : ISceneBuilder
         UiKit.Label(note.GameObject, "Text", "快捷键已保存", UiKit.Centre, Vector2.Zero, new Vector2(172, 32), 18, UiKit.Theme.OnPrimary)
             .RaycastTarget = false;
         note.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
-        screen.savedNote = note.GameObject.AddComponent<NoteControler>();
+        screen.SavedNote = note.GameObject.AddComponent<NoteController>();
 
         Questions(scene, screen);
     }
@@ -79,26 +79,26 @@ public sealed class HotKeySettingSceneBuilder : ISceneBuilder
     {
         var (conflictDim, conflictCard) = UiKit.Modal(scene, "ConflictQuestionCanvas", "ConflictQuestion", new Vector2(520, 270),
             "有快捷键重复", "", 18);
-        screen.conflictDetail = conflictCard.Transform.Find("Detail")!.GameObject.GetComponent<Text>();
-        var anyway = UiKit.Button(conflictCard, "SaveAnywayButton", "仍然保存", UiKit.Centre, new Vector2(-100, -80), new Vector2(160, 48));
-        anyway.OnClick += screen.SaveAnyway;
+        screen.ConflictDetail = conflictCard.Transform.Find("Detail")!.GameObject.GetComponent<Text>();
+        var saveAnyway = UiKit.Button(conflictCard, "SaveAnywayButton", "仍然保存", UiKit.Centre, new Vector2(-100, -80), new Vector2(160, 48));
+        saveAnyway.OnClick += screen.SaveAnyway;
         var change = UiKit.Button(conflictCard, "ChangeButton", "返回修改", UiKit.Centre, new Vector2(100, -80), new Vector2(160, 48),
             UiKit.Theme.Quiet, UiKit.Theme.Ink);
         change.OnClick += screen.Stay;
-        screen.conflictQuestion = conflictDim;
+        screen.ConflictQuestion = conflictDim;
         conflictDim.SetActive(false);
 
         var (leaveDim, leaveCard) = UiKit.Modal(scene, "LeaveQuestionCanvas", "LeaveQuestion", new Vector2(560, 270),
             "快捷键还没有保存", "改过的快捷键还没有保存，要保存吗？", 18);
-        var keep = UiKit.Button(leaveCard, "SaveAndLeaveButton", "保存", UiKit.Centre, new Vector2(-170, -80), new Vector2(150, 48));
-        keep.OnClick += screen.SaveAndLeave;
-        var drop = UiKit.Button(leaveCard, "LeaveWithoutSavingButton", "不保存", UiKit.Centre, new Vector2(0, -80), new Vector2(150, 48),
+        var saveAndLeave = UiKit.Button(leaveCard, "SaveAndLeaveButton", "保存", UiKit.Centre, new Vector2(-170, -80), new Vector2(150, 48));
+        saveAndLeave.OnClick += screen.SaveAndLeave;
+        var leaveWithoutSaving = UiKit.Button(leaveCard, "LeaveWithoutSavingButton", "不保存", UiKit.Centre, new Vector2(0, -80), new Vector2(150, 48),
             UiKit.Theme.Danger);
-        drop.OnClick += screen.LeaveWithoutSaving;
+        leaveWithoutSaving.OnClick += screen.LeaveWithoutSaving;
         var stay = UiKit.Button(leaveCard, "StayButton", "取消", UiKit.Centre, new Vector2(170, -80), new Vector2(150, 48),
             UiKit.Theme.Quiet, UiKit.Theme.Ink);
         stay.OnClick += screen.Stay;
-        screen.leaveQuestion = leaveDim;
+        screen.LeaveQuestion = leaveDim;
         leaveDim.SetActive(false);
     }
 
@@ -117,8 +117,8 @@ public sealed class HotKeySettingSceneBuilder : ISceneBuilder
         var keyAt = new Vector2(RowSize.X / 2 - KeySize.X / 2 - 12, 0);
         var field = UiKit.Button(card, key, "", UiKit.Centre, keyAt, KeySize, UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
         var go = field.GameObject;
-        field.OnClick += () => control.isbuttonclick(index);
-        field.OnClick += () => control.isbuttonClick(go);
+        field.OnClick += () => control.SelectRow(index);
+        field.OnClick += () => control.OpenCapture(go);
 
         var tip = UiKit.Label(card, HotKeyControl.TipName, "请按下快捷键…", UiKit.Centre, keyAt, KeySize, 17, UiKit.Theme.Primary);
         tip.RaycastTarget = false;

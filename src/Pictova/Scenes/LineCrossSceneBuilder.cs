@@ -29,8 +29,8 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
         Exercise(ui, control);
         SidePanel(ui, control);
         ResultPanelPart.Build(scene, ui, ResultSlot);
-        control.upSceen = NextExercise(scene, control);
-        Teach(scene, control);
+        control.LevelCompleteScreen = NextExercise(scene, control);
+        Tutorial(scene, control);
     }
 
     private static void TopBar(GameObject ui, LineCross control)
@@ -42,11 +42,11 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
         var help = UiKit.Button(ui, "HelpButton", "帮助", UiKit.BottomLeft, new Vector2(852, y), new Vector2(84, 40), UiKit.Theme.Card, UiKit.Theme.Primary, 18);
         help.OnClick += () =>
         {
-            control.teach?.SetActive(true);
-            control.KeyBordPage();
+            control.HelpPanel?.SetActive(true);
+            control.EnableKeyboardPaging();
         };
         var back = UiKit.Button(ui, "BackButton", "返回", UiKit.BottomLeft, new Vector2(960, y), new Vector2(96, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
-        back.OnClick += control.BackMain;
+        back.OnClick += control.BackToMainMenu;
     }
 
     private static void Exercise(GameObject ui, LineCross control)
@@ -58,41 +58,41 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
         Dial(ui, "TargetDial", TargetCentre, UiKit.Theme.Quiet);
         var stick = UiKit.Panel(ui, "rightStick", UiKit.BottomLeft, TargetCentre, new Vector2(DialSize - 8, 2), new Colour(0.16f, 0.18f, 0.22f, 0.25f));
         stick.RaycastTarget = false;
-        control.rightStick = stick.GameObject;
-        control.rightTick = Line(ui, "rightTick", TargetCentre, UiKit.Theme.Ink);
+        control.TargetStick = stick.GameObject;
+        control.TargetTick = Line(ui, "rightTick", TargetCentre, UiKit.Theme.Ink);
         UiKit.Label(ui, "TargetCaption", "标准线", UiKit.BottomLeft, TargetCentre - new Vector2(0, DialSize / 2 + 24), new Vector2(160, 30), 20, UiKit.Theme.MutedInk);
 
         // The learner's line turns while the pointer is held on its dial and moved up or down.
         var dial = Dial(ui, "customDial", LearnerCentre, new Colour(0.196f, 0.545f, 0.596f, 0.14f));
         dial.RaycastTarget = true;
-        control.customTick = Line(ui, "customTick", LearnerCentre, UiKit.Theme.Primary);
-        var rotal = dial.GameObject.AddComponent<LineCrossRotal>();
-        rotal.Rotationtick = control.customTick.GameObject;
+        control.LearnerTick = Line(ui, "customTick", LearnerCentre, UiKit.Theme.Primary);
+        var dialTurn = dial.GameObject.AddComponent<LineCrossTurner>();
+        dialTurn.TurnedLine = control.LearnerTick.GameObject;
         var trigger = dial.GameObject.AddComponent<EventTrigger>();
-        trigger.Down += rotal.MouseExit;
-        trigger.Up += rotal.MouseEnter;
+        trigger.Down += dialTurn.Grab;
+        trigger.Up += dialTurn.Release;
         UiKit.Label(ui, "LearnerCaption", "你的线（按住上下拖动）", UiKit.BottomLeft, LearnerCentre - new Vector2(0, DialSize / 2 + 24), new Vector2(260, 30), 20, UiKit.Theme.MutedInk);
 
         float row = 140;
-        Step(ui, "reduceButton", "−1°", new Vector2(LearnerCentre.X - 105, row), control.reduceangle);
-        Hold(ui, "quickReduceButton", "按住 −", new Vector2(LearnerCentre.X - 35, row), control.quickreduce, control.quickreduceoff);
-        Hold(ui, "quickAddButton", "按住 +", new Vector2(LearnerCentre.X + 35, row), control.quickadd, control.quickaddoff);
-        Step(ui, "addButton", "+1°", new Vector2(LearnerCentre.X + 105, row), control.addangle);
+        StepButton(ui, "reduceButton", "−1°", new Vector2(LearnerCentre.X - 105, row), control.SubtractDegree);
+        HoldButton(ui, "quickReduceButton", "按住 −", new Vector2(LearnerCentre.X - 35, row), control.StartFastSubtract, control.StopFastSubtract);
+        HoldButton(ui, "quickAddButton", "按住 +", new Vector2(LearnerCentre.X + 35, row), control.StartFastAdd, control.StopFastAdd);
+        StepButton(ui, "addButton", "+1°", new Vector2(LearnerCentre.X + 105, row), control.AddDegree);
 
         var start = UiKit.Button(ui, "StartButton", "换一题", UiKit.BottomLeft, new Vector2(200, 80), new Vector2(180, 52), UiKit.Theme.Secondary, fontSize: 22);
         start.OnClick += () =>
         {
-            if (PassAndStarControl._instance is { } panel)
+            if (PassAndStarControl.Instance is { } panel)
             {
-                panel.passingAndNoassingDispear();
-                panel.manystarshow(0);
-                panel.uplevel?.SetActive(false);
+                panel.HideBanners();
+                panel.ShowStars(0);
+                panel.LevelUpBanner?.SetActive(false);
             }
-            if (control.ispassText != null) control.ispassText.Content = "";
-            control.StartRotal();
+            if (control.VerdictText != null) control.VerdictText.Content = "";
+            control.StartAttempt();
         };
         var confirm = UiKit.Button(ui, "EndButton", "确定", UiKit.BottomLeft, new Vector2(456, 80), new Vector2(180, 52), fontSize: 22);
-        confirm.OnClick += control.EndRotal;
+        confirm.OnClick += control.ConfirmAngle;
     }
 
     private static Image Dial(GameObject ui, string name, Vector2 centre, Colour colour)
@@ -111,14 +111,14 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
         return line;
     }
 
-    private static void Step(GameObject ui, string name, string label, Vector2 at, Action action)
+    private static void StepButton(GameObject ui, string name, string label, Vector2 at, Action action)
     {
-        var b = UiKit.Button(ui, name, label, UiKit.BottomLeft, at, new Vector2(64, 44), UiKit.Theme.Quiet, UiKit.Theme.Primary, 20);
-        b.OnClick += action;
+        var button = UiKit.Button(ui, name, label, UiKit.BottomLeft, at, new Vector2(64, 44), UiKit.Theme.Quiet, UiKit.Theme.Primary, 20);
+        button.OnClick += action;
     }
 
     /// <summary>A press-and-hold control: a plain panel, since a button would take the press before the trigger sees it.</summary>
-    private static void Hold(GameObject ui, string name, string label, Vector2 at, Action down, Action up)
+    private static void HoldButton(GameObject ui, string name, string label, Vector2 at, Action down, Action up)
     {
         var panel = UiKit.Panel(ui, name, UiKit.BottomLeft, at, new Vector2(64, 44), UiKit.Theme.Quiet, 12f);
         UiKit.Label(panel.GameObject, "Text", label, UiKit.Centre, Vector2.Zero, new Vector2(60, 40), 16, UiKit.Theme.Ink).RaycastTarget = false;
@@ -139,7 +139,7 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
         control.ResultText = UiKit.Label(row, "ResultText", "", UiKit.Centre, Vector2.Zero, new Vector2(90, 56), 44, UiKit.Theme.Primary);
         UiKit.Label(row, "ResultUnit", "度", UiKit.Centre, new Vector2(70, 0), new Vector2(50, 40), 22, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         control.ResultRow = row;
-        control.ispassText = UiKit.Label(ui, "ispassText", "", UiKit.BottomLeft, new Vector2(824, 215), new Vector2(360, 34), 22, UiKit.Theme.Ink);
+        control.VerdictText = UiKit.Label(ui, "ispassText", "", UiKit.BottomLeft, new Vector2(824, 215), new Vector2(360, 34), 22, UiKit.Theme.Ink);
         control.TipText = UiKit.Label(ui, "TipText", "", UiKit.BottomLeft, new Vector2(824, 175), new Vector2(360, 30), 18, UiKit.Theme.MutedInk);
         UiKit.Label(ui, "SideHint", "把右边的线转到和左边的标准线平行，然后点「确定」。", UiKit.BottomLeft, new Vector2(824, 515),
             new Vector2(340, 60), 17, UiKit.Theme.MutedInk);
@@ -150,35 +150,35 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
         var (dim, card) = UiKit.Modal(scene, "upSceenCanvas", "upSceen", new Vector2(500, 270),
             "角度练习过关！", "你已经能准确判断角度了，接下来可以开始线条临摹。", 19);
         var go = UiKit.Button(card, "LineupButton", "去临摹", UiKit.Centre, new Vector2(-110, -78), new Vector2(190, 54), fontSize: 22);
-        go.OnClick += control.LineupScreen;
+        go.OnClick += control.OpenLineTracing;
         var stay = UiKit.Button(card, "StayButton", "继续练习", UiKit.Centre, new Vector2(110, -78), new Vector2(190, 54), UiKit.Theme.Quiet, UiKit.Theme.Ink, 22);
         stay.OnClick += () => dim.SetActive(false);
         dim.SetActive(false);
         return dim;
     }
 
-    private static readonly string[] TeachPages =
+    private static readonly string[] TutorialPages =
     [
         "左边是一条随机角度的标准线，右边是你的线。\n\n按住右边的圆盘上下拖动鼠标可以转动你的线；「−1°」「+1°」每次转动一度；按住「按住 −」「按住 +」可以连续慢慢转动。",
         "转好后点「确定」：两条线相差的角度越小，星星越多，三颗星以上算通过。\n\n最近五次里通过三次就升一级，允许的误差也会随之减小一度。升到第 6 级就可以开始线条临摹。\n\n看说明时可以用键盘左右方向键翻页。",
     ];
 
-    private static void Teach(Scene scene, LineCross control)
+    private static void Tutorial(Scene scene, LineCross control)
     {
         var layer = UiKit.Root(scene, "TeachCanvas", sortOrder: 30);
         var teach = UiKit.Panel(layer, "teach", UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize, new Colour(0.08f, 0.1f, 0.12f, 0.5f));
         var card = UiKit.Panel(teach.GameObject, "Card", UiKit.Centre, Vector2.Zero, new Vector2(620, 390), UiKit.Theme.Card, 18);
         UiKit.Panel(card, "Accent", UiKit.Top, new Vector2(0, -4), new Vector2(584, 8), UiKit.Theme.Primary, 4);
-        var pages = new GameObject[TeachPages.Length];
+        var pages = new GameObject[TutorialPages.Length];
         for (int i = 0; i < pages.Length; i++)
         {
             var page = UiKit.Node(card, "page" + (i + 1), UiKit.Centre, Vector2.Zero, new Vector2(620, 390));
             UiKit.Label(page, "Title", $"角度练习说明（{i + 1}/{pages.Length}）", UiKit.Top, new Vector2(0, -46), new Vector2(556, 44), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-            UiKit.Label(page, "Text", TeachPages[i], UiKit.Centre, new Vector2(0, 4), new Vector2(556, 220), 20, UiKit.Theme.Ink, TextAnchor.UpperLeft);
+            UiKit.Label(page, "Text", TutorialPages[i], UiKit.Centre, new Vector2(0, 4), new Vector2(556, 220), 20, UiKit.Theme.Ink, TextAnchor.UpperLeft);
             page.SetActive(i == 0);
             pages[i] = page;
         }
-        control.pages = pages;
+        control.Pages = pages;
 
         var group = card.AddComponent<ToggleGroup>();
         var toggles = new Toggle[pages.Length];
@@ -191,30 +191,30 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
             toggle.Checkmark = mark;
             toggle.SetWithoutNotify(i == 0);
             toggle.Group = group;
-            toggle.OnValueChanged += _ => control.toggleChange();
+            toggle.OnValueChanged += _ => control.PageToggleChanged();
             toggles[i] = toggle;
         }
-        control.pageToggles = toggles;
+        control.PageToggles = toggles;
 
         var close = UiKit.Button(card, "CloseTeachButton", "知道了", UiKit.Centre, new Vector2(220, -155), new Vector2(130, 44));
         close.OnClick += () =>
         {
             teach.GameObject.SetActive(false);
-            control.KeyBordPageclose();
+            control.KeepKeyboardPaging();
         };
-        var turning = card.AddComponent<HelpPageButtons>();
-        turning.pages = pages;
-        turning.toggles = toggles;
-        turning.close = close.GameObject;
+        var pageButtons = card.AddComponent<HelpPageButtons>();
+        pageButtons.Pages = pages;
+        pageButtons.PageToggles = toggles;
+        pageButtons.CloseButton = close.GameObject;
         var next = UiKit.Button(card, "NextPageButton", "下一页", UiKit.Centre, new Vector2(220, -155), new Vector2(130, 44));
-        next.OnClick += turning.NextPage;
+        next.OnClick += pageButtons.NextPage;
         var previous = UiKit.Button(card, "PreviousPageButton", "上一页", UiKit.Centre, new Vector2(95, -155), new Vector2(110, 44),
             UiKit.Theme.Quiet, UiKit.Theme.Ink);
-        previous.OnClick += turning.PreviousPage;
-        turning.next = next.GameObject;
-        turning.previous = previous.GameObject;
-        teach.GameObject.AddComponent<LineCrossTeachPaging>().control = control;
+        previous.OnClick += pageButtons.PreviousPage;
+        pageButtons.NextButton = next.GameObject;
+        pageButtons.PreviousButton = previous.GameObject;
+        teach.GameObject.AddComponent<LineCrossTeachPaging>().Control = control;
         teach.GameObject.SetActive(false);
-        control.teach = teach.GameObject;
+        control.HelpPanel = teach.GameObject;
     }
 }

@@ -31,7 +31,7 @@ public sealed class LinePaintSceneBuilder : ISceneBuilder
         var camera = UiKit.Camera2D(scene);
         camera.ClearColour = Colour.White;
         var painter = scene.CreateObject("Paint").AddComponent<Paint>();
-        painter.lineMaterial = new Material(Shading.Unlit, Colour.White) { Name = "Stroke" };
+        painter.StrokeMaterial = new Material(Shading.Unlit, Colour.White) { Name = "Stroke" };
 
         var ui = UiKit.Root(scene);
         var barSize = new Vector2(1024, 64);
@@ -45,10 +45,10 @@ public sealed class LinePaintSceneBuilder : ISceneBuilder
             var swatch = UiKit.Button(bar.GameObject, name, label, UiKit.Left, new Vector2(x, 0), new Vector2(44, 40), colour, UiKit.Theme.OnPrimary, 18);
             var marker = Marker(swatch.GameObject);
             inkToggles.Add(marker);
-            swatch.OnClick += () => { painter.paintColor = colour; Select(inkToggles, marker); };
+            swatch.OnClick += () => { painter.StrokeColour = colour; MarkChosen(inkToggles, marker); };
             x += 52;
         }
-        Select(inkToggles, inkToggles[0]);
+        MarkChosen(inkToggles, inkToggles[0]);
 
         x += 24;
         var widthToggles = new List<Image>();
@@ -57,10 +57,10 @@ public sealed class LinePaintSceneBuilder : ISceneBuilder
             var button = UiKit.Button(bar.GameObject, name, label, UiKit.Left, new Vector2(x, 0), new Vector2(48, 40), UiKit.Theme.Card, UiKit.Theme.Ink, 18);
             var marker = Marker(button.GameObject);
             widthToggles.Add(marker);
-            button.OnClick += () => { painter.paintSize = size; Select(widthToggles, marker); };
+            button.OnClick += () => { painter.StrokeWidth = size; MarkChosen(widthToggles, marker); };
             x += 56;
         }
-        Select(widthToggles, widthToggles[1]);
+        MarkChosen(widthToggles, widthToggles[1]);
 
         var undo = UiKit.Button(bar.GameObject, "UndoButton", "撤销", UiKit.Right, new Vector2(-300, 0), new Vector2(96, 40), fontSize: 18);
         undo.OnClick += painter.UndoLastStroke;
@@ -72,10 +72,10 @@ public sealed class LinePaintSceneBuilder : ISceneBuilder
             if (painter.StrokeCount > 0) askClear.Ask(painter.ClearStrokes);
         };
         var back = UiKit.Button(bar.GameObject, "BackButton", "返回", UiKit.Right, new Vector2(-70, 0), new Vector2(96, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
-        var backControl = bar.GameObject.AddComponent<BacktoMain>();
+        var backControl = bar.GameObject.AddComponent<BackToMain>();
         // Back and closing the window ask before the strokes are lost (the pad keeps nothing).
         var guard = LeaveQuestionPart.Build(scene, painter.GameObject, () => painter.StrokeCount > 0, null, LeaveQuestionPart.UnkeptStrokes);
-        back.OnClick += () => guard.LeaveOrAsk(backControl.BackMain);
+        back.OnClick += () => guard.LeaveOrAsk(backControl.BackToMainMenu);
 
         UiKit.Label(ui, "Hint", "按住鼠标在纸上随意画线，练习手感。", UiKit.BottomLeft, new Vector2(512, 22), new Vector2(600, 28), 16, UiKit.Theme.MutedInk)
             .RaycastTarget = false;
@@ -89,8 +89,8 @@ public sealed class LinePaintSceneBuilder : ISceneBuilder
         return marker;
     }
 
-    private static void Select(List<Image> markers, Image chosen)
+    private static void MarkChosen(List<Image> markers, Image chosen)
     {
-        foreach (var m in markers) m.GameObject.SetActive(m == chosen);
+        foreach (var marker in markers) marker.GameObject.SetActive(marker == chosen);
     }
 }

@@ -36,16 +36,16 @@ public sealed class MainSceneBuilder : ISceneBuilder
         Header(root, scene.Engine);
 
         TrackCard(root, "LineCard", new Vector2(184, 382), "线条", "进度：" + LineStageName(LineStages.Read(prefs)),
-            TrackIcons.Lines, Tracks.Line, ("allLineSceenButton", control.allLineSceen),
+            TrackIcons.Lines, Tracks.Line, ("allLineSceenButton", control.GoToLineTrack),
             [("GoToLineButton", "线条临摹", control.GoToLine), ("GoToMoreLineButton", "多线条临摹", control.GoToMoreLine),
              ("GoToImageLineButton", "图片线条临摹", control.GoToImageLine)]);
-        TrackCard(root, "ColorCard", new Vector2(512, 382), "色彩", "进度：" + ColourStage(prefs.GetInt(PreferenceKeys.ColorLevel)),
-            TrackIcons.Colours, Tracks.Colour, ("allColorSceenButton", control.allColorSceen),
-            [("GoToColorButton", "色彩对比", control.GoToColor), ("gotoColorCopyButton", "色彩临摹一", control.gotoColorCopy),
-             ("gotoColorCopy2Button", "色彩临摹二", control.gotoColorCopy2)]);
-        var solid = TrackCard(root, "CubeCard", new Vector2(840, 382), "立体", "进度：" + SolidStage(prefs.GetInt(PreferenceKeys.BisectionProgress)),
-            TrackIcons.Solid, Tracks.Solid, ("allCubeSceenButton", control.allCubeSceen),
-            [("GoToQuareButton", "立体观察", control.GoToQuare), ("GoToQuareAndThingButton", "立体练习", control.GoToQuareAndThing)]);
+        TrackCard(root, "ColorCard", new Vector2(512, 382), "色彩", "进度：" + ColourStageName(prefs.GetInt(PreferenceKeys.ColorLevel)),
+            TrackIcons.Colours, Tracks.Colour, ("allColorSceenButton", control.GoToColorTrack),
+            [("GoToColorButton", "色彩对比", control.GoToColor), ("gotoColorCopyButton", "色彩临摹一", control.GoToColorCopyLevel1),
+             ("gotoColorCopy2Button", "色彩临摹二", control.GoToColorCopyLevel2)]);
+        var solid = TrackCard(root, "CubeCard", new Vector2(840, 382), "立体", "进度：" + SolidStageName(prefs.GetInt(PreferenceKeys.BisectionProgress)),
+            TrackIcons.Solid, Tracks.Solid, ("allCubeSceenButton", control.GoToSolidTrack),
+            [("GoToQuareButton", "立体观察", control.GoToSolidViewing), ("GoToQuareAndThingButton", "立体练习", control.GoToSolidPractice)]);
         UiKit.Label(solid, "Note", "转着看清每个面，再画下来。", UiKit.Bottom, new Vector2(0, 34), new Vector2(CardSize.X - 40, 24), 16,
             UiKit.Theme.MutedInk);
 
@@ -65,7 +65,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         UiKit.Label(pill.GameObject, "Text", "0", UiKit.Centre, new Vector2(45, 0), new Vector2(62, 34), 22, UiKit.Theme.Primary, TextAnchor.MiddleRight);
         UiKit.Label(pill.GameObject, "Caption", "勤劳值", UiKit.Centre, new Vector2(-10, 0), new Vector2(70, 34), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
         UiKit.Picture(pill.GameObject, "Star", StarPictures.Gold, UiKit.Centre, new Vector2(-62, 1), new Vector2(26, 26)).RaycastTarget = false;
-        pill.GameObject.AddComponent<ShowHowHard>();
+        pill.GameObject.AddComponent<DiligenceTotalDisplay>();
         var progress = UiKit.Button(root, "ProgressButton", "学习进度", UiKit.TopRight, new Vector2(-374, -44), new Vector2(116, 42),
             UiKit.Theme.Card, UiKit.Theme.Primary, 19);
         progress.OnClick += () => engine.Scenes.Open(SceneCatalogue.Progress);
@@ -81,8 +81,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
         float top = CardSize.Y / 2;
 
         var head = UiKit.Panel(card, "Header", UiKit.Centre, new Vector2(0, top - 58), new Vector2(CardSize.X - 24, 92), tint, 14);
-        var pic = UiKit.Picture(head, "Icon", icon, UiKit.Left, new Vector2(48, 0), new Vector2(60, 60));
-        pic.RaycastTarget = false;
+        var iconImage = UiKit.Picture(head, "Icon", icon, UiKit.Left, new Vector2(48, 0), new Vector2(60, 60));
+        iconImage.RaycastTarget = false;
         UiKit.Label(head, "Title", title, UiKit.Left, new Vector2(94 + 80, 14), new Vector2(160, 40), 30, UiKit.Theme.OnPrimary, TextAnchor.MiddleLeft);
         UiKit.Label(head, "Progress", progress, UiKit.Left, new Vector2(94 + 92, -20), new Vector2(184, 26), 17, UiKit.Theme.OnPrimary, TextAnchor.MiddleLeft);
 
@@ -90,11 +90,11 @@ public sealed class MainSceneBuilder : ISceneBuilder
         start.OnClick += track.open;
 
         UiKit.Label(card, "SinglesCaption", "单项练习", UiKit.Centre, new Vector2(0, top - 180), new Vector2(EntrySize.X, 24), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
-        var soft = Mix(tint, Colour.White, 0.86f);
+        var entryFill = Mix(tint, Colour.White, 0.86f);
         for (int i = 0; i < entries.Length; i++)
         {
             var (entryName, label, open) = entries[i];
-            var button = UiKit.Button(card, entryName, label, UiKit.Centre, new Vector2(0, top - 212 - i * 44), EntrySize, soft, UiKit.Theme.Ink, 19);
+            var button = UiKit.Button(card, entryName, label, UiKit.Centre, new Vector2(0, top - 212 - i * 44), EntrySize, entryFill, UiKit.Theme.Ink, 19);
             button.OnClick += open;
         }
         return card;
@@ -120,10 +120,10 @@ public sealed class MainSceneBuilder : ISceneBuilder
             var label = button.GameObject.FindChild("Text")!;
             label.RectTransform!.Size = new Vector2(108, 38);
             label.GetComponent<Text>()!.Wrap = false;
-            button.OnClick += () => chooser.changeScreenResolution(index);
+            button.OnClick += () => chooser.ChangeScreenResolution(index);
             images[i] = button.GetComponent<Image>()!;
         }
-        chooser.buttons = images;
+        chooser.Buttons = images;
     }
 
     private static void MoreCard(GameObject root, Vector2 centre, MainSceneControl control)
@@ -144,7 +144,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
             var (name, label, scene) = entries[i];
             var at = new Vector2(i % 2 == 0 ? -68 : 68, 14 - i / 2 * 38);
             var button = UiKit.Button(card, name, label, UiKit.Centre, at, new Vector2(128, 32), UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
-            button.OnClick += () => control.gotoAnyScene(scene);
+            button.OnClick += () => control.GoToScene(scene);
         }
     }
 
@@ -157,15 +157,15 @@ public sealed class MainSceneBuilder : ISceneBuilder
         _ => "已完成",
     };
 
-    private static string ColourStage(int level) => level switch
+    private static string ColourStageName(int level) => level switch
     {
         0 => "限时色彩对比",
         1 => "分级色彩对比",
         _ => "已完成",
     };
 
-    private static string SolidStage(int progress) => progress <= 0 ? "二等分点一" : progress == 5 ? "面的角度" : "二等分点二";
+    private static string SolidStageName(int progress) => progress <= 0 ? "二等分点一" : progress == 5 ? "面的角度" : "二等分点二";
 
     private static Colour Mix(Colour a, Colour b, float t) =>
-        new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, 1f);
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, 1f);
 }

@@ -34,7 +34,7 @@ public static class PlaceholderSceneBuilder
         UiKit.Label(card, "Detail", "这个练习还在制作中，敬请期待。", UiKit.Centre, new Vector2(0, -70), new Vector2(500, 30), 19, UiKit.Theme.MutedInk);
 
         var back = UiKit.Button(card, "BackButton", "返回主菜单", UiKit.Centre, new Vector2(0, -126), new Vector2(220, 50));
-        var control = card.AddComponent<BacktoMain>();
-        back.OnClick += control.BackMain;
+        var control = card.AddComponent<BackToMain>();
+        back.OnClick += control.BackToMainMenu;
     }
 }

@@ -12,7 +12,7 @@ namespace Pictova.Scenes;
 /// </summary>
 public sealed class ProgressSceneBuilder : ISceneBuilder
 {
-    private const float Cell = 11f;
+    private const float CellSize = 11f;
     private const float CellStep = 13f;
     private const int KindTabCount = 3;
 
@@ -27,23 +27,23 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
 
         UiKit.Label(root, "Title", "学习进度", UiKit.BottomLeft, new Vector2(124, 604), new Vector2(200, 46), 32, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
         var back = UiKit.Button(root, "BackButton", "返回主菜单", UiKit.BottomLeft, new Vector2(916, 604), new Vector2(168, 44), UiKit.Theme.Quiet, UiKit.Theme.Ink);
-        back.OnClick += screen.BackMain;
+        back.OnClick += screen.BackToMainMenu;
 
         var content = UiKit.Node(root, "Content", UiKit.BottomLeft, new Vector2(512, 320), UICanvas.ReferenceSize);
-        screen.content = content;
+        screen.ContentPanel = content;
         var export = UiKit.Button(content, "ExportButton", "导出", UiKit.BottomLeft, new Vector2(760, 604), new Vector2(120, 44));
         export.OnClick += screen.Export;
 
-        screen.trackTabs = new Button[PracticeTracks.All.Length];
+        screen.TrackTabs = new Button[PracticeTracks.All.Length];
         foreach (var track in PracticeTracks.All)
         {
             int i = (int)track;
             var tab = UiKit.Button(content, "TrackTab" + i, PracticeTracks.Label(track), UiKit.BottomLeft, new Vector2(74 + i * 108, 554),
                 new Vector2(100, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink);
             tab.OnClick += () => screen.SelectTrack(track);
-            screen.trackTabs[i] = tab;
+            screen.TrackTabs[i] = tab;
         }
-        screen.kindTabs = new Button[KindTabCount];
+        screen.KindTabs = new Button[KindTabCount];
         for (int i = 0; i < KindTabCount; i++)
         {
             int index = i;
@@ -51,34 +51,34 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
                 UiKit.Theme.Quiet, UiKit.Theme.Ink);
             tab.OnClick += () => screen.SelectKind(index);
             tab.GameObject.SetActive(false);
-            screen.kindTabs[i] = tab;
+            screen.KindTabs[i] = tab;
         }
-        screen.totals = UiKit.Label(content, "Totals", "", UiKit.BottomLeft, new Vector2(512, 512), new Vector2(976, 28), 20, UiKit.Theme.Ink,
+        screen.Totals = UiKit.Label(content, "Totals", "", UiKit.BottomLeft, new Vector2(512, 512), new Vector2(976, 28), 20, UiKit.Theme.Ink,
             TextAnchor.MiddleLeft);
 
-        var charts = UiKit.Panel(content, "ChartCard", UiKit.BottomLeft, new Vector2(320, 268), new Vector2(600, 452), UiKit.Theme.Card, 16).GetComponent<Image>()!;
-        charts.RaycastTarget = false;
-        screen.scoreLegend = Legend(charts.GameObject, "ScoreLegend", 204, 3);
-        screen.scoreChart = Chart(charts.GameObject, "ScoreChart", new Vector2(0, 76), new Vector2(584, 228));
-        screen.levelLegend = Legend(charts.GameObject, "LevelLegend", -56, ChartStyle.SeriesColours.Length);
-        screen.levelChart = Chart(charts.GameObject, "LevelChart", new Vector2(0, -148), new Vector2(584, 156));
-        screen.scoreEmpty = UiKit.Label(charts.GameObject, "ScoreEmpty", "", UiKit.Centre, Vector2.Zero, new Vector2(560, 60), 20, UiKit.Theme.MutedInk);
+        var chartCard = UiKit.Panel(content, "ChartCard", UiKit.BottomLeft, new Vector2(320, 268), new Vector2(600, 452), UiKit.Theme.Card, 16).GetComponent<Image>()!;
+        chartCard.RaycastTarget = false;
+        screen.ScoreLegend = Legend(chartCard.GameObject, "ScoreLegend", 204, 3);
+        screen.ScoreChart = Chart(chartCard.GameObject, "ScoreChart", new Vector2(0, 76), new Vector2(584, 228));
+        screen.LevelLegend = Legend(chartCard.GameObject, "LevelLegend", -56, ChartStyle.SeriesColours.Length);
+        screen.LevelChart = Chart(chartCard.GameObject, "LevelChart", new Vector2(0, -148), new Vector2(584, 156));
+        screen.ScoreEmpty = UiKit.Label(chartCard.GameObject, "ScoreEmpty", "", UiKit.Centre, Vector2.Zero, new Vector2(560, 60), 20, UiKit.Theme.MutedInk);
 
-        var windows = UiKit.Panel(content, "WindowCard", UiKit.BottomLeft, new Vector2(816, 430), new Vector2(368, 132), UiKit.Theme.Card, 16);
-        screen.windowTitle = UiKit.Label(windows, "WindowTitle", "", UiKit.Centre, new Vector2(0, 38), new Vector2(336, 30), 20, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
-        screen.window7 = UiKit.Label(windows, "Window7", "", UiKit.Centre, new Vector2(0, 0), new Vector2(336, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        screen.window30 = UiKit.Label(windows, "Window30", "", UiKit.Centre, new Vector2(0, -36), new Vector2(336, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        var windowCard = UiKit.Panel(content, "WindowCard", UiKit.BottomLeft, new Vector2(816, 430), new Vector2(368, 132), UiKit.Theme.Card, 16);
+        screen.WindowTitle = UiKit.Label(windowCard, "WindowTitle", "", UiKit.Centre, new Vector2(0, 38), new Vector2(336, 30), 20, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+        screen.SevenDayWindow = UiKit.Label(windowCard, "Window7", "", UiKit.Centre, new Vector2(0, 0), new Vector2(336, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        screen.ThirtyDayWindow = UiKit.Label(windowCard, "Window30", "", UiKit.Centre, new Vector2(0, -36), new Vector2(336, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
 
         Calendar(content, screen);
 
-        screen.exportNote = UiKit.Label(content, "ExportNote", "", UiKit.BottomLeft, new Vector2(512, 22), new Vector2(976, 26), 20, UiKit.Theme.MutedInk,
+        screen.ExportNote = UiKit.Label(content, "ExportNote", "", UiKit.BottomLeft, new Vector2(512, 22), new Vector2(976, 26), 20, UiKit.Theme.MutedInk,
             TextAnchor.MiddleLeft);
 
         var empty = UiKit.Panel(root, "EmptyState", UiKit.Centre, new Vector2(0, -10), new Vector2(640, 260), UiKit.Theme.Card, 18);
         UiKit.Label(empty, "Title", ProgressScreen.EmptyTitle, UiKit.Centre, new Vector2(0, 62), new Vector2(560, 50), 32, UiKit.Theme.Primary);
         UiKit.Label(empty, "Detail", ProgressScreen.EmptyDetail, UiKit.Centre, new Vector2(0, -20), new Vector2(560, 90), 20, UiKit.Theme.MutedInk);
         empty.SetActive(false);
-        screen.emptyState = empty;
+        screen.EmptyState = empty;
     }
 
     private static Image Chart(GameObject card, string name, Vector2 position, Vector2 size)
@@ -110,7 +110,7 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
         var card = UiKit.Panel(content, "CalendarCard", UiKit.BottomLeft, new Vector2(816, 200), size, UiKit.Theme.Card, 16);
         UiKit.Label(card, "CalendarTitle", $"最近 {ProgressSummary.CalendarWeeks} 周的勤劳值", UiKit.Centre, new Vector2(0, 118), new Vector2(336, 30), 20,
             UiKit.Theme.Primary, TextAnchor.MiddleLeft);
-        screen.streaks = UiKit.Label(card, "Streaks", "", UiKit.Centre, new Vector2(0, 82), new Vector2(336, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        screen.Streaks = UiKit.Label(card, "Streaks", "", UiKit.Centre, new Vector2(0, 82), new Vector2(336, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
 
         var grid = UiKit.Node(card, "CalendarGrid", UiKit.Centre, new Vector2(0, -6), new Vector2(ProgressSummary.CalendarWeeks * CellStep, 7 * CellStep));
         var cells = new Image[ProgressSummary.CalendarWeeks * 7];
@@ -118,18 +118,18 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
         for (int i = 0; i < cells.Length; i++)
         {
             int week = i / 7, weekday = i % 7;
-            var cell = UiKit.Panel(grid, "Day" + i, UiKit.Centre, new Vector2(left + week * CellStep, top - weekday * CellStep), new Vector2(Cell, Cell),
+            var cell = UiKit.Panel(grid, "Day" + i, UiKit.Centre, new Vector2(left + week * CellStep, top - weekday * CellStep), new Vector2(CellSize, CellSize),
                 ProgressScreen.CalendarColour(0), 2f);
             cell.RaycastTarget = false;
             cells[i] = cell;
         }
-        screen.calendarCells = cells;
+        screen.CalendarCells = cells;
 
         UiKit.Label(card, "LegendLow", "少", UiKit.Centre, new Vector2(20, -104), new Vector2(26, 26), 20, UiKit.Theme.MutedInk);
         int[] steps = [0, 5, 15, 25, 30];
         for (int i = 0; i < steps.Length; i++)
         {
-            var swatch = UiKit.Panel(card, "Legend" + i, UiKit.Centre, new Vector2(50 + i * CellStep * 1.3f, -104), new Vector2(Cell * 1.2f, Cell * 1.2f),
+            var swatch = UiKit.Panel(card, "Legend" + i, UiKit.Centre, new Vector2(50 + i * CellStep * 1.3f, -104), new Vector2(CellSize * 1.2f, CellSize * 1.2f),
                 ProgressScreen.CalendarColour(steps[i]), 2f);
             swatch.RaycastTarget = false;
         }

@@ -8,7 +8,7 @@ namespace Pictova.Scenes;
 /// <summary>The rotate-to-aim drawing scenes: canvas, tool column, the turning solid beside it and the result panel.</summary>
 public sealed class SolidDrawingSceneBuilder : ISceneBuilder
 {
-    public IEnumerable<string> SceneNames => AimExercises.All.Where(AimStages.CanBuild).SelectMany(e => e.Scenes).Append(SceneCatalogue.CustomDrawSquare);
+    public IEnumerable<string> SceneNames => AimExercises.All.Where(AimStages.CanBuild).SelectMany(exercise => exercise.Scenes).Append(SceneCatalogue.CustomDrawSquare);
 
     public void Build(Scene scene)
     {

@@ -22,7 +22,7 @@ public sealed class SolidViewSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        bool things = scene.Name == SceneCatalogue.CustomThingOverTurn;
+        bool withThings = scene.Name == SceneCatalogue.CustomThingOverTurn;
         UiKit.Camera2D(scene);
         // No full-screen background picture: the 2D camera's clear colour is the background, so that the 3D
         // view drawn before the interface stays visible.
@@ -30,46 +30,46 @@ public sealed class SolidViewSceneBuilder : ISceneBuilder
 
         var viewport = UiKit.Panel(ui, "SolidViewport", UiKit.BottomLeft, ViewportCentre, ViewportSize, Colour.Clear);
         var view = SolidCamera.Attach(scene, viewport.RectTransform!, 1.35f, Backdrop);
-        var control = viewport.GameObject.AddComponent<Rotal>();
+        var control = viewport.GameObject.AddComponent<SolidTurner>();
         var trigger = viewport.GameObject.AddComponent<EventTrigger>();
         trigger.Down += control.OnMouseDown;
         trigger.Up += control.OnMouseUp;
 
-        Content(scene, control, things);
-        control.isCustomRotal = !things;
-        control.view = things ? view : null;
+        Content(scene, control, withThings);
+        control.IsFreeViewing = !withThings;
+        control.View = withThings ? view : null;
 
-        SolidViewPanel.Build(ui, control, things);
+        SolidViewPanel.Build(ui, control, withThings);
     }
 
-    private static void Content(Scene scene, Rotal control, bool things)
+    private static void Content(Scene scene, SolidTurner control, bool withThings)
     {
         var cube = SolidObject.Spawn(scene, SolidModels.Cube, null, "cube");
         cube.Transform.LocalRotation = HomeView.Rotation;
-        control.cube = cube;
-        control.cubegroup = SolidObject.BoardArray(cube);
+        control.Cube = cube;
+        control.Boards = SolidObject.BoardArray(cube);
 
         var shapeModels = new[] { new SolidModel("Shape 0", [], Vector3.Zero) }
             .Concat(SolidModels.Rectangles).Concat(SolidModels.PanelSquares).Concat(SolidModels.Curves.Skip(1));
-        control.Shapes = Hidden(scene, cube, shapeModels);
-        control.Lines = Hidden(scene, cube, SolidModels.Lines);
-        control.littleSquare = Hidden(scene, cube, SolidModels.LittleSquare);
-        control.curves = ThingPictures.Curves.ToArray();
-        control.shapes = ThingPictures.Panels.ToArray();
-        if (!things) return;
-        var groups = SolidModels.LevelShapes;
-        control.Level0Shape = Hidden(scene, cube, groups[0]);
-        control.Level1Shape = Hidden(scene, cube, groups[1]);
-        control.Level2Shape = Hidden(scene, cube, groups[2]);
-        control.Level3Shape = Hidden(scene, cube, groups[3]);
-        control.Level4Shape = Hidden(scene, cube, groups[4]);
-        control.Level5Shape = Hidden(scene, cube, groups[5]);
+        control.Shapes = SpawnHidden(scene, cube, shapeModels);
+        control.Lines = SpawnHidden(scene, cube, SolidModels.Lines);
+        control.SmallCubes = SpawnHidden(scene, cube, SolidModels.LittleCubes);
+        control.CurvePictures = ThingPictures.Curves.ToArray();
+        control.PanelPictures = ThingPictures.Panels.ToArray();
+        if (!withThings) return;
+        var levelShapes = SolidModels.LevelShapes;
+        control.Stage10Solids = SpawnHidden(scene, cube, levelShapes[0]);
+        control.Stage11Solids = SpawnHidden(scene, cube, levelShapes[1]);
+        control.Stage12Solids = SpawnHidden(scene, cube, levelShapes[2]);
+        control.Stage13Solids = SpawnHidden(scene, cube, levelShapes[3]);
+        control.Stage14Solids = SpawnHidden(scene, cube, levelShapes[4]);
+        control.Stage15Solids = SpawnHidden(scene, cube, levelShapes[5]);
     }
 
-    private static GameObject[] Hidden(Scene scene, GameObject parent, IEnumerable<SolidModel> models) =>
-        models.Select(m =>
+    private static GameObject[] SpawnHidden(Scene scene, GameObject parent, IEnumerable<SolidModel> models) =>
+        models.Select(model =>
         {
-            var go = SolidObject.Spawn(scene, m, parent);
+            var go = SolidObject.Spawn(scene, model, parent);
             go.SetActive(false);
             return go;
         }).ToArray();

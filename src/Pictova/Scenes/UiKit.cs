@@ -36,12 +36,12 @@ public static class UiKit
     {
         var go = scene.CreateObject("Main Camera");
         go.Transform.LocalPosition = new Vector3(0, 0, -10);
-        var cam = go.AddComponent<Camera>();
-        cam.Orthographic = true;
-        cam.OrthographicSize = orthographicSize;
-        cam.IsMain = true;
-        cam.ClearColour = Theme.Background;
-        return cam;
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = orthographicSize;
+        camera.IsMain = true;
+        camera.ClearColour = Theme.Background;
+        return camera;
     }
 
     /// <summary>A screen-space UI root laid out on 1024 × 640.</summary>
@@ -57,9 +57,9 @@ public static class UiKit
     /// <summary>A full-screen background in the theme colour that does not take the pointer.</summary>
     public static Image Background(GameObject root, Colour? colour = null)
     {
-        var img = Panel(root, "Background", Centre, Vector2.Zero, UICanvas.ReferenceSize, colour ?? Theme.Background);
-        img.RaycastTarget = false;
-        return img;
+        var image = Panel(root, "Background", Centre, Vector2.Zero, UICanvas.ReferenceSize, colour ?? Theme.Background);
+        image.RaycastTarget = false;
+        return image;
     }
 
     public static GameObject Node(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -72,10 +72,10 @@ public static class UiKit
     public static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour colour, float cornerRadius = 0)
     {
         var go = Node(parent, name, anchor, position, size);
-        var img = go.AddComponent<Image>();
-        img.Colour = colour;
-        img.CornerRadius = cornerRadius;
-        return img;
+        var image = go.AddComponent<Image>();
+        image.Colour = colour;
+        image.CornerRadius = cornerRadius;
+        return image;
     }
 
     public static GameObject Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour colour, int cornerRadius) =>
@@ -85,21 +85,21 @@ public static class UiKit
         float fontSize = 20, Colour? colour = null, TextAnchor align = TextAnchor.MiddleCenter)
     {
         var go = Node(parent, name, anchor, position, size);
-        var t = go.AddComponent<Text>();
-        t.Content = text;
-        t.FontSize = fontSize;
-        t.Colour = colour ?? Theme.Ink;
-        t.Alignment = align;
-        return t;
+        var label = go.AddComponent<Text>();
+        label.Content = text;
+        label.FontSize = fontSize;
+        label.Colour = colour ?? Theme.Ink;
+        label.Alignment = align;
+        return label;
     }
 
     /// <summary>A rounded button with a centred label in its child "Text".</summary>
     public static Button Button(GameObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
         Colour? fill = null, Colour? ink = null, float fontSize = 20)
     {
-        var img = Panel(parent, name, anchor, position, size, fill ?? Theme.Primary, Math.Min(12f, size.Y / 2f));
-        var button = img.GameObject.AddComponent<Button>();
-        var text = Label(img.GameObject, "Text", label, Centre, Vector2.Zero, size - new Vector2(8, 4), fontSize, ink ?? Theme.OnPrimary);
+        var background = Panel(parent, name, anchor, position, size, fill ?? Theme.Primary, Math.Min(12f, size.Y / 2f));
+        var button = background.GameObject.AddComponent<Button>();
+        var text = Label(background.GameObject, "Text", label, Centre, Vector2.Zero, size - new Vector2(8, 4), fontSize, ink ?? Theme.OnPrimary);
         text.RaycastTarget = false;
         return button;
     }
@@ -107,9 +107,9 @@ public static class UiKit
     /// <summary>An image object showing a sprite at a size.</summary>
     public static Image Picture(GameObject parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var img = Panel(parent, name, anchor, position, size, Colour.White);
-        img.Sprite = sprite;
-        return img;
+        var image = Panel(parent, name, anchor, position, size, Colour.White);
+        image.Sprite = sprite;
+        return image;
     }
 
     /// <summary>

@@ -6,61 +6,61 @@ namespace Pictova.Shell;
 /// <summary>Decoration for any object: spin, float back and forth, pulse in size.</summary>
 public sealed class AnimationScript : Component
 {
-    public bool isAnimated;
-    public bool isRotating;
-    public bool isFloating;
-    public bool isScaling;
+    public bool IsAnimated;
+    public bool IsRotating;
+    public bool IsFloating;
+    public bool IsScaling;
 
-    public Vector3 rotationAngle;
-    public float rotationSpeed;
+    public Vector3 RotationAngle;
+    public float RotationSpeed;
 
-    public float floatSpeed;
-    public bool goingUp = true;
-    public float floatRate;
-    public float floatTimer;
+    public float FloatSpeed;
+    public bool GoingUp = true;
+    public float FloatRate;
+    public float FloatTimer;
 
-    public Vector3 startScale;
-    public Vector3 endScale;
-    public bool scalingUp = true;
-    public float scaleSpeed;
-    public float scaleRate;
-    public float scaleTimer;
+    public Vector3 StartScale;
+    public Vector3 EndScale;
+    public bool ScalingUp = true;
+    public float ScaleSpeed;
+    public float ScaleRate;
+    public float ScaleTimer;
 
     protected override void OnFrame()
     {
-        if (!isAnimated) return;
+        if (!IsAnimated) return;
         float dt = Time.DeltaTime;
 
-        if (isRotating) Transform.Rotate(rotationAngle * rotationSpeed * dt, Space.Self);
+        if (IsRotating) Transform.Rotate(RotationAngle * RotationSpeed * dt, Space.Self);
 
-        if (isFloating)
+        if (IsFloating)
         {
-            floatTimer += dt;
+            FloatTimer += dt;
             // The step is per frame, not per second.
-            Transform.Translate(new Vector3(0f, 0f, floatSpeed), Space.Self);
-            if (floatTimer >= floatRate)
+            Transform.Translate(new Vector3(0f, 0f, FloatSpeed), Space.Self);
+            if (FloatTimer >= FloatRate)
             {
-                floatTimer = 0f;
+                FloatTimer = 0f;
                 // Reverses only when it was going up, so the direction changes every second period.
-                if (goingUp)
+                if (GoingUp)
                 {
-                    goingUp = false;
-                    floatSpeed = -floatSpeed;
+                    GoingUp = false;
+                    FloatSpeed = -FloatSpeed;
                 }
-                else goingUp = true;
+                else GoingUp = true;
             }
         }
 
-        if (isScaling)
+        if (IsScaling)
         {
-            scaleTimer += dt;
-            var target = scalingUp ? endScale : startScale;
-            float t = Math.Clamp(scaleSpeed * dt, 0f, 1f);
+            ScaleTimer += dt;
+            var target = ScalingUp ? EndScale : StartScale;
+            float t = Math.Clamp(ScaleSpeed * dt, 0f, 1f);
             Transform.LocalScale = Vector3.Lerp(Transform.LocalScale, target, t);
-            if (scaleTimer >= scaleRate)
+            if (ScaleTimer >= ScaleRate)
             {
-                scaleTimer = 0f;
-                scalingUp = !scalingUp;
+                ScaleTimer = 0f;
+                ScalingUp = !ScalingUp;
             }
         }
     }

@@ -5,5 +5,5 @@ namespace Pictova.Shell;
 /// <summary>Scene switcher of the character screen.</summary>
 public sealed class CharacterControl : Component
 {
-    public void gotoAnyScene(string SceneName) => Engine.Scenes.Open(SceneName);
+    public void GoToScene(string sceneName) => Engine.Scenes.Open(sceneName);
 }

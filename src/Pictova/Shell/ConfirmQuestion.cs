@@ -6,22 +6,22 @@ namespace Pictova.Shell;
 public sealed class ConfirmQuestion : Component
 {
     /// <summary>The question, hidden until asked.</summary>
-    public GameObject? question;
+    public GameObject? Question;
 
     private Action? pending;
 
-    public bool IsAsking => question is { ActiveSelf: true };
+    public bool IsAsking => Question is { ActiveSelf: true };
 
     /// <summary>Shows the question; <paramref name="action"/> runs only if the learner confirms.</summary>
     public void Ask(Action action)
     {
-        if (question == null)
+        if (Question == null)
         {
             action();
             return;
         }
         pending = action;
-        question.SetActive(true);
+        Question.SetActive(true);
     }
 
     public void Confirm()
@@ -34,7 +34,7 @@ public sealed class ConfirmQuestion : Component
     public void Cancel()
     {
         pending = null;
-        question?.SetActive(false);
+        Question?.SetActive(false);
     }
 
     protected override void OnFrame()

@@ -8,10 +8,10 @@ namespace Pictova.Shell;
 /// </summary>
 public sealed class HelpPageButtons : Component
 {
-    public GameObject[] pages = [];
+    public GameObject[] Pages = [];
     /// <summary>The page dots; turning a page switches its dot on, which shows the page.</summary>
-    public Toggle[] toggles = [];
-    public GameObject? close, next, previous;
+    public Toggle[] PageToggles = [];
+    public GameObject? CloseButton, NextButton, PreviousButton;
 
     protected override void OnSceneStart() => Refresh();
     protected override void OnFrame() => Refresh();
@@ -21,8 +21,8 @@ public sealed class HelpPageButtons : Component
     {
         get
         {
-            for (int i = 0; i < pages.Length; i++)
-                if (pages[i].ActiveInHierarchy) return i;
+            for (int i = 0; i < Pages.Length; i++)
+                if (Pages[i].ActiveInHierarchy) return i;
             return -1;
         }
     }
@@ -33,18 +33,18 @@ public sealed class HelpPageButtons : Component
     private void Turn(int by)
     {
         int to = OpenPage + by;
-        if (OpenPage < 0 || to < 0 || to >= pages.Length || to >= toggles.Length) return;
-        toggles[to].IsOn = true;
+        if (OpenPage < 0 || to < 0 || to >= Pages.Length || to >= PageToggles.Length) return;
+        PageToggles[to].IsOn = true;
         Refresh();
     }
 
     private void Refresh()
     {
         int open = OpenPage;
-        int last = pages.Length - 1;
-        Show(close, open >= 0 && open == last);
-        Show(next, open >= 0 && open < last);
-        Show(previous, open > 0);
+        int last = Pages.Length - 1;
+        Show(CloseButton, open >= 0 && open == last);
+        Show(NextButton, open >= 0 && open < last);
+        Show(PreviousButton, open > 0);
     }
 
     private static void Show(GameObject? button, bool shown)

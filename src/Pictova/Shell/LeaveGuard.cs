@@ -15,19 +15,19 @@ public sealed class LeaveGuard : Component, ICloseGuard
     public Func<bool>? SaveWork;
 
     /// <summary>The question, hidden until needed.</summary>
-    public GameObject? question;
+    public GameObject? Question;
 
     private Action? pendingLeave;
 
-    public bool IsAsking => question is { ActiveSelf: true };
+    public bool IsAsking => Question is { ActiveSelf: true };
 
     /// <summary>Leaves at once, or asks first when there is unsaved work; the answer decides.</summary>
     public void LeaveOrAsk(Action leave)
     {
-        if (question != null && HasUnsavedWork())
+        if (Question != null && HasUnsavedWork())
         {
             pendingLeave = leave;
-            question.SetActive(true);
+            Question.SetActive(true);
             return;
         }
         leave();
@@ -36,7 +36,7 @@ public sealed class LeaveGuard : Component, ICloseGuard
     /// <summary>The window is closing: with unsaved work the question is shown (again, if it is open) and quitting waits for the answer.</summary>
     public bool HoldClose()
     {
-        if (question == null || !HasUnsavedWork()) return false;
+        if (Question == null || !HasUnsavedWork()) return false;
         LeaveOrAsk(() => Engine.Quit(0));
         return true;
     }
@@ -44,13 +44,13 @@ public sealed class LeaveGuard : Component, ICloseGuard
     /// <summary>"Save and leave": leaves only if the work was written.</summary>
     public void SaveAndLeave()
     {
-        question?.SetActive(false);
+        Question?.SetActive(false);
         if (SaveWork == null || SaveWork()) Leave();
     }
 
     public void LeaveWithoutSaving()
     {
-        question?.SetActive(false);
+        Question?.SetActive(false);
         Leave();
     }
 
@@ -58,7 +58,7 @@ public sealed class LeaveGuard : Component, ICloseGuard
     public void Stay()
     {
         pendingLeave = null;
-        question?.SetActive(false);
+        Question?.SetActive(false);
     }
 
     protected override void OnFrame()

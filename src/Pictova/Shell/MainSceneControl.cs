@@ -25,26 +25,26 @@ public sealed class MainSceneControl : Component
             Prefs.SetInt(PreferenceKeys.PracticeDay, today);
             foreach (var key in DailyCounterKeys) Prefs.SetInt(key, 0);
         }
-        HotKeyStart();
-        changeScreenResolution(Prefs.GetInt(PreferenceKeys.ScreenResolution));
+        WriteDefaultHotKeys();
+        ChangeScreenResolution(Prefs.GetInt(PreferenceKeys.ScreenResolution));
     }
 
     public void GoToLine() => Open(SceneCatalogue.ManyLine);
     public void GoToMoreLine() => Open(SceneCatalogue.ManyMoreLine);
     public void GoToImageLine() => Open(SceneCatalogue.ImageLine);
     public void GoToColor() => Open(SceneCatalogue.ColorCompare);
-    public void GoToQuare() => Open(SceneCatalogue.CustomOverTurn);
-    public void GoToQuareAndThing() => Open(SceneCatalogue.CustomThingOverTurn);
-    public void gotoColorCopy() => Open(SceneCatalogue.ColorcopyLevel1);
-    public void gotoColorCopy2() => Open(SceneCatalogue.ColorcopyLevel2);
+    public void GoToSolidViewing() => Open(SceneCatalogue.CustomOverTurn);
+    public void GoToSolidPractice() => Open(SceneCatalogue.CustomThingOverTurn);
+    public void GoToColorCopyLevel1() => Open(SceneCatalogue.ColorCopyLevel1);
+    public void GoToColorCopyLevel2() => Open(SceneCatalogue.ColorCopyLevel2);
 
     /// <summary>The line track at its stored stage; an unknown stage leaves the menu open.</summary>
-    public void allLineSceen()
+    public void GoToLineTrack()
     {
         if (LineStages.SceneOf(LineStages.Read(Prefs)) is { } scene) Open(scene);
     }
 
-    public void allColorSceen()
+    public void GoToColorTrack()
     {
         var scene = Prefs.GetInt(PreferenceKeys.ColorLevel) switch
         {
@@ -55,21 +55,21 @@ public sealed class MainSceneControl : Component
         if (scene != null) Open(scene);
     }
 
-    public void allCubeSceen()
+    public void GoToSolidTrack()
     {
         int progress = Prefs.GetInt(PreferenceKeys.BisectionProgress);
-        Open(progress <= 0 ? SceneCatalogue.Bisectionpoint
-            : progress == 5 ? SceneCatalogue.PanelAngel
+        Open(progress <= 0 ? SceneCatalogue.BisectionPoint
+            : progress == 5 ? SceneCatalogue.PanelAngle
             : SceneCatalogue.BisectionPoint2);
     }
 
-    public void gotoAnyScene(string SceneName) => Open(SceneName);
+    public void GoToScene(string sceneName) => Open(sceneName);
 
     /// <summary>
     /// Applies a window size from the table (the largest that fits when the desktop is too small for it); any other
     /// index keeps the current size.
     /// </summary>
-    public void changeScreenResolution(int index)
+    public void ChangeScreenResolution(int index)
     {
         if (!ScreenResolutions.IsValid(index)) return;
         var (w, h) = ScreenResolutions.All[ScreenResolutions.Applicable(index, Engine.Window)];
@@ -77,7 +77,7 @@ public sealed class MainSceneControl : Component
     }
 
     /// <summary>Writes the default binding of every command that has none yet; existing bindings stay.</summary>
-    public void HotKeyStart()
+    public void WriteDefaultHotKeys()
     {
         foreach (var (key, binding) in HotKeyDefaults.All)
             if (!Prefs.HasKey(key)) Prefs.SetString(key, binding);

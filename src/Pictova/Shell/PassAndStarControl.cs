@@ -1,17 +1,16 @@
 using System.Numerics;
 using Pictova.Platform;
-using BeesTipComponent = Pictova.Shell.beesTip;
 
 namespace Pictova.Shell;
 
 /// <summary>
 /// The result panel of an exercise scene: pass and fail banners, five stars, the level-up banner
-/// and the diligence tip. Verdicts reach it only through <see cref="_instance"/>.
+/// and the diligence tip. Verdicts reach it only through <see cref="Instance"/>.
 /// </summary>
 public sealed class PassAndStarControl : Component
 {
     /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static PassAndStarControl? _instance
+    public static PassAndStarControl? Instance
     {
         get => InstanceRegistry.Current.Get<PassAndStarControl>();
         set => InstanceRegistry.Current.Set(value);
@@ -24,13 +23,13 @@ public sealed class PassAndStarControl : Component
     public const float StarStepSeconds = 0.06f;
     public const float TipDelaySeconds = 1f;
 
-    public GameObject? nopassing;
-    public GameObject? passing;
-    public GameObject? uplevel;
-    public GameObject[] stars = [];
-    public int starindex;
-    public int howmanystart;
-    public GameObject? beesTip;
+    public GameObject? FailBanner;
+    public GameObject? PassBanner;
+    public GameObject? LevelUpBanner;
+    public GameObject[] Stars = [];
+    public int ShrinkingStarIndex;
+    public int ShownStarCount;
+    public GameObject? DiligenceTipObject;
 
     /// <summary>Counts the times the stars were cleared; a delayed star step of an earlier verdict sees it changed and does nothing.</summary>
     private int starRound;
@@ -48,18 +47,18 @@ public sealed class PassAndStarControl : Component
 
     private void FindParts()
     {
-        nopassing = GameObject.FindChild("nopassing");
-        passing = GameObject.FindChild("passing");
-        uplevel = GameObject.FindChild("uplevel");
-        stars = new GameObject[5];
+        FailBanner = GameObject.FindChild("nopassing");
+        PassBanner = GameObject.FindChild("passing");
+        LevelUpBanner = GameObject.FindChild("uplevel");
+        Stars = new GameObject[5];
         for (int i = 0; i < 5; i++)
-            stars[i] = GameObject.FindChild("stars/star" + (i + 1))!;
-        beesTip = Find("beesTip");
+            Stars[i] = GameObject.FindChild("stars/star" + (i + 1))!;
+        DiligenceTipObject = Find("beesTip");
     }
 
-    public void passsing() => ShowBanner(passing);
+    public void ShowPass() => ShowBanner(PassBanner);
 
-    public void nopasssing() => ShowBanner(nopassing);
+    public void ShowFail() => ShowBanner(FailBanner);
 
     private void ShowBanner(GameObject? banner)
     {
@@ -68,41 +67,41 @@ public sealed class PassAndStarControl : Component
         Scene.Tweens.MoveLocal(banner.Transform, ShownPosition, BannerSeconds);
         if (banner.GetComponent<CanvasGroup>() is { } group) Scene.Tweens.Fade(group, 1f, BannerSeconds);
         // The points are progress and are written with the verdict; only the tip waits.
-        beesTip?.GetComponent<BeesTipComponent>()?.EarnNow();
-        Invoke(nameof(beesTipShow), TipDelaySeconds);
+        DiligenceTipObject?.GetComponent<DiligenceTip>()?.EarnNow();
+        Invoke(nameof(ShowDiligenceTip), TipDelaySeconds);
     }
 
-    public void leveluping() => uplevel?.SetActive(true);
+    public void ShowLevelUp() => LevelUpBanner?.SetActive(true);
 
-    /// <summary>Shows the first <paramref name="many"/> stars after a short pause; more than five shows five.</summary>
-    public void manystarshow(int many)
+    /// <summary>Shows the first <paramref name="count"/> stars after a short pause; more than five shows five.</summary>
+    public void ShowStars(int count)
     {
-        allStarHide();
-        if (many > 0)
+        HideAllStars();
+        if (count > 0)
         {
-            howmanystart = Math.Min(many, stars.Length);
+            ShownStarCount = Math.Min(count, Stars.Length);
             showRound = starRound;
-            Invoke(nameof(starShowDelay), StarDelaySeconds);
+            Invoke(nameof(ShowPendingStars), StarDelaySeconds);
         }
     }
 
-    public void fiveStarShrinking()
+    public void ShrinkFiveStars()
     {
         shrinkRound = starRound;
-        Invoke(nameof(fiveStarShrinkingdelay), StarDelaySeconds);
+        Invoke(nameof(StartFiveStarShrink), StarDelaySeconds);
     }
 
     /// <summary>Banner and stars from a score in tenths: 8 and more passes, stars = score − 5.</summary>
-    public void showResult(int pecent)
+    public void ShowResult(int score)
     {
-        if (pecent <= 7) nopassing?.SetActive(true);
-        else passing?.SetActive(true);
-        manystarshow(pecent - 5);
+        if (score <= 7) FailBanner?.SetActive(true);
+        else PassBanner?.SetActive(true);
+        ShowStars(score - 5);
     }
 
-    public void passingAndNoassingDispear()
+    public void HideBanners()
     {
-        foreach (var banner in new[] { passing, nopassing })
+        foreach (var banner in new[] { PassBanner, FailBanner })
         {
             if (banner == null) continue;
             Scene.Tweens.MoveLocal(banner.Transform, HiddenPosition, BannerSeconds);
@@ -111,40 +110,40 @@ public sealed class PassAndStarControl : Component
     }
 
     /// <summary>Hides the five stars; the stars still due from the verdict shown so far are dropped with them.</summary>
-    public void allStarHide()
+    public void HideAllStars()
     {
         starRound++;
-        foreach (var star in stars) Star(star)?.starHide();
+        foreach (var star in Stars) Star(star)?.HideStar();
     }
 
-    public void starShowDelay()
+    public void ShowPendingStars()
     {
         // The learner went on to the next round before these stars were due.
         if (showRound != starRound) return;
-        for (int i = 0; i < howmanystart && i < stars.Length; i++) Star(stars[i])?.startShow();
+        for (int i = 0; i < ShownStarCount && i < Stars.Length; i++) Star(Stars[i])?.ShowStar();
     }
 
-    public void fiveStarShrinkingdelay()
+    public void StartFiveStarShrink()
     {
         if (shrinkRound != starRound) return;
-        starindex = 4;
-        starshink();
-        Invoke(nameof(starshink), StarStepSeconds);
-        Invoke(nameof(starshink), 2 * StarStepSeconds);
-        Invoke(nameof(starshink), 3 * StarStepSeconds);
-        Invoke(nameof(starshink), 4 * StarStepSeconds);
+        ShrinkingStarIndex = 4;
+        ShrinkNextStar();
+        Invoke(nameof(ShrinkNextStar), StarStepSeconds);
+        Invoke(nameof(ShrinkNextStar), 2 * StarStepSeconds);
+        Invoke(nameof(ShrinkNextStar), 3 * StarStepSeconds);
+        Invoke(nameof(ShrinkNextStar), 4 * StarStepSeconds);
     }
 
     /// <summary>Starts the next star of the five-star animation, star5 first.</summary>
-    public void starshink()
+    public void ShrinkNextStar()
     {
         // Two overlapping five-star animations would run the index below zero; the extra steps are dropped.
-        if (starindex < 0 || starindex >= stars.Length || shrinkRound != starRound) return;
-        Star(stars[starindex])?.startShrink();
-        starindex -= 1;
+        if (ShrinkingStarIndex < 0 || ShrinkingStarIndex >= Stars.Length || shrinkRound != starRound) return;
+        Star(Stars[ShrinkingStarIndex])?.StartShrink();
+        ShrinkingStarIndex -= 1;
     }
 
-    public void beesTipShow() => beesTip?.GetComponent<BeesTipComponent>()?.TipShow();
+    public void ShowDiligenceTip() => DiligenceTipObject?.GetComponent<DiligenceTip>()?.ShowTip();
 
     private static StarShrinking? Star(GameObject? star) => star?.GetComponent<StarShrinking>();
 }

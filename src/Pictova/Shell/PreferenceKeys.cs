@@ -11,13 +11,13 @@ public static class PreferenceKeys
     /// <summary>The learner's stage in the line track, a <see cref="Lines.LineStage"/>.</summary>
     public const string LineLevel = "LineLevel";
     public const string LineNoPoint = "LineNoPoint";
-    public const string LineHowhard = "LineHowhard";
-    public const string LineNoPointHowhard = "LineNoPointHowhard";
+    public const string LineDifficulty = "LineHowhard";
+    public const string LineNoPointDifficulty = "LineNoPointHowhard";
     public const string ManyLineNoPoint = "ManyLineNoPoint";
-    public const string MoreLineHowhard = "MoreLineHowhard";
-    public const string ManyLineNoPointHowhard = "ManyLineNoPointHowhard";
-    public const string LineCrossHowhard = "LineCrossHowhard";
-    public const string LineCrossTeach = "LineCrossTeach";
+    public const string MoreLineDifficulty = "MoreLineHowhard";
+    public const string ManyLineNoPointDifficulty = "ManyLineNoPointHowhard";
+    public const string LineCrossDifficulty = "LineCrossHowhard";
+    public const string LineCrossHelpSeen = "LineCrossTeach";
     /// <summary>1 once the tracing tutorial has been shown.</summary>
     public const string LineTracingTutorial = "线条临摹教程";
 
@@ -27,10 +27,10 @@ public static class PreferenceKeys
     /// <summary>The colour comparison's level, 1 and up.</summary>
     public const string ColourCompareLevel = "LEVEL";
     /// <summary>The colour copy level chosen last.</summary>
-    public const string ColorCopyNowLevel = "ColorCopyNowLevel";
+    public const string ColorCopyLevel = "ColorCopyNowLevel";
 
     /// <summary>The archive variant (0 or 1) of level <paramref name="level"/>'s saved painting.</summary>
-    public static string ColorCopyWhichAssert(int level) => "ColorCopywhichAssert" + Decimal(level);
+    public static string ColorCopyArchiveVariant(int level) => "ColorCopywhichAssert" + Decimal(level);
 
     /// <summary>The picture index of level <paramref name="level"/>'s saved painting.</summary>
     public static string ColorCopyIndex(int level) => "ColorCopyindex" + Decimal(level);
@@ -39,7 +39,7 @@ public static class PreferenceKeys
     public static string ColorCopyColor(int level) => "ColorCopyColor" + Decimal(level);
 
     /// <summary>The mirror (0 none, 1 upside down, 2 left to right) of a saved painting of a level above 8.</summary>
-    public static string ColorCopyChange(int level) => "ColorCopychange" + Decimal(level);
+    public static string ColorCopyMirror(int level) => "ColorCopychange" + Decimal(level);
 
     private static string Decimal(int level) => level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -48,37 +48,37 @@ public static class PreferenceKeys
     /// <summary>Progress through the bisection exercises (0 to 5).</summary>
     public const string BisectionProgress = "bisectionPonitLeve";
     /// <summary>The difficulty counters of the cutting-plane and panel-angle exercises.</summary>
-    public const string BisectionPointOneHowhard = "BisectionPointOneHowhard";
-    public const string BisectionPointtwoHowhard = "BisectionPointtwoHowhard";
-    public const string PanelAngelHowhard = "PanelAngelHowhard";
-    public const string OneBorndHowhard = "OneBorndHowhard";
-    public const string TwoBorndHowhard = "TwoBorndHowhard";
-    public const string CubeLineHowhard = "CubeLineHowhard";
-    public const string CubeRectangkeHowhard = "CubeRectangkeHowhard";
-    public const string CubeSquareHowhard = "CubeSquareHowhard";
-    public const string CubeCurveHowhard = "CubeCurveHowhard";
-    public const string CubeKuaierHowhard = "CubeKuaierHowhard";
-    public const string CubeShapeZeroHowhard = "CubeShapeZeroHowhard";
-    public const string CubeShapeOneHowhard = "CubeShapeOneHowhard";
-    public const string CubeShapeTwoHowhard = "CubeShapeTwoHowhard";
-    public const string CubeShapeThreeHowhard = "CubeShapeThreeHowhard";
-    public const string CubeShapeFourHowhard = "CubeShapeFourHowhard";
-    public const string CubeShapeFiveHowhard = "CubeShapeFiveHowhard";
+    public const string BisectionPointDifficulty = "BisectionPointOneHowhard";
+    public const string BisectionPoint2Difficulty = "BisectionPointtwoHowhard";
+    public const string PanelAngleDifficulty = "PanelAngelHowhard";
+    public const string OneBoardDifficulty = "OneBorndHowhard";
+    public const string TwoBoardsDifficulty = "TwoBorndHowhard";
+    public const string CubeLineDifficulty = "CubeLineHowhard";
+    public const string CubeRectangleDifficulty = "CubeRectangkeHowhard";
+    public const string CubeSquareDifficulty = "CubeSquareHowhard";
+    public const string CubeCurveDifficulty = "CubeCurveHowhard";
+    public const string CubeBlockDifficulty = "CubeKuaierHowhard";
+    public const string CubeShapeZeroDifficulty = "CubeShapeZeroHowhard";
+    public const string CubeShapeOneDifficulty = "CubeShapeOneHowhard";
+    public const string CubeShapeTwoDifficulty = "CubeShapeTwoHowhard";
+    public const string CubeShapeThreeDifficulty = "CubeShapeThreeHowhard";
+    public const string CubeShapeFourDifficulty = "CubeShapeFourHowhard";
+    public const string CubeShapeFiveDifficulty = "CubeShapeFiveHowhard";
     /// <summary>The identifier of the solid chosen for drawing.</summary>
-    public const string CustomDrawNumber = "CustomDrawNumber";
+    public const string ChosenSolidId = "CustomDrawNumber";
     /// <summary>The day of the year the panel group of the solid stage 9 was chosen, and that group (0 to 2).</summary>
-    public const string KuaierPraticesTime = "KuaierPraticesTime";
-    public const string KuaierPraticesIndex = "KuaierPraticesIndex";
+    public const string BlockPracticeDay = "KuaierPraticesTime";
+    public const string BlockPracticeGroup = "KuaierPraticesIndex";
     /// <summary>The day of the year the cube drawing of the day was chosen, and which one (0 to 3).</summary>
-    public const string SquareItselfRotaldays = "SquareItselfRotaldays";
-    public const string SquareItselfRotalwhich = "SquareItselfRotalwhich";
+    public const string CubeDrawingDay = "SquareItselfRotaldays";
+    public const string CubeDrawingVariant = "SquareItselfRotalwhich";
     /// <summary>Set to 0 when the solid view turns to the cylinder (<c>Tocyliner</c>).</summary>
-    public const string ManyShapeNumber8 = "ManyShapeNumber8";
+    public const string CylinderShapeNumber = "ManyShapeNumber8";
     /// <summary>The identifier free practice draws (its own numbering).</summary>
-    public const string CustomDrawSquareNumber = "CustomDrawSquareNumber";
+    public const string FreePracticeSolidId = "CustomDrawSquareNumber";
     /// <summary>The stored result histories of the solid verdicts (bool list records).</summary>
     public const string CurveHistory = "Curveresultgroup";
-    public const string KuaierHistory = "KuaiErresultgroup";
+    public const string BlockHistory = "KuaiErresultgroup";
     public const string ShapeZeroHistory = "ShapeOneresultgroup";
     public const string ShapeOneHistory = "Oneeresultgroup";
     public const string ShapeTwoHistory = "ShapeTworesultgroup";

@@ -11,25 +11,25 @@ public static class SceneCatalogue
     public const string ColorCompare = "ColorCompare";
     public const string ColorCompareWithLevelAndTimesUp = "ColorCompareWithLevelAndTimesUp";
     public const string ColorCompareWithLevel = "ColorCompareWithLevel";
-    public const string ColorcopyLevel1 = "ColorcopyLevel1";
-    public const string ColorcopyLevel2 = "ColorcopyLevel2";
+    public const string ColorCopyLevel1 = "ColorcopyLevel1";
+    public const string ColorCopyLevel2 = "ColorcopyLevel2";
     public const string ColorCopy = "ColorCopy";
     public const string CustomOverTurn = "CustomOverTurn";
     public const string CustomThingOverTurn = "CustomThingOverTurn";
-    public const string SquareItselfRotal = "SquareItselfRotal";
-    public const string SquareItselfRotal1 = "SquareItselfRotal 1";
-    public const string SquareItselfRotal2 = "SquareItselfRotal 2";
-    public const string SquareItselfRotal3 = "SquareItselfRotal 3";
-    public const string SquareAndLineRotal = "SquareAndLineRotal";
-    public const string Bisectionpoint = "Bisectionpoint";
+    public const string CubeDrawing = "SquareItselfRotal";
+    public const string CubeDrawing1 = "SquareItselfRotal 1";
+    public const string CubeDrawing2 = "SquareItselfRotal 2";
+    public const string CubeDrawing3 = "SquareItselfRotal 3";
+    public const string CubeAndLineDrawing = "SquareAndLineRotal";
+    public const string BisectionPoint = "Bisectionpoint";
     public const string BisectionPoint2 = "BisectionPoint2";
-    public const string PanelAngel = "PanelAngel";
-    public const string SquareAndPanelRotal0 = "SquareAndPanelRotal0";
-    public const string SquareAndRectangleRotal = "SquareAndRectangleRotal";
-    public const string SquareAndCurveRotal = "SquareAndCurveRotal";
-    public const string SquareAndPanelRotal1 = "SquareAndPanelRotal1";
-    public const string SquareAndPanelRotal2 = "SquareAndPanelRotal2";
-    public const string SquareAndPanelRotal3 = "SquareAndPanelRotal3";
+    public const string PanelAngle = "PanelAngel";
+    public const string CubeAndFaceDrawing = "SquareAndPanelRotal0";
+    public const string CubeAndRectangleDrawing = "SquareAndRectangleRotal";
+    public const string CubeAndCurveDrawing = "SquareAndCurveRotal";
+    public const string CubeAndPanelDrawing1 = "SquareAndPanelRotal1";
+    public const string CubeAndPanelDrawing2 = "SquareAndPanelRotal2";
+    public const string CubeAndPanelDrawing3 = "SquareAndPanelRotal3";
 
     /// <summary>The hotkey settings screen, reached from the main menu.</summary>
     public const string HotKeySetting = "HotKeySetting";
@@ -75,7 +75,7 @@ public static class SceneCatalogue
 
     public static readonly string[] ShapeGroup5 = ["SquareAndShapeRotal05_01BlockMbulet"];
 
-    public static readonly string[] CubeDrawingVariants = [SquareItselfRotal, SquareItselfRotal1, SquareItselfRotal2, SquareItselfRotal3];
+    public static readonly string[] CubeDrawingVariants = [CubeDrawing, CubeDrawing1, CubeDrawing2, CubeDrawing3];
 
     /// <summary>The three line-tracing scenes, which share their tools and their tutorial.</summary>
     public static bool IsTracingScene(string name) => name is ManyLine or ManyMoreLine or ImageLine;
@@ -84,10 +84,10 @@ public static class SceneCatalogue
     public static IReadOnlyList<string> All { get; } =
     [
         MainScene, LineCross, ManyLine, ManyMoreLine, ImageLine, ColorCompare, ColorCompareWithLevelAndTimesUp,
-        ColorCompareWithLevel, ColorcopyLevel1, ColorcopyLevel2, ColorCopy, CustomOverTurn, CustomThingOverTurn,
-        SquareItselfRotal, SquareItselfRotal1, SquareItselfRotal2, SquareItselfRotal3, SquareAndLineRotal,
-        Bisectionpoint, BisectionPoint2, PanelAngel, SquareAndPanelRotal0, SquareAndRectangleRotal, SquareAndCurveRotal,
-        SquareAndPanelRotal1, SquareAndPanelRotal2, SquareAndPanelRotal3,
+        ColorCompareWithLevel, ColorCopyLevel1, ColorCopyLevel2, ColorCopy, CustomOverTurn, CustomThingOverTurn,
+        CubeDrawing, CubeDrawing1, CubeDrawing2, CubeDrawing3, CubeAndLineDrawing,
+        BisectionPoint, BisectionPoint2, PanelAngle, CubeAndFaceDrawing, CubeAndRectangleDrawing, CubeAndCurveDrawing,
+        CubeAndPanelDrawing1, CubeAndPanelDrawing2, CubeAndPanelDrawing3,
         .. ShapeGroup0, .. ShapeGroup1, .. ShapeGroup2, .. ShapeGroup3, .. ShapeGroup4, .. ShapeGroup5,
         HotKeySetting, LinePaint, FreeCanvas, Progress, CustomDrawSquare,
     ];

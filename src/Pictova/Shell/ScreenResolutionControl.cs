@@ -7,32 +7,32 @@ public sealed class ScreenResolutionControl : Component
 {
     public static readonly Colour HighlightColour = new(0.5254902f, 0.99215686f, 0.95686275f, 1f);
 
-    public Image[] buttons = [];
+    public Image[] Buttons = [];
 
     protected override void OnSceneStart()
     {
         // Sizes larger than the desktop are offered as unavailable.
-        for (int i = 0; i < buttons.Length; i++)
-            if (buttons[i].GetComponent<Button>() is { } button) button.Interactable = ScreenResolutions.Fits(i, Engine.Window);
+        for (int i = 0; i < Buttons.Length; i++)
+            if (Buttons[i].GetComponent<Button>() is { } button) button.Interactable = ScreenResolutions.Fits(i, Engine.Window);
 
         int stored = Prefs.GetInt(PreferenceKeys.ScreenResolution);
         if (ScreenResolutions.IsValid(stored) && !ScreenResolutions.Fits(stored, Engine.Window))
         {
             // A size chosen on a larger monitor: open the largest that fits here, and keep the choice for that monitor.
             int applied = ScreenResolutions.Applicable(stored, Engine.Window);
-            if (applied < buttons.Length) Apply(applied);
+            if (applied < Buttons.Length) Apply(applied);
             return;
         }
-        changeScreenResolution(stored);
+        ChangeScreenResolution(stored);
     }
 
     /// <summary>
     /// Applies, highlights and stores the size. An index outside the table (or without a button), or a size larger
     /// than the desktop, changes nothing, so a bad stored value can never break the menu.
     /// </summary>
-    public void changeScreenResolution(int index)
+    public void ChangeScreenResolution(int index)
     {
-        if (!ScreenResolutions.IsValid(index) || index >= buttons.Length)
+        if (!ScreenResolutions.IsValid(index) || index >= Buttons.Length)
         {
             Log.Write("分辨率序号无效" + index);
             return;
@@ -46,9 +46,9 @@ public sealed class ScreenResolutionControl : Component
     {
         var (w, h) = ScreenResolutions.All[index];
         Engine.Window.SetResolution(w, h, fullscreen: false);
-        foreach (var image in buttons) image.Colour = Colour.White;
-        buttons[index].Colour = HighlightColour;
+        foreach (var image in Buttons) image.Colour = Colour.White;
+        Buttons[index].Colour = HighlightColour;
     }
 
-    public void gotoAnyScene(string SceneName) => Engine.Scenes.Open(SceneName);
+    public void GoToScene(string sceneName) => Engine.Scenes.Open(sceneName);
 }

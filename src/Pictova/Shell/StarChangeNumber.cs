@@ -9,7 +9,7 @@ namespace Pictova.Shell;
 public sealed class StarChangeNumber : Component
 {
     /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static StarChangeNumber? _instance
+    public static StarChangeNumber? Instance
     {
         get => InstanceRegistry.Current.Get<StarChangeNumber>();
         set => InstanceRegistry.Current.Set(value);
@@ -19,11 +19,11 @@ public sealed class StarChangeNumber : Component
     public const float RestScale = 1.4765f;
     public const float ChangeDelaySeconds = 0.25f;
 
-    public Image[] starslist = [];
-    public bool ischanging;
-    public Colour aimColor = Colour.White;
-    public float aimSize = RestScale;
-    public string shouchangetext = "";
+    public Image[] Stars = [];
+    public bool IsChanging;
+    public Colour TargetColor = Colour.White;
+    public float TargetScale = RestScale;
+    public string NewLevelText = "";
 
     protected override void OnCreated() => Engine.Registry.Set(this);
 
@@ -36,23 +36,23 @@ public sealed class StarChangeNumber : Component
 
     // The banner is inactive until a level-up, so its first start is the moment the banner appears.
     // Nothing hides the banner again, so a later level-up in the same scene is seen by its new number.
-    protected override void OnSceneStart() => startchange();
+    protected override void OnSceneStart() => StartChange();
 
-    public void startchange()
+    public void StartChange()
     {
-        startedFor = shouchangetext;
-        foreach (var image in starslist) image.Colour = Colour.White;
-        ischanging = true;
-        aimColor = new Colour(1, 1, 1, 1);
-        aimSize = SwellScale;
-        Invoke(nameof(changeami), ChangeDelaySeconds);
+        startedFor = NewLevelText;
+        foreach (var image in Stars) image.Colour = Colour.White;
+        IsChanging = true;
+        TargetColor = new Colour(1, 1, 1, 1);
+        TargetScale = SwellScale;
+        Invoke(nameof(ShowNewNumber), ChangeDelaySeconds);
     }
 
-    public void changeami()
+    public void ShowNewNumber()
     {
-        aimColor = new Colour(1, 1, 1, 0);
-        aimSize = RestScale;
-        if (LevelText() is { } level) level.Content = shouchangetext;
+        TargetColor = new Colour(1, 1, 1, 0);
+        TargetScale = RestScale;
+        if (LevelText() is { } level) level.Content = NewLevelText;
     }
 
     /// <summary>The canvas's level text in drawing scenes, else the "Level" text beside this group.</summary>
@@ -62,17 +62,17 @@ public sealed class StarChangeNumber : Component
         return Transform.Parent?.GameObject.FindChild("Level")?.GetComponent<Text>();
     }
 
-    private static Text? CanvasLevelText() => Drawable._instance?.Level;
+    private static Text? CanvasLevelText() => Drawable.Instance?.Level;
 
     protected override void OnFrame()
     {
-        if (ischanging && startedFor != shouchangetext) startchange();
-        if (!ischanging || starslist.Length == 0) return;
+        if (IsChanging && startedFor != NewLevelText) StartChange();
+        if (!IsChanging || Stars.Length == 0) return;
         float t = Time.DeltaTime * 6f;
         // Both land on their aims, so a banner at rest stops changing the frame (and the idle window stops redrawing).
-        float scale = VectorMath.EaseTowards(Transform.LocalScale.X, aimSize, t, 0.001f);
+        float scale = VectorMath.EaseTowards(Transform.LocalScale.X, TargetScale, t, 0.001f);
         Transform.LocalScale = new Vector3(scale);
-        float alpha = VectorMath.EaseTowards(starslist[0].Colour.a, aimColor.a, t, 1f / 512f);
-        foreach (var image in starslist) image.Colour = new Colour(1, 1, 1, alpha);
+        float alpha = VectorMath.EaseTowards(Stars[0].Colour.A, TargetColor.A, t, 1f / 512f);
+        foreach (var image in Stars) image.Colour = new Colour(1, 1, 1, alpha);
     }
 }

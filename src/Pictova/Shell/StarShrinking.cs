@@ -11,8 +11,8 @@ public sealed class StarShrinking : Component
     public const float OtherStarStartScale = 0.7245816f;
     public const float ShrinkSeconds = 2f;
 
-    public bool isStarShrinking;
-    public Image? downWhite;
+    public bool IsShrinking;
+    public Image? WhiteFlash;
 
     private Image? star;
     private double shrinkEndsAt = double.NegativeInfinity;
@@ -23,51 +23,51 @@ public sealed class StarShrinking : Component
     protected override void OnSceneStart()
     {
         SetAlpha(StarImage, 0f);
-        downWhite = GameObject.FindChild("white")?.GetComponent<Image>();
+        WhiteFlash = GameObject.FindChild("white")?.GetComponent<Image>();
     }
 
-    public void startShow() => SetAlpha(StarImage, 1f);
+    public void ShowStar() => SetAlpha(StarImage, 1f);
 
     /// <summary>Hidden at once, also in the middle of a shrink, which would otherwise bring the star back.</summary>
-    public void starHide()
+    public void HideStar()
     {
         SetAlpha(StarImage, 0f);
-        if (!isStarShrinking) return;
-        isStarShrinking = false;
+        if (!IsShrinking) return;
+        IsShrinking = false;
         Transform.LocalScale = new Vector3(RestScale);
-        if (downWhite is { } white) SetAlpha(white, 0f);
+        if (WhiteFlash is { } white) SetAlpha(white, 0f);
     }
 
-    public void startShrink()
+    public void StartShrink()
     {
-        isStarShrinking = true;
+        IsShrinking = true;
         SetAlpha(StarImage, 0f);
         Transform.LocalScale = new Vector3(IsFirst ? FirstStarStartScale : OtherStarStartScale);
-        SetAlpha(downWhite, 1f);
+        SetAlpha(WhiteFlash, 1f);
         shrinkEndsAt = Time.TimeSinceStart + ShrinkSeconds;
-        Invoke(nameof(endShink), ShrinkSeconds);
+        Invoke(nameof(EndShrink), ShrinkSeconds);
     }
 
-    public void endShink()
+    public void EndShrink()
     {
         // The end of an earlier shrink that a new one has replaced: the new one runs its full time.
         if (Time.TimeSinceStart < shrinkEndsAt - 0.05) return;
         // Hidden in the middle of its shrink (the next round began): it stays hidden.
-        if (!isStarShrinking) return;
-        isStarShrinking = false;
+        if (!IsShrinking) return;
+        IsShrinking = false;
         // The eased values only approach their targets: end in the resting state, small and opaque, no white flash.
         Transform.LocalScale = new Vector3(RestScale);
         SetAlpha(StarImage, 1f);
-        if (downWhite is { } white) SetAlpha(white, 0f);
+        if (WhiteFlash is { } white) SetAlpha(white, 0f);
     }
 
     protected override void OnFrame()
     {
-        if (!isStarShrinking) return;
+        if (!IsShrinking) return;
         float dt = Time.DeltaTime;
         bool first = IsFirst;
-        if (StarImage is { } image) SetAlpha(image, VectorMath.Lerp(image.Colour.a, 1f, dt * (first ? 4.4f : 3.3f)));
-        if (downWhite is { } white) SetAlpha(white, VectorMath.Lerp(white.Colour.a, 0f, dt * (first ? 1.3f : 2.6f)));
+        if (StarImage is { } image) SetAlpha(image, VectorMath.Lerp(image.Colour.A, 1f, dt * (first ? 4.4f : 3.3f)));
+        if (WhiteFlash is { } white) SetAlpha(white, VectorMath.Lerp(white.Colour.A, 0f, dt * (first ? 1.3f : 2.6f)));
         float scale = VectorMath.Lerp(Transform.LocalScale.X, RestScale, dt * (first ? 6.9f : 3.25f));
         Transform.LocalScale = new Vector3(scale);
     }

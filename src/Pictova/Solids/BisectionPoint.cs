@@ -8,12 +8,12 @@ public sealed class BisectionPoint : CuttingPlaneExercise
 {
     private static readonly float[] TolerancesByLevel = [0.07f, 0.05f, 0.02f];
 
-    protected override string LevelKey => PreferenceKeys.BisectionPointOneHowhard;
+    protected override string LevelKey => PreferenceKeys.BisectionPointDifficulty;
     protected override StarTable Stars => StarTable.Bisection;
     protected override float[] Tolerances => TolerancesByLevel;
-    protected override (int leve, string scene) Next => (1, SceneCatalogue.BisectionPoint2);
+    protected override (int level, string scene) NextExercise => (1, SceneCatalogue.BisectionPoint2);
 
     protected override int PlaneCount => 1;
 
-    protected override (GameObject? plane, bool dragging, float start, float target) PlaneAt(int index) => (plane, isClick, FaceHeight, 0f);
+    protected override (GameObject? plane, bool dragging, float start, float target) PlaneAt(int index) => (Plane, IsDragging, FaceHeight, 0f);
 }

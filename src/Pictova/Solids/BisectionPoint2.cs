@@ -10,19 +10,19 @@ public sealed class BisectionPoint2 : CuttingPlaneExercise
     // The last level is looser than the one before it, as the exercise has always had it.
     private static readonly float[] TolerancesByLevel = [0.3f, 0.2f, 0.1f, 0.5f];
 
-    public GameObject? plane2;
-    public bool isClick2;
+    public GameObject? LowerPlane;
+    public bool IsDraggingLower;
 
-    protected override string LevelKey => PreferenceKeys.BisectionPointtwoHowhard;
+    protected override string LevelKey => PreferenceKeys.BisectionPoint2Difficulty;
     protected override StarTable Stars => StarTable.Trisection;
     protected override float[] Tolerances => TolerancesByLevel;
-    protected override (int leve, string scene) Next => (5, SceneCatalogue.PanelAngel);
+    protected override (int level, string scene) NextExercise => (5, SceneCatalogue.PanelAngle);
 
     protected override int PlaneCount => 2;
 
     protected override (GameObject? plane, bool dragging, float start, float target) PlaneAt(int index) =>
-        index == 0 ? (plane, isClick, FaceHeight, Third) : (plane2, isClick2, -FaceHeight, -Third);
+        index == 0 ? (Plane, IsDragging, FaceHeight, Third) : (LowerPlane, IsDraggingLower, -FaceHeight, -Third);
 
-    public void MouseEnter2() => isClick2 = true;
-    public void MouseExit2() => isClick2 = false;
+    public void MouseEnterLower() => IsDraggingLower = true;
+    public void MouseExitLower() => IsDraggingLower = false;
 }

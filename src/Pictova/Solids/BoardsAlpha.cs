@@ -10,11 +10,11 @@ public sealed class BoardsAlpha : Component
 {
     public void Show() => Send(nameof(Show));
     public void HalfHide() => Send(nameof(HalfHide));
-    public void almostHide() => Send(nameof(almostHide));
+    public void AlmostHide() => Send(nameof(AlmostHide));
     public void Hide() => Send(nameof(Hide));
     public void QuickShow() => Send(nameof(QuickShow));
-    public void QuickHalfHind() => Send(nameof(QuickHalfHind));
-    public void QuickAlmostHind() => Send(nameof(QuickAlmostHind));
+    public void QuickHalfHide() => Send(nameof(QuickHalfHide));
+    public void QuickAlmostHide() => Send(nameof(QuickAlmostHide));
     public void QuickHide() => Send(nameof(QuickHide));
 
     private void Send(string message)

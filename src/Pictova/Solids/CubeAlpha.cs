@@ -13,14 +13,14 @@ public sealed class CubeAlpha : Component
     private const float Snap = 0.01f;
 
     /// <summary>Target opacity.</summary>
-    public float alpha = 1f;
+    public float TargetAlpha = 1f;
     /// <summary>The board's own material, taken from its renderer.</summary>
-    public Material? ma;
+    public Material? BoardMaterial;
 
     /// <summary>The opacity the board shows now.</summary>
-    public float CurrentAlpha => Material?.GetColor(ColourProperty).a ?? 1f;
+    public float CurrentAlpha => Material?.GetColor(ColourProperty).A ?? 1f;
 
-    private Material? Material => ma ??= GetComponent<MeshRenderer>()?.Material;
+    private Material? Material => BoardMaterial ??= GetComponent<MeshRenderer>()?.Material;
 
     protected override void OnSceneStart() => _ = Material;
 
@@ -29,28 +29,28 @@ public sealed class CubeAlpha : Component
         var m = Material;
         if (m == null) return;
         var c = m.GetColor(ColourProperty);
-        if (c.a == alpha) return;
-        var target = new Colour(c.r, c.g, c.b, alpha);
+        if (c.A == TargetAlpha) return;
+        var target = new Colour(c.R, c.G, c.B, TargetAlpha);
         c = ColourMath.Lerp(c, target, Rate * Time.DeltaTime);
-        if (MathF.Abs(alpha - c.a) <= Snap) c = target;
+        if (MathF.Abs(TargetAlpha - c.A) <= Snap) c = target;
         m.SetColor(ColourProperty, c);
     }
 
-    public void Show() => alpha = 1f;
-    public void HalfHide() => alpha = 0.5f;
-    public void almostHide() => alpha = 0.2f;
-    public void Hide() => alpha = 0f;
+    public void Show() => TargetAlpha = 1f;
+    public void HalfHide() => TargetAlpha = 0.5f;
+    public void AlmostHide() => TargetAlpha = 0.2f;
+    public void Hide() => TargetAlpha = 0f;
 
     public void QuickShow() => SetNow(1f);
-    public void QuickHalfHind() => SetNow(0.5f);
-    public void QuickAlmostHind() => SetNow(0.2f);
+    public void QuickHalfHide() => SetNow(0.5f);
+    public void QuickAlmostHide() => SetNow(0.2f);
     public void QuickHide() => SetNow(0f);
 
     private void SetNow(float value)
     {
-        alpha = value;
+        TargetAlpha = value;
         if (Material is not { } m) return;
         var c = m.GetColor(ColourProperty);
-        m.SetColor(ColourProperty, new Colour(c.r, c.g, c.b, value));
+        m.SetColor(ColourProperty, new Colour(c.R, c.G, c.B, value));
     }
 }

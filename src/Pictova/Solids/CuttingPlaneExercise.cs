@@ -18,17 +18,17 @@ public abstract class CuttingPlaneExercise : EstimationExercise
     public const float UnitsPerPixel = 0.01f;
     public const float FaceHeight = 0.5f;
 
-    public GameObject? cube;
-    public GameObject? plane;
+    public GameObject? Cube;
+    public GameObject? Plane;
     /// <summary>Where the cuts belong, one band per plane, shown with the verdict.</summary>
-    public GameObject[] answers = [];
+    public GameObject[] Answers = [];
 
     private int pendingShows;
 
     protected override ScoreKind Kind => ScoreKind.PlaneError;
 
     /// <summary>The scene to open and the menu route to store once the learner moves on.</summary>
-    protected abstract (int leve, string scene) Next { get; }
+    protected abstract (int level, string scene) NextExercise { get; }
 
     protected abstract int PlaneCount { get; }
 
@@ -38,23 +38,23 @@ public abstract class CuttingPlaneExercise : EstimationExercise
     protected override void OnSceneStart()
     {
         base.OnSceneStart();
-        startRotal();
+        NewAttempt();
     }
 
     /// <summary>A new attempt: planes hidden, a new pose to turn to, the planes out after two seconds.</summary>
-    public void startRotal()
+    public void NewAttempt()
     {
         BeginAttempt();
-        iscustomrital = false;
+        CanDrag = false;
         for (int i = 0; i < PlaneCount; i++) PlaneAt(i).plane?.SetActive(false);
-        foreach (var answer in answers) answer.SetActive(false);
-        turn = true;
+        foreach (var answer in Answers) answer.SetActive(false);
+        IsTurning = true;
         AimRotation = new Vector3(Random.Range(0, 361), Random.Range(0, 360), Random.Range(0, 360));
         pendingShows++;
-        Invoke(nameof(showplane), ShowPlaneSeconds);
+        Invoke(nameof(ShowPlanes), ShowPlaneSeconds);
     }
 
-    public void showplane()
+    public void ShowPlanes()
     {
         // A start pressed again within the two seconds must not have the planes jump back under the
         // learner's hands when the older call arrives: only the newest start's call shows them.
@@ -66,23 +66,23 @@ public abstract class CuttingPlaneExercise : EstimationExercise
             p.plane.Transform.LocalPosition = new Vector3(0, p.start, 0);
             p.plane.SetActive(true);
         }
-        iscustomrital = true;
+        CanDrag = true;
     }
 
     /// <summary>Judges the planes where they are now.</summary>
-    public void endrotal()
+    public void Judge()
     {
-        if (!CanJudge(iscustomrital, "请等切面出现，把它拖到位置后再判定。")) return;
-        float error = Error();
+        if (!CanJudge(CanDrag, "请等切面出现，把它拖到位置后再判定。")) return;
+        float error = TotalError();
         float tolerance = Tolerance;
         // The planes stay where they were judged.
-        iscustomrital = false;
-        isClick = false;
+        CanDrag = false;
+        IsDragging = false;
         Verdict(error, tolerance, error <= tolerance, error);
-        for (int i = 0; i < answers.Length && i < PlaneCount; i++)
+        for (int i = 0; i < Answers.Length && i < PlaneCount; i++)
         {
-            answers[i].Transform.LocalPosition = new Vector3(0, PlaneAt(i).target, 0);
-            answers[i].SetActive(true);
+            Answers[i].Transform.LocalPosition = new Vector3(0, PlaneAt(i).target, 0);
+            Answers[i].SetActive(true);
         }
         SayVerdict("误差 " + error.ToString("0.000", CultureInfo.InvariantCulture) + "（允许 " + tolerance.ToString("0.00", CultureInfo.InvariantCulture) + "）");
     }
@@ -91,7 +91,7 @@ public abstract class CuttingPlaneExercise : EstimationExercise
     /// The summed distance of the planes from their targets, in cube heights. Rounded to a ten-thousandth:
     /// whole-pixel drags land on hundredths, and float steps must not push 0.07 past a tolerance of 0.07.
     /// </summary>
-    public float Error()
+    public float TotalError()
     {
         float sum = 0;
         for (int i = 0; i < PlaneCount; i++)
@@ -102,18 +102,18 @@ public abstract class CuttingPlaneExercise : EstimationExercise
         return MathF.Round(sum * 10000f) / 10000f;
     }
 
-    public void upSceens()
+    public void GoToNextExercise()
     {
-        var (leve, scene) = Next;
-        Prefs.SetInt(PreferenceKeys.BisectionProgress, leve);
+        var (progress, scene) = NextExercise;
+        Prefs.SetInt(PreferenceKeys.BisectionProgress, progress);
         Engine.Scenes.Open(scene);
     }
 
     protected override void OnFrame()
     {
-        TurnTowardsAim(cube);
+        TurnTowardsAim(Cube);
         float dx = TrackPointer().X;
-        if (iscustomrital && dx != 0)
+        if (CanDrag && dx != 0)
             for (int i = 0; i < PlaneCount; i++)
             {
                 var p = PlaneAt(i);

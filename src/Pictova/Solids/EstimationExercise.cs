@@ -17,23 +17,23 @@ public abstract class EstimationExercise : Component
     public Text? Level;
     /// <summary>A line for the learner: the measured error after a verdict, or why there was none.</summary>
     public Text? TipText;
-    public GameObject? upSceen;
+    public GameObject? NextExerciseButton;
 
     /// <summary>The random pose the solid turns to, Euler angles in whole degrees.</summary>
     public Vector3 AimRotation;
     /// <summary>The eased turn towards <see cref="AimRotation"/> is running.</summary>
-    public bool turn;
+    public bool IsTurning;
     /// <summary>The learner may drag: the planes or the panel are out.</summary>
-    public bool iscustomrital;
+    public bool CanDrag;
     /// <summary>The pointer was pressed on the drag area and not yet released.</summary>
-    public bool isClick;
-    public Vector3 nowPos;
-    public Vector3 oldPos;
+    public bool IsDragging;
+    public Vector3 NowPos;
+    public Vector3 OldPos;
 
-    public int howhard;
-    public List<bool> resultgroup = new();
+    public int LevelIndex;
+    public List<bool> Results = new();
     /// <summary>The current attempt has its verdict; judging again waits for a new start.</summary>
-    public bool judged;
+    public bool IsJudged;
     /// <summary>The line shown with the verdict, kept so a refused second judgement does not hide it.</summary>
     private string verdictLine = "";
 
@@ -47,14 +47,14 @@ public abstract class EstimationExercise : Component
 
     protected override void OnSceneStart()
     {
-        howhard = Prefs.GetInt(LevelKey);
-        resultgroup = new List<bool>();
+        LevelIndex = Prefs.GetInt(LevelKey);
+        Results = new List<bool>();
         ShowLevel();
-        oldPos = nowPos = new Vector3(PointerPosition, 0);
+        OldPos = NowPos = new Vector3(PointerPosition, 0);
     }
 
-    public void MouseEnter() => isClick = true;
-    public void MouseExit() => isClick = false;
+    public void MouseEnter() => IsDragging = true;
+    public void MouseExit() => IsDragging = false;
 
     /// <summary>Within this turn of the aim the solid is put on it (a few hundredths of a pixel on screen).</summary>
     public const float ArriveDegrees = 0.05f;
@@ -65,7 +65,7 @@ public abstract class EstimationExercise : Component
     /// </summary>
     protected void TurnTowardsAim(GameObject? solid)
     {
-        if (!turn || solid == null) return;
+        if (!IsTurning || solid == null) return;
         var aim = VectorMath.FromEuler(AimRotation);
         var now = solid.Transform.Rotation;
         if (now == aim) return;
@@ -75,35 +75,35 @@ public abstract class EstimationExercise : Component
     /// <summary>Records this frame's pointer position and returns its move since the last frame, in screen pixels.</summary>
     protected Vector3 TrackPointer()
     {
-        nowPos = new Vector3(PointerPosition, 0);
-        var moved = nowPos - oldPos;
-        oldPos = nowPos;
+        NowPos = new Vector3(PointerPosition, 0);
+        var moved = NowPos - OldPos;
+        OldPos = NowPos;
         return moved;
     }
 
-    public float Tolerance => Tolerances[Math.Clamp(howhard, 0, Tolerances.Length - 1)];
+    public float Tolerance => Tolerances[Math.Clamp(LevelIndex, 0, Tolerances.Length - 1)];
 
     public int StarsFor(float error, float tolerance) => Stars.StarsFor(error, tolerance);
 
     /// <summary>The star display for an error and a tolerance.</summary>
-    public void getstarshow(PassAndStarControl? instan, float correctPecent, float howmanyPass)
+    public void ShowStars(PassAndStarControl? panel, float error, float tolerance)
     {
-        int stars = StarsFor(correctPecent, howmanyPass);
-        if (instan == null) return;
-        if (stars == 5) instan.fiveStarShrinking();
-        else instan.manystarshow(stars);
+        int stars = StarsFor(error, tolerance);
+        if (panel == null) return;
+        if (stars == 5) panel.ShrinkFiveStars();
+        else panel.ShowStars(stars);
     }
 
     /// <summary>A new attempt clears the last verdict from the panel.</summary>
     protected void BeginAttempt()
     {
-        judged = false;
+        IsJudged = false;
         verdictLine = "";
         Say("");
-        if (PassAndStarControl._instance is not { } panel) return;
-        panel.passingAndNoassingDispear();
-        panel.manystarshow(0);
-        panel.uplevel?.SetActive(false);
+        if (PassAndStarControl.Instance is not { } panel) return;
+        panel.HideBanners();
+        panel.ShowStars(0);
+        panel.LevelUpBanner?.SetActive(false);
     }
 
     /// <summary>
@@ -112,7 +112,7 @@ public abstract class EstimationExercise : Component
     /// </summary>
     protected bool CanJudge(bool ready, string notReady)
     {
-        if (judged)
+        if (IsJudged)
         {
             // The learner still needs to read how far off the judged attempt was.
             Say(verdictLine + "\n" + AlreadyJudged);
@@ -132,25 +132,25 @@ public abstract class EstimationExercise : Component
     /// </summary>
     protected void Verdict(float error, float tolerance, bool passed, double shown)
     {
-        judged = true;
-        int levelBefore = howhard;
-        var panel = PassAndStarControl._instance;
-        getstarshow(panel, error, tolerance);
-        resultgroup.Add(passed);
-        if (passed) panel?.passsing(); else panel?.nopasssing();
+        IsJudged = true;
+        int levelBefore = LevelIndex;
+        var panel = PassAndStarControl.Instance;
+        ShowStars(panel, error, tolerance);
+        Results.Add(passed);
+        if (passed) panel?.ShowPass(); else panel?.ShowFail();
         LevelUpTest(panel);
-        this.RecordResult(Kind, shown, tolerance, StarsFor(error, tolerance), passed, levelBefore, howhard);
+        this.RecordResult(Kind, shown, tolerance, StarsFor(error, tolerance), passed, levelBefore, LevelIndex);
     }
 
     private void LevelUpTest(PassAndStarControl? panel)
     {
-        if (!LevelUpRule.ShouldLevelUp(resultgroup)) return;
-        panel?.leveluping();
-        howhard = Prefs.AddToInt(LevelKey, 1);
-        if (StarChangeNumber._instance is { } number) number.shouchangetext = Saturating.Add(howhard, 1).ToString(CultureInfo.InvariantCulture);
+        if (!LevelUpRule.ShouldLevelUp(Results)) return;
+        panel?.ShowLevelUp();
+        LevelIndex = Prefs.AddToInt(LevelKey, 1);
+        if (StarChangeNumber.Instance is { } number) number.NewLevelText = Saturating.Add(LevelIndex, 1).ToString(CultureInfo.InvariantCulture);
         ShowLevel();
-        resultgroup = new List<bool>();
-        if (howhard > 2) upSceen?.SetActive(true);
+        Results = new List<bool>();
+        if (LevelIndex > 2) NextExerciseButton?.SetActive(true);
     }
 
     public const string AlreadyJudged = "已经判定过了，点「再来一题」换一题。";
@@ -169,10 +169,10 @@ public abstract class EstimationExercise : Component
 
     private void ShowLevel()
     {
-        if (Level != null) Level.Content = Saturating.Add(howhard, 1).ToString(CultureInfo.InvariantCulture);
+        if (Level != null) Level.Content = Saturating.Add(LevelIndex, 1).ToString(CultureInfo.InvariantCulture);
     }
 
-    public void BackMain() => Engine.Scenes.Open(SceneCatalogue.MainScene);
+    public void BackToMainMenu() => Engine.Scenes.Open(SceneCatalogue.MainScene);
 
     /// <summary>The newest of several calls scheduled by name with the same delay is the last to run.</summary>
     protected static bool IsNewest(ref int pending)

@@ -4,7 +4,7 @@ namespace Pictova.Tests.Canvas;
 
 public class BlankSamplingTests
 {
-    private static DrawingSettings Settings => DrawingSettings._instance ?? throw new InvalidOperationException("The scene has no drawing settings.");
+    private static DrawingSettings Settings => DrawingSettings.Instance ?? throw new InvalidOperationException("The scene has no drawing settings.");
 
     [Fact]
     public void On_a_fresh_scene_the_eraser_paints_opaque_white_before_any_sampling()
@@ -15,7 +15,7 @@ public class BlankSamplingTests
         d.Stroke((300, 180), (300, 220));
 
         Assert.Equal(Colour32.White, d.Pixel(300, 200));
-        Assert.Equal(9, Drawable.Pen_Width);
+        Assert.Equal(9, Drawable.PenWidth);
     }
 
     [Fact]
@@ -23,24 +23,24 @@ public class BlankSamplingTests
     {
         using var d = CanvasDriver.Open();
         var sentinel = new Colour(0.2f, 0.4f, 0.6f, 1);
-        Settings.brushcolor = sentinel;
+        Settings.EraserColour = sentinel;
         d.Click(783, 598);
 
-        d.Canvas.getbrushcolor();
+        d.Canvas.SampleEraserColour();
 
-        Assert.True(Settings.brushcolor == sentinel);
+        Assert.True(Settings.EraserColour == sentinel);
     }
 
     [Fact]
     public void Ink_outside_the_sampling_area_does_not_count()
     {
         using var d = CanvasDriver.Open();
-        Settings.brushcolor = new Colour(0.2f, 0.4f, 0.6f, 1);
+        Settings.EraserColour = new Colour(0.2f, 0.4f, 0.6f, 1);
         d.Click(10, 700);
 
-        d.Canvas.getbrushcolor();
+        d.Canvas.SampleEraserColour();
 
-        Assert.True(Settings.brushcolor == Colour.White);
+        Assert.True(Settings.EraserColour == Colour.White);
     }
 
     // The sampling area is columns 29 to 783 and rows 15 to 598, bounds included.
@@ -57,13 +57,13 @@ public class BlankSamplingTests
     {
         using var d = CanvasDriver.Open();
         var sentinel = new Colour(0.2f, 0.4f, 0.6f, 1);
-        Settings.brushcolor = sentinel;
+        Settings.EraserColour = sentinel;
         d.Texture.SetPixel(x, y, Colour.Black);
         d.Texture.Apply();
 
-        d.Canvas.getbrushcolor();
+        d.Canvas.SampleEraserColour();
 
-        Assert.True(Settings.brushcolor == (sampled ? Colour.White : sentinel));
+        Assert.True(Settings.EraserColour == (sampled ? Colour.White : sentinel));
     }
 
     [Fact]
@@ -74,8 +74,8 @@ public class BlankSamplingTests
         d.Texture.Fill(grey);
         d.Texture.Apply();
 
-        d.Canvas.getbrushcolor();
-        Assert.True(Settings.brushcolor == (Colour)grey);
+        d.Canvas.SampleEraserColour();
+        Assert.True(Settings.EraserColour == (Colour)grey);
 
         Settings.SetEraser();
         d.Click(400, 400);
@@ -87,7 +87,7 @@ public class BlankSamplingTests
     {
         using var d = TestCanvasScene.Open(813, 600);
         var red = new Colour(1, 0, 0, 1);
-        d.Canvas.PaintPailing(Colour.White, red, new System.Numerics.Vector2(100, 100));
-        Assert.True(Settings.brushcolor == red);
+        d.Canvas.BucketFill(Colour.White, red, new System.Numerics.Vector2(100, 100));
+        Assert.True(Settings.EraserColour == red);
     }
 }

@@ -14,16 +14,16 @@ public class BrushTests
     public void A_click_without_movement_paints_one_square_and_records_one_snapshot(int width)
     {
         using var d = CanvasDriver.Open();
-        Drawable.Pen_Width = width;
-        int before = d.Canvas.recordColors.Count;
+        Drawable.PenWidth = width;
+        int before = d.Canvas.RecordedSnapshots.Count;
 
         d.Click(200, 300);
 
         Assert.Equal((200 - width, 300 - width, 200 + width, 300 + width), d.InkBounds());
         Assert.Equal((2 * width + 1) * (2 * width + 1), d.InkCount());
         Assert.Equal(Blue, d.Pixel(200, 300));
-        Assert.Equal(before + 1, d.Canvas.recordColors.Count);
-        Assert.Equal(d.Pixels(), d.Canvas.recordColors[^1]);
+        Assert.Equal(before + 1, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(d.Pixels(), d.Canvas.RecordedSnapshots[^1]);
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public class BrushTests
         for (int x = 8; x <= 111; x++)
             for (int y = 8; y <= 12; y++)
                 Assert.True(d.IsInk(x, y), $"pixel ({x}, {y}) should be painted");
-        Assert.Equal(new Vector2(110, 10), d.Canvas.previous_drag_position);
+        Assert.Equal(new Vector2(110, 10), d.Canvas.PreviousDragPosition);
         d.Release();
     }
 
@@ -73,15 +73,15 @@ public class BrushTests
             guard.Transform.LocalPosition = new Vector3(d.WorldOf(-100, 400), 0);
             var box = guard.AddComponent<BoxCollider2D>();
             box.Size = new Vector2(1.5f, 1.5f);
-            if (start == "protect") d.Canvas.protect = box; else d.Canvas.protect2 = box;
+            if (start == "protect") d.Canvas.ProtectedArea = box; else d.Canvas.SecondProtectedArea = box;
         }
-        int snapshots = d.Canvas.recordColors.Count;
+        int snapshots = d.Canvas.RecordedSnapshots.Count;
 
         d.Host.PointerTo(startScreen).Press().Step();
         d.MoveTo(200, 400).MoveTo(300, 400).MoveTo(400, 400);
         Assert.Null(d.InkBounds());
         d.Release();
-        Assert.Equal(snapshots, d.Canvas.recordColors.Count);
+        Assert.Equal(snapshots, d.Canvas.RecordedSnapshots.Count);
 
         d.Stroke((200, 400), (300, 400));
         Assert.True(d.IsInk(250, 400));
@@ -95,7 +95,7 @@ public class BrushTests
         guard.Transform.LocalPosition = new Vector3(d.WorldOf(400, 400), 0);
         var box = guard.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(1f, 1f);
-        d.Canvas.protect = box;
+        d.Canvas.ProtectedArea = box;
 
         d.Stroke((100, 400), (200, 400), (400, 400), (420, 400), (700, 400));
 
@@ -114,28 +114,28 @@ public class BrushTests
         Assert.True(d.IsInk(200, 400));
         Assert.True(d.IsInk(650, 400));
         for (int x = 303; x <= 597; x++) Assert.False(d.IsInk(x, 400), $"pixel ({x}, 400) lies in the gap");
-        Assert.Equal(2, d.Canvas.recordColors.Count);
+        Assert.Equal(2, d.Canvas.RecordedSnapshots.Count);
     }
 
     [Fact]
     public void A_stroke_released_off_the_canvas_still_records_one_snapshot()
     {
         using var d = CanvasDriver.Open();
-        int snapshots = d.Canvas.recordColors.Count;
+        int snapshots = d.Canvas.RecordedSnapshots.Count;
 
         d.Stroke((100, 400), (300, 400), (-200, 400));
 
         Assert.True(d.IsInk(200, 400));
-        Assert.Equal(snapshots + 1, d.Canvas.recordColors.Count);
-        Assert.Equal(d.Pixels(), d.Canvas.recordColors[^1]);
-        Assert.False(d.Canvas.isDraw);
+        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(d.Pixels(), d.Canvas.RecordedSnapshots[^1]);
+        Assert.False(d.Canvas.HasDrawnThisStroke);
     }
 
     [Fact]
     public void The_pen_colour_replaces_pixels_alpha_included()
     {
         using var d = CanvasDriver.Open();
-        Drawable.Pen_Colour = new Colour(1, 0, 0, 0.5f);
+        Drawable.PenColour = new Colour(1, 0, 0, 0.5f);
         d.Click(300, 300);
         Assert.Equal(new Colour32(255, 0, 0, 128), d.Pixel(300, 300));
     }
@@ -144,7 +144,7 @@ public class BrushTests
     public void While_the_tutorial_is_open_the_canvas_takes_no_ink_and_it_shows_only_on_the_first_visit()
     {
         using var d = CanvasDriver.Open(tutorialSeen: false);
-        Assert.True(d.Canvas.drawLineStartTeach!.ActiveSelf);
+        Assert.True(d.Canvas.LineTracingTutorial!.ActiveSelf);
         Assert.Equal(1, d.Host.Prefs.GetInt("线条临摹教程"));
 
         d.Stroke((200, 200), (300, 300));
@@ -155,7 +155,7 @@ public class BrushTests
         Assert.True(d.IsInk(250, 250));
 
         d.Host.Open("ManyMoreLine");
-        Assert.False(Drawable._instance!.drawLineStartTeach!.ActiveSelf);
+        Assert.False(Drawable.Instance!.LineTracingTutorial!.ActiveSelf);
     }
 }
 

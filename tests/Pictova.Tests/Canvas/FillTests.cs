@@ -16,7 +16,7 @@ public class FillTests
     public void A_seed_at_100_100_on_a_blank_canvas_fills_the_whole_area_and_nothing_beyond()
     {
         using var d = TestCanvasScene.Open(W, H);
-        d.Canvas.PaintPailing(Colour.White, Red, new Vector2(100, 100));
+        d.Canvas.BucketFill(Colour.White, Red, new Vector2(100, 100));
 
         var px = d.Texture.RawPixels;
         for (int y = 0; y < H; y++)
@@ -31,11 +31,11 @@ public class FillTests
     public void A_closed_outline_keeps_the_fill_inside()
     {
         using var d = TestCanvasScene.Open(W, H);
-        Drawable.Pen_Width = 1;
+        Drawable.PenWidth = 1;
         d.Stroke((200, 200), (400, 200), (400, 350), (200, 350), (200, 200));
         var outline = d.Pixel(300, 200);
 
-        d.Canvas.PaintPailing(Colour.White, Red, new Vector2(300, 300));
+        d.Canvas.BucketFill(Colour.White, Red, new Vector2(300, 300));
 
         Assert.Equal(Red32, d.Pixel(250, 250));
         Assert.Equal(Red32, d.Pixel(398, 348));
@@ -64,7 +64,7 @@ public class FillTests
         d.Texture.SetPixels32(pixels);
         d.Texture.Apply();
 
-        d.Canvas.PaintPailing(Colour.White, Red, new Vector2(125, 400));
+        d.Canvas.BucketFill(Colour.White, Red, new Vector2(125, 400));
 
         Assert.Equal(Red32, d.Pixel(101, 399));
         Assert.Equal(Red32, d.Pixel(125, 250));
@@ -91,31 +91,31 @@ public class FillTests
     {
         using var d = TestCanvasScene.Open(W, H, blank: region);
         var before = d.Pixels();
-        int snapshots = d.Canvas.recordColors.Count;
+        int snapshots = d.Canvas.RecordedSnapshots.Count;
 
-        d.Canvas.PaintPailing(region, fill, new Vector2(100, 100));
+        d.Canvas.BucketFill(region, fill, new Vector2(100, 100));
 
         Assert.Equal(before, d.Pixels());
-        Assert.Equal(snapshots, d.Canvas.recordColors.Count);
-        Assert.False(d.Canvas.ispaintpalling);
+        Assert.Equal(snapshots, d.Canvas.RecordedSnapshots.Count);
+        Assert.False(d.Canvas.IsFilling);
     }
 
     [Fact]
     public void A_completed_fill_adds_one_snapshot_and_holds_the_busy_flag_for_a_fifth_of_a_second()
     {
         using var d = TestCanvasScene.Open(W, H);
-        int snapshots = d.Canvas.recordColors.Count;
+        int snapshots = d.Canvas.RecordedSnapshots.Count;
 
-        d.Canvas.PaintPailing(Colour.White, Red, new Vector2(300, 300));
+        d.Canvas.BucketFill(Colour.White, Red, new Vector2(300, 300));
 
-        Assert.Equal(snapshots + 1, d.Canvas.recordColors.Count);
-        Assert.Equal(d.Pixels(), d.Canvas.recordColors[^1]);
-        Assert.Empty(d.Canvas.RestoreColors);
-        Assert.True(d.Canvas.ispaintpalling);
+        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(d.Pixels(), d.Canvas.RecordedSnapshots[^1]);
+        Assert.Empty(d.Canvas.UndoneSnapshots);
+        Assert.True(d.Canvas.IsFilling);
         d.Host.Wait(0.15f);
-        Assert.True(d.Canvas.ispaintpalling);
+        Assert.True(d.Canvas.IsFilling);
         d.Host.Wait(0.1f);
-        Assert.False(d.Canvas.ispaintpalling);
+        Assert.False(d.Canvas.IsFilling);
     }
 
     [Fact]
@@ -123,16 +123,16 @@ public class FillTests
     {
         using var d = TestCanvasScene.Open(W, H);
         var before = d.Pixels();
-        int snapshots = d.Canvas.recordColors.Count;
+        int snapshots = d.Canvas.RecordedSnapshots.Count;
 
-        d.Canvas.PaintPailing(Colour.White, Red, new Vector2(100, -5));
+        d.Canvas.BucketFill(Colour.White, Red, new Vector2(100, -5));
 
         Assert.Equal(before, d.Pixels());
-        Assert.Equal(snapshots, d.Canvas.recordColors.Count);
+        Assert.Equal(snapshots, d.Canvas.RecordedSnapshots.Count);
         d.Host.Wait(0.4f);
-        Assert.True(d.Canvas.ispaintpalling);
+        Assert.True(d.Canvas.IsFilling);
         d.Host.Wait(0.15f);
-        Assert.False(d.Canvas.ispaintpalling);
+        Assert.False(d.Canvas.IsFilling);
     }
 
     // An L-shaped corridor, one pixel wide, in a black canvas: row 200 from column 200 to 700, then column 700
@@ -152,17 +152,17 @@ public class FillTests
         for (int y = 200; y <= 598; y++) pixels[y * W + 700] = Colour32.White;
         d.Texture.SetPixels32(pixels);
         d.Texture.Apply();
-        int snapshots = d.Canvas.recordColors.Count;
+        int snapshots = d.Canvas.RecordedSnapshots.Count;
 
-        d.Canvas.PaintPailing(Colour.White, Red, new Vector2(seed, seed));
+        d.Canvas.BucketFill(Colour.White, Red, new Vector2(seed, seed));
 
         Assert.Equal(Red32, d.Pixel(650, 200));
         Assert.Equal(Red32, d.Pixel(700, lastFilledRow));
         Assert.Equal(Colour32.White, d.Pixel(700, lastFilledRow + 1));
-        Assert.Equal(snapshots + 1, d.Canvas.recordColors.Count);
-        Assert.True(d.Canvas.ispaintpalling);
+        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
+        Assert.True(d.Canvas.IsFilling);
         d.Host.Wait(0.15f);
-        Assert.False(d.Canvas.ispaintpalling);
+        Assert.False(d.Canvas.IsFilling);
     }
 
     // A one-pixel corridor leaves the seed (400, 300) for 50 pixels, then turns for 50 more. Each quadrant grows only
@@ -191,7 +191,7 @@ public class FillTests
         d.Texture.SetPixels32(pixels);
         d.Texture.Apply();
 
-        d.Canvas.PaintPailing(Colour.White, Red, new Vector2(x, y));
+        d.Canvas.BucketFill(Colour.White, Red, new Vector2(x, y));
 
         Assert.Equal(Red32, d.Pixel(cx, cy));
         Assert.Equal(filledPastTheTurn ? Red32 : Colour32.White, d.Pixel(cx + 50 * dx2, cy + 50 * dy2));
@@ -201,7 +201,7 @@ public class FillTests
     public void A_seed_outside_the_fill_area_paints_only_itself()
     {
         using var d = TestCanvasScene.Open(W, H);
-        d.Canvas.PaintPailing(Colour.White, Red, new Vector2(10, 10));
+        d.Canvas.BucketFill(Colour.White, Red, new Vector2(10, 10));
 
         Assert.Equal(Red32, d.Pixel(10, 10));
         Assert.Equal(1, d.InkCount());
@@ -213,16 +213,16 @@ public class FillTests
         using var d = TestCanvasScene.Open(W, H);
         var c = d.Canvas;
         var p = new Vector2(10, 20);
-        c.aroundPointUpleft.Clear(); c.aroundPointUpright.Clear(); c.aroundPointDownleft.Clear(); c.aroundPointDownright.Clear();
-        c.getUpLeftPoint(p); c.getUprightPoint(p); c.getDownLeftPoint(p); c.getDownRightPoint(p); c.getaroundPoint(p);
+        c.FillUpLeft.Clear(); c.FillUpRight.Clear(); c.FillDownLeft.Clear(); c.FillDownRight.Clear();
+        c.AddFillUpLeft(p); c.AddFillUpRight(p); c.AddFillDownLeft(p); c.AddFillDownRight(p); c.AddFillNeighbours(p);
 
-        Assert.Equal([new(11, 20), new(11, 21), new(10, 21)], c.aroundPointUpleft);
-        Assert.Equal([new(10, 21), new(9, 21), new(9, 20)], c.aroundPointUpright);
-        Assert.Equal([new(11, 20), new(11, 19), new(10, 19)], c.aroundPointDownleft);
-        Assert.Equal([new(10, 19), new(9, 20), new(9, 19)], c.aroundPointDownright);
-        Assert.Equal([new(11, 20), new(11, 21), new(11, 19), new(10, 21), new(10, 19), new(9, 21), new(9, 20), new(9, 19)], c.aroundPoint);
+        Assert.Equal([new(11, 20), new(11, 21), new(10, 21)], c.FillUpLeft);
+        Assert.Equal([new(10, 21), new(9, 21), new(9, 20)], c.FillUpRight);
+        Assert.Equal([new(11, 20), new(11, 19), new(10, 19)], c.FillDownLeft);
+        Assert.Equal([new(10, 19), new(9, 20), new(9, 19)], c.FillDownRight);
+        Assert.Equal([new(11, 20), new(11, 21), new(11, 19), new(10, 21), new(10, 19), new(9, 21), new(9, 20), new(9, 19)], c.FillNeighbours);
 
-        c.closepaintpalling();
-        Assert.Empty(c.aroundPoint);
+        c.EndFilling();
+        Assert.Empty(c.FillNeighbours);
     }
 }

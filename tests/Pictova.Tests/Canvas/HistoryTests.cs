@@ -16,14 +16,14 @@ public class HistoryTests
     {
         using var d = CanvasDriver.Open();
         var blank = d.Pixels();
-        Assert.Single(d.Canvas.recordColors);
+        Assert.Single(d.Canvas.RecordedSnapshots);
         int lines = d.Host.LogLines.Count;
 
         d.Host.Click("UndoButton").Click("RedoButton");
 
         Assert.Equal(blank, d.Pixels());
-        Assert.Single(d.Canvas.recordColors);
-        Assert.Empty(d.Canvas.RestoreColors);
+        Assert.Single(d.Canvas.RecordedSnapshots);
+        Assert.Empty(d.Canvas.UndoneSnapshots);
         Assert.Equal(lines, d.Host.LogLines.Count);
     }
 
@@ -34,16 +34,16 @@ public class HistoryTests
         var blank = d.Pixels();
         var changed = (Colour32[])blank.Clone();
         changed[0] = Colour32.Black;
-        d.Canvas.drawable_texture!.SetPixels32(changed);
+        d.Canvas.DrawableTexture!.SetPixels32(changed);
 
-        d.Canvas.RemoveLastColor();
-        d.Canvas.RemoveLastColor();
+        d.Canvas.Undo();
+        d.Canvas.Undo();
         Assert.Equal(blank, d.Pixels());
-        Assert.Equal((1, 1), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
+        Assert.Equal((1, 1), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
 
-        d.Canvas.RestoreBackColor();
+        d.Canvas.Redo();
         Assert.Equal(changed, d.Pixels());
-        Assert.Equal((2, 0), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
+        Assert.Equal((2, 0), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
     }
 
     [Fact]
@@ -52,18 +52,18 @@ public class HistoryTests
         using var d = CanvasDriver.Open();
         var blank = d.Pixels();
         var pictures = Enumerable.Range(0, 3).Select(i => DrawStroke(d, i)).ToArray();
-        Assert.Equal((4, 0), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
+        Assert.Equal((4, 0), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
 
         d.Host.Click("UndoButton").Click("UndoButton");
-        Assert.Equal((2, 2), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
+        Assert.Equal((2, 2), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
         Assert.Equal(pictures[0], d.Pixels());
 
         d.Host.Click("RedoButton");
-        Assert.Equal((3, 1), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
+        Assert.Equal((3, 1), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
         Assert.Equal(pictures[1], d.Pixels());
 
         DrawStroke(d, 5);
-        Assert.Equal((4, 0), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
+        Assert.Equal((4, 0), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
         Assert.NotEqual(blank, d.Pixels());
     }
 
@@ -73,14 +73,14 @@ public class HistoryTests
         using var d = CanvasDriver.Open();
         var pictures = Enumerable.Range(0, 7).Select(i => DrawStroke(d, i)).ToArray();
 
-        Assert.Equal(6, d.Canvas.recordColors.Count);
-        for (int i = 0; i < 6; i++) Assert.Equal(pictures[i + 1], d.Canvas.recordColors[i]);
+        Assert.Equal(6, d.Canvas.RecordedSnapshots.Count);
+        for (int i = 0; i < 6; i++) Assert.Equal(pictures[i + 1], d.Canvas.RecordedSnapshots[i]);
 
-        for (int i = 0; i < 5; i++) d.Canvas.RemoveLastColor();
+        for (int i = 0; i < 5; i++) d.Canvas.Undo();
         Assert.Equal(pictures[1], d.Pixels());
-        d.Canvas.RemoveLastColor();
+        d.Canvas.Undo();
         Assert.Equal(pictures[1], d.Pixels());
-        Assert.Single(d.Canvas.recordColors);
+        Assert.Single(d.Canvas.RecordedSnapshots);
     }
 
     [Fact]
@@ -93,13 +93,13 @@ public class HistoryTests
 
         d.Host.Click("BackToStartButton");
         Assert.Equal(blank, d.Pixels());
-        Assert.True(d.Canvas.isOnClane);
-        Assert.Same(d.Canvas.start_colors, d.Canvas.recordColors[^1]);
+        Assert.True(d.Canvas.IsReturnedToStart);
+        Assert.Same(d.Canvas.StartSnapshot, d.Canvas.RecordedSnapshots[^1]);
 
         d.Host.Click("UndoButton");
         Assert.Equal(before, d.Pixels());
-        Assert.Empty(d.Canvas.RestoreColors);
-        Assert.False(d.Canvas.isOnClane);
+        Assert.Empty(d.Canvas.UndoneSnapshots);
+        Assert.False(d.Canvas.IsReturnedToStart);
     }
 
     [Fact]
@@ -107,19 +107,19 @@ public class HistoryTests
     {
         using var d = CanvasDriver.Open();
         for (int i = 0; i < 6; i++) DrawStroke(d, i);
-        Assert.Equal(6, d.Canvas.recordColors.Count);
-        var second = d.Canvas.recordColors[1];
+        Assert.Equal(6, d.Canvas.RecordedSnapshots.Count);
+        var second = d.Canvas.RecordedSnapshots[1];
 
-        d.Canvas.Clane_LastColor();
-        Assert.Equal(7, d.Canvas.recordColors.Count);
-        d.Canvas.Clane_LastColor();
-        Assert.Equal(7, d.Canvas.recordColors.Count); // the same array is not added twice
+        d.Canvas.ReturnToStart();
+        Assert.Equal(7, d.Canvas.RecordedSnapshots.Count);
+        d.Canvas.ReturnToStart();
+        Assert.Equal(7, d.Canvas.RecordedSnapshots.Count); // the same array is not added twice
 
         var latest = DrawStroke(d, 7);
-        Assert.Equal(7, d.Canvas.recordColors.Count);
-        Assert.Same(second, d.Canvas.recordColors[0]);
-        Assert.Equal(latest, d.Canvas.recordColors[5]);
-        Assert.Same(d.Canvas.start_colors, d.Canvas.recordColors[6]);
+        Assert.Equal(7, d.Canvas.RecordedSnapshots.Count);
+        Assert.Same(second, d.Canvas.RecordedSnapshots[0]);
+        Assert.Equal(latest, d.Canvas.RecordedSnapshots[5]);
+        Assert.Same(d.Canvas.StartSnapshot, d.Canvas.RecordedSnapshots[6]);
     }
 
     [Fact]
@@ -127,22 +127,22 @@ public class HistoryTests
     {
         using var d = CanvasDriver.Open();
         for (int i = 0; i < 6; i++) DrawStroke(d, i);
-        for (int i = 0; i < 5; i++) d.Canvas.RemoveLastColor();
+        for (int i = 0; i < 5; i++) d.Canvas.Undo();
         // A change that was never recorded is one more picture for the redo list.
         var unrecorded = d.Pixels();
         unrecorded[0] = Colour32.Black;
-        d.Canvas.drawable_texture!.SetPixels32(unrecorded);
-        d.Canvas.RemoveLastColor();
-        Assert.Equal((1, 6), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
+        d.Canvas.DrawableTexture!.SetPixels32(unrecorded);
+        d.Canvas.Undo();
+        Assert.Equal((1, 6), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
 
-        for (int i = 0; i < 6; i++) d.Canvas.RestoreBackColor();
-        Assert.Equal((7, 0), (d.Canvas.recordColors.Count, d.Canvas.RestoreColors.Count));
-        var seventh = d.Canvas.recordColors[6];
+        for (int i = 0; i < 6; i++) d.Canvas.Redo();
+        Assert.Equal((7, 0), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
+        var seventh = d.Canvas.RecordedSnapshots[6];
 
         var latest = DrawStroke(d, 7);
-        Assert.Equal(7, d.Canvas.recordColors.Count);
-        Assert.Equal(latest, d.Canvas.recordColors[5]);
-        Assert.Same(seventh, d.Canvas.recordColors[6]);
+        Assert.Equal(7, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(latest, d.Canvas.RecordedSnapshots[5]);
+        Assert.Same(seventh, d.Canvas.RecordedSnapshots[6]);
     }
 
     [Theory]
@@ -154,26 +154,26 @@ public class HistoryTests
         using var d = CanvasDriver.Open();
         for (int i = 0; i < strokes; i++) DrawStroke(d, i % 8);
         var shown = d.Pixels();
-        d.Canvas.Clane_LastColor();
+        d.Canvas.ReturnToStart();
 
-        for (int i = 0; i < 300; i++) d.Canvas.RemoveLastColor();
-        Assert.InRange(d.Canvas.recordColors.Count, 1, 7);
-        Assert.InRange(d.Canvas.RestoreColors.Count, 0, 7);
-        for (int i = 0; i < 300; i++) d.Canvas.RestoreBackColor();
-        Assert.InRange(d.Canvas.recordColors.Count, 1, 7);
-        Assert.Empty(d.Canvas.RestoreColors);
+        for (int i = 0; i < 300; i++) d.Canvas.Undo();
+        Assert.InRange(d.Canvas.RecordedSnapshots.Count, 1, 7);
+        Assert.InRange(d.Canvas.UndoneSnapshots.Count, 0, 7);
+        for (int i = 0; i < 300; i++) d.Canvas.Redo();
+        Assert.InRange(d.Canvas.RecordedSnapshots.Count, 1, 7);
+        Assert.Empty(d.Canvas.UndoneSnapshots);
         for (int i = 0; i < 600; i++)
         {
-            if (i % 2 == 0) d.Canvas.RemoveLastColor();
-            else d.Canvas.RestoreBackColor();
+            if (i % 2 == 0) d.Canvas.Undo();
+            else d.Canvas.Redo();
         }
-        Assert.InRange(d.Canvas.recordColors.Count, 1, 7);
-        Assert.InRange(d.Canvas.RestoreColors.Count, 0, 7);
+        Assert.InRange(d.Canvas.RecordedSnapshots.Count, 1, 7);
+        Assert.InRange(d.Canvas.UndoneSnapshots.Count, 0, 7);
         // The newest edit before the return to the start is still one redo away from the top.
-        d.Canvas.RemoveLastColor();
-        d.Canvas.RestoreBackColor();
-        Assert.Equal(d.Canvas.recordColors[^1], d.Pixels());
-        if (strokes > 0) Assert.Contains(d.Canvas.recordColors, s => s.AsSpan().SequenceEqual(shown));
+        d.Canvas.Undo();
+        d.Canvas.Redo();
+        Assert.Equal(d.Canvas.RecordedSnapshots[^1], d.Pixels());
+        if (strokes > 0) Assert.Contains(d.Canvas.RecordedSnapshots, s => s.AsSpan().SequenceEqual(shown));
     }
 
     [Fact]
@@ -181,14 +181,14 @@ public class HistoryTests
     {
         using var d = CanvasDriver.Open();
         var picture = DrawStroke(d, 0);
-        d.Canvas.recordColors.Clear();
+        d.Canvas.RecordedSnapshots.Clear();
         int lines = d.Host.LogLines.Count;
 
-        d.Canvas.RemoveLastColor();
-        d.Canvas.RestoreBackColor();
+        d.Canvas.Undo();
+        d.Canvas.Redo();
 
         Assert.Equal(picture, d.Pixels());
-        Assert.Empty(d.Canvas.recordColors);
+        Assert.Empty(d.Canvas.RecordedSnapshots);
         Assert.Equal(lines, d.Host.LogLines.Count);
     }
 
@@ -198,9 +198,9 @@ public class HistoryTests
         using var d = CanvasDriver.Open();
         DrawStroke(d, 0);
         DrawStroke(d, 1);
-        d.Canvas.RemoveLastColor();
-        d.Canvas.RestoreBackColor();
-        d.Canvas.Clane_LastColor();
+        d.Canvas.Undo();
+        d.Canvas.Redo();
+        d.Canvas.ReturnToStart();
 
         var tail = d.Host.LogLines.TakeLast(8).ToArray();
         Assert.Equal(["笔画的数量2", "笔画的数量3", "撤销的数量3", "撤销完毕的数量2", "还原的:1", "还原后再添加到撤销:3", "清除之后4"], tail[1..]);
@@ -213,18 +213,18 @@ public class HistoryTests
         var blank = d.Pixels();
         var whiteSprite = Sprite.FromTexture(new Texture2D(4, 4));
         var overlay = d.Host.Scene.CreateUIObject("GuideOverlay").AddComponent<Image>();
-        d.Canvas.PointOn = overlay;
-        d.Canvas.white = whiteSprite;
+        d.Canvas.GuidePointOverlay = overlay;
+        d.Canvas.BlankOverlaySprite = whiteSprite;
         DrawStroke(d, 0);
         DrawStroke(d, 1);
-        d.Canvas.RemoveLastColor();
+        d.Canvas.Undo();
 
         // The operation itself; the tracing scenes' 清空 button keeps the guide points (TracingClearTests).
-        d.Canvas.clearCanvas();
+        d.Canvas.ClearCanvas();
 
         Assert.Equal(blank, d.Pixels());
-        Assert.Single(d.Canvas.recordColors);
-        Assert.Empty(d.Canvas.RestoreColors);
+        Assert.Single(d.Canvas.RecordedSnapshots);
+        Assert.Empty(d.Canvas.UndoneSnapshots);
         Assert.Same(whiteSprite, overlay.Sprite);
     }
 }

@@ -22,9 +22,9 @@ public class LineToolTests
     {
         using var d = CanvasDriver.Open();
         var blank = d.Pixels();
-        Drawable.Pen_Colour = new Colour(1, 0, 0, 1);
-        Drawable.Pen_Width = 7;
-        int snapshots = d.Canvas.recordColors.Count;
+        Drawable.PenColour = new Colour(1, 0, 0, 1);
+        Drawable.PenWidth = 7;
+        int snapshots = d.Canvas.RecordedSnapshots.Count;
 
         Drag(d, (100, 100), (150, 100), (200, 100));
         d.Canvas.LineMouseUp();
@@ -35,9 +35,9 @@ public class LineToolTests
         for (int x = 98; x <= 201; x++)
             for (int y = 98; y <= 102; y++)
                 Assert.Equal(Colour32.Black, d.Pixel(x, y));
-        Assert.Equal(snapshots + 1, d.Canvas.recordColors.Count);
+        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
 
-        d.Canvas.RemoveLastColor();
+        d.Canvas.Undo();
         Assert.Equal(blank, d.Pixels());
     }
 
@@ -81,7 +81,7 @@ public class LineToolTests
         Assert.Equal(stroke[700 * 800 + 600], d.Pixel(600, 700));
         Assert.False(d.IsInk(600, 400)); // the first preview, toward the right border, is gone
         Assert.Equal(Colour32.Black, d.Pixel(1, 752));
-        Assert.Equal(d.Pixels(), d.Canvas.recordColors[^1]);
+        Assert.Equal(d.Pixels(), d.Canvas.RecordedSnapshots[^1]);
     }
 
     [Fact]
@@ -90,14 +90,14 @@ public class LineToolTests
         using var d = CanvasDriver.Open();
         d.Click(300, 300);
         var picture = d.Pixels();
-        int snapshots = d.Canvas.recordColors.Count;
+        int snapshots = d.Canvas.RecordedSnapshots.Count;
 
         Drag(d, (500, 500));
         d.Canvas.LineMouseUp();
 
         Assert.Equal(picture, d.Pixels());
-        Assert.Equal(snapshots + 1, d.Canvas.recordColors.Count);
-        Assert.Equal(picture, d.Canvas.recordColors[^1]);
+        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(picture, d.Canvas.RecordedSnapshots[^1]);
     }
 }
 
@@ -108,9 +108,9 @@ public class LineToolThroughThePointerTests
     {
         // The bare test scene is a painting scene: the canvas attaches the painting tool controller.
         using var d = TestCanvasScene.Open(800, 800);
-        var tools = d.Canvas.GetComponent<Pictova.Hotkeys.normalSquareHotKey>()!;
-        tools.line();
-        int snapshots = d.Canvas.recordColors.Count;
+        var tools = d.Canvas.GetComponent<Pictova.Hotkeys.PaintingHotKeys>()!;
+        tools.ChooseLine();
+        int snapshots = d.Canvas.RecordedSnapshots.Count;
 
         d.Press(100, 100);
         Assert.Null(d.InkBounds());
@@ -122,6 +122,6 @@ public class LineToolThroughThePointerTests
         Assert.Equal((98, 98, 102), (x0, y0, y1));
         Assert.InRange(x1, 201, 202);
         Assert.Equal(Colour32.Black, d.Pixel(150, 100));
-        Assert.Equal(snapshots + 1, d.Canvas.recordColors.Count);
+        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
     }
 }

@@ -27,18 +27,18 @@ public class OptimisedCanvasEquivalenceTests
             int op = random.Next(10);
             if (op < 5)
             {
-                Drawable.Pen_Width = random.Next(0, 12);
-                Drawable.Pen_Colour = new Colour((float)random.NextDouble(), (float)random.NextDouble(), (float)random.NextDouble(), random.Next(2) == 0 ? 1f : 0.5f);
+                Drawable.PenWidth = random.Next(0, 12);
+                Drawable.PenColour = new Colour((float)random.NextDouble(), (float)random.NextDouble(), (float)random.NextDouble(), random.Next(2) == 0 ? 1f : 0.5f);
                 int frames = random.Next(1, 8);
                 for (int f = 0; f < frames; f++)
                 {
                     var world = d.WorldOf(RandomPixel().X, RandomPixel().Y);
                     var p = canvas.WorldToPixelCoordinates(world);
                     canvas.PenBrush(world);
-                    reference.Brush(p, Drawable.Pen_Width, Drawable.Pen_Colour);
+                    reference.Brush(p, Drawable.PenWidth, Drawable.PenColour);
                     AssertSame(reference.Pixels, d.Texture.RawPixels, $"stroke frame in step {step}");
                 }
-                canvas.previous_drag_position = Vector2.Zero;
+                canvas.PreviousDragPosition = Vector2.Zero;
                 canvas.Record();
                 reference.EndStroke(drew: true);
             }
@@ -47,7 +47,7 @@ public class OptimisedCanvasEquivalenceTests
                 var start = RandomPixel();
                 d.Host.PointerTo(d.ScreenOf(start.X, start.Y)).Step();
                 canvas.LineMouseDown();
-                reference.LineDown(canvas.lineStartPoint);
+                reference.LineDown(canvas.LineStartPoint);
                 for (int f = random.Next(1, 6); f > 0; f--)
                 {
                     var to = RandomPixel();
@@ -64,25 +64,25 @@ public class OptimisedCanvasEquivalenceTests
                 var seedPixel = new Vector2(random.Next(28, 785), random.Next(14, 600));
                 Colour region = d.Texture.GetPixel((int)seedPixel.X, (int)seedPixel.Y);
                 var fill = new Colour(random.Next(4) / 3f, random.Next(4) / 3f, random.Next(4) / 3f, 1);
-                canvas.PaintPailing(region, fill, seedPixel);
+                canvas.BucketFill(region, fill, seedPixel);
                 reference.Fill(region, fill, seedPixel);
                 d.Host.Wait(0.25f);
             }
             else if (op == 8)
             {
-                canvas.RemoveLastColor();
+                canvas.Undo();
                 reference.Undo();
             }
             else
             {
-                canvas.RestoreBackColor();
+                canvas.Redo();
                 reference.RedoOne();
             }
 
             AssertSame(reference.Pixels, d.Texture.RawPixels, $"after step {step} (operation {op})");
-            Assert.Equal(reference.History.Count, canvas.recordColors.Count);
-            for (int i = 0; i < reference.History.Count; i++) AssertSame(reference.History[i], canvas.recordColors[i], $"snapshot {i} after step {step}");
-            Assert.Equal(reference.Redo.Count, canvas.RestoreColors.Count);
+            Assert.Equal(reference.History.Count, canvas.RecordedSnapshots.Count);
+            for (int i = 0; i < reference.History.Count; i++) AssertSame(reference.History[i], canvas.RecordedSnapshots[i], $"snapshot {i} after step {step}");
+            Assert.Equal(reference.Redo.Count, canvas.UndoneSnapshots.Count);
         }
     }
 
@@ -93,27 +93,27 @@ public class OptimisedCanvasEquivalenceTests
     [Fact]
     public void A_sprite_narrower_than_its_texture_brushes_and_fills_as_the_whole_copy_form()
     {
-        const int textureWidth = 813, spriteWidth = 600, height = 600;
-        using var d = TestCanvasScene.Open(textureWidth, height, spriteWidth: spriteWidth);
+        const int TextureWidth = 813, SpriteWidth = 600, Height = 600;
+        using var d = TestCanvasScene.Open(TextureWidth, Height, spriteWidth: SpriteWidth);
         var canvas = d.Canvas;
-        var reference = new ReferenceCanvas(spriteWidth, height, d.Pixels());
-        Drawable.Pen_Width = 3;
-        Drawable.Pen_Colour = new Colour(1, 0, 0, 1);
+        var reference = new ReferenceCanvas(SpriteWidth, Height, d.Pixels());
+        Drawable.PenWidth = 3;
+        Drawable.PenColour = new Colour(1, 0, 0, 1);
 
         foreach (var (x, y) in new[] { (100f, 100f), (180f, 130f), (590f, 400f), (20f, 598f) })
         {
             var world = d.WorldOf(x, y);
             var p = canvas.WorldToPixelCoordinates(world);
             canvas.PenBrush(world);
-            reference.Brush(p, Drawable.Pen_Width, Drawable.Pen_Colour);
+            reference.Brush(p, Drawable.PenWidth, Drawable.PenColour);
             AssertSame(reference.Pixels, d.Texture.RawPixels, $"brush frame at ({x}, {y})");
         }
         canvas.Record();
         reference.EndStroke(drew: true);
 
         var seed = new Vector2(300, 300);
-        Colour region = reference.Pixels[spriteWidth * 300 + 300];
-        canvas.PaintPailing(region, new Colour(0, 1, 0, 1), seed);
+        Colour region = reference.Pixels[SpriteWidth * 300 + 300];
+        canvas.BucketFill(region, new Colour(0, 1, 0, 1), seed);
         reference.Fill(region, new Colour(0, 1, 0, 1), seed);
         AssertSame(reference.Pixels, d.Texture.RawPixels, "after the fill");
 
@@ -123,7 +123,7 @@ public class OptimisedCanvasEquivalenceTests
         d.Host.PointerTo(d.ScreenOf(700, 200)).Step();
         canvas.LineMouseMove();
         Assert.Equal(Colour32.Black, d.Pixel(599, 200));
-        for (int x = spriteWidth; x < textureWidth; x++) Assert.NotEqual(Colour32.Black, d.Pixel(x, 200));
+        for (int x = SpriteWidth; x < TextureWidth; x++) Assert.NotEqual(Colour32.Black, d.Pixel(x, 200));
     }
 
     private static void AssertSame(ReadOnlySpan<Colour32> expected, ReadOnlySpan<Colour32> actual, string where)

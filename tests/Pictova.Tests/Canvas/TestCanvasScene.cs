@@ -30,8 +30,8 @@ public static class TestCanvasScene
                 go.AddComponent<SpriteRenderer>().Sprite = sprite;
                 go.AddComponent<BoxCollider2D>().Size = sprite.BoundsSize;
                 var canvas = go.AddComponent<Drawable>();
-                canvas.Reset_Colour = blank ?? Colour.White;
-                canvas.Drawing_Layers = 1 << 8;
+                canvas.ResetColour = blank ?? Colour.White;
+                canvas.DrawingLayers = 1 << 8;
                 scene.CreateObject("DrawingSettings").AddComponent<DrawingSettings>();
             }), Name, blank ?? Colour.White);
     }

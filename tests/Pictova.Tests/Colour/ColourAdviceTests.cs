@@ -60,12 +60,12 @@ public class ColourAdviceTests
     public void Stars_by_distance_from_the_limit(double offset, int stars)
     {
         using var d = ColourSceneDriver.Open(SceneCatalogue.ColorCompareWithLevel);
-        d.Control.getstarshow(d.Panel, 9 + offset, 9f);
+        d.Control.ShowStars(d.Panel, 9 + offset, 9f);
         d.Host.Wait(0.45f);
         if (stars == 5)
-            Assert.True(d.Panel.stars[4].GetComponent<StarShrinking>()!.isStarShrinking);
+            Assert.True(d.Panel.Stars[4].GetComponent<StarShrinking>()!.IsShrinking);
         else
-            Assert.Equal(stars, d.Panel.stars.Count(s => s.GetComponent<Image>()!.Colour.a > 0.99f));
+            Assert.Equal(stars, d.Panel.Stars.Count(s => s.GetComponent<Image>()!.Colour.A > 0.99f));
     }
 
     [Theory]
@@ -78,9 +78,9 @@ public class ColourAdviceTests
         using var d = ColourSceneDriver.Open(SceneCatalogue.ColorCompareWithLevel);
         d.Target = new Colour(0.3f, 0.3f, 0.3f);
         var chosen = ColourComparisonSceneTests.GreyAtDifference(d.Control, d.Target, 9 + offset);
-        d.Control.ChooseColor[0].Colour = chosen;
-        double measured = d.Control.d3_ciede2000(ColorCompare.rgb2lab(chosen.r, chosen.g, chosen.b), ColorCompare.rgb2lab(0.3f, 0.3f, 0.3f));
-        d.Control.ColorCompare2();
+        d.Control.PickerSwatches[0].Colour = chosen;
+        double measured = d.Control.Ciede2000Difference(ColorCompare.RgbToLab(chosen.R, chosen.G, chosen.B), ColorCompare.RgbToLab(0.3f, 0.3f, 0.3f));
+        d.Control.JudgeColour();
         Assert.InRange(measured, 9 + offset - 1e-4, 9 + offset + 1e-4);
         Assert.Equal(verdict, d.Verdict);
     }

@@ -23,7 +23,7 @@ public class ColourComparisonSceneTests
         using var d = stored is { } v ? ColourSceneDriver.Open(Levelled, (PreferenceKeys.ColourCompareLevel, v)) : ColourSceneDriver.Open(Levelled);
         Assert.Equal(text, d.Text("LevelText"));
         Assert.Equal(level, d.Control.Level);
-        Assert.Equal(grade, d.Control.howHard);
+        Assert.Equal(grade, d.Control.Grade);
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public class ColourComparisonSceneTests
         Assert.True(d.Active("nextbutton"));
         Assert.True(d.Active("passing"));
         d.Host.Wait(0.5f);
-        Assert.True(d.Panel.stars[4].GetComponent<StarShrinking>()!.isStarShrinking);
+        Assert.True(d.Panel.Stars[4].GetComponent<StarShrinking>()!.IsShrinking);
         Assert.Equal("", d.Promotion);
     }
 
@@ -59,7 +59,7 @@ public class ColourComparisonSceneTests
         Assert.True(d.Active("nopassing"));
         Assert.Equal("原颜色色相更接近正绿，更亮，更鲜艳", d.Advice);
         d.Host.Wait(0.5f);
-        Assert.All(d.Panel.stars, s => Assert.Equal(0f, s.GetComponent<Image>()!.Colour.a));
+        Assert.All(d.Panel.Stars, s => Assert.Equal(0f, s.GetComponent<Image>()!.Colour.A));
     }
 
     [Fact]
@@ -97,8 +97,8 @@ public class ColourComparisonSceneTests
 
         Assert.Equal("经过坚持不懈的努力，升级啦！", d.Promotion);
         Assert.Equal(9, d.Engine.Prefs.GetInt(PreferenceKeys.ColourCompareLevel));
-        Assert.Equal(9, d.Control.howHard);
-        Assert.Empty(d.Control.ispass);
+        Assert.Equal(9, d.Control.Grade);
+        Assert.Empty(d.Control.Verdicts);
         Assert.True(d.Active("uplevel"));
         d.Host.Wait(0.5f);
         Assert.Equal("第0层  第9级", d.Object("uplevel").FindChild("Level")!.GetComponent<Text>()!.Content);
@@ -114,8 +114,8 @@ public class ColourComparisonSceneTests
         {
             using var d = ColourSceneDriver.Open(Levelled, (PreferenceKeys.ColourCompareLevel, level));
             d.Target = new Colour(0.5f, 0.5f, 0.5f);
-            d.Control.ChooseColor[0].Colour = GreyAtDifference(d.Control, d.Target, 8.5);
-            d.Control.ColorCompare2();
+            d.Control.PickerSwatches[0].Colour = GreyAtDifference(d.Control, d.Target, 8.5);
+            d.Control.JudgeColour();
             Assert.Equal(verdict, d.Verdict);
         }
     }
@@ -123,13 +123,13 @@ public class ColourComparisonSceneTests
     /// <summary>A lighter grey whose difference from the target is close to the wanted one.</summary>
     internal static Colour GreyAtDifference(ColorCompare metrics, Colour target, double wanted)
     {
-        float lo = target.r, hi = 1f;
+        float lo = target.R, hi = 1f;
         for (int i = 0; i < 40; i++)
         {
             float mid = (lo + hi) / 2;
-            var lab1 = ColorCompare.rgb2lab(mid, mid, mid);
-            var lab2 = ColorCompare.rgb2lab(target.r, target.g, target.b);
-            if (metrics.d3_ciede2000(lab1, lab2) < wanted) lo = mid; else hi = mid;
+            var lab1 = ColorCompare.RgbToLab(mid, mid, mid);
+            var lab2 = ColorCompare.RgbToLab(target.R, target.G, target.B);
+            if (metrics.Ciede2000Difference(lab1, lab2) < wanted) lo = mid; else hi = mid;
         }
         return new Colour(lo, lo, lo);
     }
@@ -165,7 +165,7 @@ public class ColourComparisonSceneTests
         if (scene == Timed)
         {
             Assert.Equal(promoted ? 1 : 0, d.Engine.Prefs.GetInt(PreferenceKeys.ColorLevel));
-            Assert.Equal(promoted, d.Control.ischallengePass);
+            Assert.Equal(promoted, d.Control.IsFirstClassPassed);
             Assert.False(d.Engine.Prefs.HasKey(PreferenceKeys.ColourCompareLevel));
         }
         else
@@ -184,7 +184,7 @@ public class ColourComparisonSceneTests
         d.Trial(pass: true);
         Assert.Equal("", d.Promotion);
         Assert.Equal(1, d.Control.Level);
-        Assert.Equal(0, d.Control.passnumber);
+        Assert.Equal(0, d.Control.RecentPassCount);
         Assert.False(d.Engine.Prefs.HasKey(PreferenceKeys.ColourCompareLevel));
     }
 }

@@ -14,16 +14,16 @@ public class ColourCopyHooksTests
     {
         using var d = ColourSceneDriver.Open(SceneCatalogue.ColorCompareWithLevel);
         d.Object("TopBar").AddComponent<DrawingSettings>();
-        d.Ring.isColorCopy = colourCopy;
-        d.Square.isColorCopy = colourCopy;
-        Drawable.Pen_Colour = Colour.Black;
+        d.Ring.IsColorCopy = colourCopy;
+        d.Square.IsColorCopy = colourCopy;
+        Drawable.PenColour = Colour.Black;
 
         d.PickOnRing(ColourMath.HSVToRGB(0.1f, 0.5f, 0.8f));
-        Assert.Equal(colourCopy, Drawable.Pen_Colour == d.Chosen);
+        Assert.Equal(colourCopy, Drawable.PenColour == d.Chosen);
 
         d.Click("ChangeType");
-        Drawable.Pen_Colour = Colour.Black;
+        Drawable.PenColour = Colour.Black;
         d.ClickUi(d.SquarePoint(0.3f, 0.6f));
-        Assert.Equal(colourCopy, Drawable.Pen_Colour == d.Chosen);
+        Assert.Equal(colourCopy, Drawable.PenColour == d.Chosen);
     }
 }

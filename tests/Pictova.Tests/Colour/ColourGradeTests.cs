@@ -52,9 +52,9 @@ public class ColourGradeTests
         {
             foreach (var (colour, sLow, sHigh) in new[]
                      {
-                         (ColourTargets.blackColor(random, grade), low, high),
-                         (ColourTargets.WhiteColor(random, grade), light.Low, light.High),
-                         (ColourTargets.LevelMakeColor(random, grade), low, high),
+                         (ColourTargets.DarkTarget(random, grade), low, high),
+                         (ColourTargets.LightTarget(random, grade), light.Low, light.High),
+                         (ColourTargets.GradeTarget(random, grade), low, high),
                      })
             {
                 ColourMath.RGBToHSV(colour, out _, out float s, out float v);
@@ -62,7 +62,7 @@ public class ColourGradeTests
                 Assert.InRange(sPercent, sLow, sHigh);
                 var values = ColourGradeTable.ValueRange(grade, sPercent);
                 Assert.InRange(vPercent, values.Low, values.High);
-                Assert.Equal(1f, colour.a);
+                Assert.Equal(1f, colour.A);
             }
         }
     }
@@ -72,16 +72,16 @@ public class ColourGradeTests
     {
         var random = new RandomSource(3);
         int light = 0;
-        const int draws = 3000;
+        const int Draws = 3000;
         var lightRange = ColourGradeTable.LightSaturationRange(5);
-        for (int i = 0; i < draws; i++)
+        for (int i = 0; i < Draws; i++)
         {
-            ColourMath.RGBToHSV(ColourTargets.LevelMakeColor(random, 5), out _, out float s, out _);
+            ColourMath.RGBToHSV(ColourTargets.GradeTarget(random, 5), out _, out float s, out _);
             if (MathF.Round(s * 100) <= lightRange.High) light++;
         }
         // Light targets plus the dark draws that happen to fall in the light range (6 of 45 saturations).
         double expected = 2.0 / 3 + 1.0 / 3 * 6 / 45;
-        Assert.InRange(light / (double)draws, expected - 0.04, expected + 0.04);
+        Assert.InRange(light / (double)Draws, expected - 0.04, expected + 0.04);
     }
 
     [Theory]
@@ -91,7 +91,7 @@ public class ColourGradeTests
     public void A_grade_outside_one_to_nine_gives_a_full_colour(int grade)
     {
         var random = new RandomSource(11);
-        foreach (var colour in new[] { ColourTargets.LevelMakeColor(random, grade), ColourTargets.WhiteColor(random, grade), ColourTargets.blackColor(random, grade) })
+        foreach (var colour in new[] { ColourTargets.GradeTarget(random, grade), ColourTargets.LightTarget(random, grade), ColourTargets.DarkTarget(random, grade) })
         {
             ColourMath.RGBToHSV(colour, out _, out float s, out float v);
             Assert.Equal(1f, s, 5);

@@ -8,7 +8,7 @@ public class ColourMetricsTests
     private static readonly ColorCompare Metrics = new();
 
     private static double Difference(Colour x, Colour y) =>
-        Metrics.d3_ciede2000(ColorCompare.rgb2lab(x.r, x.g, x.b), ColorCompare.rgb2lab(y.r, y.g, y.b));
+        Metrics.Ciede2000Difference(ColorCompare.RgbToLab(x.R, x.G, x.B), ColorCompare.RgbToLab(y.R, y.G, y.B));
 
     [Theory]
     [InlineData(1f, 1f, 1f, 100f, 0f, 0f)]
@@ -20,7 +20,7 @@ public class ColourMetricsTests
     [InlineData(0.02f, 0.02f, 0.02f, 1.40f, 0f, 0f)] // dark enough for the linear part of Gamma and of L
     public void Lab_of_display_colours(float r, float g, float b, float l, float a, float bb)
     {
-        var lab = ColorCompare.rgb2lab(r, g, b);
+        var lab = ColorCompare.RgbToLab(r, g, b);
         Assert.Equal(3, lab.Length);
         Assert.Equal(l, lab[0], 0.02f);
         Assert.Equal(a, lab[1], 0.05f);
@@ -32,8 +32,8 @@ public class ColourMetricsTests
     {
         foreach (var x in new[] { 0f, 0.04f, 0.04045f, 0.0405f, 0.3f, 1f })
             Assert.Equal(ColorCompare.Gamma(x), Drawable.Gamma(x));
-        Assert.Equal(ColorCompare.rgb2lab(0.2f, 0.6f, 0.9f), Drawable.rgb2lab(0.2f, 0.6f, 0.9f));
-        Assert.NotSame(ColorCompare.rgb2lab(0.2f, 0.6f, 0.9f), ColorCompare.rgb2lab(0.2f, 0.6f, 0.9f));
+        Assert.Equal(ColorCompare.RgbToLab(0.2f, 0.6f, 0.9f), Drawable.RgbToLab(0.2f, 0.6f, 0.9f));
+        Assert.NotSame(ColorCompare.RgbToLab(0.2f, 0.6f, 0.9f), ColorCompare.RgbToLab(0.2f, 0.6f, 0.9f));
     }
 
     [Theory]
@@ -41,7 +41,7 @@ public class ColourMetricsTests
     [InlineData(0f, 0f, 0f)]
     [InlineData(100f, -80f, 90f)]
     public void Equal_triples_differ_by_exactly_zero(float l, float a, float b) =>
-        Assert.Equal(0.0, Metrics.d3_ciede2000([l, a, b], [l, a, b]));
+        Assert.Equal(0.0, Metrics.Ciede2000Difference([l, a, b], [l, a, b]));
 
     [Theory]
     [InlineData(60f, 40f, 30f)]
@@ -51,7 +51,7 @@ public class ColourMetricsTests
     public void A_grey_against_a_colour_has_no_hue_term(float greyL, float colourL, float b)
     {
         // A grey has chroma 0, so P = 0: ΔH' vanishes and only lightness and chroma remain, whatever the colour's hue.
-        double d = Metrics.d3_ciede2000([greyL, 0f, 0f], [colourL, 0f, b]);
+        double d = Metrics.Ciede2000Difference([greyL, 0f, 0f], [colourL, 0f, b]);
         double lBar = (greyL + colourL) / 2.0 - 50;
         double sl = 1 + 0.015 * lBar * lBar / Math.Sqrt(20 + lBar * lBar);
         double sc = 1 + 0.045 * Math.Abs(b) / 2;
@@ -79,10 +79,10 @@ public class ColourMetricsTests
         double atRed = deltaH / (1 + 0.015 * cPrime * T(0));
         double atCyan = deltaH / (1 + 0.015 * cPrime * T(Math.PI));
 
-        double d = Metrics.d3_ciede2000(above, below);
+        double d = Metrics.Ciede2000Difference(above, below);
         Assert.Equal(atRed, d, 4);
         Assert.True(Math.Abs(d - atCyan) > 0.01 * d, "the mean hue was taken on the far side of the circle");
-        Assert.Equal(d, Metrics.d3_ciede2000(below, above), 12);
+        Assert.Equal(d, Metrics.Ciede2000Difference(below, above), 12);
     }
 
     [Theory]
@@ -91,14 +91,14 @@ public class ColourMetricsTests
     [InlineData(0.5f, 0.5f, 0)]
     public void Weighted_difference_does_not_wrap_hues_round_red(float h1, float h2, double expected)
     {
-        var d = Metrics.CalculateDifferent(ColourMath.HSVToRGB(h1, 0.8f, 0.7f), ColourMath.HSVToRGB(h2, 0.8f, 0.7f));
+        var d = Metrics.WeightedDifference(ColourMath.HSVToRGB(h1, 0.8f, 0.7f), ColourMath.HSVToRGB(h2, 0.8f, 0.7f));
         Assert.Equal(expected, d, 0.05);
     }
 
     [Fact]
     public void Weighted_difference_weights_saturation_and_value()
     {
-        var d = Metrics.CalculateDifferent(ColourMath.HSVToRGB(0.3f, 1f, 1f), ColourMath.HSVToRGB(0.3f, 0.5f, 0.5f));
+        var d = Metrics.WeightedDifference(ColourMath.HSVToRGB(0.3f, 1f, 1f), ColourMath.HSVToRGB(0.3f, 0.5f, 0.5f));
         Assert.Equal(0.5 * 150 + 0.5 * 120, d, 0.01);
     }
 
@@ -126,7 +126,7 @@ public class ColourMetricsTests
     public void New_colour_at_or_below_35_is_pure_red(int difficulty)
     {
         using var host = Support.GameHost.Create();
-        var colour = ColourTargets.newColor(host.Engine.Random, difficulty);
+        var colour = ColourTargets.ColourOfDifficulty(host.Engine.Random, difficulty);
         Assert.True(colour == Colour.Red, colour.ToString());
     }
 
@@ -141,8 +141,8 @@ public class ColourMetricsTests
         var random = new RandomSource(7);
         for (int i = 0; i < 50; i++)
         {
-            var colour = ColourTargets.newColor(random, difficulty);
-            Assert.InRange(colour.r, 0f, 1f); Assert.InRange(colour.g, 0f, 1f); Assert.InRange(colour.b, 0f, 1f);
+            var colour = ColourTargets.ColourOfDifficulty(random, difficulty);
+            Assert.InRange(colour.R, 0f, 1f); Assert.InRange(colour.G, 0f, 1f); Assert.InRange(colour.B, 0f, 1f);
             double back = ColourTargets.CalculateDifficulty(colour);
             double most = ColourTargets.CalculateDifficulty(Colour.Black);
             Assert.InRange(back, Math.Min(difficulty, most) * 0.97, Math.Min(difficulty, most) * 1.03);
@@ -166,5 +166,5 @@ public class ColourMetricsTests
     [InlineData(360, false, "")]
     [InlineData(-1, false, "")]
     public void Hue_names_by_sector(int hub, bool isbig, string expected) =>
-        Assert.Equal(expected, Metrics.colorDirection(hub, isbig));
+        Assert.Equal(expected, Metrics.NeighbourHue(hub, isbig));
 }

@@ -11,18 +11,18 @@ public class ColourPickerSceneTests
     private const string Levelled = SceneCatalogue.ColorCompareWithLevel;
 
     private static void AssertColour(Colour expected, Colour actual, float tolerance = 0.01f) =>
-        Assert.True(MathF.Abs(expected.r - actual.r) <= tolerance && MathF.Abs(expected.g - actual.g) <= tolerance
-            && MathF.Abs(expected.b - actual.b) <= tolerance, $"expected {expected}, got {actual}");
+        Assert.True(MathF.Abs(expected.R - actual.R) <= tolerance && MathF.Abs(expected.G - actual.G) <= tolerance
+            && MathF.Abs(expected.B - actual.B) <= tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
     public void A_press_straight_above_the_centre_picks_hue_a_quarter_and_below_three_quarters()
     {
         using var d = ColourSceneDriver.Open(Levelled);
         d.ClickUi(d.RingPoint(0.25f));
-        Assert.Equal(0.25f, d.Ring.currentHue, 3);
-        Assert.Equal(90f, d.Ring.matSV!.GetFloat("_Hue"), 1);
+        Assert.Equal(0.25f, d.Ring.CurrentHue, 3);
+        Assert.Equal(90f, d.Ring.TriangleMaterial!.GetFloat("_Hue"), 1);
         d.ClickUi(d.RingPoint(0.75f, radius: 0.95f));
-        Assert.Equal(0.75f, d.Ring.currentHue, 3);
+        Assert.Equal(0.75f, d.Ring.CurrentHue, 3);
         AssertColour(ColourMath.HSVToRGB(0.75f, 1, 1), d.Chosen);
     }
 
@@ -33,16 +33,16 @@ public class ColourPickerSceneTests
         d.ClickUi(d.TrianglePoint(0.5f, 0.5f));
         // Begun on the ring: crossing the triangle and the centre only turns the hue.
         d.DragUi(d.RingPoint(0f), d.RingPoint(0.1f, 0.3f), d.RingPoint(0.4f, 0.1f), d.RingPoint(0.6f, 1.4f));
-        Assert.Equal(0.6f, d.Ring.currentHue, 2);
-        Assert.Equal((0.5f, 0.5f), (MathF.Round(d.Ring.currentSat, 2), MathF.Round(d.Ring.currentBright, 2)));
-        Assert.Equal(PSColorPanel.EditType.None, d.Ring.curType);
+        Assert.Equal(0.6f, d.Ring.CurrentHue, 2);
+        Assert.Equal((0.5f, 0.5f), (MathF.Round(d.Ring.CurrentSaturation, 2), MathF.Round(d.Ring.CurrentBrightness, 2)));
+        Assert.Equal(RingColourPicker.EditType.None, d.Ring.Editing);
 
         // Begun in the triangle: leaving it over the ring keeps setting saturation and value, clamped to the edge.
-        float hue = d.Ring.currentHue;
+        float hue = d.Ring.CurrentHue;
         d.DragUi(d.TrianglePoint(0.5f, 0.5f), d.RingPoint(0.1f, 0.9f));
-        Assert.Equal(hue, d.Ring.currentHue);
-        Assert.Equal(1f, d.Ring.currentSat, 2);
-        AssertColour(ColourMath.HSVToRGB(hue, d.Ring.currentSat, d.Ring.currentBright), d.Chosen, 0.001f);
+        Assert.Equal(hue, d.Ring.CurrentHue);
+        Assert.Equal(1f, d.Ring.CurrentSaturation, 2);
+        AssertColour(ColourMath.HSVToRGB(hue, d.Ring.CurrentSaturation, d.Ring.CurrentBrightness), d.Chosen, 0.001f);
     }
 
     [Fact]
@@ -64,13 +64,13 @@ public class ColourPickerSceneTests
         var triangle = d.Object("Triangle").GetComponent<HueTriangle>()!;
         var texture = triangle.Texture!;
         int n = texture.Width;
-        float hue = d.Ring.currentHue;
+        float hue = d.Ring.CurrentHue;
         foreach (var (i, j) in new[] { (n / 2, n / 2), (n / 2, n - 2), (n - 40, n - 3), (20, n - 3), (n / 2, (int)(0.2f * n)) })
         {
             var (s, v) = HueTrianglePicture.AtPixel(i, j, n);
             Assert.Equal((Colour32)ColourMath.HSVToRGB(hue, s, v), texture.GetPixel32(i, j));
         }
-        Assert.Equal(0, texture.GetPixel32(3, n / 3).a); // outside the left edge
+        Assert.Equal(0, texture.GetPixel32(3, n / 3).A); // outside the left edge
 
         int version = texture.Version;
         d.ClickUi(d.TrianglePoint(0.2f, 0.9f));
@@ -84,12 +84,12 @@ public class ColourPickerSceneTests
     public void Pure_blue_handed_to_the_ring_puts_its_thumbs_at_240_degrees_and_the_top_right_vertex()
     {
         using var d = ColourSceneDriver.Open(Levelled);
-        d.Ring.giveColorChangeColorPanel(Colour.Blue);
-        var thumb = d.Ring.hueThumb!.Transform.LocalPosition;
+        d.Ring.ShowHandedColour(Colour.Blue);
+        var thumb = d.Ring.HueThumb!.Transform.LocalPosition;
         Assert.Equal(MathF.Cos(4 * MathF.PI / 3) * 172.135f, thumb.X, 2);
         Assert.Equal(MathF.Sin(4 * MathF.PI / 3) * 172.135f, thumb.Y, 2);
-        var vertex = PickerGeometry.SaturationValueThumb(1, 1, d.Ring.svRect!.Size);
-        Assert.Equal(vertex, new Vector2(d.Ring.svThumb!.Transform.LocalPosition.X, d.Ring.svThumb.Transform.LocalPosition.Y));
+        var vertex = PickerGeometry.SaturationValueThumb(1, 1, d.Ring.TriangleRect!.Size);
+        Assert.Equal(vertex, new Vector2(d.Ring.TriangleThumb!.Transform.LocalPosition.X, d.Ring.TriangleThumb.Transform.LocalPosition.Y));
         Assert.True(d.Chosen == Colour.Blue, d.Chosen.ToString());
     }
 
@@ -104,7 +104,7 @@ public class ColourPickerSceneTests
 
         d.DragUi(d.SquarePoint(0.4f, 0.5f), d.SquarePoint(0.4f, -0.3f)); // dragged below the square: the bottom edge, black
         Assert.True(d.Chosen == Colour.Black, d.Chosen.ToString());
-        var marker = d.Square.Point_Stauration!.AnchoredPosition;
+        var marker = d.Square.SaturationMarker!.AnchoredPosition;
         Assert.Equal(-10f, marker.X, 3);
         Assert.Equal(-50f, marker.Y);
 
@@ -112,8 +112,8 @@ public class ColourPickerSceneTests
         AssertColour(ColourMath.HSVToRGB(0.6f, 1, 1), d.Chosen);
 
         d.DragUi(d.StripPoint(0.1f), d.StripPoint(-0.2f)); // dragged below the strip: its bottom edge, red
-        Assert.True(d.Square.currentHue == new Colour32(255, 0, 0, 255));
-        Assert.Equal(-50f, d.Square.Point_Hue!.AnchoredPosition.Y);
+        Assert.True(d.Square.CurrentHue == new Colour32(255, 0, 0, 255));
+        Assert.Equal(-50f, d.Square.HueMarker!.AnchoredPosition.Y);
         AssertColour(Colour.Red, d.Chosen);
     }
 
@@ -123,18 +123,18 @@ public class ColourPickerSceneTests
     public void The_square_starts_at_its_centre_and_a_first_hue_gives_the_colour_under_the_marker(string scene)
     {
         using var d = ColourSceneDriver.Open(scene);
-        Assert.Equal(Vector2.Zero, d.Square.clickPoint);
-        Assert.Equal(d.Square.clickPoint, d.Square.Point_Stauration!.AnchoredPosition);
+        Assert.Equal(Vector2.Zero, d.Square.ClickPoint);
+        Assert.Equal(d.Square.ClickPoint, d.Square.SaturationMarker!.AnchoredPosition);
         if (scene != Levelled) return;
         // A hue taken on a square that was never pressed reads the marker's point: half saturation, half value.
-        d.Ring.isfirstclass = false;
+        d.Ring.IsFirstClass = false;
         d.Square.OnHueClick(StripClick(d, 0f));
-        AssertColour(ColorChoose.GetSaturation(d.Square.currentHue, 0.5f, 0.5f), d.Square.Paint!.Colour);
+        AssertColour(SquareColourPicker.GetSaturation(d.Square.CurrentHue, 0.5f, 0.5f), d.Square.Swatch!.Colour);
     }
 
     private static ColorPickClick StripClick(ColourSceneDriver d, float y)
     {
-        var click = d.Square.Hue!.GameObject.GetComponent<ColorPickClick>()!;
+        var click = d.Square.HueStrip!.GameObject.GetComponent<ColorPickClick>()!;
         click.ClickPoint = new Vector3(0, y, 0);
         return click;
     }
@@ -145,11 +145,11 @@ public class ColourPickerSceneTests
         using var d = ColourSceneDriver.Open(Levelled);
         d.Click("ChangeType");
         d.ClickUi(d.StripPoint(1f / 3));
-        var texture = d.Square.Saturation_Sprite!.Texture;
-        Assert.Same(texture, d.Square.Saturation!.Sprite!.Texture);
+        var texture = d.Square.SquareSprite!.Texture;
+        Assert.Same(texture, d.Square.SaturationSquare!.Sprite!.Texture);
         Assert.Equal((Colour32)ColourMath.HSVToRGB(1f / 3, 199f / 200, 199f / 200), texture.GetPixel32(199, 199));
         Assert.Equal(Colour32.Black, texture.GetPixel32(120, 0));
-        Assert.Equal((Colour32)ColorChoose.GetSaturation(ColourMath.HSVToRGB(1f / 3, 1, 1), 0, 1f / 200), texture.GetPixel32(0, 199));
+        Assert.Equal((Colour32)SquareColourPicker.GetSaturation(ColourMath.HSVToRGB(1f / 3, 1, 1), 0, 1f / 200), texture.GetPixel32(0, 199));
         d.ClickUi(d.StripPoint(2f / 3));
         Assert.Equal((Colour32)ColourMath.HSVToRGB(2f / 3, 199f / 200, 199f / 200), texture.GetPixel32(199, 199));
     }
@@ -163,7 +163,7 @@ public class ColourPickerSceneTests
         var ball = d.Object("ball").Transform;
         d.Click("ChangeType");
 
-        Assert.Equal(1, d.Control.ciclroesquare);
+        Assert.Equal(1, d.Control.ActivePicker);
         Assert.False(d.Active("CirclePicker"));
         Assert.True(d.Active("SquarePicker"));
         Assert.True(d.Active("squareBackground"));
@@ -175,7 +175,7 @@ public class ColourPickerSceneTests
         Assert.Equal(20f, dot.Y, 2);
         Assert.Same(PickerPictures.SwitchSquare, d.Object("ChangeType").GetComponent<Image>()!.Sprite);
         d.Host.Wait(0.6f);
-        Assert.Equal(TypeChange.SquareBall, ball.LocalPosition);
+        Assert.Equal(PickerSwitch.SquareBall, ball.LocalPosition);
 
         // A hue click on the square keeps the saturation and value that were handed over.
         d.ClickUi(d.StripPoint(0.5f));
@@ -183,13 +183,13 @@ public class ColourPickerSceneTests
 
         var square = d.Chosen;
         d.Click("ChangeType");
-        Assert.Equal(0, d.Control.ciclroesquare);
+        Assert.Equal(0, d.Control.ActivePicker);
         Assert.True(d.Active("CirclePicker"));
         AssertColour(square, d.Chosen, 0.001f);
         ColourMath.RGBToHSV(square, out float h, out _, out _);
-        Assert.Equal(h, d.Ring.currentHue, 4);
+        Assert.Equal(h, d.Ring.CurrentHue, 4);
         d.Host.Wait(0.6f);
-        Assert.Equal(TypeChange.CircleBall, ball.LocalPosition);
+        Assert.Equal(PickerSwitch.CircleBall, ball.LocalPosition);
     }
 
     [Fact]

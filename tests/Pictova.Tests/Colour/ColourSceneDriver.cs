@@ -16,15 +16,15 @@ internal sealed class ColourSceneDriver : SceneDriver
     private ColourSceneDriver(HeadlessHost host) : base(host) { }
 
     public ColorCompare Control => Get<ColorCompare>();
-    public PSColorPanel Ring => Get<PSColorPanel>();
-    public ColorChoose Square => Get<ColorChoose>();
+    public RingColourPicker Ring => Get<RingColourPicker>();
+    public SquareColourPicker Square => Get<SquareColourPicker>();
     public PassAndStarControl Panel => Get<PassAndStarControl>();
 
     /// <summary>Opens a scene with its first-visit help already seen and the given stored values.</summary>
     public static ColourSceneDriver Open(string scene, params (string key, int value)[] prefs)
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(isFirstEnter.FlagKey(scene), isFirstEnter.ShownValue);
+        store.SetInt(FirstVisitHelp.FlagKey(scene), FirstVisitHelp.ShownValue);
         foreach (var (key, value) in prefs) store.SetInt(key, value);
         return new ColourSceneDriver(GameHost.Open(scene, new HeadlessOptions { Prefs = store }));
     }
@@ -43,17 +43,17 @@ internal sealed class ColourSceneDriver : SceneDriver
     /// <summary>UI place of a saturation and value in the triangle.</summary>
     public Vector2 TrianglePoint(float s, float v)
     {
-        var svRect = Ring.svRect!;
+        var svRect = Ring.TriangleRect!;
         var local = PickerGeometry.SaturationValueThumb(s, v, svRect.Size);
         var p = svRect.TransformPoint(new Vector3(local, 0));
         return new Vector2(p.X, p.Y);
     }
 
     /// <summary>UI place on the square: saturation from the left, value from the bottom (outside 0..1 lands off the square).</summary>
-    public Vector2 SquarePoint(float s, float v) => LocalToUi(Square.Saturation!.RectTransform!, new Vector2((s - 0.5f) * 100, (v - 0.5f) * 100));
+    public Vector2 SquarePoint(float s, float v) => LocalToUi(Square.SaturationSquare!.RectTransform!, new Vector2((s - 0.5f) * 100, (v - 0.5f) * 100));
 
     /// <summary>UI place on the strip for a hue (0 and 1 at the top and bottom are red).</summary>
-    public Vector2 StripPoint(float hue) => LocalToUi(Square.Hue!.RectTransform!, new Vector2(0, 100 * hue - 50));
+    public Vector2 StripPoint(float hue) => LocalToUi(Square.HueStrip!.RectTransform!, new Vector2(0, 100 * hue - 50));
 
     private static Vector2 LocalToUi(RectTransform rect, Vector2 local)
     {
@@ -91,17 +91,17 @@ internal sealed class ColourSceneDriver : SceneDriver
     {
         ColourMath.RGBToHSV(colour, out float h, out float s, out float v);
         ClickUi(RingPoint(h));
-        if (!Ring.isfirstclass) ClickUi(TrianglePoint(s, v));
+        if (!Ring.IsFirstClass) ClickUi(TrianglePoint(s, v));
         return this;
     }
 
     public Colour Target
     {
-        get => Control.getcolorimage[0].Colour;
-        set => Control.getcolorimage[0].Colour = value;
+        get => Control.TargetPatches[0].Colour;
+        set => Control.TargetPatches[0].Colour = value;
     }
 
-    public Colour Chosen => Control.ChooseColor[Control.ciclroesquare].Colour;
+    public Colour Chosen => Control.PickerSwatches[Control.ActivePicker].Colour;
 
 
     public GameObject Object(string name) => Host.Scene.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object '{name}'.");

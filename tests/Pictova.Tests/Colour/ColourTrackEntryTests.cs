@@ -15,12 +15,12 @@ public class ColourTrackEntryTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PreferenceKeys.ColorLevel, stage);
         using var host = GameHost.Open(SceneCatalogue.MainScene, new HeadlessOptions { Prefs = prefs });
-        host.Scene.FindAll<MainSceneControl>().Single().allColorSceen();
+        host.Scene.FindAll<MainSceneControl>().Single().GoToColorTrack();
         host.Step(2);
 
         Assert.Equal(scene, host.Engine.Scenes.ActiveName);
-        Assert.Equal(firstClass, ColorCompare._instance!.isFirstClass);
-        Assert.Equal(stage == 0, host.Scene.FindAll<ColorsTimeUp>().Any());
+        Assert.Equal(firstClass, ColorCompare.Instance!.IsFirstClass);
+        Assert.Equal(stage == 0, host.Scene.FindAll<FirstClassCountdown>().Any());
         // The first visit opens the help over the exercise.
         Assert.True(host.Scene.FindIncludingInactive("page1")!.ActiveInHierarchy);
     }
@@ -32,8 +32,8 @@ public class ColourTrackEntryTests
         d.Click("BackButton");
         d.Host.Step();
         Assert.Equal(SceneCatalogue.MainScene, d.Engine.Scenes.ActiveName);
-        Assert.Null(ColorCompare._instance);
-        Assert.Null(PSColorPanel._instance);
+        Assert.Null(ColorCompare.Instance);
+        Assert.Null(RingColourPicker.Instance);
     }
 
     [Theory]
@@ -44,9 +44,9 @@ public class ColourTrackEntryTests
         using var d = ColourSceneDriver.Open(SceneCatalogue.ColorCompareWithLevel);
         var toggle = d.Object("TopBar").AddComponent<Toggle>();
         toggle.SetWithoutNotify(on);
-        d.Control.circleAndSquare = toggle;
-        d.Control.chooseCircelAndSquare();
-        Assert.Equal(picker, d.Control.ciclroesquare);
+        d.Control.PickerToggle = toggle;
+        d.Control.ChoosePickerByToggle();
+        Assert.Equal(picker, d.Control.ActivePicker);
         Assert.Equal(on, d.Active("CirclePicker"));
         Assert.Equal(!on, d.Active("SquarePicker"));
     }

@@ -89,7 +89,7 @@ public class PickerGeometryTests
     [InlineData(-0.4f, 1f, 0f, 0f)]
     [InlineData(1.6f, 1f, 0f, 0f)]
     public void The_strip_runs_red_magenta_blue_cyan_green_yellow_red(float y, float r, float g, float b) =>
-        Assert.True(ColorChoose.GetHue(y) == new Colour(r, g, b), ColorChoose.GetHue(y).ToString());
+        Assert.True(SquareColourPicker.GetHue(y) == new Colour(r, g, b), SquareColourPicker.GetHue(y).ToString());
 
     [Theory]
     [InlineData(0.3f)]
@@ -97,7 +97,7 @@ public class PickerGeometryTests
     [InlineData(0.9f)]
     public void The_strip_position_is_one_minus_the_hue(float hue)
     {
-        ColourMath.RGBToHSV(ColorChoose.GetHue(1 - hue), out float h, out float s, out float v);
+        ColourMath.RGBToHSV(SquareColourPicker.GetHue(1 - hue), out float h, out float s, out float v);
         Assert.Equal(hue, h, 4);
         Assert.Equal((1f, 1f), (s, v));
     }
@@ -111,7 +111,7 @@ public class PickerGeometryTests
     {
         var hue = ColourMath.HSVToRGB(0.6f, 1, 1);
         var expected = ColourMath.HSVToRGB(0.6f, x, 1 - y);
-        var got = ColorChoose.GetSaturation(hue, x, y);
-        Assert.True(MathF.Abs(got.r - expected.r) + MathF.Abs(got.g - expected.g) + MathF.Abs(got.b - expected.b) < 1e-5f, got.ToString());
+        var got = SquareColourPicker.GetSaturation(hue, x, y);
+        Assert.True(MathF.Abs(got.R - expected.R) + MathF.Abs(got.G - expected.G) + MathF.Abs(got.B - expected.B) < 1e-5f, got.ToString());
     }
 }

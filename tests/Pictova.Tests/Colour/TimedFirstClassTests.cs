@@ -12,8 +12,8 @@ public class TimedFirstClassTests
     public void The_first_class_shows_a_pure_hue_and_hides_the_saturation_controls()
     {
         using var d = ColourSceneDriver.Open(Timed);
-        Assert.True(d.Control.isFirstClass);
-        Assert.True(d.Ring.isfirstclass);
+        Assert.True(d.Control.IsFirstClass);
+        Assert.True(d.Ring.IsFirstClass);
         ColourMath.RGBToHSV(d.Target, out _, out float s, out float v);
         Assert.Equal((1f, 1f), (s, v));
         Assert.False(d.Active("Triangle"));
@@ -21,22 +21,22 @@ public class TimedFirstClassTests
         Assert.True(d.Object("CirclePicker").FindChild("HueOnlyHint")!.ActiveInHierarchy);
         Assert.True(d.Active("StartButton"));
         Assert.False(d.Active("CompareButton"));
-        Assert.Equal(1f, d.Control.getcolorimage[0].FillAmount);
+        Assert.Equal(1f, d.Control.TargetPatches[0].FillAmount);
     }
 
     [Fact]
     public void Once_passed_the_timed_scene_is_no_first_class()
     {
         using var d = ColourSceneDriver.Open(Timed, (PreferenceKeys.ColorLevel, 1));
-        Assert.False(d.Control.isFirstClass);
-        Assert.False(d.Ring.isfirstclass);
+        Assert.False(d.Control.IsFirstClass);
+        Assert.False(d.Ring.IsFirstClass);
     }
 
     [Fact]
     public void The_countdown_empties_the_target_and_judges_the_colour_held_at_time_out()
     {
         using var d = ColourSceneDriver.Open(Timed);
-        var patch = d.Control.getcolorimage[0];
+        var patch = d.Control.TargetPatches[0];
         Assert.Equal(FillMethod.Radial360, patch.FillMethod);
         d.Click("StartButton");
         Assert.True(d.Active("CompareButton"));
@@ -46,12 +46,12 @@ public class TimedFirstClassTests
         Assert.Equal("9 秒", d.Text("TimeLeft"));
         d.PickOnRing(d.Target);
         var held = d.Chosen;
-        Assert.Empty(d.Control.ispass);
+        Assert.Empty(d.Control.Verdicts);
 
         d.Host.Wait(9.2f);
         Assert.Equal(0f, patch.FillAmount);
-        Assert.False(ColorsTimeUp._instance!.istimesup);
-        Assert.Single(d.Control.ispass);
+        Assert.False(FirstClassCountdown.Instance!.IsCountingDown);
+        Assert.Single(d.Control.Verdicts);
         Assert.Equal("恭喜通过", d.Verdict);
         Assert.Equal("原颜色色相一样", d.Advice);
         Assert.Equal("时间到", d.Text("TimeLeft"));
@@ -79,36 +79,36 @@ public class TimedFirstClassTests
         d.Click("StartButton").Host.Wait(2f);
         d.PickOnRing(d.Target);
         d.Click("CompareButton");
-        float left = d.Control.getcolorimage[0].FillAmount;
+        float left = d.Control.TargetPatches[0].FillAmount;
         Assert.True(d.Active("ResultImage1"));
 
         d.Host.Wait(12f);
-        Assert.Single(d.Control.ispass);
-        Assert.Equal(left, d.Control.getcolorimage[0].FillAmount);
+        Assert.Single(d.Control.Verdicts);
+        Assert.Equal(left, d.Control.TargetPatches[0].FillAmount);
     }
 
     [Fact]
     public void The_countdown_waits_while_the_help_is_open_and_runs_out_once_it_is_closed()
     {
         using var d = ColourSceneDriver.Open(Timed);
-        var patch = d.Control.getcolorimage[0];
+        var patch = d.Control.TargetPatches[0];
         d.Click("StartButton").Host.Wait(2f);
         d.Click("HelpButton");
         Assert.True(d.Active("page1"));
-        float left = ColorsTimeUp._instance!.lasttime;
+        float left = FirstClassCountdown.Instance!.SecondsLeft;
 
         d.Host.Wait(15f);
-        Assert.Empty(d.Control.ispass);
-        Assert.Equal(left, ColorsTimeUp._instance.lasttime);
+        Assert.Empty(d.Control.Verdicts);
+        Assert.Equal(left, FirstClassCountdown.Instance.SecondsLeft);
         Assert.Equal(left / 12, patch.FillAmount, 3);
         Assert.Equal("10 秒", d.Text("TimeLeft"));
 
         while (!d.Active("CloseHelpButton")) d.Click("NextPageButton");
         d.Click("CloseHelpButton");
         d.Host.Wait(left - 0.5f);
-        Assert.Empty(d.Control.ispass);
+        Assert.Empty(d.Control.Verdicts);
         d.Host.Wait(1f);
-        Assert.Single(d.Control.ispass);
+        Assert.Single(d.Control.Verdicts);
         Assert.Equal("时间到", d.Text("TimeLeft"));
     }
 
@@ -123,7 +123,7 @@ public class TimedFirstClassTests
         Assert.True(d.Target != before);
         ColourMath.RGBToHSV(d.Target, out _, out float s, out float v);
         Assert.Equal((1f, 1f), (s, v));
-        Assert.Equal(1f, d.Control.getcolorimage[0].FillAmount);
+        Assert.Equal(1f, d.Control.TargetPatches[0].FillAmount);
         Assert.True(d.Active("StartButton"));
         Assert.False(d.Active("CompareButton"));
         Assert.False(d.Active("ResultImage0"));
@@ -147,20 +147,20 @@ public class TimedFirstClassTests
 
         d.Click("nextbutton");
         Assert.Equal(SceneCatalogue.ColorCompareWithLevel, d.Engine.Scenes.ActiveName);
-        Assert.False(ColorCompare._instance!.isFirstClass);
+        Assert.False(ColorCompare.Instance!.IsFirstClass);
     }
 
     [Fact]
     public void In_hue_only_mode_the_triangle_does_nothing_and_the_colour_stays_the_pure_hue()
     {
         using var d = ColourSceneDriver.Open(Timed);
-        var pen = Drawable.Pen_Colour;
+        var pen = Drawable.PenColour;
         d.ClickUi(d.RingPoint(0.4f));
-        var thumb = d.Ring.svThumb!.Transform.LocalPosition;
+        var thumb = d.Ring.TriangleThumb!.Transform.LocalPosition;
         d.DragUi(d.TrianglePoint(0.3f, 0.3f), d.TrianglePoint(0.6f, 0.2f));
 
-        Assert.Equal(thumb, d.Ring.svThumb.Transform.LocalPosition);
-        var topRight = PickerGeometry.SaturationValueThumb(1, 1, d.Ring.svRect!.Size);
+        Assert.Equal(thumb, d.Ring.TriangleThumb.Transform.LocalPosition);
+        var topRight = PickerGeometry.SaturationValueThumb(1, 1, d.Ring.TriangleRect!.Size);
         Assert.Equal(topRight.X, thumb.X, 3);
         Assert.Equal(topRight.Y, thumb.Y, 3);
         Assert.True(d.Chosen == ColourMath.HSVToRGB(0.4f, 1, 1), d.Chosen.ToString());
@@ -171,7 +171,7 @@ public class TimedFirstClassTests
         d.ClickUi(d.StripPoint(0.7f));
         d.ClickUi(d.SquarePoint(0.2f, 0.3f));
         Assert.True(d.Chosen == (Colour)(Colour32)ColourMath.HSVToRGB(0.7f, 1, 1), d.Chosen.ToString());
-        Assert.True(Drawable.Pen_Colour == pen);
+        Assert.True(Drawable.PenColour == pen);
     }
 
     [Fact]
@@ -181,9 +181,9 @@ public class TimedFirstClassTests
         Assert.True(d.Active("Triangle"));
         Assert.False(d.Object("CirclePicker").FindChild("HueOnlyHint")!.ActiveInHierarchy);
         d.Click("StartButton").Host.Wait(12.1f);
-        Assert.Single(d.Control.ispass);
+        Assert.Single(d.Control.Verdicts);
         d.Click("nextbutton");
-        Assert.Equal(1f, d.Control.getcolorimage[0].FillAmount);
+        Assert.Equal(1f, d.Control.TargetPatches[0].FillAmount);
         Assert.False(d.Active("ResultImage0"));
         Assert.True(d.Active("StartButton"));
         Assert.Equal("", d.Text("TimeLeft"));

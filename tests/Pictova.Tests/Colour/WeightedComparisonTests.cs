@@ -15,8 +15,8 @@ public class WeightedComparisonTests
     {
         using var d = ColourSceneDriver.Open(SceneCatalogue.ColorCompareWithLevel, (PreferenceKeys.ColourCompareLevel, level));
         d.Target = ColourMath.HSVToRGB(0.3f, 0.8f, 0.8f);
-        d.Control.ChooseColor[0].Colour = ColourMath.HSVToRGB(0.3f + hueStep, 0.8f, 0.8f);
-        d.Control.ColorCompareCalculate();
+        d.Control.PickerSwatches[0].Colour = ColourMath.HSVToRGB(0.3f + hueStep, 0.8f, 0.8f);
+        d.Control.JudgeWeighted();
         Assert.Equal(verdict, d.Verdict);
         double shown = double.Parse(d.Text("Compareresult"), System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(hueStep * 2.5 * 360, shown, 0);
@@ -30,8 +30,8 @@ public class WeightedComparisonTests
         using var d = ColourSceneDriver.Open(SceneCatalogue.ColorCompareWithLevel);
         for (int i = 0; i < 3; i++)
         {
-            d.Control.ChooseColor[0].Colour = d.Target;
-            d.Control.ColorCompareCalculate();
+            d.Control.PickerSwatches[0].Colour = d.Target;
+            d.Control.JudgeWeighted();
             Assert.Equal(i == 2 ? "经过坚持不懈的努力，升级啦！" : "", d.Promotion);
         }
         Assert.Equal(2, d.Engine.Prefs.GetInt(PreferenceKeys.ColourCompareLevel));

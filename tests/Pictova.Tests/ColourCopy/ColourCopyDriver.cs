@@ -11,15 +11,15 @@ namespace Pictova.Tests.ColourCopy;
 /// <summary>The colour copy scene at a level, with its archives already in the data folder and the default bindings.</summary>
 public sealed class ColourCopyDriver : SceneDriver
 {
-    private static readonly Lazy<string> archiveCache = new(MakeArchiveCache);
+    private static readonly Lazy<string> ArchiveCache = new(MakeArchiveCache);
 
     private ColourCopyDriver(HeadlessHost host) : base(host) { }
 
     public Drawable Canvas => Get<Drawable>();
     public ColourCopyExercise Exercise => Get<ColourCopyExercise>();
-    public ColorMove Move => Get<ColorMove>();
+    public ColourCopyTools Move => Get<ColourCopyTools>();
     public ColorCopyArchives Archives => Get<ColorCopyArchives>();
-    public Texture2D Texture => Canvas.drawable_texture!;
+    public Texture2D Texture => Canvas.DrawableTexture!;
 
     /// <summary>A data folder holding the archives of the listed levels (made once per test run and copied).</summary>
     public static string DataFolderWithArchives(params int[] levels)
@@ -29,7 +29,7 @@ public sealed class ColourCopyDriver : SceneDriver
         Directory.CreateDirectory(target);
         foreach (var level in ColourCopyLevel.All.Where(l => levels.Contains(l.Level)))
             foreach (var name in new[] { level.Archive, level.SecondArchive })
-                if (name != null) File.Copy(Path.Combine(archiveCache.Value, name), Path.Combine(target, name));
+                if (name != null) File.Copy(Path.Combine(ArchiveCache.Value, name), Path.Combine(target, name));
         return folder;
     }
 
@@ -43,7 +43,7 @@ public sealed class ColourCopyDriver : SceneDriver
         var host = GameHost.Create(new HeadlessOptions { Prefs = prefs, DataFolder = dataFolder ?? DataFolderWithArchives(level), Seed = seed });
         host.Open(SceneCatalogue.ColorCopy);
         var driver = new ColourCopyDriver(host);
-        for (int i = 0; i < 600 && ColorCopyArchives._instance is { IsReady: false } && ColorCopyArchives._instance.noPicturesPanel is not { ActiveSelf: true }; i++)
+        for (int i = 0; i < 600 && ColorCopyArchives.Instance is { IsReady: false } && ColorCopyArchives.Instance.NoPicturesPanel is not { ActiveSelf: true }; i++)
             host.Step();
         return driver;
     }
@@ -58,7 +58,7 @@ public sealed class ColourCopyDriver : SceneDriver
     public Vector2 ScreenOf(float x, float y)
     {
         var centre = Canvas.Transform.Position;
-        var sprite = Canvas.drawable_sprite!;
+        var sprite = Canvas.DrawableSprite!;
         var world = new Vector3(centre.X + (x + 0.5f - sprite.Rect.Width / 2f) / sprite.PixelsPerUnit,
             centre.Y + (y + 0.5f - sprite.Rect.Height / 2f) / sprite.PixelsPerUnit, 0);
         var s = Camera.MainOf(Host.Scene)!.WorldToScreenPoint(world);
@@ -78,7 +78,7 @@ public sealed class ColourCopyDriver : SceneDriver
     /// <summary>The shown picture (after its variant) copied into the canvas, as if painted perfectly.</summary>
     public void PaintThePicture()
     {
-        var picture = Canvas.corrcetPicturegroulp[Exercise.index];
+        var picture = Canvas.ExpectedPictureGroup0[Exercise.PictureIndex];
         Texture.SetPixels32(picture.RawPixels);
         Texture.Apply();
     }

@@ -27,7 +27,7 @@ public class ColourCopyJudgementTests
         // Expected colours are 3 × 3 means, which an 8-bit canvas cannot always hold: expect exactly what is painted.
         var painted = new Colour[ColourCopyJudge.PixelCount];
         ColourCopyJudge.PaintedColours(cc.Texture, painted);
-        for (int i = 0; i < painted.Length; i++) cc.Exercise.correctcolors[i] = painted[i];
+        for (int i = 0; i < painted.Length; i++) cc.Exercise.ExpectedColours[i] = painted[i];
         cc.Host.Click("JudgeButton").Step();
         Assert.Equal("0", cc.Host.TextOf("resulttext"));
         Assert.Equal("恭喜你获得五颗星", cc.Host.TextOf("ResultText"));
@@ -67,10 +67,10 @@ public class ColourCopyJudgementTests
             pixels[i] = new Colour32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255);
         cc.Texture.MarkAllDirty();
         cc.Texture.Apply();
-        cc.Exercise.ColorComparing();
-        double scalar = ColourCopyJudge.ScalarTotal(cc.Exercise.correctcolors, cc.Exercise.customcolors) / ColourCopyJudge.ScoreDivisor;
-        Assert.Equal(scalar.ToString("R"), cc.Exercise.lastScore.ToString("R"));
-        Assert.Equal(ColourCopyJudge.PixelCount, cc.Exercise.customcolors.Count);
+        cc.Exercise.Judge();
+        double scalar = ColourCopyJudge.ScalarTotal(cc.Exercise.ExpectedColours, cc.Exercise.PaintedColours) / ColourCopyJudge.ScoreDivisor;
+        Assert.Equal(scalar.ToString("R"), cc.Exercise.LastScore.ToString("R"));
+        Assert.Equal(ColourCopyJudge.PixelCount, cc.Exercise.PaintedColours.Count);
     }
 
     [Fact]
@@ -87,8 +87,8 @@ public class ColourCopyJudgementTests
         {
             float r = 0;
             for (int dx = -1; dx <= 1; dx++)
-                for (int dy = -1; dy <= 1; dy++) r += picture.GetPixel32(x + dx, y + dy).r / 255f;
-            Assert.Equal(r / 9f, expected[ColourCopyJudge.IndexOf(x, y)].r);
+                for (int dy = -1; dy <= 1; dy++) r += picture.GetPixel32(x + dx, y + dy).R / 255f;
+            Assert.Equal(r / 9f, expected[ColourCopyJudge.IndexOf(x, y)].R);
         }
         Assert.Equal(1, ColourCopyJudge.IndexOf(50, 51));
         Assert.Equal(500, ColourCopyJudge.IndexOf(51, 50));
@@ -105,8 +105,8 @@ public class ColourCopyJudgementTests
         cc.Texture.Apply();
         cc.Host.Click("JudgeButton").Step();
         cc.Host.Click("ResultViewButton").Step();
-        var view = ColourCopyResultView._instance!;
-        var analysis = view.analysis!;
+        var view = ColourCopyResultView.Instance!;
+        var analysis = view.Analysis!;
         Assert.True(analysis.Percentile95 >= analysis.Mean);
         Assert.InRange(analysis.Worst.Count, 1, 3);
         Assert.All(analysis.Worst, r => Assert.True(r.DeltaL < 0, "the spoilt block is darker than the picture"));
@@ -130,7 +130,7 @@ public class ColourCopyJudgementTests
         cc.Host.Click("JudgeButton").Step();
         var entries = cc.Host.Engine.Results.ReadAll();
         Assert.Equal(2, entries.Count);
-        Assert.Equal(cc.Exercise.lastScore, entries[^1].Score);
+        Assert.Equal(cc.Exercise.LastScore, entries[^1].Score);
     }
 
     [Fact]
@@ -139,13 +139,13 @@ public class ColourCopyJudgementTests
         using var cc = ColourCopyDriver.Open(4).StartPainting();
         cc.Host.Click("JudgeButton").Step();
         Assert.Empty(cc.Host.Engine.Results.ReadAll());
-        Assert.True(double.IsNaN(cc.Exercise.lastScore));
+        Assert.True(double.IsNaN(cc.Exercise.LastScore));
         Assert.Equal(ColourCopyExercise.BlankCanvasMessage, cc.Host.TextOf("ResultText"));
         Assert.Equal(ColourCopyExercise.BlankCanvasHint, cc.Host.TextOf("resulttext"));
         // Once something is painted the same button judges it as usual.
         cc.Stroke((200, 200), (240, 240));
         cc.Host.Click("JudgeButton").Step();
         Assert.Single(cc.Host.Engine.Results.ReadAll());
-        Assert.Equal(ColourCopyJudge.Message(cc.Exercise.lastScore), cc.Host.TextOf("ResultText"));
+        Assert.Equal(ColourCopyJudge.Message(cc.Exercise.LastScore), cc.Host.TextOf("ResultText"));
     }
 }

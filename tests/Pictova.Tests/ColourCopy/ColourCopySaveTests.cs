@@ -17,7 +17,7 @@ public class ColourCopySaveTests
         Assert.True(File.Exists(file));
         Assert.Equal((813, 600), Png.ReadSize(File.ReadAllBytes(file)));
         Assert.True(cc.Host.Prefs.HasKey($"ColorCopywhichAssert{level}"));
-        Assert.Equal(cc.Exercise.index, cc.Host.Prefs.GetInt($"ColorCopyindex{level}"));
+        Assert.Equal(cc.Exercise.PictureIndex, cc.Host.Prefs.GetInt($"ColorCopyindex{level}"));
         Assert.True(cc.Host.Prefs.HasKey(writtenKey));
         Assert.False(cc.Host.Prefs.HasKey(absentKey));
         Assert.True(cc.Host.Find("LoadButton")!.ActiveSelf);
@@ -28,11 +28,11 @@ public class ColourCopySaveTests
     public void A_colour_offset_is_stored_in_eight_bits_and_read_back_exactly()
     {
         using var cc = ColourCopyDriver.Open(3).StartPainting();
-        cc.Exercise.SaveColor = new Colour(0, 1, 1, 1);
+        cc.Exercise.ColourOffset = new Colour(0, 1, 1, 1);
         cc.Host.Click("SaveButton").Step();
         Assert.Equal("00FFFFFF", cc.Host.Prefs.GetString("ColorCopyColor3"));
-        cc.Exercise.loadImage();
-        Assert.Equal(new Colour(0, 1, 1, 1), cc.Exercise.SaveColor);
+        cc.Exercise.LoadPictureState();
+        Assert.Equal(new Colour(0, 1, 1, 1), cc.Exercise.ColourOffset);
     }
 
     [Theory]
@@ -46,10 +46,10 @@ public class ColourCopySaveTests
         using (var cc = ColourCopyDriver.Open(level, prefs: prefs, seed: 1).StartPainting())
         {
             folder = cc.Host.Data.Path;
-            cc.Exercise.allSceenChangeColor();
+            cc.Exercise.FillCanvas();
             cc.Stroke((200, 200), (260, 230), (300, 300));
             painting = cc.Texture.GetPixels32();
-            picture = cc.Canvas.corrcetPicturegroulp[cc.Exercise.index].GetPixels32();
+            picture = cc.Canvas.ExpectedPictureGroup0[cc.Exercise.PictureIndex].GetPixels32();
             cc.Host.Click("SaveButton").Step();
         }
         // Another seed picks another picture and variant at the start; loading must restore the saved ones.
@@ -57,8 +57,8 @@ public class ColourCopySaveTests
         Assert.True(again.Host.Find("LoadButton")!.ActiveSelf);
         again.Host.Click("LoadButton").Step();
         Assert.Equal(painting, again.Texture.GetPixels32());
-        Assert.Equal(picture, again.Canvas.corrcetPicturegroulp[again.Exercise.index].GetPixels32());
-        Assert.False(again.Move.isSceencolor);
+        Assert.Equal(picture, again.Canvas.ExpectedPictureGroup0[again.Exercise.PictureIndex].GetPixels32());
+        Assert.False(again.Move.IsBaseColourMode);
     }
 
     [Theory]
@@ -72,7 +72,7 @@ public class ColourCopySaveTests
         var bytes = kind == "wrong size" ? Png.Encode(new Texture2D(100, 80)) : "hello"u8.ToArray();
         File.WriteAllBytes(Path.Combine(cc.Host.Data.Path, "temp", "ColorCopy0.png"), bytes);
         cc.Host.Engine.Prefs.SetInt("ColorCopyindex0", 0);
-        SaveToPng._instance!.LoadSaved();
+        SaveToPng.Instance!.LoadSaved();
         cc.Host.Step();
         Assert.Equal(before, cc.Texture.GetPixels32());
         Assert.Contains("不能读入", cc.Host.TextOf("MessageText"));
@@ -132,9 +132,9 @@ public class ColourCopySaveTests
         for (int seed = 0; seed < 6; seed++)
         {
             using var cc = ColourCopyDriver.Open(level, seed: seed);
-            Assert.Equal(0, cc.Archives.assbundleIndex);
-            cc.Archives.loadchange(1);
-            Assert.Equal(0, cc.Archives.assbundleIndex);
+            Assert.Equal(0, cc.Archives.VariantIndex);
+            cc.Archives.ReloadVariant(1);
+            Assert.Equal(0, cc.Archives.VariantIndex);
         }
     }
 

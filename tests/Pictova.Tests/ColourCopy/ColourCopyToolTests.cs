@@ -25,16 +25,16 @@ public class ColourCopyToolTests
     public void Fill_all_paints_the_swatch_colour_with_the_black_frame_and_records_it()
     {
         using var cc = ColourCopyDriver.Open(0);
-        cc.Move.nowColors[0].Colour = new Colour(0.2f, 0.6f, 0.4f, 1);
-        int before = cc.Canvas.recordColors.Count;
+        cc.Move.PickerSwatches[0].Colour = new Colour(0.2f, 0.6f, 0.4f, 1);
+        int before = cc.Canvas.RecordedSnapshots.Count;
         cc.Host.Click("FillAllButton").Step();
         Colour32 fill = new Colour(0.2f, 0.6f, 0.4f, 1);
         Assert.Equal(fill, cc.Pixel(400, 300));
         foreach (var (x, y) in new[] { (28, 0), (28, 599), (784, 300), (0, 14), (812, 14), (400, 599) })
             Assert.Equal(Colour32.Black, cc.Pixel(x, y));
         Assert.Equal(fill, cc.Pixel(27, 300));
-        Assert.Equal(before + 1, cc.Canvas.recordColors.Count);
-        Assert.False(cc.Move.isSceencolor);
+        Assert.Equal(before + 1, cc.Canvas.RecordedSnapshots.Count);
+        Assert.False(cc.Move.IsBaseColourMode);
     }
 
     [Fact]
@@ -46,10 +46,10 @@ public class ColourCopyToolTests
         // A point well inside a region: its 7 × 7 neighbourhood is one colour.
         var (sx, sy) = FindFlatPoint(picture, 813);
         var region = picture[sy * 813 + sx];
-        cc.Move.nowColors[0].Colour = region.r > 128 ? new Colour(0.05f, 0.05f, 0.4f, 1) : new Colour(0.95f, 0.9f, 0.3f, 1);
-        Colour32 fill = cc.Move.nowColors[0].Colour;
-        cc.Host.Click(ColorMove.PailButtonName).Step();
-        Assert.True(cc.Move.ispaintpall);
+        cc.Move.PickerSwatches[0].Colour = region.R > 128 ? new Colour(0.05f, 0.05f, 0.4f, 1) : new Colour(0.95f, 0.9f, 0.3f, 1);
+        Colour32 fill = cc.Move.PickerSwatches[0].Colour;
+        cc.Host.Click(ColourCopyTools.BucketButtonName).Step();
+        Assert.True(cc.Move.IsBucketChosen);
         cc.Press(sx, sy).Release();
         Assert.Equal(fill, cc.Pixel(sx, sy));
         var after = cc.Texture.GetPixels32();
@@ -72,12 +72,12 @@ public class ColourCopyToolTests
         var picked = cc.Pixel(300, 250);
         var before = cc.Texture.GetPixels32();
         cc.Host.KeyDown(KeyCode.LeftAlt).Step();
-        Assert.True(cc.Move.iscangetcolors);
+        Assert.True(cc.Move.IsPicking);
         cc.Press(300, 250).Release();
         cc.Host.KeyUp(KeyCode.LeftAlt).Step();
         Assert.Equal(before, cc.Texture.GetPixels32());
-        Assert.Equal((Colour)picked, cc.Move.nowColors[0].Colour);
-        Assert.Equal(picked, (Colour32)Drawable.Pen_Colour);
+        Assert.Equal((Colour)picked, cc.Move.PickerSwatches[0].Colour);
+        Assert.Equal(picked, (Colour32)Drawable.PenColour);
         // The pen now paints the picked colour.
         cc.Stroke((100, 100), (120, 100));
         Assert.Equal(picked, cc.Pixel(110, 100));
@@ -93,13 +93,13 @@ public class ColourCopyToolTests
         var rect = ScreenLayoutOf(cc, area);
         // A quarter in from the left and from the bottom of the picture as shown.
         var at = new Vector2(rect.X + rect.Width * 0.25f, rect.Y + rect.Height * 0.75f);
-        var picture = cc.Canvas.corrcetPicturegroulp[cc.Exercise.index];
+        var picture = cc.Canvas.ExpectedPictureGroup0[cc.Exercise.PictureIndex];
         Colour expected = picture.GetPixel32((int)(0.25f * 813), (int)(0.25f * 600));
         var before = cc.Texture.GetPixels32();
         cc.Host.KeyDown(KeyCode.LeftAlt).Step();
         cc.Host.PointerTo(new Vector2(at.X, cc.Host.Engine.Window.Height - at.Y)).Press().Step().Release().Step();
         cc.Host.KeyUp(KeyCode.LeftAlt).Step();
-        Assert.Equal(expected, cc.Move.nowColors[0].Colour);
+        Assert.Equal(expected, cc.Move.PickerSwatches[0].Colour);
         Assert.Equal(before, cc.Texture.GetPixels32());
     }
 
@@ -110,11 +110,11 @@ public class ColourCopyToolTests
     public void Releasing_the_pick_key_with_the_bucket_chosen_brings_the_bucket_pointer_back()
     {
         using var cc = ColourCopyDriver.Open(0).StartPainting();
-        cc.Host.Click(ColorMove.PailButtonName).Step();
+        cc.Host.Click(ColourCopyTools.BucketButtonName).Step();
         cc.Host.KeyDown(KeyCode.LeftAlt).Step();
-        Assert.Same(cc.Move.cursorTexture, cc.Host.Engine.Window.CursorTexture);
+        Assert.Same(cc.Move.PickCursor, cc.Host.Engine.Window.CursorTexture);
         cc.Host.KeyUp(KeyCode.LeftAlt).Step();
-        Assert.Same(cc.Move.pailcursorTexture, cc.Host.Engine.Window.CursorTexture);
+        Assert.Same(cc.Move.BucketCursor, cc.Host.Engine.Window.CursorTexture);
         Assert.Equal(PointerPictures.TipHotSpot, cc.Host.Engine.Window.CursorHotSpot);
     }
 
@@ -126,11 +126,11 @@ public class ColourCopyToolTests
     public void Width_keys_stay_within_one_to_fifteen_and_leave_the_bucket(int start, bool plus, int expected)
     {
         using var cc = ColourCopyDriver.Open(0).StartPainting();
-        cc.Host.Click(ColorMove.PailButtonName).Step();
-        DrawingSettings._instance!.SetMarkerWidth(start);
+        cc.Host.Click(ColourCopyTools.BucketButtonName).Step();
+        DrawingSettings.Instance!.SetMarkerWidth(start);
         cc.Host.Tap(Pictova.Hotkeys.KeyList.KeyAt(plus ? 48 : 71));
-        Assert.Equal(expected, DrawingSettings._instance!.falsewide);
-        Assert.False(cc.Move.ispaintpall);
+        Assert.Equal(expected, DrawingSettings.Instance!.WidthStep);
+        Assert.False(cc.Move.IsBucketChosen);
     }
 
     [Theory]
@@ -140,27 +140,27 @@ public class ColourCopyToolTests
     public void The_opacity_slider_sets_the_brush_alpha(float value, float alpha)
     {
         using var cc = ColourCopyDriver.Open(0).StartPainting();
-        cc.Move.Aphlesilder!.Value = value;
-        Assert.Equal(alpha, Drawable.Pen_Colour.a, 5);
+        cc.Move.OpacitySlider!.Value = value;
+        Assert.Equal(alpha, Drawable.PenColour.A, 5);
     }
 
     [Fact]
     public void Dragging_the_panels_moves_them_and_the_protected_collider_with_them()
     {
         using var cc = ColourCopyDriver.Open(0).StartPainting();
-        var panel = cc.Move.Circle!.Transform.LocalPosition;
-        var protect = cc.Move.protect!.Transform.LocalPosition;
+        var panel = cc.Move.RingPanel!.Transform.LocalPosition;
+        var protect = cc.Move.ProtectedArea!.Transform.LocalPosition;
         var handle = cc.Host.CentreOf("PanelDrag");
         cc.Host.PointerTo(handle).Step().Press().Step();
         // In small steps, as a hand moves: the handle stays under the pointer.
         for (int i = 1; i <= 8; i++) cc.Host.PointerTo(handle + new Vector2(-8, 4) * i).Step();
         cc.Host.Release().Step();
-        var moved = cc.Move.Circle.Transform.LocalPosition - panel;
+        var moved = cc.Move.RingPanel.Transform.LocalPosition - panel;
         Assert.Equal(new Vector3(-64, 32, 0), moved);
-        var followed = cc.Move.protect.Transform.LocalPosition - protect;
+        var followed = cc.Move.ProtectedArea.Transform.LocalPosition - protect;
         Assert.Equal(-1f, followed.X, 4);
         Assert.Equal(0.5f, followed.Y, 4);
-        Assert.Equal(ColorMove.ProtectDepth, cc.Move.protect.Transform.LocalPosition.Z);
+        Assert.Equal(ColourCopyTools.ProtectDepth, cc.Move.ProtectedArea.Transform.LocalPosition.Z);
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public class ColourCopyToolTests
     {
         using var cc = ColourCopyDriver.Open(0).StartPainting();
         cc.PaintThePicture();
-        cc.Host.Click(ColorMove.PailButtonName).Step();
+        cc.Host.Click(ColourCopyTools.BucketButtonName).Step();
         cc.Host.Click("画笔").Step();
         var before = cc.Texture.GetPixels32();
         // Drag the pickers by their handle right across the canvas, and press on the picker where it lies over the canvas.
@@ -176,7 +176,7 @@ public class ColourCopyToolTests
         cc.Host.PointerTo(handle).Step().Press().Step();
         for (int i = 1; i <= 40; i++) cc.Host.PointerTo(handle + new Vector2(-10, 3) * i).Step();
         cc.Host.Release().Step();
-        cc.Host.Click(ColorMove.PailButtonName).Step();
+        cc.Host.Click(ColourCopyTools.BucketButtonName).Step();
         cc.Host.ClickAt(cc.Host.CentreOf("CircleColor"));
         Assert.Equal(before, cc.Texture.GetPixels32());
     }
@@ -189,24 +189,24 @@ public class ColourCopyToolTests
     {
         using var cc = ColourCopyDriver.Open(0).StartPainting();
         cc.Host.PointerTo(500, 300).Step();
-        cc.Move.dobig();
+        cc.Move.StartResize();
         cc.Host.PointerTo(500 + dx, 300 + dy).Step();
-        cc.Move.nobig();
-        Assert.Equal(scale, cc.Move.Circle!.Transform.LocalScale.X, 4);
-        Assert.Equal(scale, cc.Move.Square!.Transform.LocalScale.X, 4);
+        cc.Move.EndResize();
+        Assert.Equal(scale, cc.Move.RingPanel!.Transform.LocalScale.X, 4);
+        Assert.Equal(scale, cc.Move.SquarePanel!.Transform.LocalScale.X, 4);
     }
 
     [Fact]
     public void The_picker_switch_hands_the_colour_to_the_other_picker()
     {
         using var cc = ColourCopyDriver.Open(0).StartPainting();
-        PSColorPanel._instance!.giveColorChangeColorPanel(new Colour(0.2f, 0.4f, 0.8f, 1));
-        var ring = cc.Move.nowColors[0].Colour;
+        RingColourPicker.Instance!.ShowHandedColour(new Colour(0.2f, 0.4f, 0.8f, 1));
+        var ring = cc.Move.PickerSwatches[0].Colour;
         cc.Host.Click("ChangeType").Step();
-        Assert.Equal(1, ColorCompare._instance!.ciclroesquare);
-        Assert.True(cc.Move.Square!.ActiveSelf);
-        Assert.Equal(ring, cc.Move.nowColors[1].Colour);
-        Assert.Equal(ring, Drawable.Pen_Colour);
+        Assert.Equal(1, ColorCompare.Instance!.ActivePicker);
+        Assert.True(cc.Move.SquarePanel!.ActiveSelf);
+        Assert.Equal(ring, cc.Move.PickerSwatches[1].Colour);
+        Assert.Equal(ring, Drawable.PenColour);
     }
 
     [Fact]
@@ -216,10 +216,10 @@ public class ColourCopyToolTests
             Assert.True(mirrored.Host.Find("BlackAndWhiteShowButton")?.ActiveSelf != true);
         using var cc = ColourCopyDriver.Open(2).StartPainting();
         cc.Host.Click("BlackAndWhiteShowButton").Step();
-        var grey = cc.Exercise.ChangeBlackAndWhite[0];
+        var grey = cc.Exercise.BlackAndWhiteImages[0];
         Assert.True(grey.GameObject.ActiveSelf);
         var p = grey.Sprite!.Texture.GetPixel32(400, 300);
-        Assert.True(p.r == p.g && p.g == p.b);
+        Assert.True(p.R == p.G && p.G == p.B);
     }
 
     private static (int x, int y) FindFlatPoint(Colour32[] pixels, int width)

@@ -70,7 +70,7 @@ public class PictureArchiveTests
         Assert.True(cc.Archives.IsReady);
         using var archive = AssetArchive.Open(new FileStore(new DataFolder(folder)), PictureArchives.PathOf("clear.clear8"));
         Assert.Equal(18, archive.LoadAllTextures().Count);
-        Assert.NotNull(cc.Exercise.ChangeYuantu[0].Sprite);
+        Assert.NotNull(cc.Exercise.TemplateImages[0].Sprite);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class PictureArchiveTests
         using var cc = ColourCopyDriver.Open(8, folder);
         Assert.True(cc.Archives.IsReady);
         Assert.Single(cc.Host.Engine.Notices.All, n => n.Contains("数据文件夹不能写入"));
-        Assert.Equal(5, cc.Canvas.corrcetPicturegroulp.Length);
+        Assert.Equal(5, cc.Canvas.ExpectedPictureGroup0.Length);
     }
 
     [Fact]

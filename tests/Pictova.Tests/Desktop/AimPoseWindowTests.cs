@@ -25,10 +25,10 @@ public class AimPoseWindowTests
 
         protected internal override void OnFrame()
         {
-            if (!started && RotateToAim._instance is { } c) { c.StartTurn(); started = true; }
-            if (Lines != null || SolidDrawingExercise._instance is not { PoseReady: true } || RotateToAim._instance is not { } done) return;
+            if (!started && RotateToAim.Instance is { } c) { c.StartTurn(); started = true; }
+            if (Lines != null || SolidDrawingExercise.Instance is not { PoseReady: true } || RotateToAim.Instance is not { } done) return;
             // The cube's other boards are hidden while it is drawn from two; the view shows the given ones.
-            Lines = ((SceneAimPictures)done.Pictures!).Lines(done.CustomDrawNumber, done.ANY, done.isTwoBrond).given;
+            Lines = ((SceneAimPictures)done.Pictures!).Lines(done.SolidId, done.AimIndex, done.IsTwoBoards).given;
             Viewport = Scene.FindAll<SolidCamera>().Single().Camera.Viewport;
         }
     }
@@ -48,14 +48,14 @@ public class AimPoseWindowTests
             Random = new RandomSource(3),
             DataFolder = new DataFolder(folder),
         });
-        engine.Scenes.Register(SceneCatalogue.SquareItselfRotal, scene =>
+        engine.Scenes.Register(SceneCatalogue.CubeDrawing, scene =>
         {
             new SolidDrawingSceneBuilder().Build(scene);
             scene.CreateObject("Watcher").AddComponent<Watcher>();
         });
         Watcher.Lines = null;
         var host = new RaylibHost(engine, DesktopOptions.Parse(["--screenshot", shot, "--frames", "420"]));
-        Assert.Equal(0, host.Run(SceneCatalogue.SquareItselfRotal));
+        Assert.Equal(0, host.Run(SceneCatalogue.CubeDrawing));
         Assert.NotNull(Watcher.Lines);
         using var picture = RealWindow.ReadPng(shot);
 

@@ -207,7 +207,7 @@ public sealed class ScreenTextLayout
     }
 
     private static bool SameColour(Colour a, Colour b) =>
-        MathF.Abs(a.r - b.r) < 0.02f && MathF.Abs(a.g - b.g) < 0.02f && MathF.Abs(a.b - b.b) < 0.02f && MathF.Abs(a.a - b.a) < 0.02f;
+        MathF.Abs(a.R - b.R) < 0.02f && MathF.Abs(a.G - b.G) < 0.02f && MathF.Abs(a.B - b.B) < 0.02f && MathF.Abs(a.A - b.A) < 0.02f;
 
     /// <summary>On one another, or stacked so close that two texts read as one block (side by side they may meet: "等级 1").</summary>
     private static bool Crowd(RectangleF a, RectangleF b) =>

@@ -52,11 +52,11 @@ public class TextLayoutByControlsTests
         (SceneCatalogue.ColorCopy, ["FillAllButton", "JudgeButton", "SaveButton", "BackButton"]),
         (SceneCatalogue.ColorCompareWithLevelAndTimesUp, ["StartButton", Wait]),
         (SceneCatalogue.ColorCompareWithLevel, ["CompareButton", "nextbutton", "CompareButton"]),
-        (SceneCatalogue.SquareItselfRotal, ["StartTurn", Wait, Draw, "resultbutton"]),
+        (SceneCatalogue.CubeDrawing, ["StartTurn", Wait, Draw, "resultbutton"]),
         (SceneCatalogue.ShapeGroup4[2], ["StartTurn", Wait, Draw, "resultbutton"]),
         (SceneCatalogue.CustomDrawSquare, ["StartTurn", Wait, Draw, "resultbutton"]),
-        (SceneCatalogue.Bisectionpoint, ["EndButton", "EndButton"]),
-        (SceneCatalogue.PanelAngel, ["EndButton", "EndButton"]),
+        (SceneCatalogue.BisectionPoint, ["EndButton", "EndButton"]),
+        (SceneCatalogue.PanelAngle, ["EndButton", "EndButton"]),
     ];
 
     private const string Wait = "(wait 20 s)";

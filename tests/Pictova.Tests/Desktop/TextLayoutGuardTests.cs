@@ -38,8 +38,8 @@ public class TextLayoutGuardTests
 
     /// <summary>Every help shown on a first visit as seen, so that a scene opens as on a return visit.</summary>
     public static MemoryPreferenceStore HelpSeen(string scene) => SceneDriver.Store(
-        (PreferenceKeys.HelpSeenFlag(scene), isFirstEnter.ShownValue), (PreferenceKeys.CubeDrawingHelpSeen, isFirstEnter.ShownValue),
-        (PreferenceKeys.LineCrossTeach, 1), (PreferenceKeys.LineTracingTutorial, 1));
+        (PreferenceKeys.HelpSeenFlag(scene), FirstVisitHelp.ShownValue), (PreferenceKeys.CubeDrawingHelpSeen, FirstVisitHelp.ShownValue),
+        (PreferenceKeys.LineCrossHelpSeen, 1), (PreferenceKeys.LineTracingTutorial, 1));
 
     /// <summary>The faults of every state of a scene reached by its own controls: each page of the help of a first visit, then the scene.</summary>
     private static List<string> FaultsOf(string scene, int width, int height)

@@ -65,11 +65,11 @@ public class AccuracyMeasurementTests
 
         var on = White();
         for (int x = 10; x < 60; x++) on.SetPixel(x, 400, Colour.Blue);
-        Assert.Equal(100, AccuracyMeasurement.Measure(CandidateGrid.Build(), on, expected, expected, new()).CorrectPecent);
+        Assert.Equal(100, AccuracyMeasurement.Measure(CandidateGrid.Build(), on, expected, expected, new()).Accuracy);
 
         var off = White();
         for (int x = 10; x < 60; x++) off.SetPixel(x, 401, Colour.Blue);
-        Assert.Equal(0, AccuracyMeasurement.Measure(CandidateGrid.Build(), off, expected, expected, new()).CorrectPecent);
+        Assert.Equal(0, AccuracyMeasurement.Measure(CandidateGrid.Build(), off, expected, expected, new()).Accuracy);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class AccuracyMeasurementTests
         var first = White();
         for (int x = 0; x < 30; x++) first.SetPixel(x, 0, Colour.Black);
         var m = AccuracyMeasurement.Measure(CandidateGrid.Build(), White(), first, White(), new());
-        Assert.Equal(30, m.CorrectHowManyPoint);
+        Assert.Equal(30, m.ExpectedInk);
     }
 
     public static TheoryData<int> Seeds() => [1, 2, 3, 4];
@@ -106,7 +106,7 @@ public class AccuracyMeasurementTests
         var fast = AccuracyMeasurement.Measure(CandidateGrid.Build(), canvas, first, expected, fastDrawn);
         Assert.Equal(plain, fast);
         Assert.Equal(plainDrawn, fastDrawn);
-        Assert.InRange(plain.CorrectPecent, 1, 99);
+        Assert.InRange(plain.Accuracy, 1, 99);
     }
 
     [Fact]

@@ -32,8 +32,8 @@ public class ContentFidelityTests
         for (int step = 0; step < InkBands.Steps; step++)
         {
             var m = MeasureAgainst(template, canvas, step);
-            Assert.True(m.CorrectPecent >= 95, $"{template.Name} step {step}: accuracy {m.CorrectPecent}");
-            Assert.True(m.CorrectHowManyPoint / 7 < m.DrawnPixels, $"{template.Name}: {m.DrawnPixels} drawn, ink {m.CorrectHowManyPoint}");
+            Assert.True(m.Accuracy >= 95, $"{template.Name} step {step}: accuracy {m.Accuracy}");
+            Assert.True(m.ExpectedInk / 7 < m.DrawnPixels, $"{template.Name}: {m.DrawnPixels} drawn, ink {m.ExpectedInk}");
         }
     }
 
@@ -44,7 +44,7 @@ public class ContentFidelityTests
         var template = LineTemplateCatalogue.For(family)[index];
         var canvas = ExactTrace.BlankCanvas();
         ExactTrace.Paint(canvas, template.Strokes, offset: 30);
-        Assert.True(MeasureAgainst(template, canvas, 0).CorrectPecent < 60);
+        Assert.True(MeasureAgainst(template, canvas, 0).Accuracy < 60);
     }
 
     [Theory]
@@ -54,8 +54,8 @@ public class ContentFidelityTests
         var template = LineTemplateCatalogue.For(family)[index];
         var canvas = ExactTrace.BlankCanvas();
         ExactTrace.Paint(canvas, template.Strokes, offset: 12);
-        Assert.True(MeasureAgainst(template, canvas, 6).CorrectPecent >= 80);
-        Assert.True(MeasureAgainst(template, canvas, 0).CorrectPecent < 80);
+        Assert.True(MeasureAgainst(template, canvas, 6).Accuracy >= 80);
+        Assert.True(MeasureAgainst(template, canvas, 0).Accuracy < 80);
     }
 
     [Theory]
@@ -66,7 +66,7 @@ public class ContentFidelityTests
         var canvas = ExactTrace.BlankCanvas();
         ExactTrace.Stamp(canvas, template.Strokes[0].Start, 2);
         var m = MeasureAgainst(template, canvas, 6);
-        Assert.True(m.CorrectHowManyPoint / 7 >= m.DrawnPixels);
+        Assert.True(m.ExpectedInk / 7 >= m.DrawnPixels);
     }
 
     public static TheoryData<LineFamily, int> EveryGeneratedTemplate()
@@ -107,7 +107,7 @@ public class ContentFidelityTests
             int ink = 0;
             foreach (var p in picture.RawPixels)
             {
-                Assert.Equal(255, p.a);
+                Assert.Equal(255, p.A);
                 if (p != Colour32.White) { ink++; Assert.Equal(Colour32.Black, p); }
             }
             Assert.True(ink < previousInk, $"step {step} should hold less ink than step {step + 1}");

@@ -15,8 +15,8 @@ public class LineVerdictTests
 
         Assert.Equal("恭喜通过", s.Text("isPass"));
         Assert.StartsWith("正确率：", s.Text("showpercent"));
-        Assert.True(s.Canvas.correctPecent >= 95, $"accuracy {s.Canvas.correctPecent}");
-        Assert.Equal([true], s.Canvas.resultgroup);
+        Assert.True(s.Canvas.Accuracy >= 95, $"accuracy {s.Canvas.Accuracy}");
+        Assert.Equal([true], s.Canvas.ResultHistory);
         Assert.False(s.Active("resultbutton"));
         Assert.True(s.Active("startbutton"));
         Assert.True(s.Active("YuanTu"));
@@ -53,9 +53,9 @@ public class LineVerdictTests
         using var s = TracingScene.Open();
         s.InkWithAccuracy(percent);
         s.Submit();
-        Assert.Equal(percent, s.Canvas.correctPecent);
+        Assert.Equal(percent, s.Canvas.Accuracy);
         Assert.Equal(passes ? "恭喜通过" : "你失败了！", s.Text("isPass"));
-        Assert.Equal([passes], s.Canvas.resultgroup);
+        Assert.Equal([passes], s.Canvas.ResultHistory);
         Assert.Equal(Enumerable.Range(1, stars).ToArray(), ResultPanelHost.VisibleStars(s.Host));
     }
 
@@ -84,7 +84,7 @@ public class LineVerdictTests
         s.Submit();
         Assert.Equal("正确率：100", s.Text("showpercent"));
         Assert.Equal("", s.Text("isPass"));
-        Assert.Empty(s.Canvas.resultgroup!);
+        Assert.Empty(s.Canvas.ResultHistory!);
         Assert.True(s.Active("resultbutton"));
         Assert.False(s.Active("startbutton"));
         Assert.Equal(0, s.Prefs.GetInt("勤奋值"));
@@ -95,11 +95,11 @@ public class LineVerdictTests
     {
         using var s = TracingScene.Open();
         ThreePasses(s, 90);
-        Assert.Equal(1, s.Prefs.GetInt(PreferenceKeys.LineHowhard));
+        Assert.Equal(1, s.Prefs.GetInt(PreferenceKeys.LineDifficulty));
         Assert.Equal("经过坚持不懈的努力，升级啦！", s.Text("isPass"));
-        Assert.Empty(s.Canvas.resultgroup!);
+        Assert.Empty(s.Canvas.ResultHistory!);
         Assert.True(ResultPanelHost.Banner(s.Host, "uplevel").ActiveSelf);
-        Assert.Equal("2", StarChangeNumber._instance!.shouchangetext);
+        Assert.Equal("2", StarChangeNumber.Instance!.NewLevelText);
         Assert.False(s.Active("upSceen"));
 
         // The next round clears the panel: the level-up banner no longer covers the new template, and the
@@ -113,19 +113,19 @@ public class LineVerdictTests
     [Fact]
     public void In_the_no_point_stage_a_level_up_raises_both_counters_and_the_label_follows_the_no_point_one()
     {
-        using var s = TracingScene.Open(SceneCatalogue.ManyLine, (PreferenceKeys.LineNoPoint, 1), (PreferenceKeys.LineHowhard, 4), (PreferenceKeys.LineNoPointHowhard, 1));
+        using var s = TracingScene.Open(SceneCatalogue.ManyLine, (PreferenceKeys.LineNoPoint, 1), (PreferenceKeys.LineDifficulty, 4), (PreferenceKeys.LineNoPointDifficulty, 1));
         Assert.False(s.Active("PointOn"));
         Assert.Equal("2", s.Text("Level"));
         ThreePasses(s, 85);
-        Assert.Equal(5, s.Prefs.GetInt(PreferenceKeys.LineHowhard));
-        Assert.Equal(2, s.Prefs.GetInt(PreferenceKeys.LineNoPointHowhard));
-        Assert.Equal("3", StarChangeNumber._instance!.shouchangetext);
+        Assert.Equal(5, s.Prefs.GetInt(PreferenceKeys.LineDifficulty));
+        Assert.Equal(2, s.Prefs.GetInt(PreferenceKeys.LineNoPointDifficulty));
+        Assert.Equal("3", StarChangeNumber.Instance!.NewLevelText);
     }
 
     [Theory]
-    [InlineData(SceneCatalogue.ManyLine, PreferenceKeys.LineNoPoint, PreferenceKeys.LineNoPointHowhard, 2)]
-    [InlineData(SceneCatalogue.ManyLine, PreferenceKeys.LineNoPoint, PreferenceKeys.LineHowhard, 0)]
-    [InlineData(SceneCatalogue.ManyMoreLine, PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointHowhard, 3)]
+    [InlineData(SceneCatalogue.ManyLine, PreferenceKeys.LineNoPoint, PreferenceKeys.LineNoPointDifficulty, 2)]
+    [InlineData(SceneCatalogue.ManyLine, PreferenceKeys.LineNoPoint, PreferenceKeys.LineDifficulty, 0)]
+    [InlineData(SceneCatalogue.ManyMoreLine, PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointDifficulty, 3)]
     public void The_seventh_level_up_shows_the_level_complete_screen(string scene, string noPointKey, string counterKey, int lineLevel)
     {
         bool noPoint = counterKey.Contains("NoPoint");
@@ -137,8 +137,8 @@ public class LineVerdictTests
     }
 
     [Theory]
-    [InlineData(SceneCatalogue.ManyLine, PreferenceKeys.LineNoPoint, PreferenceKeys.LineHowhard, 0)]
-    [InlineData(SceneCatalogue.ManyMoreLine, PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointHowhard, 3)]
+    [InlineData(SceneCatalogue.ManyLine, PreferenceKeys.LineNoPoint, PreferenceKeys.LineDifficulty, 0)]
+    [InlineData(SceneCatalogue.ManyMoreLine, PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointDifficulty, 3)]
     public void The_level_complete_screen_can_go_back_to_the_menu_storing_nothing_more_and_offers_itself_again(
         string scene, string noPointKey, string counterKey, int lineLevel)
     {
@@ -165,8 +165,8 @@ public class LineVerdictTests
 
         static string Stored(TracingScene s) => string.Join(",", new[]
         {
-            PreferenceKeys.LineHowhard, PreferenceKeys.LineNoPoint, PreferenceKeys.LineNoPointHowhard, PreferenceKeys.MoreLineHowhard,
-            PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointHowhard, PreferenceKeys.LineLevel,
+            PreferenceKeys.LineDifficulty, PreferenceKeys.LineNoPoint, PreferenceKeys.LineNoPointDifficulty, PreferenceKeys.MoreLineDifficulty,
+            PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointDifficulty, PreferenceKeys.LineLevel,
         }.Select(k => s.Prefs.GetInt(k)));
     }
 
@@ -175,7 +175,7 @@ public class LineVerdictTests
     [InlineData(1024, 640)]
     public void The_level_complete_screens_two_choices_read_and_keep_clear_of_each_other(int width, int height)
     {
-        using var s = TracingScene.Open(SceneCatalogue.ManyMoreLine, (PreferenceKeys.MoreLineHowhard, 7));
+        using var s = TracingScene.Open(SceneCatalogue.ManyMoreLine, (PreferenceKeys.MoreLineDifficulty, 7));
         s.Host.Engine.Window.ReportSize(width, height);
         s.Host.Step(40);
         Assert.True(s.Active("upSceen"));
@@ -187,7 +187,7 @@ public class LineVerdictTests
     [Fact]
     public void The_next_stage_button_first_drops_the_guide_points_then_opens_the_next_scene()
     {
-        using var s = TracingScene.Open(SceneCatalogue.ManyLine, (PreferenceKeys.LineHowhard, 7));
+        using var s = TracingScene.Open(SceneCatalogue.ManyLine, (PreferenceKeys.LineDifficulty, 7));
         Assert.True(s.Active("upSceen"));
         s.Host.Click("NextStage");
         Assert.Equal(SceneCatalogue.ManyLine, s.Host.Engine.Scenes.ActiveName);
@@ -195,10 +195,10 @@ public class LineVerdictTests
         Assert.False(s.Active("PointOn"));
         Assert.False(s.Active("upSceen"));
         Assert.Equal("1", s.Text("Level"));
-        Assert.Same(s.Canvas.YuanTuNoPointList[s.Canvas.kongnumber], s.Canvas.YuanTuPoint2!.Sprite);
+        Assert.Same(s.Canvas.TemplatesWithoutPoints[s.Canvas.TemplateIndex], s.Canvas.TemplatePreview!.Sprite);
         Assert.True(s.Active("resultbutton"));
 
-        s.Canvas.gotomanyMoreLine();
+        s.Canvas.ContinueAfterManyLine();
         s.Host.Step();
         Assert.Equal(SceneCatalogue.ManyMoreLine, s.Host.Engine.Scenes.ActiveName);
     }
@@ -207,14 +207,14 @@ public class LineVerdictTests
     public void The_last_stage_button_of_more_lines_leads_to_picture_tracing()
     {
         using var s = TracingScene.Open(SceneCatalogue.ManyMoreLine, (PreferenceKeys.ManyLineNoPoint, 1));
-        s.Canvas.gotomanyImageLine();
+        s.Canvas.ContinueAfterManyMoreLine();
         s.Host.Step();
         Assert.Equal(SceneCatalogue.ImageLine, s.Host.Engine.Scenes.ActiveName);
     }
 
     [Theory]
-    [InlineData(SceneCatalogue.ManyLine, PreferenceKeys.LineNoPoint, PreferenceKeys.LineNoPointHowhard, SceneCatalogue.ManyMoreLine, 2)]
-    [InlineData(SceneCatalogue.ManyMoreLine, PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointHowhard, SceneCatalogue.ImageLine, 3)]
+    [InlineData(SceneCatalogue.ManyLine, PreferenceKeys.LineNoPoint, PreferenceKeys.LineNoPointDifficulty, SceneCatalogue.ManyMoreLine, 2)]
+    [InlineData(SceneCatalogue.ManyMoreLine, PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointDifficulty, SceneCatalogue.ImageLine, 3)]
     public void A_no_point_counter_above_seven_hands_over_to_the_next_scene(string scene, string flag, string counter, string next, int level)
     {
         using var s = TracingScene.Open(scene, (flag, 1), (counter, 8));

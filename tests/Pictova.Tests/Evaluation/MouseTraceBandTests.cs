@@ -12,7 +12,7 @@ namespace Pictova.Tests.Evaluation;
 /// </summary>
 public class MouseTraceBandTests
 {
-    private static readonly Lazy<float> canvasPixelsPerScreenPixel = new(MeasureCanvasScale);
+    private static readonly Lazy<float> CanvasPixelsPerScreenPixel = new(MeasureCanvasScale);
 
     /// <summary>Canvas pixels covered by one screen pixel of the tracing canvas at the default window size.</summary>
     private static float MeasureCanvasScale()
@@ -21,12 +21,12 @@ public class MouseTraceBandTests
         var camera = Camera.MainOf(scene.Scene)!;
         var centre = scene.Canvas.Transform.Position;
         var screen = camera.WorldToScreenPoint(centre);
-        const float span = 200f;
-        var left = camera.ScreenToWorldPoint(new Vector3(screen.X - span / 2, screen.Y, screen.Z));
-        var right = camera.ScreenToWorldPoint(new Vector3(screen.X + span / 2, screen.Y, screen.Z));
+        const float Span = 200f;
+        var left = camera.ScreenToWorldPoint(new Vector3(screen.X - Span / 2, screen.Y, screen.Z));
+        var right = camera.ScreenToWorldPoint(new Vector3(screen.X + Span / 2, screen.Y, screen.Z));
         var a = scene.Canvas.WorldToPixelCoordinates(new Vector2(left.X, left.Y));
         var b = scene.Canvas.WorldToPixelCoordinates(new Vector2(right.X, right.Y));
-        return Vector2.Distance(a, b) / span;
+        return Vector2.Distance(a, b) / Span;
     }
 
     public static TheoryData<LineFamily, int> EveryTemplate() => ContentFidelityTests.EveryTemplate();
@@ -36,7 +36,7 @@ public class MouseTraceBandTests
         var canvas = ExactTrace.ToTexture(canvasPixels);
         var first = ExpectedPictures.Draw(template, 0);
         var expected = step == 0 ? first : ExpectedPictures.Draw(template, step);
-        return AccuracyMeasurement.Measure(CandidateGrid.Build(), canvas, first, expected, new()).CorrectPecent;
+        return AccuracyMeasurement.Measure(CandidateGrid.Build(), canvas, first, expected, new()).Accuracy;
     }
 
     // A hand's sway along the line, in screen pixels: a full swing every 40 pixels travelled.
@@ -67,7 +67,7 @@ public class MouseTraceBandTests
         float offset = (float)row[1], amplitude = (float)row[2];
         int step = (int)row[3];
         bool passes = (bool)row[4];
-        float scale = canvasPixelsPerScreenPixel.Value;
+        float scale = CanvasPixelsPerScreenPixel.Value;
         var template = LineTemplateCatalogue.For(family)[index];
         var canvas = ExactTrace.BlankCanvas();
         if (amplitude > 0) ExactTrace.PaintWobbling(canvas, template.Strokes, amplitude * scale, WobbleWavelength * scale);
@@ -91,6 +91,6 @@ public class MouseTraceBandTests
     public void The_canvas_is_shown_smaller_than_its_pixels_at_the_default_size()
     {
         // The conversions below assume the 800-pixel canvas is drawn in fewer screen pixels than it has.
-        Assert.InRange(canvasPixelsPerScreenPixel.Value, 1.05f, 3f);
+        Assert.InRange(CanvasPixelsPerScreenPixel.Value, 1.05f, 3f);
     }
 }

@@ -11,7 +11,7 @@ public class StoredCounterEdgeTests
     [InlineData(int.MaxValue)]
     public void A_stage_at_the_top_of_the_range_shows_the_top_number(int counter)
     {
-        using var s = TracingScene.Open(SceneCatalogue.ManyLine, (PreferenceKeys.LineHowhard, counter));
+        using var s = TracingScene.Open(SceneCatalogue.ManyLine, (PreferenceKeys.LineDifficulty, counter));
         Assert.Equal("2147483647", s.Text("Level"));
     }
 

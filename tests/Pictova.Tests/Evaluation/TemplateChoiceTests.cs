@@ -37,17 +37,17 @@ public class TemplateChoiceTests
     [InlineData(SceneCatalogue.ManyMoreLine, 3, 3)]
     public void The_expected_picture_is_the_counters_step_turned_and_mirrored_like_the_images(string scene, int counter, int step)
     {
-        string key = scene == SceneCatalogue.ManyLine ? PreferenceKeys.LineHowhard : PreferenceKeys.MoreLineHowhard;
+        string key = scene == SceneCatalogue.ManyLine ? PreferenceKeys.LineDifficulty : PreferenceKeys.MoreLineDifficulty;
         using var s = TracingScene.Open(scene, (key, counter));
         var family = LineSceneContent.FamilyOfScene(scene);
         var seen = new HashSet<(int, int, int, int)>();
         for (int round = 0; round < 40 && seen.Count < 8; round++)
         {
-            if (round > 0) s.Canvas.ChangeImaeRandom();
-            var rotation = s.Canvas.PointOn!.Transform.LocalRotation;
-            foreach (var image in s.Canvas.RotaiongImage) Assert.Equal(rotation, image.Transform.LocalRotation);
-            var source = ExpectedPictures.Draw(LineTemplateCatalogue.For(family)[s.Canvas.kongnumber], step);
-            Assert.Equal(AsShown(source, rotation), s.Canvas.correctPicture!.RawPixels.ToArray());
+            if (round > 0) s.Canvas.PickRandomTemplate();
+            var rotation = s.Canvas.GuidePointOverlay!.Transform.LocalRotation;
+            foreach (var image in s.Canvas.TurnedImages) Assert.Equal(rotation, image.Transform.LocalRotation);
+            var source = ExpectedPictures.Draw(LineTemplateCatalogue.For(family)[s.Canvas.TemplateIndex], step);
+            Assert.Equal(AsShown(source, rotation), s.Canvas.ExpectedPicture!.RawPixels.ToArray());
             seen.Add(Kind(rotation));
         }
         // Four quarter turns, each plain or mirrored: eight distinct ways to show a picture.
@@ -71,18 +71,18 @@ public class TemplateChoiceTests
     public void Without_guide_points_the_no_point_counter_selects_the_expected_picture(string scene, int counter, int step)
     {
         var (flag, noPointCounter, guidedCounter) = scene == SceneCatalogue.ManyLine
-            ? (PreferenceKeys.LineNoPoint, PreferenceKeys.LineNoPointHowhard, PreferenceKeys.LineHowhard)
-            : (PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointHowhard, PreferenceKeys.MoreLineHowhard);
+            ? (PreferenceKeys.LineNoPoint, PreferenceKeys.LineNoPointDifficulty, PreferenceKeys.LineDifficulty)
+            : (PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointDifficulty, PreferenceKeys.MoreLineDifficulty);
         int guided = counter == 3 ? 5 : 3;
         using var s = TracingScene.Open(scene, (flag, 1), (noPointCounter, counter), (guidedCounter, guided));
         var family = LineSceneContent.FamilyOfScene(scene);
         for (int round = 0; round < 2; round++)
         {
-            if (round > 0) s.Canvas.ChangeImaeRandom();
+            if (round > 0) s.Canvas.PickRandomTemplate();
             Assert.Equal(scene, s.Host.Scene.Name);
-            var source = ExpectedPictures.Draw(LineTemplateCatalogue.For(family)[s.Canvas.kongnumber], step);
-            var rotation = s.Canvas.PointOn!.Transform.LocalRotation;
-            Assert.Equal(AsShown(source, rotation), s.Canvas.correctPicture!.RawPixels.ToArray());
+            var source = ExpectedPictures.Draw(LineTemplateCatalogue.For(family)[s.Canvas.TemplateIndex], step);
+            var rotation = s.Canvas.GuidePointOverlay!.Transform.LocalRotation;
+            Assert.Equal(AsShown(source, rotation), s.Canvas.ExpectedPicture!.RawPixels.ToArray());
         }
     }
 
@@ -93,8 +93,8 @@ public class TemplateChoiceTests
         for (int round = 0; round < 200; round++)
         {
             s.Host.Engine.Random.Reseed(round);
-            s.Canvas.ChangeImaeRandom();
-            var q = s.Canvas.PointOn!.Transform.LocalRotation;
+            s.Canvas.PickRandomTemplate();
+            var q = s.Canvas.GuidePointOverlay!.Transform.LocalRotation;
             // t = 1: right goes down; m = 1 then flips about the local horizontal axis.
             var turnedOnly = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
             var expected = Quaternion.Normalize(turnedOnly * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
@@ -102,10 +102,10 @@ public class TemplateChoiceTests
 
             // Seen on screen: turned a quarter clockwise, then mirrored about the vertical axis.
             Assert.Equal((0, -1, -1, 0), Kind(q));
-            var source = s.Canvas.LineGroup(s.Canvas.kongnumber)![6];
+            var source = s.Canvas.LineGroup(s.Canvas.TemplateIndex)![6];
             var turned = TextureTurns.MirrorLeftRight(TextureTurns.QuarterTurnClockwise(source));
-            Assert.Equal(turned.RawPixels.ToArray(), s.Canvas.correctPicture!.RawPixels.ToArray());
-            Assert.Same(s.Canvas.fix, s.Canvas.correctPicture);
+            Assert.Equal(turned.RawPixels.ToArray(), s.Canvas.ExpectedPicture!.RawPixels.ToArray());
+            Assert.Same(s.Canvas.TurnResult, s.Canvas.ExpectedPicture);
             return;
         }
         Assert.Fail("no quarter turn with the first mirror was drawn");
@@ -123,13 +123,13 @@ public class TemplateChoiceTests
         Assert.Equal(never == 0 ? (1, 21) : (0, 20), (stage.FirstTemplate, stage.TemplateEnd));
         for (int i = 0; i < 40; i++)
         {
-            s.Canvas.ChangeImaeRandom();
-            drawn.Add(s.Canvas.kongnumber);
+            s.Canvas.PickRandomTemplate();
+            drawn.Add(s.Canvas.TemplateIndex);
         }
         Assert.DoesNotContain(never, drawn);
         Assert.All(drawn, k => Assert.InRange(k, 0, 20));
         Assert.True(drawn.Count >= 10, $"only {drawn.Count} templates drawn");
-        Assert.Same(s.Canvas.LineGroup(s.Canvas.kongnumber), s.Canvas.corrcetPicturegroulpReal);
+        Assert.Same(s.Canvas.LineGroup(s.Canvas.TemplateIndex), s.Canvas.ActiveExpectedPictureGroup);
     }
 
     [Fact]
@@ -137,15 +137,15 @@ public class TemplateChoiceTests
     {
         using (var s = TracingScene.Open())
         {
-            var k = s.Canvas.kongnumber;
-            Assert.Same(s.Canvas.YuanTuList[k], s.Canvas.YuanTuPoint2!.Sprite);
-            Assert.Same(s.Canvas.PointList[k], s.Canvas.PointOn!.Sprite);
+            var k = s.Canvas.TemplateIndex;
+            Assert.Same(s.Canvas.Templates[k], s.Canvas.TemplatePreview!.Sprite);
+            Assert.Same(s.Canvas.GuidePoints[k], s.Canvas.GuidePointOverlay!.Sprite);
             Assert.True(s.Active("PointOn"));
             Assert.False(s.Active("YuanTu"));
         }
         using (var s = TracingScene.Open(SceneCatalogue.ManyLine, (PreferenceKeys.LineNoPoint, 1)))
         {
-            Assert.Same(s.Canvas.YuanTuNoPointList[s.Canvas.kongnumber], s.Canvas.YuanTuPoint2!.Sprite);
+            Assert.Same(s.Canvas.TemplatesWithoutPoints[s.Canvas.TemplateIndex], s.Canvas.TemplatePreview!.Sprite);
             Assert.False(s.Active("PointOn"));
         }
     }
@@ -154,30 +154,30 @@ public class TemplateChoiceTests
     public void The_overlay_toggles_and_two_toggles_restore_it()
     {
         using var s = TracingScene.Open();
-        Assert.False(s.Canvas.ishow);
-        s.Canvas.showYuan();
+        Assert.False(s.Canvas.IsTemplateShown);
+        s.Canvas.ToggleTemplate();
         Assert.True(s.Active("YuanTu"));
-        s.Canvas.showYuan();
+        s.Canvas.ToggleTemplate();
         Assert.False(s.Active("YuanTu"));
-        Assert.False(s.Canvas.ishow);
+        Assert.False(s.Canvas.IsTemplateShown);
     }
 
     [Fact]
     public void The_next_template_in_order_empties_the_candidates_and_takes_the_dropdown_step()
     {
         using var s = TracingScene.Open();
-        s.Canvas.kongnumber = 4;
-        s.Canvas.dropnumber = 2;
-        s.Canvas.ChangeKong();
-        Assert.Equal(5, s.Canvas.kongnumber);
-        Assert.Same(s.Canvas.corrcetPicturegroulp5, s.Canvas.corrcetPicturegroulpReal);
-        Assert.Same(s.Canvas.corrcetPicturegroulp5[2], s.Canvas.correctPicture);
-        Assert.Empty(s.Canvas.drawedPoint);
+        s.Canvas.TemplateIndex = 4;
+        s.Canvas.DifficultyChoice = 2;
+        s.Canvas.NextTemplate();
+        Assert.Equal(5, s.Canvas.TemplateIndex);
+        Assert.Same(s.Canvas.ExpectedPictureGroup5, s.Canvas.ActiveExpectedPictureGroup);
+        Assert.Same(s.Canvas.ExpectedPictureGroup5[2], s.Canvas.ExpectedPicture);
+        Assert.Empty(s.Canvas.CandidatePoints);
 
         s.TraceShownTemplate();
-        s.Canvas.getScreenPointColor();
-        Assert.Empty(s.Canvas.drawedPointBlue);
-        Assert.Equal(0, s.Canvas.correctHowManyPoint);
+        s.Canvas.MeasureAccuracy();
+        Assert.Empty(s.Canvas.DrawnPixels);
+        Assert.Equal(0, s.Canvas.ExpectedInkCount);
     }
 
     [Fact]
@@ -185,17 +185,17 @@ public class TemplateChoiceTests
     {
         using var s = TracingScene.Open();
         s.InkWithAccuracy(77, 100);
-        s.Canvas.getScreenPointColor();
-        var before = (s.Canvas.drawedPointBlue.ToList(), s.Canvas.correctPecent);
+        s.Canvas.MeasureAccuracy();
+        var before = (s.Canvas.DrawnPixels.ToList(), s.Canvas.Accuracy);
 
-        s.Canvas.toomanyDrawedPoint();
-        Assert.Equal(100, s.Canvas.drawedPoint.Count);
-        s.Canvas.getScreenPointColor();
-        Assert.Equal(before.Item1, s.Canvas.drawedPointBlue);
-        Assert.Equal(77, s.Canvas.correctPecent);
-        Assert.InRange(s.Canvas.correctHowManyPoint, 0, 100);
+        s.Canvas.TrimCandidatePoints();
+        Assert.Equal(100, s.Canvas.CandidatePoints.Count);
+        s.Canvas.MeasureAccuracy();
+        Assert.Equal(before.Item1, s.Canvas.DrawnPixels);
+        Assert.Equal(77, s.Canvas.Accuracy);
+        Assert.InRange(s.Canvas.ExpectedInkCount, 0, 100);
 
-        s.Canvas.toomanyDrawedPoint(); // 8000 points or fewer: unchanged
-        Assert.Equal(100, s.Canvas.drawedPoint.Count);
+        s.Canvas.TrimCandidatePoints(); // 8000 points or fewer: unchanged
+        Assert.Equal(100, s.Canvas.CandidatePoints.Count);
     }
 }

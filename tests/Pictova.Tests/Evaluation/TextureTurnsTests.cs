@@ -13,7 +13,7 @@ public class TextureTurnsTests
         return t;
     }
 
-    private static byte[] Reds(Texture2D t) => t.RawPixels.ToArray().Select(p => p.r).ToArray();
+    private static byte[] Reds(Texture2D t) => t.RawPixels.ToArray().Select(p => p.R).ToArray();
 
     [Fact]
     public void A_quarter_turn_is_clockwise_on_screen()

@@ -9,23 +9,23 @@ public sealed class BindingProbe : HotKeyComponent
 {
     public const string SceneName = "BindingProbe";
 
-    public string[] commands = [];
-    public readonly Dictionary<string, HotKeySave> saves = new();
-    public readonly List<string> fired = new();
-    public readonly List<string> released = new();
+    public string[] Commands = [];
+    public readonly Dictionary<string, HotKeyRecord> Saves = new();
+    public readonly List<string> Fired = new();
+    public readonly List<string> Released = new();
 
     protected internal override void OnSceneStart()
     {
-        foreach (var c in commands) saves[c] = ReadBinding(c);
+        foreach (var c in Commands) Saves[c] = ReadBinding(c);
     }
 
     protected internal override void OnFrame()
     {
-        foreach (var s in saves.Values) HotKeyBinding.TrackModifiers(Input, s);
-        foreach (var (c, s) in saves)
+        foreach (var s in Saves.Values) HotKeyBinding.TrackModifiers(Input, s);
+        foreach (var (c, s) in Saves)
         {
-            if (HotKeyBinding.Fires(Input, s)) fired.Add(c);
-            if (HotKeyBinding.Released(Input, s)) released.Add(c);
+            if (HotKeyBinding.Fires(Input, s)) Fired.Add(c);
+            if (HotKeyBinding.Released(Input, s)) Released.Add(c);
         }
     }
 
@@ -39,7 +39,7 @@ public sealed class BindingProbe : HotKeyComponent
         host.Engine.Scenes.Register(SceneName, scene =>
         {
             probe = scene.CreateObject("Probe").AddComponent<BindingProbe>();
-            probe.commands = bindings.Select(b => b.key).ToArray();
+            probe.Commands = bindings.Select(b => b.key).ToArray();
         });
         host.Open(SceneName);
         return (host, probe!);

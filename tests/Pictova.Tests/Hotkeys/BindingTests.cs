@@ -27,7 +27,7 @@ public class BindingTests
     [InlineData(325, KeyCode.Joystick8Button19, "Joystick8Button19")]
     public void Positions_of_the_key_list_give_their_key_and_name(int position, KeyCode key, string name)
     {
-        Assert.Equal(key, HotKeyBinding.giveIntGetKeyCode(position));
+        Assert.Equal(key, HotKeyBinding.KeyAt(position));
         Assert.Equal(name, KeyList.NameAt(position));
     }
 
@@ -37,7 +37,7 @@ public class BindingTests
     [InlineData(-1)]
     [InlineData(int.MaxValue)]
     public void Positions_outside_the_list_give_S(int position) =>
-        Assert.Equal(KeyCode.S, HotKeyBinding.giveIntGetKeyCode(position));
+        Assert.Equal(KeyCode.S, HotKeyBinding.KeyAt(position));
 
     [Fact]
     public void Every_position_of_the_list_has_a_key_of_the_same_number_but_the_second_command_names()
@@ -61,12 +61,12 @@ public class BindingTests
     public void Parsing_gives_the_keys_and_the_required_modifiers(string text, KeyCode key1, KeyCode key2, bool shift, bool ctrl, bool alt)
     {
         var save = HotKeyBinding.Parse(text);
-        Assert.True(save.isBound);
-        Assert.Equal((key1, key2), (save.key1, save.key2));
-        Assert.Equal(new[] { shift, ctrl, alt }, save.shouldDownAry);
+        Assert.True(save.IsBound);
+        Assert.Equal((key1, key2), (save.FirstTriggerKey, save.SecondTriggerKey));
+        Assert.Equal(new[] { shift, ctrl, alt }, save.RequiredModifiers);
         // Nothing is held when a scene starts: only the required modifiers disagree.
-        Assert.Equal(new[] { !shift, !ctrl, !alt }, save.useAry);
-        Assert.Equal(text.Split('+'), save.stringlists);
+        Assert.Equal(new[] { !shift, !ctrl, !alt }, save.ModifiersAgree);
+        Assert.Equal(text.Split('+'), save.Parts);
     }
 
     [Theory]
@@ -86,7 +86,7 @@ public class BindingTests
     public void A_text_without_meaning_binds_nothing_and_shows_as_unbound(string? text)
     {
         var save = HotKeyBinding.Parse(text);
-        Assert.False(save.isBound);
+        Assert.False(save.IsBound);
         Assert.Equal(HotKeyBinding.UnboundText, HotKeyBinding.ButtonForm(text));
         Assert.Equal(HotKeyBinding.UnboundText, HotKeyBinding.DisplayForm(text));
     }
@@ -129,16 +129,16 @@ public class BindingTests
         using var _ = host;
 
         host.Tap(KeyCode.Z);
-        Assert.Equal(["笔刷减小"], probe.fired);
+        Assert.Equal(["笔刷减小"], probe.Fired);
 
-        probe.fired.Clear();
+        probe.Fired.Clear();
         host.KeyDown(KeyCode.LeftControl).Step().Tap(KeyCode.Z).KeyUp(KeyCode.LeftControl).Step();
-        Assert.Equal(["撤销"], probe.fired);
+        Assert.Equal(["撤销"], probe.Fired);
 
         // A Ctrl tapped and released before Z changes nothing.
-        probe.fired.Clear();
+        probe.Fired.Clear();
         host.Tap(KeyCode.RightControl).Tap(KeyCode.Z);
-        Assert.Equal(["笔刷减小"], probe.fired);
+        Assert.Equal(["笔刷减小"], probe.Fired);
     }
 
     [Theory]
@@ -150,10 +150,10 @@ public class BindingTests
         using var _ = host;
 
         host.KeyDown(alt).Step();
-        Assert.Equal(["取色"], probe.fired);
-        Assert.Empty(probe.released);
+        Assert.Equal(["取色"], probe.Fired);
+        Assert.Empty(probe.Released);
         host.KeyUp(alt).Step();
-        Assert.Equal(["取色"], probe.released);
+        Assert.Equal(["取色"], probe.Released);
     }
 
     [Fact]
@@ -165,10 +165,10 @@ public class BindingTests
         host.Tap(KeyCode.S);
         host.KeyDown(KeyCode.LeftControl).Step().Tap(KeyCode.S).KeyUp(KeyCode.LeftControl).Step();
         host.KeyDown(KeyCode.LeftAlt).Step().Tap(KeyCode.S).KeyUp(KeyCode.LeftAlt).Step();
-        Assert.Empty(probe.fired);
+        Assert.Empty(probe.Fired);
 
         host.KeyDown(KeyCode.LeftControl).KeyDown(KeyCode.RightAlt).Step().Tap(KeyCode.S);
-        Assert.Equal(["保存"], probe.fired);
+        Assert.Equal(["保存"], probe.Fired);
     }
 
     [Fact]
@@ -177,7 +177,7 @@ public class BindingTests
         var (host, probe) = BindingProbe.Open(("画笔", "326"));
         using var _ = host;
         host.Tap(KeyCode.S);
-        Assert.Equal(["画笔"], probe.fired);
+        Assert.Equal(["画笔"], probe.Fired);
     }
 
     [Fact]
@@ -186,9 +186,9 @@ public class BindingTests
         var (host, probe) = BindingProbe.Open(("直线", "140"));
         using var _ = host;
         host.Press(PointerButton.Primary).Step().Release(PointerButton.Primary).Step();
-        Assert.Empty(probe.fired);
+        Assert.Empty(probe.Fired);
         host.Press(PointerButton.Secondary).Step().Release(PointerButton.Secondary).Step();
-        Assert.Equal(["直线"], probe.fired);
+        Assert.Equal(["直线"], probe.Fired);
     }
 
     [Fact]
@@ -199,7 +199,7 @@ public class BindingTests
         host.KeyDown(KeyCode.LeftControl).Step();
         foreach (var key in new[] { KeyCode.None, KeyCode.A, KeyCode.S, KeyCode.Z, KeyCode.Alpha9 }) host.Tap(key);
         host.KeyUp(KeyCode.LeftControl).Step();
-        Assert.Empty(probe.fired);
-        Assert.Empty(probe.released);
+        Assert.Empty(probe.Fired);
+        Assert.Empty(probe.Released);
     }
 }

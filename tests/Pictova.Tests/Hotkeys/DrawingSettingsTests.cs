@@ -22,10 +22,10 @@ public class DrawingSettingsTests
             var ui = UiKit.Root(scene);
             var follow = UiKit.Picture(ui, "CurseFollow", null, UiKit.Centre, Vector2.Zero, new Vector2(10, 10));
             follow.RaycastTarget = false;
-            follow.GameObject.AddComponent<CurseFollow>().curseSprite = FollowPictures.Create(0.64f);
+            follow.GameObject.AddComponent<CursorFollower>().CursorSprites = FollowPictures.Create(0.64f);
             follow.GameObject.SetActive(false);
             var settings = scene.CreateObject("DrawingSettings").AddComponent<DrawingSettings>();
-            settings.cursorTexture = PointerPictures.WidthSteps(0.8f);
+            settings.PointerTextures = PointerPictures.WidthSteps(0.8f);
             settings.Setup = CanvasSetups.BrushForScene(sceneName);
         });
         host.Open(sceneName);
@@ -57,22 +57,22 @@ public class DrawingSettingsTests
     public void Each_width_step_sets_its_half_width_and_its_follow_image(int step, int halfWidth, int? sprite, float w, float h)
     {
         using var host = OpenSettings("SettingsTest");
-        var settings = DrawingSettings._instance!;
-        var follow = CurseFollow._instance!;
+        var settings = DrawingSettings.Instance!;
+        var follow = CursorFollower.Instance!;
 
         settings.SetMarkerWidth(step);
 
-        Assert.Equal(step, settings.falsewide);
-        Assert.Equal(halfWidth, Drawable.Pen_Width);
+        Assert.Equal(step, settings.WidthStep);
+        Assert.Equal(halfWidth, Drawable.PenWidth);
         // The pointer picture of the step outlines the same square.
         if (step is >= 1 and <= 15) Assert.Equal(halfWidth, PointerPictures.StepHalfWidths[step - 1]);
         Assert.Equal(sprite != null, follow.GameObject.ActiveSelf);
         Assert.Equal(sprite == null, host.Engine.Window.CursorVisible);
         if (sprite is { } i)
         {
-            Assert.Same(follow.curseSprite[i], follow.GetComponent<Image>()!.Sprite);
+            Assert.Same(follow.CursorSprites[i], follow.GetComponent<Image>()!.Sprite);
             Assert.Equal(new Vector2(w, h), follow.RectTransform!.Size);
-            Assert.True(follow.isfollow);
+            Assert.True(follow.IsFollowing);
         }
     }
 
@@ -83,8 +83,8 @@ public class DrawingSettingsTests
     public void The_slider_form_truncates_the_step(float step, int halfWidth)
     {
         using var host = OpenSettings("SettingsTest");
-        DrawingSettings._instance!.SetMarkerWidth(step);
-        Assert.Equal(halfWidth, Drawable.Pen_Width);
+        DrawingSettings.Instance!.SetMarkerWidth(step);
+        Assert.Equal(halfWidth, Drawable.PenWidth);
     }
 
     [Theory]
@@ -95,7 +95,7 @@ public class DrawingSettingsTests
     public void A_click_paints_the_square_of_the_chosen_width_step(int step, int side)
     {
         using var d = PaintingScenes.Open();
-        DrawingSettings._instance!.SetMarkerWidth(step);
+        DrawingSettings.Instance!.SetMarkerWidth(step);
         d.Click(300, 300);
         int r = side / 2;
         Assert.Equal((300 - r, 300 - r, 300 + r, 300 + r), d.InkBounds());
@@ -104,9 +104,9 @@ public class DrawingSettingsTests
     [Fact]
     public void The_settings_start_at_width_step_2()
     {
-        Drawable.Pen_Width = 7;
+        Drawable.PenWidth = 7;
         using var host = OpenSettings("SettingsTest");
-        Assert.Equal((2, 2), (DrawingSettings._instance!.falsewide, Drawable.Pen_Width));
+        Assert.Equal((2, 2), (DrawingSettings.Instance!.WidthStep, Drawable.PenWidth));
     }
 
     [Theory]
@@ -117,11 +117,11 @@ public class DrawingSettingsTests
     public void In_the_colour_copy_scene_each_step_shows_its_own_pointer_picture(int step)
     {
         using var host = OpenSettings(SceneCatalogue.ColorCopy);
-        var settings = DrawingSettings._instance!;
+        var settings = DrawingSettings.Instance!;
         settings.SetMarkerWidth(step);
-        Assert.Same(settings.cursorTexture[step - 1], host.Engine.Window.CursorTexture);
+        Assert.Same(settings.PointerTextures[step - 1], host.Engine.Window.CursorTexture);
         Assert.Equal(new Vector2(70, 85), host.Engine.Window.CursorHotSpot);
-        if (step < 12) Assert.Same(CurseFollow._instance!.curseSprite[4], CurseFollow._instance.GetComponent<Image>()!.Sprite);
+        if (step < 12) Assert.Same(CursorFollower.Instance!.CursorSprites[4], CursorFollower.Instance.GetComponent<Image>()!.Sprite);
     }
 
     [Theory]
@@ -131,21 +131,21 @@ public class DrawingSettingsTests
     public void The_eraser_width_and_follow_image_depend_on_the_scene(string scene, int halfWidth, bool follows)
     {
         using var host = OpenSettings(scene);
-        Drawable.Pen_Width = 5;
-        DrawingSettings._instance!.SetEraser();
-        var follow = CurseFollow._instance!;
-        Assert.Equal(halfWidth, Drawable.Pen_Width);
+        Drawable.PenWidth = 5;
+        DrawingSettings.Instance!.SetEraser();
+        var follow = CursorFollower.Instance!;
+        Assert.Equal(halfWidth, Drawable.PenWidth);
         Assert.Equal(follows, follow.GameObject.ActiveSelf);
-        if (follows) Assert.Same(follow.curseSprite[1], follow.GetComponent<Image>()!.Sprite);
+        if (follows) Assert.Same(follow.CursorSprites[1], follow.GetComponent<Image>()!.Sprite);
     }
 
     [Fact]
     public void The_follow_image_tracks_the_pointer_in_UI_units()
     {
         using var host = OpenSettings("SettingsTest");
-        DrawingSettings._instance!.SetMarkerWidth(13);
+        DrawingSettings.Instance!.SetMarkerWidth(13);
         host.PointerTo(512, 128).Step();
-        var follow = CurseFollow._instance!;
+        var follow = CursorFollower.Instance!;
         Assert.Equal(new Vector3(512, 128, 0), follow.Transform.Position);
     }
 
@@ -162,7 +162,7 @@ public class DrawingSettingsTests
     public void The_brush_paints_the_colour_of_the_last_setting(string order, Colour32 painted)
     {
         using var d = PaintingScenes.Open(SceneCatalogue.ManyLine);
-        var settings = DrawingSettings._instance!;
+        var settings = DrawingSettings.Instance!;
         switch (order)
         {
             case "transparency then red": settings.SetTransparency(0.5f); settings.SetMarkerRed(); break;
@@ -179,22 +179,22 @@ public class DrawingSettingsTests
     public void The_pen_of_a_painting_scene_is_black_of_half_width_2_and_ends_the_straight_line()
     {
         using var d = PaintingScenes.Open();
-        var square = d.Canvas.GameObject.GetComponent<Pictova.Hotkeys.normalSquareHotKey>()!;
-        square.line();
-        Drawable.Pen_Width = 7;
-        DrawingSettings._instance!.SetMarkerBlue();
-        Assert.Equal(new Colour(0, 0, 0, 1), Drawable.Pen_Colour);
-        Assert.Equal(2, Drawable.Pen_Width);
-        Assert.False(square.isline);
+        var square = d.Canvas.GameObject.GetComponent<Pictova.Hotkeys.PaintingHotKeys>()!;
+        square.ChooseLine();
+        Drawable.PenWidth = 7;
+        DrawingSettings.Instance!.SetMarkerBlue();
+        Assert.Equal(new Colour(0, 0, 0, 1), Drawable.PenColour);
+        Assert.Equal(2, Drawable.PenWidth);
+        Assert.False(square.IsLineChosen);
     }
 
     [Fact]
     public void The_pen_of_a_tracing_scene_is_blue()
     {
         using var d = PaintingScenes.Open(SceneCatalogue.ManyLine);
-        DrawingSettings._instance!.SetMarkerRed();
-        DrawingSettings._instance.SetMarkerBlue();
-        Assert.Equal(new Colour(0, 0, 1, 1), Drawable.Pen_Colour);
+        DrawingSettings.Instance!.SetMarkerRed();
+        DrawingSettings.Instance.SetMarkerBlue();
+        Assert.Equal(new Colour(0, 0, 1, 1), Drawable.PenColour);
         Assert.True(d.Highlighted("画笔"));
     }
 
@@ -211,23 +211,23 @@ public class DrawingSettingsTests
             go.AddComponent<SpriteRenderer>().Sprite = sprite;
             go.AddComponent<BoxCollider2D>().Size = sprite.BoundsSize;
             var canvas = go.AddComponent<Drawable>();
-            canvas.Reset_Colour = blank;
-            canvas.Drawing_Layers = 1 << 8;
+            canvas.ResetColour = blank;
+            canvas.DrawingLayers = 1 << 8;
             scene.CreateObject("DrawingSettings").AddComponent<DrawingSettings>();
         }), "BlankSampling", blank);
-        var settings = DrawingSettings._instance!;
+        var settings = DrawingSettings.Instance!;
 
         settings.SetEraser();
-        Assert.Equal(9, Drawable.Pen_Width);
+        Assert.Equal(9, Drawable.PenWidth);
         d.Click(400, 300);
         Assert.Equal(Colour32.White, d.Pixel(400, 300));
 
         // A canvas with a stroke on it is not blank: the eraser colour stays.
-        d.Canvas.getbrushcolor();
-        Assert.Equal(Colour32.White, (Colour32)settings.brushcolor);
+        d.Canvas.SampleEraserColour();
+        Assert.Equal(Colour32.White, (Colour32)settings.EraserColour);
 
         d.Canvas.ResetCanvas();
-        d.Canvas.getbrushcolor();
+        d.Canvas.SampleEraserColour();
         settings.SetEraser();
         d.Click(400, 300);
         Assert.Equal((Colour32)blank, d.Pixel(400, 300));

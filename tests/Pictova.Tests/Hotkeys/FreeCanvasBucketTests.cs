@@ -40,7 +40,7 @@ public class FreeCanvasBucketTests
         Outline(d);
         d.Host.Click("SwatchRed");
         var before = d.Pixels();
-        int snapshots = d.Canvas.recordColors.Count;
+        int snapshots = d.Canvas.RecordedSnapshots.Count;
         if (choose == "key") d.Host.Tap(KeyCode.G); else d.Host.Click(HotKeyCommands.Bucket);
 
         d.Click(300, 300);
@@ -52,7 +52,7 @@ public class FreeCanvasBucketTests
         Assert.Equal(Black32, d.Pixel(200, 300));
         Assert.Equal(Colour32.White, d.Pixel(300, 450));
         Assert.Equal(Colour32.White, d.Pixel(150, 150));
-        Assert.Equal(snapshots + 1, d.Canvas.recordColors.Count);
+        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
 
         d.Host.KeyDown(KeyCode.LeftControl).Step().Tap(KeyCode.Z).KeyUp(KeyCode.LeftControl).Step();
         Assert.Equal(before, d.Pixels());
@@ -79,7 +79,7 @@ public class FreeCanvasBucketTests
         using var d = Pad((HotKeyCommands.Bucket, "Ctrl+52"));
         Assert.Equal("Ctrl+G", d.Host.Scene.Find("HotkeyCap" + HotKeyCommands.Bucket)!.FindChild("Text")!.GetComponent<Text>()!.Content);
         d.Host.Tap(KeyCode.G);
-        Assert.False(Tools(d).ispaintpall);
+        Assert.False(Tools(d).IsBucketChosen);
 
         d.Host.KeyDown(KeyCode.LeftControl).Step().Tap(KeyCode.G).KeyUp(KeyCode.LeftControl).Step();
         Assert.True(d.Highlighted(HotKeyCommands.Bucket));
@@ -90,7 +90,7 @@ public class FreeCanvasBucketTests
         Assert.Equal(Black32, d.Pixel(700, 700));
 
         d.Host.Tap(KeyCode.A);
-        Assert.False(Tools(d).ispaintpall);
+        Assert.False(Tools(d).IsBucketChosen);
         Assert.True(d.Highlighted("画笔"));
         Assert.NotSame(PointerPictures.Bucket(), d.Host.Engine.Window.CursorTexture);
     }
@@ -100,14 +100,14 @@ public class FreeCanvasBucketTests
     {
         using var d = Pad();
         d.Host.Tap(KeyCode.U).Tap(KeyCode.G);
-        Assert.False(Tools(d).isline);
+        Assert.False(Tools(d).IsLineChosen);
         d.Click(300, 300);
         Assert.Equal(Black32, d.Pixel(10, 790));
 
         d.Host.Tap(KeyCode.U);
-        Assert.False(Tools(d).ispaintpall);
+        Assert.False(Tools(d).IsBucketChosen);
         d.Host.Tap(KeyCode.G).Click("橡皮");
-        Assert.False(Tools(d).ispaintpall);
+        Assert.False(Tools(d).IsBucketChosen);
         Assert.True(d.Highlighted("橡皮"));
     }
 
@@ -125,7 +125,7 @@ public class FreeCanvasBucketTests
         HoldPickAndClick(d, 620, 620);
 
         Assert.Equal(before, d.Pixels());
-        Assert.Equal(odd, (Colour32)Drawable.Pen_Colour);
+        Assert.Equal(odd, (Colour32)Drawable.PenColour);
         Assert.True(RingShown(d, "SwatchCurrent"));
         Assert.All(FreeCanvasPanelPart.Swatches, s => Assert.False(RingShown(d, s.name)));
         Assert.Equal(odd, (Colour32)d.Host.Scene.Find("SwatchCurrent")!.GetComponent<Image>()!.Colour);

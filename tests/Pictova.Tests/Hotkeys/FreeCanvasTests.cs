@@ -31,13 +31,13 @@ public class FreeCanvasTests
         host.Step(2);
 
         Assert.Equal(SceneCatalogue.FreeCanvas, host.Engine.Scenes.ActiveName);
-        var canvas = Drawable._instance!;
-        Assert.NotNull(canvas.GetComponent<normalSquareHotKey>());
-        Assert.Null(canvas.GetComponent<normalHotKey>());
-        Assert.False(canvas.drawLineStartTeach!.ActiveSelf);
+        var canvas = Drawable.Instance!;
+        Assert.NotNull(canvas.GetComponent<PaintingHotKeys>());
+        Assert.Null(canvas.GetComponent<TracingHotKeys>());
+        Assert.False(canvas.LineTracingTutorial!.ActiveSelf);
         Assert.Equal(0, prefs.GetInt("线条临摹教程"));
-        Assert.Null(canvas.resultgroup);
-        Assert.Equal((new Colour(0, 0, 0, 1), 2), (Drawable.Pen_Colour, Drawable.Pen_Width));
+        Assert.Null(canvas.ResultHistory);
+        Assert.Equal((new Colour(0, 0, 0, 1), 2), (Drawable.PenColour, Drawable.PenWidth));
         Assert.Equal("第 2 档", host.Scene.Find("WidthStep")!.GetComponent<Text>()!.Content);
         // The menu seeded the bindings, and the hint shows them.
         Assert.Equal("U", host.Scene.Find("HotkeyCap直线")!.FindChild("Text")!.GetComponent<Text>()!.Content);
@@ -51,7 +51,7 @@ public class FreeCanvasTests
         using var d = Pad();
         if (choose == "key") d.Host.Tap(KeyCode.U); else d.Host.Click("直线");
         Assert.True(d.Highlighted("直线"));
-        int snapshots = d.Canvas.recordColors.Count;
+        int snapshots = d.Canvas.RecordedSnapshots.Count;
 
         d.Press(100, 100);
         foreach (var x in new[] { 140, 220, 300 }) d.Host.PointerTo(d.ScreenOf(x, 100 + (x - 100) / 2)).Step(3);
@@ -63,11 +63,11 @@ public class FreeCanvasTests
         Assert.Equal((98, 98), (x0, y0));
         Assert.InRange(x1, 300, 303);
         Assert.InRange(y1, 200, 203);
-        Assert.Equal(snapshots + 1, d.Canvas.recordColors.Count);
+        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
 
         d.Host.KeyDown(KeyCode.LeftControl).Step().Tap(KeyCode.Z).KeyUp(KeyCode.LeftControl).Step();
         Assert.Null(d.InkBounds());
-        Assert.Equal(2, Drawable.Pen_Width);
+        Assert.Equal(2, Drawable.PenWidth);
     }
 
     [Theory]
@@ -88,10 +88,10 @@ public class FreeCanvasTests
             else d.Host.Click(input);
         }
         int halfWidth = PointerPictures.StepHalfWidths[step - 1];
-        Assert.Equal(halfWidth, Drawable.Pen_Width);
+        Assert.Equal(halfWidth, Drawable.PenWidth);
         Assert.Equal($"第 {step} 档", Shown(d, "WidthStep"));
         var pointer = d.Host.Engine.Window.CursorTexture;
-        if (halfWidth != 2) Assert.Same(PointerPictures.Brush(halfWidth, Brush(d).screenScale), pointer);
+        if (halfWidth != 2) Assert.Same(PointerPictures.Brush(halfWidth, Brush(d).ScreenScale), pointer);
 
         d.Click(400, 400);
         Assert.Equal((400 - halfWidth, 400 - halfWidth, 400 + halfWidth, 400 + halfWidth), d.InkBounds());
@@ -101,9 +101,9 @@ public class FreeCanvasTests
     public void The_line_stays_thin_at_any_brush_width_and_the_pointer_shows_it()
     {
         using var d = Pad();
-        var settings = DrawingSettings._instance!;
+        var settings = DrawingSettings.Instance!;
         d.Host.Tap(KeyCode.C).Tap(KeyCode.C).Tap(KeyCode.C).Tap(KeyCode.U);
-        Assert.Same(settings.cursorTexture[0], d.Host.Engine.Window.CursorTexture);
+        Assert.Same(settings.PointerTextures[0], d.Host.Engine.Window.CursorTexture);
 
         d.Press(100, 300);
         d.Host.PointerTo(d.ScreenOf(200, 300)).Step(6);
@@ -113,7 +113,7 @@ public class FreeCanvasTests
 
         // Back to the pen: the pointer outlines the chosen width again.
         d.Host.Tap(KeyCode.A).Tap(KeyCode.C).Tap(KeyCode.C).Tap(KeyCode.C);
-        Assert.Same(PointerPictures.Brush(5, Brush(d).screenScale), d.Host.Engine.Window.CursorTexture);
+        Assert.Same(PointerPictures.Brush(5, Brush(d).ScreenScale), d.Host.Engine.Window.CursorTexture);
     }
 
     public static TheoryData<string, Colour> SwatchCases()
@@ -135,7 +135,7 @@ public class FreeCanvasTests
         Assert.Equal((Colour32)colour, d.Pixel(300, 300));
         Assert.True(d.Highlighted("画笔"));
         // The pointer outlines the eraser's width without the eraser on it.
-        Assert.Same(PointerPictures.Brush(9, Brush(d).screenScale), d.Host.Engine.Window.CursorTexture);
+        Assert.Same(PointerPictures.Brush(9, Brush(d).ScreenScale), d.Host.Engine.Window.CursorTexture);
         foreach (var (other, _, _) in FreeCanvasPanelPart.Swatches)
             Assert.Equal(other == swatch, d.Host.Scene.Find("SidePanel")!.FindChild(other + "Ring")!.ActiveSelf);
     }
@@ -148,10 +148,10 @@ public class FreeCanvasTests
             (Cap(d, "直线"), Cap(d, HotKeyCommands.BrushWider), Cap(d, HotKeyCommands.BrushNarrower), Cap(d, "撤销")));
 
         d.Host.Tap(KeyCode.C);
-        Assert.Equal(2, Drawable.Pen_Width);
+        Assert.Equal(2, Drawable.PenWidth);
         d.Host.Tap(KeyCode.LeftAlt);
-        Assert.Equal(3, Drawable.Pen_Width);
+        Assert.Equal(3, Drawable.PenWidth);
         d.Host.Tap(KeyCode.Z);
-        Assert.Equal(3, Drawable.Pen_Width);
+        Assert.Equal(3, Drawable.PenWidth);
     }
 }

@@ -91,7 +91,7 @@ public class HotKeySettingTests
         Assert.Equal(shown, Shown(host, "撤销"));
         Assert.Equal(HotKeyControl.IdleColour, BackgroundOf(host, "撤销"));
         Assert.False(TipShown(host, "撤销"));
-        Assert.False(host.Scene.FindAll<HotKeyControl>().Single().isgetkey);
+        Assert.False(host.Scene.FindAll<HotKeyControl>().Single().IsCapturing);
         // Kept on the screen until saved.
         Assert.Equal("Ctrl+71", host.Prefs.GetString("撤销"));
         host.Click("SaveButton");
@@ -183,12 +183,12 @@ public class HotKeySettingTests
         host.Prefs.SetInt("线条临摹教程", 1);
         host.Click("橡皮").Tap(KeyCode.Q).Click("SaveButton");
         host.Open(SceneCatalogue.ManyLine);
-        Drawable.Pen_Width = 2;
+        Drawable.PenWidth = 2;
 
         host.Tap(KeyCode.S);
-        Assert.Equal(2, Drawable.Pen_Width);
+        Assert.Equal(2, Drawable.PenWidth);
         host.Tap(KeyCode.Q);
-        Assert.Equal(9, Drawable.Pen_Width);
+        Assert.Equal(9, Drawable.PenWidth);
         Assert.Equal("Q", host.Find("橡皮")!.FindChild("Text")!.GetComponent<Text>()!.Content);
     }
 
@@ -280,7 +280,7 @@ public class HotKeySettingTests
         using var host = OpenScreen();
         host.Click("重做").Tap(KeyCode.LeftControl).Tap(KeyCode.Escape);
         var control = host.Scene.FindAll<HotKeyControl>().Single();
-        Assert.False(control.isgetkey);
+        Assert.False(control.IsCapturing);
         Assert.Equal("Ctrl+Y", Shown(host, "重做"));
         Assert.Equal(HotKeyControl.IdleColour, BackgroundOf(host, "重做"));
         Assert.False(TipShown(host, "重做"));

@@ -22,8 +22,8 @@ public class LongPressTests
             var root = UiKit.Root(scene);
             var pad = UiKit.Panel(root, "Pad", UiKit.Centre, Vector2.Zero, new Vector2(200, 100), UiKit.Theme.Primary);
             var c = pad.GameObject.AddComponent<LongTimePressedButtonController>();
-            c.onLongPress += () => events.Long++;
-            c.onNomarlPress += () => events.Normal++;
+            c.LongPressed += () => events.Long++;
+            c.ShortPressed += () => events.Normal++;
             c.PressOff += () => events.Off++;
         });
         host.Open("LongPressTest");

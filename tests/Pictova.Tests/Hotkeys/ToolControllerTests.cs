@@ -11,11 +11,11 @@ public class ToolControllerTests
     private static readonly Colour32 Black32 = new(0, 0, 0, 255);
 
     [Theory]
-    [InlineData(SceneCatalogue.ManyLine, typeof(normalHotKey))]
-    [InlineData(SceneCatalogue.ManyMoreLine, typeof(normalHotKey))]
-    [InlineData(SceneCatalogue.ImageLine, typeof(normalHotKey))]
-    [InlineData(SceneCatalogue.SquareAndLineRotal, typeof(normalSquareHotKey))]
-    [InlineData(PaintingScenes.Painting, typeof(normalSquareHotKey))]
+    [InlineData(SceneCatalogue.ManyLine, typeof(TracingHotKeys))]
+    [InlineData(SceneCatalogue.ManyMoreLine, typeof(TracingHotKeys))]
+    [InlineData(SceneCatalogue.ImageLine, typeof(TracingHotKeys))]
+    [InlineData(SceneCatalogue.CubeAndLineDrawing, typeof(PaintingHotKeys))]
+    [InlineData(PaintingScenes.Painting, typeof(PaintingHotKeys))]
     [InlineData(SceneCatalogue.ColorCopy, null)]
     public void The_canvas_attaches_the_tool_controller_of_its_scene(string scene, Type? controller)
     {
@@ -23,17 +23,17 @@ public class ToolControllerTests
         var attached = d.Canvas.GameObject.GetComponent<PaintingToolHotKeys>();
         Assert.Equal(controller, attached?.GetType());
         // The straight line button is there only where a controller can drive it.
-        Assert.Equal(controller == typeof(normalSquareHotKey), d.Host.Find("直线") != null);
+        Assert.Equal(controller == typeof(PaintingHotKeys), d.Host.Find("直线") != null);
     }
 
     [Fact]
     public void A_tracing_scene_starts_with_the_pen_highlighted_and_its_pointer_picture()
     {
         using var d = PaintingScenes.Open(SceneCatalogue.ManyLine);
-        var settings = DrawingSettings._instance!;
+        var settings = DrawingSettings.Instance!;
         Assert.True(d.Highlighted("画笔"));
         Assert.False(d.Highlighted("橡皮"));
-        Assert.Same(settings.cursorTexture[0], d.Host.Engine.Window.CursorTexture);
+        Assert.Same(settings.PointerTextures[0], d.Host.Engine.Window.CursorTexture);
         Assert.Equal(PointerPictures.BrushHotSpot, d.Host.Engine.Window.CursorHotSpot);
         Assert.Equal("A", d.KeyShown("画笔"));
         Assert.Equal("S", d.KeyShown("橡皮"));
@@ -45,20 +45,20 @@ public class ToolControllerTests
     public void The_pen_and_eraser_keys_switch_colour_width_pointer_and_highlight(string scene, float r, float g, float b)
     {
         using var d = PaintingScenes.Open(scene);
-        var settings = DrawingSettings._instance!;
+        var settings = DrawingSettings.Instance!;
         var window = d.Host.Engine.Window;
 
         d.Host.Tap(KeyCode.S);
-        Assert.Equal(Colour.White, Drawable.Pen_Colour);
-        Assert.Equal(9, Drawable.Pen_Width);
-        Assert.Same(settings.cursorTexture[1], window.CursorTexture);
+        Assert.Equal(Colour.White, Drawable.PenColour);
+        Assert.Equal(9, Drawable.PenWidth);
+        Assert.Same(settings.PointerTextures[1], window.CursorTexture);
         Assert.True(d.Highlighted("橡皮"));
         Assert.False(d.Highlighted("画笔"));
 
         d.Host.Tap(KeyCode.A);
-        Assert.Equal(new Colour(r, g, b, 1), Drawable.Pen_Colour);
-        Assert.Equal(2, Drawable.Pen_Width);
-        Assert.Same(settings.cursorTexture[0], window.CursorTexture);
+        Assert.Equal(new Colour(r, g, b, 1), Drawable.PenColour);
+        Assert.Equal(2, Drawable.PenWidth);
+        Assert.Same(settings.PointerTextures[0], window.CursorTexture);
         Assert.True(d.Highlighted("画笔"));
     }
 
@@ -82,12 +82,12 @@ public class ToolControllerTests
     public void The_line_key_drags_a_straight_line_that_one_undo_removes()
     {
         using var d = PaintingScenes.Open();
-        var square = d.Canvas.GameObject.GetComponent<normalSquareHotKey>()!;
-        Drawable.Pen_Colour = new Colour(1, 0, 0, 1);
+        var square = d.Canvas.GameObject.GetComponent<PaintingHotKeys>()!;
+        Drawable.PenColour = new Colour(1, 0, 0, 1);
         d.Host.Tap(KeyCode.U);
-        Assert.True(square.isline);
+        Assert.True(square.IsLineChosen);
         Assert.True(d.Highlighted("直线"));
-        int snapshots = d.Canvas.recordColors.Count;
+        int snapshots = d.Canvas.RecordedSnapshots.Count;
 
         d.Press(100, 100);
         d.Host.PointerTo(d.ScreenOf(200, 100)).Step(6);
@@ -97,7 +97,7 @@ public class ToolControllerTests
         Assert.Equal((98, 98, 102), (x0, y0, y1));
         Assert.InRange(x1, 200, 203);
         Assert.Equal(Black32, d.Pixel(150, 100));
-        Assert.Equal(snapshots + 1, d.Canvas.recordColors.Count);
+        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
 
         d.Host.KeyDown(KeyCode.LeftControl).Step().Tap(KeyCode.Z).KeyUp(KeyCode.LeftControl).Step();
         Assert.Null(d.InkBounds());
@@ -107,7 +107,7 @@ public class ToolControllerTests
     public void While_the_line_is_chosen_the_brush_does_not_draw_and_the_pen_key_ends_it()
     {
         using var d = PaintingScenes.Open();
-        var square = d.Canvas.GameObject.GetComponent<normalSquareHotKey>()!;
+        var square = d.Canvas.GameObject.GetComponent<PaintingHotKeys>()!;
         d.Host.Tap(KeyCode.U);
 
         // Released before the first preview is due: nothing is drawn, not even a brush stamp.
@@ -115,7 +115,7 @@ public class ToolControllerTests
         Assert.Null(d.InkBounds());
 
         d.Host.Tap(KeyCode.A);
-        Assert.False(square.isline);
+        Assert.False(square.IsLineChosen);
         Assert.True(d.Highlighted("画笔"));
         d.Click(300, 300);
         Assert.Equal(Black32, d.Pixel(300, 300));
@@ -126,14 +126,14 @@ public class ToolControllerTests
     {
         using var d = PaintingScenes.Open();
         d.Stroke((100, 100), (120, 100));
-        var square = d.Canvas.GameObject.GetComponent<normalSquareHotKey>()!;
-        square.line();
-        int snapshots = d.Canvas.recordColors.Count;
+        var square = d.Canvas.GameObject.GetComponent<PaintingHotKeys>()!;
+        square.ChooseLine();
+        int snapshots = d.Canvas.RecordedSnapshots.Count;
 
         d.Host.Click("UndoButton");
         Assert.Null(d.InkBounds());
-        Assert.False(square.isLineMouseDown);
-        Assert.Equal(snapshots - 1, d.Canvas.recordColors.Count);
+        Assert.False(square.IsLineDragging);
+        Assert.Equal(snapshots - 1, d.Canvas.RecordedSnapshots.Count);
     }
 
     [Theory]
@@ -153,23 +153,23 @@ public class ToolControllerTests
     public void The_tool_buttons_choose_eraser_line_and_pen()
     {
         using var d = PaintingScenes.Open();
-        var square = d.Canvas.GameObject.GetComponent<normalSquareHotKey>()!;
-        var settings = DrawingSettings._instance!;
+        var square = d.Canvas.GameObject.GetComponent<PaintingHotKeys>()!;
+        var settings = DrawingSettings.Instance!;
 
         d.Host.Click("橡皮");
-        Assert.Equal((9, true), (Drawable.Pen_Width, d.Highlighted("橡皮")));
-        Assert.Equal(Colour32.White, (Colour32)Drawable.Pen_Colour);
-        Assert.Same(settings.cursorTexture[1], d.Host.Engine.Window.CursorTexture);
+        Assert.Equal((9, true), (Drawable.PenWidth, d.Highlighted("橡皮")));
+        Assert.Equal(Colour32.White, (Colour32)Drawable.PenColour);
+        Assert.Same(settings.PointerTextures[1], d.Host.Engine.Window.CursorTexture);
 
         d.Host.Click("直线");
-        Assert.True(square.isline);
+        Assert.True(square.IsLineChosen);
         Assert.True(d.Highlighted("直线"));
         Assert.False(d.Highlighted("橡皮"));
 
         d.Host.Click("画笔");
-        Assert.False(square.isline);
-        Assert.Equal((2, true), (Drawable.Pen_Width, d.Highlighted("画笔")));
-        Assert.Equal(new Colour(0, 0, 0, 1), Drawable.Pen_Colour);
-        Assert.Same(settings.cursorTexture[0], d.Host.Engine.Window.CursorTexture);
+        Assert.False(square.IsLineChosen);
+        Assert.Equal((2, true), (Drawable.PenWidth, d.Highlighted("画笔")));
+        Assert.Equal(new Colour(0, 0, 0, 1), Drawable.PenColour);
+        Assert.Same(settings.PointerTextures[0], d.Host.Engine.Window.CursorTexture);
     }
 }

@@ -13,7 +13,7 @@ public class LineCrossTests
     private static HeadlessHost Open(params (string key, int value)[] prefs)
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(PreferenceKeys.LineCrossTeach, 1);
+        store.SetInt(PreferenceKeys.LineCrossHelpSeen, 1);
         foreach (var (key, value) in prefs) store.SetInt(key, value);
         return GameHost.Open(SceneCatalogue.LineCross, new HeadlessOptions { Prefs = store });
     }
@@ -22,8 +22,8 @@ public class LineCrossTests
 
     private static void SetAngles(LineCross c, float target, float learner)
     {
-        c.rightTick!.Transform.EulerAngles = new Vector3(0, 0, target);
-        c.customTick!.Transform.EulerAngles = new Vector3(0, 0, learner);
+        c.TargetTick!.Transform.EulerAngles = new Vector3(0, 0, target);
+        c.LearnerTick!.Transform.EulerAngles = new Vector3(0, 0, learner);
     }
 
     private static string Text(HeadlessHost host, string name) => host.Scene.FindIncludingInactive(name)!.GetComponent<Text>()!.Content;
@@ -55,7 +55,7 @@ public class LineCrossTests
     public void Stars_by_difference_and_tolerance(float disparity, float tolerance, int stars)
     {
         using var host = Open();
-        Assert.Equal(stars, Control(host).howmanyStar(disparity, tolerance));
+        Assert.Equal(stars, Control(host).StarsFor(disparity, tolerance));
     }
 
     [Theory]
@@ -66,15 +66,15 @@ public class LineCrossTests
     [InlineData(0, 3.2f, true, "恭喜通过", "和标准角度相差 4°", "3")]
     public void A_confirmed_attempt_shows_its_verdict_difference_and_tip(int level, float difference, bool passes, string message, string tip, string result)
     {
-        using var host = Open((PreferenceKeys.LineCrossHowhard, level));
+        using var host = Open((PreferenceKeys.LineCrossDifficulty, level));
         var c = Control(host);
         SetAngles(c, 40, 40 + difference);
-        c.EndRotal();
+        c.ConfirmAngle();
         host.Wait(1.5f);
         Assert.Equal(message, Text(host, "ispassText"));
         Assert.Equal(tip, Text(host, "TipText"));
         Assert.Equal(result, Text(host, "ResultText"));
-        Assert.Equal([passes], c.resultgroup);
+        Assert.Equal([passes], c.ResultHistory);
         Assert.True(ResultPanelHost.Banner(host, passes ? "passing" : "nopassing").ActiveSelf);
         Assert.Equal(10, host.Prefs.GetInt("勤奋值"));
         Assert.Equal(1, host.Prefs.GetInt("线条"));
@@ -90,17 +90,17 @@ public class LineCrossTests
         var c = Control(host);
         for (int i = 0; i < outcomes.Length; i++)
         {
-            c.StartRotal();
+            c.StartAttempt();
             SetAngles(c, 20, outcomes[i] == 'P' ? 20 : 60);
-            c.EndRotal();
+            c.ConfirmAngle();
             int expected = i + 1 >= levelUpAt ? 1 : 0;
-            Assert.Equal(expected, host.Prefs.GetInt(PreferenceKeys.LineCrossHowhard));
+            Assert.Equal(expected, host.Prefs.GetInt(PreferenceKeys.LineCrossDifficulty));
         }
         Assert.Equal("你升级啦！", Text(host, "ispassText"));
-        Assert.Empty(c.resultgroup);
-        Assert.Equal("2", StarChangeNumber._instance!.shouchangetext);
+        Assert.Empty(c.ResultHistory);
+        Assert.Equal("2", StarChangeNumber.Instance!.NewLevelText);
         Assert.Equal("2", Text(host, "Level"));
-        Assert.Equal(1, c.howhard);
+        Assert.Equal(1, c.Difficulty);
         Assert.True(ResultPanelHost.Banner(host, "uplevel").ActiveSelf);
 
         // A new attempt clears the panel, the level-up banner included.
@@ -112,17 +112,17 @@ public class LineCrossTests
     [Fact]
     public void The_fifth_level_up_unlocks_line_tracing_once()
     {
-        using var host = Open((PreferenceKeys.LineCrossHowhard, 4));
+        using var host = Open((PreferenceKeys.LineCrossDifficulty, 4));
         var c = Control(host);
-        for (int i = 0; i < 3; i++) { c.StartRotal(); SetAngles(c, 90, 90.2f); c.EndRotal(); }
-        Assert.Equal(5, host.Prefs.GetInt(PreferenceKeys.LineCrossHowhard));
+        for (int i = 0; i < 3; i++) { c.StartAttempt(); SetAngles(c, 90, 90.2f); c.ConfirmAngle(); }
+        Assert.Equal(5, host.Prefs.GetInt(PreferenceKeys.LineCrossDifficulty));
         Assert.Equal(1, host.Prefs.GetInt(PreferenceKeys.LineLevel));
         var screen = host.Scene.FindIncludingInactive("upSceen")!;
         Assert.True(screen.ActiveSelf);
 
         host.Click("StayButton");
-        for (int i = 0; i < 3; i++) { c.StartRotal(); SetAngles(c, 90, 90.2f); c.EndRotal(); }
-        Assert.Equal(6, host.Prefs.GetInt(PreferenceKeys.LineCrossHowhard));
+        for (int i = 0; i < 3; i++) { c.StartAttempt(); SetAngles(c, 90, 90.2f); c.ConfirmAngle(); }
+        Assert.Equal(6, host.Prefs.GetInt(PreferenceKeys.LineCrossDifficulty));
         Assert.False(screen.ActiveSelf);
 
         screen.SetActive(true);
@@ -138,13 +138,13 @@ public class LineCrossTests
         var seen = new HashSet<int>();
         for (int i = 0; i < 400; i++)
         {
-            c.customTick!.Transform.EulerAngles = new Vector3(0, 0, 33);
-            c.StartRotal();
-            float z = c.rightTick!.Transform.EulerAngles.Z;
+            c.LearnerTick!.Transform.EulerAngles = new Vector3(0, 0, 33);
+            c.StartAttempt();
+            float z = c.TargetTick!.Transform.EulerAngles.Z;
             int angle = (int)MathF.Round(z) % 360;
             Assert.InRange(angle, 0, 180);
-            Assert.Equal(z, c.rightStick!.Transform.EulerAngles.Z, 3);
-            Assert.Equal(0, c.customTick.Transform.EulerAngles.Z, 3);
+            Assert.Equal(z, c.TargetStick!.Transform.EulerAngles.Z, 3);
+            Assert.Equal(0, c.LearnerTick.Transform.EulerAngles.Z, 3);
             seen.Add(angle);
         }
         Assert.Contains(0, seen);
@@ -157,7 +157,7 @@ public class LineCrossTests
     {
         using var host = Open();
         var c = Control(host);
-        float Angle() => c.customTick!.Transform.EulerAngles.Z;
+        float Angle() => c.LearnerTick!.Transform.EulerAngles.Z;
 
         host.Click("addButton");
         host.Click("addButton");
@@ -169,7 +169,7 @@ public class LineCrossTests
         Assert.InRange(Angle(), 1.9f, 2.3f);
 
         // Pointer: press on the dial and move up 30 pixels: 30 degrees clockwise.
-        c.customTick!.Transform.EulerAngles = new Vector3(0, 0, 50);
+        c.LearnerTick!.Transform.EulerAngles = new Vector3(0, 0, 50);
         var dial = host.CentreOf("customDial");
         host.PointerTo(dial).Step().Press().Step();
         for (int i = 1; i <= 10; i++) host.PointerTo(dial + new Vector2(0, 3 * i)).Step();
@@ -184,35 +184,35 @@ public class LineCrossTests
     {
         using var host = GameHost.Open(SceneCatalogue.LineCross);
         var c = Control(host);
-        Assert.True(c.teach!.ActiveSelf);
-        Assert.Equal(1, host.Prefs.GetInt(PreferenceKeys.LineCrossTeach));
+        Assert.True(c.HelpPanel!.ActiveSelf);
+        Assert.Equal(1, host.Prefs.GetInt(PreferenceKeys.LineCrossHelpSeen));
 
         // The instructions shown on the first visit already turn their pages with the arrow keys.
         host.Step();
         host.Tap(KeyCode.RightArrow);
-        Assert.Equal(1, c.pagenumber);
-        Assert.True(c.pages[1].ActiveSelf);
-        Assert.False(c.pages[0].ActiveSelf);
+        Assert.Equal(1, c.PageNumber);
+        Assert.True(c.Pages[1].ActiveSelf);
+        Assert.False(c.Pages[0].ActiveSelf);
 
-        c.pageToggles[0].IsOn = true;
-        Assert.Equal(0, c.pagenumber);
-        c.pageToggles[1].IsOn = true;
-        Assert.Equal(1, c.pagenumber);
-        Assert.True(c.pages[1].ActiveSelf);
-        Assert.False(c.pages[0].ActiveSelf);
+        c.PageToggles[0].IsOn = true;
+        Assert.Equal(0, c.PageNumber);
+        c.PageToggles[1].IsOn = true;
+        Assert.Equal(1, c.PageNumber);
+        Assert.True(c.Pages[1].ActiveSelf);
+        Assert.False(c.Pages[0].ActiveSelf);
 
         host.Click("CloseTeachButton");
-        Assert.False(c.teach.ActiveSelf);
-        Assert.True(c.showKeybordPage);
+        Assert.False(c.HelpPanel.ActiveSelf);
+        Assert.True(c.IsKeyboardPagingOn);
         host.Tap(KeyCode.LeftArrow);
-        Assert.Equal(0, c.pagenumber);
-        Assert.True(c.pageToggles[0].IsOn);
+        Assert.Equal(0, c.PageNumber);
+        Assert.True(c.PageToggles[0].IsOn);
         host.Tap(KeyCode.RightArrow);
-        Assert.Equal(1, c.pagenumber);
-        Assert.True(c.pageToggles[1].IsOn);
+        Assert.Equal(1, c.PageNumber);
+        Assert.True(c.PageToggles[1].IsOn);
 
         host.Open(SceneCatalogue.LineCross);
-        Assert.False(Control(host).teach!.ActiveSelf);
+        Assert.False(Control(host).HelpPanel!.ActiveSelf);
     }
 
     [Fact]
@@ -223,8 +223,8 @@ public class LineCrossTests
         SetAngles(c, 20, 20);
         for (int i = 0; i < 3; i++) host.Click("EndButton");
         host.Wait(2f);
-        Assert.Single(c.resultgroup);
-        Assert.Equal(0, host.Prefs.GetInt(PreferenceKeys.LineCrossHowhard));
+        Assert.Single(c.ResultHistory);
+        Assert.Equal(0, host.Prefs.GetInt(PreferenceKeys.LineCrossDifficulty));
         Assert.Single(host.Engine.Results.ReadAll());
         int diligence = host.Prefs.GetInt(PreferenceKeys.DiligenceTotal);
         Assert.True(diligence > 0);
@@ -234,7 +234,7 @@ public class LineCrossTests
         host.Click("StartButton");
         SetAngles(c, 20, 20);
         host.Click("EndButton").Wait(2f);
-        Assert.Equal(2, c.resultgroup.Count);
+        Assert.Equal(2, c.ResultHistory.Count);
         Assert.Equal(2, host.Engine.Results.ReadAll().Count);
         Assert.True(host.Prefs.GetInt(PreferenceKeys.DiligenceTotal) > diligence);
     }

@@ -28,7 +28,7 @@ public class PaintTests
 
         var stroke = Assert.Single(Strokes(paint));
         Assert.Equal(3, stroke.PositionCount);
-        Assert.Equal(3, paint.indexPos);
+        Assert.Equal(3, paint.StrokePointCount);
         Assert.Equal(0.1f, stroke.Width);
         Assert.Equal(Colour.Black, stroke.Colour);
         Assert.Equal(50, stroke.CornerVertices);
@@ -80,7 +80,7 @@ public class PaintTests
         host.PointerTo(300, 300).Step().Press().Step().Release().Step();
         var stroke = Strokes(paint).Last();
         Assert.Equal(0.22f, stroke.Width);
-        Assert.True(stroke.Colour.r > 0.8f && stroke.Colour.g < 0.3f);
+        Assert.True(stroke.Colour.R > 0.8f && stroke.Colour.G < 0.3f);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class AssetArchiveTests : IDisposable
         archive.Unload();
 
         Assert.Equal(["zeta", "alpha", "mid"], textures.Select(t => t.Name));
-        Assert.Equal([10, 20, 30], textures.Select(t => (int)t.GetPixel32(0, 0).r));
+        Assert.Equal([10, 20, 30], textures.Select(t => (int)t.GetPixel32(0, 0).R));
         Assert.False(archive.IsLoaded);
         Assert.Throws<InvalidOperationException>(() => archive.LoadAllTextures());
         // The archive file is closed: it can be replaced at once.

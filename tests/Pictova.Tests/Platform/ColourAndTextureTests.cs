@@ -11,7 +11,7 @@ public sealed class ColourAndTextureTests
     [InlineData(-0.2f, 0)]
     [InlineData(float.NaN, 0)]
     public void Colour_to_bytes_clamps_and_rounds(float channel, byte expected) =>
-        Assert.Equal(expected, ((Colour32)new Colour(channel, 0, 0, 1)).r);
+        Assert.Equal(expected, ((Colour32)new Colour(channel, 0, 0, 1)).R);
 
     [Theory]
     [InlineData("FF8000", 255, 128, 0, 255)]
@@ -44,7 +44,7 @@ public sealed class ColourAndTextureTests
         Assert.Equal(s, gs, 4);
         Assert.Equal(v, gv, 4);
         var back = ColourMath.HSVToRGB(gh, gs, gv);
-        Assert.Equal((r, g, b), (MathF.Round(back.r, 4), MathF.Round(back.g, 4), MathF.Round(back.b, 4)));
+        Assert.Equal((r, g, b), (MathF.Round(back.R, 4), MathF.Round(back.G, 4), MathF.Round(back.B, 4)));
     }
 
     [Fact]
@@ -111,10 +111,10 @@ public sealed class ColourAndTextureTests
         var with = pictures.WithPoints.Texture.GetPixels32();
         var line = pictures.WithoutPoints.Texture.GetPixels32();
         var points = pictures.Points.Texture.GetPixels32();
-        Assert.Contains(line, p => p.a > 0);
-        Assert.Contains(points, p => p.a > 0);
+        Assert.Contains(line, p => p.A > 0);
+        Assert.Contains(points, p => p.A > 0);
         for (int i = 0; i < with.Length; i++)
-            Assert.Equal(line[i].a > 0 || points[i].a > 0, with[i].a > 0);
+            Assert.Equal(line[i].A > 0 || points[i].A > 0, with[i].A > 0);
         Assert.False(pictures.Line.Texture.IsDrawn);
     }
 }

@@ -20,41 +20,41 @@ public class InstanceRegistryTests
     public void Two_engines_on_one_thread_keep_their_own_canvas_and_pen()
     {
         using var a = OpenTracing();
-        var canvasA = Drawable._instance;
-        Drawable.Pen_Width = 7;
+        var canvasA = Drawable.Instance;
+        Drawable.PenWidth = 7;
         using var b = OpenTracing();
-        var canvasB = Drawable._instance;
+        var canvasB = Drawable.Instance;
 
         Assert.NotNull(canvasA);
         Assert.NotNull(canvasB);
         Assert.NotSame(canvasA, canvasB);
-        Assert.Equal(2, Drawable.Pen_Width);
+        Assert.Equal(2, Drawable.PenWidth);
 
         a.Step();
-        Assert.Same(canvasA, Drawable._instance);
-        Assert.Equal(7, Drawable.Pen_Width);
+        Assert.Same(canvasA, Drawable.Instance);
+        Assert.Equal(7, Drawable.PenWidth);
         b.Engine.MakeCurrent();
-        Assert.Same(canvasB, Drawable._instance);
+        Assert.Same(canvasB, Drawable.Instance);
     }
 
     [Fact]
     public void Engines_on_parallel_threads_never_see_each_other()
     {
-        const int engines = 4;
+        const int Engines = 4;
         var failures = new List<string>();
-        using var ready = new Barrier(engines);
-        var threads = Enumerable.Range(0, engines).Select(i => new Thread(() =>
+        using var ready = new Barrier(Engines);
+        var threads = Enumerable.Range(0, Engines).Select(i => new Thread(() =>
         {
             try
             {
                 using var host = OpenTracing();
-                var own = Drawable._instance;
-                Drawable.Pen_Width = 10 + i;
+                var own = Drawable.Instance;
+                Drawable.PenWidth = 10 + i;
                 ready.SignalAndWait();
                 for (int frame = 0; frame < 20; frame++)
                 {
                     host.Step();
-                    if (!ReferenceEquals(own, Drawable._instance) || Drawable.Pen_Width != 10 + i)
+                    if (!ReferenceEquals(own, Drawable.Instance) || Drawable.PenWidth != 10 + i)
                         throw new InvalidOperationException($"engine {i} saw another's state at frame {frame}");
                 }
             }
@@ -72,10 +72,10 @@ public class InstanceRegistryTests
     public void A_closed_host_leaves_no_canvas_behind()
     {
         var host = OpenTracing();
-        Assert.NotNull(Drawable._instance);
+        Assert.NotNull(Drawable.Instance);
         host.Dispose();
         Assert.Null(Engine.Current);
-        Assert.Null(Drawable._instance);
+        Assert.Null(Drawable.Instance);
     }
 
     /// <summary>A plain static field is shared by every engine of the process, which parallel tests (and two games) would see.</summary>

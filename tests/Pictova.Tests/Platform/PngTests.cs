@@ -32,7 +32,7 @@ public sealed class PngTests
         using var bitmap = SKBitmap.Decode(png);
         var bottomLeft = bitmap.GetPixel(0, 1);
         var expected = texture.GetPixel32(0, 0);
-        Assert.Equal((expected.r, expected.g, expected.b, expected.a), (bottomLeft.Red, bottomLeft.Green, bottomLeft.Blue, bottomLeft.Alpha));
+        Assert.Equal((expected.R, expected.G, expected.B, expected.A), (bottomLeft.Red, bottomLeft.Green, bottomLeft.Blue, bottomLeft.Alpha));
     }
 
     [Fact]

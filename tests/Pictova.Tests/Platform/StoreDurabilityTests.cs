@@ -29,12 +29,12 @@ public sealed class StoreDurabilityTests : IDisposable
     [Fact]
     public async Task Two_processes_writing_at_once_both_keep_every_write()
     {
-        const int each = 400;
-        using var a = StoreProbe.Start("write", folder.Path, "a", each.ToString());
-        using var b = StoreProbe.Start("write", folder.Path, "b", each.ToString());
+        const int Each = 400;
+        using var a = StoreProbe.Start("write", folder.Path, "a", Each.ToString());
+        using var b = StoreProbe.Start("write", folder.Path, "b", Each.ToString());
         using var here = OpenStore();
         // This process writes too, while the probes run.
-        for (int i = 0; i < each; i++) here.SetInt("c" + i, i);
+        for (int i = 0; i < Each; i++) here.SetInt("c" + i, i);
         var errA = a.StandardError.ReadToEndAsync();
         var errB = b.StandardError.ReadToEndAsync();
         a.WaitForExit();
@@ -44,7 +44,7 @@ public sealed class StoreDurabilityTests : IDisposable
 
         Assert.False(here.IsMemoryOnly);
         foreach (var prefix in new[] { "a", "b", "c" })
-            for (int i = 0; i < each; i++)
+            for (int i = 0; i < Each; i++)
                 Assert.Equal(i, here.GetInt(prefix + i));
     }
 

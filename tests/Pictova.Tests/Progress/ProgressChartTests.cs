@@ -16,7 +16,7 @@ public class ProgressChartTests
         var want = ChartStyle.SeriesColours[0];
         int count = 0;
         foreach (var p in chart.GetPixels())
-            if (MathF.Abs(p.r - want.r) < 0.06f && MathF.Abs(p.g - want.g) < 0.06f && MathF.Abs(p.b - want.b) < 0.06f) count++;
+            if (MathF.Abs(p.R - want.R) < 0.06f && MathF.Abs(p.G - want.G) < 0.06f && MathF.Abs(p.B - want.B) < 0.06f) count++;
         return count;
     }
 

@@ -68,7 +68,7 @@ public class ProgressSceneTests
         Assert.Equal("立体方向还没有练习记录。", host.TextOf("ScoreEmpty"));
 
         // Yesterday: two line results, 10 + 5 points; today: the first colour result, 10.
-        var cells = screen.calendarCells;
+        var cells = screen.CalendarCells;
         int todayIndex = Today.DayNumber - screen.Summary!.CalendarStart.DayNumber;
         Assert.Equal(ProgressScreen.CalendarColour(15), cells[todayIndex - 1].Colour);
         Assert.Equal(ProgressScreen.CalendarColour(10), cells[todayIndex].Colour);

@@ -17,7 +17,7 @@ public class VerdictJournalTests
     [Fact]
     public void A_trace_is_journalled_with_its_accuracy_stars_and_counters_and_a_double_click_adds_nothing()
     {
-        using var s = TracingScene.Open(SceneCatalogue.ManyLine, (PreferenceKeys.LineHowhard, 2));
+        using var s = TracingScene.Open(SceneCatalogue.ManyLine, (PreferenceKeys.LineDifficulty, 2));
         s.InkWithAccuracy(85);
         var submit = s.Host.CentreOf("resultbutton");
         s.Host.ClickAt(submit);
@@ -35,7 +35,7 @@ public class VerdictJournalTests
     [Fact]
     public void A_level_up_is_journalled_with_the_label_counter_before_and_after_and_a_sparse_drawing_not_at_all()
     {
-        using var s = TracingScene.Open(SceneCatalogue.ManyMoreLine, (PreferenceKeys.ManyLineNoPoint, 1), (PreferenceKeys.ManyLineNoPointHowhard, 4));
+        using var s = TracingScene.Open(SceneCatalogue.ManyMoreLine, (PreferenceKeys.ManyLineNoPoint, 1), (PreferenceKeys.ManyLineNoPointDifficulty, 4));
         var p = s.Shown(s.Template.Strokes[0].Start);
         s.Texture.SetPixel((int)p.X, (int)p.Y, new Colour(0, 0, 1, 1));
         s.Texture.Apply();
@@ -57,12 +57,12 @@ public class VerdictJournalTests
     public void An_angle_attempt_is_journalled_with_the_difference_shown_and_the_tolerance_of_its_level()
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(PreferenceKeys.LineCrossTeach, 1);
-        store.SetInt(PreferenceKeys.LineCrossHowhard, 1);
+        store.SetInt(PreferenceKeys.LineCrossHelpSeen, 1);
+        store.SetInt(PreferenceKeys.LineCrossDifficulty, 1);
         using var host = GameHost.Open(SceneCatalogue.LineCross, new HeadlessOptions { Prefs = store });
         var c = host.Scene.FindAll<LineCross>().Single();
-        c.rightTick!.Transform.EulerAngles = new Vector3(0, 0, 40);
-        c.customTick!.Transform.EulerAngles = new Vector3(0, 0, 42.5f);
+        c.TargetTick!.Transform.EulerAngles = new Vector3(0, 0, 40);
+        c.LearnerTick!.Transform.EulerAngles = new Vector3(0, 0, 42.5f);
         host.Click("EndButton");
 
         var entry = Assert.Single(host.Engine.Results.ReadAll());
@@ -70,7 +70,7 @@ public class VerdictJournalTests
         Assert.Equal(shown, ((int)entry.Score).ToString(CultureInfo.InvariantCulture));
         Assert.Equal(2.5, entry.Score, 3);
         Assert.Equal(("LineCross", "lines", "angle_error", 3.0), (entry.Scene, entry.Track, entry.ScoreKind, entry.PassLine));
-        Assert.Equal((c.howmanyStar(2.5f, 3), true, 1, 1), (entry.Stars, entry.Passed, entry.LevelBefore, entry.LevelAfter));
+        Assert.Equal((c.StarsFor(2.5f, 3), true, 1, 1), (entry.Stars, entry.Passed, entry.LevelBefore, entry.LevelAfter));
     }
 
     [Theory]

@@ -70,25 +70,25 @@ public class HelpPagesTests
     {
         using var host = HostWithHelp(new MemoryPreferenceStore(), TwoPages, "LineCross");
         host.Open("LineCross");
-        var paging = host.Scene.FindAll<teachKeyChangePage>().Single();
+        var paging = host.Scene.FindAll<TutorialPageKeys>().Single();
 
         host.Tap(KeyCode.LeftArrow);
-        Assert.Equal(0, paging.pagenumber);
+        Assert.Equal(0, paging.PageIndex);
         Assert.True(PageShown(host, 1));
 
         host.Tap(KeyCode.RightArrow);
-        Assert.Equal(1, paging.pagenumber);
+        Assert.Equal(1, paging.PageIndex);
         Assert.True(PageShown(host, 2));
         Assert.False(PageShown(host, 1));
         Assert.True(host.Find("Toggle2")!.GetComponent<Toggle>()!.IsOn);
         Assert.False(host.Find("Toggle1")!.GetComponent<Toggle>()!.IsOn);
 
         host.Tap(KeyCode.RightArrow);
-        Assert.Equal(1, paging.pagenumber);
+        Assert.Equal(1, paging.PageIndex);
         Assert.True(PageShown(host, 2));
 
         host.Tap(KeyCode.LeftArrow);
-        Assert.Equal(0, paging.pagenumber);
+        Assert.Equal(0, paging.PageIndex);
         Assert.True(PageShown(host, 1));
     }
 
@@ -119,7 +119,7 @@ public class HelpPagesTests
         // A closed help stays closed under the arrow keys.
         host.Tap(KeyCode.RightArrow);
         Assert.False(PageShown(host, 1) || PageShown(host, 2) || PageShown(host, 3));
-        Assert.True(host.Scene.FindAll<teachKeyChangePage>().Single().showKeybordPage);
+        Assert.True(host.Scene.FindAll<TutorialPageKeys>().Single().ArrowKeysEnabled);
 
         host.Click("HelpButton");
         Assert.True(PageShown(host, 1));

@@ -114,8 +114,8 @@ public class MainMenuRoutingTests
     {
         using var host = Menu();
         host.Click("Resolution3");
-        host.Scene.FindAll<ScreenResolutionControl>().Single().changeScreenResolution(index);
-        host.Scene.FindAll<MainSceneControl>().Single().changeScreenResolution(index);
+        host.Scene.FindAll<ScreenResolutionControl>().Single().ChangeScreenResolution(index);
+        host.Scene.FindAll<MainSceneControl>().Single().ChangeScreenResolution(index);
         Assert.Equal((1280, 800), (host.Engine.Window.Width, host.Engine.Window.Height));
         Assert.Equal(3, host.Prefs.GetInt("分辨率"));
         Assert.Equal(ScreenResolutionControl.HighlightColour, host.Find("Resolution3")!.GetComponent<Image>()!.Colour);
@@ -137,7 +137,7 @@ public class MainMenuRoutingTests
         using var host = Menu(("LineLevel", 1));
         host.Click("GoToColorButton");
         host.Step();
-        host.Scene.FindAll<BacktoMain>().First().BackMain();
+        host.Scene.FindAll<BackToMain>().First().BackToMainMenu();
         host.Step();
         Assert.Equal(SceneCatalogue.MainScene, host.Engine.Scenes.ActiveName);
     }

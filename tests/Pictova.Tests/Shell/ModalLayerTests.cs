@@ -25,7 +25,7 @@ public class ModalLayerTests
     [InlineData(SceneCatalogue.ManyLine)]
     [InlineData(SceneCatalogue.LineCross)]
     [InlineData(SceneCatalogue.ColorCompare)]
-    [InlineData(SceneCatalogue.Bisectionpoint)]
+    [InlineData(SceneCatalogue.BisectionPoint)]
     public void A_help_shown_on_the_first_visit_covers_the_scene_until_it_is_closed(string scene)
     {
         using var host = GameHost.Open(scene).Step(5);

@@ -30,12 +30,12 @@ internal static class ResultPanelHost
     /// <summary>The right-hand side panel of the exercise scenes.</summary>
     public static readonly ResultSlot Slot = new(LineTracingLayout.SidePanelMin, LineTracingLayout.SidePanelSize);
 
-    public static PassAndStarControl Panel => PassAndStarControl._instance ?? throw new InvalidOperationException("No result panel.");
+    public static PassAndStarControl Panel => PassAndStarControl.Instance ?? throw new InvalidOperationException("No result panel.");
 
     public static GameObject Star(HeadlessHost host, int number) =>
         host.Scene.FindIncludingInactive(ResultPanelPart.PanelName)!.FindChild("stars/star" + number)!;
 
-    public static float StarAlpha(HeadlessHost host, int number) => Star(host, number).GetComponent<Image>()!.Colour.a;
+    public static float StarAlpha(HeadlessHost host, int number) => Star(host, number).GetComponent<Image>()!.Colour.A;
 
     public static int[] VisibleStars(HeadlessHost host) =>
         Enumerable.Range(1, 5).Where(n => StarAlpha(host, n) > 0.99f).ToArray();

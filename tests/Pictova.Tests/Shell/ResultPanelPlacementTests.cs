@@ -52,14 +52,14 @@ public class ResultPanelPlacementTests
         [SceneCatalogue.ManyMoreLine] = Tracing,
         [SceneCatalogue.ImageLine] = Tracing,
         [SceneCatalogue.LineCross] = AngleLines,
-        [SceneCatalogue.PanelAngel] = Estimation,
-        [SceneCatalogue.Bisectionpoint] = Estimation,
+        [SceneCatalogue.PanelAngle] = Estimation,
+        [SceneCatalogue.BisectionPoint] = Estimation,
         [SceneCatalogue.BisectionPoint2] = Estimation,
         [SceneCatalogue.ColorCompare] = ColourComparison,
         [SceneCatalogue.ColorCompareWithLevel] = ColourComparison,
         [SceneCatalogue.ColorCompareWithLevelAndTimesUp] = ColourComparison,
         // Free practice (CustomDrawSquare) only measures and never shows the panel.
-        [SceneCatalogue.SquareItselfRotal] = SolidDrawing,
+        [SceneCatalogue.CubeDrawing] = SolidDrawing,
         ["SquareAndShapeRotal01_01Cylinder"] = SolidDrawing,
     };
 
@@ -93,7 +93,7 @@ public class ResultPanelPlacementTests
     public void At_the_smallest_window_every_text_reads_and_keeps_its_place_once_the_verdict_animation_has_settled(string scene, bool pass)
     {
         // Help pages seen, so that nothing lies over the panel.
-        var prefs = SceneDriver.Store((isFirstEnter.FlagKey(scene), isFirstEnter.ShownValue), (PreferenceKeys.LineCrossTeach, 1), (PreferenceKeys.LineTracingTutorial, 1));
+        var prefs = SceneDriver.Store((FirstVisitHelp.FlagKey(scene), FirstVisitHelp.ShownValue), (PreferenceKeys.LineCrossHelpSeen, 1), (PreferenceKeys.LineTracingTutorial, 1));
         using var host = GameHost.Open(scene, new HeadlessOptions { Width = 640, Height = 400, Prefs = prefs });
         ShowVerdict(host, scene, pass);
         host.Wait(3.5f);
@@ -124,7 +124,7 @@ public class ResultPanelPlacementTests
     {
         var data = new TheoryData<string, float>();
         foreach (var scene in new[] { SceneCatalogue.ManyLine, SceneCatalogue.LineCross, SceneCatalogue.ColorCompare, SceneCatalogue.ColorCompareWithLevel,
-                     SceneCatalogue.PanelAngel, SceneCatalogue.SquareItselfRotal })
+                     SceneCatalogue.PanelAngle, SceneCatalogue.CubeDrawing })
         {
             // Once everything has settled, and in the middle of the stars' animation.
             data.Add(scene, 3f);
@@ -157,18 +157,18 @@ public class ResultPanelPlacementTests
                 tracing.Submit();
                 return tracing;
             case SceneCatalogue.LineCross:
-                var lines = SceneDriver.OpenScene(scene, (PreferenceKeys.LineCrossTeach, 1));
+                var lines = SceneDriver.OpenScene(scene, (PreferenceKeys.LineCrossHelpSeen, 1));
                 var control = lines.Scene.FindAll<LineCross>().Single();
-                control.rightTick!.Transform.EulerAngles = new Vector3(0, 0, 30);
-                control.customTick!.Transform.EulerAngles = new Vector3(0, 0, 30);
+                control.TargetTick!.Transform.EulerAngles = new Vector3(0, 0, 30);
+                control.LearnerTick!.Transform.EulerAngles = new Vector3(0, 0, 30);
                 lines.Press("EndButton");
                 return lines;
-            case SceneCatalogue.PanelAngel:
-                var panel = SceneDriver.OpenScene(scene, (isFirstEnter.FlagKey(scene), isFirstEnter.ShownValue));
+            case SceneCatalogue.PanelAngle:
+                var panel = SceneDriver.OpenScene(scene, (FirstVisitHelp.FlagKey(scene), FirstVisitHelp.ShownValue));
                 panel.Host.Wait(4.6f);
                 panel.Press("EndButton");
                 return panel;
-            case SceneCatalogue.SquareItselfRotal:
+            case SceneCatalogue.CubeDrawing:
                 var drawing = DrawingScene.Open(scene);
                 drawing.TurnToAim();
                 drawing.Trace(drawing.SubjectLines());
@@ -186,8 +186,8 @@ public class ResultPanelPlacementTests
         switch (scene)
         {
             case SceneCatalogue.ManyLine: ((TracingScene)driver).NextRound(); break;
-            case SceneCatalogue.LineCross or SceneCatalogue.PanelAngel: driver.Press("StartButton"); break;
-            case SceneCatalogue.SquareItselfRotal: driver.Press("startbutton"); break;
+            case SceneCatalogue.LineCross or SceneCatalogue.PanelAngle: driver.Press("StartButton"); break;
+            case SceneCatalogue.CubeDrawing: driver.Press("startbutton"); break;
             default: driver.Press("nextbutton"); break;
         }
     }
@@ -198,17 +198,17 @@ public class ResultPanelPlacementTests
         var panel = host.Engine.Registry.Get<PassAndStarControl>()!;
         if (pass)
         {
-            panel.passsing();
-            panel.fiveStarShrinking();
-            panel.leveluping();
+            panel.ShowPass();
+            panel.ShrinkFiveStars();
+            panel.ShowLevelUp();
             // The colour scenes name the layer and grade, the longest level text.
             if (host.Engine.Registry.Get<StarChangeNumber>() is { } number)
-                number.shouchangetext = scene.StartsWith("Color", StringComparison.Ordinal) ? "第10层  第9级" : "7";
+                number.NewLevelText = scene.StartsWith("Color", StringComparison.Ordinal) ? "第10层  第9级" : "7";
         }
         else
         {
-            panel.nopasssing();
-            panel.manystarshow(2);
+            panel.ShowFail();
+            panel.ShowStars(2);
         }
     }
 

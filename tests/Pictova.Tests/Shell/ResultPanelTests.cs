@@ -18,11 +18,11 @@ public class ResultPanelTests
     public void Many_stars_hide_everything_then_show_the_first_n_after_the_pause(int many, int[] expected)
     {
         using var host = Open(LineScene);
-        Panel.manystarshow(5);
+        Panel.ShowStars(5);
         host.Wait(0.5f);
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, VisibleStars(host));
 
-        Panel.manystarshow(many);
+        Panel.ShowStars(many);
         host.Step();
         Assert.Empty(VisibleStars(host));
         host.Wait(0.3f);
@@ -35,42 +35,42 @@ public class ResultPanelTests
     public void Five_stars_start_from_star5_to_star1_in_steps_of_six_hundredths()
     {
         using var host = Open(LineScene);
-        Panel.fiveStarShrinking();
+        Panel.ShrinkFiveStars();
         var startedAt = new Dictionary<int, double>();
         double elapsed = 0;
-        const float frame = 0.005f;
+        const float Frame = 0.005f;
         while (elapsed < 1.0)
         {
-            host.Step(1, frame);
-            elapsed += frame;
+            host.Step(1, Frame);
+            elapsed += Frame;
             for (int n = 1; n <= 5; n++)
-                if (!startedAt.ContainsKey(n) && Star(host, n).GetComponent<StarShrinking>()!.isStarShrinking)
+                if (!startedAt.ContainsKey(n) && Star(host, n).GetComponent<StarShrinking>()!.IsShrinking)
                     startedAt[n] = elapsed;
         }
 
         Assert.Equal(new[] { 5, 4, 3, 2, 1 }, startedAt.OrderBy(p => p.Value).Select(p => p.Key).ToArray());
-        Assert.InRange(startedAt[5], 0.4 - frame, 0.4 + 2 * frame);
+        Assert.InRange(startedAt[5], 0.4 - Frame, 0.4 + 2 * Frame);
         for (int n = 4; n >= 1; n--)
-            Assert.InRange(startedAt[n] - startedAt[n + 1], 0.06 - 1.5 * frame, 0.06 + 1.5 * frame);
+            Assert.InRange(startedAt[n] - startedAt[n + 1], 0.06 - 1.5 * Frame, 0.06 + 1.5 * Frame);
     }
 
     [Fact]
     public void A_shrinking_star_flashes_white_then_settles_small_and_opaque()
     {
         using var host = Open(LineScene);
-        Panel.fiveStarShrinkingdelay();
+        Panel.StartFiveStarShrink();
         var star1 = Star(host, 1);
         var white = star1.FindChild("white")!.GetComponent<Image>()!;
         host.Wait(0.25f);
         // star1 starts last: enlarged, transparent, white layer fully on.
         Assert.Equal(1.127734f, star1.Transform.LocalScale.X, 3);
-        Assert.True(white.Colour.a > 0.9f);
+        Assert.True(white.Colour.A > 0.9f);
 
         host.Wait(2.2f);
-        Assert.False(star1.GetComponent<StarShrinking>()!.isStarShrinking);
+        Assert.False(star1.GetComponent<StarShrinking>()!.IsShrinking);
         Assert.Equal(StarShrinking.RestScale, star1.Transform.LocalScale.X, 3);
         Assert.True(StarAlpha(host, 1) > 0.99f);
-        Assert.Equal(0f, white.Colour.a);
+        Assert.Equal(0f, white.Colour.A);
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, VisibleStars(host));
     }
 
@@ -79,13 +79,13 @@ public class ResultPanelTests
     {
         using var host = Open(LineScene);
         var star = Star(host, 2).GetComponent<StarShrinking>()!;
-        star.startShrink();
+        star.StartShrink();
         host.Wait(1f);
-        star.startShrink();          // a second verdict while the first shrink runs
+        star.StartShrink();          // a second verdict while the first shrink runs
         host.Wait(1.2f);             // the first shrink's end has come: the second still runs
-        Assert.True(star.isStarShrinking);
+        Assert.True(star.IsShrinking);
         host.Wait(1f);
-        Assert.False(star.isStarShrinking);
+        Assert.False(star.IsShrinking);
         Assert.Equal(StarShrinking.RestScale, star.Transform.LocalScale.X, 4);
         Assert.Equal(1f, StarAlpha(host, 2));
     }
@@ -99,7 +99,7 @@ public class ResultPanelTests
     public void Show_result_picks_the_banner_and_shows_score_minus_five_stars(int score, string banner, int[] stars)
     {
         using var host = Open(LineScene);
-        Panel.showResult(score);
+        Panel.ShowResult(score);
         host.Wait(0.5f);
         Assert.True(Banner(host, banner).ActiveSelf);
         Assert.False(Banner(host, banner == "passing" ? "nopassing" : "passing").ActiveSelf);
@@ -117,14 +117,14 @@ public class ResultPanelTests
         Assert.False(banner.ActiveSelf);
         Assert.Equal(0f, group.Alpha);
 
-        if (name == "passing") Panel.passsing(); else Panel.nopasssing();
+        if (name == "passing") Panel.ShowPass(); else Panel.ShowFail();
         host.Step();
         Assert.True(banner.ActiveSelf);
         host.Wait(0.45f);
         AssertNear(PassAndStarControl.ShownPosition, banner.Transform.LocalPosition);
         Assert.Equal(1f, group.Alpha, 3);
 
-        Panel.passingAndNoassingDispear();
+        Panel.HideBanners();
         host.Wait(0.45f);
         AssertNear(PassAndStarControl.HiddenPosition, banner.Transform.LocalPosition);
         Assert.Equal(0f, group.Alpha, 3);
@@ -135,7 +135,7 @@ public class ResultPanelTests
     {
         using var host = Open(LineScene);
         var tip = host.Find("beesTip")!;
-        Panel.passsing();
+        Panel.ShowPass();
         Assert.Equal(10, host.Prefs.GetInt("勤奋值"));
         Assert.Equal(1, host.Prefs.GetInt("线条"));
         host.Wait(0.9f);
@@ -150,7 +150,7 @@ public class ResultPanelTests
         Assert.Equal(1f, tip.GetComponent<CanvasGroup>()!.Alpha);
 
         host.Wait(2.2f);
-        AssertNear(beesTip.EndPosition, tip.Transform.LocalPosition);
+        AssertNear(DiligenceTip.EndPosition, tip.Transform.LocalPosition);
         Assert.Equal(0f, tip.GetComponent<CanvasGroup>()!.Alpha, 3);
     }
 
@@ -159,9 +159,9 @@ public class ResultPanelTests
     {
         using var host = Open(LineScene);
         Register(host, "ColorCompare");
-        Panel.nopasssing();
+        Panel.ShowFail();
         host.Wait(0.05f);
-        Panel.passsing();
+        Panel.ShowPass();
         host.Wait(0.05f);
         host.Open("ColorCompare");
         host.Wait(1.5f);
@@ -169,7 +169,7 @@ public class ResultPanelTests
         Assert.Equal(2, host.Prefs.GetInt("线条"));
 
         host.Open(LineScene);
-        Panel.passsing();
+        Panel.ShowPass();
         host.Wait(1.1f);
         Assert.Equal("勤劳值+4", host.TextOf("beesTip"));
         Assert.Equal(19, host.Prefs.GetInt("勤奋值"));
@@ -189,7 +189,7 @@ public class ResultPanelTests
         using var host = Open(LineScene);
         host.Prefs.SetInt("线条", earlier);
         host.Prefs.SetInt("勤奋值", 50);
-        Panel.nopasssing();
+        Panel.ShowFail();
         host.Wait(1.1f);
         Assert.Equal(earlier + 1, host.Prefs.GetInt("线条"));
         Assert.Equal(50 + points, host.Prefs.GetInt("勤奋值"));
@@ -210,7 +210,7 @@ public class ResultPanelTests
     public void Each_scene_counts_its_results_in_its_category(string scene, string category)
     {
         using var host = Open(scene);
-        Panel.passsing();
+        Panel.ShowPass();
         host.Wait(1.1f);
         foreach (var key in new[] { "色彩", "线条", "立体" })
             Assert.Equal(key == category ? 1 : 0, host.Prefs.GetInt(key));
@@ -221,11 +221,11 @@ public class ResultPanelTests
     {
         using var host = Open("ManyLine");
         Register(host, "ColorCompare");
-        Panel.passsing();
+        Panel.ShowPass();
         host.Wait(1.1f);
         host.Open("ColorCompare");
         Assert.Equal("10", host.TextOf("hardnumber"));
-        Panel.nopasssing();
+        Panel.ShowFail();
         host.Wait(1.1f);
         Assert.Equal(20, host.Prefs.GetInt("勤奋值"));
         Assert.Equal(1, host.Prefs.GetInt("线条"));
@@ -237,24 +237,24 @@ public class ResultPanelTests
     public void The_level_up_banner_swells_then_shows_the_new_number_and_settles()
     {
         using var host = Open(LineScene);
-        var changer = StarChangeNumber._instance!;
+        var changer = StarChangeNumber.Instance!;
         Assert.False(Banner(host, "uplevel").ActiveSelf);
 
-        Panel.leveluping();
-        changer.shouchangetext = "3";
+        Panel.ShowLevelUp();
+        changer.NewLevelText = "3";
         host.Wait(0.2f);
         Assert.True(changer.Transform.LocalScale.X > 1.8f);
-        Assert.True(changer.starslist[0].Colour.a > 0.99f);
+        Assert.True(changer.Stars[0].Colour.A > 0.99f);
         Assert.Equal("", host.TextOf("Level"));
 
         host.Wait(1.5f);
         Assert.Equal("3", host.TextOf("Level"));
         Assert.Equal(StarChangeNumber.RestScale, changer.Transform.LocalScale.X, 2);
-        Assert.All(changer.starslist, s => Assert.True(s.Colour.a < 0.01f));
+        Assert.All(changer.Stars, s => Assert.True(s.Colour.A < 0.01f));
 
         // A second level-up in the same scene shows its number too.
-        Panel.leveluping();
-        changer.shouchangetext = "4";
+        Panel.ShowLevelUp();
+        changer.NewLevelText = "4";
         host.Wait(0.5f);
         Assert.Equal("4", host.TextOf("Level"));
     }
@@ -263,16 +263,16 @@ public class ResultPanelTests
     public void A_settled_level_up_banner_stops_changing_the_picture()
     {
         using var host = Open(LineScene);
-        Panel.leveluping();
-        StarChangeNumber._instance!.shouchangetext = "3";
+        Panel.ShowLevelUp();
+        StarChangeNumber.Instance!.NewLevelText = "3";
         UnevenFrames(host, 6f);
         // The window redraws only when this signature changes: a banner at rest must keep it.
         var signature = new Pictova.Desktop.Rendering.FrameSignature();
         int rested = signature.Of(host.Engine);
         UnevenFrames(host, 3f);
         Assert.Equal(rested, signature.Of(host.Engine));
-        Assert.Equal(StarChangeNumber.RestScale, StarChangeNumber._instance!.Transform.LocalScale.X);
-        Assert.True(StarChangeNumber._instance.ischanging);
+        Assert.Equal(StarChangeNumber.RestScale, StarChangeNumber.Instance!.Transform.LocalScale.X);
+        Assert.True(StarChangeNumber.Instance.IsChanging);
     }
 
     /// <summary>Frames of a real window's uneven lengths, which keep an ease without an end changing its value.</summary>
@@ -304,8 +304,8 @@ public class ResultPanelTests
             Pictova.Scenes.Parts.ResultPanelPart.Build(scene, ui, ResultPanelHost.Slot);
         });
         host.Open("LevelOnCanvas");
-        Panel.leveluping();
-        StarChangeNumber._instance!.shouchangetext = "2";
+        Panel.ShowLevelUp();
+        StarChangeNumber.Instance!.NewLevelText = "2";
         host.Wait(0.5f);
         Assert.Equal("2", canvasLevel!.Content);
         Assert.Equal("", host.TextOf("Level"));
@@ -318,9 +318,9 @@ public class ResultPanelTests
     public void The_panel_of_an_ended_scene_is_no_longer_the_instance()
     {
         using var host = Open(LineScene);
-        Assert.NotNull(PassAndStarControl._instance);
+        Assert.NotNull(PassAndStarControl.Instance);
         host.Open("MainScene");
-        Assert.Null(PassAndStarControl._instance);
+        Assert.Null(PassAndStarControl.Instance);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

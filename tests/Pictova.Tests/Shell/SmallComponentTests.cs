@@ -26,10 +26,10 @@ public class SmallComponentTests
         using var host = SceneWith((scene, _) =>
         {
             anim = scene.CreateObject("Floater").AddComponent<AnimationScript>();
-            anim.isAnimated = true;
-            anim.isFloating = true;
-            anim.floatSpeed = 1f;
-            anim.floatRate = 0.1f;
+            anim.IsAnimated = true;
+            anim.IsFloating = true;
+            anim.FloatSpeed = 1f;
+            anim.FloatRate = 0.1f;
         });
         var t = anim!.Transform;
         // Frames as long as the period: each frame moves once, then ends a period.
@@ -50,22 +50,22 @@ public class SmallComponentTests
         using var host = SceneWith((scene, _) =>
         {
             anim = scene.CreateObject("Decor").AddComponent<AnimationScript>();
-            anim.isAnimated = true;
-            anim.isRotating = true;
-            anim.rotationAngle = new Vector3(0, 0, 30);
-            anim.rotationSpeed = 2f;
-            anim.isScaling = true;
-            anim.startScale = Vector3.One;
-            anim.endScale = new Vector3(2f);
-            anim.scaleSpeed = 5f;
-            anim.scaleRate = 1f;
+            anim.IsAnimated = true;
+            anim.IsRotating = true;
+            anim.RotationAngle = new Vector3(0, 0, 30);
+            anim.RotationSpeed = 2f;
+            anim.IsScaling = true;
+            anim.StartScale = Vector3.One;
+            anim.EndScale = new Vector3(2f);
+            anim.ScaleSpeed = 5f;
+            anim.ScaleRate = 1f;
         });
         host.Step(30, 0.025f); // 0.75 s after the first frame
         Assert.Equal(60f * (1f / 60f + 0.75f), anim!.Transform.LocalEulerAngles.Z, 1); // 30° × 2 per second
         Assert.True(anim.Transform.LocalScale.X > 1.9f);
-        Assert.True(anim.scalingUp);
+        Assert.True(anim.ScalingUp);
         host.Step(30, 0.025f);
-        Assert.False(anim.scalingUp);
+        Assert.False(anim.ScalingUp);
         Assert.True(anim.Transform.LocalScale.X < 1.9f);
     }
 
@@ -73,15 +73,15 @@ public class SmallComponentTests
     public void The_note_fades_in_then_out()
     {
         CanvasGroup? group = null;
-        NoteControler? note = null;
+        NoteController? note = null;
         using var host = SceneWith((scene, ui) =>
         {
             var go = UiKit.Node(ui, "SaveNote", UiKit.Centre, Vector2.Zero, new Vector2(200, 60));
             group = go.AddComponent<CanvasGroup>();
             group.Alpha = 0f;
-            note = go.AddComponent<NoteControler>();
+            note = go.AddComponent<NoteController>();
         });
-        note!.NoteShow();
+        note!.ShowNote();
         host.Wait(0.32f);
         Assert.Equal(1f, group!.Alpha, 3);
         host.Wait(0.4f);
@@ -94,10 +94,10 @@ public class SmallComponentTests
     public void Character_and_shop_screens_open_the_named_scene()
     {
         using var host = SceneWith((scene, _) => scene.CreateObject("Switchers").AddComponent<CharacterControl>());
-        host.Scene.FindAll<CharacterControl>().Single().gotoAnyScene("ManyLine");
+        host.Scene.FindAll<CharacterControl>().Single().GoToScene("ManyLine");
         host.Step();
         Assert.Equal("ManyLine", host.Engine.Scenes.ActiveName);
-        host.Scene.CreateObject("Shop").AddComponent<ShopControl>().gotoAnyScene("MainScene");
+        host.Scene.CreateObject("Shop").AddComponent<ShopControl>().GoToScene("MainScene");
         host.Step();
         Assert.Equal("MainScene", host.Engine.Scenes.ActiveName);
     }

@@ -12,7 +12,7 @@ public class CubeAlphaTests
     {
         using var host = SolidStageScene.Headless();
         var board = SolidStageScene.Board(host, 3);
-        board.SendMessage("QuickAlmostHind");
+        board.SendMessage("QuickAlmostHide");
         Assert.Equal(0.2f, Alpha(board));
         board.SendMessage("Show");
         host.Wait(1f);
@@ -27,13 +27,13 @@ public class CubeAlphaTests
     [Theory]
     [InlineData("Show", 1f)]
     [InlineData("HalfHide", 0.5f)]
-    [InlineData("almostHide", 0.2f)]
+    [InlineData("AlmostHide", 0.2f)]
     [InlineData("Hide", 0f)]
     public void Eased_messages_reach_their_target_and_stay(string message, float target)
     {
         using var host = SolidStageScene.Headless();
         var board = SolidStageScene.Board(host, 0);
-        board.SendMessage("QuickHalfHind");
+        board.SendMessage("QuickHalfHide");
         if (target == 0.5f) board.SendMessage("QuickShow");
         float start = Alpha(board);
         board.SendMessage(message);
@@ -44,13 +44,13 @@ public class CubeAlphaTests
         Assert.Equal(target, Alpha(board));
         // Only the alpha changes: the board keeps its own colour.
         var colour = board.GetComponent<MeshRenderer>()!.Material.GetColor(CubeAlpha.ColourProperty);
-        Assert.Equal(Content.Solids.CubeModel.Colours[0].r, colour.r, 5);
+        Assert.Equal(Content.Solids.CubeModel.Colours[0].R, colour.R, 5);
     }
 
     [Theory]
     [InlineData("QuickShow", 1f)]
-    [InlineData("QuickHalfHind", 0.5f)]
-    [InlineData("QuickAlmostHind", 0.2f)]
+    [InlineData("QuickHalfHide", 0.5f)]
+    [InlineData("QuickAlmostHide", 0.2f)]
     [InlineData("QuickHide", 0f)]
     public void Quick_messages_set_the_target_and_the_colour_at_once(string message, float target)
     {
@@ -59,7 +59,7 @@ public class CubeAlphaTests
         board.SendMessage(target == 1f ? "QuickHide" : "QuickShow");
         board.SendMessage(message);
         Assert.Equal(target, Alpha(board));
-        Assert.Equal(target, board.GetComponent<CubeAlpha>()!.alpha);
+        Assert.Equal(target, board.GetComponent<CubeAlpha>()!.TargetAlpha);
         host.Step(5);
         Assert.Equal(target, Alpha(board));
     }
@@ -69,7 +69,7 @@ public class CubeAlphaTests
     {
         using var host = SolidStageScene.Headless();
         var cube = SolidStageScene.Cube(host);
-        cube.SendMessage("QuickHalfHind");
+        cube.SendMessage("QuickHalfHide");
         for (int i = 0; i < 6; i++) Assert.Equal(0.5f, Alpha(SolidStageScene.Board(host, i)));
         SolidStageScene.Board(host, 2).SendMessage("QuickHide");
         Assert.Equal(0f, Alpha(SolidStageScene.Board(host, 2)));

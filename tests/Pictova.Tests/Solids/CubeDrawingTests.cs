@@ -8,24 +8,24 @@ public class CubeDrawingTests
     [Fact]
     public void A_trace_of_the_template_after_the_turn_passes_and_brings_the_boards_back()
     {
-        using var s = DrawingScene.Open(SceneCatalogue.SquareItselfRotal);
-        Assert.Null(s.Canvas.YuanTu!.GetComponent<Pictova.Platform.Image>()!.Sprite);
+        using var s = DrawingScene.Open(SceneCatalogue.CubeDrawing);
+        Assert.Null(s.Canvas.TemplateOverlay!.GetComponent<Pictova.Platform.Image>()!.Sprite);
         s.TurnToAim();
         Assert.True(s.Judge.PoseReady);
-        Assert.NotNull(s.Canvas.YuanTu!.GetComponent<Pictova.Platform.Image>()!.Sprite);
-        Assert.NotNull(s.Canvas.PointOn!.Sprite);
+        Assert.NotNull(s.Canvas.TemplateOverlay!.GetComponent<Pictova.Platform.Image>()!.Sprite);
+        Assert.NotNull(s.Canvas.GuidePointOverlay!.Sprite);
 
         s.Trace(s.SubjectLines());
         s.Submit();
 
-        Assert.True(s.Canvas.correctPecent >= 95, $"accuracy {s.Canvas.correctPecent}");
+        Assert.True(s.Canvas.Accuracy >= 95, $"accuracy {s.Canvas.Accuracy}");
         Assert.Equal("恭喜通过", s.Text("isPass"));
-        Assert.Equal([true], s.Judge.resultgroup);
+        Assert.Equal([true], s.Judge.ResultHistory);
         Assert.True(s.Active("startbutton"));
         Assert.False(s.Active("resultbutton"));
         Assert.True(s.Active("YuanTu"));
         Assert.True(ResultPanelHost.Banner(s.Host, "passing").ActiveSelf);
-        foreach (var board in s.Controller.cubegroup) Assert.Equal(1f, board.GetComponent<CubeAlpha>()!.alpha);
+        foreach (var board in s.Controller.Boards) Assert.Equal(1f, board.GetComponent<CubeAlpha>()!.TargetAlpha);
 
         // The comparison of ink and bands is offered with the verdict and goes with the next attempt.
         Assert.True(s.Active("ComparisonButton"));
@@ -39,21 +39,21 @@ public class CubeDrawingTests
     [Fact]
     public void A_second_start_at_once_runs_both_chains_to_the_same_aim()
     {
-        using var s = DrawingScene.Open(SceneCatalogue.SquareItselfRotal);
+        using var s = DrawingScene.Open(SceneCatalogue.CubeDrawing);
         var c = s.Controller;
         s.Host.Click("StartTurn");
         c.StartTurn();
         s.Host.Wait(1.2f);
-        Assert.True(c.turn);
-        int aim = c.ANY;
+        Assert.True(c.IsTurning);
+        int aim = c.AimIndex;
         // The first chain snaps to the aim and shows the template at 5 s, the second at 6.5 s.
         s.Host.Wait(3.9f);
         Assert.True(s.Judge.PoseReady);
         s.Judge.BeginAttempt();
         s.Host.Wait(1.5f);
         Assert.True(s.Judge.PoseReady);
-        Assert.False(c.turn);
-        Assert.Equal(aim, c.ANY);
+        Assert.False(c.IsTurning);
+        Assert.Equal(aim, c.AimIndex);
     }
 
     [Fact]
@@ -62,10 +62,10 @@ public class CubeDrawingTests
         var seen = new HashSet<int>();
         for (int seed = 0; seed < 40 && seen.Count < 5; seed++)
         {
-            using var s = DrawingScene.Open(SceneCatalogue.SquareItselfRotal);
+            using var s = DrawingScene.Open(SceneCatalogue.CubeDrawing);
             s.Host.Engine.Random.Reseed(seed);
             s.TurnToAim();
-            seen.Add(s.Controller.ANY);
+            seen.Add(s.Controller.AimIndex);
         }
         Assert.Equal([0, 1, 2, 3, 4], seen.Order());
     }
@@ -73,30 +73,30 @@ public class CubeDrawingTests
     [Fact]
     public void The_next_stage_from_two_boards_stays_in_the_scene_with_one_board()
     {
-        using var s = DrawingScene.Open(SceneCatalogue.SquareItselfRotal, ("CubeLevel", 1), ("OneBorndHowhard", 2));
+        using var s = DrawingScene.Open(SceneCatalogue.CubeDrawing, ("CubeLevel", 1), ("OneBorndHowhard", 2));
         s.TurnToAim();
-        Assert.True(s.Controller.isTwoBrond);
-        var twoBoards = s.Canvas.PointOn!.Sprite;
-        s.Judge.resultgroup.Add(true);
-        s.Controller.newlevel();
+        Assert.True(s.Controller.IsTwoBoards);
+        var twoBoards = s.Canvas.GuidePointOverlay!.Sprite;
+        s.Judge.ResultHistory.Add(true);
+        s.Controller.NextLevel();
         s.Host.Wait(3f);
 
-        Assert.Equal(SceneCatalogue.SquareItselfRotal, s.Host.Scene.Name);
+        Assert.Equal(SceneCatalogue.CubeDrawing, s.Host.Scene.Name);
         Assert.Equal(2, s.Prefs.GetInt("CubeLevel"));
-        Assert.Empty(s.Judge.resultgroup);
+        Assert.Empty(s.Judge.ResultHistory);
         Assert.Equal("3", s.Text("Level"));
-        Assert.False(s.Controller.isStartTurn);
+        Assert.False(s.Controller.HasStarted);
         Assert.True(s.Active("StartTurn"));
         s.TurnToAim();
-        Assert.False(s.Controller.isTwoBrond);
-        Assert.NotSame(twoBoards, s.Canvas.PointOn!.Sprite);
-        var boards = s.Controller.cubegroup;
-        Assert.Equal(1f, boards[3].GetComponent<CubeAlpha>()!.alpha);
-        Assert.Equal(0f, boards[0].GetComponent<CubeAlpha>()!.alpha);
+        Assert.False(s.Controller.IsTwoBoards);
+        Assert.NotSame(twoBoards, s.Canvas.GuidePointOverlay!.Sprite);
+        var boards = s.Controller.Boards;
+        Assert.Equal(1f, boards[3].GetComponent<CubeAlpha>()!.TargetAlpha);
+        Assert.Equal(0f, boards[0].GetComponent<CubeAlpha>()!.TargetAlpha);
 
-        s.Controller.newlevel();
+        s.Controller.NextLevel();
         s.Host.Step(2);
         Assert.Equal(3, s.Prefs.GetInt("CubeLevel"));
-        Assert.Equal(SceneCatalogue.SquareAndLineRotal, s.Host.Scene.Name);
+        Assert.Equal(SceneCatalogue.CubeAndLineDrawing, s.Host.Scene.Name);
     }
 }

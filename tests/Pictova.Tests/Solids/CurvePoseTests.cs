@@ -20,13 +20,13 @@ public class CurvePoseTests
     [Fact]
     public void At_every_aim_pose_each_face_a_curve_lies_on_faces_the_camera()
     {
-        using var s = DrawingScene.Open(SceneCatalogue.SquareAndCurveRotal, ("CustomDrawNumber", 8001));
+        using var s = DrawingScene.Open(SceneCatalogue.CubeAndCurveDrawing, ("CustomDrawNumber", 8001));
         var camera = PosePictureTests.SolidCameraOf(s);
-        var aims = s.Controller.SquareAndThingRotationAim;
+        var aims = s.Controller.AimPoses;
         Assert.NotEmpty(aims);
         for (int pose = 0; pose < aims.Length; pose++)
         {
-            s.Controller.cube!.Transform.LocalRotation = VectorMath.FromEuler(aims[pose]);
+            s.Controller.Cube!.Transform.LocalRotation = VectorMath.FromEuler(aims[pose]);
             for (int curve = 0; curve < CurvePaths.Count; curve++)
                 foreach (int face in FacesUnder(CurvePaths.Of(curve)))
                 {
@@ -40,20 +40,20 @@ public class CurvePoseTests
     [Fact]
     public void The_template_draws_a_curve_solid_where_the_3D_view_shows_it_and_dashed_where_the_cube_hides_it()
     {
-        using var s = DrawingScene.Open(SceneCatalogue.SquareAndCurveRotal, ("CustomDrawNumber", 8001));
+        using var s = DrawingScene.Open(SceneCatalogue.CubeAndCurveDrawing, ("CustomDrawNumber", 8001));
         var camera = PosePictureTests.SolidCameraOf(s);
         var window = s.Host.Engine.Window;
         var pictures = (SceneAimPictures)s.Controller.Pictures!;
-        var cube = s.Controller.cube!;
-        var cubeRoot = s.Controller.cubegroup[0].Transform.Parent!;
+        var cube = s.Controller.Cube!;
+        var cubeRoot = s.Controller.Boards[0].Transform.Parent!;
         int hiddenChecked = 0;
-        for (int pose = 0; pose < s.Controller.SquareAndThingRotationAim.Length; pose++)
+        for (int pose = 0; pose < s.Controller.AimPoses.Length; pose++)
             for (int curve = 0; curve < CurvePaths.Count; curve++)
             {
                 int id = FirstCurve + curve;
                 var lines = pictures.Lines(id, pose, true).subject;
                 var template = pictures.Template(id, pose)!.Texture;
-                cube.Transform.LocalRotation = VectorMath.FromEuler(s.Controller.SquareAndThingRotationAim[pose]);
+                cube.Transform.LocalRotation = VectorMath.FromEuler(s.Controller.AimPoses[pose]);
                 var toCube = Inverse(cubeRoot.LocalToWorldMatrix);
                 var eye = Vector3.Transform(camera.Transform.Position, toCube);
                 var path = CurvePaths.Of(curve);
@@ -91,14 +91,14 @@ public class CurvePoseTests
     [InlineData(8004)]
     public void A_curve_passing_in_front_of_a_cube_edge_does_not_cut_the_edge_the_canvas_gives(int stored)
     {
-        using var s = DrawingScene.Open(SceneCatalogue.SquareAndCurveRotal, ("CustomDrawNumber", stored));
+        using var s = DrawingScene.Open(SceneCatalogue.CubeAndCurveDrawing, ("CustomDrawNumber", stored));
         var camera = PosePictureTests.SolidCameraOf(s);
         var pictures = (SceneAimPictures)s.Controller.Pictures!;
-        var cubeRoot = s.Controller.cubegroup[0].Transform.Parent!.GameObject;
-        for (int pose = 0; pose < s.Controller.SquareAndThingRotationAim.Length; pose++)
+        var cubeRoot = s.Controller.Boards[0].Transform.Parent!.GameObject;
+        for (int pose = 0; pose < s.Controller.AimPoses.Length; pose++)
         {
-            var given = pictures.Lines(s.Controller.CustomDrawNumber, pose, true).given;
-            s.Controller.cube!.Transform.LocalRotation = VectorMath.FromEuler(s.Controller.SquareAndThingRotationAim[pose]);
+            var given = pictures.Lines(s.Controller.SolidId, pose, true).given;
+            s.Controller.Cube!.Transform.LocalRotation = VectorMath.FromEuler(s.Controller.AimPoses[pose]);
             var corners = SolidProjection.Vertices(camera, cubeRoot).Select(c => PosePictureTests.InPicture(camera, s.Host.Engine.Window, c)).ToList();
             // No edge is edge-on at these poses, so each runs from corner to corner, wholly in view or wholly hidden.
             foreach (var l in given)
@@ -157,7 +157,7 @@ public class CurvePoseTests
 
     private static float Facing(DrawingScene s, Camera camera, int face)
     {
-        var board = s.Controller.cubegroup[face].Transform.LocalToWorldMatrix;
+        var board = s.Controller.Boards[face].Transform.LocalToWorldMatrix;
         var normal = Vector3.Normalize(Vector3.TransformNormal(CubeModel.Normals[face], board));
         var centre = Vector3.Transform(CubeModel.Normals[face] * 0.5f, board);
         return Vector3.Dot(normal, Vector3.Normalize(camera.Transform.Position - centre));
@@ -198,7 +198,7 @@ public class CurvePoseTests
             for (int dx = -1; dx <= 1; dx++)
             {
                 int x = (int)MathF.Round(at.X) + dx, y = (int)MathF.Round(at.Y) + dy;
-                if (x >= 0 && y >= 0 && x < picture.Width && y < picture.Height && pixels[y * picture.Width + x].a > 100) return true;
+                if (x >= 0 && y >= 0 && x < picture.Width && y < picture.Height && pixels[y * picture.Width + x].A > 100) return true;
             }
         return false;
     }

@@ -23,14 +23,14 @@ public class CuttingPlaneTests
     [InlineData(5, 0.02f, true, 5)]
     public void The_bisection_judges_the_planes_height_by_the_tolerance_of_its_level(int level, float height, bool passes, int stars)
     {
-        using var host = Open(SceneCatalogue.Bisectionpoint, (PreferenceKeys.BisectionPointOneHowhard, level));
+        using var host = Open(SceneCatalogue.BisectionPoint, (PreferenceKeys.BisectionPointDifficulty, level));
         var c = Control<BisectionPoint>(host);
         host.Wait(2.1f);
-        SetHeight(c.plane, height);
-        c.endrotal();
+        SetHeight(c.Plane, height);
+        c.Judge();
         host.Wait(2f);
 
-        Assert.Equal([passes], c.resultgroup);
+        Assert.Equal([passes], c.Results);
         Assert.True(ResultPanelHost.Banner(host, passes ? "passing" : "nopassing").ActiveSelf);
         Assert.Equal(Enumerable.Range(1, stars).ToArray(), ResultPanelHost.VisibleStars(host));
         var entry = Assert.Single(host.Engine.Results.ReadAll());
@@ -48,16 +48,16 @@ public class CuttingPlaneTests
     [InlineData(9, 0.5f, -0.3f, true, 3)]
     public void The_trisection_adds_both_planes_errors_and_is_looser_again_at_index_three(int level, float top, float bottom, bool passes, int stars)
     {
-        using var host = Open(SceneCatalogue.BisectionPoint2, (PreferenceKeys.BisectionPointtwoHowhard, level));
+        using var host = Open(SceneCatalogue.BisectionPoint2, (PreferenceKeys.BisectionPoint2Difficulty, level));
         var c = Control<BisectionPoint2>(host);
         host.Wait(2.1f);
-        SetHeight(c.plane, top);
-        SetHeight(c.plane2, bottom);
-        c.endrotal();
+        SetHeight(c.Plane, top);
+        SetHeight(c.LowerPlane, bottom);
+        c.Judge();
 
-        Assert.Equal([passes], c.resultgroup);
-        Assert.Equal(stars, c.StarsFor(c.Error(), c.Tolerance));
-        Assert.Equal((BisectionPoint2.Third, -BisectionPoint2.Third), (Height(c.answers[0]), Height(c.answers[1])));
+        Assert.Equal([passes], c.Results);
+        Assert.Equal(stars, c.StarsFor(c.TotalError(), c.Tolerance));
+        Assert.Equal((BisectionPoint2.Third, -BisectionPoint2.Third), (Height(c.Answers[0]), Height(c.Answers[1])));
     }
 
     [Fact]
@@ -66,85 +66,85 @@ public class CuttingPlaneTests
         using var host = Open(SceneCatalogue.BisectionPoint2);
         var c = Control<BisectionPoint2>(host);
         Drag(host, "DragArea", new Vector2(30, 0));
-        Assert.False(c.plane!.ActiveSelf);
+        Assert.False(c.Plane!.ActiveSelf);
 
         host.Wait(2.1f);
-        Assert.True(c.plane.ActiveSelf && c.plane2!.ActiveSelf);
-        Assert.Equal((0.5f, -0.5f), (Height(c.plane), Height(c.plane2)));
+        Assert.True(c.Plane.ActiveSelf && c.LowerPlane!.ActiveSelf);
+        Assert.Equal((0.5f, -0.5f), (Height(c.Plane), Height(c.LowerPlane)));
 
         Drag(host, "DragArea", new Vector2(33, 0));
-        Assert.Equal(0.17f, Height(c.plane), 4);
-        Assert.Equal(-0.5f, Height(c.plane2), 4);
+        Assert.Equal(0.17f, Height(c.Plane), 4);
+        Assert.Equal(-0.5f, Height(c.LowerPlane), 4);
         Drag(host, "DragArea2", new Vector2(-40, 7));
-        Assert.Equal(-0.1f, Height(c.plane2), 4);
-        Assert.Equal(0.17f, Height(c.plane), 4);
+        Assert.Equal(-0.1f, Height(c.LowerPlane), 4);
+        Assert.Equal(0.17f, Height(c.Plane), 4);
 
         // Moving without a press moves nothing; a long drag stops at the face.
         host.PointerTo(host.CentreOf("DragArea") + new Vector2(50, 0)).Step();
-        Assert.Equal(0.17f, Height(c.plane), 4);
+        Assert.Equal(0.17f, Height(c.Plane), 4);
         Drag(host, "DragArea", new Vector2(-120, 0));
-        Assert.Equal(0.5f, Height(c.plane), 4);
+        Assert.Equal(0.5f, Height(c.Plane), 4);
     }
 
     [Fact]
     public void A_drag_to_the_middle_passes_and_a_second_judgement_of_the_attempt_records_nothing_more()
     {
-        using var host = Open(SceneCatalogue.Bisectionpoint);
+        using var host = Open(SceneCatalogue.BisectionPoint);
         var c = Control<BisectionPoint>(host);
         host.Click("EndButton");
-        Assert.Empty(c.resultgroup);
+        Assert.Empty(c.Results);
         Assert.Contains("切面出现", Text(host, "TipText"));
 
         host.Wait(2.1f);
         Drag(host, "DragArea", new Vector2(44, 0));
-        Assert.Equal(0.06f, Height(c.plane), 4);
-        Assert.False(c.answers[0].ActiveSelf);
+        Assert.Equal(0.06f, Height(c.Plane), 4);
+        Assert.False(c.Answers[0].ActiveSelf);
         host.Click("EndButton");
-        Assert.Equal([true], c.resultgroup);
+        Assert.Equal([true], c.Results);
         Assert.Equal("误差 0.060（允许 0.07）", Text(host, "TipText"));
-        Assert.True(c.answers[0].ActiveSelf);
-        Assert.Equal(0f, Height(c.answers[0]));
+        Assert.True(c.Answers[0].ActiveSelf);
+        Assert.Equal(0f, Height(c.Answers[0]));
 
         // The plane stays where it was judged; judging again shows the same result.
         Drag(host, "DragArea", new Vector2(20, 0));
-        Assert.Equal(0.06f, Height(c.plane), 4);
+        Assert.Equal(0.06f, Height(c.Plane), 4);
         host.Click("EndButton");
         host.Click("EndButton");
-        Assert.Equal([true], c.resultgroup);
+        Assert.Equal([true], c.Results);
         Assert.Single(host.Engine.Results.ReadAll());
         // The refusal goes beside the verdict's line: the learner still reads how far off the cut was.
         Assert.StartsWith("误差 0.060（允许 0.07）", Text(host, "TipText"));
         Assert.Contains("已经判定", Text(host, "TipText"));
 
         host.Click("StartButton");
-        Assert.False(c.plane!.ActiveSelf);
-        Assert.False(c.answers[0].ActiveSelf);
+        Assert.False(c.Plane!.ActiveSelf);
+        Assert.False(c.Answers[0].ActiveSelf);
         Assert.Equal("", Text(host, "TipText"));
         host.Wait(2.1f);
-        Assert.Equal(0.5f, Height(c.plane), 4);
+        Assert.Equal(0.5f, Height(c.Plane), 4);
         host.Click("EndButton");
-        Assert.Equal([true, false], c.resultgroup);
+        Assert.Equal([true, false], c.Results);
     }
 
     [Fact]
     public void A_second_start_within_two_seconds_shows_the_plane_two_seconds_after_it_and_leaves_it_alone_after()
     {
-        using var host = Open(SceneCatalogue.Bisectionpoint);
+        using var host = Open(SceneCatalogue.BisectionPoint);
         var c = Control<BisectionPoint>(host);
         host.Wait(1.5f);
-        c.startRotal();
+        c.NewAttempt();
         host.Wait(1f);
-        Assert.False(c.plane!.ActiveSelf);
-        Assert.False(c.iscustomrital);
+        Assert.False(c.Plane!.ActiveSelf);
+        Assert.False(c.CanDrag);
         host.Wait(1.1f);
-        Assert.True(c.plane.ActiveSelf);
-        SetHeight(c.plane, 0.1f);
+        Assert.True(c.Plane.ActiveSelf);
+        SetHeight(c.Plane, 0.1f);
         host.Wait(3f);
-        Assert.Equal(0.1f, Height(c.plane), 4);
+        Assert.Equal(0.1f, Height(c.Plane), 4);
     }
 
     [Theory]
-    [InlineData(SceneCatalogue.Bisectionpoint)]
+    [InlineData(SceneCatalogue.BisectionPoint)]
     [InlineData(SceneCatalogue.BisectionPoint2)]
     public void The_cube_lands_on_a_random_pose_in_whole_degrees_and_then_the_picture_rests(string scene)
     {
@@ -155,14 +155,14 @@ public class CuttingPlaneTests
             var aim = c.AimRotation;
             Assert.All(new[] { aim.X, aim.Y, aim.Z }, a => Assert.True(a == MathF.Round(a) && a is >= 0 and <= 360));
             UnevenFrames(host, 12f);
-            Assert.Equal(VectorMath.FromEuler(aim), c.cube!.Transform.Rotation);
-            Assert.True(c.turn);
+            Assert.Equal(VectorMath.FromEuler(aim), c.Cube!.Transform.Rotation);
+            Assert.True(c.IsTurning);
             // The host redraws only when this signature changes: a resting exercise must keep it.
             var signature = new FrameSignature();
             int rested = signature.Of(host.Engine);
             UnevenFrames(host, 3f);
             Assert.Equal(rested, signature.Of(host.Engine));
-            c.startRotal();
+            c.NewAttempt();
             host.Step();
             Assert.NotEqual(rested, signature.Of(host.Engine));
         }
@@ -199,20 +199,20 @@ public class CuttingPlaneTests
     [InlineData(3, "PPP", 4, true)]    // the fourth level-up offers the next exercise again
     public void Three_passes_among_the_last_five_raise_the_level_and_the_third_offers_the_next_exercise(int level, string outcomes, int after, bool offered)
     {
-        using var host = Open(SceneCatalogue.Bisectionpoint, (PreferenceKeys.BisectionPointOneHowhard, level));
+        using var host = Open(SceneCatalogue.BisectionPoint, (PreferenceKeys.BisectionPointDifficulty, level));
         var c = Control<BisectionPoint>(host);
         Assert.Equal((level + 1).ToString(), Text(host, "Level"));
         foreach (char o in outcomes)
         {
-            c.startRotal();
+            c.NewAttempt();
             host.Wait(2.1f);
-            SetHeight(c.plane, o == 'P' ? 0 : 0.4f);
-            c.endrotal();
+            SetHeight(c.Plane, o == 'P' ? 0 : 0.4f);
+            c.Judge();
         }
-        Assert.Equal(after, host.Prefs.GetInt(PreferenceKeys.BisectionPointOneHowhard));
+        Assert.Equal(after, host.Prefs.GetInt(PreferenceKeys.BisectionPointDifficulty));
         Assert.Equal((after + 1).ToString(), Text(host, "Level"));
-        Assert.Equal((after + 1).ToString(), StarChangeNumber._instance!.shouchangetext);
-        Assert.Empty(c.resultgroup);
+        Assert.Equal((after + 1).ToString(), StarChangeNumber.Instance!.NewLevelText);
+        Assert.Empty(c.Results);
         Assert.True(ResultPanelHost.Banner(host, "uplevel").ActiveSelf);
         Assert.Equal(offered, Shown(host, "upSceen"));
     }
@@ -223,7 +223,7 @@ public class CuttingPlaneTests
     public void The_next_exercise_button_stores_the_menu_route_and_opens_the_next_scene(string scene, int leve, string next)
     {
         using var host = Open(scene);
-        Control<CuttingPlaneExercise>(host).upSceen!.SetActive(true);
+        Control<CuttingPlaneExercise>(host).NextExerciseButton!.SetActive(true);
         host.Step();
         host.Click("upSceenButton");
         host.Step();
@@ -231,7 +231,7 @@ public class CuttingPlaneTests
         Assert.Equal(next, host.Engine.Scenes.ActiveName);
     }
     [Theory]
-    [InlineData(SceneCatalogue.Bisectionpoint)]
+    [InlineData(SceneCatalogue.BisectionPoint)]
     [InlineData(SceneCatalogue.BisectionPoint2)]
     public void The_view_frames_the_cube_with_its_planes_on_the_faces(string scene)
     {

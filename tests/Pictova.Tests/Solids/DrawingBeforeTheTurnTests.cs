@@ -17,7 +17,7 @@ public class DrawingBeforeTheTurnTests
     }
 
     [Theory]
-    [InlineData(SceneCatalogue.SquareItselfRotal)]
+    [InlineData(SceneCatalogue.CubeDrawing)]
     [InlineData(SceneCatalogue.CustomDrawSquare)]
     public void A_stroke_before_the_turn_leaves_no_ink_and_the_note_names_the_start_button(string scene)
     {
@@ -53,7 +53,7 @@ public class DrawingBeforeTheTurnTests
     [Fact]
     public void A_press_outside_the_canvas_before_the_turn_leaves_the_note_quiet()
     {
-        using var s = DrawingScene.Open(SceneCatalogue.SquareItselfRotal);
+        using var s = DrawingScene.Open(SceneCatalogue.CubeDrawing);
         var note = s.Host.Find("SparseNote")!.GetComponent<Pictova.Platform.Text>()!;
         var quiet = note.Colour;
         s.Host.ClickAt(new Vector2(2, 2));

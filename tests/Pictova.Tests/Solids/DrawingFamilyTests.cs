@@ -29,7 +29,7 @@ public class DrawingFamilyTests
         Assert.True(s.Judge.PoseReady);
         var lines = s.SubjectLines();
         Assert.NotEmpty(lines);
-        Assert.NotNull(s.Canvas.YuanTu!.GetComponent<Image>()!.Sprite);
+        Assert.NotNull(s.Canvas.TemplateOverlay!.GetComponent<Image>()!.Sprite);
 
         // The template lies on the edges the renderer draws for what the learner draws, at this pose.
         var camera = s.Host.Scene.FindAll<SolidCamera>().Single().Camera;
@@ -37,7 +37,7 @@ public class DrawingFamilyTests
         var w = s.Host.Engine.Window;
         Vector2 InPicture(Vector2 p) => new((p.X - v.X * w.Width) / (v.Z * w.Width) * AimPosePictures.Size, (p.Y - v.Y * w.Height) / (v.W * w.Height) * AimPosePictures.Size);
         // What the learner draws: every solid in the group but the cube the canvas gives.
-        var roots = s.Controller.cubegroup.Select(b => b.Transform.Parent!.GameObject).Distinct().ToList();
+        var roots = s.Controller.Boards.Select(b => b.Transform.Parent!.GameObject).Distinct().ToList();
         var subject = exercise.IsCube ? roots : roots.Skip(1).Where(r => r.ActiveInHierarchy).ToList();
         var edges = subject.SelectMany(o => SolidProjection.Edges(camera, o)).Select(e => (a: InPicture(e.a), b: InPicture(e.b))).ToList();
         Assert.NotEmpty(edges);
@@ -52,8 +52,8 @@ public class DrawingFamilyTests
 
         s.Trace(lines);
         s.Submit();
-        Assert.True(s.Canvas.correctPecent >= 95, $"{scene}: accuracy {s.Canvas.correctPecent}");
-        Assert.Single(s.Judge.resultgroup);
+        Assert.True(s.Canvas.Accuracy >= 95, $"{scene}: accuracy {s.Canvas.Accuracy}");
+        Assert.Single(s.Judge.ResultHistory);
         Assert.True(ResultPanelHost.Banner(s.Host, "passing").ActiveSelf);
         Assert.Single(s.Host.Engine.Results.ReadAll());
     }

@@ -15,7 +15,7 @@ public sealed class DrawingScene : SceneDriver
     public Drawable Canvas => Get<Drawable>();
     public SolidDrawingExercise Judge => Get<SolidDrawingExercise>();
     public RotateToAim Controller => Get<RotateToAim>();
-    public Texture2D Texture => Canvas.drawable_texture!;
+    public Texture2D Texture => Canvas.DrawableTexture!;
 
     public static DrawingScene Open(string scene, params (string key, int value)[] prefs) => Open(scene, new MemoryPreferenceStore(), prefs);
 
@@ -36,7 +36,7 @@ public sealed class DrawingScene : SceneDriver
 
     /// <summary>The lines the learner is asked to draw at the current aim pose, as the template shows them.</summary>
     public List<PoseLine> SubjectLines() =>
-        ((SceneAimPictures)Controller.Pictures!).Lines(Controller.CustomDrawNumber, Controller.ANY, Controller.isTwoBrond).subject;
+        ((SceneAimPictures)Controller.Pictures!).Lines(Controller.SolidId, Controller.AimIndex, Controller.IsTwoBoards).subject;
 
     /// <summary>Traces lines with the default pen straight into the canvas, shifted sideways by an offset.</summary>
     public void Trace(IEnumerable<PoseLine> lines, float offset = 0)
@@ -52,8 +52,8 @@ public sealed class DrawingScene : SceneDriver
     public void InkWithAccuracyFor(SolidVerdictFamily family, int percent, int total = 4000)
     {
         int c = Prefs.GetInt(family.CounterKeyIn(Prefs));
-        var expected = Pictova.Content.PictureGroup.Get(Canvas.corrcetPicturegroulpReal, Math.Max(0, family.PictureIndex(c)))
-            ?? Pictova.Content.PictureGroup.Get(Canvas.corrcetPicturegroulpReal, 0)!;
+        var expected = Pictova.Content.PictureGroup.Get(Canvas.ActiveExpectedPictureGroup, Math.Max(0, family.PictureIndex(c)))
+            ?? Pictova.Content.PictureGroup.Get(Canvas.ActiveExpectedPictureGroup, 0)!;
         Ink(expected, percent, total);
     }
 
@@ -61,7 +61,7 @@ public sealed class DrawingScene : SceneDriver
     public void InkOnBand(int count)
     {
         Canvas.ResetCanvas();
-        Ink(Pictova.Content.PictureGroup.Get(Canvas.corrcetPicturegroulpReal, 0)!, 100, count);
+        Ink(Pictova.Content.PictureGroup.Get(Canvas.ActiveExpectedPictureGroup, 0)!, 100, count);
     }
 
     public int InkOf(Texture2D picture) => picture.RawPixels.ToArray().Count(p => p != Colour32.White);

@@ -15,7 +15,7 @@ public class FreePracticeTests
         Assert.True(s.Judge.PoseReady);
         s.Trace(s.SubjectLines());
         s.Host.Click("resultbutton");
-        Assert.True(s.Canvas.correctPecent >= 95, $"accuracy {s.Canvas.correctPecent}");
+        Assert.True(s.Canvas.Accuracy >= 95, $"accuracy {s.Canvas.Accuracy}");
         Assert.True(s.Active("YuanTu"));
         Assert.Empty(s.Host.Engine.Results.ReadAll());
         Assert.Equal(0, s.Prefs.GetInt("勤奋值"));
@@ -26,11 +26,11 @@ public class FreePracticeTests
     {
         using var s = DrawingScene.Open(SceneCatalogue.CustomDrawSquare);
         s.Host.Click("BroundChange");
-        Assert.False(s.Controller.isTwoBrond);
-        Assert.Equal("改成双板", s.Controller.BroundChange!.Content);
+        Assert.False(s.Controller.IsTwoBoards);
+        Assert.Equal("改成双板", s.Controller.BoardSwitchText!.Content);
         s.Host.Click("BroundChange");
-        Assert.True(s.Controller.isTwoBrond);
-        Assert.Equal("改成单板", s.Controller.BroundChange!.Content);
+        Assert.True(s.Controller.IsTwoBoards);
+        Assert.Equal("改成单板", s.Controller.BoardSwitchText!.Content);
     }
 
     [Theory]
@@ -45,7 +45,7 @@ public class FreePracticeTests
         Assert.Equal(kind, GeneralExercise.KindOf(s.Prefs.GetInt(GeneralExercise.IdentifierKey)));
         s.Host.Click("StartTurn");
         s.Host.Wait(5.2f);
-        Assert.Equal(0, s.Controller.ANY);
+        Assert.Equal(0, s.Controller.AimIndex);
         Assert.True(s.Judge.PoseReady);
         Assert.NotEmpty(s.SubjectLines());
         if (kind == GeneralExercise.Kind.Shape) Assert.False(s.Controller.ShapeObject!.ActiveSelf);

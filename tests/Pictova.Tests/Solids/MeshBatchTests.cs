@@ -21,7 +21,7 @@ public class MeshBatchTests
     {
         using var host = SolidStageScene.Headless();
         var cube = SolidStageScene.Cube(host);
-        cube.SendMessage("QuickHalfHind");
+        cube.SendMessage("QuickHalfHide");
         SolidStageScene.Board(host, CubeModel.Bottom).SendMessage("QuickShow");
         var batch = Build(host);
         Assert.Equal(2, batch.OpaqueTriangles);
@@ -44,11 +44,11 @@ public class MeshBatchTests
         var before = Build(host);
         int edgesOfAll = before.EdgeQuads;
         SolidStageScene.Board(host, CubeModel.Front).SendMessage("QuickHide");
-        SolidStageScene.Board(host, CubeModel.Top).SendMessage("QuickAlmostHind");
+        SolidStageScene.Board(host, CubeModel.Top).SendMessage("QuickAlmostHide");
         var after = Build(host);
         Assert.Equal(edgesOfAll - 4, after.EdgeQuads);
         Assert.Equal(10, after.OpaqueTriangles + after.BlendedTriangles);
-        var faint = after.Edges.ToArray().Select(v => v.Colour.a).Where(a => a < 255).Distinct().ToArray();
+        var faint = after.Edges.ToArray().Select(v => v.Colour.A).Where(a => a < 255).Distinct().ToArray();
         Assert.Equal([(byte)MathF.Round(0.2f * 255)], faint);
     }
 

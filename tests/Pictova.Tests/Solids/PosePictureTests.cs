@@ -29,26 +29,26 @@ public class PosePictureTests
     [Fact]
     public void Every_template_line_lies_on_an_edge_of_the_3D_view_and_every_edge_is_drawn()
     {
-        using var s = DrawingScene.Open(SceneCatalogue.SquareItselfRotal);
+        using var s = DrawingScene.Open(SceneCatalogue.CubeDrawing);
         var camera = SolidCameraOf(s);
-        var cube = s.Controller.cube!;
-        var root = s.Controller.cubegroup[0].Transform.Parent!.GameObject;
-        for (int pose = 0; pose < s.Controller.SquareAndThingRotationAim.Length; pose++)
+        var cube = s.Controller.Cube!;
+        var root = s.Controller.Boards[0].Transform.Parent!.GameObject;
+        for (int pose = 0; pose < s.Controller.AimPoses.Length; pose++)
         {
-            var lines = Pictures(s).Lines(s.Controller.CustomDrawNumber, pose, true).subject;
-            cube.Transform.LocalRotation = VectorMath.FromEuler(s.Controller.SquareAndThingRotationAim[pose]);
+            var lines = Pictures(s).Lines(s.Controller.SolidId, pose, true).subject;
+            cube.Transform.LocalRotation = VectorMath.FromEuler(s.Controller.AimPoses[pose]);
             var edges = SolidProjection.Edges(camera, root)
                 .Select(e => (a: InPicture(camera, s.Host.Engine.Window, e.a), b: InPicture(camera, s.Host.Engine.Window, e.b))).ToList();
             // The view is about a third of the picture's size, so a pixel of the view is three of the picture.
-            const float tolerance = 2f * AimPosePictures.Size / 290f;
+            const float Tolerance = 2f * AimPosePictures.Size / 290f;
             foreach (var l in lines)
                 foreach (var p in new[] { l.A, (l.A + l.B) / 2, l.B })
-                    Assert.True(edges.Min(e => DistanceToSegment(p, e.a, e.b)) <= tolerance, $"pose {pose}: template point {p} is on no edge");
+                    Assert.True(edges.Min(e => DistanceToSegment(p, e.a, e.b)) <= Tolerance, $"pose {pose}: template point {p} is on no edge");
             foreach (var (a, b) in edges)
                 for (float t = 0.1f; t < 1f; t += 0.2f)
                 {
                     var p = Vector2.Lerp(a, b, t);
-                    Assert.True(lines.Min(l => DistanceToSegment(p, l.A, l.B)) <= tolerance, $"pose {pose}: edge point {p} is not drawn");
+                    Assert.True(lines.Min(l => DistanceToSegment(p, l.A, l.B)) <= Tolerance, $"pose {pose}: edge point {p} is not drawn");
                 }
         }
     }
@@ -56,10 +56,10 @@ public class PosePictureTests
     [Fact]
     public void Each_aim_pose_shows_the_cube_clearly()
     {
-        using var s = DrawingScene.Open(SceneCatalogue.SquareItselfRotal);
+        using var s = DrawingScene.Open(SceneCatalogue.CubeDrawing);
         var camera = SolidCameraOf(s);
-        var cube = s.Controller.cube!;
-        foreach (var aim in s.Controller.SquareAndThingRotationAim)
+        var cube = s.Controller.Cube!;
+        foreach (var aim in s.Controller.AimPoses)
         {
             cube.Transform.LocalRotation = VectorMath.FromEuler(aim);
             var corners = SolidProjection.Vertices(camera, cube).Distinct().ToList();
@@ -68,9 +68,9 @@ public class PosePictureTests
             for (int i = 0; i < distinct.Count; i++)
                 for (int j = i + 1; j < distinct.Count; j++)
                     Assert.True(Vector2.Distance(distinct[i], distinct[j]) > 40f, $"aim {aim}: two corners {distinct[i]} and {distinct[j]} nearly meet");
-            foreach (var board in s.Controller.cubegroup)
+            foreach (var board in s.Controller.Boards)
             {
-                var normal = Vector3.TransformNormal(Pictova.Content.Solids.CubeModel.Normals[Array.IndexOf(s.Controller.cubegroup, board)], board.Transform.LocalToWorldMatrix);
+                var normal = Vector3.TransformNormal(Pictova.Content.Solids.CubeModel.Normals[Array.IndexOf(s.Controller.Boards, board)], board.Transform.LocalToWorldMatrix);
                 var towardsEye = Vector3.Normalize(camera.Transform.Position - board.Transform.Position);
                 float slant = MathF.Abs(Vector3.Dot(Vector3.Normalize(normal), towardsEye));
                 Assert.True(slant > 0.15f, $"aim {aim}: board {board.Name} is seen nearly edge-on ({slant:0.00})");
@@ -85,7 +85,7 @@ public class PosePictureTests
         var exercise = AimExercises.OfScene(scene)!;
         using var s = DrawingScene.Open(scene, ("CustomDrawNumber", exercise.FirstId));
         var pictures = Pictures(s);
-        int id = s.Controller.CustomDrawNumber, poses = s.Controller.SquareAndThingRotationAim.Length;
+        int id = s.Controller.SolidId, poses = s.Controller.AimPoses.Length;
         for (int pose = 0; pose < poses; pose++)
         {
             var lines = pictures.Lines(id, pose, true).subject;
@@ -103,7 +103,7 @@ public class PosePictureTests
         canvas.SetPixels32(drawn);
         canvas.Apply();
         var list = new List<Vector2>();
-        return AccuracyMeasurement.Measure(CandidateGrid.Build(), canvas, expected, expected, list).CorrectPecent;
+        return AccuracyMeasurement.Measure(CandidateGrid.Build(), canvas, expected, expected, list).Accuracy;
     }
 
     private static Colour32[] Trace(IEnumerable<PoseLine> lines, float offset)
@@ -116,18 +116,18 @@ public class PosePictureTests
     [Fact]
     public void The_bands_pass_an_exact_trace_at_every_step_and_fail_a_shifted_one_or_another_pose()
     {
-        using var s = DrawingScene.Open(SceneCatalogue.SquareItselfRotal);
-        int poses = s.Controller.SquareAndThingRotationAim.Length;
+        using var s = DrawingScene.Open(SceneCatalogue.CubeDrawing);
+        int poses = s.Controller.AimPoses.Length;
         for (int pose = 0; pose < poses; pose++)
         {
-            var lines = Pictures(s).Lines(s.Controller.CustomDrawNumber, pose, true).subject;
-            var group = Pictures(s).ExpectedGroup(s.Controller.CustomDrawNumber, pose)!;
+            var lines = Pictures(s).Lines(s.Controller.SolidId, pose, true).subject;
+            var group = Pictures(s).ExpectedGroup(s.Controller.SolidId, pose)!;
             var exact = Trace(lines, 0);
             for (int step = 0; step < group.Length; step++)
                 Assert.True(Accuracy(PictureGroup.Get(group, step)!, exact) >= 95, $"pose {pose} step {step}: exact trace");
             var hardest = PictureGroup.Get(group, 0)!;
             Assert.True(Accuracy(hardest, Trace(lines, 30)) < 60, $"pose {pose}: a trace 30 px off");
-            var other = Pictures(s).Lines(s.Controller.CustomDrawNumber, (pose + 1) % poses, true).subject;
+            var other = Pictures(s).Lines(s.Controller.SolidId, (pose + 1) % poses, true).subject;
             Assert.True(Accuracy(hardest, Trace(other, 0)) < Drawable.PassAccuracy, $"pose {pose}: a drawing of pose {(pose + 1) % poses}");
         }
     }

@@ -60,8 +60,8 @@ public class SeeThroughPixelTests
 
     private static void Paint(GameObject board, Colour colour, float alpha)
     {
-        board.GetComponent<MeshRenderer>()!.Material.Color = new Colour(colour.r, colour.g, colour.b, alpha);
-        board.GetComponent<CubeAlpha>()!.alpha = alpha;
+        board.GetComponent<MeshRenderer>()!.Material.Color = new Colour(colour.R, colour.G, colour.B, alpha);
+        board.GetComponent<CubeAlpha>()!.TargetAlpha = alpha;
     }
 
     /// <summary>Pixels at least <paramref name="margin"/> inside every quad of <paramref name="inside"/> and outside every other one.</summary>

@@ -35,7 +35,7 @@ public class SolidModelTests
         static void Mesh(out Pictova.Platform.Mesh? mesh)
         {
             using var view = new ViewScene(Pictova.Shell.SceneCatalogue.CustomThingOverTurn, 12);
-            mesh = view.Control.Level2Shape[4].GetComponentInChildren<Pictova.Platform.MeshRenderer>(true)!.Mesh;
+            mesh = view.Control.Stage12Solids[4].GetComponentInChildren<Pictova.Platform.MeshRenderer>(true)!.Mesh;
         }
     }
 
@@ -60,7 +60,7 @@ public class SolidModelTests
         var cube = Box(SolidModels.Cube);
         int[] alone = [10001, 10002, 10003, 10004, 11007, 12006, 12007];
         for (int stage = 10; stage <= 15; stage++)
-            for (int k = 1; k <= Rotal.SolidsPerStage[stage - 10]; k++)
+            for (int k = 1; k <= SolidTurner.SolidsPerStage[stage - 10]; k++)
             {
                 int id = stage * 1000 + k;
                 var model = SolidModels.ForIdentifier(id)!;
@@ -70,7 +70,7 @@ public class SolidModelTests
                 if (!alone.Contains(id)) Assert.False(Overlap(model, cube), $"{model.Name} runs into the cube.");
                 else
                 {
-                    var little = Box(SolidModels.LittleSquare[stage == 10 && k > 2 ? 1 : 0]);
+                    var little = Box(SolidModels.LittleCubes[stage == 10 && k > 2 ? 1 : 0]);
                     Assert.False(Overlap(model, little), $"{model.Name} runs into the small cube.");
                 }
             }

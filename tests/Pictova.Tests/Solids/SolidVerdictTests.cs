@@ -15,7 +15,7 @@ public class SolidVerdictTests
 {
     private static DrawingScene Turned(IPreferenceStore? store = null, params (string, int)[] prefs)
     {
-        var s = DrawingScene.Open(SceneCatalogue.SquareItselfRotal, store ?? new MemoryPreferenceStore(), prefs);
+        var s = DrawingScene.Open(SceneCatalogue.CubeDrawing, store ?? new MemoryPreferenceStore(), prefs);
         s.TurnToAim();
         return s;
     }
@@ -28,7 +28,7 @@ public class SolidVerdictTests
             new(new(200, 200), new(600, 200), false), new(new(600, 200), new(600, 600), false),
             new(new(600, 600), new(200, 600), false), new(new(200, 600), new(200, 200), false),
         };
-        s.Canvas.corrcetPicturegroulpReal = AimPosePictures.ExpectedGroup(lines, count, "测试");
+        s.Canvas.ActiveExpectedPictureGroup = AimPosePictures.ExpectedGroup(lines, count, "测试");
     }
 
     private static void Verdict(DrawingScene s, SolidVerdictFamily family, bool pass)
@@ -36,7 +36,7 @@ public class SolidVerdictTests
         s.Canvas.ResetCanvas();
         s.Judge.BeginAttempt();
         // A new attempt at the same pose, so that the verdict may run again.
-        s.Judge.YuanTuChange(s.Controller.ANY, s.Controller.isTwoBrond, s.Controller.CustomDrawNumber);
+        s.Judge.ShowPoseTemplate(s.Controller.AimIndex, s.Controller.IsTwoBoards, s.Controller.SolidId);
         UseGroup(s, family.PictureCount);
         s.InkWithAccuracyFor(family, pass ? 92 : 40);
         typeof(SolidDrawingExercise).GetMethod(family.Verdict)!.Invoke(s.Judge, null);
@@ -44,8 +44,8 @@ public class SolidVerdictTests
     }
 
     [Theory]
-    [InlineData("getCubeShapeOneResult", "CubeShapeOneHowhard", 1)]
-    [InlineData("getCubLineResult", "CubeLineHowhard", 0)]
+    [InlineData("JudgeShapeOne", "CubeShapeOneHowhard", 1)]
+    [InlineData("JudgeCubeLine", "CubeLineHowhard", 0)]
     public void A_stored_history_carries_passes_into_the_next_visit_and_a_memory_history_does_not(string verdict, string key, int after)
     {
         var family = SolidVerdictFamilies.All.Single(f => f.Verdict == verdict);
@@ -88,11 +88,11 @@ public class SolidVerdictTests
     }
 
     [Theory]
-    [InlineData("getCubeItselfResult", "你失败了！", "经过坚持不懈的努力，升级啦！")]
-    [InlineData("getCubeShapeFourResult", "", "经过坚持不懈的努力，升级啦！")]
-    [InlineData("getCubeShapeFiveResult", "", "经过坚持不懈的努力，升级啦！")]
-    [InlineData("getCubeShapeOneResult", "", "")]
-    [InlineData("getCubeCurveResult", "", "")]
+    [InlineData("JudgeCube", "你失败了！", "经过坚持不懈的努力，升级啦！")]
+    [InlineData("JudgeShapeFour", "", "经过坚持不懈的努力，升级啦！")]
+    [InlineData("JudgeShapeFive", "", "经过坚持不懈的努力，升级啦！")]
+    [InlineData("JudgeShapeOne", "", "")]
+    [InlineData("JudgeCubeCurve", "", "")]
     public void Only_the_cube_writes_pass_and_fail_and_two_shape_families_the_level_up_alone(string verdict, string afterFail, string afterLevelUp)
     {
         var family = SolidVerdictFamilies.All.Single(f => f.Verdict == verdict);
@@ -112,43 +112,43 @@ public class SolidVerdictTests
     {
         using var s = Turned(null, ("TwoBorndHowhard", counter));
         Verdict(s, SolidVerdictFamilies.CubeItself, pass: true);
-        Assert.Same(Pictova.Content.PictureGroup.Get(s.Canvas.corrcetPicturegroulpReal, index), s.Canvas.correctPicture);
-        Assert.Single(s.Judge.resultgroup);
+        Assert.Same(Pictova.Content.PictureGroup.Get(s.Canvas.ActiveExpectedPictureGroup, index), s.Canvas.ExpectedPicture);
+        Assert.Single(s.Judge.ResultHistory);
     }
 
     [Theory]
-    [InlineData("getCubLineResult", "CubeLineHowhard", 3)]
-    [InlineData("getCubeShapeThreeResult", "CubeShapeThreeHowhard", 5)]
+    [InlineData("JudgeCubeLine", "CubeLineHowhard", 3)]
+    [InlineData("JudgeShapeThree", "CubeShapeThreeHowhard", 5)]
     public void A_family_with_no_picture_left_shows_the_level_complete_screen_and_judges_nothing(string verdict, string key, int counter)
     {
         var family = SolidVerdictFamilies.All.Single(f => f.Verdict == verdict);
         using var s = Turned(null, (key, counter));
         Verdict(s, family, pass: true);
         Assert.True(s.Active("upSceen"));
-        Assert.Empty(s.Judge.resultgroup);
+        Assert.Empty(s.Judge.ResultHistory);
         Assert.Equal(SolidDrawingExercise.LevelCompleteMessage, s.Text("SparseNote"));
         Assert.False(ResultPanelHost.Banner(s.Host, "passing").ActiveSelf);
     }
 
     [Theory]
-    [InlineData("getCubeItselfResult", 10)]
-    [InlineData("getCubeShapeOneResult", 7)]
+    [InlineData("JudgeCube", 10)]
+    [InlineData("JudgeShapeOne", 7)]
     public void Too_sparse_a_drawing_gets_no_verdict_and_says_why(string verdict, int divisor)
     {
         var family = SolidVerdictFamilies.All.Single(f => f.Verdict == verdict);
         using var s = Turned();
         UseGroup(s, family.PictureCount);
-        int ink = s.InkOf(Pictova.Content.PictureGroup.Get(s.Canvas.corrcetPicturegroulpReal, 0)!);
+        int ink = s.InkOf(Pictova.Content.PictureGroup.Get(s.Canvas.ActiveExpectedPictureGroup, 0)!);
         // Exactly as many drawn pixels as the guard allows is still too few; one more is judged.
         s.InkOnBand(ink / divisor);
         typeof(SolidDrawingExercise).GetMethod(verdict)!.Invoke(s.Judge, null);
-        Assert.Empty(s.Judge.resultgroup);
+        Assert.Empty(s.Judge.ResultHistory);
         Assert.Equal(SolidDrawingExercise.SparseMessage, s.Text("SparseNote"));
         Assert.True(s.Active("resultbutton"));
 
         s.InkOnBand(ink / divisor + 1);
         typeof(SolidDrawingExercise).GetMethod(verdict)!.Invoke(s.Judge, null);
-        Assert.Single(s.Judge.resultgroup);
+        Assert.Single(s.Judge.ResultHistory);
     }
 
     [Fact]
@@ -172,17 +172,17 @@ public class SolidVerdictTests
     [Fact]
     public void A_press_on_submit_before_the_turn_says_what_to_do_and_judges_nothing()
     {
-        using var s = DrawingScene.Open(SceneCatalogue.SquareItselfRotal);
+        using var s = DrawingScene.Open(SceneCatalogue.CubeDrawing);
         s.Host.Click("resultbutton");
         Assert.Equal(SolidDrawingExercise.NotReadyMessage, s.Text("SparseNote"));
-        Assert.Empty(s.Judge.resultgroup);
+        Assert.Empty(s.Judge.ResultHistory);
     }
 
     [Fact]
     public void The_one_board_cube_judges_against_its_own_counter()
     {
         using var s = Turned(null, ("CubeLevel", 2), ("OneBorndHowhard", 1), ("TwoBorndHowhard", 3));
-        Assert.False(s.Controller.isTwoBrond);
+        Assert.False(s.Controller.IsTwoBoards);
         Assert.Equal("2", s.Text("Level"));
         for (int i = 0; i < 3; i++) Verdict(s, SolidVerdictFamilies.CubeItself, pass: true);
         Assert.Equal(2, s.Prefs.GetInt("OneBorndHowhard"));

@@ -25,11 +25,11 @@ public sealed class ViewScene : IDisposable
     }
 
     public HeadlessHost Host { get; }
-    public Rotal Control => Host.Scene.FindAll<Rotal>().Single();
-    public Quaternion Rotation => Control.cube!.Transform.Rotation;
+    public SolidTurner Control => Host.Scene.FindAll<SolidTurner>().Single();
+    public Quaternion Rotation => Control.Cube!.Transform.Rotation;
     public Vector2 ViewportCentre => Host.CentreOf("SolidViewport");
-    public float Alpha(int board) => Control.cubegroup[board].GetComponent<CubeAlpha>()!.CurrentAlpha;
-    public float Target(int board) => Control.cubegroup[board].GetComponent<CubeAlpha>()!.alpha;
+    public float Alpha(int board) => Control.Boards[board].GetComponent<CubeAlpha>()!.CurrentAlpha;
+    public float Target(int board) => Control.Boards[board].GetComponent<CubeAlpha>()!.TargetAlpha;
 
     /// <summary>Presses on the solid and moves the pointer by the steps given, one frame each, then releases.</summary>
     public void Drag(params Vector2[] steps)

@@ -28,7 +28,7 @@ public class ViewStageTests
     [InlineData(7, 7001, null)]
     [InlineData(16, 16001, null)]
     public void The_drawing_scene_follows_stage_and_identifier(int stage, int identifier, string? scene) =>
-        Assert.Equal(scene, Rotal.DrawingSceneFor(stage, identifier));
+        Assert.Equal(scene, SolidTurner.DrawingSceneFor(stage, identifier));
 
     [Theory]
     [InlineData(9010, "SquareAndPanelRotal1")]
@@ -36,7 +36,7 @@ public class ViewStageTests
     public void Going_on_to_draw_at_stage_nine_opens_the_panel_scene_of_the_identifier(int identifier, string expected)
     {
         using var view = new ViewScene(Things, 9);
-        view.Control.CustomDrawNumber = identifier;
+        view.Control.SolidId = identifier;
         view.Control.GoToThingDraw();
         view.Host.Step();
         Assert.Equal(expected, view.Host.Engine.Scenes.ActiveName);
@@ -66,7 +66,7 @@ public class ViewStageTests
             Assert.Equal(group, k / 11);
             Assert.Equal(group, prefs.GetInt("KuaierPraticesIndex"));
             Assert.Equal(day1.DayOfYear, prefs.GetInt("KuaierPraticesTime"));
-            Assert.Same(view.Control.shapes[k], view.Control.curvesCanve!.Sprite);
+            Assert.Same(view.Control.PanelPictures[k], view.Control.PictureImage!.Sprite);
         }
         var groupsNextDay = new HashSet<int>();
         for (int seed = 1; seed <= 12; seed++)
@@ -91,14 +91,14 @@ public class ViewStageTests
                 using var view = new ViewScene(Things, stage, seed);
                 Assert.Equal($"第 {stage} 阶段", view.Host.TextOf("StageText"));
                 int id = view.Host.Prefs.GetInt("CustomDrawNumber");
-                Assert.Equal(view.Control.CustomDrawNumber, id);
-                Assert.NotNull(Rotal.DrawingSceneFor(stage, id));
+                Assert.Equal(view.Control.SolidId, id);
+                Assert.NotNull(SolidTurner.DrawingSceneFor(stage, id));
                 var model = SolidModels.ForIdentifier(id);
                 Assert.NotNull(model);
                 if (stage >= 10)
                     Assert.True(view.Host.Scene.Find(model!.Name) is { ActiveInHierarchy: true }, $"{id}: {model.Name} is not shown.");
                 else
-                    Assert.True(view.Control.curvesCanve!.GameObject.ActiveSelf, $"{id}: no picture shown.");
+                    Assert.True(view.Control.PictureImage!.GameObject.ActiveSelf, $"{id}: no picture shown.");
             }
     }
 
@@ -109,17 +109,17 @@ public class ViewStageTests
         for (int seed = 1; seed <= 200 && !seen; seed++)
         {
             using var view = new ViewScene(Things, 11, seed);
-            if (view.Control.CustomDrawNumber != 11007)
+            if (view.Control.SolidId != 11007)
             {
-                Assert.All(view.Control.cubegroup, b => Assert.True(b.ActiveSelf));
-                Assert.All(view.Control.littleSquare, s => Assert.False(s.ActiveSelf));
+                Assert.All(view.Control.Boards, b => Assert.True(b.ActiveSelf));
+                Assert.All(view.Control.SmallCubes, s => Assert.False(s.ActiveSelf));
                 continue;
             }
             seen = true;
-            Assert.All(view.Control.cubegroup, b => Assert.False(b.ActiveSelf));
-            Assert.True(view.Control.littleSquare[0].ActiveSelf);
-            Assert.False(view.Control.littleSquare[1].ActiveSelf);
-            Assert.True(view.Control.Level1Shape[6].ActiveInHierarchy);
+            Assert.All(view.Control.Boards, b => Assert.False(b.ActiveSelf));
+            Assert.True(view.Control.SmallCubes[0].ActiveSelf);
+            Assert.False(view.Control.SmallCubes[1].ActiveSelf);
+            Assert.True(view.Control.Stage11Solids[6].ActiveInHierarchy);
         }
         Assert.True(seen, "No seed drew the seventh solid.");
     }
@@ -131,11 +131,11 @@ public class ViewStageTests
         for (int seed = 1; seed <= 30; seed++)
         {
             using var view = new ViewScene(Things, 10, seed);
-            int k = view.Control.CustomDrawNumber - 10000;
-            Assert.All(view.Control.cubegroup, b => Assert.False(b.ActiveSelf));
+            int k = view.Control.SolidId - 10000;
+            Assert.All(view.Control.Boards, b => Assert.False(b.ActiveSelf));
             int form = k > 2 ? 1 : 0;
-            Assert.True(view.Control.littleSquare[form].ActiveSelf);
-            Assert.False(view.Control.littleSquare[1 - form].ActiveSelf);
+            Assert.True(view.Control.SmallCubes[form].ActiveSelf);
+            Assert.False(view.Control.SmallCubes[1 - form].ActiveSelf);
             seenForms.Add(form);
         }
         Assert.Equal(2, seenForms.Count);
@@ -168,22 +168,22 @@ public class ViewStageTests
     {
         using var view = new ViewScene();
         var c = view.Control;
-        c.WhichShape!.Value = 3;
+        c.ShapeChoice!.Value = 3;
         Assert.Single(c.Shapes, s => s.ActiveSelf);
         Assert.True(c.Shapes[3].ActiveSelf);
-        c.WhichLine!.Value = 10;
+        c.LineChoice!.Value = 10;
         Assert.Single(c.Lines, s => s.ActiveSelf);
         Assert.True(c.Lines[10].ActiveSelf);
         Assert.Equal(0.2f, view.Target(1));
-        c.WhichCurve!.Value = 2;
-        Assert.Same(c.curves[2], c.curvesCanve!.Sprite);
-        Assert.True(c.curvesCanve.GameObject.ActiveSelf);
-        c.WhichCurve.Value = 0;
-        Assert.False(c.curvesCanve.GameObject.ActiveSelf);
+        c.CurveChoice!.Value = 2;
+        Assert.Same(c.CurvePictures[2], c.PictureImage!.Sprite);
+        Assert.True(c.PictureImage.GameObject.ActiveSelf);
+        c.CurveChoice.Value = 0;
+        Assert.False(c.PictureImage.GameObject.ActiveSelf);
 
         view.Host.Click("ShapeHideButton");
-        Assert.All(c.cubegroup, b => Assert.Equal(0f, b.GetComponent<CubeAlpha>()!.alpha));
-        Assert.All(SolidObject.BoardsOf(c.Shapes[3]), b => Assert.Equal(0.2f, b.GetComponent<CubeAlpha>()!.alpha));
+        Assert.All(c.Boards, b => Assert.Equal(0f, b.GetComponent<CubeAlpha>()!.TargetAlpha));
+        Assert.All(SolidObject.BoardsOf(c.Shapes[3]), b => Assert.Equal(0.2f, b.GetComponent<CubeAlpha>()!.TargetAlpha));
     }
 
     [Fact]
@@ -192,7 +192,7 @@ public class ViewStageTests
         using (var view = new ViewScene(Things, 12))
         {
             view.Host.Prefs.SetInt("ManyShapeNumber8", 4);
-            view.Control.Tocyliner();
+            view.Control.ToCylinder();
             Assert.Equal(0, view.Host.Prefs.GetInt("ManyShapeNumber8"));
             view.Host.Click("BackButton");
             Assert.Equal(SceneCatalogue.MainScene, view.Host.Engine.Scenes.ActiveName);

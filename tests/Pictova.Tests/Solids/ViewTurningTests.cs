@@ -17,7 +17,7 @@ public class ViewTurningTests
     {
         using var view = new ViewScene();
         Assert.True(AngleBetween(view.Rotation, HomeView.Rotation) < 0.01f);
-        Assert.Equal(Rotal.RotationText(HomeView.Rotation), view.Host.TextOf("position"));
+        Assert.Equal(SolidTurner.RotationText(HomeView.Rotation), view.Host.TextOf("position"));
         Assert.Matches(@"^\(\d+\.\d, \d+\.\d, \d+\.\d\)$", view.Host.TextOf("position"));
     }
 
@@ -52,12 +52,12 @@ public class ViewTurningTests
     public void Dragging_does_nothing_when_turning_is_switched_off_or_the_press_began_elsewhere()
     {
         using var view = new ViewScene();
-        view.Control.iscanrotal();
+        view.Control.ToggleTurning();
         var home = view.Rotation;
         view.Drag(new Vector2(20, 0));
         Assert.Equal(home, view.Rotation);
 
-        view.Control.iscanrotal();
+        view.Control.ToggleTurning();
         // A press on the side panel, then a move across the solid.
         var panel = view.Host.CentreOf("SidePanel");
         view.Host.PointerTo(panel).Step().Press().Step().PointerTo(view.ViewportCentre).Step().PointerTo(view.ViewportCentre + new Vector2(30, 0)).Step().Release().Step();
@@ -87,19 +87,19 @@ public class ViewTurningTests
     public void Typed_angles_are_eased_to_and_the_turn_ends_after_a_second()
     {
         using var view = new ViewScene();
-        var fields = view.Control.RotationAimInput;
+        var fields = view.Control.AngleInputs;
         fields[0].Text = "30";
         fields[1].Text = "-40";
         fields[2].Text = "abc";
         Assert.Equal(new Vector3(30, -40, 0), view.Control.RotationAim);
         view.Host.Click("TurningButton");
-        Assert.True(view.Control.turn);
+        Assert.True(view.Control.IsTurningToAim);
         view.Host.Wait(0.5f);
         var aim = VectorMath.FromEuler(30, -40, 0);
         float halfway = AngleBetween(view.Rotation, aim);
         Assert.InRange(halfway, 0.5f, 20f);
         view.Host.Wait(0.6f);
-        Assert.False(view.Control.turn);
+        Assert.False(view.Control.IsTurningToAim);
         Assert.True(AngleBetween(view.Rotation, aim) < 1f);
     }
 
@@ -108,13 +108,13 @@ public class ViewTurningTests
     {
         using var view = new ViewScene();
         view.Control.RotationAim = new Vector3(0, 90, 0);
-        view.Control.Turning();
+        view.Control.TurnToAim();
         view.Host.Wait(0.5f);
         view.Control.RotationAim = new Vector3(80, 0, 0);
-        view.Control.Turning();
+        view.Control.TurnToAim();
         view.Host.Wait(0.55f);
         // The first turn's close has run at one second: the easing stopped half a second into the second turn.
-        Assert.False(view.Control.turn);
+        Assert.False(view.Control.IsTurningToAim);
         var stopped = view.Rotation;
         Assert.True(AngleBetween(stopped, VectorMath.FromEuler(80, 0, 0)) > 3f);
         view.Host.Wait(1f);
@@ -127,9 +127,9 @@ public class ViewTurningTests
         using var view = new ViewScene();
         view.Drag(new Vector2(40, 0));
         view.Host.Click("ZeroButton");
-        Assert.True(view.Control.zero);
+        Assert.True(view.Control.IsTurningHome);
         view.Host.Wait(1.05f);
-        Assert.False(view.Control.zero);
+        Assert.False(view.Control.IsTurningHome);
         Assert.True(AngleBetween(view.Rotation, HomeView.Rotation) < 1f);
     }
 
@@ -141,7 +141,7 @@ public class ViewTurningTests
     {
         using var view = new ViewScene();
         // Chosen from the open list, as the learner does (the mode shown already applies again).
-        var dropdown = view.Control.turningModel!;
+        var dropdown = view.Control.BoardModeChoice!;
         view.Host.Click("turningModel");
         view.Host.ClickAt(view.Host.CentreOf(dropdown.List!.Transform.GetChild(mode).GameObject));
         for (int i = 0; i < 6; i++) Assert.Equal(targets[i], view.Target(i));

@@ -100,29 +100,29 @@ public sealed class CanvasSurface
     // Brush.
 
     /// <summary>Stamps a square of side 2·t + 1 into the working copy; columns and rows off the canvas are skipped.</summary>
-    public void MarkPixelsToColour(Vector2 center_pixel, int pen_thickness, Colour color_of_pen)
+    public void MarkPixelsToColour(Vector2 centerPixel, int penThickness, Colour penColour)
     {
         var colours = WorkingCopy;
         if (colours == null) return;
         int w = Width;
-        int cx = (int)center_pixel.X, cy = (int)center_pixel.Y;
-        int x0 = Math.Max(0, cx - pen_thickness), x1 = Math.Min(w - 1, cx + pen_thickness);
+        int cx = (int)centerPixel.X, cy = (int)centerPixel.Y;
+        int x0 = Math.Max(0, cx - penThickness), x1 = Math.Min(w - 1, cx + penThickness);
         if (x1 < x0 || w == 0) return;
         // A row outside the canvas gives an index outside the array: clip rows to the rows the array holds.
         int rows = colours.Length / w;
-        int y0 = cy - pen_thickness, y1 = cy + pen_thickness;
+        int y0 = cy - penThickness, y1 = cy + penThickness;
         int yFirst = Math.Max(0, y0), yLast = Math.Min(rows - 1, y1);
-        Colour32 c = color_of_pen;
+        Colour32 c = penColour;
         for (int y = yFirst; y <= yLast; y++)
             colours.AsSpan(y * w + x0, x1 - x0 + 1).Fill(c);
         // The last, partial row of a sprite narrower than the array.
         if (y0 <= rows && y1 >= rows && rows * w < colours.Length)
-            for (int x = x0; x <= x1; x++) MarkPixelToChange(x, rows, color_of_pen);
+            for (int x = x0; x <= x1; x++) MarkPixelToChange(x, rows, penColour);
         if (yLast >= yFirst) MarkDirty(new PixelRect(x0, yFirst, x1 - x0 + 1, yLast - yFirst + 1));
     }
 
     /// <summary>Sets one pixel of the working copy by its index W·y + x, when that index lies in the array.</summary>
-    public void MarkPixelToChange(int x, int y, Colour color)
+    public void MarkPixelToChange(int x, int y, Colour colour)
     {
         var colours = WorkingCopy;
         if (colours == null) return;
@@ -130,19 +130,19 @@ public sealed class CanvasSurface
         if (w <= 0) return;
         int i = w * y + x;
         if (i < 0 || i >= colours.Length) return;
-        colours[i] = color;
+        colours[i] = colour;
         MarkDirty(new PixelRect(i % w, i / w, 1, 1));
     }
 
     /// <summary>Stamps from start to end, one stamp per pixel of length.</summary>
-    public void ColourBetween(Vector2 start_point, Vector2 end_point, int width, Colour color)
+    public void ColourBetween(Vector2 startPoint, Vector2 endPoint, int width, Colour colour)
     {
-        float distance = Vector2.Distance(start_point, end_point);
-        float lerp_steps = 1f / distance;
-        for (float lerp = 0f; lerp <= 1f; lerp += lerp_steps)
+        float distance = Vector2.Distance(startPoint, endPoint);
+        float lerpStep = 1f / distance;
+        for (float lerp = 0f; lerp <= 1f; lerp += lerpStep)
         {
-            var cur_position = start_point + (end_point - start_point) * Math.Clamp(lerp, 0f, 1f);
-            MarkPixelsToColour(cur_position, width, color);
+            var position = startPoint + (endPoint - startPoint) * Math.Clamp(lerp, 0f, 1f);
+            MarkPixelsToColour(position, width, colour);
         }
     }
 
@@ -162,13 +162,13 @@ public sealed class CanvasSurface
     }
 
     /// <summary>Writes a square straight into the texture, pixel by pixel, and uploads it.</summary>
-    public void ColourPixels(Vector2 center_pixel, int pen_thickness, Colour color_of_pen)
+    public void ColourPixels(Vector2 centerPixel, int penThickness, Colour penColour)
     {
         if (Texture == null) return;
-        int cx = (int)center_pixel.X, cy = (int)center_pixel.Y;
-        for (int x = cx - pen_thickness; x <= cx + pen_thickness; x++)
-            for (int y = cy - pen_thickness; y <= cy + pen_thickness; y++)
-                Texture.SetPixel(x, y, color_of_pen);
+        int cx = (int)centerPixel.X, cy = (int)centerPixel.Y;
+        for (int x = cx - penThickness; x <= cx + penThickness; x++)
+            for (int y = cy - penThickness; y <= cy + penThickness; y++)
+                Texture.SetPixel(x, y, penColour);
         Texture.Apply();
     }
 

@@ -11,7 +11,7 @@ namespace Pictova.Canvas;
 /// </summary>
 public sealed partial class FloodFill
 {
-    private const int Upleft = 0, Upright = 1, Downleft = 2, Downright = 3;
+    private const int UpLeftQuadrant = 0, UpRightQuadrant = 1, DownLeftQuadrant = 2, DownRightQuadrant = 3;
 
     private readonly CanvasSurface surface;
 
@@ -42,8 +42,8 @@ public sealed partial class FloodFill
     public List<Vector2> DownRight { get; set; } = [];
     public List<Vector2> DownRightPainted { get; set; } = [];
 
-    /// <summary>Fills the region of <paramref name="nowcolor"/> around the seed pixel with <paramref name="newcolor"/>.</summary>
-    public FillOutcome Run(Colour nowcolor, Colour newcolor, Vector2 position)
+    /// <summary>Fills the region of <paramref name="regionColour"/> around the seed pixel with <paramref name="fillColour"/>.</summary>
+    public FillOutcome Run(Colour regionColour, Colour fillColour, Vector2 position)
     {
         surface.SyncWorkingCopy();
         var colours = surface.WorkingCopy!;
@@ -51,8 +51,8 @@ public sealed partial class FloodFill
         int seedIndex = w * (int)position.Y + (int)position.X;
         if (seedIndex < 0 || seedIndex >= colours.Length) return FillOutcome.NotStarted;
 
-        PrepareRegionMatch(nowcolor);
-        paint = newcolor;
+        PrepareRegionMatch(regionColour);
+        paint = fillColour;
         dirty = default;
         colours[seedIndex] = paint;
         MarkDirty(seedIndex % w, seedIndex / w);
@@ -83,10 +83,10 @@ public sealed partial class FloodFill
 
         while (UpLeftPainted.Count > 0 || UpRightPainted.Count > 0 || DownLeftPainted.Count > 0 || DownRightPainted.Count > 0)
         {
-            Expand(UpLeftPainted, UpLeft, Upleft);
-            Expand(UpRightPainted, UpRight, Upright);
-            Expand(DownLeftPainted, DownLeft, Downleft);
-            Expand(DownRightPainted, DownRight, Downright);
+            Expand(UpLeftPainted, UpLeft, UpLeftQuadrant);
+            Expand(UpRightPainted, UpRight, UpRightQuadrant);
+            Expand(DownLeftPainted, DownLeft, DownLeftQuadrant);
+            Expand(DownRightPainted, DownRight, DownRightQuadrant);
             FilterPass();
             passes++;
             if (passes > cap)
@@ -101,14 +101,14 @@ public sealed partial class FloodFill
     }
 
     /// <summary>Whether the point lies in the fill area and its working-copy pixel has the region colour.</summary>
-    public bool IsInRegion(Colour nowcolor, Vector2 position)
+    public bool IsInRegion(Colour regionColour, Vector2 position)
     {
         var colours = surface.WorkingCopy;
         if (colours == null) return false;
         if (!Area.Contains(position)) return false;
         int i = surface.Width * (int)position.Y + (int)position.X;
         if (i < 0 || i >= colours.Length) return false;
-        return (Colour)colours[i] == nowcolor;
+        return (Colour)colours[i] == regionColour;
     }
 
     public void AddUpLeft(Vector2 p)
@@ -172,7 +172,7 @@ public sealed partial class FloodFill
         int k = 0;
         switch (quadrant)
         {
-            case Upleft:
+            case UpLeftQuadrant:
                 foreach (var p in from)
                 {
                     to[k++] = new Vector2(p.X + 1, p.Y);
@@ -180,7 +180,7 @@ public sealed partial class FloodFill
                     to[k++] = new Vector2(p.X, p.Y + 1);
                 }
                 break;
-            case Upright:
+            case UpRightQuadrant:
                 foreach (var p in from)
                 {
                     to[k++] = new Vector2(p.X, p.Y + 1);
@@ -188,7 +188,7 @@ public sealed partial class FloodFill
                     to[k++] = new Vector2(p.X - 1, p.Y);
                 }
                 break;
-            case Downleft:
+            case DownLeftQuadrant:
                 foreach (var p in from)
                 {
                     to[k++] = new Vector2(p.X + 1, p.Y);
@@ -245,10 +245,10 @@ public sealed partial class FloodFill
     /// The point test compares a canvas pixel, as a Colour, with the region colour. At most one 8-bit value lies
     /// within the equality distance of any colour: find it once, then the test is a comparison of packed bytes.
     /// </summary>
-    private void PrepareRegionMatch(Colour nowcolor)
+    private void PrepareRegionMatch(Colour regionColour)
     {
-        Colour32 nearest = nowcolor;
-        regionMatchExists = (Colour)nearest == nowcolor;
+        Colour32 nearest = regionColour;
+        regionMatchExists = (Colour)nearest == regionColour;
         regionMatch = Pack(nearest);
     }
 

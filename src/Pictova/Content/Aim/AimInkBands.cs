@@ -7,7 +7,7 @@ namespace Pictova.Content.Aim;
 /// </summary>
 public static class AimInkBands
 {
-    private static readonly float[][] byCount =
+    private static readonly float[][] HalfWidthsByCount =
     [
         [6f],
         [6f, 12f],
@@ -18,7 +18,7 @@ public static class AimInkBands
 
     public static float HalfWidth(int steps, int step)
     {
-        var widths = byCount[Math.Clamp(steps, 1, byCount.Length) - 1];
+        var widths = HalfWidthsByCount[Math.Clamp(steps, 1, HalfWidthsByCount.Length) - 1];
         return widths[Math.Clamp(step, 0, widths.Length - 1)];
     }
 }

@@ -38,8 +38,8 @@ public static class AimPosePictures
         var pixels = picture.RawPixels;
         pixels.Fill(Colour32.White);
         var strokes = new List<TemplateStroke>(lines.Count);
-        foreach (var l in lines)
-            if (l.A != l.B) strokes.Add(TemplateStroke.Straight(l.A, l.B));
+        foreach (var line in lines)
+            if (line.A != line.B) strokes.Add(TemplateStroke.Straight(line.A, line.B));
         LineRasteriser.Band(pixels, Size, strokes, halfWidth, Colour32.Black);
         picture.MarkAllDirty();
         picture.Apply();
@@ -65,19 +65,19 @@ public static class AimPosePictures
         Vector2? visibleEnd = null, hiddenEnd = null;
         // An edge shared by two faces comes twice, once each way; drawn twice its dashes would fill each other's gaps.
         var drawn = new HashSet<(Vector2, Vector2, bool)>();
-        foreach (var l in lines)
+        foreach (var line in lines)
         {
-            var key = l.A.X < l.B.X || (l.A.X == l.B.X && l.A.Y <= l.B.Y) ? (l.A, l.B, l.Hidden) : (l.B, l.A, l.Hidden);
+            var key = line.A.X < line.B.X || (line.A.X == line.B.X && line.A.Y <= line.B.Y) ? (line.A, line.B, line.Hidden) : (line.B, line.A, line.Hidden);
             if (!drawn.Add(key)) continue;
-            var path = l.Hidden ? hiddenPath : visiblePath;
-            ref var end = ref l.Hidden ? ref hiddenEnd : ref visibleEnd;
+            var path = line.Hidden ? hiddenPath : visiblePath;
+            ref var end = ref line.Hidden ? ref hiddenEnd : ref visibleEnd;
             // A curve comes as many short pieces: a piece that goes on from where its kind's path stopped extends
             // that contour, so the dash runs on along the curve instead of starting afresh (and looking solid) on
             // every piece shorter than a dash.
             // Skia's rows run top to bottom.
-            if (end != l.A) path.MoveTo(l.A.X, Size - l.A.Y);
-            path.LineTo(l.B.X, Size - l.B.Y);
-            end = l.B;
+            if (end != line.A) path.MoveTo(line.A.X, Size - line.A.Y);
+            path.LineTo(line.B.X, Size - line.B.Y);
+            end = line.B;
         }
         canvas.DrawPath(hiddenPath, hidden);
         canvas.DrawPath(visiblePath, visible);

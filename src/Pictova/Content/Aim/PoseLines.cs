@@ -19,11 +19,11 @@ public static class PoseLines
     public static Vector3[] Occluders(IEnumerable<Placed> meshes, ViewFrame view)
     {
         var list = new List<Vector3>();
-        foreach (var (mesh, m) in meshes)
+        foreach (var (mesh, localToWorld) in meshes)
         {
-            var tris = mesh.Triangles;
-            for (int i = 0; i + 2 < tris.Length; i += 3)
-                for (int k = 0; k < 3; k++) list.Add(view.ToCamera(Vector3.Transform(mesh.Vertices[tris[i + k]], m)));
+            var triangles = mesh.Triangles;
+            for (int i = 0; i + 2 < triangles.Length; i += 3)
+                for (int k = 0; k < 3; k++) list.Add(view.ToCamera(Vector3.Transform(mesh.Vertices[triangles[i + k]], localToWorld)));
         }
         return [.. list];
     }
@@ -31,10 +31,10 @@ public static class PoseLines
     public static List<PoseLine> Lines(IEnumerable<Placed> meshes, Vector3[] occluders, ViewFrame view, int size)
     {
         var result = new List<PoseLine>();
-        foreach (var (mesh, m) in meshes)
+        foreach (var (mesh, localToWorld) in meshes)
         {
             var set = MeshEdges.Of(mesh);
-            var toCamera = m * view.WorldToCamera;
+            var toCamera = localToWorld * view.WorldToCamera;
             for (int i = 0; i + 1 < set.Hard.Length; i += 2)
                 Edge(Vector3.Transform(set.Hard[i], toCamera), Vector3.Transform(set.Hard[i + 1], toCamera), occluders, view, size, result);
             if (set.Smooth.Length == 0) continue;
@@ -62,43 +62,43 @@ public static class PoseLines
 
     private static void Edge(Vector3 a, Vector3 b, Vector3[] occluders, ViewFrame view, int size, List<PoseLine> result)
     {
-        var pa = view.ToPicture(a, size);
-        var pb = view.ToPicture(b, size);
-        int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(pa, pb) / SampleSpacing));
-        var runStart = pa;
+        var pictureA = view.ToPicture(a, size);
+        var pictureB = view.ToPicture(b, size);
+        int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(pictureA, pictureB) / SampleSpacing));
+        var runStart = pictureA;
         bool runHidden = false;
-        for (int s = 0; s < steps; s++)
+        for (int step = 0; step < steps; step++)
         {
             // Each step is judged at its middle, so the corners shared with neighbouring faces never decide.
-            bool hidden = Hidden(Vector3.Lerp(a, b, (s + 0.5f) / steps), occluders, view);
-            if (s == 0) runHidden = hidden;
+            bool hidden = Hidden(Vector3.Lerp(a, b, (step + 0.5f) / steps), occluders, view);
+            if (step == 0) runHidden = hidden;
             else if (hidden != runHidden)
             {
-                var at = view.ToPicture(Vector3.Lerp(a, b, s / (float)steps), size);
+                var at = view.ToPicture(Vector3.Lerp(a, b, step / (float)steps), size);
                 result.Add(new PoseLine(runStart, at, runHidden));
                 runStart = at;
                 runHidden = hidden;
             }
         }
-        result.Add(new PoseLine(runStart, pb, runHidden));
+        result.Add(new PoseLine(runStart, pictureB, runHidden));
     }
 
     /// <summary>Whether a camera-space point lies behind some triangle, seen from the eye.</summary>
-    public static bool Hidden(Vector3 p, Vector3[] triangles, ViewFrame view)
+    public static bool Hidden(Vector3 point, Vector3[] triangles, ViewFrame view)
     {
         Vector3 origin, direction;
         float reach;
         if (view.Orthographic)
         {
-            origin = new Vector3(p.X, p.Y, p.Z - 1000f);
+            origin = new Vector3(point.X, point.Y, point.Z - 1000f);
             direction = Vector3.UnitZ;
             reach = 1000f;
         }
         else
         {
             origin = Vector3.Zero;
-            reach = p.Length();
-            direction = p / reach;
+            reach = point.Length();
+            direction = point / reach;
         }
         // Faces through the point itself (those meeting at the edge) must not hide it.
         float limit = reach - MathF.Max(1e-3f, reach * 1e-3f);
@@ -108,22 +108,22 @@ public static class PoseLines
     }
 
     /// <summary>Möller–Trumbore ray–triangle intersection, both sides.</summary>
-    private static bool Hit(Vector3 o, Vector3 d, Vector3 v0, Vector3 v1, Vector3 v2, out float t)
+    private static bool Hit(Vector3 origin, Vector3 direction, Vector3 v0, Vector3 v1, Vector3 v2, out float t)
     {
         t = 0;
         var e1 = v1 - v0;
         var e2 = v2 - v0;
-        var p = Vector3.Cross(d, e2);
-        float det = Vector3.Dot(e1, p);
-        if (MathF.Abs(det) < 1e-9f) return false;
-        float inv = 1f / det;
-        var s = o - v0;
-        float u = Vector3.Dot(s, p) * inv;
+        var p = Vector3.Cross(direction, e2);
+        float determinant = Vector3.Dot(e1, p);
+        if (MathF.Abs(determinant) < 1e-9f) return false;
+        float inverseDeterminant = 1f / determinant;
+        var s = origin - v0;
+        float u = Vector3.Dot(s, p) * inverseDeterminant;
         if (u < 0f || u > 1f) return false;
         var q = Vector3.Cross(s, e1);
-        float v = Vector3.Dot(d, q) * inv;
+        float v = Vector3.Dot(direction, q) * inverseDeterminant;
         if (v < 0f || u + v > 1f) return false;
-        t = Vector3.Dot(e2, q) * inv;
+        t = Vector3.Dot(e2, q) * inverseDeterminant;
         return true;
     }
 }

@@ -19,37 +19,37 @@ public static class ConvexCut
         return result;
     }
 
-    private static List<Vector3> Clip(Vector3[] polygon, Vector3 p0, Vector3 n, List<Vector3> cutPoints)
+    private static List<Vector3> Clip(Vector3[] polygon, Vector3 planePoint, Vector3 normal, List<Vector3> cutPoints)
     {
         var output = new List<Vector3>();
         for (int i = 0; i < polygon.Length; i++)
         {
             var a = polygon[i];
             var b = polygon[(i + 1) % polygon.Length];
-            float da = Vector3.Dot(a - p0, n), db = Vector3.Dot(b - p0, n);
-            if (da >= -1e-6f) output.Add(a);
-            if (MathF.Abs(da) <= 1e-6f) cutPoints.Add(a);
-            if ((da > 1e-6f && db < -1e-6f) || (da < -1e-6f && db > 1e-6f))
+            float distanceA = Vector3.Dot(a - planePoint, normal), distanceB = Vector3.Dot(b - planePoint, normal);
+            if (distanceA >= -1e-6f) output.Add(a);
+            if (MathF.Abs(distanceA) <= 1e-6f) cutPoints.Add(a);
+            if ((distanceA > 1e-6f && distanceB < -1e-6f) || (distanceA < -1e-6f && distanceB > 1e-6f))
             {
-                var x = a + (b - a) * (da / (da - db));
-                output.Add(x);
-                cutPoints.Add(x);
+                var crossing = a + (b - a) * (distanceA / (distanceA - distanceB));
+                output.Add(crossing);
+                cutPoints.Add(crossing);
             }
         }
         return output;
     }
 
     /// <summary>The points on the plane in order around their centre, duplicates dropped.</summary>
-    private static List<Vector3> Hull(List<Vector3> points, Vector3 p0, Vector3 n)
+    private static List<Vector3> Hull(List<Vector3> points, Vector3 planePoint, Vector3 normal)
     {
         var unique = new List<Vector3>();
-        foreach (var p in points)
-            if (!unique.Any(u => Vector3.DistanceSquared(u, p) < 1e-8f)) unique.Add(p);
+        foreach (var point in points)
+            if (!unique.Any(u => Vector3.DistanceSquared(u, point) < 1e-8f)) unique.Add(point);
         if (unique.Count < 3) return unique;
-        var centre = unique.Aggregate(Vector3.Zero, (s, p) => s + p) / unique.Count;
-        var u = Vector3.Normalize(Vector3.Cross(n, MathF.Abs(n.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
-        var w = Vector3.Cross(n, u);
-        var ordered = unique.OrderBy(p => MathF.Atan2(Vector3.Dot(p - centre, w), Vector3.Dot(p - centre, u))).ToList();
+        var centre = unique.Aggregate(Vector3.Zero, (sum, point) => sum + point) / unique.Count;
+        var uAxis = Vector3.Normalize(Vector3.Cross(normal, MathF.Abs(normal.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
+        var vAxis = Vector3.Cross(normal, uAxis);
+        var ordered = unique.OrderBy(p => MathF.Atan2(Vector3.Dot(p - centre, vAxis), Vector3.Dot(p - centre, uAxis))).ToList();
         // Keep only the corners: points on a straight run of the outline add nothing.
         var corners = new List<Vector3>();
         for (int i = 0; i < ordered.Count; i++)

@@ -39,11 +39,11 @@ public static class CubeModel
         return new SolidModel(name, boards, position);
     }
 
-    /// <summary>The four corners of the face with outward normal <paramref name="n"/>, counter-clockwise seen from outside.</summary>
-    public static Vector3[] Face(Vector3 n, float half)
+    /// <summary>The four corners of the face with outward normal <paramref name="normal"/>, counter-clockwise seen from outside.</summary>
+    public static Vector3[] Face(Vector3 normal, float half)
     {
-        var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-        var w = Vector3.Cross(n, u);
-        return [(n + u * -1 + w * -1) * half, (n + u + w * -1) * half, (n + u + w) * half, (n + u * -1 + w) * half];
+        var uAxis = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+        var vAxis = Vector3.Cross(normal, uAxis);
+        return [(normal + uAxis * -1 + vAxis * -1) * half, (normal + uAxis + vAxis * -1) * half, (normal + uAxis + vAxis) * half, (normal + uAxis * -1 + vAxis) * half];
     }
 }

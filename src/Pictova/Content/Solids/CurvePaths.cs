@@ -16,8 +16,8 @@ public static class CurvePaths
     {
         0 => Sample(96, t =>
         {
-            float a = t * 2f * MathF.PI;
-            return new Vector3(0.38f * MathF.Cos(a), 0.5f + Lift, 0.38f * MathF.Sin(a));
+            float angle = t * 2f * MathF.PI;
+            return new Vector3(0.38f * MathF.Cos(angle), 0.5f + Lift, 0.38f * MathF.Sin(angle));
         }, closed: true),
         1 => Sample(80, t => new Vector3(-0.45f + 0.9f * t, 0.28f * MathF.Sin(t * 2f * MathF.PI), -0.5f - Lift)),
         2 => OverTheEdge(),
@@ -33,12 +33,12 @@ public static class CurvePaths
     /// from above, the front face from the front, the top and right faces unfolded about their shared edge, the
     /// helix from the front.
     /// </summary>
-    public static Vector2[] Flat(int index) => Of(index).Select(p => index switch
+    public static Vector2[] Flat(int index) => Of(index).Select(point => index switch
     {
-        0 => new Vector2(p.X, -p.Z),
-        2 when p.Y >= 0.5f => new Vector2(p.X, -p.Z),
-        2 => new Vector2(0.5f + (0.5f - p.Y), -p.Z),
-        _ => new Vector2(p.X, p.Y),
+        0 => new Vector2(point.X, -point.Z),
+        2 when point.Y >= 0.5f => new Vector2(point.X, -point.Z),
+        2 => new Vector2(0.5f + (0.5f - point.Y), -point.Z),
+        _ => new Vector2(point.X, point.Y),
     }).ToArray();
 
     /// <summary>The cube faces drawn under a curve's picture, as squares by their centres in the flat picture.</summary>
@@ -46,10 +46,10 @@ public static class CurvePaths
 
     private static Vector3[] Sample(int steps, Func<float, Vector3> at, bool closed = false)
     {
-        int n = closed ? steps + 1 : steps + 1;
-        var p = new Vector3[n];
-        for (int i = 0; i < n; i++) p[i] = at((float)i / steps);
-        return p;
+        int count = closed ? steps + 1 : steps + 1;
+        var points = new Vector3[count];
+        for (int i = 0; i < count; i++) points[i] = at((float)i / steps);
+        return points;
     }
 
     /// <summary>A quarter circle across the top face that bends over the edge and runs down the right face.</summary>
@@ -58,8 +58,8 @@ public static class CurvePaths
         var points = new List<Vector3>();
         for (int i = 0; i <= 40; i++)
         {
-            float a = MathF.PI * 0.5f * i / 40f;
-            points.Add(new Vector3(0.5f - 0.8f * MathF.Cos(a) + 0f, 0.5f + Lift, -0.35f + 0.7f * MathF.Sin(a) * 0.5f));
+            float angle = MathF.PI * 0.5f * i / 40f;
+            points.Add(new Vector3(0.5f - 0.8f * MathF.Cos(angle) + 0f, 0.5f + Lift, -0.35f + 0.7f * MathF.Sin(angle) * 0.5f));
         }
         var edge = points[^1];
         for (int i = 1; i <= 30; i++)

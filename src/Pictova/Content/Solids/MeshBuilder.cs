@@ -10,15 +10,15 @@ namespace Pictova.Content.Solids;
 public sealed class MeshBuilder
 {
     private readonly List<Vector3> vertices = new();
-    private readonly List<int> triangles = new();
+    private readonly List<int> triangleIndices = new();
 
-    public int TriangleCount => triangles.Count / 3;
+    public int TriangleCount => triangleIndices.Count / 3;
 
     public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c)
     {
         int i = vertices.Count;
         vertices.Add(a); vertices.Add(b); vertices.Add(c);
-        triangles.Add(i); triangles.Add(i + 1); triangles.Add(i + 2);
+        triangleIndices.Add(i); triangleIndices.Add(i + 1); triangleIndices.Add(i + 2);
         return this;
     }
 
@@ -32,7 +32,7 @@ public sealed class MeshBuilder
         vertices.AddRange(ring);
         foreach (var (a, b, c) in PolygonTriangulation.Ears(ring))
         {
-            triangles.Add(first + a); triangles.Add(first + b); triangles.Add(first + c);
+            triangleIndices.Add(first + a); triangleIndices.Add(first + b); triangleIndices.Add(first + c);
         }
         return this;
     }
@@ -43,17 +43,17 @@ public sealed class MeshBuilder
     /// </summary>
     public MeshBuilder Band(IReadOnlyList<Vector3> from, IReadOnlyList<Vector3> to, bool closed)
     {
-        int n = from.Count;
+        int count = from.Count;
         int first = vertices.Count;
         vertices.AddRange(from);
         vertices.AddRange(to);
-        int segments = closed ? n : n - 1;
+        int segments = closed ? count : count - 1;
         for (int i = 0; i < segments; i++)
         {
-            int j = (i + 1) % n;
-            int a = first + i, b = first + j, c = first + n + j, d = first + n + i;
-            triangles.Add(a); triangles.Add(b); triangles.Add(c);
-            triangles.Add(a); triangles.Add(c); triangles.Add(d);
+            int j = (i + 1) % count;
+            int a = first + i, b = first + j, c = first + count + j, d = first + count + i;
+            triangleIndices.Add(a); triangleIndices.Add(b); triangleIndices.Add(c);
+            triangleIndices.Add(a); triangleIndices.Add(c); triangleIndices.Add(d);
         }
         return this;
     }
@@ -61,10 +61,10 @@ public sealed class MeshBuilder
     /// <summary>Flat side faces between two rings of the same length (the walls of a prism).</summary>
     public MeshBuilder Walls(IReadOnlyList<Vector3> from, IReadOnlyList<Vector3> to)
     {
-        int n = from.Count;
-        for (int i = 0; i < n; i++)
+        int count = from.Count;
+        for (int i = 0; i < count; i++)
         {
-            int j = (i + 1) % n;
+            int j = (i + 1) % count;
             Quad(from[i], from[j], to[j], to[i]);
         }
         return this;
@@ -75,20 +75,20 @@ public sealed class MeshBuilder
     {
         int offset = vertices.Count;
         vertices.AddRange(other.vertices);
-        foreach (var t in other.triangles) triangles.Add(t + offset);
+        foreach (var index in other.triangleIndices) triangleIndices.Add(index + offset);
         return this;
     }
 
     /// <summary>The triangles as corner triples.</summary>
     public IEnumerable<(Vector3 a, Vector3 b, Vector3 c)> Triangles()
     {
-        for (int i = 0; i + 2 < triangles.Count; i += 3)
-            yield return (vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]]);
+        for (int i = 0; i + 2 < triangleIndices.Count; i += 3)
+            yield return (vertices[triangleIndices[i]], vertices[triangleIndices[i + 1]], vertices[triangleIndices[i + 2]]);
     }
 
     public Mesh Build(string name)
     {
-        var mesh = new Mesh { Name = name, Vertices = vertices.ToArray(), Triangles = triangles.ToArray() };
+        var mesh = new Mesh { Name = name, Vertices = vertices.ToArray(), Triangles = triangleIndices.ToArray() };
         mesh.RecalculateNormals();
         return mesh;
     }

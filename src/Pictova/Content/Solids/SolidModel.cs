@@ -9,7 +9,7 @@ namespace Pictova.Content.Solids;
 public sealed record SolidModel(string Name, IReadOnlyList<SolidBoard> Boards, Vector3 Position)
 {
     /// <summary>Every corner of every board, in the solid's space (before <see cref="Position"/>).</summary>
-    public IEnumerable<Vector3> Corners => Boards.SelectMany(b => b.Mesh.Vertices);
+    public IEnumerable<Vector3> Corners => Boards.SelectMany(board => board.Mesh.Vertices);
 
-    public int TriangleCount => Boards.Sum(b => b.Mesh.Triangles.Length / 3);
+    public int TriangleCount => Boards.Sum(board => board.Mesh.Triangles.Length / 3);
 }

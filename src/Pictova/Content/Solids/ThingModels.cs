@@ -41,7 +41,7 @@ public static class ThingModels
         for (int i = 0; i < LineEnds.Length; i++)
         {
             var (a, b) = LineEnds[i];
-            lines[i + 1] = One($"Line {i + 1}", SolidShapes.Rod(a, b, RodRadius), LineColour, outlined: false);
+            lines[i + 1] = SingleBoard($"Line {i + 1}", SolidShapes.Rod(a, b, RodRadius), LineColour, outlined: false);
         }
         return lines;
     }
@@ -49,25 +49,25 @@ public static class ThingModels
     public static SolidModel[] Rectangles() =>
     [
         // The diagonal section through two opposite edges: a 1 × √2 rectangle.
-        One("Rectangle 0", new MeshBuilder().Polygon([new(-0.5f, 0.5f, -0.5f), new(0.5f, 0.5f, -0.5f), new(0.5f, -0.5f, 0.5f), new(-0.5f, -0.5f, 0.5f)]), BoardColour),
+        SingleBoard("Rectangle 0", new MeshBuilder().Polygon([new(-0.5f, 0.5f, -0.5f), new(0.5f, 0.5f, -0.5f), new(0.5f, -0.5f, 0.5f), new(-0.5f, -0.5f, 0.5f)]), BoardColour),
         // A long board through the middle, sticking out on both sides.
-        One("Rectangle 1", SolidShapes.Flat(Rect(0.8f, 0.28f), Vector3.Zero, Vector3.UnitX, Vector3.UnitY), BoardColour),
+        SingleBoard("Rectangle 1", SolidShapes.Flat(Rect(0.8f, 0.28f), Vector3.Zero, Vector3.UnitX, Vector3.UnitY), BoardColour),
         // A board standing on the top face along the diagonal.
-        One("Rectangle 2", SolidShapes.Flat(Rect(0.62f, 0.22f), new Vector3(0, 0.72f, 0), Vector3.Normalize(new Vector3(1, 0, 1)), Vector3.UnitY), BoardColour),
+        SingleBoard("Rectangle 2", SolidShapes.Flat(Rect(0.62f, 0.22f), new Vector3(0, 0.72f, 0), Vector3.Normalize(new Vector3(1, 0, 1)), Vector3.UnitY), BoardColour),
     ];
 
     public static SolidModel[] PanelSquares() =>
     [
-        One("PanelSquare 0", SolidShapes.Flat(Rect(0.5f, 0.5f), Vector3.Zero, Vector3.UnitX, Vector3.UnitZ), BoardColour),
-        One("PanelSquare 1", SolidShapes.Flat(Rect(0.5f, 0.5f), Vector3.Zero, Vector3.UnitZ, Vector3.UnitY), BoardColour),
+        SingleBoard("PanelSquare 0", SolidShapes.Flat(Rect(0.5f, 0.5f), Vector3.Zero, Vector3.UnitX, Vector3.UnitZ), BoardColour),
+        SingleBoard("PanelSquare 1", SolidShapes.Flat(Rect(0.5f, 0.5f), Vector3.Zero, Vector3.UnitZ, Vector3.UnitY), BoardColour),
         // Corners on the middles of the four side faces.
-        One("PanelSquare 2", SolidShapes.Flat([new(0, -0.5f), new(0.5f, 0), new(0, 0.5f), new(-0.5f, 0)], Vector3.Zero, Vector3.UnitX, Vector3.UnitZ), BoardColour),
-        One("PanelSquare 3", SolidShapes.Flat(Rect(0.3f, 0.3f), new Vector3(0, 0.8f, 0), Vector3.UnitX, Vector3.UnitY), BoardColour),
+        SingleBoard("PanelSquare 2", SolidShapes.Flat([new(0, -0.5f), new(0.5f, 0), new(0, 0.5f), new(-0.5f, 0)], Vector3.Zero, Vector3.UnitX, Vector3.UnitZ), BoardColour),
+        SingleBoard("PanelSquare 3", SolidShapes.Flat(Rect(0.3f, 0.3f), new Vector3(0, 0.8f, 0), Vector3.UnitX, Vector3.UnitY), BoardColour),
     ];
 
     /// <summary>The panel shapes lying on the cube's top face, in the order of their pictures.</summary>
     public static SolidModel[] Panels() =>
-        PanelOutlines.All.Select((p, i) => One($"Panel {i}", SolidShapes.Flat(p.outline, new Vector3(0, 0.5f + PanelLift, 0), Vector3.UnitX, -Vector3.UnitZ), PanelColour)).ToArray();
+        PanelOutlines.All.Select((panel, i) => SingleBoard($"Panel {i}", SolidShapes.Flat(panel.outline, new Vector3(0, 0.5f + PanelLift, 0), Vector3.UnitX, -Vector3.UnitZ), PanelColour)).ToArray();
 
     /// <summary>Index 0 is the empty entry; 1–4 are the curves whose pictures stage 8 shows.</summary>
     public static SolidModel[] Curves()
@@ -75,12 +75,12 @@ public static class ThingModels
         var curves = new SolidModel[CurvePaths.Count + 1];
         curves[0] = new SolidModel("Curve 0", [], Vector3.Zero);
         for (int i = 0; i < CurvePaths.Count; i++)
-            curves[i + 1] = One($"Curve {i + 1}", SolidShapes.Tube(CurvePaths.Of(i), RodRadius, 10), CurveColour, outlined: false);
+            curves[i + 1] = SingleBoard($"Curve {i + 1}", SolidShapes.Tube(CurvePaths.Of(i), RodRadius, 10), CurveColour, outlined: false);
         return curves;
     }
 
-    private static Vector2[] Rect(float hw, float hh) => [new(-hw, -hh), new(hw, -hh), new(hw, hh), new(-hw, hh)];
+    private static Vector2[] Rect(float halfWidth, float halfHeight) => [new(-halfWidth, -halfHeight), new(halfWidth, -halfHeight), new(halfWidth, halfHeight), new(-halfWidth, halfHeight)];
 
-    private static SolidModel One(string name, MeshBuilder builder, Colour colour, bool outlined = true) =>
+    private static SolidModel SingleBoard(string name, MeshBuilder builder, Colour colour, bool outlined = true) =>
         new(name, [new SolidBoard(name, builder.Build(name), colour, outlined)], Vector3.Zero);
 }

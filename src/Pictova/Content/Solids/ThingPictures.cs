@@ -15,34 +15,34 @@ public static class ThingPictures
     private static readonly SKColor FaceEdge = new(170, 166, 158);
     private static readonly SKColor Ink = new(43, 48, 58);
 
-    private static readonly Lazy<Sprite?[]> curves = new(() =>
+    private static readonly Lazy<Sprite?[]> LazyCurves = new(() =>
     {
         var result = new Sprite?[CurvePaths.Count + 1];
         for (int i = 0; i < CurvePaths.Count; i++) result[i + 1] = Curve(i);
         return result;
     });
 
-    private static readonly Lazy<Sprite[]> panels = new(() => PanelOutlines.All.Select((p, i) => Panel(i, p.outline)).ToArray());
+    private static readonly Lazy<Sprite[]> LazyPanels = new(() => PanelOutlines.All.Select((panel, i) => Panel(i, panel.outline)).ToArray());
 
     /// <summary>Index 0 is empty; 1–4 are the curves.</summary>
-    public static IReadOnlyList<Sprite?> Curves => curves.Value;
+    public static IReadOnlyList<Sprite?> Curves => LazyCurves.Value;
 
     /// <summary>The 33 panel shapes, index 0–32.</summary>
-    public static IReadOnlyList<Sprite> Panels => panels.Value;
+    public static IReadOnlyList<Sprite> Panels => LazyPanels.Value;
 
     private static Sprite Curve(int index)
     {
         var flat = CurvePaths.Flat(index);
         var faces = CurvePaths.FaceCentres(index);
-        var all = flat.Concat(faces.SelectMany(c => new[] { c - new Vector2(0.5f), c + new Vector2(0.5f) })).ToArray();
+        var all = flat.Concat(faces.SelectMany(centre => new[] { centre - new Vector2(0.5f), centre + new Vector2(0.5f) })).ToArray();
         var (scale, offset) = Fit(all);
         var texture = SkiaPicture.Render(Size, Size, $"curve {index + 1}", canvas =>
         {
-            foreach (var c in faces) Square(canvas, c, scale, offset);
+            foreach (var centre in faces) Square(canvas, centre, scale, offset);
             using var pen = new SKPaint { Color = SolidColour(ThingModels.CurveColour), StrokeWidth = 6, IsStroke = true, IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
             using var path = new SKPath();
             path.MoveTo(Map(flat[0], scale, offset));
-            foreach (var p in flat.Skip(1)) path.LineTo(Map(p, scale, offset));
+            foreach (var point in flat.Skip(1)) path.LineTo(Map(point, scale, offset));
             canvas.DrawPath(path, pen);
         });
         return Sprite.FromTexture(texture, Size);
@@ -56,7 +56,7 @@ public static class ThingPictures
             Square(canvas, Vector2.Zero, scale, offset);
             using var path = new SKPath();
             path.MoveTo(Map(outline[0], scale, offset));
-            foreach (var p in outline.Skip(1)) path.LineTo(Map(p, scale, offset));
+            foreach (var point in outline.Skip(1)) path.LineTo(Map(point, scale, offset));
             path.Close();
             using var fill = new SKPaint { Color = SolidColour(ThingModels.PanelColour), IsAntialias = true };
             using var edge = new SKPaint { Color = Ink, StrokeWidth = 3, IsStroke = true, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
@@ -87,11 +87,11 @@ public static class ThingPictures
         return (scale, new Vector2(Size / 2f) - centre * scale * new Vector2(1, -1));
     }
 
-    private static SKPoint Map(Vector2 p, float scale, Vector2 offset) => new(offset.X + p.X * scale, offset.Y - p.Y * scale);
+    private static SKPoint Map(Vector2 point, float scale, Vector2 offset) => new(offset.X + point.X * scale, offset.Y - point.Y * scale);
 
-    private static SKColor SolidColour(Colour c)
+    private static SKColor SolidColour(Colour colour)
     {
-        Colour32 b = c;
-        return new SKColor(b.r, b.g, b.b, 255);
+        Colour32 bytes = colour;
+        return new SKColor(bytes.R, bytes.G, bytes.B, 255);
     }
 }

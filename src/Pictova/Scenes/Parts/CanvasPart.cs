@@ -26,9 +26,9 @@ public static class CanvasPart
         var canvas = go.AddComponent<Drawable>();
         canvas.Setup = CanvasSetups.ForScene(scene.Name);
         // The evaluation counts every pixel that is not opaque white as ink.
-        canvas.Reset_Colour = Colour.White;
-        canvas.Drawing_Layers = 1 << DrawingLayer;
-        canvas.drawLineStartTeach = BuildTutorial(UiKit.Root(scene, "TeachCanvas", sortOrder: 30));
+        canvas.ResetColour = Colour.White;
+        canvas.DrawingLayers = 1 << DrawingLayer;
+        canvas.LineTracingTutorial = BuildTutorial(UiKit.Root(scene, "TeachCanvas", sortOrder: 30));
         BuildControls(ui, canvas, guardLeaving ?? (leave => leave));
         return canvas;
     }
@@ -48,26 +48,26 @@ public static class CanvasPart
             LineTracingLayout.TopBarMin + LineTracingLayout.TopBarSize / 2f, LineTracingLayout.TopBarSize);
         (string name, string label, float width, Action action, bool quiet)[] buttons =
         [
-            ("UndoButton", "撤销", 72, canvas.RemoveLastColor, false),
-            ("RedoButton", "重做", 72, canvas.RestoreBackColor, false),
-            ("BackToStartButton", "回到开始", 104, canvas.Clane_LastColor, false),
+            ("UndoButton", "撤销", 72, canvas.Undo, false),
+            ("RedoButton", "重做", 72, canvas.Redo, false),
+            ("BackToStartButton", "回到开始", 104, canvas.ReturnToStart, false),
             // 清空 takes the learner's ink only, as an edit 撤销 can take back: the round's guide points stay (clearCanvas
             // would blank them too, and ResetCanvas would drop the undo history with the drawing).
             ("ClearButton", "清空", 72, canvas.ClearInk, false),
-            ("BackButton", "返回", 72, guardLeaving(canvas.BackMain), true),
+            ("BackButton", "返回", 72, guardLeaving(canvas.BackToMainMenu), true),
             ("QuitButton", "退出", 72, guardLeaving(canvas.ExitGame), true),
         ];
-        const float gap = 8, height = 40, rightMargin = 16;
-        float x = LineTracingLayout.TopBarSize.X - rightMargin;
+        const float Gap = 8, Height = 40, RightMargin = 16;
+        float x = LineTracingLayout.TopBarSize.X - RightMargin;
         for (int i = buttons.Length - 1; i >= 0; i--)
         {
             var (name, label, width, action, quiet) = buttons[i];
             x -= width / 2f;
             var button = UiKit.Button(bar, name, label, UiKit.BottomLeft, new Vector2(x, LineTracingLayout.TopBarSize.Y / 2f),
-                new Vector2(width, height), quiet ? UiKit.Theme.Quiet : UiKit.Theme.Primary,
+                new Vector2(width, Height), quiet ? UiKit.Theme.Quiet : UiKit.Theme.Primary,
                 quiet ? UiKit.Theme.Ink : UiKit.Theme.OnPrimary, 18);
             button.OnClick += action;
-            x -= width / 2f + gap;
+            x -= width / 2f + Gap;
         }
     }
 

@@ -34,20 +34,20 @@ public static class ComparisonPart
         card.RaycastTarget = false;
         var root = card.GameObject;
         UiKit.Label(root, "Title", "对照", UiKit.Centre, new Vector2(0, 104), new Vector2(230, 32), 22, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        Row(root, "OnLine", "线上的笔迹", ComparisonView.OnLineColour, 66);
-        Row(root, "OffLine", "线外的笔迹", ComparisonView.OffLineColour, 32);
-        Row(root, "Uncovered", "没画到的线条", ComparisonView.UncoveredColour, -2);
+        LegendRow(root, "OnLine", "线上的笔迹", ComparisonView.OnLineColour, 66);
+        LegendRow(root, "OffLine", "线外的笔迹", ComparisonView.OffLineColour, 32);
+        LegendRow(root, "Uncovered", "没画到的线条", ComparisonView.UncoveredColour, -2);
         var accuracy = UiKit.Label(root, "ComparisonAccuracy", "", UiKit.Centre, new Vector2(0, -54), new Vector2(230, 30), 20, UiKit.Theme.Ink,
             TextAnchor.MiddleLeft);
         var coverage = UiKit.Label(root, "ComparisonCoverage", "", UiKit.Centre, new Vector2(0, -90), new Vector2(230, 30), 20, UiKit.Theme.Ink,
             TextAnchor.MiddleLeft);
 
         var view = overlay.GameObject.AddComponent<ComparisonView>();
-        view.overlay = overlay;
-        view.legend = root;
-        view.accuracyText = accuracy;
-        view.coverageText = coverage;
-        view.source = source;
+        view.Overlay = overlay;
+        view.Legend = root;
+        view.AccuracyText = accuracy;
+        view.CoverageText = coverage;
+        view.Source = source;
         view.Hide();
 
         var toggle = UiKit.Button(panel, ToggleName, "对照", UiKit.Centre, toggleCentre, new Vector2(88, 30), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
@@ -55,7 +55,7 @@ public static class ComparisonPart
         return (view, toggle);
     }
 
-    private static void Row(GameObject card, string name, string label, Colour32 colour, float y)
+    private static void LegendRow(GameObject card, string name, string label, Colour32 colour, float y)
     {
         var swatch = UiKit.Panel(card, name + "Swatch", UiKit.Centre, new Vector2(-104, y), new Vector2(22, 22), colour, 4f);
         swatch.RaycastTarget = false;

@@ -17,7 +17,7 @@ public static class ConfirmQuestionPart
             .OnClick += asker.Confirm;
         UiKit.Button(card, "CancelButton", "取消", UiKit.Centre, new Vector2(90, -70), size, UiKit.Theme.Quiet, UiKit.Theme.Ink).OnClick += asker.Cancel;
         question.SetActive(false);
-        asker.question = question;
+        asker.Question = question;
         return asker;
     }
 }

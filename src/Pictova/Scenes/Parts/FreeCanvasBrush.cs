@@ -22,20 +22,20 @@ public sealed class FreeCanvasBrush : HotKeyComponent
     ];
 
     /// <summary>UI units per canvas pixel, for the real-size brush preview.</summary>
-    public float previewScale = 1f;
+    public float PreviewScale = 1f;
     /// <summary>Screen pixels per canvas pixel, for the real-size pointer pictures.</summary>
-    public float screenScale = 1f;
+    public float ScreenScale = 1f;
 
-    public Text? stepText;
-    public Image? preview;
+    public Text? StepText;
+    public Image? Preview;
     /// <summary>The key caps of the hint, one per entry of <see cref="HintCommands"/>.</summary>
-    public Text?[] hintKeys = [];
-    public (Image ring, Colour colour)[] swatches = [];
+    public Text?[] HintKeys = [];
+    public (Image ring, Colour colour)[] Swatches = [];
     /// <summary>The swatch that shows the pad's colour, ringed when it is none of the others (a picked colour).</summary>
-    public Image? currentSwatch, currentRing;
+    public Image? CurrentSwatch, CurrentRing;
 
-    private HotKeySave wider = new();
-    private HotKeySave narrower = new();
+    private HotKeyRecord widerBinding = new();
+    private HotKeyRecord narrowerBinding = new();
     private Texture2D[] widthPictures = [];
     private Texture2D? pickPicture, bucketPicture;
     private FreePaintingHotKey? tools;
@@ -45,22 +45,22 @@ public sealed class FreeCanvasBrush : HotKeyComponent
 
     protected override void OnSceneStart()
     {
-        wider = ReadBinding(HotKeyCommands.BrushWider);
-        narrower = ReadBinding(HotKeyCommands.BrushNarrower);
-        widthPictures = PointerPictures.WidthSteps(screenScale);
+        widerBinding = ReadBinding(HotKeyCommands.BrushWider);
+        narrowerBinding = ReadBinding(HotKeyCommands.BrushNarrower);
+        widthPictures = PointerPictures.WidthSteps(ScreenScale);
         pickPicture = PointerPictures.ColourPick();
         bucketPicture = PointerPictures.Bucket();
-        for (int i = 0; i < hintKeys.Length && i < HintCommands.Length; i++)
-            if (hintKeys[i] is { } cap) cap.Content = HotKeyBinding.DisplayForm(Prefs.GetString(HintCommands[i].key));
+        for (int i = 0; i < HintKeys.Length && i < HintCommands.Length; i++)
+            if (HintKeys[i] is { } cap) cap.Content = HotKeyBinding.DisplayForm(Prefs.GetString(HintCommands[i].key));
         Refresh();
     }
 
     protected override void OnFrame()
     {
-        HotKeyBinding.TrackModifiers(Input, wider);
-        HotKeyBinding.TrackModifiers(Input, narrower);
-        if (HotKeyBinding.Fires(Input, wider)) Widen();
-        if (HotKeyBinding.Fires(Input, narrower)) Narrow();
+        HotKeyBinding.TrackModifiers(Input, widerBinding);
+        HotKeyBinding.TrackModifiers(Input, narrowerBinding);
+        if (HotKeyBinding.Fires(Input, widerBinding)) Widen();
+        if (HotKeyBinding.Fires(Input, narrowerBinding)) Narrow();
         Refresh();
     }
 
@@ -78,61 +78,61 @@ public sealed class FreeCanvasBrush : HotKeyComponent
     /// <summary>The "current colour" swatch: the pad's own colour again, as a swatch.</summary>
     public void ChooseCurrentColour()
     {
-        if (Tools is { } tools) ChooseColour(tools.paintColour);
+        if (Tools is { } tools) ChooseColour(tools.PaintColour);
     }
 
-    private FreePaintingHotKey? Tools => tools ??= Drawable.drawable?.GetComponent<FreePaintingHotKey>();
+    private FreePaintingHotKey? Tools => tools ??= Drawable.ActiveCanvas?.GetComponent<FreePaintingHotKey>();
 
     /// <summary>The step the brush is at: the one whose half-width it paints with (the pen and eraser set the width directly).</summary>
     public static int CurrentStep()
     {
-        int i = Array.IndexOf(PointerPictures.StepHalfWidths, Drawable.Pen_Width);
+        int i = Array.IndexOf(PointerPictures.StepHalfWidths, Drawable.PenWidth);
         if (i >= 0) return i + 1;
-        return DrawingSettings._instance?.falsewide ?? 2;
+        return DrawingSettings.Instance?.WidthStep ?? 2;
     }
 
     private void StepBy(int delta)
     {
         int step = Math.Clamp(CurrentStep() + delta, MinStep, MaxStep);
-        DrawingSettings._instance?.SetMarkerWidth(step);
+        DrawingSettings.Instance?.SetMarkerWidth(step);
         Refresh();
     }
 
     private void Refresh()
     {
         ShowTruePointer();
-        int halfWidth = Drawable.Pen_Width;
+        int halfWidth = Drawable.PenWidth;
         if (halfWidth != shownHalfWidth)
         {
             shownHalfWidth = halfWidth;
-            if (stepText != null) stepText.Content = "第 " + CurrentStep() + " 档";
-            if (preview?.RectTransform is { } rt)
+            if (StepText != null) StepText.Content = "第 " + CurrentStep() + " 档";
+            if (Preview?.RectTransform is { } previewRect)
             {
-                float side = Math.Max(2f, (2 * halfWidth + 1) * previewScale);
-                rt.Size = new Vector2(side, side);
+                float side = Math.Max(2f, (2 * halfWidth + 1) * PreviewScale);
+                previewRect.Size = new Vector2(side, side);
             }
         }
-        var pen = Drawable.Pen_Colour;
-        if (preview != null && pen != shownPen)
+        var pen = Drawable.PenColour;
+        if (Preview != null && pen != shownPen)
         {
             shownPen = pen;
             // The eraser paints white: on the white preview paper it shows as a quiet grey.
-            bool blank = pen.r > 0.97f && pen.g > 0.97f && pen.b > 0.97f;
-            preview.Colour = blank ? UiKit.Theme.Quiet : new Colour(pen.r, pen.g, pen.b, 1f);
+            bool blank = pen.R > 0.97f && pen.G > 0.97f && pen.B > 0.97f;
+            Preview.Colour = blank ? UiKit.Theme.Quiet : new Colour(pen.R, pen.G, pen.B, 1f);
         }
-        var colour = Tools?.paintColour ?? pen;
+        var colour = Tools?.PaintColour ?? pen;
         if (colour != shownColour)
         {
             shownColour = colour;
             bool matched = false;
-            foreach (var (ring, swatch) in swatches)
+            foreach (var (ring, swatch) in Swatches)
             {
-                bool same = Same(swatch, colour);
+                bool same = SameColour(swatch, colour);
                 ring.GameObject.SetActive(same);
                 matched |= same;
             }
-            if (currentSwatch != null) currentSwatch.Colour = new Colour(colour.r, colour.g, colour.b, 1f);
-            currentRing?.GameObject.SetActive(!matched);
+            if (CurrentSwatch != null) CurrentSwatch.Colour = new Colour(colour.R, colour.G, colour.B, 1f);
+            CurrentRing?.GameObject.SetActive(!matched);
         }
     }
 
@@ -143,31 +143,31 @@ public sealed class FreeCanvasBrush : HotKeyComponent
     /// </summary>
     private void ShowTruePointer()
     {
-        var settings = DrawingSettings._instance;
-        if (settings == null || widthPictures.Length == 0 || settings.cursorTexture.Length < 2) return;
+        var settings = DrawingSettings.Instance;
+        if (settings == null || widthPictures.Length == 0 || settings.PointerTextures.Length < 2) return;
         var window = Engine.Window;
         var shown = window.CursorTexture;
         var pad = Tools;
-        if (pad is { iscangetcolors: true } or { ispaintpall: true })
+        if (pad is { IsPickHeld: true } or { IsBucketChosen: true })
         {
-            var picture = pad.iscangetcolors ? pickPicture : bucketPicture;
+            var picture = pad.IsPickHeld ? pickPicture : bucketPicture;
             if (shown != picture) window.SetCursor(picture, PointerPictures.TipHotSpot);
             return;
         }
         int shownWidth = -1;
-        if (shown == settings.cursorTexture[0]) shownWidth = 2;
+        if (shown == settings.PointerTextures[0]) shownWidth = 2;
         // The eraser's picture only while the eraser is chosen: a pen at its width shows the plain outline.
-        else if (shown == settings.cursorTexture[1]) shownWidth = pad?.ChosenTool is null or FreePaintingHotKey.EraserTool ? 9 : -1;
+        else if (shown == settings.PointerTextures[1]) shownWidth = pad?.ChosenTool is null or FreePaintingHotKey.EraserTool ? 9 : -1;
         else if (shown != null && Array.IndexOf(widthPictures, shown) is var i and >= 0) shownWidth = PointerPictures.StepHalfWidths[i];
 
-        bool line = pad?.isline ?? false;
-        int wanted = line ? 2 : Drawable.Pen_Width;
+        bool line = pad?.IsLineChosen ?? false;
+        int wanted = line ? 2 : Drawable.PenWidth;
         if (shownWidth == wanted) return;
         int step = Array.IndexOf(PointerPictures.StepHalfWidths, wanted);
         if (wanted == 2) settings.ShowPointerPicture(0);
         else if (step >= 0) window.SetCursor(widthPictures[step], PointerPictures.BrushHotSpot);
     }
 
-    private static bool Same(Colour a, Colour b) =>
-        MathF.Abs(a.r - b.r) < 0.002f && MathF.Abs(a.g - b.g) < 0.002f && MathF.Abs(a.b - b.b) < 0.002f && b.a > 0.99f;
+    private static bool SameColour(Colour a, Colour b) =>
+        MathF.Abs(a.R - b.R) < 0.002f && MathF.Abs(a.G - b.G) < 0.002f && MathF.Abs(a.B - b.B) < 0.002f && b.A > 0.99f;
 }

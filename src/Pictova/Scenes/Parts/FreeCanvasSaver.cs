@@ -14,16 +14,16 @@ public sealed class FreeCanvasSaver : HotKeyComponent
     private const double NoteSeconds = 6;
 
     /// <summary>The painting: the canvas texture.</summary>
-    public Texture2D? painting;
+    public Texture2D? Painting;
     /// <summary>Where the outcome is told.</summary>
-    public Text? noteText;
+    public Text? NoteText;
 
-    private HotKeySave binding = new();
+    private HotKeyRecord binding = new();
     private double noteUntil = -1;
     private long savedVersion = -1;
 
     /// <summary>The painting changed since it was last saved (or since the pad opened).</summary>
-    public bool HasUnsavedWork => painting != null && painting.ContentVersion != savedVersion;
+    public bool HasUnsavedWork => Painting != null && Painting.ContentVersion != savedVersion;
 
     /// <summary>Path (relative to the data folder) of the last painting written, or null.</summary>
     public string? LastSaved { get; private set; }
@@ -31,7 +31,7 @@ public sealed class FreeCanvasSaver : HotKeyComponent
     protected override void OnSceneStart()
     {
         binding = ReadBinding(HotKeyCommands.Save);
-        savedVersion = painting?.ContentVersion ?? -1;
+        savedVersion = Painting?.ContentVersion ?? -1;
     }
 
     protected override void OnFrame()
@@ -41,7 +41,7 @@ public sealed class FreeCanvasSaver : HotKeyComponent
         if (noteUntil >= 0 && Time.TimeSinceStart > noteUntil)
         {
             noteUntil = -1;
-            if (noteText != null) noteText.Content = "";
+            if (NoteText != null) NoteText.Content = "";
         }
     }
 
@@ -51,7 +51,7 @@ public sealed class FreeCanvasSaver : HotKeyComponent
     /// </summary>
     public bool Save()
     {
-        if (painting == null) return false;
+        if (Painting == null) return false;
         if (!HasUnsavedWork)
         {
             if (LastSaved != null) Tell("已经保存过了：" + LastSaved);
@@ -61,7 +61,7 @@ public sealed class FreeCanvasSaver : HotKeyComponent
         string path = FreshPath(Time.Now);
         try
         {
-            Engine.Files.WriteAllBytes(path, Png.Encode(painting));
+            Engine.Files.WriteAllBytes(path, Png.Encode(Painting));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
@@ -70,7 +70,7 @@ public sealed class FreeCanvasSaver : HotKeyComponent
             return false;
         }
         LastSaved = path;
-        savedVersion = painting.ContentVersion;
+        savedVersion = Painting.ContentVersion;
         Log.Write("自由画已保存：" + Engine.Files.FullPath(path));
         // Relative to the data folder, so the note stays short enough to read at the smallest window.
         Tell("已保存：" + path);
@@ -88,7 +88,7 @@ public sealed class FreeCanvasSaver : HotKeyComponent
 
     private void Tell(string message)
     {
-        if (noteText != null) noteText.Content = message;
+        if (NoteText != null) NoteText.Content = message;
         noteUntil = Time.TimeSinceStart + NoteSeconds;
     }
 }

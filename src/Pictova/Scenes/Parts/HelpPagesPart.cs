@@ -24,7 +24,7 @@ public static class HelpPagesPart
         if (pages.Length is < 1 or > 3) throw new ArgumentException("A help has one to three pages.", nameof(pages));
 
         // The reopen button comes first so that the open help's dim layer lies over it.
-        Button? again = helpButtonAt is { } at
+        Button? reopen = helpButtonAt is { } at
             ? UiKit.Button(parent, "HelpButton", "帮助", UiKit.BottomLeft, at, new Vector2(84, 40), UiKit.Theme.Card, UiKit.Theme.Primary, 18)
             : null;
         var help = UiKit.Node(parent, HelpName, UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize);
@@ -32,9 +32,9 @@ public static class HelpPagesPart
         for (int i = 0; i < pages.Length; i++)
             pageObjects[i] = Page(help, i, pages.Length, title, pages[i]);
 
-        var paging = help.AddComponent<teachKeyChangePage>();
+        var paging = help.AddComponent<TutorialPageKeys>();
         // Every help of several pages turns by the arrow keys, also one that opens by itself.
-        paging.showKeybordPage = arrowKeys || pages.Length > 1;
+        paging.ArrowKeysEnabled = arrowKeys || pages.Length > 1;
         var chrome = new List<GameObject>();
         var dots = new Toggle[pages.Length];
         if (pages.Length > 1)
@@ -45,7 +45,7 @@ public static class HelpPagesPart
                 var dot = PageDot(help, i, pages.Length);
                 dot.SetWithoutNotify(i == 0);
                 dot.Group = group;
-                dot.OnValueChanged += _ => paging.toggleChange();
+                dot.OnValueChanged += _ => paging.ShowToggledPage();
                 chrome.Add(dot.GameObject);
                 dots[i] = dot;
             }
@@ -55,27 +55,27 @@ public static class HelpPagesPart
         var frame = help.AddComponent<HelpPageChrome>();
         var buttonAt = new Vector2(CardSize.X / 2 - 90, -CardSize.Y / 2 + 40);
         var close = UiKit.Button(help, "CloseHelpButton", "知道了", UiKit.Centre, buttonAt, new Vector2(140, 44));
-        close.OnClick += () => { frame.Close(); paging.KeyBordPageclose(); };
-        frame.pages = pageObjects;
-        frame.chrome = chrome.ToArray();
-        var turning = help.AddComponent<HelpPageButtons>();
-        turning.pages = pageObjects;
-        turning.toggles = dots;
-        turning.close = close.GameObject;
+        close.OnClick += () => { frame.Close(); paging.KeyboardPageClosed(); };
+        frame.Pages = pageObjects;
+        frame.Chrome = chrome.ToArray();
+        var pageButtons = help.AddComponent<HelpPageButtons>();
+        pageButtons.Pages = pageObjects;
+        pageButtons.PageToggles = dots;
+        pageButtons.CloseButton = close.GameObject;
         if (pages.Length > 1)
         {
             var next = UiKit.Button(help, "NextPageButton", "下一页", UiKit.Centre, buttonAt, new Vector2(140, 44));
-            next.OnClick += turning.NextPage;
+            next.OnClick += pageButtons.NextPage;
             var previous = UiKit.Button(help, "PreviousPageButton", "上一页", UiKit.Centre, buttonAt - new Vector2(135, 0), new Vector2(110, 44),
                 UiKit.Theme.Quiet, UiKit.Theme.Ink);
-            previous.OnClick += turning.PreviousPage;
-            turning.next = next.GameObject;
-            turning.previous = previous.GameObject;
+            previous.OnClick += pageButtons.PreviousPage;
+            pageButtons.NextButton = next.GameObject;
+            pageButtons.PreviousButton = previous.GameObject;
         }
 
-        help.AddComponent<isFirstEnter>();
+        help.AddComponent<FirstVisitHelp>();
 
-        if (again != null) again.OnClick += () => { frame.Reopen(); paging.KeyBordPage(); };
+        if (reopen != null) reopen.OnClick += () => { frame.Reopen(); paging.EnableArrowKeys(); };
         return help;
     }
 

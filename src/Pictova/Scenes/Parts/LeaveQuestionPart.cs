@@ -47,7 +47,7 @@ public static class LeaveQuestionPart
                 guard.Stay;
         }
         question.SetActive(false);
-        guard.question = question;
+        guard.Question = question;
         return guard;
     }
 }

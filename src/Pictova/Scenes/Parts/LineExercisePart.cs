@@ -37,42 +37,42 @@ public static class LineExercisePart
 
         var overlays = Overlays(ui, canvas);
         var preview = SidePanel(ui, scene.Name, canvas, family);
-        canvas.RotaiongImage = [preview, overlays.template, overlays.points];
+        canvas.TurnedImages = [preview, overlays.template, overlays.points];
 
-        canvas.upSceen = LevelCompleteScreen(scene, canvas);
+        canvas.LevelCompleteScreen = LevelCompleteScreen(scene, canvas);
         if (family == LineFamily.Pictures) canvas.GameObject.AddComponent<PictureTracing>();
     }
 
     private static void WirePictures(Drawable canvas, LineSceneContent content)
     {
-        canvas.Reset_Colour = Colour.White;
+        canvas.ResetColour = Colour.White;
         var blank = canvas.GetComponent<SpriteRenderer>()?.Sprite ?? BlankCanvasSprite();
-        canvas.Kong1 = [blank];
-        canvas.YuanTuList = content.WithPoints;
-        canvas.YuanTuNoPointList = content.WithoutPoints;
-        canvas.PointList = content.Points;
-        canvas.YuanTuLine = content.Lines;
+        canvas.BlankPictures = [blank];
+        canvas.Templates = content.WithPoints;
+        canvas.TemplatesWithoutPoints = content.WithoutPoints;
+        canvas.GuidePoints = content.Points;
+        canvas.LineTemplates = content.Lines;
         // After a verdict the overlay shows the thin red line drawing, which reads clearly over the learner's ink.
-        canvas.isChangeYuanTuToLine = true;
-        canvas.white ??= ClearSprite();
-        for (int k = 0; k < LineTemplateCatalogue.TemplatesPerScene; k++) canvas.SetLineGroup(k, content.ExpectedGroup(k));
+        canvas.UsesLineOverlay = true;
+        canvas.BlankOverlaySprite ??= ClearSprite();
+        for (int templateIndex = 0; templateIndex < LineTemplateCatalogue.TemplatesPerScene; templateIndex++) canvas.SetLineGroup(templateIndex, content.ExpectedGroup(templateIndex));
     }
 
     /// <summary>An opaque white 800 × 800 canvas picture of its own, since the canvas paints into it.</summary>
     private static Sprite BlankCanvasSprite()
     {
         int size = LineTemplateCatalogue.CanvasSize;
-        var t = new Texture2D(size, size, "Kong") { Smooth = false };
-        t.Fill(Colour32.White);
-        t.Apply();
-        return new Sprite(t, new PixelRect(0, 0, size, size), new Vector2(0.5f, 0.5f), LineTracingLayout.CanvasPixelsPerUnit, "Kong");
+        var texture = new Texture2D(size, size, "Kong") { Smooth = false };
+        texture.Fill(Colour32.White);
+        texture.Apply();
+        return new Sprite(texture, new PixelRect(0, 0, size, size), new Vector2(0.5f, 0.5f), LineTracingLayout.CanvasPixelsPerUnit, "Kong");
     }
 
     private static Sprite ClearSprite()
     {
-        var t = new Texture2D(4, 4, "white");
-        t.Apply();
-        return Sprite.FromTexture(t);
+        var texture = new Texture2D(4, 4, "white");
+        texture.Apply();
+        return Sprite.FromTexture(texture);
     }
 
     private static (GameObject points, GameObject template) Overlays(GameObject ui, Drawable canvas)
@@ -82,11 +82,11 @@ public static class LineExercisePart
         template.Colour = new Colour(1, 1, 1, 0.9f);
         template.RaycastTarget = false;
         template.GameObject.SetActive(false);
-        canvas.YuanTu = template.GameObject;
+        canvas.TemplateOverlay = template.GameObject;
 
         var points = UiKit.Picture(ui, "PointOn", null, UiKit.BottomLeft, CanvasCentre, size);
         points.RaycastTarget = false;
-        canvas.PointOn = points;
+        canvas.GuidePointOverlay = points;
         return (points.GameObject, template.GameObject);
     }
 
@@ -118,16 +118,16 @@ public static class LineExercisePart
         paper.RaycastTarget = false;
         var preview = UiKit.Picture(paper.GameObject, "YuanTuPoint2", null, UiKit.Centre, Vector2.Zero, new Vector2(PreviewSize - 12));
         preview.RaycastTarget = false;
-        canvas.YuanTuPoint2 = preview;
+        canvas.TemplatePreview = preview;
         UiKit.Label(root, "PreviewCaption", "原图", UiKit.Centre, PreviewAt + new Vector2(-PreviewSize / 2 - 34, PreviewSize / 2 - 14), new Vector2(56, 28), 20,
             UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
 
         // Under the result panel's slot: the verdict line, then the accuracy beside the result button.
         bool pictures = family == LineFamily.Pictures;
-        canvas.showpercent = pictures
+        canvas.AccuracyText = pictures
             ? UiKit.Label(root, "showpercent", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(340, 30), 24, UiKit.Theme.Ink)
             : UiKit.Label(root, "showpercent", "", UiKit.Centre, new Vector2(-92, ButtonRow), new Vector2(172, 34), 24, UiKit.Theme.Ink);
-        canvas.isPass = UiKit.Label(root, "isPass", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(360, 30), 20, UiKit.Theme.MutedInk);
+        canvas.VerdictText = UiKit.Label(root, "isPass", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(360, 30), 20, UiKit.Theme.MutedInk);
         // Shares the verdict line: a note only stands where no verdict was given.
         var exercise = canvas.GetComponent<TracingExercise>();
         if (exercise != null)
@@ -144,22 +144,22 @@ public static class LineExercisePart
     private static void ExerciseButtons(GameObject root, string sceneName, Drawable canvas)
     {
         var result = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(85, ButtonRow), new Vector2(190, 46), fontSize: 22);
-        result.OnClick += canvas.getresult;
-        canvas.resultbutton = result.GameObject;
+        result.OnClick += canvas.Submit;
+        canvas.ResultButton = result.GameObject;
 
         var start = UiKit.Button(root, "startbutton", "下一题", UiKit.Centre, new Vector2(85, ButtonRow), new Vector2(190, 46), UiKit.Theme.Secondary, fontSize: 22);
         start.OnClick += () => NewRound(canvas);
         start.GameObject.AddComponent<FreshButtonGuard>();
         start.GameObject.SetActive(false);
-        canvas.startbutton = start.GameObject;
+        canvas.StartButton = start.GameObject;
 
         var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, SmallRow), new Vector2(160, 28),
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
-        compare.OnClick += canvas.showYuan;
+        compare.OnClick += canvas.ToggleTemplate;
         compare.GameObject.SetActive(false);
         var (_, toggle) = Comparison(root, canvas);
         toggle.GameObject.SetActive(false);
-        canvas.shouhide = [compare.GameObject, toggle.GameObject];
+        canvas.ShownAfterVerdict = [compare.GameObject, toggle.GameObject];
     }
 
     /// <summary>The comparison view over the canvas, its legend over the template preview and its toggle beside 显示/隐藏原图.</summary>
@@ -167,26 +167,26 @@ public static class LineExercisePart
     {
         var ui = side.Transform.Parent!.GameObject;
         return ComparisonPart.Build(ui, CanvasCentre, LineTracingLayout.CanvasScreenSize, side, SideCentre + PreviewAt, new Vector2(134, SmallRow),
-            () => canvas.drawable_texture is { } drawing && canvas.correctPicture is { } expected ? (drawing, expected) : null);
+            () => canvas.DrawableTexture is { } drawing && canvas.ExpectedPicture is { } expected ? (drawing, expected) : null);
     }
 
     /// <summary>The start button: banners and stars away, a new template, and the result button back.</summary>
     private static void NewRound(Drawable canvas)
     {
-        if (PassAndStarControl._instance is { } panel)
+        if (PassAndStarControl.Instance is { } panel)
         {
-            panel.passingAndNoassingDispear();
-            panel.manystarshow(0);
+            panel.HideBanners();
+            panel.ShowStars(0);
             // The level-up banner would otherwise stay over the new template's preview.
-            panel.uplevel?.SetActive(false);
+            panel.LevelUpBanner?.SetActive(false);
         }
         canvas.GetComponent<TracingExercise>()?.ForgetScore();
-        canvas.ChangeImaeRandom();
-        canvas.startbutton?.SetActive(false);
-        canvas.resultbutton?.SetActive(true);
-        foreach (var go in canvas.shouhide) go.SetActive(false);
-        if (canvas.isPass != null) canvas.isPass.Content = "";
-        if (canvas.showpercent != null) canvas.showpercent.Content = "";
+        canvas.PickRandomTemplate();
+        canvas.StartButton?.SetActive(false);
+        canvas.ResultButton?.SetActive(true);
+        foreach (var go in canvas.ShownAfterVerdict) go.SetActive(false);
+        if (canvas.VerdictText != null) canvas.VerdictText.Content = "";
+        if (canvas.AccuracyText != null) canvas.AccuracyText.Content = "";
     }
 
     private static void PictureButtons(GameObject root, Drawable canvas)
@@ -197,7 +197,7 @@ public static class LineExercisePart
         next.OnClick += () => canvas.GetComponent<PictureTracing>()?.NextPicture();
         var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, SmallRow), new Vector2(160, 28),
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
-        compare.OnClick += canvas.showYuan;
+        compare.OnClick += canvas.ToggleTemplate;
         Comparison(root, canvas);
     }
 
@@ -211,14 +211,14 @@ public static class LineExercisePart
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 22);
         menu.OnClick += () =>
         {
-            if (canvas.GetComponent<LeaveGuard>() is { } guard) guard.LeaveOrAsk(canvas.BackMain);
-            else canvas.BackMain();
+            if (canvas.GetComponent<LeaveGuard>() is { } guard) guard.LeaveOrAsk(canvas.BackToMainMenu);
+            else canvas.BackToMainMenu();
         };
         bool fromManyLine = scene.Name == SceneCatalogue.ManyLine;
         next.OnClick += () =>
         {
             dim.SetActive(false);
-            if (fromManyLine) canvas.gotomanyMoreLine(); else canvas.gotomanyImageLine();
+            if (fromManyLine) canvas.ContinueAfterManyLine(); else canvas.ContinueAfterManyMoreLine();
             // Staying in the scene for the no-point stage: start its first round at once.
             if (!canvas.Engine.Scenes.SwitchPending) NewRound(canvas);
         };

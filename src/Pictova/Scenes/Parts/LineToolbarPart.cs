@@ -57,7 +57,7 @@ public static class LineToolbarPart
         var sprite = canvas.GetComponent<SpriteRenderer>()?.Sprite;
         var camera = Camera.MainOf(scene);
         float scale = sprite != null && camera != null ? PointerPictures.ScreenScale(camera, canvas.Transform, sprite) : 1f;
-        settings.cursorTexture = [PointerPictures.Pen(scale), PointerPictures.Eraser(scale)];
+        settings.PointerTextures = [PointerPictures.Pen(scale), PointerPictures.Eraser(scale)];
     }
 
     /// <summary>A tool button: pictogram, name, the key cap with its binding in the child "Text", and the hidden ring "bluelight".</summary>

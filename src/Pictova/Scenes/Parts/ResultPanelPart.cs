@@ -37,7 +37,7 @@ public static class ResultPanelPart
     /// <summary>The tip starts on the shown banner; its rise is squeezed by this factor so that its whole path
     /// (−10 … 361) ends at the content's top.</summary>
     private static readonly float TipStartY = PassAndStarControl.ShownPosition.Y;
-    private static readonly float TipRise = (ContentMax.Y - TipSize.Y / 2f - TipStartY) / (beesTip.EndPosition.Y - beesTip.StartPosition.Y);
+    private static readonly float TipRise = (ContentMax.Y - TipSize.Y / 2f - TipStartY) / (Shell.DiligenceTip.EndPosition.Y - Shell.DiligenceTip.StartPosition.Y);
 
     /// <summary>The scale at which the panel's content fits a slot (never enlarged).</summary>
     public static float ScaleFor(ResultSlot slot)
@@ -67,7 +67,7 @@ public static class ResultPanelPart
         LevelUpBanner(panel, new Vector3(shown.X, LevelUpY, 0), levelOnCanvas);
         StarRow(panel, new Vector3(shown.X, StarRowY, 0));
         // Created last: a second after the banner it rises from the banner over the stars, fading as it goes.
-        Tip(panel, new Vector3(shown.X, TipStartY - beesTip.StartPosition.Y * TipRise, 0));
+        DiligenceTip(panel, new Vector3(shown.X, TipStartY - Shell.DiligenceTip.StartPosition.Y * TipRise, 0));
         DiligenceTotal(overlay, new Vector2(1016, 22));
 
         panel.AddComponent<PassAndStarControl>();
@@ -109,7 +109,7 @@ public static class ResultPanelPart
             images[i].Colour = new Colour(1, 1, 1, 0);
             images[i].RaycastTarget = false;
         }
-        group.AddComponent<StarChangeNumber>().starslist = images;
+        group.AddComponent<StarChangeNumber>().Stars = images;
         banner.GameObject.SetActive(false);
     }
 
@@ -134,24 +134,24 @@ public static class ResultPanelPart
     /// The tip rises in a lane whose height is squeezed (the anchor's y scale); the pill and its text undo the squeeze,
     /// so they keep their shape while the rise stays inside the panel.
     /// </summary>
-    private static void Tip(GameObject panel, Vector3 at)
+    private static void DiligenceTip(GameObject panel, Vector3 at)
     {
         var anchor = UiKit.Node(panel, "beesTipAnchor", UiKit.Centre, Vector2.Zero, new Vector2(1, 1));
         anchor.Transform.LocalPosition = at;
         anchor.Transform.LocalScale = new Vector3(1f, TipRise, 1f);
         var tip = UiKit.Node(anchor, "beesTip", UiKit.Centre, Vector2.Zero, new Vector2(TipSize.X, TipSize.Y / TipRise));
-        tip.Transform.LocalPosition = beesTip.StartPosition;
-        var unsqueeze = new Vector3(1f, 1f / TipRise, 1f);
+        tip.Transform.LocalPosition = Shell.DiligenceTip.StartPosition;
+        var undoSqueeze = new Vector3(1f, 1f / TipRise, 1f);
         var pill = UiKit.Panel(tip, "Back", UiKit.Centre, Vector2.Zero, TipSize, UiKit.Theme.Secondary, TipSize.Y / 2f);
         pill.RaycastTarget = false;
-        pill.Transform.LocalScale = unsqueeze;
+        pill.Transform.LocalScale = undoSqueeze;
         var text = UiKit.Label(tip, "Text", "", UiKit.Centre, Vector2.Zero, new Vector2(TipSize.X - 12, TipSize.Y - 6), TipFont, UiKit.Theme.OnPrimary);
         text.RaycastTarget = false;
-        text.Transform.LocalScale = unsqueeze;
+        text.Transform.LocalScale = undoSqueeze;
         var group = tip.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
-        tip.AddComponent<beesTip>().thisCanvasGroup = group;
+        tip.AddComponent<DiligenceTip>().FadeGroup = group;
     }
 
     /// <summary>The diligence total ("勤奋值", labelled 勤劳值 like the tips) in a small pill at the bottom right of the screen.</summary>
@@ -162,7 +162,7 @@ public static class ResultPanelPart
         pill.RaycastTarget = false;
         UiKit.Label(pill.GameObject, "Text", "0", UiKit.Centre, new Vector2(36, 0), new Vector2(70, 28), 20, UiKit.Theme.Primary, TextAnchor.MiddleRight);
         UiKit.Label(pill.GameObject, "Caption", "勤劳值", UiKit.Centre, new Vector2(-34, 0), new Vector2(70, 28), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
-        pill.GameObject.AddComponent<ShowHowHard>();
+        pill.GameObject.AddComponent<DiligenceTotalDisplay>();
     }
 
     private static void NoPointer(GameObject panel)

@@ -10,7 +10,7 @@ public static class RingPickerPart
 {
     public const float TriangleUnits = 232f;
 
-    public sealed record Parts(GameObject Panel, PSColorPanel Picker, Image Swatch, GameObject Triangle);
+    public sealed record Parts(GameObject Panel, RingColourPicker Picker, Image Swatch, GameObject Triangle);
 
     public static Parts Build(GameObject card, Vector2 swatchOffset, Vector2 swatchSize, string hint, bool nested = false)
     {
@@ -24,9 +24,9 @@ public static class RingPickerPart
         var triangle = UiKit.Picture(ring.GameObject, "Triangle", null, UiKit.Centre, triangleCentre, new Vector2(TriangleUnits));
         triangle.RaycastTarget = false;
         var material = new Material(Shading.Unlit) { Name = "HueTriangle" };
-        var shading = triangle.GameObject.AddComponent<HueTriangle>();
-        shading.material = material;
-        shading.image = triangle;
+        var hueTriangle = triangle.GameObject.AddComponent<HueTriangle>();
+        hueTriangle.Material = material;
+        hueTriangle.Image = triangle;
 
         // The colour copy scene's picker finds its hue thumb one level deeper, under "all".
         var thumbParent = nested ? UiKit.Node(ring.GameObject, "all", UiKit.Centre, Vector2.Zero, new Vector2(ColourCompareLayout.RingUnits)) : ring.GameObject;
@@ -39,13 +39,13 @@ public static class RingPickerPart
         swatch.RaycastTarget = false;
         UiKit.Label(panel, "Hint", hint, UiKit.Centre, new Vector2(0, -ColourCompareLayout.PickerCentre.Y - 234), new Vector2(460, 26), 16, UiKit.Theme.MutedInk);
 
-        var picker = ring.GameObject.AddComponent<PSColorPanel>();
-        picker.hueThumb = hueThumb.GameObject;
-        picker.svThumb = svThumb.GameObject;
-        picker.hueRect = ring.RectTransform;
-        picker.svRect = triangle.RectTransform;
-        picker.matSV = material;
-        picker.pickColor = swatch;
+        var picker = ring.GameObject.AddComponent<RingColourPicker>();
+        picker.HueThumb = hueThumb.GameObject;
+        picker.TriangleThumb = svThumb.GameObject;
+        picker.HueRect = ring.RectTransform;
+        picker.TriangleRect = triangle.RectTransform;
+        picker.TriangleMaterial = material;
+        picker.Swatch = swatch;
         return new Parts(panel, picker, swatch, triangle.GameObject);
     }
 }

@@ -5,7 +5,7 @@ using Pictova.Platform;
 using Pictova.Shell;
 using Pictova.Solids;
 using Pictova.Solids.Drawing;
-using L = Pictova.Scenes.Parts.SolidDrawingLayout;
+using Layout = Pictova.Scenes.Parts.SolidDrawingLayout;
 
 namespace Pictova.Scenes.Parts;
 
@@ -19,23 +19,23 @@ public static class SolidDrawingPart
     public static void Build(Scene scene, GameObject ui, Drawable canvas, AimExercise exercise, AimStage stage)
     {
         var (template, paint) = Overlays(ui);
-        canvas.YuanTu = template;
-        canvas.PointOn = paint;
+        canvas.TemplateOverlay = template;
+        canvas.GuidePointOverlay = paint;
         var blank = canvas.GetComponent<SpriteRenderer>()!.Sprite!;
-        canvas.Kong1 = [blank];
+        canvas.BlankPictures = [blank];
 
         // The 3D view is drawn before the interface, so the card leaves a window for it instead of lying under it.
-        var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, L.SideCentre, LineTracingLayout.SidePanelSize, new Colour(1, 1, 1, 0), 16f);
+        var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, Layout.SideCentre, LineTracingLayout.SidePanelSize, new Colour(1, 1, 1, 0), 16f);
         card.RaycastTarget = false;
         var side = card.GameObject;
         bool general = exercise.Controller == GeneralExercise.Controller;
-        var (viewAt, viewSize) = general ? (L.GeneralViewAt, L.GeneralViewSize) : (L.ViewAt, L.ViewSize);
+        var (viewAt, viewSize) = general ? (Layout.GeneralViewAt, Layout.GeneralViewSize) : (Layout.ViewAt, Layout.ViewSize);
         CardAroundView(side, viewAt, viewSize);
 
         var judge = canvas.GameObject.AddComponent<SolidDrawingExercise>();
-        judge.canvas = canvas;
+        judge.Canvas = canvas;
         if (general)
-            UiKit.Label(side, "Title", SceneTitles.Of(scene.Name), UiKit.Centre, new Vector2(-70, L.Top - 30), new Vector2(220, 36), 24,
+            UiKit.Label(side, "Title", SceneTitles.Of(scene.Name), UiKit.Centre, new Vector2(-70, Layout.Top - 30), new Vector2(220, 36), 24,
                 UiKit.Theme.Ink, TextAnchor.MiddleLeft);
         else
         {
@@ -54,14 +54,14 @@ public static class SolidDrawingPart
         var controllerObject = scene.CreateObject(exercise.Controller);
         var controller = controllerObject.AddComponent<RotateToAim>();
         controller.Exercise = exercise;
-        controller.cube = stage.Group;
-        controller.cubegroup = stage.Boards;
+        controller.Cube = stage.Group;
+        controller.Boards = stage.Boards;
         controller.Things = stage.Things;
-        controller.SquareAndThingRotationAim = stage.Aims;
-        controller.HomeView = HomeView.Euler;
-        controller.DrawScript = canvas.GameObject;
+        controller.AimPoses = stage.Aims;
+        controller.HomeAngles = HomeView.Euler;
+        controller.DrawingHost = canvas.GameObject;
         controller.Canvas = blank;
-        controller.white = blank;
+        controller.WhiteCanvas = blank;
         controller.Pictures = new SceneAimPictures(controller, solidCamera.Camera, stage.Parts);
 
         controller.ShapeObject = exercise.Controller == GeneralExercise.Controller ? stage.Shape : null;
@@ -71,7 +71,7 @@ public static class SolidDrawingPart
         if (controller.IsGeneral) GeneralButtons(scene, ui, side, canvas, judge, controller, exercise);
         else Buttons(side, canvas, judge, controller, exercise);
         if (exercise.HasThreeView) ThreeViews(side, controller, stage, viewAt, viewSize);
-        if (!controller.IsGeneral) judge.upSceen = LevelCompleteScreen(scene, controller, exercise);
+        if (!controller.IsGeneral) judge.LevelCompleteScreen = LevelCompleteScreen(scene, controller, exercise);
     }
 
     /// <summary>The side panel's card in four pieces around the 3D view's square.</summary>
@@ -79,14 +79,14 @@ public static class SolidDrawingPart
     {
         var size = LineTracingLayout.SidePanelSize;
         float viewTop = viewAt.Y + viewSize.Y / 2, viewBottom = viewAt.Y - viewSize.Y / 2;
-        float top = size.Y / 2, bottom = -size.Y / 2, side2 = (size.X - viewSize.X) / 2;
-        const float join = 16f;
+        float top = size.Y / 2, bottom = -size.Y / 2, sideWidth = (size.X - viewSize.X) / 2;
+        const float Join = 16f;
         (string name, Vector2 at, Vector2 extent, float radius)[] pieces =
         [
             ("CardTop", new(0, (viewTop + top) / 2), new(size.X, top - viewTop), 16f),
             ("CardBottom", new(0, (viewBottom + bottom) / 2), new(size.X, viewBottom - bottom), 16f),
-            ("CardLeft", new(-size.X / 2 + side2 / 2, viewAt.Y), new(side2, viewSize.Y + 2 * join), 0f),
-            ("CardRight", new(size.X / 2 - side2 / 2, viewAt.Y), new(side2, viewSize.Y + 2 * join), 0f),
+            ("CardLeft", new(-size.X / 2 + sideWidth / 2, viewAt.Y), new(sideWidth, viewSize.Y + 2 * Join), 0f),
+            ("CardRight", new(size.X / 2 - sideWidth / 2, viewAt.Y), new(sideWidth, viewSize.Y + 2 * Join), 0f),
         ];
         foreach (var (name, at, extent, radius) in pieces)
             UiKit.Panel(side, name, UiKit.Centre, at, extent, UiKit.Theme.Card, radius).RaycastTarget = false;
@@ -95,10 +95,10 @@ public static class SolidDrawingPart
     private static (GameObject template, Image paint) Overlays(GameObject ui)
     {
         var size = LineTracingLayout.CanvasScreenSize;
-        var paint = UiKit.Picture(ui, "PointOn", null, UiKit.BottomLeft, L.CanvasCentre, size);
+        var paint = UiKit.Picture(ui, "PointOn", null, UiKit.BottomLeft, Layout.CanvasCentre, size);
         paint.RaycastTarget = false;
         paint.Colour = new Colour(1, 1, 1, 0.95f);
-        var template = UiKit.Picture(ui, "YuanTu", null, UiKit.BottomLeft, L.CanvasCentre, size);
+        var template = UiKit.Picture(ui, "YuanTu", null, UiKit.BottomLeft, Layout.CanvasCentre, size);
         template.Colour = new Colour(1, 1, 1, 0.9f);
         template.RaycastTarget = false;
         template.GameObject.SetActive(false);
@@ -107,59 +107,59 @@ public static class SolidDrawingPart
 
     private static void Buttons(GameObject side, Drawable canvas, SolidDrawingExercise judge, RotateToAim controller, AimExercise exercise)
     {
-        var start = UiKit.Button(side, "StartTurn", "开始", UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 20);
+        var start = UiKit.Button(side, "StartTurn", "开始", UiKit.Centre, new Vector2(-124, Layout.TurnRow), Layout.SmallButton, fontSize: 20);
         start.OnClick += ClearingFirst(canvas, () => TurnAgain(judge, controller));
-        var replay = UiKit.Button(side, "turnaround", "再看一遍", UiKit.Centre, new Vector2(0, L.TurnRow), L.SmallButton,
+        var replay = UiKit.Button(side, "turnaround", "再看一遍", UiKit.Centre, new Vector2(0, Layout.TurnRow), Layout.SmallButton,
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-        replay.OnClick += controller.turnaround;
-        if (exercise.IsCube) controller.TurnAgain = start.GameObject;
+        replay.OnClick += controller.ReplayTurn;
+        if (exercise.IsCube) controller.TurnAgainButton = start.GameObject;
         else if (exercise.HasTurnAgain)
         {
-            var again = UiKit.Button(side, "TurnAgain", "再转一次", UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 20);
+            var again = UiKit.Button(side, "TurnAgain", "再转一次", UiKit.Centre, new Vector2(-124, Layout.TurnRow), Layout.SmallButton, fontSize: 20);
             again.OnClick += ClearingFirst(canvas, () => TurnAgain(judge, controller));
             again.GameObject.SetActive(false);
-            controller.TurnAgain = again.GameObject;
+            controller.TurnAgainButton = again.GameObject;
         }
         if (exercise.CanChooseNewThing)
         {
-            var other = UiKit.Button(side, "noRotalAgain", "换一个", UiKit.Centre, new Vector2(124, L.TurnRow), L.SmallButton,
+            var other = UiKit.Button(side, "noRotalAgain", "换一个", UiKit.Centre, new Vector2(124, Layout.TurnRow), Layout.SmallButton,
                 UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
             other.OnClick += ClearingFirst(canvas, () => NewAttempt(canvas, judge, controller, newThing: true));
         }
         else if (!exercise.HasThreeView && exercise.HasContinue)
         {
-            var other = UiKit.Button(side, "continuePratice", "换个立体", UiKit.Centre, new Vector2(124, L.TurnRow), L.SmallButton,
+            var other = UiKit.Button(side, "continuePratice", "换个立体", UiKit.Centre, new Vector2(124, Layout.TurnRow), Layout.SmallButton,
                 UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-            other.OnClick += AskingFirst(canvas, controller.continuePratice);
+            other.OnClick += AskingFirst(canvas, controller.ContinuePractice);
         }
 
         // The next attempt's button appears beside the result button, so a slow double click on 提交 keeps the verdict.
-        var result = UiKit.Button(side, "resultbutton", "提交", UiKit.Centre, new Vector2(-124, L.JudgeRow), L.SmallButton, fontSize: 22);
+        var result = UiKit.Button(side, "resultbutton", "提交", UiKit.Centre, new Vector2(-124, Layout.JudgeRow), Layout.SmallButton, fontSize: 22);
         result.OnClick += judge.JudgeScene;
-        judge.resultbutton = result.GameObject;
+        judge.ResultButton = result.GameObject;
         controller.ResultButton = result.GameObject;
-        var next = UiKit.Button(side, "startbutton", "再画一次", UiKit.Centre, new Vector2(0, L.JudgeRow), L.SmallButton, UiKit.Theme.Secondary, fontSize: 20);
+        var next = UiKit.Button(side, "startbutton", "再画一次", UiKit.Centre, new Vector2(0, Layout.JudgeRow), Layout.SmallButton, UiKit.Theme.Secondary, fontSize: 20);
         next.OnClick += () => NewAttempt(canvas, judge, controller, newThing: false);
         next.GameObject.AddComponent<FreshButtonGuard>();
         next.GameObject.SetActive(false);
-        judge.startbutton = next.GameObject;
+        judge.StartButton = next.GameObject;
 
-        var compare = UiKit.Button(side, "CompareButton", "对照原图", UiKit.Centre, new Vector2(124, L.JudgeRow), L.SmallButton,
+        var compare = UiKit.Button(side, "CompareButton", "对照原图", UiKit.Centre, new Vector2(124, Layout.JudgeRow), Layout.SmallButton,
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-        compare.OnClick += canvas.showYuan;
+        compare.OnClick += canvas.ToggleTemplate;
         compare.GameObject.SetActive(false);
         // The comparison of ink and bands, over the canvas; its legend takes the 3D view's place while it shows.
         var ui = side.Transform.Parent!.GameObject;
-        var (_, toggle) = ComparisonPart.Build(ui, L.CanvasCentre, LineTracingLayout.CanvasScreenSize, side, L.SideCentre + L.ViewAt,
-            new Vector2(140, L.PercentRow),
-            () => canvas.drawable_texture is { } drawing && canvas.correctPicture is { } expected ? (drawing, expected) : null);
+        var (_, toggle) = ComparisonPart.Build(ui, Layout.CanvasCentre, LineTracingLayout.CanvasScreenSize, side, Layout.SideCentre + Layout.ViewAt,
+            new Vector2(140, Layout.PercentRow),
+            () => canvas.DrawableTexture is { } drawing && canvas.ExpectedPicture is { } expected ? (drawing, expected) : null);
         toggle.GameObject.SetActive(false);
-        judge.shouhide = [compare.GameObject, toggle.GameObject];
+        judge.ShownAfterVerdict = [compare.GameObject, toggle.GameObject];
 
-        canvas.showpercent = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(-50, L.PercentRow), new Vector2(260, 30), 22, UiKit.Theme.Ink);
-        judge.isPass = UiKit.Label(side, "isPass", "", UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
+        canvas.AccuracyText = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(-50, Layout.PercentRow), new Vector2(260, 30), 22, UiKit.Theme.Ink);
+        judge.VerdictText = UiKit.Label(side, "isPass", "", UiKit.Centre, new Vector2(0, Layout.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
         judge.SparseNote = UiKit.Label(side, "SparseNote", SolidDrawingExercise.NotReadyMessage,
-            UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
+            UiKit.Centre, new Vector2(0, Layout.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
     }
 
     /// <summary>The start button of free practice (it turns into 重新翻转 once the solid has turned).</summary>
@@ -169,38 +169,38 @@ public static class SolidDrawingPart
     private static void GeneralButtons(Scene scene, GameObject ui, GameObject side, Drawable canvas, SolidDrawingExercise judge, RotateToAim controller,
         AimExercise exercise)
     {
-        var start = UiKit.Button(side, "StartTurn", GeneralStartCaption, UiKit.Centre, new Vector2(-124, L.TurnRow), L.SmallButton, fontSize: 20);
+        var start = UiKit.Button(side, "StartTurn", GeneralStartCaption, UiKit.Centre, new Vector2(-124, Layout.TurnRow), Layout.SmallButton, fontSize: 20);
         start.OnClick += ClearingFirst(canvas, () =>
         {
             canvas.ResetCanvas();
-            canvas.YuanTu?.SetActive(false);
-            canvas.ishow = false;
+            canvas.TemplateOverlay?.SetActive(false);
+            canvas.IsTemplateShown = false;
             judge.BeginAttempt();
             controller.StartTurn();
         });
         controller.StartTurnText = start.GameObject.FindChild("Text")?.GetComponent<Text>();
         if (exercise.IsCube)
         {
-            var boards = UiKit.Button(side, "BroundChange", "改成单板", UiKit.Centre, new Vector2(0, L.TurnRow), L.SmallButton,
+            var boards = UiKit.Button(side, "BroundChange", "改成单板", UiKit.Centre, new Vector2(0, Layout.TurnRow), Layout.SmallButton,
                 UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-            boards.OnClick += controller.changeBorndNumber;
-            controller.BroundChange = boards.GameObject.FindChild("Text")?.GetComponent<Text>();
+            boards.OnClick += controller.SwitchBoardCount;
+            controller.BoardSwitchText = boards.GameObject.FindChild("Text")?.GetComponent<Text>();
         }
-        var other = UiKit.Button(side, "ChangeShape", "换个立体", UiKit.Centre, new Vector2(exercise.HasThreeView ? 0 : 124, L.TurnRow), L.SmallButton,
+        var other = UiKit.Button(side, "ChangeShape", "换个立体", UiKit.Centre, new Vector2(exercise.HasThreeView ? 0 : 124, Layout.TurnRow), Layout.SmallButton,
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
         other.OnClick += AskingFirst(canvas, controller.ChangeShape);
 
-        var measure = UiKit.Button(side, "resultbutton", "看正确率", UiKit.Centre, new Vector2(-124, L.JudgeRow), L.SmallButton, fontSize: 20);
+        var measure = UiKit.Button(side, "resultbutton", "看正确率", UiKit.Centre, new Vector2(-124, Layout.JudgeRow), Layout.SmallButton, fontSize: 20);
         measure.OnClick += judge.ShowAccuracy;
-        judge.resultbutton = measure.GameObject;
-        var compare = UiKit.Button(side, "CompareButton", "对照原图", UiKit.Centre, new Vector2(0, L.JudgeRow), L.SmallButton,
+        judge.ResultButton = measure.GameObject;
+        var compare = UiKit.Button(side, "CompareButton", "对照原图", UiKit.Centre, new Vector2(0, Layout.JudgeRow), Layout.SmallButton,
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-        compare.OnClick += canvas.showYuan;
-        canvas.showpercent = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(0, L.PercentRow), new Vector2(340, 30), 22, UiKit.Theme.Ink);
+        compare.OnClick += canvas.ToggleTemplate;
+        canvas.AccuracyText = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(0, Layout.PercentRow), new Vector2(340, 30), 22, UiKit.Theme.Ink);
         // The note names the start button as it reads here.
-        judge.notReadyMessage = SolidDrawingExercise.NotReadyMessageFor(GeneralStartCaption);
-        judge.SparseNote = UiKit.Label(side, "SparseNote", judge.notReadyMessage,
-            UiKit.Centre, new Vector2(0, L.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
+        judge.WaitForPoseMessage = SolidDrawingExercise.NotReadyMessageFor(GeneralStartCaption);
+        judge.SparseNote = UiKit.Label(side, "SparseNote", judge.WaitForPoseMessage,
+            UiKit.Centre, new Vector2(0, Layout.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
 
         // What to draw: each choice draws one of its kind at random and builds the scene again for it.
         var bar = UiKit.Node(ui, "Choices", UiKit.BottomLeft, new Vector2(240, 604), new Vector2(460, 44));
@@ -227,7 +227,7 @@ public static class SolidDrawingPart
     /// <summary>开始 and 再转一次: a later turn wipes the canvas when it reaches the pose, so the canvas waits for it.</summary>
     private static void TurnAgain(SolidDrawingExercise judge, RotateToAim controller)
     {
-        if (controller.isStartTurn) judge.AwaitPose();
+        if (controller.HasStarted) judge.AwaitPose();
         controller.StartTurn();
     }
 
@@ -248,21 +248,21 @@ public static class SolidDrawingPart
     /// <summary>A new attempt after a verdict: banners away, a blank canvas, and the solid turns again.</summary>
     private static void NewAttempt(Drawable canvas, SolidDrawingExercise judge, RotateToAim controller, bool newThing)
     {
-        if (PassAndStarControl._instance is { } panel)
+        if (PassAndStarControl.Instance is { } panel)
         {
-            panel.passingAndNoassingDispear();
-            panel.manystarshow(0);
-            panel.uplevel?.SetActive(false);
+            panel.HideBanners();
+            panel.ShowStars(0);
+            panel.LevelUpBanner?.SetActive(false);
         }
         canvas.ResetCanvas();
-        canvas.ishow = false;
-        canvas.YuanTu?.SetActive(false);
-        if (canvas.PointOn != null) canvas.PointOn.Sprite = null;
+        canvas.IsTemplateShown = false;
+        canvas.TemplateOverlay?.SetActive(false);
+        if (canvas.GuidePointOverlay != null) canvas.GuidePointOverlay.Sprite = null;
         judge.BeginAttempt();
         if (newThing || controller.Exercise.IsCube || controller.Exercise.CanChooseNewThing)
         {
-            controller.noRotalAgain();
-            controller.StartTurndelay();
+            controller.NewAttempt();
+            controller.StartTurnLater();
         }
         else controller.StartTurn();
     }
@@ -270,10 +270,10 @@ public static class SolidDrawingPart
     private static void ThreeViews(GameObject side, RotateToAim controller, AimStage stage, Vector2 viewAt, Vector2 viewSize)
     {
         bool caption = controller.Exercise.ThreeView == ThreeViewToggle.WithCaption;
-        var toggle = UiKit.Button(side, "ShowThreePicture", caption ? "显示三视图" : "三视图", UiKit.Centre, new Vector2(124, L.TurnRow), L.SmallButton,
+        var toggle = UiKit.Button(side, "ShowThreePicture", caption ? "显示三视图" : "三视图", UiKit.Centre, new Vector2(124, Layout.TurnRow), Layout.SmallButton,
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-        toggle.OnClick += controller.ShowThreePicture;
-        controller.ThreePictureButtonText = toggle.GameObject.FindChild("Text")?.GetComponent<Text>();
+        toggle.OnClick += controller.ToggleThreeView;
+        controller.ThreeViewButtonText = toggle.GameObject.FindChild("Text")?.GetComponent<Text>();
 
         var sheet = UiKit.Panel(side, "ThreePicture", UiKit.Centre, viewAt, viewSize, Colour.White, 10f);
         sheet.RaycastTarget = false;
@@ -295,11 +295,11 @@ public static class SolidDrawingPart
         // The drawings are made when first shown.
         sheet.GameObject.AddComponent<ThreeViewSheet>().Prepare = () =>
         {
-            var drawings = ThreeViewDrawings.Of(stage.Subject(controller.CustomDrawNumber));
+            var drawings = ThreeViewDrawings.Of(stage.Subject(controller.SolidId));
             for (int i = 0; i < pictures.Count; i++) pictures[i].Sprite = drawings[cells[i].view];
         };
         sheet.GameObject.SetActive(false);
-        controller.ThreePicture = [sheet.GameObject];
+        controller.ThreeViews = [sheet.GameObject];
     }
 
     private static GameObject LevelCompleteScreen(Scene scene, RotateToAim controller, AimExercise exercise)
@@ -308,12 +308,12 @@ public static class SolidDrawingPart
             exercise.IsCube ? "立方体的各个难度都通过了。" : "这一组练习的各个难度都通过了。");
         float x = exercise.HasContinue && !exercise.IsCube ? -120 : 0;
         var next = UiKit.Button(card, "newlevel", "进入下一阶段", UiKit.Centre, new Vector2(x, -78), new Vector2(220, 56), fontSize: 22);
-        next.OnClick += controller.newlevel;
+        next.OnClick += controller.NextLevel;
         if (exercise.HasContinue && !exercise.IsCube)
         {
             var more = UiKit.Button(card, "upSceenContinue", "继续练习", UiKit.Centre, new Vector2(120, -78), new Vector2(200, 56),
                 UiKit.Theme.Quiet, UiKit.Theme.Ink, 22);
-            more.OnClick += controller.continuePratice;
+            more.OnClick += controller.ContinuePractice;
         }
         dim.SetActive(false);
         return dim;

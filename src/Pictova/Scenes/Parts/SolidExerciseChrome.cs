@@ -32,7 +32,7 @@ public static class SolidExerciseChrome
         UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, y), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
         control.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(358, y), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
         var back = UiKit.Button(ui, "BackButton", "返回", UiKit.BottomLeft, new Vector2(960, y), new Vector2(96, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-        back.OnClick += control.BackMain;
+        back.OnClick += control.BackToMainMenu;
         return new Vector2(852, y);
     }
 
@@ -66,10 +66,10 @@ public static class SolidExerciseChrome
     }
 
     /// <summary>The offer of the next exercise, hidden until the third level-up.</summary>
-    public static GameObject NextExercise(Scene scene, string title, string detail, string go, Action next)
+    public static GameObject NextExercise(Scene scene, string title, string detail, string goCaption, Action next)
     {
         var (dim, card) = UiKit.Modal(scene, "upSceenCanvas", "upSceen", new Vector2(500, 270), title, detail, 20);
-        var goButton = UiKit.Button(card, "upSceenButton", go, UiKit.Centre, new Vector2(-110, -78), new Vector2(190, 54), fontSize: 22);
+        var goButton = UiKit.Button(card, "upSceenButton", goCaption, UiKit.Centre, new Vector2(-110, -78), new Vector2(190, 54), fontSize: 22);
         goButton.OnClick += next;
         var stay = UiKit.Button(card, "StayButton", "继续练习", UiKit.Centre, new Vector2(110, -78), new Vector2(190, 54), UiKit.Theme.Quiet, UiKit.Theme.Ink, 22);
         stay.OnClick += () => dim.SetActive(false);

@@ -11,7 +11,7 @@ namespace Pictova.Scenes.Parts;
 /// </summary>
 public static class SquarePickerPart
 {
-    public sealed record Parts(GameObject Panel, ColorChoose Picker, Image Swatch, GameObject Square);
+    public sealed record Parts(GameObject Panel, SquareColourPicker Picker, Image Swatch, GameObject Square);
 
     public static Parts Build(GameObject card, Vector2 swatchOffset, Vector2 swatchSize, string hint, bool nested = false)
     {
@@ -21,11 +21,11 @@ public static class SquarePickerPart
         body.Transform.LocalScale = new Vector3(ColourCompareLayout.SquareScale, ColourCompareLayout.SquareScale, 1);
 
         // The colour copy scene's picker finds its markers one level deeper, under "all".
-        var parts = nested ? UiKit.Node(body, "all", UiKit.Centre, Vector2.Zero, new Vector2(124, 100)) : body;
-        var square = UiKit.Picture(parts, "saturation", null, UiKit.Centre, new Vector2(-10, 0), new Vector2(100, 100));
+        var markerParent = nested ? UiKit.Node(body, "all", UiKit.Centre, Vector2.Zero, new Vector2(124, 100)) : body;
+        var square = UiKit.Picture(markerParent, "saturation", null, UiKit.Centre, new Vector2(-10, 0), new Vector2(100, 100));
         var dot = UiKit.Picture(square.GameObject, "dian", PickerPictures.Thumb, UiKit.Centre, Vector2.Zero, new Vector2(9, 9));
         dot.RaycastTarget = false;
-        var strip = UiKit.Picture(parts, "hui", null, UiKit.Centre, new Vector2(54, 0), new Vector2(14, 100));
+        var strip = UiKit.Picture(markerParent, "hui", null, UiKit.Centre, new Vector2(54, 0), new Vector2(14, 100));
         var line = UiKit.Picture(strip.GameObject, "line", PickerPictures.StripMarker, UiKit.Centre, new Vector2(0, 50), new Vector2(22, 6));
         line.RaycastTarget = false;
 
@@ -33,19 +33,19 @@ public static class SquarePickerPart
         swatch.RaycastTarget = false;
         UiKit.Label(panel, "Hint", hint, UiKit.Centre, new Vector2(0, -ColourCompareLayout.PickerCentre.Y - 234), new Vector2(460, 26), 16, UiKit.Theme.MutedInk);
 
-        var picker = root.AddComponent<ColorChoose>();
-        picker.Saturation = square;
-        picker.Hue = strip;
-        picker.Paint = swatch;
-        picker.Point_Stauration = dot.RectTransform;
-        picker.Point_Hue = line.RectTransform;
+        var picker = root.AddComponent<SquareColourPicker>();
+        picker.SaturationSquare = square;
+        picker.HueStrip = strip;
+        picker.Swatch = swatch;
+        picker.SaturationMarker = dot.RectTransform;
+        picker.HueMarker = line.RectTransform;
         // The marker starts where the first click point is, the square's centre, so that a hue chosen before any
         // press on the square gives the colour under the marker. Switching pickers moves both to the handed colour.
         dot.RectTransform!.AnchoredPosition = Vector2.Zero;
-        picker.clickPoint = Vector2.Zero;
+        picker.ClickPoint = Vector2.Zero;
         swatch.Colour = Colour.Red;
 
-        square.GameObject.AddComponent<ColorPickClick>().Click += picker.OnStaurationClick;
+        square.GameObject.AddComponent<ColorPickClick>().Click += picker.OnSaturationClick;
         strip.GameObject.AddComponent<ColorPickClick>().Click += picker.OnHueClick;
         return new Parts(panel, picker, swatch, square.GameObject);
     }

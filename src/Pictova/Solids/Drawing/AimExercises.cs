@@ -9,7 +9,7 @@ public static class AimExercises
     public const string ViewingScene = "CustomThingOverTurn";
 
     public static readonly AimExercise Cube = new("SquareItselfRotal", SceneCatalogue.CubeDrawingVariants, 0, IdentifierRule.Stored,
-        0, 2998, 5, ThreeViewToggle.None, SolidVerdictFamilies.CubeItself, 3, SceneCatalogue.SquareAndLineRotal, ThingKind.None);
+        0, 2998, 5, ThreeViewToggle.None, SolidVerdictFamilies.CubeItself, 3, SceneCatalogue.CubeAndLineDrawing, ThingKind.None);
 
     public static readonly IReadOnlyList<AimExercise> All = Build();
 
@@ -30,20 +30,20 @@ public static class AimExercises
         var list = new List<AimExercise>
         {
             Cube,
-            Thing("SquareAndLineRota", SceneCatalogue.SquareAndLineRotal, 3, IdentifierRule.Random, 3001, 3010,
-                SolidVerdictFamilies.CubeLine, 4, SceneCatalogue.Bisectionpoint, ThingKind.Lines),
-            Thing("SquareAndRectangleRotal", SceneCatalogue.SquareAndRectangleRotal, 5, IdentifierRule.Random, 5000, 5002,
-                SolidVerdictFamilies.CubeRectangle, 6, SceneCatalogue.PanelAngel, ThingKind.Rectangles),
-            Thing("SquareAndPanelRotal0", SceneCatalogue.SquareAndPanelRotal0, 7, IdentifierRule.Random, 7000, 7003,
+            Thing("SquareAndLineRota", SceneCatalogue.CubeAndLineDrawing, 3, IdentifierRule.Random, 3001, 3010,
+                SolidVerdictFamilies.CubeLine, 4, SceneCatalogue.BisectionPoint, ThingKind.Lines),
+            Thing("SquareAndRectangleRotal", SceneCatalogue.CubeAndRectangleDrawing, 5, IdentifierRule.Random, 5000, 5002,
+                SolidVerdictFamilies.CubeRectangle, 6, SceneCatalogue.PanelAngle, ThingKind.Rectangles),
+            Thing("SquareAndPanelRotal0", SceneCatalogue.CubeAndFaceDrawing, 7, IdentifierRule.Random, 7000, 7003,
                 SolidVerdictFamilies.CubeSquare, 8, ViewingScene, ThingKind.PanelSquares),
-            Thing("SquareAndCurveRotal", SceneCatalogue.SquareAndCurveRotal, 8, IdentifierRule.StoredLessOne, 8000, 8003,
+            Thing("SquareAndCurveRotal", SceneCatalogue.CubeAndCurveDrawing, 8, IdentifierRule.StoredLessOne, 8000, 8003,
                 SolidVerdictFamilies.CubeCurve, 9, ViewingScene, ThingKind.Curves),
-            Thing("SquareAndPanelRotal", SceneCatalogue.SquareAndPanelRotal1, 9, IdentifierRule.Stored, 9000, 9010,
-                SolidVerdictFamilies.CubeKuaier, 10, ViewingScene, ThingKind.Panels),
-            Thing("SquareAndPanelRotal2", SceneCatalogue.SquareAndPanelRotal2, 9, IdentifierRule.Stored, 9011, 9021,
-                SolidVerdictFamilies.CubeKuaier, 10, ViewingScene, ThingKind.Panels),
-            Thing("SquareAndPanelRotal3", SceneCatalogue.SquareAndPanelRotal3, 9, IdentifierRule.Stored, 9022, 9032,
-                SolidVerdictFamilies.CubeKuaier, 10, ViewingScene, ThingKind.Panels),
+            Thing("SquareAndPanelRotal", SceneCatalogue.CubeAndPanelDrawing1, 9, IdentifierRule.Stored, 9000, 9010,
+                SolidVerdictFamilies.CubeBlocks, 10, ViewingScene, ThingKind.Panels),
+            Thing("SquareAndPanelRotal2", SceneCatalogue.CubeAndPanelDrawing2, 9, IdentifierRule.Stored, 9011, 9021,
+                SolidVerdictFamilies.CubeBlocks, 10, ViewingScene, ThingKind.Panels),
+            Thing("SquareAndPanelRotal3", SceneCatalogue.CubeAndPanelDrawing3, 9, IdentifierRule.Stored, 9022, 9032,
+                SolidVerdictFamilies.CubeBlocks, 10, ViewingScene, ThingKind.Panels),
         };
         SolidVerdictFamily[] shapeFamilies =
         [

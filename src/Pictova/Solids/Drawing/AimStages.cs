@@ -24,7 +24,7 @@ public static class AimStages
 
         var shape = exercise.Thing == ThingKind.Shape ? SolidModels.ForIdentifier(exercise.FirstId) : null;
         bool alone = shape != null && shape.Position == Vector3.Zero;
-        var cubeModel = alone ? SolidModels.LittleSquare[exercise.Stage == 10 && exercise.FirstId % 1000 > 2 ? 1 : 0] : SolidModels.Cube;
+        var cubeModel = alone ? SolidModels.LittleCubes[exercise.Stage == 10 && exercise.FirstId % 1000 > 2 ? 1 : 0] : SolidModels.Cube;
         var cube = SolidObject.Spawn(scene, cubeModel, content);
         var cubeBoards = SolidObject.BoardArray(cube);
 

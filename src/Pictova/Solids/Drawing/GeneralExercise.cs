@@ -11,7 +11,7 @@ namespace Pictova.Solids.Drawing;
 public static class GeneralExercise
 {
     public const string Controller = "CustomDrawSquare";
-    public const string IdentifierKey = PreferenceKeys.CustomDrawSquareNumber;
+    public const string IdentifierKey = PreferenceKeys.FreePracticeSolidId;
 
     public enum Kind { Cube, Line, Curve, Shape }
 

@@ -6,12 +6,12 @@ namespace Pictova.Solids.Drawing;
 public sealed partial class RotateToAim
 {
     /// <summary>Boards 3 and 0 for the two-board stages, board 3 alone from stage 2 on.</summary>
-    public void getSquareintoBround()
+    public void ShowCubeBoards()
     {
         Send("Hide");
         SendTo(3, "Show");
-        isTwoBrond = Prefs.GetInt(SolidVerdictFamily.CubeLevelKey) < SolidVerdictFamily.OneBoardStage;
-        if (isTwoBrond) SendTo(0, "Show");
+        IsTwoBoards = Prefs.GetInt(SolidVerdictFamily.CubeLevelKey) < SolidVerdictFamily.OneBoardStage;
+        if (IsTwoBoards) SendTo(0, "Show");
     }
 
     public void CubeQuickShow() => Send("QuickShow");
@@ -21,22 +21,22 @@ public sealed partial class RotateToAim
     {
         Send("Show");
         SetHome();
-        Invoke(nameof(RotalToTheAim), BackToTurnDelay);
+        Invoke(nameof(TurnToAim), BackToTurnDelay);
     }
 
     private void CubeStartTurn()
     {
-        if (!isStartTurn)
+        if (!HasStarted)
         {
-            getSquareintoBround();
-            Invoke(nameof(RotalToTheAim), FirstTurnDelay);
-            isStartTurn = true;
-            TurnAgain?.SetActive(false);
+            ShowCubeBoards();
+            Invoke(nameof(TurnToAim), FirstTurnDelay);
+            HasStarted = true;
+            TurnAgainButton?.SetActive(false);
             return;
         }
         CubeQuickShow();
         SetHome();
-        Invoke(nameof(getSquareintoBround), CubeBoardsDelay);
-        Invoke(nameof(RotalToTheAim), CubeTurnDelay);
+        Invoke(nameof(ShowCubeBoards), CubeBoardsDelay);
+        Invoke(nameof(TurnToAim), CubeTurnDelay);
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class RotateToAim
     public bool IsGeneral => Exercise.Controller == GeneralExercise.Controller;
 
     /// <summary>The caption of the board switch.</summary>
-    public Text? BroundChange;
+    public Text? BoardSwitchText;
     /// <summary>The start button's caption, which becomes "重新翻转" after the first start.</summary>
     public Text? StartTurnText;
     /// <summary>The solid beside the cube, hidden while the group turns.</summary>
@@ -17,40 +17,40 @@ public sealed partial class RotateToAim
 
     private void GeneralStartTurn()
     {
-        if (!isStartTurn)
+        if (!HasStarted)
         {
             CubeQuickShow();
             ShapeObject?.SetActive(false);
-            Invoke(nameof(RotalToTheAim), FirstTurnDelay);
-            isStartTurn = true;
+            Invoke(nameof(TurnToAim), FirstTurnDelay);
+            HasStarted = true;
             if (StartTurnText != null) StartTurnText.Content = "重新翻转";
             return;
         }
-        Send("QuickHalfHind");
+        Send("QuickHalfHide");
         SetHome();
         ShapeObject?.SetActive(true);
         Invoke(nameof(CubeQuickShow), CubeBoardsDelay);
         Invoke(nameof(HideShape), CubeBoardsDelay);
-        Invoke(nameof(RotalToTheAim), CubeTurnDelay);
+        Invoke(nameof(TurnToAim), CubeTurnDelay);
     }
 
     public void HideShape() => ShapeObject?.SetActive(false);
 
     /// <summary>Two boards or one for the cube alone.</summary>
-    public void changeBorndNumber()
+    public void SwitchBoardCount()
     {
-        isTwoBrond = !isTwoBrond;
+        IsTwoBoards = !IsTwoBoards;
         Send("Hide");
         SendTo(3, "Show");
-        if (isTwoBrond) SendTo(0, "Show");
-        if (BroundChange != null) BroundChange.Content = isTwoBrond ? "改成单板" : "改成双板";
+        if (IsTwoBoards) SendTo(0, "Show");
+        if (BoardSwitchText != null) BoardSwitchText.Content = IsTwoBoards ? "改成单板" : "改成双板";
     }
 
-    private void GeneralThreePicture()
+    private void GeneralToggleThreeView()
     {
-        isShowThreePicture = !isShowThreePicture;
-        foreach (var p in ThreePicture) p?.SetActive(isShowThreePicture);
-        if (ThreePictureButtonText != null) ThreePictureButtonText.Content = isShowThreePicture ? "关闭三视图" : "显示三视图";
+        IsThreeViewShown = !IsThreeViewShown;
+        foreach (var p in ThreeViews) p?.SetActive(IsThreeViewShown);
+        if (ThreeViewButtonText != null) ThreeViewButtonText.Content = IsThreeViewShown ? "关闭三视图" : "显示三视图";
     }
 
     /// <summary>Another solid: the viewing scene.</summary>

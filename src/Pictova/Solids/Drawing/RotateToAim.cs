@@ -13,7 +13,7 @@ namespace Pictova.Solids.Drawing;
 public sealed partial class RotateToAim : Component
 {
     /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static RotateToAim? _instance
+    public static RotateToAim? Instance
     {
         get => InstanceRegistry.Current.Get<RotateToAim>();
         set => InstanceRegistry.Current.Set(value);
@@ -28,31 +28,31 @@ public sealed partial class RotateToAim : Component
     public const float NewThingDelay = 1f;
 
     public AimExercise Exercise { get; set; } = AimExercises.Cube;
-    public int CustomDrawNumber;
+    public int SolidId;
     /// <summary>The solid group that turns.</summary>
-    public GameObject? cube;
+    public GameObject? Cube;
     /// <summary>Its boards, each answering the fade messages; boards 0, 1, 2 and 3 have roles in the sequence.</summary>
-    public GameObject[] cubegroup = [];
+    public GameObject[] Boards = [];
     /// <summary>The aim poses as Euler angles in degrees (<c>SquareRotationAim</c> for the cube).</summary>
-    public Vector3[] SquareAndThingRotationAim = [];
-    public Vector3 HomeView;
-    public Vector3 Squareaim;
-    public bool turn;
-    public int ANY;
-    public bool isStartTurn;
+    public Vector3[] AimPoses = [];
+    public Vector3 HomeAngles;
+    public Vector3 CurrentAim;
+    public bool IsTurning;
+    public int AimIndex;
+    public bool HasStarted;
     /// <summary>An aim has been chosen for this attempt (<c>isrotalAgain</c> in the cube exercise).</summary>
-    public bool isrotaled;
-    public bool isTwoBrond = true;
+    public bool HasAim;
+    public bool IsTwoBoards = true;
     /// <summary>Carries the canvas and the exercise beside it.</summary>
-    public GameObject? DrawScript;
+    public GameObject? DrawingHost;
     public IAimPictures? Pictures;
     /// <summary>The canvas pictures: the cube's <c>Canvas</c> and the others' <c>white</c>.</summary>
-    public Sprite? Canvas, white;
+    public Sprite? Canvas, WhiteCanvas;
 
-    public GameObject[] ThreePicture = [];
-    public Text? ThreePictureButtonText;
-    public bool isShowThreePicture;
-    public GameObject? TurnAgain;
+    public GameObject[] ThreeViews = [];
+    public Text? ThreeViewButtonText;
+    public bool IsThreeViewShown;
+    public GameObject? TurnAgainButton;
     public GameObject? ResultButton;
     /// <summary>The things beside the cube (lines, rectangles, panel squares, curves or panels), by index.</summary>
     public GameObject[] Things = [];
@@ -62,10 +62,10 @@ public sealed partial class RotateToAim : Component
     protected override void OnCreated()
     {
         Engine.Registry.Set(this);
-        CustomDrawNumber = Exercise.IdentifierFor(Prefs.GetInt(Shell.PreferenceKeys.CustomDrawNumber), Random.Range);
+        SolidId = Exercise.IdentifierFor(Prefs.GetInt(Shell.PreferenceKeys.ChosenSolidId), Random.Range);
         SetHome();
         ShowThing();
-        if (Exercise.IsCube && !IsGeneral) getSquareintoBround();
+        if (Exercise.IsCube && !IsGeneral) ShowCubeBoards();
     }
 
     protected override void OnEnded()
@@ -75,185 +75,185 @@ public sealed partial class RotateToAim : Component
 
     protected override void OnFrame()
     {
-        if (!turn || cube == null) return;
-        var aim = VectorMath.FromEuler(Squareaim);
-        cube.Transform.LocalRotation = VectorMath.Slerp(cube.Transform.LocalRotation, aim, Time.DeltaTime);
+        if (!IsTurning || Cube == null) return;
+        var aim = VectorMath.FromEuler(CurrentAim);
+        Cube.Transform.LocalRotation = VectorMath.Slerp(Cube.Transform.LocalRotation, aim, Time.DeltaTime);
     }
 
     public void StartTurn()
     {
         if (IsGeneral) { GeneralStartTurn(); return; }
         if (Exercise.IsCube) { CubeStartTurn(); return; }
-        if (!isStartTurn)
+        if (!HasStarted)
         {
             Send("Show");
-            Invoke(nameof(RotalToTheAim), FirstTurnDelay);
-            isStartTurn = true;
+            Invoke(nameof(TurnToAim), FirstTurnDelay);
+            HasStarted = true;
             if (Exercise.ShowsResultButtonOnStart) ResultButton?.SetActive(true);
-            if (Exercise.HasTurnAgain) TurnAgain?.SetActive(true);
+            if (Exercise.HasTurnAgain) TurnAgainButton?.SetActive(true);
             return;
         }
         HalfFadeAtHome();
-        Invoke(nameof(BackAllBround), FadeBackDelay);
+        Invoke(nameof(ShowAllBoardsAndTurn), FadeBackDelay);
     }
 
-    public void BackAllBround()
+    public void ShowAllBoardsAndTurn()
     {
         Send("Show");
         SetHome();
-        Invoke(nameof(RotalToTheAim), BackToTurnDelay);
+        Invoke(nameof(TurnToAim), BackToTurnDelay);
     }
 
-    public void RotalToTheAim()
+    public void TurnToAim()
     {
         // The general controller draws anew at every turn; the exercises keep their aim for the attempt.
-        if (!isrotaled || IsGeneral)
+        if (!HasAim || IsGeneral)
         {
-            ANY = Random.Range(0, Math.Min(Exercise.AimCount, SquareAndThingRotationAim.Length));
-            isrotaled = true;
+            AimIndex = Random.Range(0, Math.Min(Exercise.AimCount, AimPoses.Length));
+            HasAim = true;
         }
-        Squareaim = Aim(ANY);
-        turn = true;
-        Invoke(nameof(closeTuring), TurnSeconds);
+        CurrentAim = Aim(AimIndex);
+        IsTurning = true;
+        Invoke(nameof(EndTurn), TurnSeconds);
     }
 
-    public void closeTuring()
+    public void EndTurn()
     {
-        turn = false;
-        SetRotation(Squareaim);
-        DrawingExercise().YuanTuChange(ANY, isTwoBrond, CustomDrawNumber);
+        IsTurning = false;
+        SetRotation(CurrentAim);
+        DrawingExercise().ShowPoseTemplate(AimIndex, IsTwoBoards, SolidId);
     }
 
     /// <summary>Shows every board again after a verdict: half-transparent beside a thing, opaque for the cube alone.</summary>
-    public void allbroundshow() => Send(Exercise.IsCube ? "Show" : "HalfHide");
+    public void ShowAllBoards() => Send(Exercise.IsCube ? "Show" : "HalfHide");
 
-    public void turnaround()
+    public void ReplayTurn()
     {
         if (Exercise.IsCube)
         {
             CubeQuickShow();
             SetHome();
-            Invoke(nameof(getSquareintoBround), CubeBoardsDelay);
-            Invoke(nameof(RotalToTheAim2), CubeTurnDelay);
+            Invoke(nameof(ShowCubeBoards), CubeBoardsDelay);
+            Invoke(nameof(TurnToSameAim), CubeTurnDelay);
             return;
         }
         HalfFadeAtHome();
-        Invoke(nameof(overturn), FadeBackDelay);
+        Invoke(nameof(ReplayTurnFromHome), FadeBackDelay);
     }
 
-    public void overturn()
+    public void ReplayTurnFromHome()
     {
         Send("Show");
         SetHome();
-        Invoke(nameof(RotalToTheAim2), BackToTurnDelay);
+        Invoke(nameof(TurnToSameAim), BackToTurnDelay);
     }
 
-    public void RotalToTheAim2()
+    public void TurnToSameAim()
     {
-        Squareaim = Aim(ANY);
-        turn = true;
-        Invoke(nameof(closeTuring2), TurnSeconds);
+        CurrentAim = Aim(AimIndex);
+        IsTurning = true;
+        Invoke(nameof(EndReplayTurn), TurnSeconds);
     }
 
-    public void closeTuring2()
+    public void EndReplayTurn()
     {
-        turn = false;
-        SetRotation(Squareaim);
+        IsTurning = false;
+        SetRotation(CurrentAim);
     }
 
-    public void ShowThreePicture()
+    public void ToggleThreeView()
     {
         if (!Exercise.HasThreeView) return;
-        if (IsGeneral) { GeneralThreePicture(); return; }
+        if (IsGeneral) { GeneralToggleThreeView(); return; }
         bool caption = Exercise.ThreeView == ThreeViewToggle.WithCaption;
-        if (isShowThreePicture)
+        if (IsThreeViewShown)
         {
-            foreach (var p in ThreePicture) p?.SetActive(false);
+            foreach (var p in ThreeViews) p?.SetActive(false);
             Send("QuickShow");
-            if (caption && ThreePictureButtonText != null) ThreePictureButtonText.Content = "显示三视图";
+            if (caption && ThreeViewButtonText != null) ThreeViewButtonText.Content = "显示三视图";
         }
         else
         {
-            foreach (var p in ThreePicture) p?.SetActive(true);
+            foreach (var p in ThreeViews) p?.SetActive(true);
             Send("QuickHide");
-            if (caption && ThreePictureButtonText != null) ThreePictureButtonText.Content = "关闭三视图";
+            if (caption && ThreeViewButtonText != null) ThreeViewButtonText.Content = "关闭三视图";
         }
-        isShowThreePicture = !isShowThreePicture;
+        IsThreeViewShown = !IsThreeViewShown;
     }
 
     /// <summary>A new attempt: for the exercises with a random thing, a new thing too.</summary>
-    public void noRotalAgain()
+    public void NewAttempt()
     {
-        isrotaled = false;
-        isStartTurn = false;
+        HasAim = false;
+        HasStarted = false;
         SetHome();
         if (Exercise.IsCube)
         {
-            TurnAgain?.SetActive(true);
+            TurnAgainButton?.SetActive(true);
             return;
         }
         if (!Exercise.CanChooseNewThing) return;
-        CustomDrawNumber = Exercise.IdentifierFor(CustomDrawNumber, Random.Range);
+        SolidId = Exercise.IdentifierFor(SolidId, Random.Range);
         ShowThing();
     }
 
-    public void StartTurndelay() => Invoke(nameof(StartTurn), NewThingDelay);
+    public void StartTurnLater() => Invoke(nameof(StartTurn), NewThingDelay);
 
-    public void newlevel()
+    public void NextLevel()
     {
         if (Exercise.IsCube && Prefs.GetInt(SolidVerdictFamily.CubeLevelKey) < SolidVerdictFamily.OneBoardStage)
         {
             // From two boards to one: the same scene, a fresh history and the one-board level.
             Prefs.SetInt(SolidVerdictFamily.CubeLevelKey, SolidVerdictFamily.OneBoardStage);
             var exercise = DrawingExercise();
-            exercise.upSceen?.SetActive(false);
+            exercise.LevelCompleteScreen?.SetActive(false);
             exercise.StartLevel(Prefs.GetInt(SolidVerdictFamilies.CubeItself.CounterKeyIn(Prefs)));
-            noRotalAgain();
-            getSquareintoBround();
+            NewAttempt();
+            ShowCubeBoards();
             return;
         }
         Prefs.SetInt(SolidVerdictFamily.CubeLevelKey, Exercise.NextStage);
         Engine.Scenes.Open(Exercise.NextScene);
     }
 
-    public void continuePratice() => Engine.Scenes.Open(AimExercises.ViewingScene);
+    public void ContinuePractice() => Engine.Scenes.Open(AimExercises.ViewingScene);
 
     private Vector3 Aim(int index) =>
-        index >= 0 && index < SquareAndThingRotationAim.Length ? SquareAndThingRotationAim[index] : HomeView;
+        index >= 0 && index < AimPoses.Length ? AimPoses[index] : HomeAngles;
 
     private void HalfFadeAtHome()
     {
-        Send("QuickHalfHind");
-        SendTo(1, "almostHide");
-        SendTo(2, "almostHide");
+        Send("QuickHalfHide");
+        SendTo(1, "AlmostHide");
+        SendTo(2, "AlmostHide");
         SetHome();
     }
 
-    private void SetHome() => SetRotation(HomeView);
+    private void SetHome() => SetRotation(HomeAngles);
 
     private void SetRotation(Vector3 euler)
     {
-        if (cube != null) cube.Transform.LocalRotation = VectorMath.FromEuler(euler);
+        if (Cube != null) Cube.Transform.LocalRotation = VectorMath.FromEuler(euler);
     }
 
     private void Send(string message)
     {
-        foreach (var board in cubegroup) board?.SendMessage(message);
+        foreach (var board in Boards) board?.SendMessage(message);
     }
 
     private void SendTo(int index, string message)
     {
-        if (index < cubegroup.Length) cubegroup[index]?.SendMessage(message);
+        if (index < Boards.Length) Boards[index]?.SendMessage(message);
     }
 
     private SolidDrawingExercise DrawingExercise() =>
-        DrawScript?.GetComponent<SolidDrawingExercise>() ?? SolidDrawingExercise._instance
+        DrawingHost?.GetComponent<SolidDrawingExercise>() ?? SolidDrawingExercise.Instance
         ?? throw new InvalidOperationException("The drawing exercise has no canvas exercise.");
 
     /// <summary>Shows the thing of the current identifier and hides the others.</summary>
     private void ShowThing()
     {
-        int index = Exercise.ThingIndex(CustomDrawNumber);
+        int index = Exercise.ThingIndex(SolidId);
         for (int i = 0; i < Things.Length; i++) Things[i]?.SetActive(i == index);
     }
 }

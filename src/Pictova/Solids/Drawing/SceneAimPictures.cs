@@ -14,7 +14,7 @@ public sealed class SceneAimPictures : IAimPictures
     private readonly RotateToAim controller;
     private readonly Camera camera;
     private readonly Func<int, bool, AimParts> parts;
-    private readonly Dictionary<(int id, int pose, bool twoBoards), (List<PoseLine> subject, List<PoseLine> given)> lines = new();
+    private readonly Dictionary<(int id, int pose, bool twoBoards), (List<PoseLine> subject, List<PoseLine> given)> lineCache = new();
     private readonly Dictionary<(int id, int pose), Sprite> templates = new();
     private readonly Dictionary<(int id, int pose, bool twoBoards), Sprite> paintCanvases = new();
     private readonly Dictionary<(int id, int pose), Texture2D[]> groups = new();
@@ -62,15 +62,15 @@ public sealed class SceneAimPictures : IAimPictures
     /// <summary>The pose lines of what the learner draws and of what the canvas gives, at an aim pose.</summary>
     public (List<PoseLine> subject, List<PoseLine> given) Lines(int identifier, int pose, bool twoBoards)
     {
-        if (lines.TryGetValue((identifier, pose, twoBoards), out var found)) return found;
+        if (lineCache.TryGetValue((identifier, pose, twoBoards), out var found)) return found;
         var (subjectObjects, givenObjects, paths) = parts(identifier, twoBoards);
-        var turning = controller.cube!.Transform;
+        var turning = controller.Cube!.Transform;
         var kept = turning.LocalRotation;
-        turning.LocalRotation = VectorMath.FromEuler(controller.SquareAndThingRotationAim[pose]);
+        turning.LocalRotation = VectorMath.FromEuler(controller.AimPoses[pose]);
         try
         {
             var view = ViewFrame.Of(camera);
-            var occluders = PoseLines.Occluders(Meshes([controller.cube]), view);
+            var occluders = PoseLines.Occluders(Meshes([controller.Cube]), view);
             // A rod or tube is drawn as its centre line: its own surface would hide that line, and its thickness
             // would cut gaps into the edges it passes in front of. Only what the canvas gives hides anything then.
             if (paths != null) occluders = PoseLines.Occluders(Meshes(givenObjects), view);
@@ -79,7 +79,7 @@ public sealed class SceneAimPictures : IAimPictures
                 : PoseLines.Paths(paths.Select(p => p.path.Select(v => Vector3.Transform(v, p.owner.Transform.LocalToWorldMatrix)).ToArray()),
                     occluders, view, AimPosePictures.Size);
             var result = (subject, PoseLines.Lines(Meshes(givenObjects), occluders, view, AimPosePictures.Size));
-            lines[(identifier, pose, twoBoards)] = result;
+            lineCache[(identifier, pose, twoBoards)] = result;
             return result;
         }
         finally
@@ -88,7 +88,7 @@ public sealed class SceneAimPictures : IAimPictures
         }
     }
 
-    private bool Valid(int pose) => controller.cube != null && pose >= 0 && pose < controller.SquareAndThingRotationAim.Length;
+    private bool Valid(int pose) => controller.Cube != null && pose >= 0 && pose < controller.AimPoses.Length;
 
     /// <summary>
     /// Every mesh at or below the objects, placed in the world; below them only active objects count, while the

@@ -3,7 +3,7 @@ namespace Pictova.Solids.Drawing;
 /// <summary>Which exercise a solid identifier belongs to, for the canvas pictures and for the template.</summary>
 public static class SolidIdentifiers
 {
-    private static readonly (int from, int below, string controller)[] canvasRanges =
+    private static readonly (int from, int below, string controller)[] CanvasRanges =
     [
         (int.MinValue, 2999, "SquareItselfRotal"),
         (2999, 3999, "SquareAndLineRota"),
@@ -18,7 +18,7 @@ public static class SolidIdentifiers
     /// <summary>The exercise whose canvas pictures an identifier selects, or null.</summary>
     public static string? CanvasOwner(int id)
     {
-        foreach (var (from, below, controller) in canvasRanges)
+        foreach (var (from, below, controller) in CanvasRanges)
             if (id >= from && id < below) return controller;
         return SingleSolid(id)?.Controller;
     }

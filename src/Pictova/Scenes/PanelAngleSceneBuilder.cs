@@ -13,9 +13,9 @@ namespace Pictova.Scenes;
 /// and the answer panel hinged on the parallel bottom-right edge, all turning together; the whole view is
 /// the drag area.
 /// </summary>
-public sealed class PanelAngelSceneBuilder : ISceneBuilder
+public sealed class PanelAngleSceneBuilder : ISceneBuilder
 {
-    public IEnumerable<string> SceneNames => [SceneCatalogue.PanelAngel];
+    public IEnumerable<string> SceneNames => [SceneCatalogue.PanelAngle];
 
     /// <summary>The cube with its panels swung out fits in a sphere of this radius.</summary>
     private const float FrameRadius = 1.8f;
@@ -33,13 +33,13 @@ public sealed class PanelAngelSceneBuilder : ISceneBuilder
         // The flat camera only clears the screen; the solid is drawn by its own camera into the view.
         UiKit.Camera2D(scene).CullingMask = 0;
         var ui = UiKit.Root(scene);
-        var control = ui.AddComponent<PanelAngel>();
+        var control = ui.AddComponent<PanelAngleExercise>();
 
         var moveObject = scene.CreateObject("MoveObject");
         moveObject.Layer = SolidCamera.Layer;
-        control.MoveObject = moveObject;
+        control.TurningObject = moveObject;
         SolidObject.Spawn(scene, SolidModels.Cube, moveObject, "Cube (1)");
-        control.MovePanel =
+        control.Panels =
         [
             Panel(moveObject, "ReferencePanel", ReferenceHinge, ReferenceColour),
             Panel(moveObject, "LearnerPanel", LearnerHinge, LearnerColour),
@@ -56,8 +56,8 @@ public sealed class PanelAngelSceneBuilder : ISceneBuilder
         string title = SceneTitles.Of(scene.Name);
         var helpAt = SolidExerciseChrome.TopBar(ui, title, control);
         var (start, judge) = SolidExerciseChrome.SidePanel(ui, control, "把蓝色面板转到和橙色面板平行（角度相同），然后点「判定」。");
-        start.OnClick += control.StartRotaL;
-        judge.OnClick += control.EndRotal;
+        start.OnClick += control.NewAttempt;
+        judge.OnClick += control.Judge;
         // The difference sits in the top bar: the diligence tip rises through the whole side panel column.
         var row = UiKit.Node(ui, "ResultRow", UiKit.BottomLeft, ResultRowCentre, new Vector2(200, 44));
         UiKit.Label(row, "ResultCaption", "相差", UiKit.Centre, new Vector2(-76, 0), new Vector2(70, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
@@ -66,8 +66,8 @@ public sealed class PanelAngelSceneBuilder : ISceneBuilder
         control.ResultRow = row;
         row.SetActive(false);
         ResultPanelPart.Build(scene, ui, SolidExerciseChrome.ResultSlot);
-        control.upSceen = SolidExerciseChrome.NextExercise(scene, "面的角度过关！", "你已经能准确判断面的角度了，接下来练习画立方体与面。", "去练习", control.upSceens);
-        SolidExerciseChrome.Help(ui, Help, title + "说明", helpAt);
+        control.NextExerciseButton = SolidExerciseChrome.NextExercise(scene, "面的角度过关！", "你已经能准确判断面的角度了，接下来练习画立方体与面。", "去练习", control.GoToNextExercise);
+        SolidExerciseChrome.Help(ui, HelpPages, title + "说明", helpAt);
     }
 
     /// <summary>A hinge on the cube's edge along z, carrying its panel in the child "Cube".</summary>
@@ -85,12 +85,12 @@ public sealed class PanelAngelSceneBuilder : ISceneBuilder
         renderer.Mesh = CuttingMeshes.Panel;
         renderer.Material = new Material(Shading.Lit, colour);
         renderer.DrawEdges = true;
-        renderer.EdgeColour = new Colour(colour.r * 0.6f, colour.g * 0.6f, colour.b * 0.6f, 1f);
+        renderer.EdgeColour = new Colour(colour.R * 0.6f, colour.G * 0.6f, colour.B * 0.6f, 1f);
         board.AddComponent<CubeAlpha>();
         return panel;
     }
 
-    private static readonly string[] Help =
+    private static readonly string[] HelpPages =
     [
         "立方体左上方的棱上装着一块橙色的参考面板，角度是随机的。立方体会转到一个新的角度，之后右下方的棱上出现你的蓝色面板。\n\n在画面上按住鼠标上下拖动，可以转动蓝色面板：每移动一个像素转一度。",
         "把蓝色面板转到和橙色面板平行的位置，然后点「判定」。绿色面板会显示正确的位置，相差的角度越小，星星越多。\n\n最近五次里通过三次就升一级，允许的误差也会变小。第三次升级后可以进入下一阶段的立方体练习。",

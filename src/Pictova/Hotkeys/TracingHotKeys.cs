@@ -3,25 +3,25 @@ using Pictova.Platform;
 namespace Pictova.Hotkeys;
 
 /// <summary>The tool controller of the line-tracing scenes: undo, redo, a blue pen and the eraser.</summary>
-public sealed class normalHotKey : PaintingToolHotKeys
+public sealed class TracingHotKeys : PaintingToolHotKeys
 {
-    protected override Image?[] Buttons => [penButton, brushButton];
+    protected override Image?[] Buttons => [PenButton, EraserButton];
 
     protected override Colour StartingPenColour => Blue;
 
     protected override void PenFired()
     {
-        DrawingSettings._instance?.SetMarkerColour(Blue);
-        Drawable.Pen_Width = 2;
+        DrawingSettings.Instance?.SetMarkerColour(Blue);
+        Drawable.PenWidth = 2;
         ShowPointer(0);
-        changeButtonColor(0);
+        HighlightTool(0);
     }
 
     protected override void EraserFired()
     {
-        DrawingSettings._instance?.SetMarkerColour(White);
-        Drawable.Pen_Width = 9;
+        DrawingSettings.Instance?.SetMarkerColour(White);
+        Drawable.PenWidth = 9;
         ShowPointer(1);
-        changeButtonColor(1);
+        HighlightTool(1);
     }
 }

@@ -4,7 +4,7 @@ using Pictova.Shell;
 namespace Pictova.Solids;
 
 /// <summary>Choosing the solid of the stage when the scene starts, and the drawing scene it leads to.</summary>
-public sealed partial class Rotal
+public sealed partial class SolidTurner
 {
     /// <summary>Solids per stage from 10 on: 4, 8, 7, 3, 4 and 1.</summary>
     public static readonly int[] SolidsPerStage = [4, 8, 7, 3, 4, 1];
@@ -15,36 +15,36 @@ public sealed partial class Rotal
 
     private void ChooseForStage()
     {
-        switch (CubeLevel)
+        switch (Stage)
         {
             case 8:
                 {
                     int k = Random.Range(1, 5);
-                    CustomDrawNumber = 8000 + k;
-                    ShowPicture(At(curves, k));
+                    SolidId = 8000 + k;
+                    ShowPicture(At(CurvePictures, k));
                     break;
                 }
             case 9:
                 {
                     int k;
                     int today = Time.DayOfYear;
-                    if (Prefs.GetInt(PreferenceKeys.KuaierPraticesTime) == today)
+                    if (Prefs.GetInt(PreferenceKeys.BlockPracticeDay) == today)
                     {
-                        int g = Math.Clamp(Prefs.GetInt(PreferenceKeys.KuaierPraticesIndex), 0, 2);
+                        int g = Math.Clamp(Prefs.GetInt(PreferenceKeys.BlockPracticeGroup), 0, 2);
                         k = Random.Range(PanelGroupSize * g, PanelGroupSize * g + PanelGroupSize);
                     }
                     else
                     {
                         k = Random.Range(0, PanelCount);
-                        Prefs.SetInt(PreferenceKeys.KuaierPraticesTime, today);
-                        Prefs.SetInt(PreferenceKeys.KuaierPraticesIndex, k < 11 ? 0 : k < 22 ? 1 : 2);
+                        Prefs.SetInt(PreferenceKeys.BlockPracticeDay, today);
+                        Prefs.SetInt(PreferenceKeys.BlockPracticeGroup, k < 11 ? 0 : k < 22 ? 1 : 2);
                     }
-                    CustomDrawNumber = 9000 + k;
-                    ShowPicture(At(shapes, k));
+                    SolidId = 9000 + k;
+                    ShowPicture(At(PanelPictures, k));
                     break;
                 }
             case >= 10 and <= 15:
-                ChooseSolid(CubeLevel - 10);
+                ChooseSolid(Stage - 10);
                 break;
         }
     }
@@ -52,26 +52,26 @@ public sealed partial class Rotal
     private void ChooseSolid(int group)
     {
         int k = group == 5 ? 1 : Random.Range(1, SolidsPerStage[group] + 1);
-        CustomDrawNumber = (10 + group) * 1000 + k;
+        SolidId = (10 + group) * 1000 + k;
         var solids = group switch
         {
-            0 => Level0Shape,
-            1 => Level1Shape,
-            2 => Level2Shape,
-            3 => Level3Shape,
-            4 => Level4Shape,
-            _ => Level5Shape,
+            0 => Stage10Solids,
+            1 => Stage11Solids,
+            2 => Stage12Solids,
+            3 => Stage13Solids,
+            4 => Stage14Solids,
+            _ => Stage15Solids,
         };
         if (group == 0) SetBoardsActive(false);
         At(solids, k - 1)?.SetActive(true);
         bool smallCubeOnly = group == 0 || (group == 1 && k == 7) || (group == 2 && k is 6 or 7);
         if (group == 1 && k == 7 || group == 2 && k is 6 or 7) SetBoardsActive(false);
-        if (smallCubeOnly) At(littleSquare, group == 0 && k > 2 ? 1 : 0)?.SetActive(true);
+        if (smallCubeOnly) At(SmallCubes, group == 0 && k > 2 ? 1 : 0)?.SetActive(true);
     }
 
     private void SetBoardsActive(bool active)
     {
-        foreach (var board in cubegroup) board.SetActive(active);
+        foreach (var board in Boards) board.SetActive(active);
     }
 
     public void GoToDraw()
@@ -79,22 +79,22 @@ public sealed partial class Rotal
         if (Prefs.GetInt(PreferenceKeys.CubeLevel) < 3)
         {
             int today = Time.DayOfYear;
-            int w;
-            if (Prefs.GetInt(PreferenceKeys.SquareItselfRotaldays) == today) w = Math.Clamp(Prefs.GetInt(PreferenceKeys.SquareItselfRotalwhich), 0, 3);
+            int variant;
+            if (Prefs.GetInt(PreferenceKeys.CubeDrawingDay) == today) variant = Math.Clamp(Prefs.GetInt(PreferenceKeys.CubeDrawingVariant), 0, 3);
             else
             {
-                w = Random.Range(0, 4);
-                Prefs.SetInt(PreferenceKeys.SquareItselfRotaldays, today);
-                Prefs.SetInt(PreferenceKeys.SquareItselfRotalwhich, w);
+                variant = Random.Range(0, 4);
+                Prefs.SetInt(PreferenceKeys.CubeDrawingDay, today);
+                Prefs.SetInt(PreferenceKeys.CubeDrawingVariant, variant);
             }
-            Engine.Scenes.Open(SceneCatalogue.CubeDrawingVariants[w]);
+            Engine.Scenes.Open(SceneCatalogue.CubeDrawingVariants[variant]);
         }
         else Engine.Scenes.Open(SceneCatalogue.CustomThingOverTurn);
     }
 
     public void GoToThingDraw()
     {
-        if (DrawingSceneFor(CubeLevel, CustomDrawNumber) is { } scene) Engine.Scenes.Open(scene);
+        if (DrawingSceneFor(Stage, SolidId) is { } scene) Engine.Scenes.Open(scene);
     }
 
     /// <summary>The drawing scene of a stage and solid identifier; null for stages without one.</summary>
@@ -103,10 +103,10 @@ public sealed partial class Rotal
         int index = identifier - stage * 1000 - 1;
         return stage switch
         {
-            8 => SceneCatalogue.SquareAndCurveRotal,
-            9 when identifier <= 9010 => SceneCatalogue.SquareAndPanelRotal1,
-            9 when identifier <= 9021 => SceneCatalogue.SquareAndPanelRotal2,
-            9 => SceneCatalogue.SquareAndPanelRotal3,
+            8 => SceneCatalogue.CubeAndCurveDrawing,
+            9 when identifier <= 9010 => SceneCatalogue.CubeAndPanelDrawing1,
+            9 when identifier <= 9021 => SceneCatalogue.CubeAndPanelDrawing2,
+            9 => SceneCatalogue.CubeAndPanelDrawing3,
             10 => At(SceneCatalogue.ShapeGroup0, index),
             11 => At(SceneCatalogue.ShapeGroup1, index),
             12 => At(SceneCatalogue.ShapeGroup2, index),

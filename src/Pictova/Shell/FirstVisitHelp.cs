@@ -3,7 +3,7 @@ using Pictova.Platform;
 namespace Pictova.Shell;
 
 /// <summary>Shows the scene's help page "page1" the first time the learner enters the scene, never again.</summary>
-public sealed class isFirstEnter : Component
+public sealed class FirstVisitHelp : Component
 {
     public const int ShownValue = 2;
 

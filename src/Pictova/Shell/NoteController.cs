@@ -3,15 +3,15 @@ using Pictova.Platform;
 namespace Pictova.Shell;
 
 /// <summary>A short note (such as "saved") that fades in, stays a moment and fades out.</summary>
-public sealed class NoteControler : Component
+public sealed class NoteController : Component
 {
-    public void NoteShow()
+    public void ShowNote()
     {
         if (GetComponent<CanvasGroup>() is { } group) Scene.Tweens.Fade(group, 1f, 0.3f);
-        Invoke(nameof(NoteHide), 0.5f);
+        Invoke(nameof(HideNote), 0.5f);
     }
 
-    public void NoteHide()
+    public void HideNote()
     {
         if (GetComponent<CanvasGroup>() is { } group) Scene.Tweens.Fade(group, 0f, 1f);
     }

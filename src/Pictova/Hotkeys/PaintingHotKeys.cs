@@ -3,23 +3,23 @@ using Pictova.Platform;
 namespace Pictova.Hotkeys;
 
 /// <summary>The tool controller of the painting scenes: undo, redo, a black pen, the eraser and the straight line.</summary>
-public class normalSquareHotKey : PaintingToolHotKeys
+public class PaintingHotKeys : PaintingToolHotKeys
 {
 
     /// <summary>Seconds between two previews of the straight line while it is dragged.</summary>
     public const float LineMoveInterval = 0.05f;
 
-    public Image? lineButton;
-    public HotKeySave LineKey = new();
+    public Image? LineButton;
+    public HotKeyRecord LineKey = new();
 
     /// <summary>The straight-line tool is chosen (the brush does not draw meanwhile).</summary>
-    public bool isline;
+    public bool IsLineChosen;
     /// <summary>A straight line is being dragged.</summary>
-    public bool isLineMouseDown;
+    public bool IsLineDragging;
     /// <summary>Time since the last preview while the line is dragged.</summary>
-    public float timer;
+    public float LinePreviewTimer;
 
-    protected override Image?[] Buttons => [penButton, brushButton, lineButton];
+    protected override Image?[] Buttons => [PenButton, EraserButton, LineButton];
 
     protected override Colour StartingPenColour => PenColour;
 
@@ -29,68 +29,68 @@ public class normalSquareHotKey : PaintingToolHotKeys
     /// <summary>The colour the pen paints when it is chosen.</summary>
     public virtual Colour PenColour => Black;
 
-    protected override void FindMoreButtons() => lineButton = FindButton(HotKeyCommands.Line);
+    protected override void FindMoreButtons() => LineButton = FindButton(HotKeyCommands.Line);
 
     protected override void ReadMoreBindings() => LineKey = ReadBinding(HotKeyCommands.Line);
 
-    protected override IEnumerable<HotKeySave> Records() => [.. base.Records(), LineKey];
+    protected override IEnumerable<HotKeyRecord> BindingRecords() => [.. base.BindingRecords(), LineKey];
 
     protected override void PenFired()
     {
-        DrawingSettings._instance?.SetMarkerColour(PenColour);
-        Drawable.Pen_Width = 2;
-        isline = false;
-        isLineMouseDown = false;
-        changeButtonColor(0);
+        DrawingSettings.Instance?.SetMarkerColour(PenColour);
+        Drawable.PenWidth = 2;
+        IsLineChosen = false;
+        IsLineDragging = false;
+        HighlightTool(0);
         ShowPointer(0);
     }
 
     protected override void EraserFired()
     {
-        DrawingSettings._instance?.SetMarkerColour(White);
-        DrawingSettings._instance?.SetMarkerWidth(9);
-        changeButtonColor(1);
-        isline = false;
-        isLineMouseDown = false;
+        DrawingSettings.Instance?.SetMarkerColour(White);
+        DrawingSettings.Instance?.SetMarkerWidth(9);
+        HighlightTool(1);
+        IsLineChosen = false;
+        IsLineDragging = false;
         ShowPointer(1);
     }
 
     protected override void MoreFrameSteps()
     {
-        if (HotKeyBinding.Fires(Input, LineKey)) line();
-        if (isline) DriveLine();
+        if (HotKeyBinding.Fires(Input, LineKey)) ChooseLine();
+        if (IsLineChosen) DriveLine();
     }
 
     /// <summary>Chooses the straight-line tool.</summary>
-    public void line()
+    public void ChooseLine()
     {
-        isline = true;
+        IsLineChosen = true;
         ShowPointer(0);
-        changeButtonColor(2);
+        HighlightTool(2);
     }
 
     private void DriveLine()
     {
-        var canvas = Drawable._instance;
+        var canvas = Drawable.Instance;
         if (canvas == null) return;
         // A press on a control (a tool button, undo) is that control's, not the start of a line.
         if (Input.GetButtonDown(PointerButton.Primary) && !Engine.Pointer.IsOverUI && MayStartLine)
         {
-            isLineMouseDown = true;
+            IsLineDragging = true;
             canvas.LineMouseDown();
         }
-        if (isLineMouseDown && Input.GetButton(PointerButton.Primary))
+        if (IsLineDragging && Input.GetButton(PointerButton.Primary))
         {
-            timer += Time.DeltaTime;
-            if (timer > LineMoveInterval)
+            LinePreviewTimer += Time.DeltaTime;
+            if (LinePreviewTimer > LineMoveInterval)
             {
                 canvas.LineMouseMove();
-                timer = 0f;
+                LinePreviewTimer = 0f;
             }
         }
-        if (isLineMouseDown && Input.GetButtonUp(PointerButton.Primary))
+        if (IsLineDragging && Input.GetButtonUp(PointerButton.Primary))
         {
-            isLineMouseDown = false;
+            IsLineDragging = false;
             canvas.LineMouseUp();
         }
     }

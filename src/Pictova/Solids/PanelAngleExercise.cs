@@ -11,7 +11,7 @@ namespace Pictova.Solids;
 /// the learner then turns a second panel on the same hinge direction by vertical drags until the two
 /// angles match, and the answer panel shows where it should have been.
 /// </summary>
-public sealed class PanelAngel : EstimationExercise
+public sealed class PanelAngleExercise : EstimationExercise
 {
     public const int Reference = 0;
     public const int Learner = 1;
@@ -24,9 +24,9 @@ public sealed class PanelAngel : EstimationExercise
 
     private static readonly float[] TolerancesByLevel = [20f, 10f, 5f, 10f];
 
-    public GameObject? MoveObject;
+    public GameObject? TurningObject;
     /// <summary>The reference panel, the learner's panel and the answer panel, each with a fading child "Cube".</summary>
-    public GameObject[] MovePanel = [];
+    public GameObject[] Panels = [];
     public Text? ResultText;
     /// <summary>The "相差 … 度" row, shown only once there is a difference to read.</summary>
     public GameObject? ResultRow;
@@ -35,7 +35,7 @@ public sealed class PanelAngel : EstimationExercise
     private int pendingTurns;
     private int pendingShows;
 
-    protected override string LevelKey => PreferenceKeys.PanelAngelHowhard;
+    protected override string LevelKey => PreferenceKeys.PanelAngleDifficulty;
     protected override StarTable Stars => StarTable.PanelAngle;
     protected override float[] Tolerances => TolerancesByLevel;
     protected override ScoreKind Kind => ScoreKind.AngleError;
@@ -43,29 +43,29 @@ public sealed class PanelAngel : EstimationExercise
     protected override void OnSceneStart()
     {
         base.OnSceneStart();
-        StartRotaL();
+        NewAttempt();
     }
 
     /// <summary>A new attempt: the object back in its start pose, all panels at one new angle, then the timed steps.</summary>
-    public void StartRotaL()
+    public void NewAttempt()
     {
         BeginAttempt();
         if (ResultText != null) ResultText.Content = "";
         ResultRow?.SetActive(false);
-        iscustomrital = false;
-        isClick = false;
-        turn = false;
-        if (MoveObject != null) MoveObject.Transform.EulerAngles = StartPose;
-        int e = Random.Range(0, 361);
-        foreach (var panel in MovePanel) SetAngle(panel, e);
+        CanDrag = false;
+        IsDragging = false;
+        IsTurning = false;
+        if (TurningObject != null) TurningObject.Transform.EulerAngles = StartPose;
+        int angle = Random.Range(0, 361);
+        foreach (var panel in Panels) SetAngle(panel, angle);
         // A second start within the chain's 4.5 s schedules a second chain; only the newest one acts, so
         // the learner's panel is not reset or the object stopped while the learner is already turning it.
         pendingHides++;
         pendingTurns++;
         pendingShows++;
-        Invoke(nameof(onePanelHide), HideSeconds);
-        Invoke(nameof(ObjectRotal), TurnSeconds);
-        Invoke(nameof(onePanelShow), ShowSeconds);
+        Invoke(nameof(HideLearnerPanel), HideSeconds);
+        Invoke(nameof(TurnObject), TurnSeconds);
+        Invoke(nameof(ShowLearnerPanel), ShowSeconds);
         if (Panel(Answer) is { } answer)
         {
             answer.SetActive(false);
@@ -73,33 +73,33 @@ public sealed class PanelAngel : EstimationExercise
         }
     }
 
-    public void onePanelHide()
+    public void HideLearnerPanel()
     {
         if (!IsNewest(ref pendingHides)) return;
         Panel(Learner)?.FindChild("Cube")?.SendMessage("Hide");
-        MoveObject?.FindChild("Cube (1)")?.SendMessage("HalfHide");
+        TurningObject?.FindChild("Cube (1)")?.SendMessage("HalfHide");
     }
 
-    public void ObjectRotal()
+    public void TurnObject()
     {
         if (!IsNewest(ref pendingTurns)) return;
-        turn = true;
+        IsTurning = true;
         AimRotation = new Vector3(Random.Range(0, 361), Random.Range(0, 50), Random.Range(0, 50));
     }
 
-    public void onePanelShow()
+    public void ShowLearnerPanel()
     {
         if (!IsNewest(ref pendingShows)) return;
-        turn = false;
+        IsTurning = false;
         SetAngle(Panel(Learner), LearnerStartAngle);
-        iscustomrital = true;
+        CanDrag = true;
         Panel(Learner)?.FindChild("Cube")?.SendMessage("Show");
     }
 
     /// <summary>Judges the learner's panel against the reference panel and shows the answer.</summary>
-    public void EndRotal()
+    public void Judge()
     {
-        if (!CanJudge(iscustomrital, "请等你的面板出现，转到和参考面板一样的角度后再判定。")) return;
+        if (!CanJudge(CanDrag, "请等你的面板出现，转到和参考面板一样的角度后再判定。")) return;
         float a = AngleOf(Panel(Reference));
         Panel(Learner)?.FindChild("Cube")?.SendMessage("HalfHide");
         if (Panel(Answer) is { } answer)
@@ -113,15 +113,15 @@ public sealed class PanelAngel : EstimationExercise
         if (ResultText != null) ResultText.Content = whole.ToString(CultureInfo.InvariantCulture);
         ResultRow?.SetActive(true);
         float tolerance = Tolerance;
-        iscustomrital = false;
-        isClick = false;
+        CanDrag = false;
+        IsDragging = false;
         Verdict(d, tolerance, whole <= tolerance, whole);
         SayVerdict("允许相差 " + tolerance.ToString(CultureInfo.InvariantCulture) + "°");
     }
 
     /// <summary>The star display, taking the tolerance in whole degrees.</summary>
-    public void getstarshow(PassAndStarControl? instan, float correctPecent, int howmanypass) =>
-        base.getstarshow(instan, correctPecent, howmanypass);
+    public void ShowStars(PassAndStarControl? panel, float error, int tolerance) =>
+        base.ShowStars(panel, error, tolerance);
 
     /// <summary>
     /// The difference of two angles in degrees folded onto the circle: 0 to 180, whatever turns either
@@ -138,21 +138,21 @@ public sealed class PanelAngel : EstimationExercise
         return MathF.Abs(a - b);
     }
 
-    public void upSceens()
+    public void GoToNextExercise()
     {
         Prefs.SetInt(PreferenceKeys.CubeLevel, 7);
-        Engine.Scenes.Open(SceneCatalogue.SquareAndPanelRotal0);
+        Engine.Scenes.Open(SceneCatalogue.CubeAndFaceDrawing);
     }
 
     protected override void OnFrame()
     {
-        TurnTowardsAim(MoveObject);
+        TurnTowardsAim(TurningObject);
         float dy = TrackPointer().Y;
-        if (isClick && iscustomrital && dy != 0 && Panel(Learner) is { } learner)
+        if (IsDragging && CanDrag && dy != 0 && Panel(Learner) is { } learner)
             SetAngle(learner, AngleOf(learner) + dy);
     }
 
-    private GameObject? Panel(int index) => index < MovePanel.Length ? MovePanel[index] : null;
+    private GameObject? Panel(int index) => index < Panels.Length ? Panels[index] : null;
 
     /// <summary>
     /// The hinge angle read back from the rotation, rounded to a thousandth of a degree so that the noise of

@@ -7,37 +7,37 @@ namespace Pictova.Shell;
 /// The diligence tip: counts today's result in its category, adds the points to "勤奋值"
 /// and rises over the panel while it fades.
 /// </summary>
-public sealed class beesTip : Component
+public sealed class DiligenceTip : Component
 {
     public static readonly Vector3 StartPosition = new(0f, -10f, 0f);
     public static readonly Vector3 EndPosition = new(0f, 361f, 0f);
 
-    public CanvasGroup? thisCanvasGroup;
+    public CanvasGroup? FadeGroup;
 
     /// <summary>Messages of verdicts whose points are written but whose tip has not risen yet.</summary>
     private readonly Queue<string> earned = new();
 
-    protected override void OnCreated() => thisCanvasGroup ??= GetComponent<CanvasGroup>();
+    protected override void OnCreated() => FadeGroup ??= GetComponent<CanvasGroup>();
 
     /// <summary>
     /// Writes the day's count and the points of a verdict at once, so that leaving the scene (or a crash)
-    /// before the tip rises loses nothing; the next <see cref="TipShow"/> only shows them.
+    /// before the tip rises loses nothing; the next <see cref="ShowTip"/> only shows them.
     /// </summary>
     public void EarnNow() => earned.Enqueue(CountAndEarn());
 
-    public void TipShow()
+    public void ShowTip()
     {
         if (earned.TryDequeue(out var message)) ShowMessage(message);
-        else addingBee();
-        if (thisCanvasGroup != null) thisCanvasGroup.Alpha = 1f;
-        Invoke(nameof(hidedelay), 0.5f);
+        else EarnAndShow();
+        if (FadeGroup != null) FadeGroup.Alpha = 1f;
+        Invoke(nameof(FadeOut), 0.5f);
         Transform.LocalPosition = StartPosition;
         Scene.Tweens.MoveLocal(Transform, EndPosition, 2f);
     }
 
-    public void addingBee() => ShowMessage(CountAndEarn());
+    public void EarnAndShow() => ShowMessage(CountAndEarn());
 
-    public void getTextChange(int times) => ShowMessage(Earn(times));
+    public void EarnAndShowAfter(int times) => ShowMessage(Earn(times));
 
     private string CountAndEarn()
     {
@@ -58,12 +58,12 @@ public sealed class beesTip : Component
     private void ShowMessage(string message)
     {
         if (GameObject.FindChild("Text")?.GetComponent<Text>() is { } text) text.Content = message;
-        Find("hardnumber")?.GetComponent<ShowHowHard>()?.changeimage();
+        Find("hardnumber")?.GetComponent<DiligenceTotalDisplay>()?.Refresh();
     }
 
-    public void hidedelay()
+    public void FadeOut()
     {
-        if (thisCanvasGroup != null) Scene.Tweens.Fade(thisCanvasGroup, 0f, 1f);
+        if (FadeGroup != null) Scene.Tweens.Fade(FadeGroup, 0f, 1f);
     }
 
     /// <summary>The day's counter a scene's results go to.</summary>
