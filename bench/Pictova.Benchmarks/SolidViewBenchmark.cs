@@ -35,7 +35,7 @@ public class SolidViewBenchmark
             foreach (var solid in group) solid.SetActive(solid.Name == most.Name);
         control.ShowAllBoards();
         foreach (var group in new[] { control.Stage13Solids, control.Stage14Solids })
-            foreach (var solid in group) solid.SendMessage("QuickHalfHide");
+            foreach (var solid in group) solid.Fade(BoardFade.QuickHalfHide);
         camera = host.Scene.FindAll<SolidCamera>().Single().Camera;
         pointer = host.CentreOf("SolidViewport");
         host.PointerTo(pointer).Step().Press().Step();

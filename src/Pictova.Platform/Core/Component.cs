@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 
 namespace Pictova.Platform;
 
@@ -11,6 +10,7 @@ namespace Pictova.Platform;
 public abstract class Component
 {
     private GameObject? gameObject;
+    private Scheduler? scheduler;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
     public Transform Transform => GameObject.Transform;
@@ -26,6 +26,8 @@ public abstract class Component
     internal long Order { get; set; }
 
     internal void Bind(GameObject owner) => gameObject = owner;
+
+    internal void CancelScheduledCalls() => scheduler?.CancelAll();
 
     public bool IsActiveAndEnabled => Enabled && gameObject != null && gameObject.ActiveInHierarchy;
 
@@ -44,13 +46,8 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
 
-    /// <summary>Runs this component's own parameterless method <paramref name="methodName"/> once, after the delay in seconds.</summary>
-    public void Invoke(string methodName, float delaySeconds)
-    {
-        var method = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new ArgumentException($"{GetType().Name} has no parameterless method '{methodName}' to call later.", nameof(methodName));
-        Scene.DelayedCalls.Schedule(this, method, delaySeconds);
-    }
+    /// <summary>This component's delayed and repeating calls; they end with it.</summary>
+    public Scheduler Scheduler => scheduler ??= new Scheduler(this);
 
     /// <summary>Finds an active object of the current scene by name or path.</summary>
     protected GameObject? Find(string nameOrPath) => Scene.Find(nameOrPath);

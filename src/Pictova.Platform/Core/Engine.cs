@@ -127,7 +127,7 @@ public sealed class Engine
             scene.RunPendingStarts();
             Pointer.Route(scene);
             scene.RunFrameSteps();
-            scene.DelayedCalls.RunDue();
+            scene.DelayedCalls.RunDue(scene);
             scene.Tweens.Step(Time.DeltaTime);
         }
         (Prefs as IPendingWrites)?.WritePending();

@@ -1,4 +1,3 @@
-using System.Reflection;
 
 namespace Pictova.Platform;
 
@@ -101,25 +100,6 @@ public sealed class GameObject
 
     /// <summary>Child object by name or path, inactive children included.</summary>
     public GameObject? FindChild(string path) => Transform.Find(path)?.GameObject;
-
-    /// <summary>Calls the parameterless method of that name on every component that has one.</summary>
-    public void SendMessage(string methodName)
-    {
-        foreach (var c in components.ToArray())
-        {
-            var m = c.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            if (m == null) continue;
-            try
-            {
-                m.Invoke(c, null);
-            }
-            catch (TargetInvocationException ex) when (ex.InnerException != null)
-            {
-                // The receiver's own exception, not the reflection wrapper.
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(ex.InnerException).Throw();
-            }
-        }
-    }
 
     internal void OnParentChanged() => Scene.OnHierarchyChanged(this);
 

@@ -128,6 +128,7 @@ public sealed class Scene
         if (c.Ended) return;
         c.Ended = true;
         c.OnEnded();
+        c.CancelScheduledCalls();
     }
 
     /// <summary>

@@ -16,13 +16,13 @@ public partial class Drawable
         if ((Colour32)fillColour == (Colour32)regionColour) return;
 
         IsFilling = true;
-        Invoke(nameof(EndFilling), 0.5f);
+        Scheduler.Add(EndFilling, 0.5f);
         var outcome = Surface.Fill.Run(regionColour, fillColour, position);
         if (outcome == FillOutcome.NotStarted) return;
-        if (outcome == FillOutcome.Capped) Invoke(nameof(EndFilling), 0.1f);
+        if (outcome == FillOutcome.Capped) Scheduler.Add(EndFilling, 0.1f);
         Record();
         SampleEraserColour();
-        Invoke(nameof(EndFilling), 0.2f);
+        Scheduler.Add(EndFilling, 0.2f);
     }
 
     /// <summary>Whether the point lies in the fill area and its working-copy pixel has the region colour.</summary>

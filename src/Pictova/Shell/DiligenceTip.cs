@@ -30,7 +30,7 @@ public sealed class DiligenceTip : Component
         if (earned.TryDequeue(out var message)) ShowMessage(message);
         else EarnAndShow();
         if (FadeGroup != null) FadeGroup.Alpha = 1f;
-        Invoke(nameof(FadeOut), 0.5f);
+        Scheduler.Add(FadeOut, 0.5f);
         Transform.LocalPosition = StartPosition;
         Scene.Tweens.MoveLocal(Transform, EndPosition, 2f);
     }

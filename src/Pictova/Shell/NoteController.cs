@@ -8,7 +8,7 @@ public sealed class NoteController : Component
     public void ShowNote()
     {
         if (GetComponent<CanvasGroup>() is { } group) Scene.Tweens.Fade(group, 1f, 0.3f);
-        Invoke(nameof(HideNote), 0.5f);
+        Scheduler.Add(HideNote, 0.5f);
     }
 
     public void HideNote()

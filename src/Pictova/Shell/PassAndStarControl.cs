@@ -68,7 +68,7 @@ public sealed class PassAndStarControl : Component
         if (banner.GetComponent<CanvasGroup>() is { } group) Scene.Tweens.Fade(group, 1f, BannerSeconds);
         // The points are progress and are written with the verdict; only the tip waits.
         DiligenceTipObject?.GetComponent<DiligenceTip>()?.EarnNow();
-        Invoke(nameof(ShowDiligenceTip), TipDelaySeconds);
+        Scheduler.Add(ShowDiligenceTip, TipDelaySeconds);
     }
 
     public void ShowLevelUp() => LevelUpBanner?.SetActive(true);
@@ -81,14 +81,14 @@ public sealed class PassAndStarControl : Component
         {
             ShownStarCount = Math.Min(count, Stars.Length);
             showRound = starRound;
-            Invoke(nameof(ShowPendingStars), StarDelaySeconds);
+            Scheduler.Add(ShowPendingStars, StarDelaySeconds);
         }
     }
 
     public void ShrinkFiveStars()
     {
         shrinkRound = starRound;
-        Invoke(nameof(StartFiveStarShrink), StarDelaySeconds);
+        Scheduler.Add(StartFiveStarShrink, StarDelaySeconds);
     }
 
     /// <summary>Banner and stars from a score in tenths: 8 and more passes, stars = score − 5.</summary>
@@ -128,10 +128,10 @@ public sealed class PassAndStarControl : Component
         if (shrinkRound != starRound) return;
         ShrinkingStarIndex = 4;
         ShrinkNextStar();
-        Invoke(nameof(ShrinkNextStar), StarStepSeconds);
-        Invoke(nameof(ShrinkNextStar), 2 * StarStepSeconds);
-        Invoke(nameof(ShrinkNextStar), 3 * StarStepSeconds);
-        Invoke(nameof(ShrinkNextStar), 4 * StarStepSeconds);
+        Scheduler.Add(ShrinkNextStar, StarStepSeconds);
+        Scheduler.Add(ShrinkNextStar, 2 * StarStepSeconds);
+        Scheduler.Add(ShrinkNextStar, 3 * StarStepSeconds);
+        Scheduler.Add(ShrinkNextStar, 4 * StarStepSeconds);
     }
 
     /// <summary>Starts the next star of the five-star animation, star5 first.</summary>

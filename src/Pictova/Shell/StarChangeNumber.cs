@@ -45,7 +45,7 @@ public sealed class StarChangeNumber : Component
         IsChanging = true;
         TargetColor = new Colour(1, 1, 1, 1);
         TargetScale = SwellScale;
-        Invoke(nameof(ShowNewNumber), ChangeDelaySeconds);
+        Scheduler.Add(ShowNewNumber, ChangeDelaySeconds);
     }
 
     public void ShowNewNumber()

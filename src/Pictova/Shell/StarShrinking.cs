@@ -45,7 +45,7 @@ public sealed class StarShrinking : Component
         Transform.LocalScale = new Vector3(IsFirst ? FirstStarStartScale : OtherStarStartScale);
         SetAlpha(WhiteFlash, 1f);
         shrinkEndsAt = Time.TimeSinceStart + ShrinkSeconds;
-        Invoke(nameof(EndShrink), ShrinkSeconds);
+        Scheduler.Add(EndShrink, ShrinkSeconds);
     }
 
     public void EndShrink()

@@ -1,12 +1,13 @@
 using Pictova.Platform;
+using Pictova.Solids;
 
 namespace Pictova;
 
 /// <summary>
-/// Fades one board of a solid. Messages sent by name set the target opacity: the eased ones close the gap at a
+/// Fades one board of a solid. A fade sets the target opacity: the eased ones close the gap at a
 /// rate of 1.5 per second of what remains and snap the last hundredth; the quick ones set it at once.
 /// </summary>
-public sealed class CubeAlpha : Component
+public sealed class CubeAlpha : Component, IBoardFade
 {
     public const string ColourProperty = "_Color";
     private const float Rate = 1.5f;
@@ -36,15 +37,11 @@ public sealed class CubeAlpha : Component
         m.SetColor(ColourProperty, c);
     }
 
-    public void Show() => TargetAlpha = 1f;
-    public void HalfHide() => TargetAlpha = 0.5f;
-    public void AlmostHide() => TargetAlpha = 0.2f;
-    public void Hide() => TargetAlpha = 0f;
-
-    public void QuickShow() => SetNow(1f);
-    public void QuickHalfHide() => SetNow(0.5f);
-    public void QuickAlmostHide() => SetNow(0.2f);
-    public void QuickHide() => SetNow(0f);
+    public void Fade(BoardFade fade)
+    {
+        if (fade.IsQuick()) SetNow(fade.Opacity());
+        else TargetAlpha = fade.Opacity();
+    }
 
     private void SetNow(float value)
     {

@@ -51,7 +51,7 @@ public abstract class CuttingPlaneExercise : EstimationExercise
         IsTurning = true;
         AimRotation = new Vector3(Random.Range(0, 361), Random.Range(0, 360), Random.Range(0, 360));
         pendingShows++;
-        Invoke(nameof(ShowPlanes), ShowPlaneSeconds);
+        Scheduler.Add(ShowPlanes, ShowPlaneSeconds);
     }
 
     public void ShowPlanes()

@@ -63,21 +63,21 @@ public sealed class PanelAngleExercise : EstimationExercise
         pendingHides++;
         pendingTurns++;
         pendingShows++;
-        Invoke(nameof(HideLearnerPanel), HideSeconds);
-        Invoke(nameof(TurnObject), TurnSeconds);
-        Invoke(nameof(ShowLearnerPanel), ShowSeconds);
+        Scheduler.Add(HideLearnerPanel, HideSeconds);
+        Scheduler.Add(TurnObject, TurnSeconds);
+        Scheduler.Add(ShowLearnerPanel, ShowSeconds);
         if (Panel(Answer) is { } answer)
         {
             answer.SetActive(false);
-            answer.FindChild("Cube")?.SendMessage("Hide");
+            answer.FindChild("Cube")?.Fade(BoardFade.Hide);
         }
     }
 
     public void HideLearnerPanel()
     {
         if (!IsNewest(ref pendingHides)) return;
-        Panel(Learner)?.FindChild("Cube")?.SendMessage("Hide");
-        TurningObject?.FindChild("Cube (1)")?.SendMessage("HalfHide");
+        Panel(Learner)?.FindChild("Cube")?.Fade(BoardFade.Hide);
+        TurningObject?.FindChild("Cube (1)")?.Fade(BoardFade.HalfHide);
     }
 
     public void TurnObject()
@@ -93,7 +93,7 @@ public sealed class PanelAngleExercise : EstimationExercise
         IsTurning = false;
         SetAngle(Panel(Learner), LearnerStartAngle);
         CanDrag = true;
-        Panel(Learner)?.FindChild("Cube")?.SendMessage("Show");
+        Panel(Learner)?.FindChild("Cube")?.Fade(BoardFade.Show);
     }
 
     /// <summary>Judges the learner's panel against the reference panel and shows the answer.</summary>
@@ -101,11 +101,11 @@ public sealed class PanelAngleExercise : EstimationExercise
     {
         if (!CanJudge(CanDrag, "请等你的面板出现，转到和参考面板一样的角度后再判定。")) return;
         float a = AngleOf(Panel(Reference));
-        Panel(Learner)?.FindChild("Cube")?.SendMessage("HalfHide");
+        Panel(Learner)?.FindChild("Cube")?.Fade(BoardFade.HalfHide);
         if (Panel(Answer) is { } answer)
         {
             answer.SetActive(true);
-            answer.FindChild("Cube")?.SendMessage("Show");
+            answer.FindChild("Cube")?.Fade(BoardFade.Show);
         }
         float b = AngleOf(Panel(Learner));
         float d = FoldOnCircle(a, b);

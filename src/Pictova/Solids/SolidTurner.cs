@@ -51,9 +51,9 @@ public sealed partial class SolidTurner : Component
         Stage = Prefs.GetInt(PreferenceKeys.CubeLevel);
         if (IsFreeViewing)
         {
-            SendAll("HalfHide");
-            if (Difficulty > 2) { SendTo(1, "AlmostHide"); SendTo(2, "AlmostHide"); }
-            else { SendTo(1, "Hide"); SendTo(4, "Show"); SendTo(5, "Show"); }
+            SendAll(BoardFade.HalfHide);
+            if (Difficulty > 2) { SendTo(1, BoardFade.AlmostHide); SendTo(2, BoardFade.AlmostHide); }
+            else { SendTo(1, BoardFade.Hide); SendTo(4, BoardFade.Show); SendTo(5, BoardFade.Show); }
         }
         ChooseForStage();
         Prefs.SetInt(PreferenceKeys.ChosenSolidId, SolidId);
@@ -111,37 +111,37 @@ public sealed partial class SolidTurner : Component
         {
             SetCaption("旋转停止");
             IsTurningToAim = false;
-            SendAll("HalfHide");
-            SendTo(1, "Hide");
-            SendTo(4, "Show");
-            SendTo(5, "Show");
+            SendAll(BoardFade.HalfHide);
+            SendTo(1, BoardFade.Hide);
+            SendTo(4, BoardFade.Show);
+            SendTo(5, BoardFade.Show);
         }
         else
         {
             if (Cube != null) Cube.Transform.Rotation = HomeView.Rotation;
             SetCaption("旋转");
-            SendAll("Show");
+            SendAll(BoardFade.Show);
         }
     }
 
     public void ShowOneBoard()
     {
-        SendAll("Hide");
-        SendTo(3, "Show");
+        SendAll(BoardFade.Hide);
+        SendTo(3, BoardFade.Show);
     }
 
     public void ShowTwoBoards()
     {
-        SendAll("Hide");
-        SendTo(3, "Show");
-        SendTo(0, "Show");
+        SendAll(BoardFade.Hide);
+        SendTo(3, BoardFade.Show);
+        SendTo(0, BoardFade.Show);
     }
 
     public void ShowAllBoards()
     {
-        SendAll("HalfHide");
-        SendTo(1, "AlmostHide");
-        SendTo(2, "AlmostHide");
+        SendAll(BoardFade.HalfHide);
+        SendTo(1, BoardFade.AlmostHide);
+        SendTo(2, BoardFade.AlmostHide);
     }
 
     public void BoardModeChange()
@@ -170,7 +170,7 @@ public sealed partial class SolidTurner : Component
     public void TurnToAim()
     {
         IsTurningToAim = true;
-        Invoke(nameof(StopTurningToAim), 1f);
+        Scheduler.Add(StopTurningToAim, 1f);
     }
 
     public void StopTurningToAim() => IsTurningToAim = false;
@@ -178,7 +178,7 @@ public sealed partial class SolidTurner : Component
     public void TurnHome()
     {
         IsTurningHome = true;
-        Invoke(nameof(StopTurningHome), 1f);
+        Scheduler.Add(StopTurningHome, 1f);
     }
 
     public void StopTurningHome() => IsTurningHome = false;
@@ -203,8 +203,8 @@ public sealed partial class SolidTurner : Component
 
     public void HideShape()
     {
-        if (ShapeChoice != null && At(Shapes, ShapeChoice.Value) is { } shape) shape.SendMessage("AlmostHide");
-        SendAll("Hide");
+        if (ShapeChoice != null && At(Shapes, ShapeChoice.Value) is { } shape) shape.Fade(BoardFade.AlmostHide);
+        SendAll(BoardFade.Hide);
     }
 
     public void ToCylinder() => Prefs.SetInt(PreferenceKeys.CylinderShapeNumber, 0);
@@ -231,14 +231,14 @@ public sealed partial class SolidTurner : Component
         if (TurnToggleButton?.FindChild("Text")?.GetComponent<Text>() is { } text) text.Content = caption;
     }
 
-    private void SendAll(string message)
+    private void SendAll(BoardFade fade)
     {
-        foreach (var board in Boards) board.SendMessage(message);
+        foreach (var board in Boards) board.Fade(fade);
     }
 
-    private void SendTo(int index, string message)
+    private void SendTo(int index, BoardFade fade)
     {
-        if (At(Boards, index) is { } board) board.SendMessage(message);
+        if (At(Boards, index) is { } board) board.Fade(fade);
     }
 
     private static T? At<T>(T?[] items, int index) where T : class => index >= 0 && index < items.Length ? items[index] : null;

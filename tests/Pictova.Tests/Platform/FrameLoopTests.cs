@@ -19,7 +19,7 @@ public sealed class FrameLoopTests
             a.Journal = journal; a.Tag = "A";
             a.OnStartDo = r =>
             {
-                r.Invoke(nameof(Recorder.Probe), 0f);
+                r.Scheduler.Add(r.Probe, 0f);
                 r.Scene.Tweens.MoveLocal(r.Transform, new Vector3(10, 0, 0), 1f, Ease.Linear);
                 // Added mid-frame: created at once, started with the next frame.
                 var late = r.GameObject.AddComponent<Recorder>();
@@ -62,9 +62,9 @@ public sealed class FrameLoopTests
             r.Journal = journal;
             r.OnStartDo = self =>
             {
-                self.Invoke(nameof(Recorder.Late1), 0.25f);
-                self.Invoke(nameof(Recorder.Early), 0.22f);
-                self.Invoke(nameof(Recorder.Late2), 0.25f);
+                self.Scheduler.Add(self.Late1, 0.25f);
+                self.Scheduler.Add(self.Early, 0.22f);
+                self.Scheduler.Add(self.Late2, 0.25f);
             };
         });
         // Scheduled in frame 1 at 0.1 s: due at 0.32 and 0.35 s, both inside frame 4.
@@ -74,16 +74,45 @@ public sealed class FrameLoopTests
         Assert.Equal([".Early@4", ".Late1@4", ".Late2@4"], journal.Where(e => e.Contains('@')));
     }
 
-    [Theory]
-    [InlineData("NoSuchMethod")]
-    [InlineData(nameof(Recorder.NeedsArgument))]
-    public void Scheduling_a_method_the_component_cannot_run_fails_at_once(string method)
+    [Fact]
+    public void Scheduling_nothing_or_a_repeat_without_interval_fails_at_once()
     {
         using var host = TestScenes.Started(scene => scene.CreateObject("R").AddComponent<Recorder>());
         var r = host.Find("R")!.GetComponent<Recorder>()!;
-        var ex = Assert.Throws<ArgumentException>(() => r.Invoke(method, 1f));
-        Assert.Contains(method, ex.Message);
+        Assert.Throws<ArgumentNullException>(() => r.Scheduler.Add(null!, 1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => r.Scheduler.AddRepeating(r.Early, 0f));
         Assert.Equal(0, host.Scene.DelayedCalls.PendingCount);
+    }
+
+    [Fact]
+    public void A_repeating_call_keeps_its_rhythm_until_cancelled_and_a_destroyed_owner_drops_its_calls()
+    {
+        var journal = new List<string>();
+        using var host = TestScenes.Started(scene =>
+        {
+            foreach (var tag in new[] { "A", "B" })
+            {
+                var r = scene.CreateObject(tag).AddComponent<Recorder>();
+                r.Journal = journal; r.Tag = tag;
+            }
+        });
+        var a = host.Find("A")!.GetComponent<Recorder>()!;
+        var b = host.Find("B")!.GetComponent<Recorder>()!;
+        journal.Clear();
+        var repeat = a.Scheduler.AddRepeating(a.Early, 0.25f);
+        b.Scheduler.Add(b.Late1, 0.35f);
+        host.Step(6, 0.1f);
+        Assert.Equal(["A.Early@3", "B.Late1@4", "A.Early@5"], journal.Where(e => e.Contains('@')));
+        Assert.True(repeat.IsPending);
+
+        repeat.Cancel();
+        b.Scheduler.Add(b.Late2, 0.1f);
+        host.Scene.Destroy(b.GameObject);
+        journal.Clear();
+        host.Step(6, 0.1f);
+        Assert.DoesNotContain(journal, e => e.Contains('@'));
+        Assert.Equal(0, host.Scene.DelayedCalls.PendingCount);
+        Assert.Equal(0, b.Scheduler.PendingCount);
     }
 
     [Fact]
@@ -111,7 +140,7 @@ public sealed class FrameLoopTests
                 oldTransform = a.Transform;
                 a.OnStartDo = r =>
                 {
-                    r.Invoke(nameof(Recorder.Early), 0.5f);
+                    r.Scheduler.Add(r.Early, 0.5f);
                     r.Scene.Tweens.MoveLocal(r.Transform, new Vector3(100, 0, 0), 1f, Ease.Linear);
                 };
                 a.OnFrameDo = r => { if (r.Engine.Time.FrameCount == 2) r.Engine.Scenes.Open("Two"); };
@@ -150,21 +179,5 @@ public sealed class FrameLoopTests
         host.Step();
         Assert.Equal("One", host.Engine.Scenes.ActiveName);
         Assert.Contains(host.LogLines, l => l.Contains("Nowhere"));
-    }
-
-    [Fact]
-    public void A_named_message_reaches_every_component_that_has_the_method()
-    {
-        var journal = new List<string>();
-        using var host = TestScenes.Started(scene =>
-        {
-            var go = scene.CreateObject("Board");
-            var first = go.AddComponent<Recorder>(); first.Journal = journal; first.Tag = "1";
-            go.AddComponent<Camera>();
-            var second = go.AddComponent<Recorder>(); second.Journal = journal; second.Tag = "2";
-        });
-        journal.Clear();
-        host.Find("Board")!.SendMessage("Show");
-        Assert.Equal(["1.Show", "2.Show"], journal);
     }
 }

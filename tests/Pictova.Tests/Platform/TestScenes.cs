@@ -53,6 +53,4 @@ public class Recorder : Component
     public void Late1() => Journal.Add($"{Tag}.Late1@{Engine.Time.FrameCount}");
     public void Late2() => Journal.Add($"{Tag}.Late2@{Engine.Time.FrameCount}");
     public void Probe() => Journal.Add($"{Tag}.Probe x={Transform.LocalPosition.X:0.###}");
-    public void NeedsArgument(int n) => Journal.Add($"{n}");
-    public void Show() => Journal.Add($"{Tag}.Show");
 }

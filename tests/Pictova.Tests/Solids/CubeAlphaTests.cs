@@ -12,9 +12,9 @@ public class CubeAlphaTests
     {
         using var host = SolidStageScene.Headless();
         var board = SolidStageScene.Board(host, 3);
-        board.SendMessage("QuickAlmostHide");
+        board.Fade(BoardFade.QuickAlmostHide);
         Assert.Equal(0.2f, Alpha(board));
-        board.SendMessage("Show");
+        board.Fade(BoardFade.Show);
         host.Wait(1f);
         // 0.8 · e^(−1.5 t): about 0.18 still missing after one second.
         Assert.InRange(Alpha(board), 0.78f, 0.84f);
@@ -25,18 +25,18 @@ public class CubeAlphaTests
     }
 
     [Theory]
-    [InlineData("Show", 1f)]
-    [InlineData("HalfHide", 0.5f)]
-    [InlineData("AlmostHide", 0.2f)]
-    [InlineData("Hide", 0f)]
-    public void Eased_messages_reach_their_target_and_stay(string message, float target)
+    [InlineData(BoardFade.Show, 1f)]
+    [InlineData(BoardFade.HalfHide, 0.5f)]
+    [InlineData(BoardFade.AlmostHide, 0.2f)]
+    [InlineData(BoardFade.Hide, 0f)]
+    public void Eased_messages_reach_their_target_and_stay(BoardFade fade, float target)
     {
         using var host = SolidStageScene.Headless();
         var board = SolidStageScene.Board(host, 0);
-        board.SendMessage("QuickHalfHide");
-        if (target == 0.5f) board.SendMessage("QuickShow");
+        board.Fade(BoardFade.QuickHalfHide);
+        if (target == 0.5f) board.Fade(BoardFade.QuickShow);
         float start = Alpha(board);
-        board.SendMessage(message);
+        board.Fade(fade);
         host.Step();
         Assert.NotEqual(target, Alpha(board));
         Assert.InRange(Alpha(board), MathF.Min(start, target), MathF.Max(start, target));
@@ -48,16 +48,16 @@ public class CubeAlphaTests
     }
 
     [Theory]
-    [InlineData("QuickShow", 1f)]
-    [InlineData("QuickHalfHide", 0.5f)]
-    [InlineData("QuickAlmostHide", 0.2f)]
-    [InlineData("QuickHide", 0f)]
-    public void Quick_messages_set_the_target_and_the_colour_at_once(string message, float target)
+    [InlineData(BoardFade.QuickShow, 1f)]
+    [InlineData(BoardFade.QuickHalfHide, 0.5f)]
+    [InlineData(BoardFade.QuickAlmostHide, 0.2f)]
+    [InlineData(BoardFade.QuickHide, 0f)]
+    public void Quick_messages_set_the_target_and_the_colour_at_once(BoardFade fade, float target)
     {
         using var host = SolidStageScene.Headless();
         var board = SolidStageScene.Board(host, 1);
-        board.SendMessage(target == 1f ? "QuickHide" : "QuickShow");
-        board.SendMessage(message);
+        board.Fade(target == 1f ? BoardFade.QuickHide : BoardFade.QuickShow);
+        board.Fade(fade);
         Assert.Equal(target, Alpha(board));
         Assert.Equal(target, board.GetComponent<CubeAlpha>()!.TargetAlpha);
         host.Step(5);
@@ -69,9 +69,9 @@ public class CubeAlphaTests
     {
         using var host = SolidStageScene.Headless();
         var cube = SolidStageScene.Cube(host);
-        cube.SendMessage("QuickHalfHide");
+        cube.Fade(BoardFade.QuickHalfHide);
         for (int i = 0; i < 6; i++) Assert.Equal(0.5f, Alpha(SolidStageScene.Board(host, i)));
-        SolidStageScene.Board(host, 2).SendMessage("QuickHide");
+        SolidStageScene.Board(host, 2).Fade(BoardFade.QuickHide);
         Assert.Equal(0f, Alpha(SolidStageScene.Board(host, 2)));
         Assert.Equal(0.5f, Alpha(SolidStageScene.Board(host, 3)));
     }

@@ -21,8 +21,8 @@ public class MeshBatchTests
     {
         using var host = SolidStageScene.Headless();
         var cube = SolidStageScene.Cube(host);
-        cube.SendMessage("QuickHalfHide");
-        SolidStageScene.Board(host, CubeModel.Bottom).SendMessage("QuickShow");
+        cube.Fade(BoardFade.QuickHalfHide);
+        SolidStageScene.Board(host, CubeModel.Bottom).Fade(BoardFade.QuickShow);
         var batch = Build(host);
         Assert.Equal(2, batch.OpaqueTriangles);
         Assert.Equal(10, batch.BlendedTriangles);
@@ -43,8 +43,8 @@ public class MeshBatchTests
         using var host = SolidStageScene.Headless();
         var before = Build(host);
         int edgesOfAll = before.EdgeQuads;
-        SolidStageScene.Board(host, CubeModel.Front).SendMessage("QuickHide");
-        SolidStageScene.Board(host, CubeModel.Top).SendMessage("QuickAlmostHide");
+        SolidStageScene.Board(host, CubeModel.Front).Fade(BoardFade.QuickHide);
+        SolidStageScene.Board(host, CubeModel.Top).Fade(BoardFade.QuickAlmostHide);
         var after = Build(host);
         Assert.Equal(edgesOfAll - 4, after.EdgeQuads);
         Assert.Equal(10, after.OpaqueTriangles + after.BlendedTriangles);

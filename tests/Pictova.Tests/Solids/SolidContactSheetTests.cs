@@ -33,7 +33,7 @@ public class SolidContactSheetTests
             .Concat(SolidModels.Curves.Skip(1)).Concat(SolidModels.Panels.Where((_, i) => i % 5 == 2)).ToArray();
         Assert.True(things.Length <= Columns * Rows);
         Sheet("things-contact-sheet.png", things.Select(t => new[] { SolidModels.Cube, t }).ToArray(), centred: false, least: 1f / 12,
-            paint: (boards, index) => { if (index == 0) foreach (var b in boards) b.SendMessage("QuickHalfHide"); });
+            paint: (boards, index) => { if (index == 0) foreach (var b in boards) b.Fade(BoardFade.QuickHalfHide); });
     }
 
     /// <summary>Cells of models drawn together at the home view; each cell must be inked on at least <paramref name="least"/> of its pixels.</summary>

@@ -8,20 +8,20 @@ public sealed partial class RotateToAim
     /// <summary>Boards 3 and 0 for the two-board stages, board 3 alone from stage 2 on.</summary>
     public void ShowCubeBoards()
     {
-        Send("Hide");
-        SendTo(3, "Show");
+        SendAll(BoardFade.Hide);
+        SendTo(3, BoardFade.Show);
         IsTwoBoards = Prefs.GetInt(SolidVerdictFamily.CubeLevelKey) < SolidVerdictFamily.OneBoardStage;
-        if (IsTwoBoards) SendTo(0, "Show");
+        if (IsTwoBoards) SendTo(0, BoardFade.Show);
     }
 
-    public void CubeQuickShow() => Send("QuickShow");
+    public void CubeQuickShow() => SendAll(BoardFade.QuickShow);
 
     /// <summary>Turns to the aim again from the home view; the chosen aim stays until a new attempt clears it.</summary>
     public void ChangeAim()
     {
-        Send("Show");
+        SendAll(BoardFade.Show);
         SetHome();
-        Invoke(nameof(TurnToAim), BackToTurnDelay);
+        Scheduler.Add(TurnToAim, BackToTurnDelay);
     }
 
     private void CubeStartTurn()
@@ -29,14 +29,14 @@ public sealed partial class RotateToAim
         if (!HasStarted)
         {
             ShowCubeBoards();
-            Invoke(nameof(TurnToAim), FirstTurnDelay);
+            Scheduler.Add(TurnToAim, FirstTurnDelay);
             HasStarted = true;
             TurnAgainButton?.SetActive(false);
             return;
         }
         CubeQuickShow();
         SetHome();
-        Invoke(nameof(ShowCubeBoards), CubeBoardsDelay);
-        Invoke(nameof(TurnToAim), CubeTurnDelay);
+        Scheduler.Add(ShowCubeBoards, CubeBoardsDelay);
+        Scheduler.Add(TurnToAim, CubeTurnDelay);
     }
 }

@@ -21,17 +21,17 @@ public sealed partial class RotateToAim
         {
             CubeQuickShow();
             ShapeObject?.SetActive(false);
-            Invoke(nameof(TurnToAim), FirstTurnDelay);
+            Scheduler.Add(TurnToAim, FirstTurnDelay);
             HasStarted = true;
             if (StartTurnText != null) StartTurnText.Content = "重新翻转";
             return;
         }
-        Send("QuickHalfHide");
+        SendAll(BoardFade.QuickHalfHide);
         SetHome();
         ShapeObject?.SetActive(true);
-        Invoke(nameof(CubeQuickShow), CubeBoardsDelay);
-        Invoke(nameof(HideShape), CubeBoardsDelay);
-        Invoke(nameof(TurnToAim), CubeTurnDelay);
+        Scheduler.Add(CubeQuickShow, CubeBoardsDelay);
+        Scheduler.Add(HideShape, CubeBoardsDelay);
+        Scheduler.Add(TurnToAim, CubeTurnDelay);
     }
 
     public void HideShape() => ShapeObject?.SetActive(false);
@@ -40,9 +40,9 @@ public sealed partial class RotateToAim
     public void SwitchBoardCount()
     {
         IsTwoBoards = !IsTwoBoards;
-        Send("Hide");
-        SendTo(3, "Show");
-        if (IsTwoBoards) SendTo(0, "Show");
+        SendAll(BoardFade.Hide);
+        SendTo(3, BoardFade.Show);
+        if (IsTwoBoards) SendTo(0, BoardFade.Show);
         if (BoardSwitchText != null) BoardSwitchText.Content = IsTwoBoards ? "改成单板" : "改成双板";
     }
 

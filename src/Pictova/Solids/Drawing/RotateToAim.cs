@@ -86,22 +86,22 @@ public sealed partial class RotateToAim : Component
         if (Exercise.IsCube) { CubeStartTurn(); return; }
         if (!HasStarted)
         {
-            Send("Show");
-            Invoke(nameof(TurnToAim), FirstTurnDelay);
+            SendAll(BoardFade.Show);
+            Scheduler.Add(TurnToAim, FirstTurnDelay);
             HasStarted = true;
             if (Exercise.ShowsResultButtonOnStart) ResultButton?.SetActive(true);
             if (Exercise.HasTurnAgain) TurnAgainButton?.SetActive(true);
             return;
         }
         HalfFadeAtHome();
-        Invoke(nameof(ShowAllBoardsAndTurn), FadeBackDelay);
+        Scheduler.Add(ShowAllBoardsAndTurn, FadeBackDelay);
     }
 
     public void ShowAllBoardsAndTurn()
     {
-        Send("Show");
+        SendAll(BoardFade.Show);
         SetHome();
-        Invoke(nameof(TurnToAim), BackToTurnDelay);
+        Scheduler.Add(TurnToAim, BackToTurnDelay);
     }
 
     public void TurnToAim()
@@ -114,7 +114,7 @@ public sealed partial class RotateToAim : Component
         }
         CurrentAim = Aim(AimIndex);
         IsTurning = true;
-        Invoke(nameof(EndTurn), TurnSeconds);
+        Scheduler.Add(EndTurn, TurnSeconds);
     }
 
     public void EndTurn()
@@ -125,7 +125,7 @@ public sealed partial class RotateToAim : Component
     }
 
     /// <summary>Shows every board again after a verdict: half-transparent beside a thing, opaque for the cube alone.</summary>
-    public void ShowAllBoards() => Send(Exercise.IsCube ? "Show" : "HalfHide");
+    public void ShowAllBoards() => SendAll(Exercise.IsCube ? BoardFade.Show : BoardFade.HalfHide);
 
     public void ReplayTurn()
     {
@@ -133,26 +133,26 @@ public sealed partial class RotateToAim : Component
         {
             CubeQuickShow();
             SetHome();
-            Invoke(nameof(ShowCubeBoards), CubeBoardsDelay);
-            Invoke(nameof(TurnToSameAim), CubeTurnDelay);
+            Scheduler.Add(ShowCubeBoards, CubeBoardsDelay);
+            Scheduler.Add(TurnToSameAim, CubeTurnDelay);
             return;
         }
         HalfFadeAtHome();
-        Invoke(nameof(ReplayTurnFromHome), FadeBackDelay);
+        Scheduler.Add(ReplayTurnFromHome, FadeBackDelay);
     }
 
     public void ReplayTurnFromHome()
     {
-        Send("Show");
+        SendAll(BoardFade.Show);
         SetHome();
-        Invoke(nameof(TurnToSameAim), BackToTurnDelay);
+        Scheduler.Add(TurnToSameAim, BackToTurnDelay);
     }
 
     public void TurnToSameAim()
     {
         CurrentAim = Aim(AimIndex);
         IsTurning = true;
-        Invoke(nameof(EndReplayTurn), TurnSeconds);
+        Scheduler.Add(EndReplayTurn, TurnSeconds);
     }
 
     public void EndReplayTurn()
@@ -169,13 +169,13 @@ public sealed partial class RotateToAim : Component
         if (IsThreeViewShown)
         {
             foreach (var p in ThreeViews) p?.SetActive(false);
-            Send("QuickShow");
+            SendAll(BoardFade.QuickShow);
             if (caption && ThreeViewButtonText != null) ThreeViewButtonText.Content = "显示三视图";
         }
         else
         {
             foreach (var p in ThreeViews) p?.SetActive(true);
-            Send("QuickHide");
+            SendAll(BoardFade.QuickHide);
             if (caption && ThreeViewButtonText != null) ThreeViewButtonText.Content = "关闭三视图";
         }
         IsThreeViewShown = !IsThreeViewShown;
@@ -197,7 +197,7 @@ public sealed partial class RotateToAim : Component
         ShowThing();
     }
 
-    public void StartTurnLater() => Invoke(nameof(StartTurn), NewThingDelay);
+    public void StartTurnLater() => Scheduler.Add(StartTurn, NewThingDelay);
 
     public void NextLevel()
     {
@@ -223,9 +223,9 @@ public sealed partial class RotateToAim : Component
 
     private void HalfFadeAtHome()
     {
-        Send("QuickHalfHide");
-        SendTo(1, "AlmostHide");
-        SendTo(2, "AlmostHide");
+        SendAll(BoardFade.QuickHalfHide);
+        SendTo(1, BoardFade.AlmostHide);
+        SendTo(2, BoardFade.AlmostHide);
         SetHome();
     }
 
@@ -236,14 +236,14 @@ public sealed partial class RotateToAim : Component
         if (Cube != null) Cube.Transform.LocalRotation = VectorMath.FromEuler(euler);
     }
 
-    private void Send(string message)
+    private void SendAll(BoardFade fade)
     {
-        foreach (var board in Boards) board?.SendMessage(message);
+        foreach (var board in Boards) board?.Fade(fade);
     }
 
-    private void SendTo(int index, string message)
+    private void SendTo(int index, BoardFade fade)
     {
-        if (index < Boards.Length) Boards[index]?.SendMessage(message);
+        if (index < Boards.Length) Boards[index]?.Fade(fade);
     }
 
     private SolidDrawingExercise DrawingExercise() =>
