@@ -169,6 +169,7 @@ public sealed partial class SolidDrawingExercise : Component
         if (SparseNote != null) SparseNote.Content = "";
         int levelBefore = counter;
 
+        // Only a verdict of the scene's own family shows the boards of the scene's solid.
         if (ReferenceEquals(family, Family)) RotateToAim.Instance?.ShowAllBoards();
         Canvas.ToggleTemplate();
         ResultButton?.SetActive(false);
