@@ -43,9 +43,17 @@ public sealed partial class ColorCompare : Component
     public bool IsFirstClass;
     public bool IsFirstClassPassed;
 
-    private bool InColourCopy => Scene.Name == SceneCatalogue.ColorCopy;
+    /// <summary>
+    /// The timed first class: it starts with the pure-hue countdown while the colour level is 0, and four passes in
+    /// five open the levelled comparison instead of levelling up.
+    /// </summary>
+    public bool IsTimed;
 
-    private bool IsTimedScene => Scene.Name == SceneCatalogue.ColorCompareWithLevelAndTimesUp;
+    /// <summary>
+    /// On a picker switch the picker shown takes the other one's colour from the colour copy's tools
+    /// (the switch itself then hands nothing over).
+    /// </summary>
+    public bool HandsColourOverFromCopyTools;
 
     protected override void OnCreated() => Engine.Registry.Set(this);
 
@@ -56,7 +64,7 @@ public sealed partial class ColorCompare : Component
 
     protected override void OnSceneStart()
     {
-        if (Prefs.GetInt(PreferenceKeys.ColorLevel) == 0 && IsTimedScene) IsFirstClass = true;
+        if (Prefs.GetInt(PreferenceKeys.ColorLevel) == 0 && IsTimed) IsFirstClass = true;
         if (Prefs.HasKey(PreferenceKeys.ColourCompareLevel))
         {
             // A level below 1 can only come from a damaged store; start such a learner at level 1.
@@ -124,7 +132,7 @@ public sealed partial class ColorCompare : Component
             return;
         }
         RecentPassCount = passes;
-        if (!IsTimedScene)
+        if (!IsTimed)
         {
             if (RecentPassCount >= LevelledPasses)
             {
@@ -161,7 +169,7 @@ public sealed partial class ColorCompare : Component
             SetResult(1, ColourAdvice.Weighted(chosen, TargetPatches[0].Colour));
 
             RecentPassCount = ColourPromotion.RecentPasses(Verdicts) ?? 0;
-            if (!IsTimedScene)
+            if (!IsTimed)
             {
                 if (RecentPassCount >= LevelledPasses) { SetResult(2, LevelUpText); ChangeLevel(); }
                 else SetResult(2, "");
@@ -227,7 +235,7 @@ public sealed partial class ColorCompare : Component
             ActivePicker = 0;
             ShowPicker(0);
             change?.SwitchToRing();
-            if (InColourCopy && ColourCopy.ColourCopyTools.Instance is { PickerSwatches.Length: > 1 } move)
+            if (HandsColourOverFromCopyTools && ColourCopy.ColourCopyTools.Instance is { PickerSwatches.Length: > 1 } move)
                 RingColourPicker.Instance?.ShowHandedColour(move.PickerSwatches[1].Colour);
         }
         else
@@ -235,7 +243,7 @@ public sealed partial class ColorCompare : Component
             ActivePicker = 1;
             ShowPicker(1);
             change?.SwitchToSquare();
-            if (InColourCopy && ColourCopy.ColourCopyTools.Instance is { PickerSwatches.Length: > 1 } move)
+            if (HandsColourOverFromCopyTools && ColourCopy.ColourCopyTools.Instance is { PickerSwatches.Length: > 1 } move)
                 SquareColourPicker.Instance?.ShowHandedColour(move.PickerSwatches[0].Colour);
         }
     }

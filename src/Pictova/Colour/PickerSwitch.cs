@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pictova.Platform;
-using Pictova.Shell;
 
 namespace Pictova.ColourTraining;
 
@@ -19,6 +18,9 @@ public sealed class PickerSwitch : Component
     public Image? SquareSwatch;
     public Colour HandedColour;
 
+    /// <summary>Hands the colour of the picker left to the one shown (off where the exercise hands it over itself).</summary>
+    public bool HandsColourOver = true;
+
     protected override void OnSceneStart() => FindParts();
 
     private void FindParts()
@@ -27,15 +29,13 @@ public sealed class PickerSwitch : Component
         Ball ??= GameObject.FindChild("ball");
     }
 
-    private bool InColourCopy => Scene.Name == SceneCatalogue.ColorCopy;
-
     public void SwitchToRing()
     {
         FindParts();
         if (ButtonImage != null && SwitchSprites.Length > 0) ButtonImage.Sprite = SwitchSprites[0];
         if (Ball != null) Scene.Tweens.MoveLocal(Ball.Transform, CircleBall, SlideSeconds);
         SquareBackground?.SetActive(false);
-        if (InColourCopy || SquareSwatch == null) return;
+        if (!HandsColourOver || SquareSwatch == null) return;
         HandedColour = SquareSwatch.Colour;
         HandColourToRing();
     }
@@ -48,7 +48,7 @@ public sealed class PickerSwitch : Component
         if (ButtonImage != null && SwitchSprites.Length > 1) ButtonImage.Sprite = SwitchSprites[1];
         if (Ball != null) Scene.Tweens.MoveLocal(Ball.Transform, SquareBall, SlideSeconds);
         SquareBackground?.SetActive(true);
-        if (InColourCopy || RingSwatch == null) return;
+        if (!HandsColourOver || RingSwatch == null) return;
         HandedColour = RingSwatch.Colour;
         HandColourToSquare();
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pictova.Platform;
-using Pictova.Shell;
 
 namespace Pictova.ColourTraining;
 
@@ -157,10 +156,9 @@ public sealed class RingColourPicker : Component, IPointerDownHandler, IDragHand
     public Vector2 PlaceHueThumb(float degrees)
     {
         CurrentHue = degrees / 360;
-        var thumb = GameObject.FindChild(Scene.Name == SceneCatalogue.ColorCopy ? "all/HueThumb" : "HueThumb");
         double a = degrees * Math.PI / 180;
         var direction = new Vector2((float)Math.Cos(a), (float)Math.Sin(a));
-        if (thumb != null) thumb.Transform.LocalPosition = new Vector3(direction * HueThumbRadius, 0);
+        if (HueThumb != null) HueThumb.Transform.LocalPosition = new Vector3(direction * HueThumbRadius, 0);
         return direction;
     }
 

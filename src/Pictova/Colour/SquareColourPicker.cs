@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pictova.Platform;
-using Pictova.Shell;
 
 namespace Pictova.ColourTraining;
 
@@ -161,11 +160,8 @@ public sealed class SquareColourPicker : Component
     {
         if (Swatch != null) Swatch.Colour = color;
         ColourMath.RGBToHSV(color, out float hue, out float s, out float v);
-        bool inColourCopy = Scene.Name == SceneCatalogue.ColorCopy;
-        var line = GameObject.FindChild(inColourCopy ? "Panel/all/hui/line" : "Panel/hui/line");
-        var dot = GameObject.FindChild(inColourCopy ? "Panel/all/saturation/dian" : "Panel/saturation/dian");
-        if (line != null) line.Transform.LocalPosition = HueMarkerPosition(hue);
-        if (dot != null) dot.Transform.LocalPosition = SaturationMarkerPosition(s, v);
+        if (HueMarker != null) HueMarker.LocalPosition = HueMarkerPosition(hue);
+        if (SaturationMarker != null) SaturationMarker.LocalPosition = SaturationMarkerPosition(s, v);
         // Keep the click point with the marker, so that a later hue click keeps this saturation and value.
         if (SaturationSquare?.RectTransform is { } square)
             ClickPoint = new Vector2((s - 0.5f) * square.Size.X, (v - 0.5f) * square.Size.Y);

@@ -175,7 +175,10 @@ public sealed class ColourCopyExercise : Component
 
     private static bool IsBlank(Texture2D texture, Colour32 blank) => texture.RawPixels.IndexOfAnyExcept(blank) < 0;
 
-    /// <summary>Fills the whole canvas with the current swatch colour and draws the black frame in the colour copy scene.</summary>
+    /// <summary>Filling the whole canvas also draws the black frame around the picture.</summary>
+    public bool FillPaintsFrame;
+
+    /// <summary>Fills the whole canvas with the current swatch colour, and draws the black frame when <see cref="FillPaintsFrame"/>.</summary>
     public void FillCanvas()
     {
         var canvas = Canvas;
@@ -185,7 +188,7 @@ public sealed class ColourCopyExercise : Component
         if (DrawingSettings.Instance is { } settings) settings.EraserColour = colour;
         var pixels = new Colour32[texture.PixelCount];
         Array.Fill(pixels, (Colour32)colour);
-        if (Scene.Name == SceneCatalogue.ColorCopy) PaintFrame(pixels, canvas.DrawableSprite is { } s ? (int)s.Rect.Width : texture.Width);
+        if (FillPaintsFrame) PaintFrame(pixels, canvas.DrawableSprite is { } s ? (int)s.Rect.Width : texture.Width);
         canvas.WorkingCopy = pixels;
         texture.SetPixels32(pixels);
         canvas.StartSnapshot = texture.GetPixels32();

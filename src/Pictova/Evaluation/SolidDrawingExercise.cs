@@ -34,8 +34,8 @@ public sealed partial class SolidDrawingExercise : Component
     public GameObject? LevelCompleteScreen;
     public List<bool> ResultHistory = new();
 
-    /// <summary>The verdict family of the active scene, or null in other scenes.</summary>
-    public SolidVerdictFamily? Family { get; private set; }
+    /// <summary>The verdict family of the scene, given by its builder; null in scenes without a solid verdict.</summary>
+    public SolidVerdictFamily? Family { get; set; }
 
     public const string SparseMessage = "画得太少，还不能评判。";
     public const string LevelCompleteMessage = "难度已全部完成，请进入下一阶段。";
@@ -44,7 +44,6 @@ public sealed partial class SolidDrawingExercise : Component
     {
         Engine.Registry.Set(this);
         Canvas ??= GetComponent<Drawable>();
-        Family = SolidVerdictFamilies.OfScene(Engine.Scenes.ActiveName);
         ResultHistory = new List<bool>();
         SetPoseReady(false);
         if (Family == null) return;
@@ -170,7 +169,8 @@ public sealed partial class SolidDrawingExercise : Component
         if (SparseNote != null) SparseNote.Content = "";
         int levelBefore = counter;
 
-        if (family.HasScene(Engine.Scenes.ActiveName)) RotateToAim.Instance?.ShowAllBoards();
+        // Only a verdict of the scene's own family shows the boards of the scene's solid.
+        if (ReferenceEquals(family, Family)) RotateToAim.Instance?.ShowAllBoards();
         Canvas.ToggleTemplate();
         ResultButton?.SetActive(false);
         StartButton?.SetActive(true);

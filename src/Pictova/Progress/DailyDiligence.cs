@@ -15,7 +15,7 @@ public static class DailyDiligence
         var points = new Dictionary<DateOnly, int>();
         foreach (var e in entries)
         {
-            var key = (e.LocalDay, DiligenceTip.CategoryOf(e.Scene));
+            var key = (e.LocalDay, DiligenceCounters.OfScene(e.Scene));
             counts.TryGetValue(key, out int earlier);
             counts[key] = earlier + 1;
             points.TryGetValue(e.LocalDay, out int sum);

@@ -24,6 +24,7 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         UiKit.Background(ui);
 
         var control = ui.AddComponent<ColorCompare>();
+        control.IsTimed = timed;
         var (bar, levelText, back) = TopBar(ui, scene.Name);
         back.OnClick += ui.AddComponent<BackToMain>().BackToMainMenu;
         control.LevelText = levelText;

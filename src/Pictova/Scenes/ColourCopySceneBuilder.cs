@@ -34,6 +34,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var (canvas, texture, sprite) = BuildCanvas(scene);
         canvas.PaintTools = move;
         var exercise = canvas.AddComponent<ColourCopyExercise>();
+        exercise.FillPaintsFrame = true;
         var archives = scene.CreateObject("ColorCopyArchives").AddComponent<ColorCopyArchives>();
         var save = scene.CreateObject("SaveToPng").AddComponent<SaveToPng>();
         save.CanvasTexture = texture;
@@ -52,6 +53,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         ToolColumn(ui, canvas);
         Sliders(ui, move, canvas);
         var compare = ui.AddComponent<ColorCompare>();
+        compare.HandsColourOverFromCopyTools = true;
         Pickers(ui, scene, move, compare, canvas);
         BaseColourPrompt(ui, move, exercise);
         Messages(ui, save);
@@ -267,6 +269,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         typeChange.SwitchSprites = [PickerPictures.SwitchRing, PickerPictures.SwitchSquare];
         typeChange.RingSwatch = ring.Swatch;
         typeChange.SquareSwatch = square.Swatch;
+        typeChange.HandsColourOver = false;
         change.GameObject.AddComponent<Button>().OnClick += compare.SwitchPicker;
 
         // The protected collider under the pickers; it follows them when they are dragged.

@@ -14,6 +14,9 @@ public sealed class DiligenceTip : Component
 
     public CanvasGroup? FadeGroup;
 
+    /// <summary>The day's counter the scene's results go to, given by the scene's builder.</summary>
+    public string DayCounterKey = PreferenceKeys.TodaySolids;
+
     /// <summary>Messages of verdicts whose points are written but whose tip has not risen yet.</summary>
     private readonly Queue<string> earned = new();
 
@@ -41,9 +44,8 @@ public sealed class DiligenceTip : Component
 
     private string CountAndEarn()
     {
-        string key = CategoryOf(Engine.Scenes.ActiveName ?? "");
-        int times = Prefs.GetInt(key);
-        Prefs.AddToInt(key, 1);
+        int times = Prefs.GetInt(DayCounterKey);
+        Prefs.AddToInt(DayCounterKey, 1);
         return Earn(times);
     }
 
@@ -65,14 +67,6 @@ public sealed class DiligenceTip : Component
     {
         if (FadeGroup != null) Scene.Tweens.Fade(FadeGroup, 0f, 1f);
     }
-
-    /// <summary>The day's counter a scene's results go to.</summary>
-    public static string CategoryOf(string sceneName) => sceneName switch
-    {
-        SceneCatalogue.ColorCopy or SceneCatalogue.ColorCompare or SceneCatalogue.ColorCompareWithLevelAndTimesUp => PreferenceKeys.TodayColour,
-        SceneCatalogue.LineCross or SceneCatalogue.ManyLine or SceneCatalogue.ManyMoreLine or SceneCatalogue.ImageLine => PreferenceKeys.TodayLines,
-        _ => PreferenceKeys.TodaySolids,
-    };
 
     /// <summary>Message and points for a result after <paramref name="times"/> earlier ones today in the same category.</summary>
     public static (string message, int points) Reward(int times) => times switch

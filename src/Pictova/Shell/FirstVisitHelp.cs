@@ -7,15 +7,13 @@ public sealed class FirstVisitHelp : Component
 {
     public const int ShownValue = 2;
 
+    /// <summary>The stored flag of the scene's help (see <see cref="HelpSeenFlags"/>), given by the scene's builder.</summary>
+    public string SeenFlag = "";
+
     protected override void OnSceneStart()
     {
-        string key = FlagKey(Engine.Scenes.ActiveName);
-        if (Prefs.GetInt(key) == ShownValue) return;
+        if (Prefs.GetInt(SeenFlag) == ShownValue) return;
         GameObject.FindChild("page1")?.SetActive(true);
-        Prefs.SetInt(key, ShownValue);
+        Prefs.SetInt(SeenFlag, ShownValue);
     }
-
-    /// <summary>The four cube-drawing variants share one flag; every other scene has its own.</summary>
-    public static string FlagKey(string sceneName) =>
-        Array.IndexOf(SceneCatalogue.CubeDrawingVariants, sceneName) >= 0 ? PreferenceKeys.CubeDrawingHelpSeen : PreferenceKeys.HelpSeenFlag(sceneName);
 }

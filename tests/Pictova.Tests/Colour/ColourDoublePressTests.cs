@@ -26,7 +26,7 @@ public class ColourDoublePressTests
         Assert.Equal(target, d.Target);
         Assert.True(d.Active("nextbutton"));
         Assert.Single(d.Host.Engine.Results.ReadAll());
-        Assert.Equal(1, d.StoredInt(DiligenceTip.CategoryOf(scene)));
+        Assert.Equal(1, d.StoredInt(DiligenceCounters.OfScene(scene)));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ internal sealed class ColourSceneDriver : SceneDriver
     public static ColourSceneDriver Open(string scene, params (string key, int value)[] prefs)
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(FirstVisitHelp.FlagKey(scene), FirstVisitHelp.ShownValue);
+        store.SetInt(HelpSeenFlags.OfScene(scene), FirstVisitHelp.ShownValue);
         foreach (var (key, value) in prefs) store.SetInt(key, value);
         return new ColourSceneDriver(GameHost.Open(scene, new HeadlessOptions { Prefs = store }));
     }

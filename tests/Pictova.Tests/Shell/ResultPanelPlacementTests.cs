@@ -93,7 +93,7 @@ public class ResultPanelPlacementTests
     public void At_the_smallest_window_every_text_reads_and_keeps_its_place_once_the_verdict_animation_has_settled(string scene, bool pass)
     {
         // Help pages seen, so that nothing lies over the panel.
-        var prefs = SceneDriver.Store((FirstVisitHelp.FlagKey(scene), FirstVisitHelp.ShownValue), (PreferenceKeys.LineCrossHelpSeen, 1), (PreferenceKeys.LineTracingTutorial, 1));
+        var prefs = SceneDriver.Store((HelpSeenFlags.OfScene(scene), FirstVisitHelp.ShownValue), (PreferenceKeys.LineCrossHelpSeen, 1), (PreferenceKeys.LineTracingTutorial, 1));
         using var host = GameHost.Open(scene, new HeadlessOptions { Width = 640, Height = 400, Prefs = prefs });
         ShowVerdict(host, scene, pass);
         host.Wait(3.5f);
@@ -164,7 +164,7 @@ public class ResultPanelPlacementTests
                 lines.Press("EndButton");
                 return lines;
             case SceneCatalogue.PanelAngle:
-                var panel = SceneDriver.OpenScene(scene, (FirstVisitHelp.FlagKey(scene), FirstVisitHelp.ShownValue));
+                var panel = SceneDriver.OpenScene(scene, (HelpSeenFlags.OfScene(scene), FirstVisitHelp.ShownValue));
                 panel.Host.Wait(4.6f);
                 panel.Press("EndButton");
                 return panel;

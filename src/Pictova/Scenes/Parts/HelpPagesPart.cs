@@ -73,7 +73,7 @@ public static class HelpPagesPart
             pageButtons.PreviousButton = previous.GameObject;
         }
 
-        help.AddComponent<FirstVisitHelp>();
+        help.AddComponent<FirstVisitHelp>().SeenFlag = HelpSeenFlags.OfScene(parent.Scene.Name);
 
         if (reopen != null) reopen.OnClick += () => { frame.Reopen(); paging.EnableArrowKeys(); };
         return help;

@@ -67,7 +67,7 @@ public static class ResultPanelPart
         LevelUpBanner(panel, new Vector3(shown.X, LevelUpY, 0), levelOnCanvas);
         StarRow(panel, new Vector3(shown.X, StarRowY, 0));
         // Created last: a second after the banner it rises from the banner over the stars, fading as it goes.
-        DiligenceTip(panel, new Vector3(shown.X, TipStartY - Shell.DiligenceTip.StartPosition.Y * TipRise, 0));
+        DiligenceTip(panel, DiligenceCounters.OfScene(scene.Name), new Vector3(shown.X, TipStartY - Shell.DiligenceTip.StartPosition.Y * TipRise, 0));
         DiligenceTotal(overlay, new Vector2(1016, 22));
 
         panel.AddComponent<PassAndStarControl>();
@@ -134,7 +134,7 @@ public static class ResultPanelPart
     /// The tip rises in a lane whose height is squeezed (the anchor's y scale); the pill and its text undo the squeeze,
     /// so they keep their shape while the rise stays inside the panel.
     /// </summary>
-    private static void DiligenceTip(GameObject panel, Vector3 at)
+    private static void DiligenceTip(GameObject panel, string dayCounterKey, Vector3 at)
     {
         var anchor = UiKit.Node(panel, "beesTipAnchor", UiKit.Centre, Vector2.Zero, new Vector2(1, 1));
         anchor.Transform.LocalPosition = at;
@@ -151,7 +151,9 @@ public static class ResultPanelPart
         var group = tip.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
-        tip.AddComponent<DiligenceTip>().FadeGroup = group;
+        var diligence = tip.AddComponent<DiligenceTip>();
+        diligence.FadeGroup = group;
+        diligence.DayCounterKey = dayCounterKey;
     }
 
     /// <summary>The diligence total ("勤奋值", labelled 勤劳值 like the tips) in a small pill at the bottom right of the screen.</summary>

@@ -28,7 +28,7 @@ public static class RingPickerPart
         hueTriangle.Material = material;
         hueTriangle.Image = triangle;
 
-        // The colour copy scene's picker finds its hue thumb one level deeper, under "all".
+        // The colour copy scene's picker holds its hue thumb one level deeper, under "all".
         var thumbParent = nested ? UiKit.Node(ring.GameObject, "all", UiKit.Centre, Vector2.Zero, new Vector2(ColourCompareLayout.RingUnits)) : ring.GameObject;
         var hueThumb = UiKit.Picture(thumbParent, "HueThumb", PickerPictures.Thumb, UiKit.Centre, Vector2.Zero, new Vector2(40));
         hueThumb.RaycastTarget = false;

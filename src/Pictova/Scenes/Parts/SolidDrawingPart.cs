@@ -34,6 +34,7 @@ public static class SolidDrawingPart
 
         var judge = canvas.GameObject.AddComponent<SolidDrawingExercise>();
         judge.Canvas = canvas;
+        judge.Family = SolidVerdictFamilies.OfScene(scene.Name);
         if (general)
             UiKit.Label(side, "Title", SceneTitles.Of(scene.Name), UiKit.Centre, new Vector2(-70, Layout.Top - 30), new Vector2(220, 36), 24,
                 UiKit.Theme.Ink, TextAnchor.MiddleLeft);

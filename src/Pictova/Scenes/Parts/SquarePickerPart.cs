@@ -20,7 +20,7 @@ public static class SquarePickerPart
         var body = UiKit.Node(root, "Panel", UiKit.Centre, Vector2.Zero, new Vector2(124, 100));
         body.Transform.LocalScale = new Vector3(ColourCompareLayout.SquareScale, ColourCompareLayout.SquareScale, 1);
 
-        // The colour copy scene's picker finds its markers one level deeper, under "all".
+        // The colour copy scene's picker holds its markers one level deeper, under "all".
         var markerParent = nested ? UiKit.Node(body, "all", UiKit.Centre, Vector2.Zero, new Vector2(124, 100)) : body;
         var square = UiKit.Picture(markerParent, "saturation", null, UiKit.Centre, new Vector2(-10, 0), new Vector2(100, 100));
         var dot = UiKit.Picture(square.GameObject, "dian", PickerPictures.Thumb, UiKit.Centre, Vector2.Zero, new Vector2(9, 9));
