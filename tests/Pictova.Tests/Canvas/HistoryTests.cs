@@ -177,6 +177,37 @@ public class HistoryTests
     }
 
     [Fact]
+    public void Unrecorded_changes_between_undo_presses_keep_the_redo_list_at_seven_newest_first()
+    {
+        using var d = CanvasDriver.Open();
+        var blank = d.Pixels();
+        // Each press takes back a change that was never recorded, so each one adds a picture to the redo list.
+        var changes = new List<Colour32[]>();
+        for (int i = 0; i < 10; i++)
+        {
+            var changed = (Colour32[])blank.Clone();
+            changed[i] = Colour32.Black;
+            d.Canvas.DrawableTexture!.SetPixels32(changed);
+            changes.Add(changed);
+            d.Canvas.Undo();
+            Assert.Equal(blank, d.Pixels());
+            Assert.Equal((1, Math.Min(i + 1, 7)), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
+        }
+
+        // Redo brings back the seven newest changes, newest first; the three oldest are gone.
+        for (int i = 9; i >= 3; i--)
+        {
+            d.Canvas.Redo();
+            Assert.Equal(changes[i], d.Pixels());
+            Assert.InRange(d.Canvas.RecordedSnapshots.Count, 1, 7);
+        }
+        Assert.Empty(d.Canvas.UndoneSnapshots);
+        Assert.Equal(7, d.Canvas.RecordedSnapshots.Count);
+        d.Canvas.Redo();
+        Assert.Equal(changes[3], d.Pixels());
+    }
+
+    [Fact]
     public void Undo_on_an_empty_history_and_redo_on_an_empty_redo_list_do_nothing()
     {
         using var d = CanvasDriver.Open();

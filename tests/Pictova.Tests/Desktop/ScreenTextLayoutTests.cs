@@ -20,6 +20,7 @@ public class ScreenTextLayoutTests
     public static TheoryData<string, string> Faulty() => new()
     {
         { "small", "below 12 px" },
+        { "just below the floor", "below 12 px" },
         { "wraps", "leave the box" },
         { "on one another", "overlap" },
         { "stacked close", "overlap or touch" },
@@ -40,6 +41,7 @@ public class ScreenTextLayoutTests
             switch (kind)
             {
                 case "small": UiKit.Label(ui, "A", "小字", C, Vector2.Zero, new Vector2(200, 40), 10, UiKit.Theme.Ink); break;
+                case "just below the floor": UiKit.Label(ui, "A", "小字", C, Vector2.Zero, new Vector2(200, 40), 11, UiKit.Theme.Ink); break;
                 case "wraps": UiKit.Label(ui, "A", "这一行字太长了放不下", C, Vector2.Zero, new Vector2(100, 24), 20, UiKit.Theme.Ink); break;
                 case "on one another":
                     UiKit.Label(ui, "A", "第一行", C, Vector2.Zero, new Vector2(200, 30), 20, UiKit.Theme.Ink);

@@ -21,4 +21,29 @@ public class LevelUpRuleTests
     {
         Assert.Equal(levelUp, LevelUpRule.ShouldLevelUp(outcomes.Select(c => c == 'P').ToList()));
     }
+
+    /// <summary>
+    /// Orderings where the oldest outcome inside the window (or the newest one just outside it) makes the
+    /// difference between two and three passes, so a window one too short, too long or shifted gets them wrong.
+    /// </summary>
+    [Theory]
+    [InlineData("PFFPP", true)]
+    [InlineData("PFPFP", true)]
+    [InlineData("PFPPF", true)]
+    [InlineData("PPFFP", true)]
+    [InlineData("PPFPF", true)]
+    [InlineData("PPPFF", true)]
+    [InlineData("FFFPP", false)]
+    [InlineData("FFPFP", false)]
+    [InlineData("FPFFP", false)]
+    [InlineData("PPFP", true)]
+    [InlineData("FPFFPP", true)]
+    [InlineData("PFFFPP", false)]
+    [InlineData("PPFFPP", true)]
+    [InlineData("PPPFFFP", false)]
+    [InlineData("FFPFFPP", true)]
+    public void The_oldest_of_the_last_five_counts_and_the_one_before_it_does_not(string outcomes, bool levelUp)
+    {
+        Assert.Equal(levelUp, LevelUpRule.ShouldLevelUp(outcomes.Select(c => c == 'P').ToList()));
+    }
 }

@@ -84,6 +84,8 @@ public class LineCrossTests
     [InlineData("PFPP", 4)]
     [InlineData("FFPPFP", 6)]
     [InlineData("PPP", 3)]
+    [InlineData("PFFPP", 5)]
+    [InlineData("FPFFPP", 6)]
     public void Three_passes_in_the_window_raise_the_level(string outcomes, int levelUpAt)
     {
         using var host = Open();

@@ -62,6 +62,23 @@ public class SolidVerdictTests
         }
     }
 
+    /// <summary>Pass, fail, fail, pass, pass: the oldest of the five is the third pass, so the level rises on the fifth verdict only.</summary>
+    [Theory]
+    [InlineData("JudgeShapeOne", "CubeShapeOneHowhard")]
+    [InlineData("JudgeCubeLine", "CubeLineHowhard")]
+    public void The_oldest_of_five_verdicts_still_counts_toward_a_level_up(string verdict, string key)
+    {
+        var family = SolidVerdictFamilies.All.Single(f => f.Verdict == verdict);
+        using var s = Turned();
+        string outcomes = "PFFPP";
+        for (int i = 0; i < outcomes.Length; i++)
+        {
+            Verdict(s, family, pass: outcomes[i] == 'P');
+            Assert.Equal(i == outcomes.Length - 1 ? 1 : 0, s.Prefs.GetInt(key));
+        }
+        Assert.Empty(s.Judge.ResultHistory);
+    }
+
     [Fact]
     public void The_first_two_shape_families_keep_separate_histories()
     {
@@ -133,6 +150,11 @@ public class SolidVerdictTests
     [Theory]
     [InlineData("JudgeCube", 10)]
     [InlineData("JudgeShapeOne", 7)]
+    [InlineData("JudgeCubeLine", 7)]
+    [InlineData("JudgeCubeRectangle", 7)]
+    [InlineData("JudgeCubeSquare", 7)]
+    [InlineData("JudgeCubeCurve", 7)]
+    [InlineData("JudgeCubeBlocks", 7)]
     public void Too_sparse_a_drawing_gets_no_verdict_and_says_why(string verdict, int divisor)
     {
         var family = SolidVerdictFamilies.All.Single(f => f.Verdict == verdict);
@@ -149,6 +171,30 @@ public class SolidVerdictTests
         s.InkOnBand(ink / divisor + 1);
         typeof(SolidDrawingExercise).GetMethod(verdict)!.Invoke(s.Judge, null);
         Assert.Single(s.Judge.ResultHistory);
+    }
+
+    /// <summary>The cube-and-thing scenes as the learner meets them: the submit button, the scene's own pictures at its first pose.</summary>
+    [Theory]
+    [InlineData(SceneCatalogue.CubeAndLineDrawing, 7)]
+    [InlineData(SceneCatalogue.CubeAndRectangleDrawing, 7)]
+    [InlineData(SceneCatalogue.CubeAndFaceDrawing, 7)]
+    [InlineData(SceneCatalogue.CubeAndCurveDrawing, 7)]
+    [InlineData(SceneCatalogue.CubeAndPanelDrawing1, 7)]
+    public void A_cube_and_thing_scene_refuses_a_drawing_up_to_its_share_of_the_ink(string scene, int divisor)
+    {
+        using var s = DrawingScene.Open(scene);
+        s.TurnToAim();
+        int ink = s.InkOf(Pictova.Content.PictureGroup.Get(s.Canvas.ActiveExpectedPictureGroup, 0)!);
+
+        s.InkOnBand(ink / divisor);
+        s.Submit();
+        Assert.Empty(s.Judge.ResultHistory);
+        Assert.Equal(SolidDrawingExercise.SparseMessage, s.Text("SparseNote"));
+
+        s.InkOnBand(ink / divisor + 1);
+        s.Submit();
+        Assert.Single(s.Judge.ResultHistory);
+        Assert.Equal("", s.Text("SparseNote"));
     }
 
     [Fact]
