@@ -30,12 +30,12 @@ public class SolidDrawingBenchmark
         host.Wait(5.2f);
         // Some ink on the expected picture, so that the verdict runs to its end.
         var canvas = Drawable.Instance!;
-        var expected = PictureGroup.Get(canvas.ActiveExpectedPictureGroup, 3)!;
-        var pixels = canvas.DrawableTexture!.RawPixels;
+        var expected = PictureGroup.Get(canvas.GetComponent<TemplateSet>()!.ActiveExpectedPictureGroup, 3)!;
+        var pixels = canvas.Surface.Texture!.RawPixels;
         for (int i = 0, n = 0; i < pixels.Length && n < 3000; i++)
             if (expected.RawPixels[i] != Colour32.White) { pixels[i] = new Colour32(0, 0, 255, 255); n++; }
-        canvas.DrawableTexture.MarkAllDirty();
-        canvas.DrawableTexture.Apply();
+        canvas.Surface.Texture.MarkAllDirty();
+        canvas.Surface.Texture.Apply();
     }
 
     [GlobalCleanup]

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Pictova.Lines;
 using Pictova.Platform;
 using Pictova.Shell;
 
@@ -26,5 +27,5 @@ public class TracingSceneBenchmark
     public void OpenManyLine() => host.Open(SceneCatalogue.ManyLine);
 
     [Benchmark]
-    public void NextTemplate() => Drawable.Instance!.PickRandomTemplate();
+    public void NextTemplate() => Drawable.Instance!.GetComponent<TracingExercise>()!.PickRandomTemplate();
 }

@@ -22,6 +22,7 @@ public sealed class BenchCanvas : IDisposable
             go.AddComponent<SpriteRenderer>().Sprite = sprite;
             go.AddComponent<BoxCollider2D>().Size = sprite.BoundsSize;
             var canvas = go.AddComponent<Drawable>();
+            canvas.Setup = Pictova.Scenes.Parts.CanvasSetups.Painting;
             canvas.ResetColour = Colour.White;
             canvas.DrawingLayers = 1 << 8;
         });
@@ -35,7 +36,7 @@ public sealed class BenchCanvas : IDisposable
     /// <summary>World position of a canvas pixel (the canvas sits at the origin, 100 pixels per unit).</summary>
     public Vector2 WorldOf(float x, float y)
     {
-        var rect = Canvas.DrawableSprite!.Rect;
+        var rect = Canvas.Surface.Sprite!.Rect;
         return new Vector2((x - rect.Width / 2f) / 100f, (y - rect.Height / 2f) / 100f);
     }
 

@@ -26,7 +26,7 @@ public class LinePreviewBenchmark
     [Benchmark]
     public void PreviewThreeHundredPixels()
     {
-        bench.Canvas.LineMovePoint = Vector2.Zero;
+        bench.Canvas.Surface.Line.MovePoint = Vector2.Zero;
         bench.Canvas.LineMouseMove();
     }
 }

@@ -20,7 +20,7 @@ public class UndoRedoBenchmark
     public void Setup()
     {
         bench = new BenchCanvas(813, 600);
-        var pixels = bench.Canvas.DrawableTexture!;
+        var pixels = bench.Canvas.Surface.Texture!;
         for (int i = 0; i < Strokes; i++)
         {
             pixels.RawPixels[i * 1000] = Pictova.Platform.Colour32.Black;
@@ -40,7 +40,7 @@ public class UndoRedoBenchmark
             if (i % 2 == 0) bench.Canvas.Undo();
             else bench.Canvas.Redo();
         }
-        return bench.Canvas.RecordedSnapshots.Count + bench.Canvas.UndoneSnapshots.Count;
+        return bench.Canvas.Surface.History.Records.Count + bench.Canvas.Surface.History.Undone.Count;
     }
 
     [Benchmark]
@@ -48,6 +48,6 @@ public class UndoRedoBenchmark
     {
         for (int i = 0; i < Presses / 2; i++) bench.Canvas.Undo();
         for (int i = 0; i < Presses / 2; i++) bench.Canvas.Redo();
-        return bench.Canvas.RecordedSnapshots.Count + bench.Canvas.UndoneSnapshots.Count;
+        return bench.Canvas.Surface.History.Records.Count + bench.Canvas.Surface.History.Undone.Count;
     }
 }

@@ -30,8 +30,10 @@ public class ColourCopySceneBenchmark
         host.Open(SceneCatalogue.ColorCopy);
         // The bucket region: the sky band at the top left of a landscape-like picture, well inside the frame.
         var canvas = Drawable.Instance!;
-        canvas.DrawableTexture!.SetPixels32(canvas.ExpectedPictureGroup0[ColourCopyExercise.Instance!.PictureIndex].RawPixels);
-        canvas.DrawableTexture.Apply();
+        var exercise = ColourCopyExercise.Instance!;
+        var texture = canvas.Surface.Texture!;
+        texture.SetPixels32(exercise.Pictures[exercise.PictureIndex].RawPixels);
+        texture.Apply();
         seed = new Vector2(60, 560);
     }
 
@@ -49,7 +51,7 @@ public class ColourCopySceneBenchmark
     public void BucketOnARegion()
     {
         var canvas = Drawable.Instance!;
-        var clicked = canvas.DrawableTexture!.GetPixel((int)seed.X, (int)seed.Y);
+        var clicked = canvas.Surface.Texture!.GetPixel((int)seed.X, (int)seed.Y);
         flip = !flip;
         var fill = flip ? new Colour(0.9f, 0.2f, 0.3f, 1) : new Colour(0.2f, 0.7f, 0.3f, 1);
         canvas.EndFilling();

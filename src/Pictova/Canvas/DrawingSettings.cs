@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pictova.Canvas;
 using Pictova.Content;
-using Pictova.Hotkeys;
 using Pictova.Platform;
 using Pictova.Shell;
 
@@ -106,15 +105,7 @@ public partial class DrawingSettings : Component
         Drawable.ActiveCanvas?.SetPenBrush();
         if (!Setup.KeepsWidth) Drawable.PenWidth = 2;
 
-        var canvas = Drawable.ActiveCanvas?.GameObject;
-        canvas?.GetComponent<TracingHotKeys>()?.HighlightTool(0);
-        if (canvas?.GetComponent<PaintingHotKeys>() is { } square)
-        {
-            square.IsLineChosen = false;
-            square.IsLineDragging = false;
-            square.HighlightTool(0);
-            Drawable.PenColour = square.PenColour;
-        }
+        if (Drawable.ActiveCanvas?.GetComponent<ICanvasToolController>()?.PenChosen() is { } pen) Drawable.PenColour = pen;
     }
 
     /// <summary>The eraser tool: the ordinary brush painting the blank-canvas colour.</summary>
@@ -124,14 +115,7 @@ public partial class DrawingSettings : Component
         if (Setup.PointerPerWidth) CursorFollower.Instance?.ShowForWidth8();
         if (!Setup.KeepsWidth) Drawable.PenWidth = 9;
 
-        var canvas = Drawable.ActiveCanvas?.GameObject;
-        canvas?.GetComponent<TracingHotKeys>()?.HighlightTool(1);
-        if (canvas?.GetComponent<PaintingHotKeys>() is { } square)
-        {
-            square.IsLineChosen = false;
-            square.IsLineDragging = false;
-            square.HighlightTool(1);
-        }
+        Drawable.ActiveCanvas?.GetComponent<ICanvasToolController>()?.EraserChosen();
     }
 
     /// <summary>A half-transparent white, stored as white with alpha 128.</summary>

@@ -125,7 +125,7 @@ public sealed class ColorCopyArchives : Component
         TemplatePictures = pictures;
         var canvas = Drawable.Instance;
         if (canvas == null) return;
-        canvas.ExpectedPictureGroup0 = [.. TemplatePictures];
+        if (canvas.GetComponent<ColourCopyExercise>() is { } exercise) exercise.Pictures = [.. TemplatePictures];
         IsReady = true;
         if (changeImage) ColourCopyExercise.Instance?.ChangeImage();
     }

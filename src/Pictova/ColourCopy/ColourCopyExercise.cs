@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Pictova.Canvas;
 using Pictova.ColourTraining;
 using Pictova.Content;
 using Pictova.Evaluation;
@@ -13,7 +14,7 @@ namespace Pictova.ColourCopy;
 /// The colour copy operations of the canvas: the picture and its variant, the expected colours, the judgement,
 /// the fill-all, loading the saved picture state and deleting the saved painting. Sits beside the canvas.
 /// </summary>
-public sealed class ColourCopyExercise : Component
+public sealed class ColourCopyExercise : Component, ICanvasExercise
 {
     /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
     public static ColourCopyExercise? Instance
@@ -23,6 +24,17 @@ public sealed class ColourCopyExercise : Component
     }
 
     public const string LevelKey = PreferenceKeys.ColorCopyLevel;
+
+    /// <summary>The level's pictures as they are shown (a colour or mirror variant replaces its original), set by the archives.</summary>
+    public Texture2D[] Pictures = [];
+    /// <summary>The sprites that show <see cref="Pictures"/>, made when a picture is shown.</summary>
+    public Sprite[] PictureSprites = [];
+    /// <summary>From level 9 the picture is painted with colour and shape: its variants are mirrors, not colour offsets.</summary>
+    public bool IsColourAndShape;
+    /// <summary>The button of the black-and-white view, which colour-and-shape levels do not offer.</summary>
+    public GameObject? BlackAndWhiteShowButton;
+    /// <summary>The pointer is over the result picture: each frame it shows the colours under the pointer.</summary>
+    public bool IsInspectingResult;
 
     /// <summary>Index of the shown picture within the level's pictures.</summary>
     public int PictureIndex;
@@ -58,6 +70,20 @@ public sealed class ColourCopyExercise : Component
 
     protected override void OnCreated() => Engine.Registry.Set(this);
 
+    public Text? Level => null;
+
+    /// <summary>At the canvas's creation: from level 9 the picture is painted with colour and shape.</summary>
+    public void SetUp(Drawable canvas)
+    {
+        if (Prefs.GetInt(PreferenceKeys.ColorCopyLevel) <= 8) return;
+        IsColourAndShape = true;
+        BlackAndWhiteShowButton?.SetActive(false);
+    }
+
+    public void StartInspectingResult() => IsInspectingResult = true;
+
+    public void StopInspectingResult() => IsInspectingResult = false;
+
     protected override void OnEnded()
     {
         Engine.Registry.Release(this);
@@ -69,45 +95,43 @@ public sealed class ColourCopyExercise : Component
     /// <summary>Picks a picture at random and derives its colour or mirror variant.</summary>
     public void ChangeImage()
     {
-        var canvas = Canvas;
-        var pictures = canvas.ExpectedPictureGroup0;
+        var pictures = Pictures;
         if (pictures.Length == 0) return;
         // An archive supplied with fewer pictures than the level asks for still shows only pictures it has.
         PictureIndex = Random.Range(0, Math.Min(PictureCount(), pictures.Length));
-        EnsureSpriteList(canvas);
-        if (!canvas.IsColourAndShape)
+        EnsureSpriteList();
+        if (!IsColourAndShape)
         {
             ColourOffset = new Colour(Random.Range(0f, 1f), Random.Range(0f, 1f), Random.Range(0f, 1f), 1f);
-            ApplyColourOffset(canvas, ColourOffset);
+            ApplyColourOffset(ColourOffset);
         }
         else
         {
-            ApplyMirror(canvas, Random.Range(0, 3));
+            ApplyMirror(Random.Range(0, 3));
         }
-        ShowPicture(canvas);
+        ShowPicture();
         ComputeExpectedColours();
     }
 
     /// <summary>Restores the saved picture state of the level: index, and colour offset or mirror.</summary>
     public void LoadPictureState()
     {
-        var canvas = Canvas;
         int level = Prefs.GetInt(LevelKey);
         int saved = Prefs.GetInt(PreferenceKeys.ColorCopyIndex(level));
-        if (saved < 0 || saved >= canvas.ExpectedPictureGroup0.Length) return;
+        if (saved < 0 || saved >= Pictures.Length) return;
         PictureIndex = saved;
-        EnsureSpriteList(canvas);
-        if (!canvas.IsColourAndShape)
+        EnsureSpriteList();
+        if (!IsColourAndShape)
         {
             var text = Prefs.GetString(PreferenceKeys.ColorCopyColor(level));
             ColourOffset = ColourMath.TryParseHtmlString("#" + text, out var offset) ? offset.WithAlpha(1f) : new Colour(0, 0, 0, 1);
-            ApplyColourOffset(canvas, ColourOffset);
+            ApplyColourOffset(ColourOffset);
         }
         else
         {
-            ApplyMirror(canvas, Prefs.GetInt(PreferenceKeys.ColorCopyMirror(level)));
+            ApplyMirror(Prefs.GetInt(PreferenceKeys.ColorCopyMirror(level)));
         }
-        ShowPicture(canvas);
+        ShowPicture();
         ComputeExpectedColours();
     }
 
@@ -115,20 +139,19 @@ public sealed class ColourCopyExercise : Component
     public void ComputeExpectedColours()
     {
         ExpectedColoursByDifficulty = [];
-        var canvas = Canvas;
-        if (PictureIndex < 0 || PictureIndex >= canvas.ExpectedPictureGroup0.Length)
+        if (PictureIndex < 0 || PictureIndex >= Pictures.Length)
         {
             ExpectedColours = [];
             return;
         }
         // The list is rebuilt in place: a new one of 350,000 colours per picture change would only feed the collector.
-        ColourCopyJudge.ExpectedColours(canvas.ExpectedPictureGroup0[PictureIndex], ExpectedColours);
+        ColourCopyJudge.ExpectedColours(Pictures[PictureIndex], ExpectedColours);
     }
 
     /// <summary>Judges the painting: the summed CIEDE2000 difference over the judged area, divided by 10000.</summary>
     public void Judge()
     {
-        var texture = Canvas.DrawableTexture;
+        var texture = Canvas.Surface.Texture;
         if (texture == null || texture.Width <= ColourCopyJudge.XMax || texture.Height <= ColourCopyJudge.YMax) return;
         ShowResultAsCurrent(texture);
         // A canvas with nothing on it is no attempt: judging it would only record a fail the learner never made.
@@ -166,7 +189,11 @@ public sealed class ColourCopyExercise : Component
     /// Greys the shown result once the painting changes after it (a stroke, a fill, undo, a loaded save), so that
     /// it is not read as the new painting's.
     /// </summary>
-    protected override void OnFrame() => ShownResult.GreyIfChanged(Canvas.DrawableTexture);
+    protected override void OnFrame()
+    {
+        if (IsInspectingResult) ResultImagePointDown();
+        ShownResult.GreyIfChanged(Canvas.Surface.Texture);
+    }
 
     private void ShowResultAsCurrent(Texture2D texture) => ShownResult.ShowAsCurrent(texture);
 
@@ -182,16 +209,16 @@ public sealed class ColourCopyExercise : Component
     public void FillCanvas()
     {
         var canvas = Canvas;
-        var texture = canvas.DrawableTexture;
+        var texture = canvas.Surface.Texture;
         if (texture == null) return;
         var colour = ColourCopyTools.CurrentSwatchColour();
         if (DrawingSettings.Instance is { } settings) settings.EraserColour = colour;
         var pixels = new Colour32[texture.PixelCount];
         Array.Fill(pixels, (Colour32)colour);
-        if (FillPaintsFrame) PaintFrame(pixels, canvas.DrawableSprite is { } s ? (int)s.Rect.Width : texture.Width);
-        canvas.WorkingCopy = pixels;
+        if (FillPaintsFrame) PaintFrame(pixels, canvas.Surface.Sprite is { } s ? (int)s.Rect.Width : texture.Width);
+        canvas.Surface.WorkingCopy = pixels;
         texture.SetPixels32(pixels);
-        canvas.StartSnapshot = texture.GetPixels32();
+        canvas.Surface.History.Start = texture.GetPixels32();
         texture.Apply();
         canvas.Record();
     }
@@ -238,17 +265,17 @@ public sealed class ColourCopyExercise : Component
     /// <summary>The pointer is pressed on the result picture: shows drawn and expected colour (and their difference) at that point.</summary>
     public void ResultImagePointDown() => ColourCopyResultView.Instance?.Inspect(Input.PointerPosition);
 
-    private void EnsureSpriteList(Drawable canvas)
+    private void EnsureSpriteList()
     {
-        if (canvas.Templates.Length != canvas.ExpectedPictureGroup0.Length)
-            canvas.Templates = new Sprite[canvas.ExpectedPictureGroup0.Length];
+        if (PictureSprites.Length != Pictures.Length)
+            PictureSprites = new Sprite[Pictures.Length];
     }
 
-    private void ApplyColourOffset(Drawable canvas, Colour offset)
+    private void ApplyColourOffset(Colour offset)
     {
-        var varied = ColourVariant(canvas.ExpectedPictureGroup0[PictureIndex], offset);
-        canvas.ExpectedPictureGroup0[PictureIndex] = varied;
-        canvas.Templates[PictureIndex] = new Sprite(varied, new PixelRect(0, 0, varied.Width, varied.Height), Vector2.Zero);
+        var varied = ColourVariant(Pictures[PictureIndex], offset);
+        Pictures[PictureIndex] = varied;
+        PictureSprites[PictureIndex] = new Sprite(varied, new PixelRect(0, 0, varied.Width, varied.Height), Vector2.Zero);
     }
 
     /// <summary>Each channel plus the offset, less 1 when above 1; alpha 1.</summary>
@@ -269,27 +296,27 @@ public sealed class ColourCopyExercise : Component
 
     private static float Wrap(float v) => v > 1 ? v - 1 : v;
 
-    private void ApplyMirror(Drawable canvas, int mirror)
+    private void ApplyMirror(int mirror)
     {
-        var picture = canvas.ExpectedPictureGroup0[PictureIndex];
-        canvas.Templates[PictureIndex] = new Sprite(picture, new PixelRect(0, 0, picture.Width, picture.Height), Vector2.Zero);
+        var picture = Pictures[PictureIndex];
+        PictureSprites[PictureIndex] = new Sprite(picture, new PixelRect(0, 0, picture.Width, picture.Height), Vector2.Zero);
         foreach (var image in ShownImages()) image.Transform.LocalRotation = Quaternion.Identity;
         MirrorMode = mirror;
         if (mirror == 1)
         {
             foreach (var image in ShownImages()) image.Transform.Rotate(new Vector3(180, 0, 0));
-            canvas.ExpectedPictureGroup0[PictureIndex] = canvas.MirrorTopBottom(picture);
+            Pictures[PictureIndex] = TextureTurns.MirrorTopBottom(picture);
         }
         else if (mirror == 2)
         {
             foreach (var image in ShownImages()) image.Transform.Rotate(new Vector3(0, 180, 0));
-            canvas.ExpectedPictureGroup0[PictureIndex] = canvas.MirrorLeftRight(picture);
+            Pictures[PictureIndex] = TextureTurns.MirrorLeftRight(picture);
         }
     }
 
-    private void ShowPicture(Drawable canvas)
+    private void ShowPicture()
     {
-        foreach (var image in ShownImages()) image.Sprite = canvas.Templates[PictureIndex];
+        foreach (var image in ShownImages()) image.Sprite = PictureSprites[PictureIndex];
     }
 
     private IEnumerable<Image> ShownImages() => TemplateImages.Concat(BlackAndWhiteImages);

@@ -55,8 +55,8 @@ public sealed class ColourCopyResultView : Component
         var exercise = ColourCopyExercise.Instance;
         var canvas = Drawable.Instance;
         if (exercise == null || canvas == null || exercise.Differences.Length == 0) return;
-        if (exercise.PictureIndex < 0 || exercise.PictureIndex >= canvas.ExpectedPictureGroup0.Length) return;
-        Analysis ??= JudgementAnalysis.Of(canvas.ExpectedPictureGroup0[exercise.PictureIndex], exercise.ExpectedColours, exercise.PaintedColours,
+        if (exercise.PictureIndex < 0 || exercise.PictureIndex >= exercise.Pictures.Length) return;
+        Analysis ??= JudgementAnalysis.Of(exercise.Pictures[exercise.PictureIndex], exercise.ExpectedColours, exercise.PaintedColours,
             exercise.Differences);
         if (HeatMapImage != null)
             HeatMapImage.Sprite = new Sprite(Analysis.HeatMap, new PixelRect(0, 0, Analysis.HeatMap.Width, Analysis.HeatMap.Height), Vector2.Zero);
@@ -76,8 +76,12 @@ public sealed class ColourCopyResultView : Component
     public void Hide()
     {
         Panel?.SetActive(false);
-        Drawable.Instance?.StopInspectingResult();
+        ColourCopyExercise.Instance?.StopInspectingResult();
     }
+
+    /// <summary>World position to a pixel of the result image beside the canvas.</summary>
+    public static Vector2 WorldToResultPixel(Vector2 worldPosition) =>
+        new((worldPosition.X + 4.6f) * 88.36957f, (worldPosition.Y + 0.8f) * 88.36957f);
 
     /// <summary>Shows drawn and expected colour and their difference at the screen point, if it lies on the heat map.</summary>
     public void Inspect(Vector2 screenPoint)

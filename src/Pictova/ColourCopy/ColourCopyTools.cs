@@ -169,8 +169,8 @@ public sealed class ColourCopyTools : HotKeyComponent, ICanvasTools
         var exercise = ColourCopyExercise.Instance;
         var canvas = Drawable.Instance;
         if (PickArea == null || exercise == null || canvas == null) return;
-        if (exercise.PictureIndex < 0 || exercise.PictureIndex >= canvas.ExpectedPictureGroup0.Length) return;
-        var picture = canvas.ExpectedPictureGroup0[exercise.PictureIndex];
+        if (exercise.PictureIndex < 0 || exercise.PictureIndex >= exercise.Pictures.Length) return;
+        var picture = exercise.Pictures[exercise.PictureIndex];
         var ui = UICanvas.ScreenToUI(Engine.Window, Input.PointerPosition);
         var local = PickArea.InverseTransformPoint(new Vector3(ui, 0));
         var (min, max) = PickArea.LocalRect;

@@ -1,18 +1,18 @@
 using System.Globalization;
 using System.Numerics;
+using Pictova.Canvas;
 using Pictova.Platform;
 using Pictova.Progress;
 using Pictova.Shell;
-using Pictova.Solids.Drawing;
 
 namespace Pictova.Evaluation;
 
 /// <summary>
 /// The solid-drawing exercise beside the canvas: the twelve solid verdicts (one judgement driven by the
-/// family table), the result history, the level label and the level-complete screen, and the template step
-/// that prepares the canvas when the solid reaches its aim pose.
+/// family table), the result history, the level label and the level-complete screen. When the solid reaches its
+/// aim pose the solid's controller prepares the canvas and the templates, then calls <see cref="PoseShown"/>.
 /// </summary>
-public sealed partial class SolidDrawingExercise : Component
+public sealed class SolidDrawingExercise : Component, ICanvasExercise
 {
     /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
     public static SolidDrawingExercise? Instance
@@ -24,7 +24,7 @@ public sealed partial class SolidDrawingExercise : Component
     /// <summary>The canvas judged; the component next to it unless the scene sets another.</summary>
     public Drawable? Canvas;
     public Text? VerdictText;
-    public Text? Level;
+    public Text? Level { get; set; }
     /// <summary>Says why a drawing was not judged.</summary>
     public Text? SparseNote;
     public GameObject? ResultButton;
@@ -33,6 +33,14 @@ public sealed partial class SolidDrawingExercise : Component
     /// <summary>The level-complete screen; its buttons belong to the scene's controller.</summary>
     public GameObject? LevelCompleteScreen;
     public List<bool> ResultHistory = new();
+    /// <summary>Set to zero whenever a pose of a thing is shown.</summary>
+    public int DrawingCount;
+
+    /// <summary>Before a verdict of the scene's own family is shown: the solid shows all its boards.</summary>
+    public event Action? ShowingVerdict;
+
+    /// <summary>The templates and expected pictures beside the judged canvas.</summary>
+    public TemplateSet? Templates => Canvas?.GetComponent<TemplateSet>();
 
     /// <summary>The verdict family of the scene, given by its builder; null in scenes without a solid verdict.</summary>
     public SolidVerdictFamily? Family { get; set; }
@@ -56,6 +64,16 @@ public sealed partial class SolidDrawingExercise : Component
     protected override void OnEnded()
     {
         Engine.Registry.Release(this);
+    }
+
+    /// <summary>The solid drawing starts in <see cref="OnCreated"/>, from the family table; the canvas has nothing to add.</summary>
+    public void SetUp(Drawable canvas) { }
+
+    /// <summary>The canvas and templates show the aim pose: the canvas takes ink, and the note is cleared.</summary>
+    public void PoseShown()
+    {
+        SetPoseReady(true);
+        if (SparseNote != null) SparseNote.Content = "";
     }
 
     public void JudgeCube() => Judge(SolidVerdictFamilies.CubeItself);
@@ -122,7 +140,7 @@ public sealed partial class SolidDrawingExercise : Component
 
     private void ForgetRefusalOnceDrawnOn()
     {
-        if (refusal.GreyIfChanged(Canvas?.DrawableTexture) && SparseNote != null && SparseNote.Content == SparseMessage)
+        if (refusal.GreyIfChanged(Canvas?.Surface.Texture) && SparseNote != null && SparseNote.Content == SparseMessage)
             SparseNote.Content = "";
     }
 
@@ -135,7 +153,7 @@ public sealed partial class SolidDrawingExercise : Component
         SetPoseReady(false);
         if (VerdictText != null) VerdictText.Content = "";
         if (SparseNote != null) SparseNote.Content = "";
-        if (Canvas?.AccuracyText != null) Canvas.AccuracyText.Content = "";
+        if (Templates?.AccuracyText is { } accuracy) accuracy.Content = "";
         StartButton?.SetActive(false);
         ResultButton?.SetActive(true);
         foreach (var go in ShownAfterVerdict) go?.SetActive(false);
@@ -143,14 +161,14 @@ public sealed partial class SolidDrawingExercise : Component
 
     private void Judge(SolidVerdictFamily family)
     {
-        if (Canvas == null) return;
+        if (Canvas == null || Templates is not { } templates) return;
         if (!PoseReady)
         {
             if (SparseNote != null) SparseNote.Content = WaitForPoseMessage;
             return;
         }
         int counter = Prefs.GetInt(family.CounterKeyIn(Prefs));
-        var expected = Content.PictureGroup.Get(Canvas.ActiveExpectedPictureGroup, family.PictureIndex(counter));
+        var expected = Content.PictureGroup.Get(templates.ActiveExpectedPictureGroup, family.PictureIndex(counter));
         if (expected == null)
         {
             // No picture is left at this counter: the family is complete, and nothing is judged against a missing picture.
@@ -158,28 +176,28 @@ public sealed partial class SolidDrawingExercise : Component
             LevelCompleteScreen?.SetActive(true);
             return;
         }
-        Canvas.ExpectedPicture = expected;
-        Canvas.MeasureAccuracy();
-        if (Canvas.ExpectedInkCount / family.GuardDivisor >= Canvas.DrawnPixels.Count)
+        templates.ExpectedPicture = expected;
+        templates.MeasureAccuracy();
+        if (templates.ExpectedInkCount / family.GuardDivisor >= templates.DrawnPixels.Count)
         {
             if (SparseNote != null) SparseNote.Content = SparseMessage;
-            refusal.ShowAsCurrent(Canvas.DrawableTexture);
+            refusal.ShowAsCurrent(Canvas.Surface.Texture);
             return;
         }
         if (SparseNote != null) SparseNote.Content = "";
         int levelBefore = counter;
 
         // Only a verdict of the scene's own family shows the boards of the scene's solid.
-        if (ReferenceEquals(family, Family)) RotateToAim.Instance?.ShowAllBoards();
-        Canvas.ToggleTemplate();
+        if (ReferenceEquals(family, Family)) ShowingVerdict?.Invoke();
+        templates.ToggleTemplate();
         ResultButton?.SetActive(false);
         StartButton?.SetActive(true);
-        if (family.HistoryKey != null) ResultHistory = Canvas.LoadListBoolFromStore(family.HistoryKey);
+        if (family.HistoryKey != null) ResultHistory = StoredBoolList.Load(Prefs, family.HistoryKey);
         foreach (var go in ShownAfterVerdict) go?.SetActive(true);
 
         var panel = PassAndStarControl.Instance;
-        if (panel != null) Canvas.ShowStars(panel, Canvas.Accuracy);
-        bool passed = Canvas.Accuracy >= Drawable.PassAccuracy;
+        if (panel != null) AccuracyStars.Show(panel, templates.Accuracy);
+        bool passed = templates.Accuracy >= AccuracyStars.PassAccuracy;
         if (family.Texts == SolidVerdictTexts.All && VerdictText != null) VerdictText.Content = passed ? "恭喜通过" : "你失败了！";
         if (passed) panel?.ShowPass(); else panel?.ShowFail();
         ResultHistory.Add(passed);
@@ -206,30 +224,30 @@ public sealed partial class SolidDrawingExercise : Component
 
     private void Record(bool passed, int levelBefore, int levelAfter)
     {
-        int score = Canvas!.Accuracy;
-        Canvas.MarkJudged();
-        this.RecordResult(ScoreKind.Accuracy, score, Drawable.PassAccuracy, Drawable.StarsForAccuracy(score), passed, levelBefore, levelAfter);
+        int score = Templates!.Accuracy;
+        Canvas!.MarkJudged();
+        this.RecordResult(ScoreKind.Accuracy, score, AccuracyStars.PassAccuracy, AccuracyStars.For(score), passed, levelBefore, levelAfter);
     }
 
     private void SaveHistory(SolidVerdictFamily family)
     {
-        if (family.HistoryKey != null) Canvas?.SaveListBoolToStore(ResultHistory, family.HistoryKey);
+        if (family.HistoryKey != null && Canvas != null) StoredBoolList.Save(Prefs, ResultHistory, family.HistoryKey);
     }
 
     /// <summary>Free practice: the accuracy against the middle step of the pose's group, and the template to compare; nothing is kept.</summary>
     public void ShowAccuracy()
     {
-        if (Canvas == null) return;
+        if (Canvas == null || Templates is not { } templates) return;
         if (!PoseReady)
         {
             if (SparseNote != null) SparseNote.Content = WaitForPoseMessage;
             return;
         }
-        var group = Canvas.ActiveExpectedPictureGroup;
-        if (Content.PictureGroup.Get(group, group.Length / 2) is { } expected) Canvas.ExpectedPicture = expected;
-        Canvas.MeasureAccuracy();
+        var group = templates.ActiveExpectedPictureGroup;
+        if (Content.PictureGroup.Get(group, group.Length / 2) is { } expected) templates.ExpectedPicture = expected;
+        templates.MeasureAccuracy();
         if (SparseNote != null) SparseNote.Content = "";
-        if (!Canvas.IsTemplateShown) Canvas.ToggleTemplate();
+        if (!templates.IsTemplateShown) templates.ToggleTemplate();
         foreach (var go in ShownAfterVerdict) go?.SetActive(true);
         Canvas.MarkJudged();
     }

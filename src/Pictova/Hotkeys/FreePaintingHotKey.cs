@@ -60,8 +60,7 @@ public sealed class FreePaintingHotKey : PaintingHotKeys, ICanvasTools
     /// <summary>Chooses the paint bucket.</summary>
     public void ChooseBucket()
     {
-        IsLineChosen = false;
-        IsLineDragging = false;
+        EndLine();
         HighlightTool(BucketTool);
     }
 

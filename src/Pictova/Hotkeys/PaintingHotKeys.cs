@@ -13,7 +13,8 @@ public class PaintingHotKeys : PaintingToolHotKeys
     public HotKeyRecord LineKey = new();
 
     /// <summary>The straight-line tool is chosen (the brush does not draw meanwhile).</summary>
-    public bool IsLineChosen;
+    public override bool IsLineChosen => isLineChosen;
+    private bool isLineChosen;
     /// <summary>A straight line is being dragged.</summary>
     public bool IsLineDragging;
     /// <summary>Time since the last preview while the line is dragged.</summary>
@@ -39,8 +40,7 @@ public class PaintingHotKeys : PaintingToolHotKeys
     {
         DrawingSettings.Instance?.SetMarkerColour(PenColour);
         Drawable.PenWidth = 2;
-        IsLineChosen = false;
-        IsLineDragging = false;
+        EndLine();
         HighlightTool(0);
         ShowPointer(0);
     }
@@ -50,8 +50,7 @@ public class PaintingHotKeys : PaintingToolHotKeys
         DrawingSettings.Instance?.SetMarkerColour(White);
         DrawingSettings.Instance?.SetMarkerWidth(9);
         HighlightTool(1);
-        IsLineChosen = false;
-        IsLineDragging = false;
+        EndLine();
         ShowPointer(1);
     }
 
@@ -61,10 +60,30 @@ public class PaintingHotKeys : PaintingToolHotKeys
         if (IsLineChosen) DriveLine();
     }
 
+    public override Colour? PenChosen()
+    {
+        EndLine();
+        HighlightTool(0);
+        return PenColour;
+    }
+
+    public override void EraserChosen()
+    {
+        EndLine();
+        HighlightTool(1);
+    }
+
+    /// <summary>Leaves the straight-line tool, and a line being dragged.</summary>
+    protected void EndLine()
+    {
+        isLineChosen = false;
+        IsLineDragging = false;
+    }
+
     /// <summary>Chooses the straight-line tool.</summary>
     public void ChooseLine()
     {
-        IsLineChosen = true;
+        isLineChosen = true;
         ShowPointer(0);
         HighlightTool(2);
     }

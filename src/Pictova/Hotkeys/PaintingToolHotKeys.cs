@@ -1,3 +1,4 @@
+using Pictova.Canvas;
 using Pictova.Platform;
 
 namespace Pictova.Hotkeys;
@@ -6,7 +7,7 @@ namespace Pictova.Hotkeys;
 /// What the tool controllers of the tracing and painting scenes share: their tool buttons with the "bluelight" highlight,
 /// the undo, redo, pen and eraser bindings, and the pointer pictures of the drawing settings.
 /// </summary>
-public abstract class PaintingToolHotKeys : HotKeyComponent
+public abstract class PaintingToolHotKeys : HotKeyComponent, ICanvasToolController
 {
     public const string HighlightName = "bluelight";
 
@@ -68,6 +69,19 @@ public abstract class PaintingToolHotKeys : HotKeyComponent
         ChosenTool = tool;
         ToolChosen(tool);
     }
+
+    /// <summary>The straight-line tool is chosen (only a controller that has one).</summary>
+    public virtual bool IsLineChosen => false;
+
+    /// <summary>The pen was chosen in the drawing settings: its button lights; a controller with its own pen colour returns it.</summary>
+    public virtual Colour? PenChosen()
+    {
+        HighlightTool(0);
+        return null;
+    }
+
+    /// <summary>The eraser was chosen in the drawing settings: its button lights.</summary>
+    public virtual void EraserChosen() => HighlightTool(1);
 
     /// <summary>Every choice of a tool ends in its highlight: a controller with more tools leaves the others here.</summary>
     protected virtual void ToolChosen(int tool) { }

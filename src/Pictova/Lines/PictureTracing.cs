@@ -1,3 +1,4 @@
+using Pictova.Evaluation;
 using Pictova.Platform;
 
 namespace Pictova.Lines;
@@ -10,20 +11,22 @@ public sealed class PictureTracing : Component
     /// <summary>A different picture from the one shown.</summary>
     public void NextPicture()
     {
-        if (Drawable.Instance is not { } canvas || PictureCount < 2) return;
+        if (Templates is not { } templates || PictureCount < 2) return;
         int next = Random.Range(0, PictureCount - 1);
-        Show(next >= canvas.TemplateIndex ? next + 1 : next);
+        Show(next >= templates.TemplateIndex ? next + 1 : next);
     }
 
-    private int PictureCount => Drawable.Instance?.Templates.Length ?? 0;
+    private static TemplateSet? Templates => Drawable.Instance?.GetComponent<TemplateSet>();
+
+    private static int PictureCount => Templates?.Templates.Length ?? 0;
 
     private void Show(int index)
     {
-        if (Drawable.Instance is not { } canvas) return;
-        canvas.HasCanvasBeside = true;
-        canvas.TemplateIndex = index;
-        canvas.PickRandomTemplate();
+        if (Drawable.Instance is not { } canvas || canvas.GetComponent<TemplateSet>() is not { } templates) return;
+        templates.HasCanvasBeside = true;
+        templates.TemplateIndex = index;
+        canvas.GetComponent<TracingExercise>()?.PickRandomTemplate();
         GetComponent<TracingExercise>()?.ForgetScore();
-        if (canvas.AccuracyText != null) canvas.AccuracyText.Content = "";
+        if (templates.AccuracyText != null) templates.AccuracyText.Content = "";
     }
 }

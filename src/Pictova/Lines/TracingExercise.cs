@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pictova.Canvas;
 using Pictova.Evaluation;
 using Pictova.Platform;
 using Pictova.Progress;
@@ -8,9 +9,10 @@ namespace Pictova.Lines;
 
 /// <summary>
 /// The line-tracing exercise beside the canvas: the template choice, the verdict, its result history and the stage
-/// progression. The scene builder attaches it to the canvas object and gives it the stage (none for picture tracing).
+/// progression. The scene builder attaches it to the canvas object, beside the <see cref="TemplateSet"/>, and gives
+/// it the stage (none for picture tracing) and the expected-picture group of each template.
 /// </summary>
-public sealed class TracingExercise : Component
+public sealed class TracingExercise : Component, ICanvasExercise
 {
     /// <summary>The stage of this scene; null for picture tracing, which keeps no difficulty.</summary>
     public TracingStage? Stage;
@@ -30,27 +32,50 @@ public sealed class TracingExercise : Component
     /// <summary>Picture tracing only: says that the measured accuracy is not a verdict.</summary>
     public Text? PracticeNote;
 
+    /// <summary>The expected-picture group of each template, by template number.</summary>
+    public IReadOnlyList<Texture2D[]> ExpectedGroups = [];
+
+    // The verdict's texts and controls beside the canvas.
+    public Text? VerdictText;
+    public GameObject? ResultButton;
+    public GameObject? StartButton;
+    public GameObject[] ShownAfterVerdict = [];
+    /// <summary>The level-complete screen.</summary>
+    public GameObject? LevelCompleteScreen;
+    public Text? Level { get; set; }
+    public List<bool>? ResultHistory;
+
     private CanvasResult? score;
-    private CanvasResult Score => score ??= new CanvasResult(() => [Canvas.AccuracyText, Canvas.VerdictText]);
+    private CanvasResult Score => score ??= new CanvasResult(() => [Templates.AccuracyText, VerdictText]);
 
     private Drawable Canvas => GetComponent<Drawable>() ?? throw new InvalidOperationException("The tracing exercise sits on the canvas.");
 
-    /// <summary>At the canvas's creation: a template, an empty history and the level of the stage.</summary>
-    public void SetUp()
+    private TemplateSet Templates => GetComponent<TemplateSet>() ?? throw new InvalidOperationException("The tracing exercise needs the templates beside it.");
+
+    /// <summary>The expected-picture group of template number k, or null past the groups.</summary>
+    public Texture2D[]? LineGroup(int k) => k >= 0 && k < ExpectedGroups.Count ? ExpectedGroups[k] : null;
+
+    /// <summary>
+    /// At the canvas's creation: the first template's first expected picture becomes a writable copy and the active
+    /// picture; with a stage, a template, an empty history and the level of the stage.
+    /// </summary>
+    public void SetUp(Drawable canvas)
     {
+        var templates = Templates;
+        templates.PrepareExpectedPictures(LineGroup(0) ?? []);
         if (Stage is not { } stage) return;
-        var canvas = Canvas;
-        canvas.HasCanvasBeside = true;
+        templates.HasCanvasBeside = true;
         PickRandomTemplate();
         int n = Prefs.GetInt(stage.CounterKey);
-        canvas.StartHistory(n);
+        ResultHistory = new List<bool>();
+        ShowLevel(n);
         bool noPoint = Prefs.GetInt(stage.NoPointKey) == 1;
         int stageCounter = n;
         if (noPoint)
         {
-            canvas.GuidePointOverlay?.GameObject.SetActive(false);
+            templates.GuidePointOverlay?.GameObject.SetActive(false);
             int m = Prefs.GetInt(stage.NoPointCounterKey);
-            canvas.ShowLevel(m);
+            ShowLevel(m);
             if (m > 7)
             {
                 LineStages.Write(Prefs, stage.NextStage);
@@ -62,20 +87,26 @@ public sealed class TracingExercise : Component
             stageCounter = m;
         }
         // A stage finished earlier without taking the level-complete button offers it again.
-        if (stageCounter >= 7) canvas.LevelCompleteScreen?.SetActive(true);
+        if (stageCounter >= 7) LevelCompleteScreen?.SetActive(true);
+    }
+
+    private void ShowLevel(int counter)
+    {
+        if (Level != null) Level.Content = Saturating.Add(counter, 1).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>A random line template, quarter turn and mirror, and the expected picture of the current difficulty.</summary>
     public void PickRandomTemplate()
     {
-        var canvas = Canvas;
-        canvas.ClearTemplateTurns();
+        var templates = Templates;
+        templates.ClearTemplateTurns();
         var stage = Stage;
-        if (stage != null) canvas.TemplateIndex = Random.Range(stage.FirstTemplate, stage.TemplateEnd);
+        if (stage != null) templates.TemplateIndex = Random.Range(stage.FirstTemplate, stage.TemplateEnd);
 
-        canvas.ShowTemplateAndGroup();
+        templates.ShowTemplate(templates.Templates);
+        if (LineGroup(templates.TemplateIndex) is { } group) templates.ActiveExpectedPictureGroup = group;
         bool noPoint = stage != null && Prefs.GetInt(stage.NoPointKey) == 1;
-        if (noPoint) canvas.ShowNoPointTemplate();
+        if (noPoint) templates.ShowTemplate(templates.TemplatesWithoutPoints);
 
         int h = DifficultyCounter(noPoint);
         if (noPoint && h > 7)
@@ -85,13 +116,17 @@ public sealed class TracingExercise : Component
             Engine.Scenes.Open(stage.NextScene);
             return;
         }
-        canvas.ShowExpectedPicture(h);
-        if (stage != null) canvas.TurnAtRandom();
+        templates.ShowExpectedPicture(h);
+        if (stage != null) templates.TurnAtRandom();
     }
+
+    /// <summary>The next line template in order, with the expected picture chosen by the difficulty dropdown.</summary>
+    public void NextTemplate() => Templates.ShowNextTemplate(LineGroup);
 
     public void Submit()
     {
         var canvas = Canvas;
+        var templates = Templates;
         // Too sparse a drawing to judge: the accuracy text changes and the note says why there is no verdict.
         if (!MeasureEnough())
         {
@@ -99,26 +134,26 @@ public sealed class TracingExercise : Component
             return;
         }
 
-        canvas.ToggleTemplate();
-        canvas.ResultButton?.SetActive(false);
-        canvas.StartButton?.SetActive(true);
-        foreach (var go in canvas.ShownAfterVerdict) go?.SetActive(true);
+        templates.ToggleTemplate();
+        ResultButton?.SetActive(false);
+        StartButton?.SetActive(true);
+        foreach (var go in ShownAfterVerdict) go?.SetActive(true);
 
         int levelBefore = LevelCounter();
         var panel = PassAndStarControl.Instance;
-        int accuracy = canvas.Accuracy;
-        if (panel != null) canvas.ShowStars(panel, accuracy);
+        int accuracy = templates.Accuracy;
+        if (panel != null) AccuracyStars.Show(panel, accuracy);
 
-        canvas.ResultHistory ??= new List<bool>();
-        bool passed = accuracy >= Drawable.PassAccuracy;
-        if (canvas.VerdictText != null) canvas.VerdictText.Content = passed ? "恭喜通过" : "你失败了！";
+        ResultHistory ??= new List<bool>();
+        bool passed = accuracy >= AccuracyStars.PassAccuracy;
+        if (VerdictText != null) VerdictText.Content = passed ? "恭喜通过" : "你失败了！";
         if (passed) panel?.ShowPass(); else panel?.ShowFail();
-        canvas.ResultHistory.Add(passed);
+        ResultHistory.Add(passed);
 
-        if (LevelUpRule.ShouldLevelUp(canvas.ResultHistory)) LevelUp(panel);
+        if (LevelUpRule.ShouldLevelUp(ResultHistory)) LevelUp(panel);
         ShowScoreAsCurrent();
         canvas.MarkJudged();
-        canvas.RecordResult(ScoreKind.Accuracy, accuracy, Drawable.PassAccuracy, Drawable.StarsForAccuracy(accuracy), passed, levelBefore, LevelCounter());
+        canvas.RecordResult(ScoreKind.Accuracy, accuracy, AccuracyStars.PassAccuracy, AccuracyStars.For(accuracy), passed, levelBefore, LevelCounter());
     }
 
     /// <summary>
@@ -127,9 +162,9 @@ public sealed class TracingExercise : Component
     /// </summary>
     public void Measure()
     {
-        var canvas = Canvas;
+        var templates = Templates;
         bool measured = MeasureEnough();
-        if (!measured && canvas.AccuracyText != null) canvas.AccuracyText.Content = "";
+        if (!measured && templates.AccuracyText != null) templates.AccuracyText.Content = "";
         if (PracticeNote != null) PracticeNote.Content = measured ? FreePracticeMessage : "";
         ShowScoreAsCurrent();
     }
@@ -137,10 +172,10 @@ public sealed class TracingExercise : Component
     /// <summary>Measures the drawing; false, with the sentence why, when it is too sparse to judge.</summary>
     private bool MeasureEnough()
     {
-        var canvas = Canvas;
-        canvas.MeasureAccuracy();
-        bool enough = canvas.ExpectedInkCount / 7 < canvas.DrawnPixels.Count;
-        if (Note != null) Note.Content = enough ? "" : canvas.DrawnPixels.Count == 0 ? EmptyMessage : SparseMessage;
+        var templates = Templates;
+        templates.MeasureAccuracy();
+        bool enough = templates.ExpectedInkCount / 7 < templates.DrawnPixels.Count;
+        if (Note != null) Note.Content = enough ? "" : templates.DrawnPixels.Count == 0 ? EmptyMessage : SparseMessage;
         return enough;
     }
 
@@ -158,10 +193,10 @@ public sealed class TracingExercise : Component
     /// </summary>
     protected override void OnFrame()
     {
-        if (Score.GreyIfChanged(Canvas.DrawableTexture) && Note != null) Note.Content = "";
+        if (Score.GreyIfChanged(Canvas.Surface.Texture) && Note != null) Note.Content = "";
     }
 
-    private void ShowScoreAsCurrent() => Score.ShowAsCurrent(Canvas.DrawableTexture);
+    private void ShowScoreAsCurrent() => Score.ShowAsCurrent(Canvas.Surface.Texture);
 
     /// <summary>Level-complete button of "ManyLine": first the same scene without guide points, then the next scene.</summary>
     public void ContinueAfterManyLine() => NextStage(PreferenceKeys.LineNoPoint, SceneCatalogue.ManyMoreLine);
@@ -177,21 +212,19 @@ public sealed class TracingExercise : Component
             return;
         }
         Prefs.SetInt(noPointKey, 1);
-        var canvas = Canvas;
-        canvas.GuidePointOverlay?.GameObject.SetActive(false);
-        if (canvas.Level != null) canvas.Level.Content = "1";
+        Templates.GuidePointOverlay?.GameObject.SetActive(false);
+        if (Level != null) Level.Content = "1";
     }
 
     private void LevelUp(PassAndStarControl? panel)
     {
-        var canvas = Canvas;
-        if (canvas.VerdictText != null) canvas.VerdictText.Content = "经过坚持不懈的努力，升级啦！";
+        if (VerdictText != null) VerdictText.Content = "经过坚持不懈的努力，升级啦！";
         panel?.ShowLevelUp();
         int v = AdvanceCounters();
-        canvas.ResultHistory = new List<bool>();
+        ResultHistory = new List<bool>();
         if (v != 7) return;
 
-        canvas.LevelCompleteScreen?.SetActive(true);
+        LevelCompleteScreen?.SetActive(true);
         if (Stage is { } stage && Prefs.GetInt(stage.NoPointKey) == 1) LineStages.Write(Prefs, stage.NextStage);
     }
 

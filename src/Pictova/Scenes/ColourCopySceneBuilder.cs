@@ -225,8 +225,8 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var baseColour = UiKit.Button(ui, "BaseColourButton", "重铺底色", UiKit.BottomLeft, new Vector2(524, 40), new Vector2(96, 40), UiKit.Theme.Quiet,
             UiKit.Theme.Ink, 18);
         baseColour.OnClick += move.OpenBaseColourMode;
-        // The canvas hides it for mirrored pictures, which have no black-and-white view.
-        canvas.BlackAndWhiteShowButton = grey.GameObject;
+        // The exercise hides it for mirrored pictures, which have no black-and-white view.
+        canvas.GetComponent<ColourCopyExercise>()!.BlackAndWhiteShowButton = grey.GameObject;
     }
 
     private static void Pickers(GameObject ui, Scene scene, ColourCopyTools move, ColorCompare compare, Drawable canvas)
@@ -343,8 +343,8 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var result = UiKit.Node(card.GameObject, "ResultImage", UiKit.TopLeft, new Vector2(24 + 280, -76 - 200), new Vector2(560, 400));
         var heat = UiKit.Picture(result, "drawImage", null, UiKit.Centre, Vector2.Zero, new Vector2(560, 400));
         var events = heat.GameObject.AddComponent<EventTrigger>();
-        events.Enter += canvas.StartInspectingResult;
-        events.Exit += canvas.StopInspectingResult;
+        events.Enter += exercise.StartInspectingResult;
+        events.Exit += exercise.StopInspectingResult;
         events.Down += exercise.ResultImagePointDown;
         var marker = UiKit.Panel(result, "point1", UiKit.Centre, Vector2.Zero, new Vector2(10, 10), Colour.Black, 5f);
         marker.RaycastTarget = false;

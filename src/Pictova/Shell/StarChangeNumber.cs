@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pictova.Canvas;
 using Pictova.Platform;
 
 namespace Pictova.Shell;
@@ -62,7 +63,8 @@ public sealed class StarChangeNumber : Component
         return Transform.Parent?.GameObject.FindChild("Level")?.GetComponent<Text>();
     }
 
-    private static Text? CanvasLevelText() => Drawable.Instance?.Level;
+    private static Text? CanvasLevelText() =>
+        Drawable.Instance?.GameObject.GetComponents<ICanvasExercise>().Select(exercise => exercise.Level).FirstOrDefault(level => level != null);
 
     protected override void OnFrame()
     {

@@ -1,3 +1,4 @@
+using Pictova.Evaluation;
 using Pictova.Platform;
 
 namespace Pictova.Tests.Canvas;
@@ -8,7 +9,7 @@ public class BoolListRecordTests
     public void A_list_never_saved_loads_empty()
     {
         using var d = CanvasDriver.Open();
-        Assert.Empty(d.Canvas.LoadListBoolFromStore("Curveresultgroup"));
+        Assert.Empty(StoredBoolList.Load(d.Host.Prefs, "Curveresultgroup"));
     }
 
     [Fact]
@@ -17,24 +18,24 @@ public class BoolListRecordTests
         using var d = CanvasDriver.Open();
         var prefs = d.Host.Prefs;
 
-        d.Canvas.SaveListBoolToStore([true, false, true], "N");
+        StoredBoolList.Save(d.Host.Prefs, [true, false, true], "N");
         Assert.Equal(3, prefs.GetInt("NCount"));
         Assert.Equal(["True", "False", "True"], new[] { prefs.GetString("N0"), prefs.GetString("N1"), prefs.GetString("N2") });
 
-        d.Canvas.SaveListBoolToStore([false], "N");
+        StoredBoolList.Save(d.Host.Prefs, [false], "N");
         Assert.Equal(1, prefs.GetInt("NCount"));
         Assert.Equal("False", prefs.GetString("N0"));
         Assert.Equal("True", prefs.GetString("N2"));
-        Assert.Equal([false], d.Canvas.LoadListBoolFromStore("N"));
+        Assert.Equal([false], StoredBoolList.Load(d.Host.Prefs, "N"));
     }
 
     [Fact]
     public void Indices_are_appended_in_plain_decimal()
     {
         using var d = CanvasDriver.Open();
-        d.Canvas.SaveListBoolToStore(Enumerable.Range(0, 13).Select(i => i == 12).ToList(), "Curveresultgroup");
+        StoredBoolList.Save(d.Host.Prefs, Enumerable.Range(0, 13).Select(i => i == 12).ToList(), "Curveresultgroup");
         Assert.Equal("True", d.Host.Prefs.GetString("Curveresultgroup12"));
-        Assert.Equal(13, d.Canvas.LoadListBoolFromStore("Curveresultgroup").Count);
+        Assert.Equal(13, StoredBoolList.Load(d.Host.Prefs, "Curveresultgroup").Count);
     }
 
     [Theory]
@@ -49,6 +50,6 @@ public class BoolListRecordTests
         d.Host.Prefs.SetInt("LCount", 2);
         d.Host.Prefs.SetString("L0", "True");
         if (stored != null) d.Host.Prefs.SetString("L1", stored);
-        Assert.Equal([true, expected], d.Canvas.LoadListBoolFromStore("L"));
+        Assert.Equal([true, expected], StoredBoolList.Load(d.Host.Prefs, "L"));
     }
 }

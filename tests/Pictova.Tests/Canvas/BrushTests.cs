@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pictova.ColourCopy;
 using Pictova.Platform;
 
 namespace Pictova.Tests.Canvas;
@@ -15,15 +16,15 @@ public class BrushTests
     {
         using var d = CanvasDriver.Open();
         Drawable.PenWidth = width;
-        int before = d.Canvas.RecordedSnapshots.Count;
+        int before = d.Canvas.Surface.History.Records.Count;
 
         d.Click(200, 300);
 
         Assert.Equal((200 - width, 300 - width, 200 + width, 300 + width), d.InkBounds());
         Assert.Equal((2 * width + 1) * (2 * width + 1), d.InkCount());
         Assert.Equal(Blue, d.Pixel(200, 300));
-        Assert.Equal(before + 1, d.Canvas.RecordedSnapshots.Count);
-        Assert.Equal(d.Pixels(), d.Canvas.RecordedSnapshots[^1]);
+        Assert.Equal(before + 1, d.Canvas.Surface.History.Records.Count);
+        Assert.Equal(d.Pixels(), d.Canvas.Surface.History.Records[^1]);
     }
 
     [Fact]
@@ -75,13 +76,13 @@ public class BrushTests
             box.Size = new Vector2(1.5f, 1.5f);
             if (start == "protect") d.Canvas.ProtectedArea = box; else d.Canvas.SecondProtectedArea = box;
         }
-        int snapshots = d.Canvas.RecordedSnapshots.Count;
+        int snapshots = d.Canvas.Surface.History.Records.Count;
 
         d.Host.PointerTo(startScreen).Press().Step();
         d.MoveTo(200, 400).MoveTo(300, 400).MoveTo(400, 400);
         Assert.Null(d.InkBounds());
         d.Release();
-        Assert.Equal(snapshots, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(snapshots, d.Canvas.Surface.History.Records.Count);
 
         d.Stroke((200, 400), (300, 400));
         Assert.True(d.IsInk(250, 400));
@@ -114,20 +115,20 @@ public class BrushTests
         Assert.True(d.IsInk(200, 400));
         Assert.True(d.IsInk(650, 400));
         for (int x = 303; x <= 597; x++) Assert.False(d.IsInk(x, 400), $"pixel ({x}, 400) lies in the gap");
-        Assert.Equal(2, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(2, d.Canvas.Surface.History.Records.Count);
     }
 
     [Fact]
     public void A_stroke_released_off_the_canvas_still_records_one_snapshot()
     {
         using var d = CanvasDriver.Open();
-        int snapshots = d.Canvas.RecordedSnapshots.Count;
+        int snapshots = d.Canvas.Surface.History.Records.Count;
 
         d.Stroke((100, 400), (300, 400), (-200, 400));
 
         Assert.True(d.IsInk(200, 400));
-        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
-        Assert.Equal(d.Pixels(), d.Canvas.RecordedSnapshots[^1]);
+        Assert.Equal(snapshots + 1, d.Canvas.Surface.History.Records.Count);
+        Assert.Equal(d.Pixels(), d.Canvas.Surface.History.Records[^1]);
         Assert.False(d.Canvas.HasDrawnThisStroke);
     }
 
@@ -191,6 +192,6 @@ public class PixelMappingTests
     public void The_result_image_mapping_shifts_and_scales_without_rounding()
     {
         using var d = TestCanvasScene.Open(100, 100);
-        Assert.Equal(new Vector2((1f + 4.6f) * 88.36957f, (-0.5f + 0.8f) * 88.36957f), d.Canvas.WorldToPixelCoordinates2(new Vector2(1f, -0.5f)));
+        Assert.Equal(new Vector2((1f + 4.6f) * 88.36957f, (-0.5f + 0.8f) * 88.36957f), ColourCopyResultView.WorldToResultPixel(new Vector2(1f, -0.5f)));
     }
 }

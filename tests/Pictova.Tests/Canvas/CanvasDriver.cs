@@ -18,7 +18,7 @@ public sealed class CanvasDriver : SceneDriver
 
     public Colour32 BlankColour { get; }
     public Drawable Canvas { get; }
-    public Texture2D Texture => Canvas.DrawableTexture!;
+    public Texture2D Texture => Canvas.Surface.Texture!;
 
     /// <summary>Opens "ManyLine" (or another scene) with the tutorial already seen and a blue pen of half-width 2.</summary>
     public static CanvasDriver Open(string scene = SceneCatalogue.ManyLine, bool tutorialSeen = true)
@@ -42,7 +42,7 @@ public sealed class CanvasDriver : SceneDriver
     public Vector2 WorldOf(float x, float y)
     {
         var centre = Canvas.Transform.Position;
-        var sprite = Canvas.DrawableSprite!;
+        var sprite = Canvas.Surface.Sprite!;
         return new Vector2(centre.X + (x - sprite.Rect.Width / 2f) / sprite.PixelsPerUnit,
             centre.Y + (y - sprite.Rect.Height / 2f) / sprite.PixelsPerUnit);
     }

@@ -91,12 +91,12 @@ public class FillTests
     {
         using var d = TestCanvasScene.Open(W, H, blank: region);
         var before = d.Pixels();
-        int snapshots = d.Canvas.RecordedSnapshots.Count;
+        int snapshots = d.Canvas.Surface.History.Records.Count;
 
         d.Canvas.BucketFill(region, fill, new Vector2(100, 100));
 
         Assert.Equal(before, d.Pixels());
-        Assert.Equal(snapshots, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(snapshots, d.Canvas.Surface.History.Records.Count);
         Assert.False(d.Canvas.IsFilling);
     }
 
@@ -104,13 +104,13 @@ public class FillTests
     public void A_completed_fill_adds_one_snapshot_and_holds_the_busy_flag_for_a_fifth_of_a_second()
     {
         using var d = TestCanvasScene.Open(W, H);
-        int snapshots = d.Canvas.RecordedSnapshots.Count;
+        int snapshots = d.Canvas.Surface.History.Records.Count;
 
         d.Canvas.BucketFill(Colour.White, Red, new Vector2(300, 300));
 
-        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
-        Assert.Equal(d.Pixels(), d.Canvas.RecordedSnapshots[^1]);
-        Assert.Empty(d.Canvas.UndoneSnapshots);
+        Assert.Equal(snapshots + 1, d.Canvas.Surface.History.Records.Count);
+        Assert.Equal(d.Pixels(), d.Canvas.Surface.History.Records[^1]);
+        Assert.Empty(d.Canvas.Surface.History.Undone);
         Assert.True(d.Canvas.IsFilling);
         d.Host.Wait(0.15f);
         Assert.True(d.Canvas.IsFilling);
@@ -123,12 +123,12 @@ public class FillTests
     {
         using var d = TestCanvasScene.Open(W, H);
         var before = d.Pixels();
-        int snapshots = d.Canvas.RecordedSnapshots.Count;
+        int snapshots = d.Canvas.Surface.History.Records.Count;
 
         d.Canvas.BucketFill(Colour.White, Red, new Vector2(100, -5));
 
         Assert.Equal(before, d.Pixels());
-        Assert.Equal(snapshots, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(snapshots, d.Canvas.Surface.History.Records.Count);
         d.Host.Wait(0.4f);
         Assert.True(d.Canvas.IsFilling);
         d.Host.Wait(0.15f);
@@ -152,14 +152,14 @@ public class FillTests
         for (int y = 200; y <= 598; y++) pixels[y * W + 700] = Colour32.White;
         d.Texture.SetPixels32(pixels);
         d.Texture.Apply();
-        int snapshots = d.Canvas.RecordedSnapshots.Count;
+        int snapshots = d.Canvas.Surface.History.Records.Count;
 
         d.Canvas.BucketFill(Colour.White, Red, new Vector2(seed, seed));
 
         Assert.Equal(Red32, d.Pixel(650, 200));
         Assert.Equal(Red32, d.Pixel(700, lastFilledRow));
         Assert.Equal(Colour32.White, d.Pixel(700, lastFilledRow + 1));
-        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(snapshots + 1, d.Canvas.Surface.History.Records.Count);
         Assert.True(d.Canvas.IsFilling);
         d.Host.Wait(0.15f);
         Assert.False(d.Canvas.IsFilling);
@@ -213,16 +213,16 @@ public class FillTests
         using var d = TestCanvasScene.Open(W, H);
         var c = d.Canvas;
         var p = new Vector2(10, 20);
-        c.FillUpLeft.Clear(); c.FillUpRight.Clear(); c.FillDownLeft.Clear(); c.FillDownRight.Clear();
-        c.AddFillUpLeft(p); c.AddFillUpRight(p); c.AddFillDownLeft(p); c.AddFillDownRight(p); c.AddFillNeighbours(p);
+        c.Surface.Fill.UpLeft.Clear(); c.Surface.Fill.UpRight.Clear(); c.Surface.Fill.DownLeft.Clear(); c.Surface.Fill.DownRight.Clear();
+        c.Surface.Fill.AddUpLeft(p); c.Surface.Fill.AddUpRight(p); c.Surface.Fill.AddDownLeft(p); c.Surface.Fill.AddDownRight(p); c.Surface.Fill.AddNeighbours(p);
 
-        Assert.Equal([new(11, 20), new(11, 21), new(10, 21)], c.FillUpLeft);
-        Assert.Equal([new(10, 21), new(9, 21), new(9, 20)], c.FillUpRight);
-        Assert.Equal([new(11, 20), new(11, 19), new(10, 19)], c.FillDownLeft);
-        Assert.Equal([new(10, 19), new(9, 20), new(9, 19)], c.FillDownRight);
-        Assert.Equal([new(11, 20), new(11, 21), new(11, 19), new(10, 21), new(10, 19), new(9, 21), new(9, 20), new(9, 19)], c.FillNeighbours);
+        Assert.Equal([new(11, 20), new(11, 21), new(10, 21)], c.Surface.Fill.UpLeft);
+        Assert.Equal([new(10, 21), new(9, 21), new(9, 20)], c.Surface.Fill.UpRight);
+        Assert.Equal([new(11, 20), new(11, 19), new(10, 19)], c.Surface.Fill.DownLeft);
+        Assert.Equal([new(10, 19), new(9, 20), new(9, 19)], c.Surface.Fill.DownRight);
+        Assert.Equal([new(11, 20), new(11, 21), new(11, 19), new(10, 21), new(10, 19), new(9, 21), new(9, 20), new(9, 19)], c.Surface.Fill.Around);
 
         c.EndFilling();
-        Assert.Empty(c.FillNeighbours);
+        Assert.Empty(c.Surface.Fill.Around);
     }
 }

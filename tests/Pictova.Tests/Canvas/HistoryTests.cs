@@ -1,3 +1,4 @@
+using Pictova.Evaluation;
 using Pictova.Platform;
 
 namespace Pictova.Tests.Canvas;
@@ -16,14 +17,14 @@ public class HistoryTests
     {
         using var d = CanvasDriver.Open();
         var blank = d.Pixels();
-        Assert.Single(d.Canvas.RecordedSnapshots);
+        Assert.Single(d.Canvas.Surface.History.Records);
         int lines = d.Host.LogLines.Count;
 
         d.Host.Click("UndoButton").Click("RedoButton");
 
         Assert.Equal(blank, d.Pixels());
-        Assert.Single(d.Canvas.RecordedSnapshots);
-        Assert.Empty(d.Canvas.UndoneSnapshots);
+        Assert.Single(d.Canvas.Surface.History.Records);
+        Assert.Empty(d.Canvas.Surface.History.Undone);
         Assert.Equal(lines, d.Host.LogLines.Count);
     }
 
@@ -34,16 +35,16 @@ public class HistoryTests
         var blank = d.Pixels();
         var changed = (Colour32[])blank.Clone();
         changed[0] = Colour32.Black;
-        d.Canvas.DrawableTexture!.SetPixels32(changed);
+        d.Canvas.Surface.Texture!.SetPixels32(changed);
 
         d.Canvas.Undo();
         d.Canvas.Undo();
         Assert.Equal(blank, d.Pixels());
-        Assert.Equal((1, 1), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
+        Assert.Equal((1, 1), (d.Canvas.Surface.History.Records.Count, d.Canvas.Surface.History.Undone.Count));
 
         d.Canvas.Redo();
         Assert.Equal(changed, d.Pixels());
-        Assert.Equal((2, 0), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
+        Assert.Equal((2, 0), (d.Canvas.Surface.History.Records.Count, d.Canvas.Surface.History.Undone.Count));
     }
 
     [Fact]
@@ -52,18 +53,18 @@ public class HistoryTests
         using var d = CanvasDriver.Open();
         var blank = d.Pixels();
         var pictures = Enumerable.Range(0, 3).Select(i => DrawStroke(d, i)).ToArray();
-        Assert.Equal((4, 0), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
+        Assert.Equal((4, 0), (d.Canvas.Surface.History.Records.Count, d.Canvas.Surface.History.Undone.Count));
 
         d.Host.Click("UndoButton").Click("UndoButton");
-        Assert.Equal((2, 2), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
+        Assert.Equal((2, 2), (d.Canvas.Surface.History.Records.Count, d.Canvas.Surface.History.Undone.Count));
         Assert.Equal(pictures[0], d.Pixels());
 
         d.Host.Click("RedoButton");
-        Assert.Equal((3, 1), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
+        Assert.Equal((3, 1), (d.Canvas.Surface.History.Records.Count, d.Canvas.Surface.History.Undone.Count));
         Assert.Equal(pictures[1], d.Pixels());
 
         DrawStroke(d, 5);
-        Assert.Equal((4, 0), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
+        Assert.Equal((4, 0), (d.Canvas.Surface.History.Records.Count, d.Canvas.Surface.History.Undone.Count));
         Assert.NotEqual(blank, d.Pixels());
     }
 
@@ -73,14 +74,14 @@ public class HistoryTests
         using var d = CanvasDriver.Open();
         var pictures = Enumerable.Range(0, 7).Select(i => DrawStroke(d, i)).ToArray();
 
-        Assert.Equal(6, d.Canvas.RecordedSnapshots.Count);
-        for (int i = 0; i < 6; i++) Assert.Equal(pictures[i + 1], d.Canvas.RecordedSnapshots[i]);
+        Assert.Equal(6, d.Canvas.Surface.History.Records.Count);
+        for (int i = 0; i < 6; i++) Assert.Equal(pictures[i + 1], d.Canvas.Surface.History.Records[i]);
 
         for (int i = 0; i < 5; i++) d.Canvas.Undo();
         Assert.Equal(pictures[1], d.Pixels());
         d.Canvas.Undo();
         Assert.Equal(pictures[1], d.Pixels());
-        Assert.Single(d.Canvas.RecordedSnapshots);
+        Assert.Single(d.Canvas.Surface.History.Records);
     }
 
     [Fact]
@@ -93,13 +94,13 @@ public class HistoryTests
 
         d.Host.Click("BackToStartButton");
         Assert.Equal(blank, d.Pixels());
-        Assert.True(d.Canvas.IsReturnedToStart);
-        Assert.Same(d.Canvas.StartSnapshot, d.Canvas.RecordedSnapshots[^1]);
+        Assert.True(d.Canvas.Surface.History.ReturnedToStart);
+        Assert.Same(d.Canvas.Surface.History.Start, d.Canvas.Surface.History.Records[^1]);
 
         d.Host.Click("UndoButton");
         Assert.Equal(before, d.Pixels());
-        Assert.Empty(d.Canvas.UndoneSnapshots);
-        Assert.False(d.Canvas.IsReturnedToStart);
+        Assert.Empty(d.Canvas.Surface.History.Undone);
+        Assert.False(d.Canvas.Surface.History.ReturnedToStart);
     }
 
     [Fact]
@@ -107,19 +108,19 @@ public class HistoryTests
     {
         using var d = CanvasDriver.Open();
         for (int i = 0; i < 6; i++) DrawStroke(d, i);
-        Assert.Equal(6, d.Canvas.RecordedSnapshots.Count);
-        var second = d.Canvas.RecordedSnapshots[1];
+        Assert.Equal(6, d.Canvas.Surface.History.Records.Count);
+        var second = d.Canvas.Surface.History.Records[1];
 
         d.Canvas.ReturnToStart();
-        Assert.Equal(7, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(7, d.Canvas.Surface.History.Records.Count);
         d.Canvas.ReturnToStart();
-        Assert.Equal(7, d.Canvas.RecordedSnapshots.Count); // the same array is not added twice
+        Assert.Equal(7, d.Canvas.Surface.History.Records.Count); // the same array is not added twice
 
         var latest = DrawStroke(d, 7);
-        Assert.Equal(7, d.Canvas.RecordedSnapshots.Count);
-        Assert.Same(second, d.Canvas.RecordedSnapshots[0]);
-        Assert.Equal(latest, d.Canvas.RecordedSnapshots[5]);
-        Assert.Same(d.Canvas.StartSnapshot, d.Canvas.RecordedSnapshots[6]);
+        Assert.Equal(7, d.Canvas.Surface.History.Records.Count);
+        Assert.Same(second, d.Canvas.Surface.History.Records[0]);
+        Assert.Equal(latest, d.Canvas.Surface.History.Records[5]);
+        Assert.Same(d.Canvas.Surface.History.Start, d.Canvas.Surface.History.Records[6]);
     }
 
     [Fact]
@@ -131,18 +132,18 @@ public class HistoryTests
         // A change that was never recorded is one more picture for the redo list.
         var unrecorded = d.Pixels();
         unrecorded[0] = Colour32.Black;
-        d.Canvas.DrawableTexture!.SetPixels32(unrecorded);
+        d.Canvas.Surface.Texture!.SetPixels32(unrecorded);
         d.Canvas.Undo();
-        Assert.Equal((1, 6), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
+        Assert.Equal((1, 6), (d.Canvas.Surface.History.Records.Count, d.Canvas.Surface.History.Undone.Count));
 
         for (int i = 0; i < 6; i++) d.Canvas.Redo();
-        Assert.Equal((7, 0), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
-        var seventh = d.Canvas.RecordedSnapshots[6];
+        Assert.Equal((7, 0), (d.Canvas.Surface.History.Records.Count, d.Canvas.Surface.History.Undone.Count));
+        var seventh = d.Canvas.Surface.History.Records[6];
 
         var latest = DrawStroke(d, 7);
-        Assert.Equal(7, d.Canvas.RecordedSnapshots.Count);
-        Assert.Equal(latest, d.Canvas.RecordedSnapshots[5]);
-        Assert.Same(seventh, d.Canvas.RecordedSnapshots[6]);
+        Assert.Equal(7, d.Canvas.Surface.History.Records.Count);
+        Assert.Equal(latest, d.Canvas.Surface.History.Records[5]);
+        Assert.Same(seventh, d.Canvas.Surface.History.Records[6]);
     }
 
     [Theory]
@@ -157,23 +158,23 @@ public class HistoryTests
         d.Canvas.ReturnToStart();
 
         for (int i = 0; i < 300; i++) d.Canvas.Undo();
-        Assert.InRange(d.Canvas.RecordedSnapshots.Count, 1, 7);
-        Assert.InRange(d.Canvas.UndoneSnapshots.Count, 0, 7);
+        Assert.InRange(d.Canvas.Surface.History.Records.Count, 1, 7);
+        Assert.InRange(d.Canvas.Surface.History.Undone.Count, 0, 7);
         for (int i = 0; i < 300; i++) d.Canvas.Redo();
-        Assert.InRange(d.Canvas.RecordedSnapshots.Count, 1, 7);
-        Assert.Empty(d.Canvas.UndoneSnapshots);
+        Assert.InRange(d.Canvas.Surface.History.Records.Count, 1, 7);
+        Assert.Empty(d.Canvas.Surface.History.Undone);
         for (int i = 0; i < 600; i++)
         {
             if (i % 2 == 0) d.Canvas.Undo();
             else d.Canvas.Redo();
         }
-        Assert.InRange(d.Canvas.RecordedSnapshots.Count, 1, 7);
-        Assert.InRange(d.Canvas.UndoneSnapshots.Count, 0, 7);
+        Assert.InRange(d.Canvas.Surface.History.Records.Count, 1, 7);
+        Assert.InRange(d.Canvas.Surface.History.Undone.Count, 0, 7);
         // The newest edit before the return to the start is still one redo away from the top.
         d.Canvas.Undo();
         d.Canvas.Redo();
-        Assert.Equal(d.Canvas.RecordedSnapshots[^1], d.Pixels());
-        if (strokes > 0) Assert.Contains(d.Canvas.RecordedSnapshots, s => s.AsSpan().SequenceEqual(shown));
+        Assert.Equal(d.Canvas.Surface.History.Records[^1], d.Pixels());
+        if (strokes > 0) Assert.Contains(d.Canvas.Surface.History.Records, s => s.AsSpan().SequenceEqual(shown));
     }
 
     [Fact]
@@ -187,11 +188,11 @@ public class HistoryTests
         {
             var changed = (Colour32[])blank.Clone();
             changed[i] = Colour32.Black;
-            d.Canvas.DrawableTexture!.SetPixels32(changed);
+            d.Canvas.Surface.Texture!.SetPixels32(changed);
             changes.Add(changed);
             d.Canvas.Undo();
             Assert.Equal(blank, d.Pixels());
-            Assert.Equal((1, Math.Min(i + 1, 7)), (d.Canvas.RecordedSnapshots.Count, d.Canvas.UndoneSnapshots.Count));
+            Assert.Equal((1, Math.Min(i + 1, 7)), (d.Canvas.Surface.History.Records.Count, d.Canvas.Surface.History.Undone.Count));
         }
 
         // Redo brings back the seven newest changes, newest first; the three oldest are gone.
@@ -199,10 +200,10 @@ public class HistoryTests
         {
             d.Canvas.Redo();
             Assert.Equal(changes[i], d.Pixels());
-            Assert.InRange(d.Canvas.RecordedSnapshots.Count, 1, 7);
+            Assert.InRange(d.Canvas.Surface.History.Records.Count, 1, 7);
         }
-        Assert.Empty(d.Canvas.UndoneSnapshots);
-        Assert.Equal(7, d.Canvas.RecordedSnapshots.Count);
+        Assert.Empty(d.Canvas.Surface.History.Undone);
+        Assert.Equal(7, d.Canvas.Surface.History.Records.Count);
         d.Canvas.Redo();
         Assert.Equal(changes[3], d.Pixels());
     }
@@ -212,14 +213,14 @@ public class HistoryTests
     {
         using var d = CanvasDriver.Open();
         var picture = DrawStroke(d, 0);
-        d.Canvas.RecordedSnapshots.Clear();
+        d.Canvas.Surface.History.Records.Clear();
         int lines = d.Host.LogLines.Count;
 
         d.Canvas.Undo();
         d.Canvas.Redo();
 
         Assert.Equal(picture, d.Pixels());
-        Assert.Empty(d.Canvas.RecordedSnapshots);
+        Assert.Empty(d.Canvas.Surface.History.Records);
         Assert.Equal(lines, d.Host.LogLines.Count);
     }
 
@@ -244,18 +245,19 @@ public class HistoryTests
         var blank = d.Pixels();
         var whiteSprite = Sprite.FromTexture(new Texture2D(4, 4));
         var overlay = d.Host.Scene.CreateUIObject("GuideOverlay").AddComponent<Image>();
-        d.Canvas.GuidePointOverlay = overlay;
-        d.Canvas.BlankOverlaySprite = whiteSprite;
+        var templates = d.Canvas.AddComponent<TemplateSet>();
+        templates.GuidePointOverlay = overlay;
+        templates.BlankOverlaySprite = whiteSprite;
         DrawStroke(d, 0);
         DrawStroke(d, 1);
         d.Canvas.Undo();
 
         // The operation itself; the tracing scenes' 清空 button keeps the guide points (TracingClearTests).
-        d.Canvas.ClearCanvas();
+        templates.ClearCanvas();
 
         Assert.Equal(blank, d.Pixels());
-        Assert.Single(d.Canvas.RecordedSnapshots);
-        Assert.Empty(d.Canvas.UndoneSnapshots);
+        Assert.Single(d.Canvas.Surface.History.Records);
+        Assert.Empty(d.Canvas.Surface.History.Undone);
         Assert.Same(whiteSprite, overlay.Sprite);
     }
 }

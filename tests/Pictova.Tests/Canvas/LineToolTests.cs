@@ -24,7 +24,7 @@ public class LineToolTests
         var blank = d.Pixels();
         Drawable.PenColour = new Colour(1, 0, 0, 1);
         Drawable.PenWidth = 7;
-        int snapshots = d.Canvas.RecordedSnapshots.Count;
+        int snapshots = d.Canvas.Surface.History.Records.Count;
 
         Drag(d, (100, 100), (150, 100), (200, 100));
         d.Canvas.LineMouseUp();
@@ -35,7 +35,7 @@ public class LineToolTests
         for (int x = 98; x <= 201; x++)
             for (int y = 98; y <= 102; y++)
                 Assert.Equal(Colour32.Black, d.Pixel(x, y));
-        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(snapshots + 1, d.Canvas.Surface.History.Records.Count);
 
         d.Canvas.Undo();
         Assert.Equal(blank, d.Pixels());
@@ -81,7 +81,7 @@ public class LineToolTests
         Assert.Equal(stroke[700 * 800 + 600], d.Pixel(600, 700));
         Assert.False(d.IsInk(600, 400)); // the first preview, toward the right border, is gone
         Assert.Equal(Colour32.Black, d.Pixel(1, 752));
-        Assert.Equal(d.Pixels(), d.Canvas.RecordedSnapshots[^1]);
+        Assert.Equal(d.Pixels(), d.Canvas.Surface.History.Records[^1]);
     }
 
     [Fact]
@@ -90,14 +90,14 @@ public class LineToolTests
         using var d = CanvasDriver.Open();
         d.Click(300, 300);
         var picture = d.Pixels();
-        int snapshots = d.Canvas.RecordedSnapshots.Count;
+        int snapshots = d.Canvas.Surface.History.Records.Count;
 
         Drag(d, (500, 500));
         d.Canvas.LineMouseUp();
 
         Assert.Equal(picture, d.Pixels());
-        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
-        Assert.Equal(picture, d.Canvas.RecordedSnapshots[^1]);
+        Assert.Equal(snapshots + 1, d.Canvas.Surface.History.Records.Count);
+        Assert.Equal(picture, d.Canvas.Surface.History.Records[^1]);
     }
 }
 
@@ -106,11 +106,11 @@ public class LineToolThroughThePointerTests
     [Fact]
     public void With_the_straight_line_chosen_a_drag_previews_and_commits_a_line_and_the_brush_stays_off()
     {
-        // The bare test scene is a painting scene: the canvas attaches the painting tool controller.
+        // The bare test scene is a painting scene: its canvas gets the painting tool controller.
         using var d = TestCanvasScene.Open(800, 800);
         var tools = d.Canvas.GetComponent<Pictova.Hotkeys.PaintingHotKeys>()!;
         tools.ChooseLine();
-        int snapshots = d.Canvas.RecordedSnapshots.Count;
+        int snapshots = d.Canvas.Surface.History.Records.Count;
 
         d.Press(100, 100);
         Assert.Null(d.InkBounds());
@@ -122,6 +122,6 @@ public class LineToolThroughThePointerTests
         Assert.Equal((98, 98, 102), (x0, y0, y1));
         Assert.InRange(x1, 201, 202);
         Assert.Equal(Colour32.Black, d.Pixel(150, 100));
-        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(snapshots + 1, d.Canvas.Surface.History.Records.Count);
     }
 }

@@ -47,7 +47,7 @@ public class OptimisedCanvasEquivalenceTests
                 var start = RandomPixel();
                 d.Host.PointerTo(d.ScreenOf(start.X, start.Y)).Step();
                 canvas.LineMouseDown();
-                reference.LineDown(canvas.LineStartPoint);
+                reference.LineDown(canvas.Surface.Line.StartPoint);
                 for (int f = random.Next(1, 6); f > 0; f--)
                 {
                     var to = RandomPixel();
@@ -80,9 +80,9 @@ public class OptimisedCanvasEquivalenceTests
             }
 
             AssertSame(reference.Pixels, d.Texture.RawPixels, $"after step {step} (operation {op})");
-            Assert.Equal(reference.History.Count, canvas.RecordedSnapshots.Count);
-            for (int i = 0; i < reference.History.Count; i++) AssertSame(reference.History[i], canvas.RecordedSnapshots[i], $"snapshot {i} after step {step}");
-            Assert.Equal(reference.Redo.Count, canvas.UndoneSnapshots.Count);
+            Assert.Equal(reference.History.Count, canvas.Surface.History.Records.Count);
+            for (int i = 0; i < reference.History.Count; i++) AssertSame(reference.History[i], canvas.Surface.History.Records[i], $"snapshot {i} after step {step}");
+            Assert.Equal(reference.Redo.Count, canvas.Surface.History.Undone.Count);
         }
     }
 

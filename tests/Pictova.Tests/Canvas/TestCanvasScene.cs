@@ -30,6 +30,7 @@ public static class TestCanvasScene
                 go.AddComponent<SpriteRenderer>().Sprite = sprite;
                 go.AddComponent<BoxCollider2D>().Size = sprite.BoundsSize;
                 var canvas = go.AddComponent<Drawable>();
+                canvas.Setup = Pictova.Scenes.Parts.CanvasSetups.Painting;
                 canvas.ResetColour = blank ?? Colour.White;
                 canvas.DrawingLayers = 1 << 8;
                 scene.CreateObject("DrawingSettings").AddComponent<DrawingSettings>();

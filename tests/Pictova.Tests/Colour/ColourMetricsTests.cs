@@ -31,8 +31,8 @@ public class ColourMetricsTests
     public void The_canvas_and_the_comparison_share_one_conversion()
     {
         foreach (var x in new[] { 0f, 0.04f, 0.04045f, 0.0405f, 0.3f, 1f })
-            Assert.Equal(ColorCompare.Gamma(x), Drawable.Gamma(x));
-        Assert.Equal(ColorCompare.RgbToLab(0.2f, 0.6f, 0.9f), Drawable.RgbToLab(0.2f, 0.6f, 0.9f));
+            Assert.Equal(ColorCompare.Gamma(x), CieLab.Gamma(x));
+        Assert.Equal(ColorCompare.RgbToLab(0.2f, 0.6f, 0.9f), CieLab.RgbToLab(0.2f, 0.6f, 0.9f));
         Assert.NotSame(ColorCompare.RgbToLab(0.2f, 0.6f, 0.9f), ColorCompare.RgbToLab(0.2f, 0.6f, 0.9f));
     }
 

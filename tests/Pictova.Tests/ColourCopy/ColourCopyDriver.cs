@@ -19,7 +19,7 @@ public sealed class ColourCopyDriver : SceneDriver
     public ColourCopyExercise Exercise => Get<ColourCopyExercise>();
     public ColourCopyTools Move => Get<ColourCopyTools>();
     public ColorCopyArchives Archives => Get<ColorCopyArchives>();
-    public Texture2D Texture => Canvas.DrawableTexture!;
+    public Texture2D Texture => Canvas.Surface.Texture!;
 
     /// <summary>A data folder holding the archives of the listed levels (made once per test run and copied).</summary>
     public static string DataFolderWithArchives(params int[] levels)
@@ -58,7 +58,7 @@ public sealed class ColourCopyDriver : SceneDriver
     public Vector2 ScreenOf(float x, float y)
     {
         var centre = Canvas.Transform.Position;
-        var sprite = Canvas.DrawableSprite!;
+        var sprite = Canvas.Surface.Sprite!;
         var world = new Vector3(centre.X + (x + 0.5f - sprite.Rect.Width / 2f) / sprite.PixelsPerUnit,
             centre.Y + (y + 0.5f - sprite.Rect.Height / 2f) / sprite.PixelsPerUnit, 0);
         var s = Camera.MainOf(Host.Scene)!.WorldToScreenPoint(world);
@@ -78,7 +78,7 @@ public sealed class ColourCopyDriver : SceneDriver
     /// <summary>The shown picture (after its variant) copied into the canvas, as if painted perfectly.</summary>
     public void PaintThePicture()
     {
-        var picture = Canvas.ExpectedPictureGroup0[Exercise.PictureIndex];
+        var picture = Exercise.Pictures[Exercise.PictureIndex];
         Texture.SetPixels32(picture.RawPixels);
         Texture.Apply();
     }

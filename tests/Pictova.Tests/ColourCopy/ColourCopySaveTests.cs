@@ -49,7 +49,7 @@ public class ColourCopySaveTests
             cc.Exercise.FillCanvas();
             cc.Stroke((200, 200), (260, 230), (300, 300));
             painting = cc.Texture.GetPixels32();
-            picture = cc.Canvas.ExpectedPictureGroup0[cc.Exercise.PictureIndex].GetPixels32();
+            picture = cc.Exercise.Pictures[cc.Exercise.PictureIndex].GetPixels32();
             cc.Host.Click("SaveButton").Step();
         }
         // Another seed picks another picture and variant at the start; loading must restore the saved ones.
@@ -57,7 +57,7 @@ public class ColourCopySaveTests
         Assert.True(again.Host.Find("LoadButton")!.ActiveSelf);
         again.Host.Click("LoadButton").Step();
         Assert.Equal(painting, again.Texture.GetPixels32());
-        Assert.Equal(picture, again.Canvas.ExpectedPictureGroup0[again.Exercise.PictureIndex].GetPixels32());
+        Assert.Equal(picture, again.Exercise.Pictures[again.Exercise.PictureIndex].GetPixels32());
         Assert.False(again.Move.IsBaseColourMode);
     }
 

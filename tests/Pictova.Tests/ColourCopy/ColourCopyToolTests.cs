@@ -26,14 +26,14 @@ public class ColourCopyToolTests
     {
         using var cc = ColourCopyDriver.Open(0);
         cc.Move.PickerSwatches[0].Colour = new Colour(0.2f, 0.6f, 0.4f, 1);
-        int before = cc.Canvas.RecordedSnapshots.Count;
+        int before = cc.Canvas.Surface.History.Records.Count;
         cc.Host.Click("FillAllButton").Step();
         Colour32 fill = new Colour(0.2f, 0.6f, 0.4f, 1);
         Assert.Equal(fill, cc.Pixel(400, 300));
         foreach (var (x, y) in new[] { (28, 0), (28, 599), (784, 300), (0, 14), (812, 14), (400, 599) })
             Assert.Equal(Colour32.Black, cc.Pixel(x, y));
         Assert.Equal(fill, cc.Pixel(27, 300));
-        Assert.Equal(before + 1, cc.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(before + 1, cc.Canvas.Surface.History.Records.Count);
         Assert.False(cc.Move.IsBaseColourMode);
     }
 
@@ -93,7 +93,7 @@ public class ColourCopyToolTests
         var rect = ScreenLayoutOf(cc, area);
         // A quarter in from the left and from the bottom of the picture as shown.
         var at = new Vector2(rect.X + rect.Width * 0.25f, rect.Y + rect.Height * 0.75f);
-        var picture = cc.Canvas.ExpectedPictureGroup0[cc.Exercise.PictureIndex];
+        var picture = cc.Exercise.Pictures[cc.Exercise.PictureIndex];
         Colour expected = picture.GetPixel32((int)(0.25f * 813), (int)(0.25f * 600));
         var before = cc.Texture.GetPixels32();
         cc.Host.KeyDown(KeyCode.LeftAlt).Step();

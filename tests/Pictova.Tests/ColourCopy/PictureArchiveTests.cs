@@ -83,7 +83,7 @@ public class PictureArchiveTests
         using var cc = ColourCopyDriver.Open(8, folder);
         Assert.True(cc.Archives.IsReady);
         Assert.Single(cc.Host.Engine.Notices.All, n => n.Contains("数据文件夹不能写入"));
-        Assert.Equal(5, cc.Canvas.ExpectedPictureGroup0.Length);
+        Assert.Equal(5, cc.Exercise.Pictures.Length);
     }
 
     [Fact]

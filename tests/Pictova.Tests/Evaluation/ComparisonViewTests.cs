@@ -69,22 +69,22 @@ public class ComparisonViewTests
         s.Host.Step();
         s.Submit();
         var pixels = s.Texture.GetPixels32();
-        var history = (s.Canvas.RecordedSnapshots.ToArray(), s.Canvas.UndoneSnapshots.ToArray());
+        var history = (s.Canvas.Surface.History.Records.ToArray(), s.Canvas.Surface.History.Undone.ToArray());
         var view = s.Host.Scene.FindAll<ComparisonView>().Single();
         Assert.False(view.IsShown);
 
         s.Host.Click(ComparisonPart.ToggleName);
         Assert.True(view.IsShown);
-        Assert.Equal(s.Canvas.Accuracy, view.Last!.Accuracy);
-        Assert.Equal($"笔迹在线上：{s.Canvas.Accuracy}%", s.Host.TextOf("ComparisonAccuracy"));
+        Assert.Equal(s.Templates.Accuracy, view.Last!.Accuracy);
+        Assert.Equal($"笔迹在线上：{s.Templates.Accuracy}%", s.Host.TextOf("ComparisonAccuracy"));
         Assert.Equal($"线条画到了：{view.Last.Coverage}%", s.Host.TextOf("ComparisonCoverage"));
         s.Host.Click(ComparisonPart.ToggleName);
 
         Assert.False(view.IsShown);
         Assert.Null(s.Host.Find("ComparisonLegend"));
         Assert.Equal(pixels, s.Texture.GetPixels32());
-        Assert.Equal(history.Item1, s.Canvas.RecordedSnapshots);
-        Assert.Equal(history.Item2, s.Canvas.UndoneSnapshots);
+        Assert.Equal(history.Item1, s.Canvas.Surface.History.Records);
+        Assert.Equal(history.Item2, s.Canvas.Surface.History.Undone);
         Assert.Single(s.Host.Engine.Results.ReadAll());
     }
 

@@ -15,8 +15,8 @@ public class LineVerdictTests
 
         Assert.Equal("恭喜通过", s.Text("isPass"));
         Assert.StartsWith("正确率：", s.Text("showpercent"));
-        Assert.True(s.Canvas.Accuracy >= 95, $"accuracy {s.Canvas.Accuracy}");
-        Assert.Equal([true], s.Canvas.ResultHistory);
+        Assert.True(s.Templates.Accuracy >= 95, $"accuracy {s.Templates.Accuracy}");
+        Assert.Equal([true], s.Tracing.ResultHistory);
         Assert.False(s.Active("resultbutton"));
         Assert.True(s.Active("startbutton"));
         Assert.True(s.Active("YuanTu"));
@@ -53,9 +53,9 @@ public class LineVerdictTests
         using var s = TracingScene.Open();
         s.InkWithAccuracy(percent);
         s.Submit();
-        Assert.Equal(percent, s.Canvas.Accuracy);
+        Assert.Equal(percent, s.Templates.Accuracy);
         Assert.Equal(passes ? "恭喜通过" : "你失败了！", s.Text("isPass"));
-        Assert.Equal([passes], s.Canvas.ResultHistory);
+        Assert.Equal([passes], s.Tracing.ResultHistory);
         Assert.Equal(Enumerable.Range(1, stars).ToArray(), ResultPanelHost.VisibleStars(s.Host));
     }
 
@@ -72,7 +72,7 @@ public class LineVerdictTests
     [InlineData(60, 1)]
     [InlineData(59, 0)]
     [InlineData(0, 0)]
-    public void The_star_table(int accuracy, int stars) => Assert.Equal(stars, Drawable.StarsForAccuracy(accuracy));
+    public void The_star_table(int accuracy, int stars) => Assert.Equal(stars, AccuracyStars.For(accuracy));
 
     [Fact]
     public void Too_sparse_a_drawing_gives_no_verdict_but_updates_the_accuracy_text()
@@ -84,7 +84,7 @@ public class LineVerdictTests
         s.Submit();
         Assert.Equal("正确率：100", s.Text("showpercent"));
         Assert.Equal("", s.Text("isPass"));
-        Assert.Empty(s.Canvas.ResultHistory!);
+        Assert.Empty(s.Tracing.ResultHistory!);
         Assert.True(s.Active("resultbutton"));
         Assert.False(s.Active("startbutton"));
         Assert.Equal(0, s.Prefs.GetInt("勤奋值"));
@@ -97,7 +97,7 @@ public class LineVerdictTests
         ThreePasses(s, 90);
         Assert.Equal(1, s.Prefs.GetInt(PreferenceKeys.LineDifficulty));
         Assert.Equal("经过坚持不懈的努力，升级啦！", s.Text("isPass"));
-        Assert.Empty(s.Canvas.ResultHistory!);
+        Assert.Empty(s.Tracing.ResultHistory!);
         Assert.True(ResultPanelHost.Banner(s.Host, "uplevel").ActiveSelf);
         Assert.Equal("2", StarChangeNumber.Instance!.NewLevelText);
         Assert.False(s.Active("upSceen"));
@@ -195,10 +195,10 @@ public class LineVerdictTests
         Assert.False(s.Active("PointOn"));
         Assert.False(s.Active("upSceen"));
         Assert.Equal("1", s.Text("Level"));
-        Assert.Same(s.Canvas.TemplatesWithoutPoints[s.Canvas.TemplateIndex], s.Canvas.TemplatePreview!.Sprite);
+        Assert.Same(s.Templates.TemplatesWithoutPoints[s.Templates.TemplateIndex], s.Templates.TemplatePreview!.Sprite);
         Assert.True(s.Active("resultbutton"));
 
-        s.Canvas.ContinueAfterManyLine();
+        s.Tracing.ContinueAfterManyLine();
         s.Host.Step();
         Assert.Equal(SceneCatalogue.ManyMoreLine, s.Host.Engine.Scenes.ActiveName);
     }
@@ -207,7 +207,7 @@ public class LineVerdictTests
     public void The_last_stage_button_of_more_lines_leads_to_picture_tracing()
     {
         using var s = TracingScene.Open(SceneCatalogue.ManyMoreLine, (PreferenceKeys.ManyLineNoPoint, 1));
-        s.Canvas.ContinueAfterManyMoreLine();
+        s.Tracing.ContinueAfterManyMoreLine();
         s.Host.Step();
         Assert.Equal(SceneCatalogue.ImageLine, s.Host.Engine.Scenes.ActiveName);
     }

@@ -13,22 +13,22 @@ public class PictureTracingTests
     {
         using var s = TracingScene.Open(SceneCatalogue.ImageLine);
         int count = LineTemplateCatalogue.For(LineFamily.Pictures).Count;
-        int first = s.Canvas.TemplateIndex;
+        int first = s.Templates.TemplateIndex;
         Assert.InRange(first, 0, count - 1);
-        Assert.Same(s.Canvas.Templates[first], s.Canvas.TemplatePreview!.Sprite);
-        Assert.Equal(System.Numerics.Quaternion.Identity, s.Canvas.GuidePointOverlay!.Transform.LocalRotation);
+        Assert.Same(s.Templates.Templates[first], s.Templates.TemplatePreview!.Sprite);
+        Assert.Equal(System.Numerics.Quaternion.Identity, s.Templates.GuidePointOverlay!.Transform.LocalRotation);
 
         s.TraceShownTemplate();
         s.Host.Click("resultbutton");
-        Assert.True(s.Canvas.Accuracy >= 95);
-        Assert.Equal("正确率：" + s.Canvas.Accuracy, s.Text("showpercent"));
+        Assert.True(s.Templates.Accuracy >= 95);
+        Assert.Equal("正确率：" + s.Templates.Accuracy, s.Text("showpercent"));
         Assert.Equal(0, s.Prefs.GetInt("线条"));
 
         s.Host.Click("NextPicture");
-        Assert.NotEqual(first, s.Canvas.TemplateIndex);
+        Assert.NotEqual(first, s.Templates.TemplateIndex);
         Assert.Equal(("", ""), (s.Text("showpercent"), s.Text("PracticeNote")));
-        s.Canvas.MeasureAccuracy();
-        Assert.Empty(s.Canvas.DrawnPixels);
+        s.Templates.MeasureAccuracy();
+        Assert.Empty(s.Templates.DrawnPixels);
     }
 
     public static TheoryData<string, string, string, string> Submissions => new()
@@ -63,7 +63,7 @@ public class PictureTracingTests
         // Measure-only: no banner, no stars, no history, no diligence, no journal line.
         Assert.Equal("", s.Text("isPass"));
         Assert.False(s.Active("passing") || s.Active("nopassing"));
-        Assert.Empty(s.Canvas.ResultHistory ?? []);
+        Assert.Empty(s.Tracing.ResultHistory ?? []);
         Assert.Equal(0, s.Prefs.GetInt("勤奋值"));
         Assert.Empty(s.Host.Engine.Results.ReadAll());
     }

@@ -43,11 +43,11 @@ public class TemplateChoiceTests
         var seen = new HashSet<(int, int, int, int)>();
         for (int round = 0; round < 40 && seen.Count < 8; round++)
         {
-            if (round > 0) s.Canvas.PickRandomTemplate();
-            var rotation = s.Canvas.GuidePointOverlay!.Transform.LocalRotation;
-            foreach (var image in s.Canvas.TurnedImages) Assert.Equal(rotation, image.Transform.LocalRotation);
-            var source = ExpectedPictures.Draw(LineTemplateCatalogue.For(family)[s.Canvas.TemplateIndex], step);
-            Assert.Equal(AsShown(source, rotation), s.Canvas.ExpectedPicture!.RawPixels.ToArray());
+            if (round > 0) s.Tracing.PickRandomTemplate();
+            var rotation = s.Templates.GuidePointOverlay!.Transform.LocalRotation;
+            foreach (var image in s.Templates.TurnedImages) Assert.Equal(rotation, image.Transform.LocalRotation);
+            var source = ExpectedPictures.Draw(LineTemplateCatalogue.For(family)[s.Templates.TemplateIndex], step);
+            Assert.Equal(AsShown(source, rotation), s.Templates.ExpectedPicture!.RawPixels.ToArray());
             seen.Add(Kind(rotation));
         }
         // Four quarter turns, each plain or mirrored: eight distinct ways to show a picture.
@@ -78,11 +78,11 @@ public class TemplateChoiceTests
         var family = LineSceneContent.FamilyOfScene(scene);
         for (int round = 0; round < 2; round++)
         {
-            if (round > 0) s.Canvas.PickRandomTemplate();
+            if (round > 0) s.Tracing.PickRandomTemplate();
             Assert.Equal(scene, s.Host.Scene.Name);
-            var source = ExpectedPictures.Draw(LineTemplateCatalogue.For(family)[s.Canvas.TemplateIndex], step);
-            var rotation = s.Canvas.GuidePointOverlay!.Transform.LocalRotation;
-            Assert.Equal(AsShown(source, rotation), s.Canvas.ExpectedPicture!.RawPixels.ToArray());
+            var source = ExpectedPictures.Draw(LineTemplateCatalogue.For(family)[s.Templates.TemplateIndex], step);
+            var rotation = s.Templates.GuidePointOverlay!.Transform.LocalRotation;
+            Assert.Equal(AsShown(source, rotation), s.Templates.ExpectedPicture!.RawPixels.ToArray());
         }
     }
 
@@ -93,8 +93,8 @@ public class TemplateChoiceTests
         for (int round = 0; round < 200; round++)
         {
             s.Host.Engine.Random.Reseed(round);
-            s.Canvas.PickRandomTemplate();
-            var q = s.Canvas.GuidePointOverlay!.Transform.LocalRotation;
+            s.Tracing.PickRandomTemplate();
+            var q = s.Templates.GuidePointOverlay!.Transform.LocalRotation;
             // t = 1: right goes down; m = 1 then flips about the local horizontal axis.
             var turnedOnly = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
             var expected = Quaternion.Normalize(turnedOnly * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
@@ -102,10 +102,10 @@ public class TemplateChoiceTests
 
             // Seen on screen: turned a quarter clockwise, then mirrored about the vertical axis.
             Assert.Equal((0, -1, -1, 0), Kind(q));
-            var source = s.Canvas.LineGroup(s.Canvas.TemplateIndex)![6];
+            var source = s.Tracing.LineGroup(s.Templates.TemplateIndex)![6];
             var turned = TextureTurns.MirrorLeftRight(TextureTurns.QuarterTurnClockwise(source));
-            Assert.Equal(turned.RawPixels.ToArray(), s.Canvas.ExpectedPicture!.RawPixels.ToArray());
-            Assert.Same(s.Canvas.TurnResult, s.Canvas.ExpectedPicture);
+            Assert.Equal(turned.RawPixels.ToArray(), s.Templates.ExpectedPicture!.RawPixels.ToArray());
+            Assert.Same(s.Templates.TurnResult, s.Templates.ExpectedPicture);
             return;
         }
         Assert.Fail("no quarter turn with the first mirror was drawn");
@@ -123,13 +123,13 @@ public class TemplateChoiceTests
         Assert.Equal(never == 0 ? (1, 21) : (0, 20), (stage.FirstTemplate, stage.TemplateEnd));
         for (int i = 0; i < 40; i++)
         {
-            s.Canvas.PickRandomTemplate();
-            drawn.Add(s.Canvas.TemplateIndex);
+            s.Tracing.PickRandomTemplate();
+            drawn.Add(s.Templates.TemplateIndex);
         }
         Assert.DoesNotContain(never, drawn);
         Assert.All(drawn, k => Assert.InRange(k, 0, 20));
         Assert.True(drawn.Count >= 10, $"only {drawn.Count} templates drawn");
-        Assert.Same(s.Canvas.LineGroup(s.Canvas.TemplateIndex), s.Canvas.ActiveExpectedPictureGroup);
+        Assert.Same(s.Tracing.LineGroup(s.Templates.TemplateIndex), s.Templates.ActiveExpectedPictureGroup);
     }
 
     [Fact]
@@ -137,15 +137,15 @@ public class TemplateChoiceTests
     {
         using (var s = TracingScene.Open())
         {
-            var k = s.Canvas.TemplateIndex;
-            Assert.Same(s.Canvas.Templates[k], s.Canvas.TemplatePreview!.Sprite);
-            Assert.Same(s.Canvas.GuidePoints[k], s.Canvas.GuidePointOverlay!.Sprite);
+            var k = s.Templates.TemplateIndex;
+            Assert.Same(s.Templates.Templates[k], s.Templates.TemplatePreview!.Sprite);
+            Assert.Same(s.Templates.GuidePoints[k], s.Templates.GuidePointOverlay!.Sprite);
             Assert.True(s.Active("PointOn"));
             Assert.False(s.Active("YuanTu"));
         }
         using (var s = TracingScene.Open(SceneCatalogue.ManyLine, (PreferenceKeys.LineNoPoint, 1)))
         {
-            Assert.Same(s.Canvas.TemplatesWithoutPoints[s.Canvas.TemplateIndex], s.Canvas.TemplatePreview!.Sprite);
+            Assert.Same(s.Templates.TemplatesWithoutPoints[s.Templates.TemplateIndex], s.Templates.TemplatePreview!.Sprite);
             Assert.False(s.Active("PointOn"));
         }
     }
@@ -154,30 +154,30 @@ public class TemplateChoiceTests
     public void The_overlay_toggles_and_two_toggles_restore_it()
     {
         using var s = TracingScene.Open();
-        Assert.False(s.Canvas.IsTemplateShown);
-        s.Canvas.ToggleTemplate();
+        Assert.False(s.Templates.IsTemplateShown);
+        s.Templates.ToggleTemplate();
         Assert.True(s.Active("YuanTu"));
-        s.Canvas.ToggleTemplate();
+        s.Templates.ToggleTemplate();
         Assert.False(s.Active("YuanTu"));
-        Assert.False(s.Canvas.IsTemplateShown);
+        Assert.False(s.Templates.IsTemplateShown);
     }
 
     [Fact]
     public void The_next_template_in_order_empties_the_candidates_and_takes_the_dropdown_step()
     {
         using var s = TracingScene.Open();
-        s.Canvas.TemplateIndex = 4;
-        s.Canvas.DifficultyChoice = 2;
-        s.Canvas.NextTemplate();
-        Assert.Equal(5, s.Canvas.TemplateIndex);
-        Assert.Same(s.Canvas.ExpectedPictureGroup5, s.Canvas.ActiveExpectedPictureGroup);
-        Assert.Same(s.Canvas.ExpectedPictureGroup5[2], s.Canvas.ExpectedPicture);
-        Assert.Empty(s.Canvas.CandidatePoints);
+        s.Templates.TemplateIndex = 4;
+        s.Templates.DifficultyChoice = 2;
+        s.Tracing.NextTemplate();
+        Assert.Equal(5, s.Templates.TemplateIndex);
+        Assert.Same(s.Tracing.LineGroup(5), s.Templates.ActiveExpectedPictureGroup);
+        Assert.Same(s.Tracing.LineGroup(5)![2], s.Templates.ExpectedPicture);
+        Assert.Empty(s.Templates.CandidatePoints);
 
         s.TraceShownTemplate();
-        s.Canvas.MeasureAccuracy();
-        Assert.Empty(s.Canvas.DrawnPixels);
-        Assert.Equal(0, s.Canvas.ExpectedInkCount);
+        s.Templates.MeasureAccuracy();
+        Assert.Empty(s.Templates.DrawnPixels);
+        Assert.Equal(0, s.Templates.ExpectedInkCount);
     }
 
     [Fact]
@@ -185,17 +185,17 @@ public class TemplateChoiceTests
     {
         using var s = TracingScene.Open();
         s.InkWithAccuracy(77, 100);
-        s.Canvas.MeasureAccuracy();
-        var before = (s.Canvas.DrawnPixels.ToList(), s.Canvas.Accuracy);
+        s.Templates.MeasureAccuracy();
+        var before = (s.Templates.DrawnPixels.ToList(), s.Templates.Accuracy);
 
-        s.Canvas.TrimCandidatePoints();
-        Assert.Equal(100, s.Canvas.CandidatePoints.Count);
-        s.Canvas.MeasureAccuracy();
-        Assert.Equal(before.Item1, s.Canvas.DrawnPixels);
-        Assert.Equal(77, s.Canvas.Accuracy);
-        Assert.InRange(s.Canvas.ExpectedInkCount, 0, 100);
+        s.Templates.TrimCandidatePoints();
+        Assert.Equal(100, s.Templates.CandidatePoints.Count);
+        s.Templates.MeasureAccuracy();
+        Assert.Equal(before.Item1, s.Templates.DrawnPixels);
+        Assert.Equal(77, s.Templates.Accuracy);
+        Assert.InRange(s.Templates.ExpectedInkCount, 0, 100);
 
-        s.Canvas.TrimCandidatePoints(); // 8000 points or fewer: unchanged
-        Assert.Equal(100, s.Canvas.CandidatePoints.Count);
+        s.Templates.TrimCandidatePoints(); // 8000 points or fewer: unchanged
+        Assert.Equal(100, s.Templates.CandidatePoints.Count);
     }
 }

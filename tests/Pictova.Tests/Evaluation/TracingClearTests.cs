@@ -8,7 +8,7 @@ public class TracingClearTests
     public void Clearing_removes_the_ink_and_keeps_the_guide_points()
     {
         using var s = TracingScene.Open();
-        var points = s.Canvas.GuidePointOverlay!;
+        var points = s.Templates.GuidePointOverlay!;
         var shown = points.Sprite;
         Assert.NotNull(shown);
         bool visible = points.GameObject.ActiveInHierarchy;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Pictova.Content;
+using Pictova.Evaluation;
+using Pictova.Lines;
 using Pictova.Platform;
 using Pictova.Shell;
 using Pictova.Tests.Support;
@@ -12,7 +14,9 @@ public sealed class TracingScene : SceneDriver
     private TracingScene(HeadlessHost host) : base(host) { }
 
     public Drawable Canvas => Get<Drawable>();
-    public Texture2D Texture => Canvas.DrawableTexture!;
+    public TemplateSet Templates => Canvas.GetComponent<TemplateSet>()!;
+    public TracingExercise Tracing => Canvas.GetComponent<TracingExercise>()!;
+    public Texture2D Texture => Canvas.Surface.Texture!;
 
     public static TracingScene Open(string scene = SceneCatalogue.ManyLine, params (string key, int value)[] prefs)
     {
@@ -24,12 +28,12 @@ public sealed class TracingScene : SceneDriver
     }
 
     public LineTemplate Template =>
-        LineTemplateCatalogue.For(LineSceneContent.FamilyOfScene(Host.Scene.Name))[Canvas.TemplateIndex];
+        LineTemplateCatalogue.For(LineSceneContent.FamilyOfScene(Host.Scene.Name))[Templates.TemplateIndex];
 
     /// <summary>Where a template point appears on the canvas once the images are turned and mirrored.</summary>
     public Vector2 Shown(Vector2 templatePoint)
     {
-        var rotation = Canvas.GuidePointOverlay!.Transform.LocalRotation;
+        var rotation = Templates.GuidePointOverlay!.Transform.LocalRotation;
         var u = new Vector3(templatePoint + new Vector2(0.5f - 400f), 0);
         var turned = Vector3.Transform(u, rotation);
         return new Vector2(MathF.Round(turned.X + 399.5f), MathF.Round(turned.Y + 399.5f));
@@ -48,12 +52,12 @@ public sealed class TracingScene : SceneDriver
     /// <summary>Inks <paramref name="total"/> canvas pixels of which <paramref name="percent"/> per cent lie on the expected picture's ink.</summary>
     /// <remarks>By default the drawing holds enough pixels, a whole number of hundreds, to clear the sparse-drawing guard of the round's template.</remarks>
     public void InkWithAccuracy(int percent, int? total = null) =>
-        CanvasInk.WithAccuracy(Texture, Canvas.ExpectedPicture!, percent, total ?? Math.Max(4000, (SparseGuardInk() / 7 / 100 + 5) * 100));
+        CanvasInk.WithAccuracy(Texture, Templates.ExpectedPicture!, percent, total ?? Math.Max(4000, (SparseGuardInk() / 7 / 100 + 5) * 100));
 
     /// <summary>The ink of the group's first expected picture, against which the sparse-drawing guard weighs a drawing.</summary>
     private int SparseGuardInk()
     {
-        if (PictureGroup.Get(Canvas.ActiveExpectedPictureGroup, 0) is not { } first) return 0;
+        if (PictureGroup.Get(Templates.ActiveExpectedPictureGroup, 0) is not { } first) return 0;
         int ink = 0;
         foreach (var p in first.RawPixels) if (p != Colour32.White) ink++;
         return ink;

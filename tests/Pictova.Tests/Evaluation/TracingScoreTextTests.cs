@@ -26,9 +26,9 @@ public class TracingScoreTextTests
 
         Assert.Equal(note, s.Text("TracingNote"));
         Assert.True(s.Active("TracingNote"));
-        Assert.Equal("正确率：" + s.Canvas.Accuracy, s.Text("showpercent"));
+        Assert.Equal("正确率：" + s.Templates.Accuracy, s.Text("showpercent"));
         Assert.Equal("", s.Text("isPass"));
-        Assert.Empty(s.Canvas.ResultHistory!);
+        Assert.Empty(s.Tracing.ResultHistory!);
         Assert.Equal(0, s.Prefs.GetInt("勤奋值"));
 
         // A proper trace afterwards gets its verdict and the note goes.

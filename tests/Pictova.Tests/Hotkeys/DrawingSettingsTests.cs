@@ -211,6 +211,7 @@ public class DrawingSettingsTests
             go.AddComponent<SpriteRenderer>().Sprite = sprite;
             go.AddComponent<BoxCollider2D>().Size = sprite.BoundsSize;
             var canvas = go.AddComponent<Drawable>();
+            canvas.Setup = Pictova.Scenes.Parts.CanvasSetups.Painting;
             canvas.ResetColour = blank;
             canvas.DrawingLayers = 1 << 8;
             scene.CreateObject("DrawingSettings").AddComponent<DrawingSettings>();

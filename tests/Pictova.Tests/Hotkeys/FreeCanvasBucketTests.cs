@@ -40,7 +40,7 @@ public class FreeCanvasBucketTests
         Outline(d);
         d.Host.Click("SwatchRed");
         var before = d.Pixels();
-        int snapshots = d.Canvas.RecordedSnapshots.Count;
+        int snapshots = d.Canvas.Surface.History.Records.Count;
         if (choose == "key") d.Host.Tap(KeyCode.G); else d.Host.Click(HotKeyCommands.Bucket);
 
         d.Click(300, 300);
@@ -52,7 +52,7 @@ public class FreeCanvasBucketTests
         Assert.Equal(Black32, d.Pixel(200, 300));
         Assert.Equal(Colour32.White, d.Pixel(300, 450));
         Assert.Equal(Colour32.White, d.Pixel(150, 150));
-        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(snapshots + 1, d.Canvas.Surface.History.Records.Count);
 
         d.Host.KeyDown(KeyCode.LeftControl).Step().Tap(KeyCode.Z).KeyUp(KeyCode.LeftControl).Step();
         Assert.Equal(before, d.Pixels());

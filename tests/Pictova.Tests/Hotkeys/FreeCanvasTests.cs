@@ -1,5 +1,6 @@
 using Pictova.Content;
 using Pictova.Hotkeys;
+using Pictova.Lines;
 using Pictova.Platform;
 using Pictova.Scenes.Parts;
 using Pictova.Shell;
@@ -36,7 +37,7 @@ public class FreeCanvasTests
         Assert.Null(canvas.GetComponent<TracingHotKeys>());
         Assert.False(canvas.LineTracingTutorial!.ActiveSelf);
         Assert.Equal(0, prefs.GetInt("线条临摹教程"));
-        Assert.Null(canvas.ResultHistory);
+        Assert.Null(canvas.GetComponent<TracingExercise>()?.ResultHistory);
         Assert.Equal((new Colour(0, 0, 0, 1), 2), (Drawable.PenColour, Drawable.PenWidth));
         Assert.Equal("第 2 档", host.Scene.Find("WidthStep")!.GetComponent<Text>()!.Content);
         // The menu seeded the bindings, and the hint shows them.
@@ -51,7 +52,7 @@ public class FreeCanvasTests
         using var d = Pad();
         if (choose == "key") d.Host.Tap(KeyCode.U); else d.Host.Click("直线");
         Assert.True(d.Highlighted("直线"));
-        int snapshots = d.Canvas.RecordedSnapshots.Count;
+        int snapshots = d.Canvas.Surface.History.Records.Count;
 
         d.Press(100, 100);
         foreach (var x in new[] { 140, 220, 300 }) d.Host.PointerTo(d.ScreenOf(x, 100 + (x - 100) / 2)).Step(3);
@@ -63,7 +64,7 @@ public class FreeCanvasTests
         Assert.Equal((98, 98), (x0, y0));
         Assert.InRange(x1, 300, 303);
         Assert.InRange(y1, 200, 203);
-        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(snapshots + 1, d.Canvas.Surface.History.Records.Count);
 
         d.Host.KeyDown(KeyCode.LeftControl).Step().Tap(KeyCode.Z).KeyUp(KeyCode.LeftControl).Step();
         Assert.Null(d.InkBounds());

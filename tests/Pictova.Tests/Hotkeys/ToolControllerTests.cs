@@ -87,7 +87,7 @@ public class ToolControllerTests
         d.Host.Tap(KeyCode.U);
         Assert.True(square.IsLineChosen);
         Assert.True(d.Highlighted("直线"));
-        int snapshots = d.Canvas.RecordedSnapshots.Count;
+        int snapshots = d.Canvas.Surface.History.Records.Count;
 
         d.Press(100, 100);
         d.Host.PointerTo(d.ScreenOf(200, 100)).Step(6);
@@ -97,7 +97,7 @@ public class ToolControllerTests
         Assert.Equal((98, 98, 102), (x0, y0, y1));
         Assert.InRange(x1, 200, 203);
         Assert.Equal(Black32, d.Pixel(150, 100));
-        Assert.Equal(snapshots + 1, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(snapshots + 1, d.Canvas.Surface.History.Records.Count);
 
         d.Host.KeyDown(KeyCode.LeftControl).Step().Tap(KeyCode.Z).KeyUp(KeyCode.LeftControl).Step();
         Assert.Null(d.InkBounds());
@@ -128,12 +128,12 @@ public class ToolControllerTests
         d.Stroke((100, 100), (120, 100));
         var square = d.Canvas.GameObject.GetComponent<PaintingHotKeys>()!;
         square.ChooseLine();
-        int snapshots = d.Canvas.RecordedSnapshots.Count;
+        int snapshots = d.Canvas.Surface.History.Records.Count;
 
         d.Host.Click("UndoButton");
         Assert.Null(d.InkBounds());
         Assert.False(square.IsLineDragging);
-        Assert.Equal(snapshots - 1, d.Canvas.RecordedSnapshots.Count);
+        Assert.Equal(snapshots - 1, d.Canvas.Surface.History.Records.Count);
     }
 
     [Theory]

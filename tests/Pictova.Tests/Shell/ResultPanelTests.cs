@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pictova.Canvas;
 using Pictova.Platform;
 using Pictova.Shell;
 using static Pictova.Tests.Shell.ResultPanelHost;
@@ -298,9 +299,9 @@ public class ResultPanelTests
             var go = scene.CreateObject("Drawable");
             var texture = new Texture2D(64, 64, "Drawable");
             go.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(texture);
-            var canvas = go.AddComponent<Drawable>();
+            go.AddComponent<Drawable>().Setup = Pictova.Scenes.Parts.CanvasSetups.Painting;
             canvasLevel = Pictova.Scenes.UiKit.Label(ui, "CanvasLevel", "1", Pictova.Scenes.UiKit.Centre, Vector2.Zero, new Vector2(80, 30));
-            canvas.Level = canvasLevel;
+            go.AddComponent<LevelLabel>().Level = canvasLevel;
             Pictova.Scenes.Parts.ResultPanelPart.Build(scene, ui, ResultPanelHost.Slot);
         });
         host.Open("LevelOnCanvas");
@@ -325,4 +326,12 @@ public class ResultPanelTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
+
+    /// <summary>An exercise beside the canvas that only shows a level label.</summary>
+    private sealed class LevelLabel : Component, ICanvasExercise
+    {
+        public Text? Level { get; set; }
+
+        public void SetUp(Drawable canvas) { }
+    }
 }

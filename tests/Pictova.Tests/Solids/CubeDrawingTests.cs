@@ -9,16 +9,16 @@ public class CubeDrawingTests
     public void A_trace_of_the_template_after_the_turn_passes_and_brings_the_boards_back()
     {
         using var s = DrawingScene.Open(SceneCatalogue.CubeDrawing);
-        Assert.Null(s.Canvas.TemplateOverlay!.GetComponent<Pictova.Platform.Image>()!.Sprite);
+        Assert.Null(s.Templates.TemplateOverlay!.GetComponent<Pictova.Platform.Image>()!.Sprite);
         s.TurnToAim();
         Assert.True(s.Judge.PoseReady);
-        Assert.NotNull(s.Canvas.TemplateOverlay!.GetComponent<Pictova.Platform.Image>()!.Sprite);
-        Assert.NotNull(s.Canvas.GuidePointOverlay!.Sprite);
+        Assert.NotNull(s.Templates.TemplateOverlay!.GetComponent<Pictova.Platform.Image>()!.Sprite);
+        Assert.NotNull(s.Templates.GuidePointOverlay!.Sprite);
 
         s.Trace(s.SubjectLines());
         s.Submit();
 
-        Assert.True(s.Canvas.Accuracy >= 95, $"accuracy {s.Canvas.Accuracy}");
+        Assert.True(s.Templates.Accuracy >= 95, $"accuracy {s.Templates.Accuracy}");
         Assert.Equal("恭喜通过", s.Text("isPass"));
         Assert.Equal([true], s.Judge.ResultHistory);
         Assert.True(s.Active("startbutton"));
@@ -76,7 +76,7 @@ public class CubeDrawingTests
         using var s = DrawingScene.Open(SceneCatalogue.CubeDrawing, ("CubeLevel", 1), ("OneBorndHowhard", 2));
         s.TurnToAim();
         Assert.True(s.Controller.IsTwoBoards);
-        var twoBoards = s.Canvas.GuidePointOverlay!.Sprite;
+        var twoBoards = s.Templates.GuidePointOverlay!.Sprite;
         s.Judge.ResultHistory.Add(true);
         s.Controller.NextLevel();
         s.Host.Wait(3f);
@@ -89,7 +89,7 @@ public class CubeDrawingTests
         Assert.True(s.Active("StartTurn"));
         s.TurnToAim();
         Assert.False(s.Controller.IsTwoBoards);
-        Assert.NotSame(twoBoards, s.Canvas.GuidePointOverlay!.Sprite);
+        Assert.NotSame(twoBoards, s.Templates.GuidePointOverlay!.Sprite);
         var boards = s.Controller.Boards;
         Assert.Equal(1f, boards[3].GetComponent<CubeAlpha>()!.TargetAlpha);
         Assert.Equal(0f, boards[0].GetComponent<CubeAlpha>()!.TargetAlpha);

@@ -29,7 +29,7 @@ public class DrawingFamilyTests
         Assert.True(s.Judge.PoseReady);
         var lines = s.SubjectLines();
         Assert.NotEmpty(lines);
-        Assert.NotNull(s.Canvas.TemplateOverlay!.GetComponent<Image>()!.Sprite);
+        Assert.NotNull(s.Templates.TemplateOverlay!.GetComponent<Image>()!.Sprite);
 
         // The template lies on the edges the renderer draws for what the learner draws, at this pose.
         var camera = s.Host.Scene.FindAll<SolidCamera>().Single().Camera;
@@ -52,7 +52,7 @@ public class DrawingFamilyTests
 
         s.Trace(lines);
         s.Submit();
-        Assert.True(s.Canvas.Accuracy >= 95, $"{scene}: accuracy {s.Canvas.Accuracy}");
+        Assert.True(s.Templates.Accuracy >= 95, $"{scene}: accuracy {s.Templates.Accuracy}");
         Assert.Single(s.Judge.ResultHistory);
         Assert.True(ResultPanelHost.Banner(s.Host, "passing").ActiveSelf);
         Assert.Single(s.Host.Engine.Results.ReadAll());

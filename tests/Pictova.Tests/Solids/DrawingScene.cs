@@ -13,9 +13,10 @@ public sealed class DrawingScene : SceneDriver
     private DrawingScene(HeadlessHost host) : base(host) { }
 
     public Drawable Canvas => Get<Drawable>();
+    public TemplateSet Templates => Canvas.GetComponent<TemplateSet>()!;
     public SolidDrawingExercise Judge => Get<SolidDrawingExercise>();
     public RotateToAim Controller => Get<RotateToAim>();
-    public Texture2D Texture => Canvas.DrawableTexture!;
+    public Texture2D Texture => Canvas.Surface.Texture!;
 
     public static DrawingScene Open(string scene, params (string key, int value)[] prefs) => Open(scene, new MemoryPreferenceStore(), prefs);
 
@@ -52,8 +53,8 @@ public sealed class DrawingScene : SceneDriver
     public void InkWithAccuracyFor(SolidVerdictFamily family, int percent, int total = 4000)
     {
         int c = Prefs.GetInt(family.CounterKeyIn(Prefs));
-        var expected = Pictova.Content.PictureGroup.Get(Canvas.ActiveExpectedPictureGroup, Math.Max(0, family.PictureIndex(c)))
-            ?? Pictova.Content.PictureGroup.Get(Canvas.ActiveExpectedPictureGroup, 0)!;
+        var expected = Pictova.Content.PictureGroup.Get(Templates.ActiveExpectedPictureGroup, Math.Max(0, family.PictureIndex(c)))
+            ?? Pictova.Content.PictureGroup.Get(Templates.ActiveExpectedPictureGroup, 0)!;
         Ink(expected, percent, total);
     }
 
@@ -61,7 +62,7 @@ public sealed class DrawingScene : SceneDriver
     public void InkOnBand(int count)
     {
         Canvas.ResetCanvas();
-        Ink(Pictova.Content.PictureGroup.Get(Canvas.ActiveExpectedPictureGroup, 0)!, 100, count);
+        Ink(Pictova.Content.PictureGroup.Get(Templates.ActiveExpectedPictureGroup, 0)!, 100, count);
     }
 
     public int InkOf(Texture2D picture) => picture.RawPixels.ToArray().Count(p => p != Colour32.White);

@@ -15,7 +15,7 @@ public class FreePracticeTests
         Assert.True(s.Judge.PoseReady);
         s.Trace(s.SubjectLines());
         s.Host.Click("resultbutton");
-        Assert.True(s.Canvas.Accuracy >= 95, $"accuracy {s.Canvas.Accuracy}");
+        Assert.True(s.Templates.Accuracy >= 95, $"accuracy {s.Templates.Accuracy}");
         Assert.True(s.Active("YuanTu"));
         Assert.Empty(s.Host.Engine.Results.ReadAll());
         Assert.Equal(0, s.Prefs.GetInt("勤奋值"));

@@ -91,9 +91,9 @@ public class PosePictureTests
             var lines = pictures.Lines(id, pose, true).subject;
             var hardest = PictureGroup.Get(pictures.ExpectedGroup(id, pose), 0)!;
             // Dense solids (the gems) have edges 30 px apart, so a shifted trace meets other edges; it still fails.
-            Assert.True(Accuracy(hardest, Trace(lines, 30)) < Drawable.PassAccuracy, $"{scene} pose {pose}: a trace 30 px off");
+            Assert.True(Accuracy(hardest, Trace(lines, 30)) < AccuracyStars.PassAccuracy, $"{scene} pose {pose}: a trace 30 px off");
             var other = pictures.Lines(id, (pose + 1) % poses, true).subject;
-            if (poses > 1) Assert.True(Accuracy(hardest, Trace(other, 0)) < Drawable.PassAccuracy, $"{scene} pose {pose}: another pose's drawing");
+            if (poses > 1) Assert.True(Accuracy(hardest, Trace(other, 0)) < AccuracyStars.PassAccuracy, $"{scene} pose {pose}: another pose's drawing");
         }
     }
 
@@ -128,7 +128,7 @@ public class PosePictureTests
             var hardest = PictureGroup.Get(group, 0)!;
             Assert.True(Accuracy(hardest, Trace(lines, 30)) < 60, $"pose {pose}: a trace 30 px off");
             var other = Pictures(s).Lines(s.Controller.SolidId, (pose + 1) % poses, true).subject;
-            Assert.True(Accuracy(hardest, Trace(other, 0)) < Drawable.PassAccuracy, $"pose {pose}: a drawing of pose {(pose + 1) % poses}");
+            Assert.True(Accuracy(hardest, Trace(other, 0)) < AccuracyStars.PassAccuracy, $"pose {pose}: a drawing of pose {(pose + 1) % poses}");
         }
     }
 }

@@ -28,7 +28,7 @@ public class SolidVerdictTests
             new(new(200, 200), new(600, 200), false), new(new(600, 200), new(600, 600), false),
             new(new(600, 600), new(200, 600), false), new(new(200, 600), new(200, 200), false),
         };
-        s.Canvas.ActiveExpectedPictureGroup = AimPosePictures.ExpectedGroup(lines, count, "测试");
+        s.Templates.ActiveExpectedPictureGroup = AimPosePictures.ExpectedGroup(lines, count, "测试");
     }
 
     private static void Verdict(DrawingScene s, SolidVerdictFamily family, bool pass)
@@ -36,7 +36,7 @@ public class SolidVerdictTests
         s.Canvas.ResetCanvas();
         s.Judge.BeginAttempt();
         // A new attempt at the same pose, so that the verdict may run again.
-        s.Judge.ShowPoseTemplate(s.Controller.AimIndex, s.Controller.IsTwoBoards, s.Controller.SolidId);
+        s.Controller.ShowPoseTemplate(s.Controller.AimIndex, s.Controller.IsTwoBoards, s.Controller.SolidId);
         UseGroup(s, family.PictureCount);
         s.InkWithAccuracyFor(family, pass ? 92 : 40);
         typeof(SolidDrawingExercise).GetMethod(family.Verdict)!.Invoke(s.Judge, null);
@@ -129,7 +129,7 @@ public class SolidVerdictTests
     {
         using var s = Turned(null, ("TwoBorndHowhard", counter));
         Verdict(s, SolidVerdictFamilies.CubeItself, pass: true);
-        Assert.Same(Pictova.Content.PictureGroup.Get(s.Canvas.ActiveExpectedPictureGroup, index), s.Canvas.ExpectedPicture);
+        Assert.Same(Pictova.Content.PictureGroup.Get(s.Templates.ActiveExpectedPictureGroup, index), s.Templates.ExpectedPicture);
         Assert.Single(s.Judge.ResultHistory);
     }
 
@@ -160,7 +160,7 @@ public class SolidVerdictTests
         var family = SolidVerdictFamilies.All.Single(f => f.Verdict == verdict);
         using var s = Turned();
         UseGroup(s, family.PictureCount);
-        int ink = s.InkOf(Pictova.Content.PictureGroup.Get(s.Canvas.ActiveExpectedPictureGroup, 0)!);
+        int ink = s.InkOf(Pictova.Content.PictureGroup.Get(s.Templates.ActiveExpectedPictureGroup, 0)!);
         // Exactly as many drawn pixels as the guard allows is still too few; one more is judged.
         s.InkOnBand(ink / divisor);
         typeof(SolidDrawingExercise).GetMethod(verdict)!.Invoke(s.Judge, null);
@@ -184,7 +184,7 @@ public class SolidVerdictTests
     {
         using var s = DrawingScene.Open(scene);
         s.TurnToAim();
-        int ink = s.InkOf(Pictova.Content.PictureGroup.Get(s.Canvas.ActiveExpectedPictureGroup, 0)!);
+        int ink = s.InkOf(Pictova.Content.PictureGroup.Get(s.Templates.ActiveExpectedPictureGroup, 0)!);
 
         s.InkOnBand(ink / divisor);
         s.Submit();

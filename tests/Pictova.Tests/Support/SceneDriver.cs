@@ -68,7 +68,7 @@ public class SceneDriver : IDisposable
         (Scene.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object '{name}' in {Scene.Name}.")).ActiveInHierarchy;
 
     /// <summary>A pixel of this game's canvas.</summary>
-    public Colour32 Pixel(int x, int y) => CanvasOfThisGame.DrawableTexture!.GetPixel32(x, y);
+    public Colour32 Pixel(int x, int y) => CanvasOfThisGame.Surface.Texture!.GetPixel32(x, y);
 
     public int StoredInt(string key) => Prefs.GetInt(key);
 

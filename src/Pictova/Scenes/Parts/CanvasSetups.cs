@@ -1,4 +1,5 @@
 using Pictova.Canvas;
+using Pictova.Hotkeys;
 using Pictova.Shell;
 
 namespace Pictova.Scenes.Parts;
@@ -6,10 +7,10 @@ namespace Pictova.Scenes.Parts;
 /// <summary>The canvas set-up of each drawing scene.</summary>
 public static class CanvasSetups
 {
-    public static readonly CanvasSetup Tracing = new() { Tools = ToolController.Tracing, ShowsTracingTutorial = true };
-    public static readonly CanvasSetup Painting = new();
-    public static readonly CanvasSetup ColourCopy = new() { Tools = ToolController.None, ColourCopy = true };
-    public static readonly CanvasSetup PaintingPad = new() { Tools = ToolController.PaintingPad, FillsWholeRegions = true };
+    public static readonly CanvasSetup Tracing = new() { Tools = ToolController.Tracing, AttachTools = ToolControllers.Attach, ShowsTracingTutorial = true };
+    public static readonly CanvasSetup Painting = new() { AttachTools = ToolControllers.Attach };
+    public static readonly CanvasSetup ColourCopy = new() { Tools = ToolController.None };
+    public static readonly CanvasSetup PaintingPad = new() { Tools = ToolController.PaintingPad, AttachTools = ToolControllers.Attach, FillsWholeRegions = true };
 
     /// <summary>The brush settings of the colour copy.</summary>
     public static readonly BrushSetup ColourCopyBrush = new() { PointerPerWidth = true, PenFromSwatch = true };

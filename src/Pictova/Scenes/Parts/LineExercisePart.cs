@@ -32,30 +32,33 @@ public static class LineExercisePart
     {
         var family = LineSceneContent.FamilyOfScene(scene.Name);
         var content = LineSceneContent.For(family);
-        canvas.GameObject.AddComponent<TracingExercise>().Stage = TracingStages.ForScene(scene.Name);
+        var templates = canvas.GameObject.AddComponent<TemplateSet>();
+        var exercise = canvas.GameObject.AddComponent<TracingExercise>();
+        exercise.Stage = TracingStages.ForScene(scene.Name);
         WirePictures(canvas, content);
 
         var overlays = Overlays(ui, canvas);
         var preview = SidePanel(ui, scene.Name, canvas, family);
-        canvas.TurnedImages = [preview, overlays.template, overlays.points];
+        templates.TurnedImages = [preview, overlays.template, overlays.points];
 
-        canvas.LevelCompleteScreen = LevelCompleteScreen(scene, canvas);
+        exercise.LevelCompleteScreen = LevelCompleteScreen(scene, canvas);
         if (family == LineFamily.Pictures) canvas.GameObject.AddComponent<PictureTracing>();
     }
 
     private static void WirePictures(Drawable canvas, LineSceneContent content)
     {
+        var templates = Templates(canvas);
         canvas.ResetColour = Colour.White;
         var blank = canvas.GetComponent<SpriteRenderer>()?.Sprite ?? BlankCanvasSprite();
-        canvas.BlankPictures = [blank];
-        canvas.Templates = content.WithPoints;
-        canvas.TemplatesWithoutPoints = content.WithoutPoints;
-        canvas.GuidePoints = content.Points;
-        canvas.LineTemplates = content.Lines;
+        templates.BlankPictures = [blank];
+        templates.Templates = content.WithPoints;
+        templates.TemplatesWithoutPoints = content.WithoutPoints;
+        templates.GuidePoints = content.Points;
+        templates.LineTemplates = content.Lines;
         // After a verdict the overlay shows the thin red line drawing, which reads clearly over the learner's ink.
-        canvas.UsesLineOverlay = true;
-        canvas.BlankOverlaySprite ??= ClearSprite();
-        for (int templateIndex = 0; templateIndex < LineTemplateCatalogue.TemplatesPerScene; templateIndex++) canvas.SetLineGroup(templateIndex, content.ExpectedGroup(templateIndex));
+        templates.UsesLineOverlay = true;
+        templates.BlankOverlaySprite ??= ClearSprite();
+        Exercise(canvas).ExpectedGroups = [.. Enumerable.Range(0, LineTemplateCatalogue.TemplatesPerScene).Select(content.ExpectedGroup)];
     }
 
     /// <summary>An opaque white 800 × 800 canvas picture of its own, since the canvas paints into it.</summary>
@@ -77,22 +80,25 @@ public static class LineExercisePart
 
     private static (GameObject points, GameObject template) Overlays(GameObject ui, Drawable canvas)
     {
+        var templates = Templates(canvas);
         var size = LineTracingLayout.CanvasScreenSize;
         var template = UiKit.Picture(ui, "YuanTu", null, UiKit.BottomLeft, CanvasCentre, size);
         template.Colour = new Colour(1, 1, 1, 0.9f);
         template.RaycastTarget = false;
         template.GameObject.SetActive(false);
-        canvas.TemplateOverlay = template.GameObject;
+        templates.TemplateOverlay = template.GameObject;
 
         var points = UiKit.Picture(ui, "PointOn", null, UiKit.BottomLeft, CanvasCentre, size);
         points.RaycastTarget = false;
-        canvas.GuidePointOverlay = points;
+        templates.GuidePointOverlay = points;
         return (points.GameObject, template.GameObject);
     }
 
     /// <summary>Builds the side panel and returns the template preview, which turns with the template.</summary>
     private static GameObject SidePanel(GameObject ui, string sceneName, Drawable canvas, LineFamily family)
     {
+        var templates = Templates(canvas);
+        var exercise = Exercise(canvas);
         var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, SideCentre, LineTracingLayout.SidePanelSize, UiKit.Theme.Card, 16f);
         card.RaycastTarget = false;
         var root = card.GameObject;
@@ -108,7 +114,7 @@ public static class LineExercisePart
         if (family != LineFamily.Pictures)
         {
             UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, bar), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-            canvas.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(358, bar), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+            exercise.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(358, bar), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
         }
 
         // The preview sits on a quiet frame; only the picture turns with the template.
@@ -118,22 +124,20 @@ public static class LineExercisePart
         paper.RaycastTarget = false;
         var preview = UiKit.Picture(paper.GameObject, "YuanTuPoint2", null, UiKit.Centre, Vector2.Zero, new Vector2(PreviewSize - 12));
         preview.RaycastTarget = false;
-        canvas.TemplatePreview = preview;
+        templates.TemplatePreview = preview;
         UiKit.Label(root, "PreviewCaption", "原图", UiKit.Centre, PreviewAt + new Vector2(-PreviewSize / 2 - 34, PreviewSize / 2 - 14), new Vector2(56, 28), 20,
             UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
 
         // Under the result panel's slot: the verdict line, then the accuracy beside the result button.
         bool pictures = family == LineFamily.Pictures;
-        canvas.AccuracyText = pictures
+        templates.AccuracyText = pictures
             ? UiKit.Label(root, "showpercent", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(340, 30), 24, UiKit.Theme.Ink)
             : UiKit.Label(root, "showpercent", "", UiKit.Centre, new Vector2(-92, ButtonRow), new Vector2(172, 34), 24, UiKit.Theme.Ink);
-        canvas.VerdictText = UiKit.Label(root, "isPass", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(360, 30), 20, UiKit.Theme.MutedInk);
+        exercise.VerdictText = UiKit.Label(root, "isPass", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(360, 30), 20, UiKit.Theme.MutedInk);
         // Shares the verdict line: a note only stands where no verdict was given.
-        var exercise = canvas.GetComponent<TracingExercise>();
-        if (exercise != null)
-            exercise.Note = UiKit.Label(root, "TracingNote", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(372, 30), 20, UiKit.Theme.Danger);
+        exercise.Note = UiKit.Label(root, "TracingNote", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(372, 30), 20, UiKit.Theme.Danger);
 
-        if (exercise != null && pictures)
+        if (pictures)
             exercise.PracticeNote = UiKit.Label(root, "PracticeNote", "", UiKit.Centre, new Vector2(0, PracticeRow), new Vector2(360, 56), 20, UiKit.Theme.MutedInk);
 
         if (family == LineFamily.Pictures) PictureButtons(root, canvas);
@@ -143,31 +147,34 @@ public static class LineExercisePart
 
     private static void ExerciseButtons(GameObject root, string sceneName, Drawable canvas)
     {
+        var templates = Templates(canvas);
+        var exercise = Exercise(canvas);
         var result = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(85, ButtonRow), new Vector2(190, 46), fontSize: 22);
-        result.OnClick += canvas.Submit;
-        canvas.ResultButton = result.GameObject;
+        result.OnClick += exercise.Submit;
+        exercise.ResultButton = result.GameObject;
 
         var start = UiKit.Button(root, "startbutton", "下一题", UiKit.Centre, new Vector2(85, ButtonRow), new Vector2(190, 46), UiKit.Theme.Secondary, fontSize: 22);
         start.OnClick += () => NewRound(canvas);
         start.GameObject.AddComponent<FreshButtonGuard>();
         start.GameObject.SetActive(false);
-        canvas.StartButton = start.GameObject;
+        exercise.StartButton = start.GameObject;
 
         var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, SmallRow), new Vector2(160, 28),
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
-        compare.OnClick += canvas.ToggleTemplate;
+        compare.OnClick += templates.ToggleTemplate;
         compare.GameObject.SetActive(false);
         var (_, toggle) = Comparison(root, canvas);
         toggle.GameObject.SetActive(false);
-        canvas.ShownAfterVerdict = [compare.GameObject, toggle.GameObject];
+        exercise.ShownAfterVerdict = [compare.GameObject, toggle.GameObject];
     }
 
     /// <summary>The comparison view over the canvas, its legend over the template preview and its toggle beside 显示/隐藏原图.</summary>
     private static (ComparisonView view, Button toggle) Comparison(GameObject side, Drawable canvas)
     {
         var ui = side.Transform.Parent!.GameObject;
+        var templates = Templates(canvas);
         return ComparisonPart.Build(ui, CanvasCentre, LineTracingLayout.CanvasScreenSize, side, SideCentre + PreviewAt, new Vector2(134, SmallRow),
-            () => canvas.DrawableTexture is { } drawing && canvas.ExpectedPicture is { } expected ? (drawing, expected) : null);
+            () => canvas.Surface.Texture is { } drawing && templates.ExpectedPicture is { } expected ? (drawing, expected) : null);
     }
 
     /// <summary>The start button: banners and stars away, a new template, and the result button back.</summary>
@@ -180,13 +187,15 @@ public static class LineExercisePart
             // The level-up banner would otherwise stay over the new template's preview.
             panel.LevelUpBanner?.SetActive(false);
         }
-        canvas.GetComponent<TracingExercise>()?.ForgetScore();
-        canvas.PickRandomTemplate();
-        canvas.StartButton?.SetActive(false);
-        canvas.ResultButton?.SetActive(true);
-        foreach (var go in canvas.ShownAfterVerdict) go.SetActive(false);
-        if (canvas.VerdictText != null) canvas.VerdictText.Content = "";
-        if (canvas.AccuracyText != null) canvas.AccuracyText.Content = "";
+        var exercise = Exercise(canvas);
+        var templates = Templates(canvas);
+        exercise.ForgetScore();
+        exercise.PickRandomTemplate();
+        exercise.StartButton?.SetActive(false);
+        exercise.ResultButton?.SetActive(true);
+        foreach (var go in exercise.ShownAfterVerdict) go.SetActive(false);
+        if (exercise.VerdictText != null) exercise.VerdictText.Content = "";
+        if (templates.AccuracyText != null) templates.AccuracyText.Content = "";
     }
 
     private static void PictureButtons(GameObject root, Drawable canvas)
@@ -197,7 +206,7 @@ public static class LineExercisePart
         next.OnClick += () => canvas.GetComponent<PictureTracing>()?.NextPicture();
         var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, SmallRow), new Vector2(160, 28),
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
-        compare.OnClick += canvas.ToggleTemplate;
+        compare.OnClick += Templates(canvas).ToggleTemplate;
         Comparison(root, canvas);
     }
 
@@ -218,11 +227,18 @@ public static class LineExercisePart
         next.OnClick += () =>
         {
             dim.SetActive(false);
-            if (fromManyLine) canvas.ContinueAfterManyLine(); else canvas.ContinueAfterManyMoreLine();
+            var exercise = Exercise(canvas);
+            if (fromManyLine) exercise.ContinueAfterManyLine(); else exercise.ContinueAfterManyMoreLine();
             // Staying in the scene for the no-point stage: start its first round at once.
             if (!canvas.Engine.Scenes.SwitchPending) NewRound(canvas);
         };
         dim.SetActive(false);
         return dim;
     }
+
+    private static TemplateSet Templates(Drawable canvas) =>
+        canvas.GetComponent<TemplateSet>() ?? throw new InvalidOperationException("The tracing canvas has its templates.");
+
+    private static TracingExercise Exercise(Drawable canvas) =>
+        canvas.GetComponent<TracingExercise>() ?? throw new InvalidOperationException("The tracing canvas has its exercise.");
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pictova.Canvas;
 using Pictova.Content;
 using Pictova.Platform;
 using Pictova.Shell;
@@ -63,7 +64,7 @@ public static class ResultPanelPart
         Banner(panel, "nopassing", "未通过", BannerPictures.Fail);
         Banner(panel, "passing", "通过！", BannerPictures.Pass);
         // In a drawing scene whose canvas shows the level, the new number goes there, so the banner carries no number.
-        bool levelOnCanvas = scene.FindAll<Drawable>().Any(canvas => canvas.Level != null);
+        bool levelOnCanvas = scene.FindAll<ICanvasExercise>().Any(exercise => exercise.Level != null);
         LevelUpBanner(panel, new Vector3(shown.X, LevelUpY, 0), levelOnCanvas);
         StarRow(panel, new Vector3(shown.X, StarRowY, 0));
         // Created last: a second after the banner it rises from the banner over the stars, fading as it goes.

@@ -19,10 +19,11 @@ public static class SolidDrawingPart
     public static void Build(Scene scene, GameObject ui, Drawable canvas, AimExercise exercise, AimStage stage)
     {
         var (template, paint) = Overlays(ui);
-        canvas.TemplateOverlay = template;
-        canvas.GuidePointOverlay = paint;
+        var templates = canvas.GameObject.AddComponent<TemplateSet>();
+        templates.TemplateOverlay = template;
+        templates.GuidePointOverlay = paint;
         var blank = canvas.GetComponent<SpriteRenderer>()!.Sprite!;
-        canvas.BlankPictures = [blank];
+        templates.BlankPictures = [blank];
 
         // The 3D view is drawn before the interface, so the card leaves a window for it instead of lying under it.
         var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, Layout.SideCentre, LineTracingLayout.SidePanelSize, new Colour(1, 1, 1, 0), 16f);
@@ -35,6 +36,8 @@ public static class SolidDrawingPart
         var judge = canvas.GameObject.AddComponent<SolidDrawingExercise>();
         judge.Canvas = canvas;
         judge.Family = SolidVerdictFamilies.OfScene(scene.Name);
+        // The verdict shows every board of the solid again.
+        judge.ShowingVerdict += () => RotateToAim.Instance?.ShowAllBoards();
         if (general)
             UiKit.Label(side, "Title", SceneTitles.Of(scene.Name), UiKit.Centre, new Vector2(-70, Layout.Top - 30), new Vector2(220, 36), 24,
                 UiKit.Theme.Ink, TextAnchor.MiddleLeft);
@@ -44,8 +47,6 @@ public static class SolidDrawingPart
             UiKit.Label(ui, "Title", SceneTitles.Of(scene.Name), UiKit.BottomLeft, new Vector2(130, bar), new Vector2(220, 40), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
             UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, bar), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
             judge.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(358, bar), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
-            // The result panel's level-up number goes to the exercise's label.
-            canvas.Level = judge.Level;
         }
 
         var view = UiKit.Panel(side, "SolidView", UiKit.Centre, viewAt, viewSize, new Colour(1, 1, 1, 0), 10f);
@@ -108,6 +109,7 @@ public static class SolidDrawingPart
 
     private static void Buttons(GameObject side, Drawable canvas, SolidDrawingExercise judge, RotateToAim controller, AimExercise exercise)
     {
+        var templates = canvas.GetComponent<TemplateSet>()!;
         var start = UiKit.Button(side, "StartTurn", "开始", UiKit.Centre, new Vector2(-124, Layout.TurnRow), Layout.SmallButton, fontSize: 20);
         start.OnClick += ClearingFirst(canvas, () => TurnAgain(judge, controller));
         var replay = UiKit.Button(side, "turnaround", "再看一遍", UiKit.Centre, new Vector2(0, Layout.TurnRow), Layout.SmallButton,
@@ -147,17 +149,17 @@ public static class SolidDrawingPart
 
         var compare = UiKit.Button(side, "CompareButton", "对照原图", UiKit.Centre, new Vector2(124, Layout.JudgeRow), Layout.SmallButton,
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-        compare.OnClick += canvas.ToggleTemplate;
+        compare.OnClick += templates.ToggleTemplate;
         compare.GameObject.SetActive(false);
         // The comparison of ink and bands, over the canvas; its legend takes the 3D view's place while it shows.
         var ui = side.Transform.Parent!.GameObject;
         var (_, toggle) = ComparisonPart.Build(ui, Layout.CanvasCentre, LineTracingLayout.CanvasScreenSize, side, Layout.SideCentre + Layout.ViewAt,
             new Vector2(140, Layout.PercentRow),
-            () => canvas.DrawableTexture is { } drawing && canvas.ExpectedPicture is { } expected ? (drawing, expected) : null);
+            () => canvas.Surface.Texture is { } drawing && templates.ExpectedPicture is { } expected ? (drawing, expected) : null);
         toggle.GameObject.SetActive(false);
         judge.ShownAfterVerdict = [compare.GameObject, toggle.GameObject];
 
-        canvas.AccuracyText = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(-50, Layout.PercentRow), new Vector2(260, 30), 22, UiKit.Theme.Ink);
+        templates.AccuracyText = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(-50, Layout.PercentRow), new Vector2(260, 30), 22, UiKit.Theme.Ink);
         judge.VerdictText = UiKit.Label(side, "isPass", "", UiKit.Centre, new Vector2(0, Layout.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
         judge.SparseNote = UiKit.Label(side, "SparseNote", SolidDrawingExercise.NotReadyMessage,
             UiKit.Centre, new Vector2(0, Layout.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
@@ -170,12 +172,13 @@ public static class SolidDrawingPart
     private static void GeneralButtons(Scene scene, GameObject ui, GameObject side, Drawable canvas, SolidDrawingExercise judge, RotateToAim controller,
         AimExercise exercise)
     {
+        var templates = canvas.GetComponent<TemplateSet>()!;
         var start = UiKit.Button(side, "StartTurn", GeneralStartCaption, UiKit.Centre, new Vector2(-124, Layout.TurnRow), Layout.SmallButton, fontSize: 20);
         start.OnClick += ClearingFirst(canvas, () =>
         {
             canvas.ResetCanvas();
-            canvas.TemplateOverlay?.SetActive(false);
-            canvas.IsTemplateShown = false;
+            templates.TemplateOverlay?.SetActive(false);
+            templates.IsTemplateShown = false;
             judge.BeginAttempt();
             controller.StartTurn();
         });
@@ -196,8 +199,8 @@ public static class SolidDrawingPart
         judge.ResultButton = measure.GameObject;
         var compare = UiKit.Button(side, "CompareButton", "对照原图", UiKit.Centre, new Vector2(0, Layout.JudgeRow), Layout.SmallButton,
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
-        compare.OnClick += canvas.ToggleTemplate;
-        canvas.AccuracyText = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(0, Layout.PercentRow), new Vector2(340, 30), 22, UiKit.Theme.Ink);
+        compare.OnClick += templates.ToggleTemplate;
+        templates.AccuracyText = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(0, Layout.PercentRow), new Vector2(340, 30), 22, UiKit.Theme.Ink);
         // The note names the start button as it reads here.
         judge.WaitForPoseMessage = SolidDrawingExercise.NotReadyMessageFor(GeneralStartCaption);
         judge.SparseNote = UiKit.Label(side, "SparseNote", judge.WaitForPoseMessage,
@@ -249,6 +252,7 @@ public static class SolidDrawingPart
     /// <summary>A new attempt after a verdict: banners away, a blank canvas, and the solid turns again.</summary>
     private static void NewAttempt(Drawable canvas, SolidDrawingExercise judge, RotateToAim controller, bool newThing)
     {
+        var templates = canvas.GetComponent<TemplateSet>()!;
         if (PassAndStarControl.Instance is { } panel)
         {
             panel.HideBanners();
@@ -256,9 +260,9 @@ public static class SolidDrawingPart
             panel.LevelUpBanner?.SetActive(false);
         }
         canvas.ResetCanvas();
-        canvas.IsTemplateShown = false;
-        canvas.TemplateOverlay?.SetActive(false);
-        if (canvas.GuidePointOverlay != null) canvas.GuidePointOverlay.Sprite = null;
+        templates.IsTemplateShown = false;
+        templates.TemplateOverlay?.SetActive(false);
+        if (templates.GuidePointOverlay != null) templates.GuidePointOverlay.Sprite = null;
         judge.BeginAttempt();
         if (newThing || controller.Exercise.IsCube || controller.Exercise.CanChooseNewThing)
         {

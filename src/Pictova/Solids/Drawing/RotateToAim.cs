@@ -121,7 +121,7 @@ public sealed partial class RotateToAim : Component
     {
         IsTurning = false;
         SetRotation(CurrentAim);
-        DrawingExercise().ShowPoseTemplate(AimIndex, IsTwoBoards, SolidId);
+        ShowPoseTemplate(AimIndex, IsTwoBoards, SolidId);
     }
 
     /// <summary>Shows every board again after a verdict: half-transparent beside a thing, opaque for the cube alone.</summary>
