@@ -7,7 +7,7 @@ using Pictova.Shell;
 namespace Pictova;
 
 /// <summary>The brush of the scene's canvas: colour, transparency, width, pen and eraser, and the pointer picture that shows its size.</summary>
-public partial class DrawingSettings : Component
+public class DrawingSettings : Component
 {
     /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
     public static DrawingSettings? Instance
@@ -22,6 +22,9 @@ public partial class DrawingSettings : Component
 
     /// <summary>How this scene's brush settings differ from others', given by the scene builder.</summary>
     public BrushSetup Setup = new();
+
+    /// <summary>Where the pen takes its colour from in the colour scenes, set by the scene builder.</summary>
+    public ISwatchSource? Swatch;
 
     public float Transparency = 1f;
     /// <summary>The width step last chosen (1 to 15 in use).</summary>
@@ -100,7 +103,7 @@ public partial class DrawingSettings : Component
     public void SetMarkerBlue()
     {
         var colour = Blue;
-        if (Setup.PenFromSwatch) ReadSwatchColour(ref colour);
+        if (Setup.PenFromSwatch && Swatch != null && Swatch.TryGetSwatchColour(out var swatch)) colour = swatch;
         Drawable.PenColour = colour;
         Drawable.ActiveCanvas?.SetPenBrush();
         if (!Setup.KeepsWidth) Drawable.PenWidth = 2;
@@ -127,9 +130,6 @@ public partial class DrawingSettings : Component
         if (index >= 0 && index < PointerTextures.Length)
             Engine.Window.SetCursor(PointerTextures[index], PointerPictures.BrushHotSpot);
     }
-
-    /// <summary>The pen colour of the colour scenes: the colour of the current swatch (colour training).</summary>
-    partial void ReadSwatchColour(ref Colour colour);
 
     private static int Follow(CursorFollower? follow, Action<CursorFollower> show, int halfWidth)
     {

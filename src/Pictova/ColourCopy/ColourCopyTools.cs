@@ -12,7 +12,7 @@ namespace Pictova.ColourCopy;
 /// and resizable picker panels with the protected collider under them, opacity, template opacity, the black-and-white
 /// view and the base-colour mode.
 /// </summary>
-public sealed class ColourCopyTools : HotKeyComponent, ICanvasTools
+public sealed class ColourCopyTools : HotKeyComponent, ICanvasTools, ISwatchSource, IToolButtonListener
 {
     /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
     public static ColourCopyTools? Instance
@@ -270,6 +270,29 @@ public sealed class ColourCopyTools : HotKeyComponent, ICanvasTools
     }
 
     /// <summary>The colour of the current swatch: the swatch of the picker chosen in the comparison controller.</summary>
+    public bool TryGetSwatchColour(out Colour colour)
+    {
+        colour = CurrentSwatchColour();
+        return PickerSwatches.Length > 0;
+    }
+
+    // The colour copy tools' part of the tool buttons.
+    public void PenChosen()
+    {
+        IsBucketChosen = false;
+        DrawingSettings.Instance?.SetMarkerWidth(PenWidthSlider?.Value ?? 2);
+        HighlightToolButton(0);
+    }
+
+    public void EraserChosen()
+    {
+        Drawable.Instance?.SampleEraserColour();
+        IsBucketChosen = false;
+        HighlightToolButton(1);
+    }
+
+    public void BucketChosen() => ChooseBucket();
+
     public static Colour CurrentSwatchColour()
     {
         var move = Instance;

@@ -6,8 +6,10 @@ namespace Pictova.Hotkeys;
 /// Sits on a tool button whose object name is the preference key of its command: shows the binding in the child "Text"
 /// and routes the button's click to the tool.
 /// </summary>
-public partial class ShowHotKey : HotKeyComponent
+public class ShowHotKey : HotKeyComponent
 {
+    /// <summary>The scene's own part of the tool buttons, if it has one (set by the scene builder).</summary>
+    public IToolButtonListener? Listener;
 
     private Text? text;
 
@@ -31,20 +33,20 @@ public partial class ShowHotKey : HotKeyComponent
         DrawingSettings.Instance?.SetMarkerBlue();
         // The pointer shows the pen again, as when the pen key is pressed.
         if (ToolController() != null) DrawingSettings.Instance?.ShowPointerPicture(0);
-        ColourCopyPen();
+        Listener?.PenChosen();
     }
 
     public void ChooseEraser()
     {
         DrawingSettings.Instance?.SetEraser();
         if (ToolController() != null) DrawingSettings.Instance?.ShowPointerPicture(1);
-        ColourCopyEraser();
+        Listener?.EraserChosen();
     }
 
     public void ChooseBucket()
     {
         if (Drawable.ActiveCanvas?.GetComponent<FreePaintingHotKey>() is { } pad) pad.ChooseBucket();
-        ColourCopyBucket();
+        Listener?.BucketChosen();
     }
 
     public void ChooseLine()
@@ -53,13 +55,4 @@ public partial class ShowHotKey : HotKeyComponent
     }
 
     private static PaintingToolHotKeys? ToolController() => Drawable.ActiveCanvas?.GetComponent<PaintingToolHotKeys>();
-
-    /// <summary>The colour copy tools' part of the pen button (colour copy exercise).</summary>
-    partial void ColourCopyPen();
-
-    /// <summary>The colour copy tools' part of the eraser button (colour copy exercise).</summary>
-    partial void ColourCopyEraser();
-
-    /// <summary>The colour copy tools' part of the bucket button (colour copy exercise).</summary>
-    partial void ColourCopyBucket();
 }

@@ -42,6 +42,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
 
         var settings = scene.CreateObject("DrawingSettings").AddComponent<DrawingSettings>();
         settings.Setup = CanvasSetups.ColourCopyBrush;
+        settings.Swatch = move;
         float scale = PointerPictures.ScreenScale(camera, canvas.Transform, sprite);
         settings.PointerTextures = PointerPictures.WidthSteps(scale);
         move.NormalCursor = settings.PointerTextures[1];
@@ -50,7 +51,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
 
         TopBar(ui, scene, exercise, save);
         Picture(ui, exercise, archives, move);
-        ToolColumn(ui, canvas);
+        ToolColumn(ui, canvas, move);
         Sliders(ui, move, canvas);
         var compare = ui.AddComponent<ColorCompare>();
         compare.HandsColourOverFromCopyTools = true;
@@ -155,7 +156,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         progress.GameObject.SetActive(false);
     }
 
-    private static void ToolColumn(GameObject ui, Drawable canvas)
+    private static void ToolColumn(GameObject ui, Drawable canvas, ColourCopyTools move)
     {
         var column = UiKit.Node(ui, "ToolColumn", UiKit.BottomLeft, new Vector2(42, 366), new Vector2(72, 420));
         (string name, string label, Sprite icon)[] tools =
@@ -167,7 +168,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         float y = 210 - 46;
         foreach (var (name, label, icon) in tools)
         {
-            ToolButton(column, name, label, icon, new Vector2(0, y));
+            ToolButton(column, name, label, icon, new Vector2(0, y), move);
             y -= 100;
         }
         var undo = UiKit.Button(column, "UndoButton", "撤销", UiKit.Centre, new Vector2(0, y + 26), new Vector2(68, 36), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
@@ -177,7 +178,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
     }
 
     /// <summary>A tool button: pictogram, name, the key cap "Text" with its binding, and the hidden ring "bluelight".</summary>
-    private static void ToolButton(GameObject column, string name, string label, Sprite icon, Vector2 at)
+    private static void ToolButton(GameObject column, string name, string label, Sprite icon, Vector2 at, ColourCopyTools move)
     {
         var size = new Vector2(68, 92);
         var card = UiKit.Panel(column, name, UiKit.Centre, at, size, UiKit.Theme.Card, 10f);
@@ -190,7 +191,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var ring = UiKit.Picture(card.GameObject, PaintingToolHotKeys.HighlightName, ToolButtonPictures.Highlight, UiKit.Centre, Vector2.Zero, size + new Vector2(8, 8));
         ring.RaycastTarget = false;
         ring.GameObject.SetActive(false);
-        card.GameObject.AddComponent<ShowHotKey>();
+        card.GameObject.AddComponent<ShowHotKey>().Listener = move;
     }
 
     private static void Sliders(GameObject ui, ColourCopyTools move, Drawable canvas)
