@@ -50,10 +50,10 @@ public sealed partial class ColorCompare : Component
     public bool IsTimed;
 
     /// <summary>
-    /// On a picker switch the picker shown takes the other one's colour from the colour copy's tools
-    /// (the switch itself then hands nothing over).
+    /// On a picker switch the picker shown takes the other picker's swatch colour (colour copy; the switch itself
+    /// then hands nothing over).
     /// </summary>
-    public bool HandsColourOverFromCopyTools;
+    public bool HandsColourOverOnSwitch;
 
     protected override void OnCreated() => Engine.Registry.Set(this);
 
@@ -235,16 +235,16 @@ public sealed partial class ColorCompare : Component
             ActivePicker = 0;
             ShowPicker(0);
             change?.SwitchToRing();
-            if (HandsColourOverFromCopyTools && ColourCopy.ColourCopyTools.Instance is { PickerSwatches.Length: > 1 } move)
-                RingColourPicker.Instance?.ShowHandedColour(move.PickerSwatches[1].Colour);
+            if (HandsColourOverOnSwitch && PickerSwatches.Length > 1)
+                RingColourPicker.Instance?.ShowHandedColour(PickerSwatches[1].Colour);
         }
         else
         {
             ActivePicker = 1;
             ShowPicker(1);
             change?.SwitchToSquare();
-            if (HandsColourOverFromCopyTools && ColourCopy.ColourCopyTools.Instance is { PickerSwatches.Length: > 1 } move)
-                SquareColourPicker.Instance?.ShowHandedColour(move.PickerSwatches[0].Colour);
+            if (HandsColourOverOnSwitch && PickerSwatches.Length > 1)
+                SquareColourPicker.Instance?.ShowHandedColour(PickerSwatches[0].Colour);
         }
     }
 

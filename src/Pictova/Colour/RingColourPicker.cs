@@ -37,6 +37,8 @@ public sealed class RingColourPicker : Component, IPointerDownHandler, IDragHand
     public ColourChangedHandler? OnColorChanged;
     public bool IsFirstClass;
     public bool IsColorCopy;
+    /// <summary>Told after the swatch took a new colour in colour copy (its base-colour preview follows).</summary>
+    public event Action? SwatchChanged;
 
     protected override void OnCreated() => Engine.Registry.Set(this);
 
@@ -169,7 +171,7 @@ public sealed class RingColourPicker : Component, IPointerDownHandler, IDragHand
         if (IsColorCopy)
         {
             DrawingSettings.Instance?.SetMarkerColour(colour);
-            ColourCopy.ColourCopyTools.Instance?.UpdateBaseColourPreview();
+            SwatchChanged?.Invoke();
         }
         OnColorChanged?.Invoke(colour);
     }

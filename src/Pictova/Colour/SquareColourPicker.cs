@@ -24,6 +24,8 @@ public sealed class SquareColourPicker : Component
     public Sprite? StripSprite;
     public Colour32 CurrentHue = new(255, 0, 0, 255);
     public bool IsColorCopy;
+    /// <summary>Told after the swatch took a new colour in colour copy (its base-colour preview follows).</summary>
+    public event Action? SwatchChanged;
     public float SquareWidth = 200;
     public float SquareHeight = 200;
     public Vector2 ClickPoint;
@@ -151,7 +153,7 @@ public sealed class SquareColourPicker : Component
         if (IsColorCopy)
         {
             DrawingSettings.Instance?.SetMarkerColour(colour);
-            ColourCopy.ColourCopyTools.Instance?.UpdateBaseColourPreview();
+            SwatchChanged?.Invoke();
         }
     }
 

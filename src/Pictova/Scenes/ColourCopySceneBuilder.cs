@@ -54,7 +54,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         ToolColumn(ui, canvas, move);
         Sliders(ui, move, canvas);
         var compare = ui.AddComponent<ColorCompare>();
-        compare.HandsColourOverFromCopyTools = true;
+        compare.HandsColourOverOnSwitch = true;
         Pickers(ui, scene, move, compare, canvas);
         BaseColourPrompt(ui, move, exercise);
         Messages(ui, save);
@@ -249,6 +249,8 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         squareCard.SetActive(false);
         ring.Picker.IsColorCopy = true;
         square.Picker.IsColorCopy = true;
+        ring.Picker.SwatchChanged += move.UpdateBaseColourPreview;
+        square.Picker.SwatchChanged += move.UpdateBaseColourPreview;
         ring.Swatch.Colour = Colour.Black;
         square.Swatch.Colour = Colour.Black;
         move.RingPanel = ringCard;
