@@ -17,6 +17,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
     public const string CorruptNotice = "进度文件已损坏，已备份并重新开始。";
     public const string CorruptCarriedNotice = "进度文件已损坏，已备份；能读出的进度已带入新文件。";
     public const string MemoryOnlyNotice = "无法写入进度文件，本次进度只保存在内存中。";
+    public const string UnusableTableNotice = "进度文件里的设置表格式不对，已另存一份；能读出的设置都已带入新表。";
     public const string HeldNotice = "进度暂时写不进数据文件夹，已先记在旁边的文件里，能写时会自动补上。";
     public const string PendingWrittenNotice = "上次关闭时未写入的设置已在本次启动时写入。";
     public const string PendingLostNotice = "上次关闭时有设置未能写入进度文件，已丢失。";
@@ -184,7 +185,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
             var verdict = check.ExecuteScalar() as string;
             if (verdict != "ok") throw new InvalidDataException($"quick_check: {verdict}");
         }
-        if (PrefsTableShape.Ensure(connection)) log.Write("进度表的结构不对，已按正确结构重建并带入原有各行");
+        if (PrefsTableShape.Ensure(connection, out var setAside))
+        {
+            if (setAside == null) log.Write("进度表的结构不对，已按正确结构重建并带入原有各行");
+            else
+            {
+                log.Write($"进度表无法按需要写入，已改名为 {setAside}，能读出的各项已带入新表");
+                tellLearnerOnce(UnusableTableNotice);
+            }
+        }
 
         readCommand = connection.CreateCommand();
         readCommand.CommandText = "SELECT int_value, string_value FROM prefs WHERE key = $key";

@@ -246,7 +246,8 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
             // Opening may wait for another copy; from here on the frame loop must not.
             SqliteConnections.SetBusyTimeout(connection, SqliteConnections.FrameBusyTimeoutMs);
             EnsureTable();
-            if (!tableMissing && !HasOurShape(connection)) SetForeignTableAside(connection);
+            if (!tableMissing && (TableAside.KindOf(connection, "results") == "view" || !HasOurShape(connection) || TableAside.HasForeignRules(connection, "results")))
+                SetForeignTableAside(connection);
             insert = connection.CreateCommand();
             insert.CommandText =
                 $"INSERT INTO results ({Columns}) VALUES ($utc, $day, $scene, $track, $kind, $score, $pass, $stars, $passed, $before, $after)";
@@ -296,14 +297,31 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         }
     }
 
-    /// <summary>A "results" table of another shape is not ours to read or drop: rename it and start ours.</summary>
+    /// <summary>
+    /// A "results" table (or view) of another shape, or with rules that refuse some of the game's entries, is not
+    /// ours to drop: it is renamed aside, ours is made, and when it has all of our columns its rows come along
+    /// (those that break our table's own rules stay behind).
+    /// </summary>
     private void SetForeignTableAside(SqliteConnection db)
     {
-        var aside = "results_aside_" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
-        SqliteConnections.Execute(db, $"ALTER TABLE results RENAME TO \"{aside}\"");
-        SqliteConnections.Execute(db, CreateTable);
-        log.Write($"练习记录表的结构不对，已改名为 {aside} 并重新开始");
+        var columns = TableAside.Columns(db, "results");
+        bool carry = ("id, " + Columns).Split(", ").All(columns.Contains);
+        string aside = "";
+        int carried = 0;
+        SqliteConnections.InWriteTransaction(db, () =>
+        {
+            aside = TableAside.Rename(db, "results", "results_aside_");
+            SqliteConnections.Execute(db, CreateTable);
+            if (!carry) return;
+            using var copy = db.CreateCommand();
+            copy.CommandText = $"INSERT OR IGNORE INTO results (id, {Columns}) SELECT id, {Columns} FROM \"{aside}\" ORDER BY id";
+            carried = copy.ExecuteNonQuery();
+        });
+        log.Write($"练习记录表无法按需要写入，已改名为 {aside}，带入 {carried} 条并重新开始");
+        if (carry) tellLearnerOnce(UnusableTableNotice);
     }
+
+    public const string UnusableTableNotice = "进度文件里的练习记录表格式不对，已另存一份；能读出的记录都已带入新表。";
 
     private static void Bind(SqliteCommand command, ResultEntry e)
     {
