@@ -31,6 +31,9 @@ internal sealed class SqliteJournalReader : IJournalReader
 
     public int RowCount { get; }
 
+    // Readable rows in the file per track and score kind, known once the overview has been read.
+    private volatile Dictionary<(string, string), long>? countsByKind;
+
     public JournalOverview Overview()
     {
         var fromFile = WithConnection(ReadOverview, JournalOverview.Empty);
@@ -71,6 +74,9 @@ internal sealed class SqliteJournalReader : IJournalReader
                 if (id > latestId) (latestId, latestTrack) = (id, g.Track);
             }
         }
+        var counts = new Dictionary<(string, string), long>();
+        foreach (var ((_, _, track, kind, _), n) in merged) counts[(track, kind)] = counts.GetValueOrDefault((track, kind)) + n;
+        countsByKind = counts;
         int skipped = (int)Math.Min(int.MaxValue, Math.Max(0, total - readable));
         if (skipped > 0) reportSkipped(SkippedIds(db), skipped);
         var groups = merged.Select(m => new JournalGroup(m.Key.Item1, m.Key.Item2, m.Key.Item3, m.Key.Item4, m.Key.Item5, m.Value)).ToArray();
@@ -113,19 +119,21 @@ internal sealed class SqliteJournalReader : IJournalReader
 
     public IReadOnlyList<NumberedEntry> Attempts(string track, string scoreKind, int most)
     {
-        var fromFile = WithConnection(db => ReadAttempts(db, track, scoreKind, most), []);
+        long? known = countsByKind is { } counts ? counts.GetValueOrDefault((track, scoreKind)) : null;
+        var fromFile = WithConnection(db => ReadAttempts(db, track, scoreKind, most, known), []);
         var more = held.Where(e => JournalRowRules.Fits(e) && e.Track == track && e.ScoreKind == scoreKind).ToArray();
         if (more.Length == 0) return fromFile;
         int next = fromFile.Count == 0 ? 1 : fromFile[^1].Number + 1;
         return [.. fromFile, .. more.Select((e, i) => new NumberedEntry(next + i, e))];
     }
 
-    private static List<NumberedEntry> ReadAttempts(SqliteConnection db, string track, string scoreKind, int most)
+    private static List<NumberedEntry> ReadAttempts(SqliteConnection db, string track, string scoreKind, int most, long? known)
     {
         string where = $"track = $track AND score_kind = $kind AND {JournalRowRules.SqlFits}";
-        long count;
-        using (var counting = db.CreateCommand())
+        long count = known ?? -1;
+        if (count < 0)
         {
+            using var counting = db.CreateCommand();
             counting.CommandText = $"SELECT count(*) FROM results WHERE {where}";
             counting.Parameters.AddWithValue("$track", track);
             counting.Parameters.AddWithValue("$kind", scoreKind);
