@@ -13,7 +13,6 @@ public sealed class RaylibHost
     private const double RefreshSeconds = 2.0;
 
     /// <summary>How long closing goes on for settings that another program's lock keeps from the file.</summary>
-    private const double PendingWaitSeconds = 3.0;
     private readonly Engine engine;
     private readonly DesktopOptions options;
     private Scene? layoutPending;
@@ -73,7 +72,7 @@ public sealed class RaylibHost
             try
             {
                 int code = Loop(renderer, input);
-                WaitForPendingWrites(renderer);
+                LogPendingWrites();
                 return code;
             }
             finally { UploadedPixels = renderer.Textures.UploadedPixels; }
@@ -86,27 +85,13 @@ public sealed class RaylibHost
     }
 
     /// <summary>
-    /// Settings that another program's lock kept from the file: the learner is told while the window closes, and
-    /// frames go on (each one tries the file) for a short while. What is still kept then is written at the next start.
+    /// Writes the store could not take yet are already in its pending files beside prefs.db, so closing does not
+    /// wait for them: the next start writes them.
     /// </summary>
-    private void WaitForPendingWrites(FrameRenderer renderer)
+    private void LogPendingWrites()
     {
-        int Pending() => ((engine.Prefs as IPendingWrites)?.PendingCount ?? 0) + ((engine.Results as IPendingWrites)?.PendingCount ?? 0);
-        if (Pending() == 0 || options.ScreenshotFile != null) return;
-        engine.Log.Write($"关闭时仍有 {Pending()} 项设置等待写入进度文件");
-        engine.Notices.PostOnce(PendingAtCloseNotice);
-        var clock = Stopwatch.StartNew();
-        double last = 0;
-        while (Pending() > 0 && clock.Elapsed.TotalSeconds < PendingWaitSeconds)
-        {
-            double now = clock.Elapsed.TotalSeconds;
-            engine.Frame((float)(now - last));
-            last = now;
-            Raylib.BeginDrawing();
-            renderer.Draw(engine);
-            Raylib.EndDrawing();
-            Thread.Sleep(TimeSpan.FromSeconds(1.0 / FramesPerSecond));
-        }
+        int pending = ((engine.Prefs as IPendingWrites)?.PendingCount ?? 0) + ((engine.Results as IPendingWrites)?.PendingCount ?? 0);
+        if (pending > 0) engine.Log.Write($"关闭时仍有 {pending} 项设置等待写入进度文件，下次启动时写入");
     }
 
     private int Loop(FrameRenderer renderer, RaylibInput input)
@@ -232,7 +217,6 @@ public sealed class RaylibHost
     public const string FaultNotice = "程序出现错误，详情已写入日志。";
 
     /// <summary>Shown while the window closes with settings still kept from the file by another program's lock.</summary>
-    public const string PendingAtCloseNotice = "进度文件正被另一个程序占用，正在等待写入设置；未写入的设置会在下次启动时写入。";
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     private bool SaveScreenshot(string file)

@@ -19,5 +19,7 @@ public sealed class MemoryResultJournal : IResultJournal
         entries.Add(entry with { Id = next });
     }
 
-    public IReadOnlyList<ResultEntry> ReadAll() => entries.ToArray();
+    public IReadOnlyList<ResultEntry> ReadAll() => entries.Where(JournalRowRules.Fits).ToArray();
+
+    public IJournalReader OpenReader() => new MemoryJournalReader(entries.ToArray());
 }

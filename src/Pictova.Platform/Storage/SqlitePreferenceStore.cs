@@ -6,12 +6,10 @@ namespace Pictova.Platform;
 /// The preference store on disk: one SQLite table in prefs.db of the data folder. Every write is its own
 /// committed transaction (WAL, synchronous FULL), and every read goes to the database, so two running
 /// copies of the game see each other's writes.
-/// The frame loop never waits on the file for more than a few milliseconds: a write that meets a lock held
-/// by another program is kept, in order, and written by <see cref="WritePending"/> (every frame) as soon as
-/// the lock is free; reads see those writes meanwhile. Writes still waiting when the store closes go to a
-/// file beside it and are written at the next start.
-/// When the disk stops taking writes the store carries on in memory for the rest of the session, with
-/// everything it could still read.
+/// The frame loop never waits on the file for more than a few milliseconds: a write the file cannot take now
+/// (another program's lock, a full disk, a read-only moment) is held, in order, and at once appended to a
+/// pending file beside the store, so that neither a quit nor a kill loses it; <see cref="WritePending"/> (every
+/// frame) tries again and the next start writes what is left. Reads see held writes meanwhile.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, IDisposable
 {
@@ -19,13 +17,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
     public const string CorruptNotice = "进度文件已损坏，已备份并重新开始。";
     public const string CorruptCarriedNotice = "进度文件已损坏，已备份；能读出的进度已带入新文件。";
     public const string MemoryOnlyNotice = "无法写入进度文件，本次进度只保存在内存中。";
+    public const string UnusableTableNotice = "进度文件里的设置表格式不对，已另存一份；能读出的设置都已带入新表。";
+    public const string HeldNotice = "进度暂时写不进数据文件夹，已先记在旁边的文件里，能写时会自动补上。";
     public const string PendingWrittenNotice = "上次关闭时未写入的设置已在本次启动时写入。";
     public const string PendingLostNotice = "上次关闭时有设置未能写入进度文件，已丢失。";
 
     private readonly string path;
     private readonly PlatformLog log;
     private readonly Action<string> tellLearnerOnce;
-    private readonly List<PendingPref> pending = new();
+    private readonly HeldWrites<PendingPref> held;
     // The last value seen for each key, for reads while another program keeps even readers out.
     private readonly Dictionary<string, (bool found, int? intValue, string? stringValue)> lastSeen = new(StringComparer.Ordinal);
     private SqliteConnection? connection;
@@ -34,16 +34,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
     private MemoryPreferenceStore? memory;
     private int? pageLimitForTests;
     private bool toldLocked;
+    private bool toldHeld;
 
     private SqlitePreferenceStore(string path, PlatformLog log, Action<string> tellLearnerOnce)
     {
         this.path = path;
         this.log = log;
         this.tellLearnerOnce = tellLearnerOnce;
+        held = new HeldWrites<PendingPref>(path + ".pending");
     }
-
-    /// <summary>Where writes still waiting for a lock at close are kept until the next start.</summary>
-    private string PendingFile => path + ".pending";
 
     /// <summary>The database file this store reads and writes.</summary>
     public string FilePath => path;
@@ -51,8 +50,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
     /// <summary>True once the store has given up on the file and keeps values in memory only.</summary>
     public bool IsMemoryOnly => memory != null;
 
-    /// <summary>Writes kept because another program held the file's lock.</summary>
-    public int PendingCount => pending.Count;
+    /// <summary>Writes held because the file could not take them yet.</summary>
+    public int PendingCount => held.Count;
 
     /// <summary>
     /// Opens (or creates) prefs.db in the data folder. A file that is not a readable database is moved
@@ -85,43 +84,42 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
 
     public void SetString(string key, string value) => Write(key, null, value ?? "");
 
-    /// <summary>Tries once, without waiting more than a few milliseconds, to write the kept writes.</summary>
+    /// <summary>Tries, without waiting more than a few milliseconds, to write the held writes (a lock every frame, other faults every few seconds).</summary>
     public void WritePending()
     {
-        if (pending.Count == 0 || connection == null) return;
+        if (held.DueForRetry) TryWriteHeld();
+    }
+
+    private void TryWriteHeld()
+    {
+        if (held.Count == 0 || connection == null) return;
         try
         {
-            WriteRows(pending);
-            log.Write($"进度文件的锁已释放，补写 {pending.Count} 项");
-            pending.Clear();
-        }
-        catch (SqliteException ex) when (SqliteConnections.IsBusy(ex))
-        {
-            // Still locked: next frame.
+            WriteRows(held.Entries);
+            log.Write($"进度文件又能写入了，补写 {held.Count} 项");
+            held.Written();
         }
         catch (SqliteException ex)
         {
-            FallBackToMemory(ex, carryOver: true);
+            held.Failed(lockOnly: SqliteConnections.IsBusy(ex));
         }
     }
 
     /// <summary>
-    /// Closes the file. Writes still kept for a lock get a last, short wait; what is still waiting then
-    /// goes to a file beside the store, written again at the next start.
+    /// Closes the file without waiting: held writes are already in the pending file, which the next start
+    /// writes into the store.
     /// </summary>
     public void Dispose()
     {
-        if (pending.Count > 0 && connection != null)
+        if (held.Count > 0 && connection != null)
         {
-            SetBusyTimeout(SqliteConnections.CloseBusyTimeoutMs);
-            WritePending();
+            TryWriteHeld();
+            if (held.Count > 0) log.Write($"关闭时仍有 {held.Count} 项设置未写入进度文件，已存在 {Path.GetFileName(held.File.OwnPath)}，下次启动时写入");
         }
-        if (!PendingWritesFile.KeepForNextStart(PendingFile, pending, log, "项设置"))
-            Console.Error.WriteLine(PendingLostNotice);
         CloseConnection();
     }
 
-    /// <summary>Caps the database size so that the next growing write fails as on a full disk (tests only).</summary>
+    /// <summary>Caps the database size so that the next growing write fails as on a full disk; a large number lifts it (tests only).</summary>
     internal void LimitPagesForTests(int pages)
     {
         pageLimitForTests = pages;
@@ -187,7 +185,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
             var verdict = check.ExecuteScalar() as string;
             if (verdict != "ok") throw new InvalidDataException($"quick_check: {verdict}");
         }
-        if (PrefsTableShape.Ensure(connection)) log.Write("进度表的结构不对，已按正确结构重建并带入原有各行");
+        if (PrefsTableShape.Ensure(connection, out var setAside))
+        {
+            if (setAside == null) log.Write("进度表的结构不对，已按正确结构重建并带入原有各行");
+            else
+            {
+                log.Write($"进度表无法按需要写入，已改名为 {setAside}，能读出的各项已带入新表");
+                tellLearnerOnce(UnusableTableNotice);
+            }
+        }
 
         readCommand = connection.CreateCommand();
         readCommand.CommandText = "SELECT int_value, string_value FROM prefs WHERE key = $key";
@@ -210,23 +216,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
         if (connection != null) SqliteConnections.SetBusyTimeout(connection, milliseconds);
     }
 
-    /// <summary>Writes left by a run that closed while the file was locked: written now, in their order.</summary>
+    /// <summary>Writes a run that ended could not make (a lock, a full disk, a kill before they landed): written now, in their order.</summary>
     private void TakeOverPendingFile()
     {
         // A store in memory could not keep them either: leave them for a start that can.
         if (IsMemoryOnly) return;
-        var entries = PendingWritesFile.Read<PendingPref>(PendingFile, out bool unreadable);
-        if (unreadable)
-        {
-            log.Write("上次未写入的设置文件无法读取");
-            tellLearnerOnce(PendingLostNotice);
-            PendingWritesFile.Delete(PendingFile);
-            return;
-        }
-        if (entries == null) return;
+        var entries = held.File.TakeOver(out var files, out int unreadable);
+        if (unreadable > 0) log.Write($"上次未写入的设置中有 {unreadable} 行无法读取（写到一半时程序被结束），已略过");
+        if (files.Count == 0) return;
         foreach (var entry in entries) Write(entry.Key, entry.Int, entry.Int.HasValue ? null : entry.Text ?? "");
-        PendingWritesFile.Delete(PendingFile);
-        log.Write($"写入上次关闭时未写入的 {entries.Count} 项设置");
+        // What the file still cannot take is in this run's own pending file now.
+        if (!held.AllFiled) return;
+        foreach (var file in files) PendingWritesFile<PendingPref>.Delete(file);
+        log.Write($"写入上次未写入的 {entries.Count} 项设置");
         if (entries.Count > 0) tellLearnerOnce(PendingWrittenNotice);
     }
 
@@ -236,8 +238,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
     {
         ArgumentNullException.ThrowIfNull(key);
         if (memory != null) return ReadMemory(memory, key);
-        for (int i = pending.Count - 1; i >= 0; i--)
-            if (pending[i].Key == key) return (true, pending[i].Int, pending[i].Text);
+        var waiting = held.Entries;
+        for (int i = waiting.Count - 1; i >= 0; i--)
+            if (waiting[i].Key == key) return (true, waiting[i].Int, waiting[i].Text);
         try
         {
             readCommand!.Parameters["$key"].Value = key;
@@ -279,33 +282,42 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
         {
             var entry = new PendingPref(key, intValue, stringValue);
             lastSeen[key] = (true, intValue, stringValue);
-            if (pending.Count > 0)
+            if (held.Count > 0)
             {
                 // Behind writes that are waiting: keep the order.
-                pending.Add(entry);
+                held.Hold(entry);
                 WritePending();
                 return;
             }
             try
             {
                 WriteRows([entry]);
-                return;
-            }
-            catch (SqliteException ex) when (SqliteConnections.IsBusy(ex))
-            {
-                pending.Add(entry);
-                if (!toldLocked) log.Write($"进度文件被另一个程序锁住 ({Describe(ex)})，写入稍后补上: {path}");
-                toldLocked = true;
-                return;
             }
             catch (SqliteException ex)
             {
-                FallBackToMemory(ex, carryOver: true);
-                if (memory == null) return;
+                Hold(entry, ex);
             }
+            return;
         }
-        if (intValue.HasValue) memory!.SetInt(key, intValue.Value);
-        else memory!.SetString(key, stringValue ?? "");
+        if (intValue.HasValue) memory.SetInt(key, intValue.Value);
+        else memory.SetString(key, stringValue ?? "");
+    }
+
+    private void Hold(PendingPref entry, SqliteException reason)
+    {
+        bool lockOnly = SqliteConnections.IsBusy(reason);
+        held.Hold(entry);
+        held.Failed(lockOnly);
+        if (lockOnly)
+        {
+            if (!toldLocked) log.Write($"进度文件被另一个程序锁住 ({Describe(reason)})，写入稍后补上: {path}");
+            toldLocked = true;
+            return;
+        }
+        if (toldHeld) return;
+        toldHeld = true;
+        log.Write($"进度文件暂时无法写入 ({Describe(reason)})，写入已记在 {Path.GetFileName(held.File.OwnPath)}，稍后补上: {path}");
+        tellLearnerOnce(HeldNotice);
     }
 
     /// <summary>Writes the rows in one committed transaction; throws when the file refuses them.</summary>
@@ -329,12 +341,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
     {
         var fallback = new MemoryPreferenceStore();
         int carried = carryOver ? CopyReadableRows(fallback) : 0;
-        foreach (var entry in pending)
+        foreach (var entry in held.TakeAll())
         {
             if (entry.Int.HasValue) fallback.SetInt(entry.Key, entry.Int.Value);
             else fallback.SetString(entry.Key, entry.Text ?? "");
         }
-        pending.Clear();
         CloseConnection();
         memory = fallback;
         log.Write($"进度文件无法写入 ({Describe(reason)})，本次只保存在内存中；带入 {carried} 个键: {path}");

@@ -6,9 +6,10 @@ namespace Pictova.Platform;
 /// <summary>
 /// The practice journal on disk: the table "results" in prefs.db, beside the preferences and opened the same
 /// way (<see cref="SqliteConnections"/>). Each entry is one committed transaction. Open it after the
-/// preference store, which has already set a damaged file aside. When the file stops taking writes the
-/// journal carries on in memory with everything it could still read, logs why and tells the learner once,
-/// with the store's own words; a verdict is never held up by it.
+/// preference store, which has already set a damaged file aside. An entry the file cannot take now (a lock,
+/// a full disk) is held and at once appended to a pending file beside it, tried again from the frame loop and
+/// written at the next start; a verdict is never held up by it. Rows that do not fit the journal's rules (edited
+/// by hand, say) are skipped when read, counted and logged once with their ids.
 /// </summary>
 public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDisposable
 {
@@ -21,8 +22,8 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         "track TEXT NOT NULL, score_kind TEXT NOT NULL, score REAL NOT NULL, pass_line REAL NULL, stars INTEGER NOT NULL, " +
         "passed INTEGER NOT NULL, level_before INTEGER NOT NULL, level_after INTEGER NOT NULL)";
 
-    private const string UtcFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
-    private const string DayFormat = "yyyy-MM-dd";
+    private const string UtcFormat = JournalRowRules.UtcFormat;
+    private const string DayFormat = JournalRowRules.DayFormat;
 
     private readonly string path;
     private readonly PlatformLog log;
@@ -30,9 +31,11 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
     private SqliteConnection? connection;
     private SqliteCommand? insert;
     private MemoryResultJournal? memory;
-    // Entries kept while another program holds the file's lock, in order.
-    private readonly List<ResultEntry> pending = new();
+    // Entries the file could not take yet, in order.
+    private readonly HeldWrites<ResultEntry> held;
+    private readonly HashSet<long> loggedSkippedIds = new();
     private bool toldLocked;
+    private bool toldHeld;
     // The file had no table yet and another program held its lock at the start.
     private bool tableMissing;
 
@@ -41,16 +44,14 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         this.path = path;
         this.log = log;
         this.tellLearnerOnce = tellLearnerOnce;
+        held = new HeldWrites<ResultEntry>(path + ".results-pending");
     }
 
     public string FilePath => path;
 
     public bool IsMemoryOnly => memory != null;
 
-    public int PendingCount => pending.Count;
-
-    /// <summary>Where entries still waiting for a lock at close are kept until the next start.</summary>
-    private string PendingFile => path + ".results-pending";
+    public int PendingCount => held.Count;
 
     /// <summary>
     /// Opens the journal in prefs.db of the data folder, creating its table when missing. With
@@ -72,51 +73,62 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
     public void Append(ResultEntry entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
-        if (memory == null)
+        if (memory != null)
         {
-            if (pending.Count > 0)
-            {
-                // Behind entries that are waiting: keep the order.
-                pending.Add(entry);
-                WritePending();
-                return;
-            }
-            try
-            {
-                WriteEntries([entry]);
-                return;
-            }
-            catch (SqliteException ex) when (SqliteConnections.IsBusy(ex))
-            {
-                pending.Add(entry);
-                if (!toldLocked) log.Write($"进度文件被另一个程序锁住 ({Describe(ex)})，练习记录稍后补上: {path}");
-                toldLocked = true;
-                return;
-            }
-            catch (SqliteException ex)
-            {
-                FallBackToMemory(ex);
-            }
+            memory.Append(entry);
+            return;
         }
-        memory!.Append(entry);
-    }
-
-    /// <summary>Tries once, without waiting more than a few milliseconds, to write the kept entries.</summary>
-    public void WritePending()
-    {
-        if (pending.Count == 0 || connection == null) return;
+        if (held.Count > 0)
+        {
+            // Behind entries that are waiting: keep the order.
+            held.Hold(entry);
+            WritePending();
+            return;
+        }
         try
         {
-            WriteEntries(pending);
-            pending.Clear();
-        }
-        catch (SqliteException ex) when (SqliteConnections.IsBusy(ex))
-        {
-            // Still locked: next frame.
+            WriteEntries([entry]);
         }
         catch (SqliteException ex)
         {
-            FallBackToMemory(ex);
+            Hold(entry, ex);
+        }
+    }
+
+    private void Hold(ResultEntry entry, SqliteException reason)
+    {
+        bool lockOnly = SqliteConnections.IsBusy(reason);
+        held.Hold(entry);
+        held.Failed(lockOnly);
+        if (lockOnly)
+        {
+            if (!toldLocked) log.Write($"进度文件被另一个程序锁住 ({Describe(reason)})，练习记录稍后补上: {path}");
+            toldLocked = true;
+            return;
+        }
+        if (toldHeld) return;
+        toldHeld = true;
+        log.Write($"练习记录暂时无法写入 ({Describe(reason)})，已记在 {Path.GetFileName(held.File.OwnPath)}，稍后补上: {path}");
+        tellLearnerOnce(SqlitePreferenceStore.HeldNotice);
+    }
+
+    /// <summary>Tries, without waiting more than a few milliseconds, to write the held entries (a lock every frame, other faults every few seconds).</summary>
+    public void WritePending()
+    {
+        if (held.DueForRetry) TryWriteHeld();
+    }
+
+    private void TryWriteHeld()
+    {
+        if (held.Count == 0 || connection == null) return;
+        try
+        {
+            WriteEntries(held.Entries);
+            held.Written();
+        }
+        catch (SqliteException ex)
+        {
+            held.Failed(lockOnly: SqliteConnections.IsBusy(ex));
         }
     }
 
@@ -139,22 +151,23 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
     public IReadOnlyList<ResultEntry> ReadAll()
     {
         if (memory != null) return memory.ReadAll();
-        if (tableMissing) return pending.ToList();
-        try
-        {
-            var rows = ReadRows(connection!);
-            rows.AddRange(pending);
-            return rows;
-        }
-        catch (SqliteException ex) when (SqliteConnections.IsBusy(ex))
-        {
-            return pending.ToList();
-        }
-        catch (SqliteException ex)
-        {
-            FallBackToMemory(ex);
-            return memory!.ReadAll();
-        }
+        return OpenReader().ReadEach().ToList();
+    }
+
+    public IJournalReader OpenReader()
+    {
+        if (memory != null) return memory.OpenReader();
+        return new SqliteJournalReader(path, held.Entries.ToArray(), tableMissing, LogSkipped);
+    }
+
+    /// <summary>Each unreadable row is logged once a session, with its id; called from the reader's thread.</summary>
+    private void LogSkipped(IReadOnlyList<long> ids, int count)
+    {
+        List<long> fresh;
+        lock (loggedSkippedIds) fresh = ids.Where(loggedSkippedIds.Add).ToList();
+        if (fresh.Count == 0) return;
+        string more = count > ids.Count ? $" 等（共 {count} 行）" : "";
+        log.Write($"练习记录中有 {count} 行读不出来，已跳过: id {string.Join(", ", fresh)}{more}");
     }
 
     /// <summary>Caps the database size on this journal's connection so that the next growing write fails as on a full disk (tests only).</summary>
@@ -163,18 +176,14 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         if (connection != null) SqliteConnections.Execute(connection, $"PRAGMA max_page_count = {pages}");
     }
 
-    /// <summary>
-    /// Closes the file. Entries still kept for a lock get a last, short wait; what is still waiting then goes
-    /// to a file beside the store, written at the next start.
-    /// </summary>
+    /// <summary>Closes the file without waiting: held entries are already in the pending file, written at the next start.</summary>
     public void Dispose()
     {
-        if (pending.Count > 0 && connection != null)
+        if (held.Count > 0 && connection != null)
         {
-            SqliteConnections.SetBusyTimeout(connection, SqliteConnections.CloseBusyTimeoutMs);
-            WritePending();
+            TryWriteHeld();
+            if (held.Count > 0) log.Write($"关闭时仍有 {held.Count} 条练习记录未写入进度文件，已存在 {Path.GetFileName(held.File.OwnPath)}，下次启动时写入");
         }
-        PendingWritesFile.KeepForNextStart(PendingFile, pending, log, "条练习记录");
         CloseConnection();
     }
 
@@ -186,19 +195,47 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         connection = null;
     }
 
-    /// <summary>Entries left by a run that closed while the file was locked: appended now, in their order.</summary>
+    /// <summary>
+    /// Entries a run that ended could not write (a lock, a full disk, a kill before they landed): appended now, in
+    /// their order. One already in the file (the run ended between writing it and clearing its pending file) is
+    /// not written twice.
+    /// </summary>
     private void TakeOverPendingFile()
     {
         // A journal in memory could not keep them either: leave them for a start that can.
         if (IsMemoryOnly) return;
-        var entries = PendingWritesFile.Read<ResultEntry>(PendingFile, out bool unreadable);
-        if (unreadable) log.Write("上次未写入的练习记录文件无法读取");
-        if (entries != null)
+        var entries = held.File.TakeOver(out var files, out int unreadable);
+        if (unreadable > 0) log.Write($"上次未写入的练习记录中有 {unreadable} 行无法读取（写到一半时程序被结束），已略过");
+        if (files.Count == 0) return;
+        int written = 0;
+        foreach (var entry in entries)
         {
-            foreach (var entry in entries) Append(entry with { Id = 0 });
-            log.Write($"写入上次关闭时未写入的 {entries.Count} 条练习记录");
+            if (AlreadyStored(entry)) continue;
+            Append(entry with { Id = 0 });
+            written++;
         }
-        if (entries != null || unreadable) PendingWritesFile.Delete(PendingFile);
+        if (!held.AllFiled) return;
+        foreach (var file in files) PendingWritesFile<ResultEntry>.Delete(file);
+        log.Write($"写入上次未写入的 {written} 条练习记录");
+    }
+
+    private bool AlreadyStored(ResultEntry e)
+    {
+        if (connection == null || tableMissing) return false;
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT count(*) FROM results WHERE utc_time = $utc AND scene = $scene AND score_kind = $kind AND score = $score";
+            command.Parameters.AddWithValue("$utc", e.UtcTime.ToUniversalTime().ToString(UtcFormat, CultureInfo.InvariantCulture));
+            command.Parameters.AddWithValue("$scene", e.Scene);
+            command.Parameters.AddWithValue("$kind", e.ScoreKind);
+            command.Parameters.AddWithValue("$score", double.IsFinite(e.Score) ? e.Score : 0.0);
+            return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
     }
 
     private void Connect()
@@ -209,7 +246,8 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
             // Opening may wait for another copy; from here on the frame loop must not.
             SqliteConnections.SetBusyTimeout(connection, SqliteConnections.FrameBusyTimeoutMs);
             EnsureTable();
-            if (!tableMissing && !HasOurShape(connection)) SetForeignTableAside(connection);
+            if (!tableMissing && (TableAside.KindOf(connection, "results") == "view" || !HasOurShape(connection) || TableAside.HasForeignRules(connection, "results")))
+                SetForeignTableAside(connection);
             insert = connection.CreateCommand();
             insert.CommandText =
                 $"INSERT INTO results ({Columns}) VALUES ($utc, $day, $scene, $track, $kind, $score, $pass, $stars, $passed, $before, $after)";
@@ -259,14 +297,31 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         }
     }
 
-    /// <summary>A "results" table of another shape is not ours to read or drop: rename it and start ours.</summary>
+    /// <summary>
+    /// A "results" table (or view) of another shape, or with rules that refuse some of the game's entries, is not
+    /// ours to drop: it is renamed aside, ours is made, and when it has all of our columns its rows come along
+    /// (those that break our table's own rules stay behind).
+    /// </summary>
     private void SetForeignTableAside(SqliteConnection db)
     {
-        var aside = "results_aside_" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
-        SqliteConnections.Execute(db, $"ALTER TABLE results RENAME TO \"{aside}\"");
-        SqliteConnections.Execute(db, CreateTable);
-        log.Write($"练习记录表的结构不对，已改名为 {aside} 并重新开始");
+        var columns = TableAside.Columns(db, "results");
+        bool carry = ("id, " + Columns).Split(", ").All(columns.Contains);
+        string aside = "";
+        int carried = 0;
+        SqliteConnections.InWriteTransaction(db, () =>
+        {
+            aside = TableAside.Rename(db, "results", "results_aside_");
+            SqliteConnections.Execute(db, CreateTable);
+            if (!carry) return;
+            using var copy = db.CreateCommand();
+            copy.CommandText = $"INSERT OR IGNORE INTO results (id, {Columns}) SELECT id, {Columns} FROM \"{aside}\" ORDER BY id";
+            carried = copy.ExecuteNonQuery();
+        });
+        log.Write($"练习记录表无法按需要写入，已改名为 {aside}，带入 {carried} 条并重新开始");
+        if (carry) tellLearnerOnce(UnusableTableNotice);
     }
+
+    public const string UnusableTableNotice = "进度文件里的练习记录表格式不对，已另存一份；能读出的记录都已带入新表。";
 
     private static void Bind(SqliteCommand command, ResultEntry e)
     {
@@ -284,64 +339,14 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         p["$after"].Value = e.LevelAfter;
     }
 
-    private static List<ResultEntry> ReadRows(SqliteConnection db)
-    {
-        var rows = new List<ResultEntry>();
-        using var command = db.CreateCommand();
-        command.CommandText = $"SELECT id, {Columns} FROM results ORDER BY id";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            if (!TryParse(reader, out var entry)) continue;
-            rows.Add(entry);
-        }
-        return rows;
-    }
-
-    /// <summary>A row someone edited into nonsense is skipped rather than taking the whole journal down.</summary>
-    private static bool TryParse(SqliteDataReader r, out ResultEntry entry)
-    {
-        entry = null!;
-        if (!DateTime.TryParseExact(r.GetString(1), UtcFormat, CultureInfo.InvariantCulture,
-                DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var utc)) return false;
-        if (!DateOnly.TryParseExact(r.GetString(2), DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) return false;
-        entry = new ResultEntry(utc, day, r.GetString(3), r.GetString(4), r.GetString(5), r.GetDouble(6),
-            r.IsDBNull(7) ? null : r.GetDouble(7), r.GetInt32(8), r.GetInt64(9) != 0, r.GetInt32(10), r.GetInt32(11))
-        { Id = r.GetInt64(0) };
-        return true;
-    }
-
-    /// <summary>Everything still readable: the open connection first, a read-only look at the file otherwise.</summary>
-    private List<ResultEntry> ReadableRows()
-    {
-        if (connection != null && TryRead(connection, out var rows)) return rows;
-        foreach (var readOnly in SqliteConnections.OpenReadOnly(path))
-        {
-            using (readOnly)
-                if (TryRead(readOnly, out rows)) return rows;
-        }
-        return new List<ResultEntry>();
-    }
-
-    private static bool TryRead(SqliteConnection db, out List<ResultEntry> rows)
-    {
-        try
-        {
-            rows = ReadRows(db);
-            return true;
-        }
-        catch (Exception ex) when (ex is SqliteException or InvalidCastException or FormatException)
-        {
-            rows = new List<ResultEntry>();
-            return false;
-        }
-    }
+    /// <summary>Everything still readable from the file.</summary>
+    private List<ResultEntry> ReadableRows() =>
+        new SqliteJournalReader(path, [], noTable: false, (_, _) => { }).ReadEach().ToList();
 
     private void FallBackToMemory(Exception reason)
     {
         var carried = ReadableRows();
-        carried.AddRange(pending);
-        pending.Clear();
+        carried.AddRange(held.TakeAll());
         CloseConnection();
         memory = new MemoryResultJournal(carried);
         log.Write($"练习记录无法写入 ({Describe(reason)})，本次只保存在内存中；带入 {carried.Count} 条: {path}");

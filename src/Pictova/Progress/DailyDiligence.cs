@@ -9,18 +9,34 @@ namespace Pictova.Progress;
 /// </summary>
 public static class DailyDiligence
 {
-    public static Dictionary<DateOnly, int> PointsByDay(IEnumerable<ResultEntry> entries)
+    public static Dictionary<DateOnly, int> PointsByDay(IEnumerable<ResultEntry> entries) =>
+        PointsByDay(entries.Select(e => new JournalGroup(e.LocalDay, e.Scene, e.Track, e.ScoreKind, e.Passed, 1)));
+
+    /// <summary>The same from entries counted in groups.</summary>
+    public static Dictionary<DateOnly, int> PointsByDay(IEnumerable<JournalGroup> groups)
     {
         var counts = new Dictionary<(DateOnly, string), int>();
-        var points = new Dictionary<DateOnly, int>();
-        foreach (var e in entries)
+        foreach (var g in groups)
         {
-            var key = (e.LocalDay, DiligenceCounters.OfScene(e.Scene));
-            counts.TryGetValue(key, out int earlier);
-            counts[key] = earlier + 1;
-            points.TryGetValue(e.LocalDay, out int sum);
-            points[e.LocalDay] = sum + DiligenceTip.Reward(earlier).points;
+            var key = (g.LocalDay, DiligenceCounters.OfScene(g.Scene));
+            counts[key] = counts.GetValueOrDefault(key) + g.Count;
         }
+        var points = new Dictionary<DateOnly, int>();
+        foreach (var ((day, _), count) in counts) points[day] = points.GetValueOrDefault(day) + PointsFor(count);
         return points;
+    }
+
+    /// <summary>What <paramref name="results"/> results of one category on one day earn together.</summary>
+    private static int PointsFor(int results)
+    {
+        int sum = 0;
+        // Past the table's last paying step every further result earns nothing, so the loop stays short.
+        for (int earlier = 0; earlier < results; earlier++)
+        {
+            int points = DiligenceTip.Reward(earlier).points;
+            if (points == 0) break;
+            sum += points;
+        }
+        return sum;
     }
 }

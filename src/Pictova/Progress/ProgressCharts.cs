@@ -15,8 +15,13 @@ public static class ProgressCharts
     private const int MostDayTicks = 6;
 
     /// <summary>The score of each attempt with the pass line; passes and fails differ by colour and by marker shape.</summary>
-    public static Texture2D Scores(IReadOnlyList<ResultEntry> attempts, ScoreKind kind, int width, int height, float scale)
+    public static Texture2D Scores(IReadOnlyList<ResultEntry> attempts, ScoreKind kind, int width, int height, float scale) =>
+        Scores(Numbered(attempts), kind, width, height, scale);
+
+    /// <summary>The same for attempts chosen out of more (a long journal is thinned): each drawn at its own number.</summary>
+    public static Texture2D Scores(IReadOnlyList<NumberedEntry> attempts, ScoreKind kind, int width, int height, float scale)
     {
+        ArgumentNullException.ThrowIfNull(attempts);
         var plot = new Plot();
         ChartStyle.Apply(plot, scale);
         int n = attempts.Count;
@@ -26,8 +31,8 @@ public static class ProgressCharts
         var failY = new List<double>(n);
         for (int i = 0; i < n; i++)
         {
-            var e = attempts[i];
-            (e.Passed ? passX : failX).Add(i + 1);
+            var e = attempts[i].Entry;
+            (e.Passed ? passX : failX).Add(attempts[i].Number);
             (e.Passed ? passY : failY).Add(e.Score);
         }
 
@@ -50,14 +55,19 @@ public static class ProgressCharts
         AddLine(plot, attempts, scale);
         plot.Axes.Left.Label.Text = AxisLabel(kind);
         if (kind == ScoreKind.Accuracy) plot.Axes.SetLimitsY(0, 104);
-        else plot.Axes.SetLimitsY(0, Math.Max(1, attempts.Max(e => Math.Max(e.Score, e.PassLine ?? 0))) * 1.1);
+        else plot.Axes.SetLimitsY(0, Math.Max(1, attempts.Max(a => Math.Max(a.Entry.Score, a.Entry.PassLine ?? 0))) * 1.1);
         FinishX(plot, attempts);
         return Render(plot, width, height, "ProgressScores");
     }
 
     /// <summary>The level (difficulty counter) after each attempt as a step line, one line per exercise.</summary>
-    public static Texture2D Levels(IReadOnlyList<ResultEntry> attempts, int width, int height, float scale)
+    public static Texture2D Levels(IReadOnlyList<ResultEntry> attempts, int width, int height, float scale) =>
+        Levels(Numbered(attempts), width, height, scale);
+
+    /// <summary>The same for attempts chosen out of more, each drawn at its own number.</summary>
+    public static Texture2D Levels(IReadOnlyList<NumberedEntry> attempts, int width, int height, float scale)
     {
+        ArgumentNullException.ThrowIfNull(attempts);
         var plot = new Plot();
         ChartStyle.Apply(plot, scale);
         int colour = 0;
@@ -67,9 +77,9 @@ public static class ProgressCharts
             var ys = new List<double>();
             for (int i = 0; i < attempts.Count; i++)
             {
-                if (attempts[i].Scene != scene) continue;
-                xs.Add(i + 1);
-                ys.Add(attempts[i].LevelAfter);
+                if (attempts[i].Entry.Scene != scene) continue;
+                xs.Add(attempts[i].Number);
+                ys.Add(attempts[i].Entry.LevelAfter);
             }
             var line = plot.Add.Scatter(xs.ToArray(), ys.ToArray(), ChartStyle.From(ChartStyle.SeriesColours[colour++ % ChartStyle.SeriesColours.Length]));
             line.ConnectStyle = ConnectStyle.StepHorizontal;
@@ -79,7 +89,7 @@ public static class ProgressCharts
             line.MarkerSize = MarkerSize(attempts.Count, scale);
         }
         plot.Axes.Left.Label.Text = "难度";
-        int top = attempts.Count == 0 ? 1 : attempts.Max(e => Math.Max(e.LevelAfter, e.LevelBefore));
+        int top = attempts.Count == 0 ? 1 : attempts.Max(a => Math.Max(a.Entry.LevelAfter, a.Entry.LevelBefore));
         plot.Axes.SetLimitsY(-0.6, top + 1);
         plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
         FinishX(plot, attempts);
@@ -89,9 +99,14 @@ public static class ProgressCharts
     /// <summary>The exercises of the attempts in the order they first appear: the order of the level lines and their colours.</summary>
     public static IReadOnlyList<string> ScenesOf(IReadOnlyList<ResultEntry> attempts) => attempts.Select(e => e.Scene).Distinct().ToArray();
 
-    private static void AddLine(Plot plot, IReadOnlyList<ResultEntry> attempts, float scale)
+    /// <inheritdoc cref="ScenesOf(IReadOnlyList{ResultEntry})"/>
+    public static IReadOnlyList<string> ScenesOf(IReadOnlyList<NumberedEntry> attempts) => attempts.Select(a => a.Entry.Scene).Distinct().ToArray();
+
+    private static NumberedEntry[] Numbered(IReadOnlyList<ResultEntry> attempts) => attempts.Select((e, i) => new NumberedEntry(i + 1, e)).ToArray();
+
+    private static void AddLine(Plot plot, IReadOnlyList<NumberedEntry> attempts, float scale)
     {
-        var lines = attempts.Select(e => e.PassLine).ToArray();
+        var lines = attempts.Select(a => a.Entry.PassLine).ToArray();
         if (lines.All(l => l is null)) return;
         var first = lines.First(l => l is not null)!.Value;
         if (lines.All(l => l is null || l.Value == first))
@@ -103,7 +118,7 @@ public static class ProgressCharts
         var xs = new List<double>();
         var ys = new List<double>();
         for (int i = 0; i < attempts.Count; i++)
-            if (lines[i] is double v) { xs.Add(i + 1); ys.Add(v); }
+            if (lines[i] is double v) { xs.Add(attempts[i].Number); ys.Add(v); }
         var step = plot.Add.Scatter(xs.ToArray(), ys.ToArray(), ChartStyle.Ink.WithAlpha(200));
         step.ConnectStyle = ConnectStyle.StepHorizontal;
         step.LinePattern = LinePattern.Dashed;
@@ -121,19 +136,19 @@ public static class ProgressCharts
     private static float MarkerSize(int count, float scale) => (count switch { < 60 => 7f, < 400 => 5f, _ => 3f }) * MathF.Max(0.8f, scale);
 
     /// <summary>Attempt numbers along the bottom, labelled with the day of the first attempt of each day.</summary>
-    private static void FinishX(Plot plot, IReadOnlyList<ResultEntry> attempts)
+    private static void FinishX(Plot plot, IReadOnlyList<NumberedEntry> attempts)
     {
         int n = attempts.Count;
-        plot.Axes.SetLimitsX(0.3, Math.Max(n, 1) + 0.7);
+        plot.Axes.SetLimitsX(0.3, Math.Max(n == 0 ? 0 : attempts[^1].Number, 1) + 0.7);
         var starts = new List<int>();
         for (int i = 0; i < n; i++)
-            if (i == 0 || attempts[i].LocalDay != attempts[i - 1].LocalDay) starts.Add(i);
+            if (i == 0 || attempts[i].Entry.LocalDay != attempts[i - 1].Entry.LocalDay) starts.Add(i);
         int every = Math.Max(1, (int)Math.Ceiling(starts.Count / (double)MostDayTicks));
         var ticks = new ScottPlot.TickGenerators.NumericManual();
         for (int k = 0; k < starts.Count; k += every)
         {
-            var day = attempts[starts[k]].LocalDay;
-            ticks.AddMajor(starts[k] + 1, day.ToString(day.Year == attempts[^1].LocalDay.Year ? "M月d日" : "yyyy年M月", CultureInfo.InvariantCulture));
+            var day = attempts[starts[k]].Entry.LocalDay;
+            ticks.AddMajor(attempts[starts[k]].Number, day.ToString(day.Year == attempts[^1].Entry.LocalDay.Year ? "M月d日" : "yyyy年M月", CultureInfo.InvariantCulture));
         }
         plot.Axes.Bottom.TickGenerator = ticks;
         plot.Axes.Bottom.Label.Text = "";

@@ -1,5 +1,6 @@
+using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
+using System.Runtime.CompilerServices;
 using Pictova.Platform;
 using Pictova.Scenes;
 using Pictova.Shell;
@@ -9,12 +10,26 @@ namespace Pictova.Progress;
 /// <summary>
 /// The progress screen ("Progress"): reads the journal once when the scene starts, shows the chosen track's
 /// plots and windows, the calendar of diligence points with the streaks, the totals, and exports the journal.
-/// Plots are drawn again only when the choice or the window size changes.
+/// Plots are drawn again only when the choice or the window size changes. A long journal is read and exported
+/// on a worker thread, so the window keeps drawing (and can close) meanwhile; an export that takes longer than
+/// half a second shows a bar.
 /// </summary>
 public sealed class ProgressScreen : Component
 {
     public const string EmptyTitle = "还没有练习记录";
     public const string EmptyDetail = "回到主菜单，完成一次线条、色彩或立体练习，这里就会出现每次的成绩、难度的变化和每天的勤劳值。";
+    public const string LoadingText = "正在读取练习记录……";
+
+    /// <summary>Journals up to this many rows are read and exported within the frame (a few milliseconds).</summary>
+    public const int RowsReadInFrame = 20_000;
+
+    /// <summary>Most attempts drawn in one plot; a longer history is thinned evenly.</summary>
+    public const int ChartPoints = 2_000;
+
+    /// <summary>How long an export runs before its bar appears.</summary>
+    public const double ExportBarDelaySeconds = 0.5;
+
+    public static string SkippedNotice(int rows) => $"{rows} 条记录读不出来，已跳过";
 
     public Image? ScoreChart;
     public Image? LevelChart;
@@ -27,6 +42,9 @@ public sealed class ProgressScreen : Component
     public Text? ThirtyDayWindow;
     public Text? Streaks;
     public Text? ExportNote;
+    public Text? LoadingNote;
+    public GameObject? ExportBar;
+    public Image? ExportBarFill;
     public GameObject? ContentPanel;
     public GameObject? EmptyState;
     public Button[] TrackTabs = [];
@@ -35,6 +53,13 @@ public sealed class ProgressScreen : Component
     public Image[] CalendarCells = [];
 
     private ProgressSummary? summary;
+    private IReadOnlyDictionary<(string track, string kind), IReadOnlyList<NumberedEntry>> attemptsByKind =
+        new Dictionary<(string, string), IReadOnlyList<NumberedEntry>>();
+    private Task<Loaded>? loading;
+    private Task<string?>? exporting;
+    private StrongBox<int>? exportedRows;
+    private int exportTotal;
+    private readonly Stopwatch exportClock = new();
     private PracticeTrack track;
     private ScoreKind? kind;
     private float renderedScale;
@@ -43,22 +68,70 @@ public sealed class ProgressScreen : Component
     public PracticeTrack Track => track;
     public ScoreKind? Kind => kind;
 
+    /// <summary>True while a long journal is still being read.</summary>
+    public bool IsLoading => loading != null;
+
+    /// <summary>True while an export is being written.</summary>
+    public bool IsExporting => exporting != null;
+
+    private sealed record Loaded(ProgressSummary Summary, Dictionary<(string track, string kind), IReadOnlyList<NumberedEntry>> Attempts);
+
     protected override void OnSceneStart()
     {
-        summary = new ProgressSummary(Engine.Results.ReadAll(), DateOnly.FromDateTime(Time.Now));
+        var reader = Engine.Results.OpenReader();
+        var today = DateOnly.FromDateTime(Time.Now);
+        if (reader.RowCount <= RowsReadInFrame)
+        {
+            Show(Load(reader, today));
+            return;
+        }
+        ContentPanel?.SetActive(false);
+        EmptyState?.SetActive(false);
+        LoadingNote?.GameObject.SetActive(true);
+        loading = Task.Run(() => Load(reader, today));
+    }
+
+    /// <summary>The overview, then the plotted attempts of every track and score kind side by side.</summary>
+    private static Loaded Load(IJournalReader reader, DateOnly today)
+    {
+        var overview = reader.Overview();
+        var kinds = overview.Groups.Select(g => (g.Track, g.ScoreKind)).Distinct().ToArray();
+        var attempts = new IReadOnlyList<NumberedEntry>[kinds.Length];
+        Parallel.For(0, kinds.Length, i => attempts[i] = reader.Attempts(kinds[i].Track, kinds[i].ScoreKind, ChartPoints));
+        var byKind = new Dictionary<(string, string), IReadOnlyList<NumberedEntry>>();
+        for (int i = 0; i < kinds.Length; i++) byKind[kinds[i]] = attempts[i];
+        return new Loaded(new ProgressSummary(overview, today), byKind);
+    }
+
+    private void Show(Loaded loaded)
+    {
+        summary = loaded.Summary;
+        attemptsByKind = loaded.Attempts;
+        LoadingNote?.GameObject.SetActive(false);
         bool empty = summary.IsEmpty;
         ContentPanel?.SetActive(!empty);
         EmptyState?.SetActive(empty);
+        if (summary.Skipped > 0) Engine.Notices.PostOnce(SkippedNotice(summary.Skipped));
         if (empty) return;
 
         ShowTotals();
         ShowCalendar();
-        var latest = summary.Entries[^1];
-        SelectTrack(PracticeTracks.FromStoredName(latest.Track) ?? PracticeTrack.Lines);
+        SelectTrack(summary.LatestTrack ?? PracticeTrack.Lines);
     }
 
     protected override void OnFrame()
     {
+        if (loading is { IsCompleted: true } done)
+        {
+            loading = null;
+            if (done.IsCompletedSuccessfully) Show(done.Result);
+            else
+            {
+                Log.Write("练习记录读取失败: " + done.Exception?.GetBaseException().GetType().Name);
+                Show(new Loaded(new ProgressSummary(JournalOverview.Empty, DateOnly.FromDateTime(Time.Now)), new()));
+            }
+        }
+        if (exporting != null) FollowExport();
         if (summary is null || summary.IsEmpty) return;
         if (UICanvas.Scale(Engine.Window) != renderedScale) DrawCharts();
     }
@@ -93,31 +166,72 @@ public sealed class ProgressScreen : Component
         DrawCharts();
     }
 
-    /// <summary>Writes the whole journal as CSV into the data folder and says where.</summary>
+    /// <summary>Writes the whole journal as CSV into the data folder and says where; a long one on a worker thread.</summary>
     public void Export()
     {
+        if (exporting != null) return;
         var name = "练习记录-" + Time.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".csv";
-        try
+        var reader = Engine.Results.OpenReader();
+        var files = Engine.Files;
+        var rows = new StrongBox<int>();
+        string? Write()
         {
-            Engine.Files.WriteAllBytes(name, JournalCsv.Encode(Engine.Results.ReadAll()));
-            var path = Engine.Files.FullPath(name);
+            try
+            {
+                files.Replace(name, stream => JournalCsv.Write(stream, reader.ReadEach(), rows));
+                return files.FullPath(name);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+        if (reader.RowCount <= RowsReadInFrame)
+        {
+            Exported(Write());
+            return;
+        }
+        exportedRows = rows;
+        exportTotal = Math.Max(1, summary?.Attempts ?? reader.RowCount);
+        exportClock.Restart();
+        SetText(ExportNote, "正在导出……");
+        exporting = Task.Run(Write);
+    }
+
+    private void FollowExport()
+    {
+        if (exporting is { IsCompleted: true } done)
+        {
+            exporting = null;
+            ExportBar?.SetActive(false);
+            Exported(done.IsCompletedSuccessfully ? done.Result : null);
+            return;
+        }
+        if (exportClock.Elapsed.TotalSeconds < ExportBarDelaySeconds || exportedRows is null) return;
+        ExportBar?.SetActive(true);
+        if (ExportBarFill != null) ExportBarFill.FillAmount = Math.Clamp(Volatile.Read(ref exportedRows.Value) / (float)exportTotal, 0f, 1f);
+    }
+
+    private void Exported(string? path)
+    {
+        if (path != null)
+        {
             Log.Write("练习记录已导出: " + path);
             SetText(ExportNote, "已导出到 " + path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        else
         {
-            Log.Write("练习记录导出失败: " + ex.Message);
+            Log.Write("练习记录导出失败: 无法写入 " + Engine.DataFolder.Path);
             SetText(ExportNote, "导出失败：无法写入数据文件夹 " + Engine.DataFolder.Path);
         }
     }
 
     public void BackToMainMenu() => Engine.Scenes.Open(SceneCatalogue.MainScene);
 
-    private IReadOnlyList<ResultEntry> Selected()
+    private IReadOnlyList<NumberedEntry> Selected()
     {
         if (summary is null || kind is null) return [];
-        string stored = ScoreKinds.StoredName(kind.Value);
-        return summary.Of(track).Where(e => e.ScoreKind == stored).ToArray();
+        return attemptsByKind.TryGetValue((PracticeTracks.StoredName(track), ScoreKinds.StoredName(kind.Value)), out var attempts) ? attempts : [];
     }
 
     private void DrawCharts()
@@ -135,7 +249,7 @@ public sealed class ProgressScreen : Component
         Draw(LevelChart, (w, h) => ProgressCharts.Levels(attempts, w, h, scale), scale);
     }
 
-    private void ShowLegends(IReadOnlyList<ResultEntry> attempts)
+    private void ShowLegends(IReadOnlyList<NumberedEntry> attempts)
     {
         bool any = attempts.Count > 0;
         (string text, Colour colour)[] score = any

@@ -73,6 +73,18 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
 
         screen.ExportNote = UiKit.Label(content, "ExportNote", "", UiKit.BottomLeft, new Vector2(512, 22), new Vector2(976, 26), 20, UiKit.Theme.MutedInk,
             TextAnchor.MiddleLeft);
+        var bar = UiKit.Panel(content, "ExportBar", UiKit.BottomLeft, new Vector2(850, 22), new Vector2(300, 14), UiKit.Theme.Quiet, 7f);
+        var fill = UiKit.Panel(bar.GameObject, "Fill", UiKit.Centre, Vector2.Zero, new Vector2(300, 14), UiKit.Theme.Primary, 7f);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        bar.RaycastTarget = false;
+        fill.RaycastTarget = false;
+        bar.GameObject.SetActive(false);
+        screen.ExportBar = bar.GameObject;
+        screen.ExportBarFill = fill;
+
+        screen.LoadingNote = UiKit.Label(root, "LoadingNote", ProgressScreen.LoadingText, UiKit.Centre, Vector2.Zero, new Vector2(560, 40), 24, UiKit.Theme.MutedInk);
+        screen.LoadingNote.GameObject.SetActive(false);
 
         var empty = UiKit.Panel(root, "EmptyState", UiKit.Centre, new Vector2(0, -10), new Vector2(640, 260), UiKit.Theme.Card, 18);
         UiKit.Label(empty, "Title", ProgressScreen.EmptyTitle, UiKit.Centre, new Vector2(0, 62), new Vector2(560, 50), 32, UiKit.Theme.Primary);

@@ -145,7 +145,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_full_disk_mid_session_keeps_every_value_in_memory_and_says_so_once()
+    public void A_full_disk_mid_session_holds_every_value_on_disk_beside_the_store_and_writes_it_once_there_is_room()
     {
         using var store = OpenStore();
         store.SetInt("early", 5);
@@ -155,15 +155,30 @@ public sealed class PreferenceStoreTests : IDisposable
         var big = new string('x', 3000);
         for (int i = 0; i < 20; i++) store.SetString("big" + i, big);
 
-        Assert.True(store.IsMemoryOnly);
+        Assert.False(store.IsMemoryOnly);
+        int held = store.PendingCount;
+        Assert.InRange(held, 15, 20); // the first few may still fit on the last pages
         Assert.Equal(5, store.GetInt("early"));
         Assert.Equal("Ctrl+71", store.GetString("hotkey"));
         for (int i = 0; i < 20; i++) Assert.Equal(big, store.GetString("big" + i));
-        Assert.Equal([SqlitePreferenceStore.MemoryOnlyNotice], told);
+        Assert.Equal([SqlitePreferenceStore.HeldNotice], told);
+        var pending = Assert.Single(Directory.GetFiles(folder.Path, "prefs.db.pending-*"));
+        Assert.Equal(held, File.ReadAllLines(pending).Length);
 
-        // What reached the file before the disk filled up is still there.
+        // Room again: the next retry (a few seconds at most) writes them all, and the pending file goes.
+        store.LimitPagesForTests(1_000_000);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (store.PendingCount > 0 && waited.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            store.WritePending();
+            Thread.Sleep(50);
+        }
+        Assert.Equal(0, store.PendingCount);
+        Assert.False(File.Exists(pending));
         store.Dispose();
         using var next = OpenStore();
         Assert.Equal(5, next.GetInt("early"));
+        Assert.Equal(big, next.GetString("big19"));
+        Assert.Equal([SqlitePreferenceStore.HeldNotice], told);
     }
 }

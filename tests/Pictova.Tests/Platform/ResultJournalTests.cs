@@ -78,21 +78,26 @@ public sealed class ResultJournalTests : IDisposable
     }
 
     [Fact]
-    public void A_full_disk_mid_session_keeps_every_entry_in_memory_says_so_once_and_loses_nothing_written()
+    public void A_full_disk_mid_session_holds_every_entry_says_so_once_and_a_later_start_writes_them_all()
     {
-        using var store = OpenStore();
-        using var journal = OpenJournal(store);
-        journal.Append(Entry(0));
-        journal.LimitPagesForTests(3);
-        for (int i = 1; i <= 200; i++) journal.Append(Entry(i, new string('场', 100)));
+        using (var store = OpenStore())
+        {
+            var journal = OpenJournal(store);
+            journal.Append(Entry(0));
+            journal.LimitPagesForTests(3);
+            for (int i = 1; i <= 200; i++) journal.Append(Entry(i, new string('场', 100)));
 
-        Assert.True(journal.IsMemoryOnly);
-        Assert.Equal(Enumerable.Range(0, 201).Select(i => 80.0 + i), journal.ReadAll().Select(e => e.Score));
-        Assert.Equal([SqlitePreferenceStore.MemoryOnlyNotice], told);
-        Assert.Contains(log.Lines, l => l.Contains("练习记录"));
-        journal.Dispose();
-        using var reopened = SqliteResultJournal.Open(folder.Data, log, told.Add);
-        Assert.Equal(80.0, reopened.ReadAll()[0].Score);
+            Assert.False(journal.IsMemoryOnly);
+            Assert.Equal(Enumerable.Range(0, 201).Select(i => 80.0 + i), journal.ReadAll().Select(e => e.Score));
+            Assert.Equal([SqlitePreferenceStore.HeldNotice], told);
+            Assert.Contains(log.Lines, l => l.Contains("练习记录"));
+            // Dropped without closing, as by a kill: what was held is in the pending file already.
+        }
+        using var again = OpenStore();
+        using var reopened = OpenJournal(again);
+        Assert.Equal(Enumerable.Range(0, 201).Select(i => 80.0 + i), reopened.ReadAll().Select(e => e.Score));
+        Assert.Equal(0, reopened.PendingCount);
+        Assert.Empty(Directory.GetFiles(folder.Path, "prefs.db.results-pending*"));
     }
 
     [Fact]

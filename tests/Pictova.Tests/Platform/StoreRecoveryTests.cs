@@ -233,7 +233,8 @@ public sealed class StoreRecoveryTests : IDisposable
                 Assert.Equal(2, store.PendingCount);
                 Assert.Equal(1, journal.PendingCount);
             }
-            Assert.True(File.Exists(Db + ".pending"));
+            Assert.NotEmpty(Directory.GetFiles(folder.Path, "prefs.db.pending-*"));
+            Assert.NotEmpty(Directory.GetFiles(folder.Path, "prefs.db.results-pending-*"));
         }
         finally
         {
@@ -250,7 +251,7 @@ public sealed class StoreRecoveryTests : IDisposable
         }
         using (var journal = SqliteResultJournal.Open(folder.Data, log, told.Add))
             Assert.Equal(7, Assert.Single(journal.ReadAll()).Score);
-        Assert.False(File.Exists(Db + ".pending"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "prefs.db*pending*"));
         Assert.Equal([SqlitePreferenceStore.PendingWrittenNotice], told);
         using var raw = Raw();
         Assert.Equal(2L, Scalar(raw, "SELECT int_value FROM prefs WHERE key = 'LineLevel'"));
