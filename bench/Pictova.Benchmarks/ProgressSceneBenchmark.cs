@@ -6,8 +6,9 @@ using Pictova.Tests.Support;
 namespace Pictova.Benchmarks;
 
 /// <summary>
-/// Opening the progress screen over a journal of 10,000 entries in prefs.db: reading the journal, the
-/// statistics, the calendar and both plots at the window's size. Goal: 200 ms or less.
+/// Opening the progress screen over a journal in prefs.db: reading the journal, the statistics, the calendar and
+/// both plots at the window's size. Goal: 200 ms or less at 10,000 entries; the journal's three sizes show how the
+/// cost grows with its rows.
 /// </summary>
 [MemoryDiagnoser]
 public class ProgressSceneBenchmark
@@ -17,6 +18,9 @@ public class ProgressSceneBenchmark
 
     [Params(1024, 2560)]
     public int Width { get; set; }
+
+    [Params(1_000, 10_000, 100_000)]
+    public int Rows { get; set; }
 
     [GlobalSetup]
     public void SetUp()
@@ -30,7 +34,7 @@ public class ProgressSceneBenchmark
             Height = Width * 5 / 8,
         });
         var today = DateOnly.FromDateTime(host.Clock.Now);
-        foreach (var entry in SampleJournal.Generate(10_000, 200, today)) host.Results.Append(entry);
+        foreach (var entry in SampleJournal.Generate(Rows, 200, today)) host.Results.Append(entry);
         host.Open(SceneCatalogue.MainScene);
     }
 

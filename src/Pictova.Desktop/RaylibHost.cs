@@ -37,7 +37,7 @@ public sealed class RaylibHost
         // The typeface is read while the window opens: both take a while, and neither needs the other.
         var typeface = Task.Run(() => UiFont.Prepare(UiFont.DefaultPath));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        // No multisampling of the window: the 3D views supersample their own pictures (SupersampledViews).
         Raylib.InitWindow(engine.Window.Width, engine.Window.Height, "Pictova");
         if (!Raylib.IsWindowReady())
         {
@@ -111,6 +111,7 @@ public sealed class RaylibHost
             {
                 engine.Window.ReportSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 shown = null;
+                signature.Forget();
             }
             if (Raylib.IsWindowFocused() != focused) { focused = !focused; shown = null; }
             double now = clock.Elapsed.TotalSeconds;
@@ -129,13 +130,15 @@ public sealed class RaylibHost
                     layoutDue = started;
                 }
                 // Software-rendered frames are costly: a frame that would look like the one on screen is not
-                // drawn again (a refresh now and then repairs a window the desktop has drawn over).
+                // drawn again (a refresh now and then repairs a window the desktop has drawn over), and one that
+                // differs draws anew only where it differs.
                 int current = signature.Of(engine);
                 if (options.ScreenshotFile != null || shown != current || now - shownAt >= RefreshSeconds)
                 {
                     Raylib.BeginDrawing();
                     drawn = true;
-                    renderer.Draw(engine);
+                    renderer.Draw(engine, signature.Damage());
+                    signature.MarkShown();
                     shown = current;
                     shownAt = now;
                     layoutStale = true;
@@ -147,11 +150,18 @@ public sealed class RaylibHost
             {
                 Report(e);
                 shown = null;
+                signature.Forget();
             }
             frames++;
             if (drawn && options.ScreenshotFile is { } file && frames >= options.Frames)
             {
                 bool saved = SaveScreenshot(file);
+                if (saved && options.WholeScreenshotFile is { } whole)
+                {
+                    // The same frame drawn whole, for comparing with what the cached picture gave.
+                    renderer.Draw(engine);
+                    saved = SaveScreenshot(whole);
+                }
                 Raylib.EndDrawing();
                 return saved ? 0 : 1;
             }

@@ -4,7 +4,10 @@ using Pictova.Platform;
 
 namespace Pictova.Benchmarks.Canvas;
 
-/// <summary>A paint-bucket fill of the whole fill area of the 813 × 600 canvas from (100, 100), snapshot included.</summary>
+/// <summary>
+/// A paint-bucket fill of the whole fill area of a square canvas from (100, 100), snapshot included, at three sizes:
+/// the time per pixel (the mean over <see cref="Side"/>²) stays flat while the fill grows linearly.
+/// </summary>
 [MemoryDiagnoser]
 public class FillBenchmark
 {
@@ -12,8 +15,11 @@ public class FillBenchmark
     private BenchCanvas bench = null!;
     private bool red;
 
+    [Params(256, 512, 1024)]
+    public int Side { get; set; }
+
     [GlobalSetup]
-    public void Setup() => bench = new BenchCanvas(813, 600);
+    public void Setup() => bench = new BenchCanvas(Side, Side);
 
     [GlobalCleanup]
     public void Cleanup() => bench.Dispose();

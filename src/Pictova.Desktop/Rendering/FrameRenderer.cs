@@ -5,19 +5,29 @@ namespace Pictova.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame in a fixed order: the 3D world per camera in ascending depth, the 2D world (sprites and
-/// line strips through the main camera), the UI canvases, messages for the learner, the pointer picture.
+/// line strips through the main camera), the UI canvases, messages for the learner; then the pointer picture.
+/// All but the pointer go into <see cref="FrameCache"/>, and only the damaged area of it is drawn anew (scissored:
+/// the same draws, clipped), so a turning solid costs its view rather than the window.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
     private readonly GpuTextures textures = new();
     private readonly MeshPass meshes = new();
+    private readonly SupersampledViews views = new();
+    private readonly FrameCache cache = new();
     private readonly World2DPass world2D;
     private readonly UiRenderer ui;
     private readonly Overlay overlay;
+    private readonly UiFont font;
     private readonly List<Camera> cameras = new();
+    private readonly List<Camera> byDepth = new();
+    private Scene? lastScene;
+    private (int X, int Y, int Width, int Height) clip;
+    private bool clipped;
 
     public FrameRenderer(UiFont font)
     {
+        this.font = font;
         world2D = new World2DPass(textures);
         ui = new UiRenderer(new ImageDrawer(textures), new TextDrawer(font));
         overlay = new Overlay(font, textures);
@@ -25,42 +35,64 @@ public sealed class FrameRenderer : IDisposable
 
     public GpuTextures Textures => textures;
 
-    public void Draw(Engine engine)
+    /// <summary>Draws the whole frame anew.</summary>
+    public void Draw(Engine engine) => Draw(engine, ScreenRect.Everything);
+
+    /// <summary>Draws <paramref name="damage"/> anew over the cached picture and shows it, with the pointer over it.</summary>
+    public void Draw(Engine engine, ScreenRect damage)
     {
         var window = engine.Window;
         var screen = new ScreenSpace(window);
         var scene = engine.Scenes.Active;
-        Raylib.ClearBackground(Draw2D.ToRaylib(ClearColourOf(scene, cameras)));
-        Rlgl.DisableBackfaceCulling();
-        if (scene != null)
+        bool sceneEnded = scene != lastScene;
+        lastScene = scene;
+        if (sceneEnded) font.Atlas.Reset();
+        cache.Fit(window.Width, window.Height);
+        if (cache.IsBlank || sceneEnded) damage = ScreenRect.Everything;
+        var area = damage.Pixels(window.Width, window.Height);
+        if (area.Width > 0)
         {
-            SceneQuery.Collect(scene, cameras);
-            DrawCameras(scene, window);
-            if (SceneQuery.MainCamera(cameras) is { } main) world2D.Draw(scene, main, screen);
-            ui.Draw(scene, screen);
+            if (scene != null)
+            {
+                SceneQuery.Collect(scene, cameras);
+                SortByDepth();
+                RenderViews(scene, window, damage);
+            }
+            cache.Begin();
+            clip = area;
+            clipped = area.Width < window.Width || area.Height < window.Height;
+            if (clipped) Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+            Raylib.ClearBackground(Draw2D.ToRaylib(ClearColourOf(scene)));
+            Rlgl.DisableBackfaceCulling();
+            if (scene != null)
+            {
+                DrawCameras(scene, window);
+                if (SceneQuery.MainCamera(cameras) is { } main) world2D.Draw(scene, main, screen);
+                ui.Draw(scene, screen);
+            }
+            overlay.DrawNotices(engine.Notices, screen, window.Width);
+            Rlgl.DrawRenderBatchActive();
+            if (clipped) Raylib.EndScissorMode();
+            cache.End();
+            textures.EndFrame(sceneEnded);
+            views.EndFrame(sceneEnded);
         }
-        overlay.DrawNotices(engine.Notices, screen, window.Width);
+        cache.Present();
         var p = engine.Input.PointerPosition;
         bool modal = scene != null && window.CursorTexture != null && ModalLayer.IsOpen(scene);
         overlay.DrawPointer(window, screen.FromScreen(p), screen.UIScale, modal);
         Rlgl.DrawRenderBatchActive();
-        textures.EndFrame();
     }
 
-    private static Colour ClearColourOf(Scene? scene, List<Camera> cameras)
+    private Colour ClearColourOf(Scene? scene)
     {
         if (scene != null)
-        {
-            SceneQuery.Collect(scene, cameras);
             foreach (var c in cameras)
                 if (c.ClearColour is { } colour) return colour;
-        }
         return new Colour(0.953f, 0.945f, 0.918f, 1f);
     }
 
-    private readonly List<Camera> byDepth = new();
-
-    private void DrawCameras(Scene scene, Window window)
+    private void SortByDepth()
     {
         byDepth.Clear();
         byDepth.AddRange(cameras);
@@ -72,27 +104,61 @@ public sealed class FrameRenderer : IDisposable
             while (j >= 0 && byDepth[j].Depth > c.Depth) { byDepth[j + 1] = byDepth[j]; j--; }
             byDepth[j + 1] = c;
         }
+    }
+
+    /// <summary>
+    /// The views whose pictures are their own (the first camera, or one that clears its viewport) are drawn into
+    /// their supersampled textures, before the frame's target is bound; only those the damage reaches.
+    /// </summary>
+    private void RenderViews(Scene scene, Window window, ScreenRect damage)
+    {
+        var screen = new ScreenSpace(window);
+        for (int i = 0; i < byDepth.Count; i++)
+        {
+            var camera = byDepth[i];
+            if (i > 0 && camera.ClearColour == null) continue;
+            if (!damage.Intersects(FrameSignature.ViewportOf(camera, screen)) || !meshes.HasAny(scene, camera)) continue;
+            views.Render(scene, camera, window, camera.ClearColour ?? ClearColourOf(scene), meshes);
+        }
+    }
+
+    private void DrawCameras(Scene scene, Window window)
+    {
         bool first = true;
         foreach (var camera in byDepth)
         {
+            bool own = first || camera.ClearColour != null;
             if (!first && camera.ClearColour is { } clear) ClearViewport(camera, window, clear);
             first = false;
             if (!meshes.HasAny(scene, camera)) continue;
             Rlgl.DrawRenderBatchActive();
+            if (own && views.Show(camera, window)) continue;
+            // A camera drawing over another's picture draws straight into the frame.
             GlDepth.Clear();
             meshes.Draw(scene, camera, window.Width, window.Height);
         }
     }
 
-    private static void ClearViewport(Camera camera, Window window, Colour colour)
+    private void ClearViewport(Camera camera, Window window, Colour colour)
     {
         var v = camera.Viewport;
-        // A scissored clear: colour and depth of the viewport only, whatever the batch holds.
+        int x0 = (int)(v.X * window.Width), y0 = (int)((1f - v.Y - v.W) * window.Height);
+        int x1 = x0 + (int)(v.Z * window.Width), y1 = y0 + (int)(v.W * window.Height);
+        // A scissored clear: colour and depth of the viewport only (within the damage), whatever the batch holds.
+        x0 = Math.Max(x0, clip.X); y0 = Math.Max(y0, clip.Y);
+        x1 = Math.Min(x1, clip.X + clip.Width); y1 = Math.Min(y1, clip.Y + clip.Height);
+        if (x1 <= x0 || y1 <= y0) return;
         Rlgl.DrawRenderBatchActive();
-        Raylib.BeginScissorMode((int)(v.X * window.Width), (int)((1f - v.Y - v.W) * window.Height), (int)(v.Z * window.Width), (int)(v.W * window.Height));
+        Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
         Raylib.ClearBackground(Draw2D.ToRaylib(colour));
-        Raylib.EndScissorMode();
+        if (clipped) Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+        else Raylib.EndScissorMode();
     }
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        views.Dispose();
+        cache.Dispose();
+        textures.Dispose();
+    }
 }

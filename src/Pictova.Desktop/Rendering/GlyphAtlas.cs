@@ -104,6 +104,14 @@ public sealed unsafe class GlyphAtlas : IDisposable
         return at;
     }
 
+    /// <summary>Forgets every glyph (a scene ended: the next one rasterises only what it shows).</summary>
+    public void Reset()
+    {
+        flush();
+        glyphs.Clear();
+        penX = penY = rowHeight = 0;
+    }
+
     public void Dispose()
     {
         fonts.Dispose();

@@ -54,14 +54,18 @@ public sealed unsafe class GpuTextures : IDisposable
         return e.Gpu.Id;
     }
 
-    /// <summary>Ends a frame: frees the GPU copies of textures nothing has drawn for a while.</summary>
-    public void EndFrame()
+    /// <summary>
+    /// Ends a drawn frame: frees the GPU copies of textures nothing has drawn for a while, and with
+    /// <paramref name="sceneEnded"/> (the first frame of a new scene) every one this frame did not draw, so that
+    /// an ended scene's pictures are let go at once, on the GPU and in memory.
+    /// </summary>
+    public void EndFrame(bool sceneEnded = false)
     {
         frame++;
-        if (frame % 60 != 0) return;
+        if (!sceneEnded && frame % 60 != 0) return;
         stale.Clear();
         foreach (var (texture, e) in entries)
-            if (frame - e.LastUsed > FramesKeptUnused) stale.Add(texture);
+            if (sceneEnded ? e.LastUsed < frame - 1 : frame - e.LastUsed > FramesKeptUnused) stale.Add(texture);
         foreach (var texture in stale)
         {
             Raylib.UnloadTexture(entries[texture].Gpu);

@@ -48,11 +48,12 @@ public sealed class MeshBatch
         return false;
     }
 
-    public void Build(Scene scene, Camera camera, int windowHeight)
+    /// <param name="pixelScale">Pixels of the target per pixel of the window (a supersampled view draws at more than one).</param>
+    public void Build(Scene scene, Camera camera, int windowHeight, float pixelScale = 1f)
     {
         OpaqueTriangles = BlendedTriangles = EdgeQuads = 0;
         SceneQuery.Collect(scene, renderers);
-        var view = new ViewOf(camera, windowHeight);
+        var view = new ViewOf(camera, windowHeight, pixelScale);
         foreach (var r in renderers)
         {
             if (r.Mesh == null || !Sees(camera, r.GameObject)) continue;
@@ -78,17 +79,17 @@ public sealed class MeshBatch
         public readonly float NearClip;
         public readonly float EdgePixels;
 
-        public ViewOf(Camera camera, int windowHeight)
+        public ViewOf(Camera camera, int windowHeight, float pixelScale)
         {
             Position = camera.Transform.Position;
             Forward = camera.Transform.Forward;
             Orthographic = camera.Orthographic;
-            float viewportHeight = MathF.Max(1f, camera.Viewport.W * windowHeight);
+            float viewportHeight = MathF.Max(1f, camera.Viewport.W * windowHeight * pixelScale);
             PixelsToUnitsAtDepth1 = 2f * MathF.Tan(camera.FieldOfView * 0.5f * VectorMath.Deg2Rad) / viewportHeight;
             OrthographicUnitsPerPixel = 2f * camera.OrthographicSize / viewportHeight;
             NearClip = camera.NearClip;
             // About two pixels on the reference window, thicker on bigger windows.
-            EdgePixels = MathF.Max(1.5f, 2f * windowHeight / 640f);
+            EdgePixels = MathF.Max(1.5f, 2f * windowHeight / 640f) * pixelScale;
         }
 
         public Vector3 TowardsEye(Vector3 at) => Orthographic ? -Forward : Position - at;

@@ -14,17 +14,32 @@ public sealed class MeshPass
 
     public bool HasAny(Scene scene, Camera camera) => batch.HasAny(scene, camera);
 
+    /// <summary>Draws into the camera's viewport of a window-sized target.</summary>
     public void Draw(Scene scene, Camera camera, int windowWidth, int windowHeight)
     {
-        batch.Build(scene, camera, windowHeight);
+        var v = PixelViewport(camera, windowWidth, windowHeight);
+        Draw(scene, camera, v, windowWidth, windowHeight, windowHeight, 1f);
+    }
+
+    /// <summary>The camera's viewport in whole pixels of the window, from the bottom left as the GPU counts.</summary>
+    public static (int X, int Y, int Width, int Height) PixelViewport(Camera camera, int windowWidth, int windowHeight)
+    {
+        var vp = camera.Viewport;
+        return ((int)(vp.X * windowWidth), (int)(vp.Y * windowHeight), (int)(vp.Z * windowWidth), (int)(vp.W * windowHeight));
+    }
+
+    /// <summary>
+    /// Draws into an area of the current target (<paramref name="viewport"/>, from the bottom left) of a target
+    /// <paramref name="targetWidth"/> × <paramref name="targetHeight"/>, at <paramref name="pixelScale"/> target
+    /// pixels per window pixel.
+    /// </summary>
+    public void Draw(Scene scene, Camera camera, (int X, int Y, int Width, int Height) viewport, int targetWidth, int targetHeight, int windowHeight, float pixelScale)
+    {
+        batch.Build(scene, camera, windowHeight, pixelScale);
         if (batch.OpaqueTriangles == 0 && batch.BlendedTriangles == 0 && batch.EdgeQuads == 0) return;
 
-        var vp = camera.Viewport;
-        int vx = (int)(vp.X * windowWidth), vy = (int)(vp.Y * windowHeight);
-        int vw = (int)(vp.Z * windowWidth), vh = (int)(vp.W * windowHeight);
-
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(vx, vy, vw, vh);
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         // The matrices are set and restored directly: rlgl's push and pop in model-view mode switch on a
         // CPU-side vertex transform that outlives the pop and would move everything drawn after this pass.
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -59,7 +74,7 @@ public sealed class MeshPass
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
-        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
     /// <summary>A triangle as a quad with its last corner repeated (the batch draws quads).</summary>

@@ -10,6 +10,7 @@ public readonly struct ScreenSpace
 
     public ScreenSpace(Window window) { this.window = window; }
 
+    public float Width => window.Width;
     public float Height => window.Height;
     public float UIScale => UICanvas.Scale(window);
 

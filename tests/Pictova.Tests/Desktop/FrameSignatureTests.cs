@@ -50,4 +50,72 @@ public class FrameSignatureTests
         }
         Assert.NotEqual(before, signature.Of(host.Engine));
     }
+
+    /// <summary>
+    /// What changes under the cached picture is drawn in the next frame: the damage covers the changed object and
+    /// stays local; what spans the window (a message, a new size, a new scene) damages all of it.
+    /// </summary>
+    [Theory]
+    [InlineData("hover", "GoToLineButton", false)]
+    [InlineData("text", "hardnumber", false)]
+    [InlineData("colour", "QuitButton", false)]
+    [InlineData("hide", "Subtitle", false)]
+    [InlineData("pixels", "Star", false)]
+    [InlineData("notice", null, true)]
+    [InlineData("resize", null, true)]
+    [InlineData("scene", null, true)]
+    public void A_change_damages_where_it_is_drawn(string change, string? changed, bool everywhere)
+    {
+        using var host = GameHost.Open("MainScene");
+        var own = new Texture2D(4, 4);
+        host.Find("Star")!.GetComponent<Image>()!.Sprite = Sprite.FromTexture(own);
+        host.PointerTo(5, 5).Step(30);
+        var signature = new FrameSignature();
+        signature.Of(host.Engine);
+        signature.MarkShown();
+        var at = changed == null ? default : host.CentreOf(changed);
+        switch (change)
+        {
+            case "hover": host.PointerTo(host.CentreOf("GoToLineButton")).Step(); break;
+            case "text": host.Find("hardnumber")!.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Content = "7"; break;
+            case "colour": host.Find("QuitButton")!.GetComponent<Image>()!.Colour = Colour.Black; break;
+            case "hide": host.Find("Subtitle")!.SetActive(false); break;
+            case "pixels":
+                own.SetPixel(0, 0, Colour.Black);
+                own.Apply();
+                break;
+            case "notice": host.Engine.Notices.PostOnce("有新消息"); break;
+            case "resize": host.Engine.Window.ReportSize(640, 400); break;
+            case "scene": host.Open("LineCross"); break;
+        }
+        signature.Of(host.Engine);
+        var damage = signature.Damage();
+        var window = host.Engine.Window;
+        var (x, y, w, h) = damage.Pixels(window.Width, window.Height);
+        if (everywhere)
+        {
+            Assert.Equal((0, 0, window.Width, window.Height), (x, y, w, h));
+            return;
+        }
+        // Screen points count from the bottom; the damage from the top.
+        float top = window.Height - at.Y;
+        Assert.True(at.X >= x && at.X <= x + w && top >= y && top <= y + h, $"{change}: damage {damage} misses {at}.");
+        Assert.True(w * h < window.Width * window.Height / 2, $"{change}: damage {damage} is not local.");
+    }
+
+    [Fact]
+    public void Nothing_is_damaged_when_only_the_pointer_moves_or_nothing_changes()
+    {
+        using var host = GameHost.Open("MainScene");
+        host.PointerTo(5, 5).Step(30);
+        var signature = new FrameSignature();
+        signature.Of(host.Engine);
+        Assert.Equal(ScreenRect.Everything, signature.Damage());
+        signature.MarkShown();
+        host.PointerTo(8, 6).Step(60);
+        signature.Of(host.Engine);
+        Assert.True(signature.Damage().IsEmpty);
+        signature.Forget();
+        Assert.Equal(ScreenRect.Everything, signature.Damage());
+    }
 }

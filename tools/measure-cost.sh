@@ -1,0 +1,98 @@
+#!/usr/bin/env bash
+# What the real window costs next to a bare Raylib-cs window (tools/BareWindow) on the same display in the same run:
+# CPU while a solid turns, resident memory of the menu at 2560 x 1600 and of "ColorCopy" open and while painting.
+#   tools/measure-cost.sh [SECONDS] [Release|Debug]     (defaults: 10 s per measurement, Release)
+# CPU is the share of one core used over the measured seconds, after a settling pause; memory is the resident set
+# (VmRSS) at the end and the peak (VmHWM). Needs xdotool for the painting strokes; without DISPLAY it starts Xvfb.
+set -euo pipefail
+
+seconds=${1:-10}
+config=${2:-Release}
+settle=3
+root=$(cd "$(dirname "$0")/.." && pwd)
+
+dotnet build -c "$config" "$root/src/Pictova.Desktop" -v quiet -nologo >/dev/null
+dotnet build -c "$config" "$root/tools/BareWindow" -v quiet -nologo >/dev/null
+game="$root/src/Pictova.Desktop/bin/$config/net10.0/Pictova.Desktop.dll"
+bare="$root/tools/BareWindow/bin/$config/net10.0/BareWindow.dll"
+work=$(mktemp -d)
+xvfb_pid=
+cleanup() {
+    [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
+    rm -rf "$work"
+}
+trap cleanup EXIT
+if [ -z "${DISPLAY:-}" ]; then
+    for n in $(seq 90 120); do [ -e "/tmp/.X11-unix/X$n" ] || break; done
+    Xvfb ":$n" -screen 0 2600x1700x24 -nolisten tcp >/dev/null 2>&1 &
+    xvfb_pid=$!
+    export DISPLAY=":$n"
+    sleep 1
+fi
+hz=$(getconf CLK_TCK)
+
+ticks() { awk '{ print $14 + $15 }' "/proc/$1/stat"; }
+status_mib() { awk -v k="$2:" '$1 == k { printf "%.0f", $2 / 1024 }' "/proc/$1/status"; }
+
+# Starts a program in the background, waits for its window to settle, runs an optional action while measuring,
+# prints "cpu_percent rss_mib peak_mib" and ends the program.
+measure() {
+    local action=$1; shift
+    "$@" >/dev/null 2>&1 &
+    local pid=$!
+    sleep "$settle"
+    local t0 c0 t1 c1
+    t0=$(date +%s.%N); c0=$(ticks "$pid")
+    if [ -n "$action" ]; then "$action" "$pid"; else sleep "$seconds"; fi
+    t1=$(date +%s.%N); c1=$(ticks "$pid")
+    local rss peak
+    rss=$(status_mib "$pid" VmRSS); peak=$(status_mib "$pid" VmHWM)
+    kill "$pid" 2>/dev/null; wait "$pid" 2>/dev/null || true
+    awk -v c="$((c1 - c0))" -v hz="$hz" -v t0="$t0" -v t1="$t1" -v r="$rss" -v p="$peak" \
+        'BEGIN { printf "%.0f %s %s\n", 100 * c / hz / (t1 - t0), r, p }'
+}
+
+fresh_data() { rm -rf "$work/data"; mkdir -p "$work/data"; }
+# The stored window size (an index into the resolution table), written before the game opens the store.
+stored_size() {
+    fresh_data
+    sqlite3 "$work/data/prefs.db" "create table if not exists prefs (key text primary key, int_value integer not null default 0, string_value text not null default '');
+        insert or replace into prefs (key, int_value, string_value) values ('分辨率', $1, '');"
+}
+
+window_of() { xdotool search --sync --onlyvisible --pid "$1" 2>/dev/null | head -1; }
+# Strokes across the middle of the canvas for the measured seconds.
+paint() {
+    local win end x
+    win=$(window_of "$1")
+    end=$(( $(date +%s) + seconds ))
+    while [ "$(date +%s)" -lt "$end" ]; do
+        xdotool mousemove --window "$win" 300 300 mousedown 1
+        for x in $(seq 300 20 700); do xdotool mousemove --window "$win" "$x" $(( 250 + x % 100 )); sleep 0.02; done
+        xdotool mouseup 1
+        sleep 0.05
+    done
+}
+
+row() { printf "%-44s %8s %8s %8s\n" "$@"; }
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", (b > 0) ? a / b : 0 }'; }
+
+echo "($config; ${seconds} s per measurement, display $DISPLAY)"
+row "case" "cpu_%" "rss_MiB" "peak_MiB"
+read -r bare_cpu bare_rss bare_peak < <(measure "" dotnet "$bare" 1024 640)
+row "bare window 1024x640, 60 fps" "$bare_cpu" "$bare_rss" "$bare_peak"
+for scene in ${SCENES:-Bisectionpoint PanelAngel}; do
+    fresh_data
+    read -r cpu rss peak < <(PICTOVA_DATA_DIR="$work/data" measure "" dotnet "$game" --scene "$scene")
+    row "$scene (solid turning) 1024x640" "$cpu" "$rss" "$peak"
+    echo "    cpu ratio to the bare window: $(ratio "$cpu" "$bare_cpu")"
+done
+stored_size 9
+read -r cpu rss peak < <(PICTOVA_DATA_DIR="$work/data" measure "" dotnet "$game")
+row "menu at 2560x1600" "$cpu" "$rss" "$peak"
+fresh_data
+read -r cpu rss peak < <(PICTOVA_DATA_DIR="$work/data" measure "" dotnet "$game" --scene ColorCopy)
+row "ColorCopy open" "$cpu" "$rss" "$peak"
+fresh_data
+read -r cpu rss peak < <(PICTOVA_DATA_DIR="$work/data" measure paint dotnet "$game" --scene ColorCopy)
+row "ColorCopy painting" "$cpu" "$rss" "$peak"
