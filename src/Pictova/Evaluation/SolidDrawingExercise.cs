@@ -12,15 +12,8 @@ namespace Pictova.Evaluation;
 /// family table), the result history, the level label and the level-complete screen, and the template step
 /// that prepares the canvas when the solid reaches its aim pose.
 /// </summary>
-public sealed partial class SolidDrawingExercise : Component
+public sealed partial class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>
 {
-    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static SolidDrawingExercise? Instance
-    {
-        get => InstanceRegistry.Current.Get<SolidDrawingExercise>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
     /// <summary>The canvas judged; the component next to it unless the scene sets another.</summary>
     public Drawable? Canvas;
     public Text? VerdictText;
@@ -42,7 +35,6 @@ public sealed partial class SolidDrawingExercise : Component
 
     protected override void OnCreated()
     {
-        Engine.Registry.Set(this);
         Canvas ??= GetComponent<Drawable>();
         Family = SolidVerdictFamilies.OfScene(Engine.Scenes.ActiveName);
         ResultHistory = new List<bool>();
@@ -52,11 +44,6 @@ public sealed partial class SolidDrawingExercise : Component
         ShowLevel(counter);
         // A family finished earlier without taking the next stage offers it again.
         if (Family.PictureIndex(counter) < 0) LevelCompleteScreen?.SetActive(true);
-    }
-
-    protected override void OnEnded()
-    {
-        Engine.Registry.Release(this);
     }
 
     public void JudgeCube() => Judge(SolidVerdictFamilies.CubeItself);
