@@ -109,7 +109,8 @@ public class InstanceRegistryTests
             {
                 first = scene.CreateObject("First").AddComponent<Single>();
                 second = scene.CreateObject("Second").AddComponent<Single>();
-            }),
+            }
+        ),
             ("Two", scene => next = scene.CreateObject("Next").AddComponent<Single>()));
         host.Engine.Start("One");
 
