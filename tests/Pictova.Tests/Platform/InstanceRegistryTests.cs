@@ -104,14 +104,12 @@ public class InstanceRegistryTests
     public void A_scene_singleton_is_the_instance_from_its_creation_until_its_scene_ends()
     {
         Single? first = null, second = null, next = null;
-        using var host = TestScenes.Host(
-            ("One", scene =>
-            {
-                first = scene.CreateObject("First").AddComponent<Single>();
-                second = scene.CreateObject("Second").AddComponent<Single>();
-            }
-        ),
-            ("Two", scene => next = scene.CreateObject("Next").AddComponent<Single>()));
+        void BuildOne(Scene scene)
+        {
+            first = scene.CreateObject("First").AddComponent<Single>();
+            second = scene.CreateObject("Second").AddComponent<Single>();
+        }
+        using var host = TestScenes.Host(("One", BuildOne), ("Two", scene => next = scene.CreateObject("Next").AddComponent<Single>()));
         host.Engine.Start("One");
 
         Assert.Same(first, first!.SeenAtCreation);
