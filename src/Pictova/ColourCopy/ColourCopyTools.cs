@@ -314,7 +314,7 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
     {
         if (ReferenceEquals(sprite, greySprite)) return sprite;
         if (ReferenceEquals(sprite, greySource) && greySprite != null) return greySprite;
-        var from = sprite.Texture.RawPixels;
+        var from = sprite.Texture.ReadOnlyPixels;
         var texture = new Texture2D(sprite.Texture.Width, sprite.Texture.Height, sprite.Texture.Name + " 黑白");
         var to = texture.RawPixels;
         for (int i = 0; i < from.Length; i++)

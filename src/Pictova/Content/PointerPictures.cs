@@ -101,7 +101,7 @@ public static class PointerPictures
         var key = (kind, halfWidth, (int)MathF.Round(screenScale * 100f));
         lock (Cache)
         {
-            if (!Cache.TryGetValue(key, out var texture)) Cache[key] = texture = draw();
+            if (!Cache.TryGetValue(key, out var texture)) Cache[key] = texture = draw().MakeReadOnly();
             return texture;
         }
     }

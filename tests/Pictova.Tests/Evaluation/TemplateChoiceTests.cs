@@ -18,7 +18,7 @@ public class TemplateChoiceTests
             {
                 var v = Vector3.Transform(new Vector3(x + 0.5f - w / 2f, y + 0.5f - w / 2f, 0), rotation);
                 int tx = (int)MathF.Round(v.X + w / 2f - 0.5f), ty = (int)MathF.Round(v.Y + w / 2f - 0.5f);
-                result[ty * w + tx] = source.RawPixels[y * w + x];
+                result[ty * w + tx] = source.ReadOnlyPixels[y * w + x];
             }
         return result;
     }
@@ -47,7 +47,7 @@ public class TemplateChoiceTests
             var rotation = s.Canvas.GuidePointOverlay!.Transform.LocalRotation;
             foreach (var image in s.Canvas.TurnedImages) Assert.Equal(rotation, image.Transform.LocalRotation);
             var source = ExpectedPictures.Draw(LineTemplateCatalogue.For(family)[s.Canvas.TemplateIndex], step);
-            Assert.Equal(AsShown(source, rotation), s.Canvas.ExpectedPicture!.RawPixels.ToArray());
+            Assert.Equal(AsShown(source, rotation), s.Canvas.ExpectedPicture!.ReadOnlyPixels.ToArray());
             seen.Add(Kind(rotation));
         }
         // Four quarter turns, each plain or mirrored: eight distinct ways to show a picture.
@@ -82,7 +82,7 @@ public class TemplateChoiceTests
             Assert.Equal(scene, s.Host.Scene.Name);
             var source = ExpectedPictures.Draw(LineTemplateCatalogue.For(family)[s.Canvas.TemplateIndex], step);
             var rotation = s.Canvas.GuidePointOverlay!.Transform.LocalRotation;
-            Assert.Equal(AsShown(source, rotation), s.Canvas.ExpectedPicture!.RawPixels.ToArray());
+            Assert.Equal(AsShown(source, rotation), s.Canvas.ExpectedPicture!.ReadOnlyPixels.ToArray());
         }
     }
 
@@ -104,7 +104,7 @@ public class TemplateChoiceTests
             Assert.Equal((0, -1, -1, 0), Kind(q));
             var source = s.Canvas.LineGroup(s.Canvas.TemplateIndex)![6];
             var turned = TextureTurns.MirrorLeftRight(TextureTurns.QuarterTurnClockwise(source));
-            Assert.Equal(turned.RawPixels.ToArray(), s.Canvas.ExpectedPicture!.RawPixels.ToArray());
+            Assert.Equal(turned.ReadOnlyPixels.ToArray(), s.Canvas.ExpectedPicture!.ReadOnlyPixels.ToArray());
             Assert.Same(s.Canvas.TurnResult, s.Canvas.ExpectedPicture);
             return;
         }

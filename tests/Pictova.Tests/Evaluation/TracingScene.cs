@@ -55,7 +55,7 @@ public sealed class TracingScene : SceneDriver
     {
         if (PictureGroup.Get(Canvas.ActiveExpectedPictureGroup, 0) is not { } first) return 0;
         int ink = 0;
-        foreach (var p in first.RawPixels) if (p != Colour32.White) ink++;
+        foreach (var p in first.ReadOnlyPixels) if (p != Colour32.White) ink++;
         return ink;
     }
 

@@ -45,7 +45,7 @@ public static class ThingPictures
             foreach (var point in flat.Skip(1)) path.LineTo(Map(point, scale, offset));
             canvas.DrawPath(path, pen);
         });
-        return Sprite.FromTexture(texture, Size);
+        return Sprite.FromTexture(texture.MakeReadOnly(), Size);
     }
 
     private static Sprite Panel(int index, Vector2[] outline)
@@ -63,7 +63,7 @@ public static class ThingPictures
             canvas.DrawPath(path, fill);
             canvas.DrawPath(path, edge);
         });
-        return Sprite.FromTexture(texture, Size);
+        return Sprite.FromTexture(texture.MakeReadOnly(), Size);
     }
 
     private static void Square(SKCanvas canvas, Vector2 centre, float scale, Vector2 offset)
