@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Pictova.Shell;
 using K = Pictova.Shell.PreferenceKeys;
 
@@ -7,7 +8,7 @@ namespace Pictova.Evaluation;
 public static class SolidVerdictFamilies
 {
     private const string Cube = nameof(SceneCatalogue.CubeDrawing);
-    private static readonly string[] CubeScenes = SceneCatalogue.CubeDrawingVariants;
+    private static readonly ImmutableArray<string> CubeScenes = SceneCatalogue.CubeDrawingVariants;
 
     public static readonly SolidVerdictFamily CubeItself = new(nameof(SolidDrawingExercise.JudgeCube), K.TwoBoardsDifficulty, K.OneBoardDifficulty,
         4, 10, null, SolidVerdictTexts.All, 4, [.. CubeScenes.Select(s => (s, Cube))]);
@@ -62,6 +63,6 @@ public static class SolidVerdictFamilies
         new(verdict, counter, null, 3, 7, history, SolidVerdictTexts.None, 3, scenes);
 
     private static SolidVerdictFamily Shape(string verdict, string counter, string history, SolidVerdictTexts texts,
-        string[] scenes, string[] controllers) =>
+        ImmutableArray<string> scenes, string[] controllers) =>
         new(verdict, counter, null, 5, 7, history, texts, 5, [.. scenes.Zip(controllers)]);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Pictova.Platform;
 using Pictova.Scenes;
 using ScottPlot;
@@ -14,7 +15,7 @@ public static class ChartStyle
     public static readonly Color MutedInk = From(UiKit.Theme.MutedInk);
 
     /// <summary>Colours of the level lines, one per exercise, in the order the exercises first appear.</summary>
-    public static readonly Colour[] SeriesColours =
+    public static readonly ImmutableArray<Colour> SeriesColours =
     [
         new(0.40f, 0.43f, 0.72f, 1f), UiKit.Theme.Primary, UiKit.Theme.Secondary, UiKit.Theme.MutedInk,
     ];

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Pictova.Hotkeys;
 using Pictova.Lines;
@@ -11,7 +12,7 @@ namespace Pictova.Shell;
 /// </summary>
 public sealed class MainSceneControl : Component
 {
-    public static readonly string[] DailyCounterKeys = [PreferenceKeys.TodayColour, PreferenceKeys.TodayLines, PreferenceKeys.TodaySolids];
+    public static readonly ImmutableArray<string> DailyCounterKeys = [PreferenceKeys.TodayColour, PreferenceKeys.TodayLines, PreferenceKeys.TodaySolids];
 
     protected override void OnSceneStart()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Pictova.Platform;
 using Pictova.Shell;
 
@@ -7,7 +8,7 @@ namespace Pictova.Solids;
 public sealed partial class SolidTurner
 {
     /// <summary>Solids per stage from 10 on: 4, 8, 7, 3, 4 and 1.</summary>
-    public static readonly int[] SolidsPerStage = [4, 8, 7, 3, 4, 1];
+    public static readonly ImmutableArray<int> SolidsPerStage = [4, 8, 7, 3, 4, 1];
 
     /// <summary>Panel shapes of stage 9 come in three groups of 11; one group is drawn from for a whole day.</summary>
     public const int PanelGroupSize = 11;
@@ -107,12 +108,12 @@ public sealed partial class SolidTurner
             9 when identifier <= 9010 => SceneCatalogue.CubeAndPanelDrawing1,
             9 when identifier <= 9021 => SceneCatalogue.CubeAndPanelDrawing2,
             9 => SceneCatalogue.CubeAndPanelDrawing3,
-            10 => At(SceneCatalogue.ShapeGroup0, index),
-            11 => At(SceneCatalogue.ShapeGroup1, index),
-            12 => At(SceneCatalogue.ShapeGroup2, index),
-            13 => At(SceneCatalogue.ShapeGroup3, index),
-            14 => At(SceneCatalogue.ShapeGroup4, index),
-            15 => At(SceneCatalogue.ShapeGroup5, index),
+            10 => SceneAt(SceneCatalogue.ShapeGroup0, index),
+            11 => SceneAt(SceneCatalogue.ShapeGroup1, index),
+            12 => SceneAt(SceneCatalogue.ShapeGroup2, index),
+            13 => SceneAt(SceneCatalogue.ShapeGroup3, index),
+            14 => SceneAt(SceneCatalogue.ShapeGroup4, index),
+            15 => SceneAt(SceneCatalogue.ShapeGroup5, index),
             _ => null,
         };
     }

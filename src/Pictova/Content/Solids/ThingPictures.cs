@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Pictova.Platform;
 using SkiaSharp;
@@ -48,7 +49,7 @@ public static class ThingPictures
         return Sprite.FromTexture(texture.MakeReadOnly(), Size);
     }
 
-    private static Sprite Panel(int index, Vector2[] outline)
+    private static Sprite Panel(int index, ImmutableArray<Vector2> outline)
     {
         var (scale, offset) = Fit([new Vector2(-0.5f), new Vector2(0.5f)]);
         var texture = SkiaPicture.Render(Size, Size, $"panel {index}", canvas =>

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Pictova.Content;
 using Pictova.Platform;
@@ -7,7 +8,7 @@ namespace Pictova.Scenes.Parts;
 /// <summary>The free painting pad's side panel: title, brush width steps with a real-size preview, colour swatches and the hotkeys.</summary>
 public static class FreeCanvasPanelPart
 {
-    public static readonly (string name, string label, Colour colour)[] Swatches =
+    public static readonly ImmutableArray<(string name, string label, Colour colour)> Swatches =
     [
         ("SwatchBlack", "黑", new Colour(0, 0, 0, 1)),
         ("SwatchRed", "红", new Colour(0.86f, 0.16f, 0.14f, 1)),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Pictova.Evaluation;
 using Pictova.Shell;
 
@@ -11,7 +12,7 @@ public static class AimExercises
     public static readonly AimExercise Cube = new("SquareItselfRotal", SceneCatalogue.CubeDrawingVariants, 0, IdentifierRule.Stored,
         0, 2998, 5, ThreeViewToggle.None, SolidVerdictFamilies.CubeItself, 3, SceneCatalogue.CubeAndLineDrawing, ThingKind.None);
 
-    public static readonly IReadOnlyList<AimExercise> All = Build();
+    public static readonly ImmutableArray<AimExercise> All = [.. Build()];
 
     public static AimExercise? OfScene(string scene)
     {
