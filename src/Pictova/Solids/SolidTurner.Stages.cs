@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using Pictova.Platform;
 using Pictova.Shell;
+using Pictova.Solids.Drawing;
 
 namespace Pictova.Solids;
 
@@ -40,7 +41,7 @@ public sealed partial class SolidTurner
                         Prefs.SetInt(PreferenceKeys.BlockPracticeDay, today);
                         Prefs.SetInt(PreferenceKeys.BlockPracticeGroup, k < 11 ? 0 : k < 22 ? 1 : 2);
                     }
-                    SolidId = 9000 + k;
+                    SolidId = SolidIdentifiers.FirstPanel + k;
                     ShowPicture(At(PanelPictures, k));
                     break;
                 }
@@ -53,7 +54,7 @@ public sealed partial class SolidTurner
     private void ChooseSolid(int group)
     {
         int k = group == 5 ? 1 : Random.Range(1, SolidsPerStage[group] + 1);
-        SolidId = (10 + group) * 1000 + k;
+        SolidId = SolidIdentifiers.StageStart(10 + group) + k;
         var solids = group switch
         {
             0 => Stage10Solids,
@@ -101,12 +102,12 @@ public sealed partial class SolidTurner
     /// <summary>The drawing scene of a stage and solid identifier; null for stages without one.</summary>
     public static string? DrawingSceneFor(int stage, int identifier)
     {
-        int index = identifier - stage * 1000 - 1;
+        int index = identifier - SolidIdentifiers.StageStart(stage) - 1;
         return stage switch
         {
             8 => SceneCatalogue.CubeAndCurveDrawing,
-            9 when identifier <= 9010 => SceneCatalogue.CubeAndPanelDrawing1,
-            9 when identifier <= 9021 => SceneCatalogue.CubeAndPanelDrawing2,
+            9 when identifier <= SolidIdentifiers.LastPanelOfGroup1 => SceneCatalogue.CubeAndPanelDrawing1,
+            9 when identifier <= SolidIdentifiers.LastPanelOfGroup2 => SceneCatalogue.CubeAndPanelDrawing2,
             9 => SceneCatalogue.CubeAndPanelDrawing3,
             10 => SceneAt(SceneCatalogue.ShapeGroup0, index),
             11 => SceneAt(SceneCatalogue.ShapeGroup1, index),
