@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using Pictova.Hotkeys;
-using Pictova.Lines;
 using Pictova.Platform;
 
 namespace Pictova.Shell;

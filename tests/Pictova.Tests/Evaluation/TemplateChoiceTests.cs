@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pictova.Content;
 using Pictova.Evaluation;
+using Pictova.Lines;
 using Pictova.Platform;
 using Pictova.Shell;
 
@@ -39,7 +40,7 @@ public class TemplateChoiceTests
     {
         string key = scene == SceneCatalogue.ManyLine ? PreferenceKeys.LineDifficulty : PreferenceKeys.MoreLineDifficulty;
         using var s = TracingScene.Open(scene, (key, counter));
-        var family = LineSceneContent.FamilyOfScene(scene);
+        var family = TracingStages.FamilyOfScene(scene);
         var seen = new HashSet<(int, int, int, int)>();
         for (int round = 0; round < 40 && seen.Count < 8; round++)
         {
@@ -75,7 +76,7 @@ public class TemplateChoiceTests
             : (PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointDifficulty, PreferenceKeys.MoreLineDifficulty);
         int guided = counter == 3 ? 5 : 3;
         using var s = TracingScene.Open(scene, (flag, 1), (noPointCounter, counter), (guidedCounter, guided));
-        var family = LineSceneContent.FamilyOfScene(scene);
+        var family = TracingStages.FamilyOfScene(scene);
         for (int round = 0; round < 2; round++)
         {
             if (round > 0) s.Canvas.PickRandomTemplate();

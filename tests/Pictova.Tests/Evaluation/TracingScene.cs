@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pictova.Content;
+using Pictova.Lines;
 using Pictova.Platform;
 using Pictova.Shell;
 using Pictova.Tests.Support;
@@ -24,7 +25,7 @@ public sealed class TracingScene : SceneDriver
     }
 
     public LineTemplate Template =>
-        LineTemplateCatalogue.For(LineSceneContent.FamilyOfScene(Host.Scene.Name))[Canvas.TemplateIndex];
+        LineTemplateCatalogue.For(TracingStages.FamilyOfScene(Host.Scene.Name))[Canvas.TemplateIndex];
 
     /// <summary>Where a template point appears on the canvas once the images are turned and mirrored.</summary>
     public Vector2 Shown(Vector2 templatePoint)

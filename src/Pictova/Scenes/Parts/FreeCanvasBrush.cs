@@ -4,6 +4,8 @@ using Pictova.Content;
 using Pictova.Hotkeys;
 using Pictova.Platform;
 
+using Pictova.Shell;
+
 namespace Pictova.Scenes.Parts;
 
 /// <summary>
@@ -119,7 +121,7 @@ public sealed class FreeCanvasBrush : HotKeyComponent
             shownPen = pen;
             // The eraser paints white: on the white preview paper it shows as a quiet grey.
             bool blank = pen.R > 0.97f && pen.G > 0.97f && pen.B > 0.97f;
-            Preview.Colour = blank ? UiKit.Theme.Quiet : new Colour(pen.R, pen.G, pen.B, 1f);
+            Preview.Colour = blank ? Theme.Quiet : new Colour(pen.R, pen.G, pen.B, 1f);
         }
         var colour = Tools?.PaintColour ?? pen;
         if (colour != shownColour)
