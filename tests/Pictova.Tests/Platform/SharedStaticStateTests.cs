@@ -85,9 +85,14 @@ public class SharedStaticStateTests
     };
 
     private static bool MayHoldTexture(Type type) =>
-        type == typeof(Texture2D) || type == typeof(Sprite) || type == typeof(object)
+        type == typeof(Texture2D) || type == typeof(Sprite) || type == typeof(object) || IsContentType(type)
         || (type.IsArray && MayHoldTexture(type.GetElementType()!))
         || (type.IsGenericType && type.GetGenericArguments().Any(MayHoldTexture));
+
+    // A class of the game's own (a scene's content, a template) is looked into; scene objects are no cache.
+    private static bool IsContentType(Type type) =>
+        type.IsClass && GameAndPlatform.Contains(type.Assembly) && !typeof(Component).IsAssignableFrom(type)
+        && type != typeof(GameObject) && type != typeof(Scene) && type != typeof(Engine) && !typeof(Delegate).IsAssignableFrom(type);
 
     /// <summary>The textures reachable from a value through sprites, lazy values, collections and tuples.</summary>
     private static IEnumerable<Texture2D> TexturesIn(object? value, int depth)
@@ -108,6 +113,11 @@ public class SharedStaticStateTests
             return TexturesIn(type.GetProperty(nameof(Lazy<int>.Value))!.GetValue(value), depth + 1);
         if (type.IsGenericType && type.FullName!.StartsWith("System.ValueTuple`", StringComparison.Ordinal))
             return type.GetFields().SelectMany(f => TexturesIn(f.GetValue(value), depth + 1)).ToList();
+        if (IsContentType(type))
+            return type.GetFields(BindingFlags.Instance | BindingFlags.Public).Select(f => f.GetValue(value))
+                .Concat(type.GetProperties(BindingFlags.Instance | BindingFlags.Public)
+                    .Where(p => p.CanRead && p.GetIndexParameters().Length == 0).Select(p => p.GetValue(value)))
+                .SelectMany(v => TexturesIn(v, depth + 1)).ToList();
         return [];
     }
 }
