@@ -60,7 +60,7 @@ public static class ContentDigest
     {
         AppendInt(hash, picture.Width);
         AppendInt(hash, picture.Height);
-        foreach (var p in picture.RawPixels) hash.AppendData([p.R, p.G, p.B, p.A]);
+        foreach (var p in picture.ReadOnlyPixels) hash.AppendData([p.R, p.G, p.B, p.A]);
     }
 
     private static void AppendInt(IncrementalHash hash, int value) => hash.AppendData(BitConverter.GetBytes(value));

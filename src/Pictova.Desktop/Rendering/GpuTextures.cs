@@ -75,7 +75,7 @@ public sealed unsafe class GpuTextures : IDisposable
 
     private RlTexture UploadWhole(Platform.Texture2D texture)
     {
-        fixed (Colour32* p = texture.RawPixels)
+        fixed (Colour32* p = texture.ReadOnlyPixels)
         {
             var image = new Raylib_cs.Image
             {
@@ -96,7 +96,7 @@ public sealed unsafe class GpuTextures : IDisposable
     {
         var r = region.Clip(texture.Width, texture.Height);
         if (r.IsEmpty) return;
-        var pixels = texture.RawPixels;
+        var pixels = texture.ReadOnlyPixels;
         var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
         UploadedPixels += (long)r.Width * r.Height;
         if (r.Width == texture.Width)

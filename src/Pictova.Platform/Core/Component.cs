@@ -36,6 +36,10 @@ public abstract class Component
     protected internal virtual void OnFrame() { }
     protected internal virtual void OnEnded() { }
 
+    // Hooks of SceneSingleton: run around OnCreated and OnEnded so that a derived component need not call its base.
+    internal virtual void JoinRegistry() { }
+    internal virtual void LeaveRegistry() { }
+
     // Services, reached through the scene so that no component outlives its engine.
     protected GameTime Time => Engine.Time;
     protected InputState Input => Engine.Input;

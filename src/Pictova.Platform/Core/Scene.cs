@@ -51,7 +51,7 @@ public sealed class Scene
     {
         c.Order = nextOrder++;
         components.Add(c);
-        if (built) { c.Created = true; c.OnCreated(); }
+        if (built) Create(c);
     }
 
     /// <summary>Called once the builder has set every field: runs the creation step of each component in creation order.</summary>
@@ -62,10 +62,16 @@ public sealed class Scene
         {
             var c = components[i];
             if (c.Created) continue;
-            c.Created = true;
-            c.OnCreated();
+            Create(c);
             if (Engine.Scenes.SwitchPending && HasEnded) return;
         }
+    }
+
+    private static void Create(Component c)
+    {
+        c.Created = true;
+        c.JoinRegistry();
+        c.OnCreated();
     }
 
     /// <summary>Destroys an object and its children; their components end at once.</summary>
@@ -128,6 +134,7 @@ public sealed class Scene
         if (c.Ended) return;
         c.Ended = true;
         c.OnEnded();
+        c.LeaveRegistry();
         c.CancelScheduledCalls();
     }
 

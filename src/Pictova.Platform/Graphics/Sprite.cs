@@ -23,7 +23,7 @@ public sealed class Sprite
     /// <summary>Normalised pivot (0..1 of the rectangle).</summary>
     public Vector2 Pivot { get; }
     public float PixelsPerUnit { get; }
-    public string Name { get; set; }
+    public string Name { get; init; }
 
     /// <summary>The rectangle's size in world units.</summary>
     public Vector2 SizeInUnits => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);

@@ -2,7 +2,8 @@ namespace Pictova.Platform;
 
 /// <summary>
 /// A texture held in memory as Colour32 Pixels, origin at the bottom left (pixel (x, y) at index W·y + x).
-/// Writes change the memory copy; <see cref="Apply"/> marks the changed region for upload.
+/// Writes change the memory copy; <see cref="Apply"/> marks the changed region for upload. A texture made read-only
+/// (<see cref="MakeReadOnly"/>) refuses every write, so that one cached for the whole process can be shared by every game.
 /// </summary>
 public sealed class Texture2D
 {
@@ -29,23 +30,46 @@ public sealed class Texture2D
     /// <summary>Whether the pixels exist yet (a texture made by <see cref="DrawnOnFirstUse"/> may not have drawn them).</summary>
     public bool IsDrawn => drawnPixels != null;
 
-    private Colour32[] Pixels
+    private Colour32[] Pixels => Volatile.Read(ref drawnPixels) ?? DrawPixels();
+
+    // A shared texture may be read first by two games at once: each draws into its own array and the first one kept wins.
+    private Colour32[] DrawPixels()
+    {
+        var pixels = new Colour32[Width * Height];
+        Volatile.Read(ref drawOnFirstUse)?.Invoke(pixels);
+        var kept = Interlocked.CompareExchange(ref drawnPixels, pixels, null) ?? pixels;
+        drawOnFirstUse = null;
+        return kept;
+    }
+
+    /// <summary>Whether writes are refused (<see cref="MakeReadOnly"/>).</summary>
+    public bool IsReadOnly { get; private set; }
+
+    /// <summary>Refuses every later write and returns this texture; a game that needs to change it works on a <see cref="Clone"/>.</summary>
+    public Texture2D MakeReadOnly()
+    {
+        IsReadOnly = true;
+        return this;
+    }
+
+    private Colour32[] WritablePixels
     {
         get
         {
-            if (drawnPixels != null) return drawnPixels;
-            drawnPixels = new Colour32[Width * Height];
-            var draw = drawOnFirstUse;
-            drawOnFirstUse = null;
-            draw?.Invoke(drawnPixels);
-            return drawnPixels;
+            RefuseIfReadOnly();
+            return Pixels;
         }
+    }
+
+    private void RefuseIfReadOnly()
+    {
+        if (IsReadOnly) throw new InvalidOperationException($"The texture '{Name}' is read-only: it is shared, so change a clone of it.");
     }
 
     public int Width { get; }
     public int Height { get; }
-    public string Name { get; set; }
-    public bool Smooth { get; set; } = true;
+    public string Name { get; init; }
+    public bool Smooth { get; init; } = true;
 
     /// <summary>Bumped by every <see cref="Apply"/>; renderers compare it with what they uploaded.</summary>
     public int Version { get; private set; }
@@ -56,8 +80,11 @@ public sealed class Texture2D
     /// <summary>The region changed since the renderer last took it.</summary>
     public PixelRect UploadRegion { get; private set; }
 
-    /// <summary>The pixels themselves, for code that must write without copying.</summary>
-    public Span<Colour32> RawPixels => Pixels;
+    /// <summary>The pixels themselves, for code that must write without copying (refused on a read-only texture).</summary>
+    public Span<Colour32> RawPixels => WritablePixels;
+
+    /// <summary>The pixels themselves, for code that only reads them.</summary>
+    public ReadOnlySpan<Colour32> ReadOnlyPixels => Pixels;
     public int PixelCount => Width * Height;
 
     public Colour GetPixel(int x, int y)
@@ -75,7 +102,7 @@ public sealed class Texture2D
     public void SetPixel(int x, int y, Colour c)
     {
         if (x < 0 || y < 0 || x >= Width || y >= Height) return;
-        Pixels[y * Width + x] = c;
+        WritablePixels[y * Width + x] = c;
         ContentVersion++;
         pendingDirty = pendingDirty.Union(new PixelRect(x, y, 1, 1));
     }
@@ -101,14 +128,14 @@ public sealed class Texture2D
     public void SetPixels32(ReadOnlySpan<Colour32> source)
     {
         if (source.Length != PixelCount) throw new ArgumentException($"Expected {PixelCount} Pixels, got {source.Length}.");
-        source.CopyTo(Pixels);
+        source.CopyTo(WritablePixels);
         MarkAllDirty();
     }
 
     public void SetPixels(ReadOnlySpan<Colour> source)
     {
         if (source.Length != PixelCount) throw new ArgumentException($"Expected {PixelCount} Pixels, got {source.Length}.");
-        var target = Pixels;
+        var target = WritablePixels;
         for (int i = 0; i < target.Length; i++) target[i] = source[i];
         MarkAllDirty();
     }
@@ -118,8 +145,9 @@ public sealed class Texture2D
     {
         var r = region.Clip(Width, Height);
         if (r.IsEmpty) return;
+        var target = WritablePixels;
         for (int y = r.Y; y < r.YMax; y++)
-            fullSizeSource.Slice(y * Width + r.X, r.Width).CopyTo(Pixels.AsSpan(y * Width + r.X, r.Width));
+            fullSizeSource.Slice(y * Width + r.X, r.Width).CopyTo(target.AsSpan(y * Width + r.X, r.Width));
         ContentVersion++;
         pendingDirty = pendingDirty.Union(r);
     }
@@ -127,12 +155,14 @@ public sealed class Texture2D
     /// <summary>Marks a region as written directly through <see cref="RawPixels"/>.</summary>
     public void MarkDirty(PixelRect region)
     {
+        RefuseIfReadOnly();
         ContentVersion++;
         pendingDirty = pendingDirty.Union(region.Clip(Width, Height));
     }
 
     public void MarkAllDirty()
     {
+        RefuseIfReadOnly();
         ContentVersion++;
         pendingDirty = new PixelRect(0, 0, Width, Height);
     }
@@ -159,7 +189,7 @@ public sealed class Texture2D
 
     public void Fill(Colour32 colour)
     {
-        Pixels.AsSpan().Fill(colour);
+        WritablePixels.AsSpan().Fill(colour);
         MarkAllDirty();
     }
 }

@@ -66,7 +66,7 @@ public static class Png
         int width = texture.Width, height = texture.Height, stride = width * 4;
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var bitmap = new SKBitmap(info);
-        var source = MemoryMarshal.AsBytes(texture.RawPixels);
+        var source = MemoryMarshal.AsBytes(texture.ReadOnlyPixels);
         unsafe
         {
             var target = new Span<byte>((void*)bitmap.GetPixels(), info.BytesSize);

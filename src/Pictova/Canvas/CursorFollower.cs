@@ -4,27 +4,13 @@ using Pictova.Platform;
 namespace Pictova.Canvas;
 
 /// <summary>An image that follows the pointer in place of the system pointer, for brushes too large for a pointer picture.</summary>
-public sealed class CursorFollower : Component
+public sealed class CursorFollower : SceneSingleton<CursorFollower>
 {
-    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static CursorFollower? Instance
-    {
-        get => InstanceRegistry.Current.Get<CursorFollower>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
     public bool IsFollowing;
     /// <summary>0 width 4, 1 width 8 and the colour-copy eraser, 2 width 10, 3 widths 12 to 15, 4 the widths shown by the system pointer.</summary>
     public Sprite[] CursorSprites = [];
 
-    protected override void OnCreated() => Engine.Registry.Set(this);
-
     protected override void OnSceneStart() => IsFollowing = true;
-
-    protected override void OnEnded()
-    {
-        Engine.Registry.Release(this);
-    }
 
     protected override void OnFrame()
     {

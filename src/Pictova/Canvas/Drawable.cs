@@ -10,15 +10,9 @@ namespace Pictova;
 /// <see cref="Surface"/>, and keeps the undo history. What an exercise shows or judges beside it lives in the
 /// exercise's own components (<see cref="ICanvasExercise"/>).
 /// </summary>
-public class Drawable : Component
+public class Drawable : SceneSingleton<Drawable>
 {
-    // The scene's canvas and the pen belong to the running engine (see InstanceRegistry); these names reach them.
-    public static Drawable? Instance
-    {
-        get => InstanceRegistry.Current.Get<Drawable>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
+    // The scene's canvas (Instance) and the pen belong to the running engine (see InstanceRegistry); these names reach them.
     public static Drawable? ActiveCanvas
     {
         get => InstanceRegistry.Current.Get<Drawable>(nameof(ActiveCanvas));
@@ -80,7 +74,6 @@ public class Drawable : Component
 
     protected override void OnCreated()
     {
-        Engine.Registry.Set(this);
         Engine.Registry.Set(this, nameof(ActiveCanvas));
         CurrentBrush = PenBrush;
 
@@ -113,7 +106,6 @@ public class Drawable : Component
 
     protected override void OnEnded()
     {
-        Engine.Registry.Release(this);
         Engine.Registry.Release(this, nameof(ActiveCanvas));
     }
 

@@ -7,15 +7,8 @@ using Pictova.Shell;
 namespace Pictova;
 
 /// <summary>The brush of the scene's canvas: colour, transparency, width, pen and eraser, and the pointer picture that shows its size.</summary>
-public class DrawingSettings : Component
+public class DrawingSettings : SceneSingleton<DrawingSettings>
 {
-    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static DrawingSettings? Instance
-    {
-        get => InstanceRegistry.Current.Get<DrawingSettings>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
     private static readonly Colour Red = new(1, 0, 0, 1);
     private static readonly Colour Green = new(0, 1, 0, 1);
     private static readonly Colour Blue = new(0, 0, 1, 1);
@@ -34,16 +27,7 @@ public class DrawingSettings : Component
     /// <summary>The blank-canvas colour the eraser paints with; stored as opaque white until the blank canvas is sampled.</summary>
     public Colour EraserColour = new(255, 255, 255, 1);
 
-    protected override void OnCreated()
-    {
-        Engine.Registry.Set(this);
-        SetMarkerWidth(2);
-    }
-
-    protected override void OnEnded()
-    {
-        Engine.Registry.Release(this);
-    }
+    protected override void OnCreated() => SetMarkerWidth(2);
 
     public void SetMarkerColour(Colour newColour) => Drawable.PenColour = newColour;
 

@@ -9,15 +9,8 @@ namespace Pictova.ColourTraining;
 /// The colour comparison exercise: shows target colours for the learner's grade, judges the colour mixed
 /// on the pickers with CIEDE2000 against the limit of the level's tier, gives direction advice and promotes.
 /// </summary>
-public sealed partial class ColorCompare : Component
+public sealed partial class ColorCompare : SceneSingleton<ColorCompare>
 {
-    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static ColorCompare? Instance
-    {
-        get => InstanceRegistry.Current.Get<ColorCompare>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
     public const string PassText = "恭喜通过";
     public const string FailText = "你失败了！";
     public const string LevelUpText = "经过坚持不懈的努力，升级啦！";
@@ -54,13 +47,6 @@ public sealed partial class ColorCompare : Component
     /// then hands nothing over).
     /// </summary>
     public bool HandsColourOverOnSwitch;
-
-    protected override void OnCreated() => Engine.Registry.Set(this);
-
-    protected override void OnEnded()
-    {
-        Engine.Registry.Release(this);
-    }
 
     protected override void OnSceneStart()
     {

@@ -7,15 +7,8 @@ namespace Pictova.ColourTraining;
 /// The first class of the colour track: pure hues only, judged when a 12-second countdown runs out;
 /// the target patch empties like a clock face as the time goes.
 /// </summary>
-public sealed class FirstClassCountdown : Component
+public sealed class FirstClassCountdown : SceneSingleton<FirstClassCountdown>
 {
-    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static FirstClassCountdown? Instance
-    {
-        get => InstanceRegistry.Current.Get<FirstClassCountdown>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
     public const float Seconds = 12f;
 
     public Image? TargetPatch;
@@ -34,13 +27,6 @@ public sealed class FirstClassCountdown : Component
 
     /// <summary>The scene's help: while it is open the countdown waits, so reading it costs no attempt.</summary>
     public HelpPageChrome? Help;
-
-    protected override void OnCreated() => Engine.Registry.Set(this);
-
-    protected override void OnEnded()
-    {
-        Engine.Registry.Release(this);
-    }
 
     public void StartFirstClass()
     {

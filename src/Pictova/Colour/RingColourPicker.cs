@@ -7,15 +7,8 @@ namespace Pictova.ColourTraining;
 /// The ring picker: a hue ring around a saturation–value triangle. A press picks what it edits
 /// (hue on the ring, saturation and value in the triangle) and the drag keeps editing that.
 /// </summary>
-public sealed class RingColourPicker : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class RingColourPicker : SceneSingleton<RingColourPicker>, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
-    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static RingColourPicker? Instance
-    {
-        get => InstanceRegistry.Current.Get<RingColourPicker>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
     public enum EditType { None = 0, Hue = 1, SaturationValue = 2 }
 
     public delegate void ColourChangedHandler(Colour color);
@@ -39,13 +32,6 @@ public sealed class RingColourPicker : Component, IPointerDownHandler, IDragHand
     public bool IsColorCopy;
     /// <summary>Told after the swatch took a new colour in colour copy (its base-colour preview follows).</summary>
     public event Action? SwatchChanged;
-
-    protected override void OnCreated() => Engine.Registry.Set(this);
-
-    protected override void OnEnded()
-    {
-        Engine.Registry.Release(this);
-    }
 
     protected override void OnSceneStart() => SetColor(CurrentHue, 1, 1);
 

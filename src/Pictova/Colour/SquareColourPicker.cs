@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Pictova.Platform;
 
@@ -6,15 +7,8 @@ namespace Pictova.ColourTraining;
 /// <summary>
 /// The square picker: a vertical hue strip beside a saturation–value square generated for the current hue.
 /// </summary>
-public sealed class SquareColourPicker : Component
+public sealed class SquareColourPicker : SceneSingleton<SquareColourPicker>
 {
-    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static SquareColourPicker? Instance
-    {
-        get => InstanceRegistry.Current.Get<SquareColourPicker>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
     public Image? SaturationSquare;
     public Image? HueStrip;
     public Image? Swatch;
@@ -30,20 +24,13 @@ public sealed class SquareColourPicker : Component
     public float SquareHeight = 200;
     public Vector2 ClickPoint;
 
-    public static readonly int[] SegmentChannels = [2, 0, 1, 2, 0, 1];
-    public static readonly Colour[] SegmentStarts = [Colour.Red, Colour.Blue, Colour.Blue, Colour.Green, Colour.Green, Colour.Red];
+    public static readonly ImmutableArray<int> SegmentChannels = [2, 0, 1, 2, 0, 1];
+    public static readonly ImmutableArray<Colour> SegmentStarts = [Colour.Red, Colour.Blue, Colour.Blue, Colour.Green, Colour.Green, Colour.Red];
     public static readonly float SegmentLength = 1f / SegmentChannels.Length;
 
     private const int StripPixels = 50;
     private Texture2D? squareTexture;
     private Texture2D? stripTexture;
-
-    protected override void OnCreated() => Engine.Registry.Set(this);
-
-    protected override void OnEnded()
-    {
-        Engine.Registry.Release(this);
-    }
 
     protected override void OnSceneStart()
     {

@@ -7,15 +7,8 @@ namespace Pictova.ColourCopy;
 /// Loads the level's pictures when the colour copy scene starts: a variant at random where the level has two, the archive
 /// read (or made first, picture by picture with a progress bar), then a random picture shown on the canvas's side.
 /// </summary>
-public sealed class ColorCopyArchives : Component
+public sealed class ColorCopyArchives : SceneSingleton<ColorCopyArchives>
 {
-    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static ColorCopyArchives? Instance
-    {
-        get => InstanceRegistry.Current.Get<ColorCopyArchives>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
     /// <summary>Time given to making pictures in one frame, so the window stays responsive and the bar moves.</summary>
     private const double FrameBudgetMs = 40;
 
@@ -37,13 +30,6 @@ public sealed class ColorCopyArchives : Component
 
     /// <summary>The pictures are there (and a picture is shown).</summary>
     public bool IsReady { get; private set; }
-
-    protected override void OnCreated() => Engine.Registry.Set(this);
-
-    protected override void OnEnded()
-    {
-        Engine.Registry.Release(this);
-    }
 
     protected override void OnSceneStart()
     {

@@ -14,15 +14,8 @@ namespace Pictova.ColourCopy;
 /// The colour copy operations of the canvas: the picture and its variant, the expected colours, the judgement,
 /// the fill-all, loading the saved picture state and deleting the saved painting. Sits beside the canvas.
 /// </summary>
-public sealed class ColourCopyExercise : Component, ICanvasExercise
+public sealed class ColourCopyExercise : SceneSingleton<ColourCopyExercise>, ICanvasExercise
 {
-    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static ColourCopyExercise? Instance
-    {
-        get => InstanceRegistry.Current.Get<ColourCopyExercise>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
     public const string LevelKey = PreferenceKeys.ColorCopyLevel;
 
     /// <summary>The level's pictures as they are shown (a colour or mirror variant replaces its original), set by the archives.</summary>
@@ -68,8 +61,6 @@ public sealed class ColourCopyExercise : Component, ICanvasExercise
     private Drawable Canvas => GetComponent<Drawable>() ?? Drawable.Instance
         ?? throw new InvalidOperationException("The colour copy needs the canvas.");
 
-    protected override void OnCreated() => Engine.Registry.Set(this);
-
     public Text? Level => null;
 
     /// <summary>At the canvas's creation: from level 9 the picture is painted with colour and shape.</summary>
@@ -83,11 +74,6 @@ public sealed class ColourCopyExercise : Component, ICanvasExercise
     public void StartInspectingResult() => IsInspectingResult = true;
 
     public void StopInspectingResult() => IsInspectingResult = false;
-
-    protected override void OnEnded()
-    {
-        Engine.Registry.Release(this);
-    }
 
     /// <summary>Pictures of the current level.</summary>
     public int PictureCount() => ColourCopyLevel.PictureCount(Prefs.GetInt(LevelKey));

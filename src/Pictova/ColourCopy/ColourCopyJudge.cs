@@ -33,7 +33,7 @@ public static class ColourCopyJudge
         var pixels = ArrayPool<Colour32>.Shared.Rent(picture.PixelCount);
         try
         {
-            picture.RawPixels.CopyTo(pixels);
+            picture.ReadOnlyPixels.CopyTo(pixels);
             int width = picture.Width;
             Parallel.For(0, Columns, column =>
             {

@@ -11,21 +11,21 @@ public sealed record ColourCopyLevel(int Level, string Archive, string? SecondAr
     /// <summary>Every level that has pictures, in the order of the level screens.</summary>
     public static readonly IReadOnlyList<ColourCopyLevel> All =
     [
-        new(0, "clear.clear1", "clear.clear1_2", 25, PictureTier.Clear, 0),
-        new(1, "clear.clear2", "clear.clear2_2", 25, PictureTier.Clear, 1),
-        new(2, "clear.clear3", "clear.clear3_2", 25, PictureTier.Clear, 2),
-        new(3, "clear.clear4", "clear.clear4_2", 25, PictureTier.Clear, 3),
-        new(4, "clear.clear5", "clear.clear5_2", 25, PictureTier.Clear, 4),
-        new(5, "clear.clear6", "clear.clear6_2", 25, PictureTier.Clear, 5),
-        new(6, "clear.clear7", "clear.clear7_2", 20, PictureTier.Clear, 6),
-        new(7, "clear.clear8", null, 18, PictureTier.Clear, 7),
-        new(8, "clear.clear9", null, 5, PictureTier.Clear, 8),
-        new(10, "clearmiddle.middle1", null, 25, PictureTier.Middle, 7),
-        new(11, "clearmiddle.middle2", "clearmiddle.middle2_2", 22, PictureTier.Middle, 9),
-        new(12, "clearmiddle.middle3", null, 25, PictureTier.Middle, 11),
-        new(20, "clearmore.more1", "clearmore.more1_2", 25, PictureTier.More, 11),
-        new(21, "clearmore.more2", "clearmore.more2_2", 25, PictureTier.More, 13),
-        new(22, "clearmore.more3", null, 16, PictureTier.More, 15),
+        new(Level: 0, Archive: "clear.clear1", SecondArchive: "clear.clear1_2", Pictures: 25, Tier: PictureTier.Clear, Detail: 0),
+        new(Level: 1, Archive: "clear.clear2", SecondArchive: "clear.clear2_2", Pictures: 25, Tier: PictureTier.Clear, Detail: 1),
+        new(Level: 2, Archive: "clear.clear3", SecondArchive: "clear.clear3_2", Pictures: 25, Tier: PictureTier.Clear, Detail: 2),
+        new(Level: 3, Archive: "clear.clear4", SecondArchive: "clear.clear4_2", Pictures: 25, Tier: PictureTier.Clear, Detail: 3),
+        new(Level: 4, Archive: "clear.clear5", SecondArchive: "clear.clear5_2", Pictures: 25, Tier: PictureTier.Clear, Detail: 4),
+        new(Level: 5, Archive: "clear.clear6", SecondArchive: "clear.clear6_2", Pictures: 25, Tier: PictureTier.Clear, Detail: 5),
+        new(Level: 6, Archive: "clear.clear7", SecondArchive: "clear.clear7_2", Pictures: 20, Tier: PictureTier.Clear, Detail: 6),
+        new(Level: 7, Archive: "clear.clear8", SecondArchive: null, Pictures: 18, Tier: PictureTier.Clear, Detail: 7),
+        new(Level: 8, Archive: "clear.clear9", SecondArchive: null, Pictures: 5, Tier: PictureTier.Clear, Detail: 8),
+        new(Level: 10, Archive: "clearmiddle.middle1", SecondArchive: null, Pictures: 25, Tier: PictureTier.Middle, Detail: 7),
+        new(Level: 11, Archive: "clearmiddle.middle2", SecondArchive: "clearmiddle.middle2_2", Pictures: 22, Tier: PictureTier.Middle, Detail: 9),
+        new(Level: 12, Archive: "clearmiddle.middle3", SecondArchive: null, Pictures: 25, Tier: PictureTier.Middle, Detail: 11),
+        new(Level: 20, Archive: "clearmore.more1", SecondArchive: "clearmore.more1_2", Pictures: 25, Tier: PictureTier.More, Detail: 11),
+        new(Level: 21, Archive: "clearmore.more2", SecondArchive: "clearmore.more2_2", Pictures: 25, Tier: PictureTier.More, Detail: 13),
+        new(Level: 22, Archive: "clearmore.more3", SecondArchive: null, Pictures: 16, Tier: PictureTier.More, Detail: 15),
     ];
 
     public bool HasTwoVariants => SecondArchive != null;

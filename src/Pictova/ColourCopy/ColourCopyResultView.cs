@@ -8,15 +8,8 @@ namespace Pictova.ColourCopy;
 /// The judgement view: the heat map of the last judgement with its scale, mean and 95th percentile, the three regions
 /// furthest off with advice, and the colours under the pointer (drawn, expected, difference).
 /// </summary>
-public sealed class ColourCopyResultView : Component
+public sealed class ColourCopyResultView : SceneSingleton<ColourCopyResultView>
 {
-    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static ColourCopyResultView? Instance
-    {
-        get => InstanceRegistry.Current.Get<ColourCopyResultView>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
     public GameObject? Panel;
     /// <summary>"ResultImage" / "drawImage": the heat map the pointer inspects.</summary>
     public Image? HeatMapImage;
@@ -27,13 +20,6 @@ public sealed class ColourCopyResultView : Component
     public GameObject? OpenButton;
 
     public JudgementAnalysis? Analysis;
-
-    protected override void OnCreated() => Engine.Registry.Set(this);
-
-    protected override void OnEnded()
-    {
-        Engine.Registry.Release(this);
-    }
 
     protected override void OnSceneStart()
     {

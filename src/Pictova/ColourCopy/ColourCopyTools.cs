@@ -12,15 +12,8 @@ namespace Pictova.ColourCopy;
 /// and resizable picker panels with the protected collider under them, opacity, template opacity, the black-and-white
 /// view and the base-colour mode.
 /// </summary>
-public sealed class ColourCopyTools : HotKeyComponent, ICanvasTools, ISwatchSource, IToolButtonListener
+public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTools, ISwatchSource, IToolButtonListener
 {
-    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static ColourCopyTools? Instance
-    {
-        get => InstanceRegistry.Current.Get<ColourCopyTools>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
     public const string BucketButtonName = HotKeyCommands.Bucket;
     /// <summary>Depth the protected collider is kept at while it follows the panels.</summary>
     public const float ProtectDepth = -10.26432f;
@@ -62,13 +55,6 @@ public sealed class ColourCopyTools : HotKeyComponent, ICanvasTools, ISwatchSour
     private Sprite? greySprite;
     private Sprite? greySource;
 
-    protected override void OnCreated() => Engine.Registry.Set(this);
-
-    protected override void OnEnded()
-    {
-        Engine.Registry.Release(this);
-    }
-
     protected override void OnSceneStart()
     {
         PenButton = Find(HotKeyCommands.Pen)?.GetComponent<Image>();
@@ -78,20 +64,20 @@ public sealed class ColourCopyTools : HotKeyComponent, ICanvasTools, ISwatchSour
         IsBaseColourMode = true;
         Engine.Window.SetCursor(NormalCursor, NormalHotSpot);
 
-        NarrowerKey = ReadBinding(HotKeyCommands.BrushNarrower);
-        widerKey = ReadBinding(HotKeyCommands.BrushWider);
+        NarrowerKey = HotKeyBinding.Read(Prefs, HotKeyCommands.BrushNarrower);
+        widerKey = HotKeyBinding.Read(Prefs, HotKeyCommands.BrushWider);
         WiderRequiredModifiers = widerKey.RequiredModifiers;
         WiderModifierMatches = widerKey.ModifiersAgree;
         WiderBindingParts = widerKey.Parts;
         WiderKey1 = widerKey.FirstTriggerKey;
         WiderKey2 = widerKey.SecondTriggerKey;
-        PickColourKey = ReadBinding(HotKeyCommands.PickColour);
-        UndoKey = ReadBinding(HotKeyCommands.Undo);
-        RedoKey = ReadBinding(HotKeyCommands.Redo);
-        BucketKey = ReadBinding(HotKeyCommands.Bucket);
-        PenKey = ReadBinding(HotKeyCommands.Pen);
-        EraserKey = ReadBinding(HotKeyCommands.Eraser);
-        SaveKey = ReadBinding(HotKeyCommands.Save);
+        PickColourKey = HotKeyBinding.Read(Prefs, HotKeyCommands.PickColour);
+        UndoKey = HotKeyBinding.Read(Prefs, HotKeyCommands.Undo);
+        RedoKey = HotKeyBinding.Read(Prefs, HotKeyCommands.Redo);
+        BucketKey = HotKeyBinding.Read(Prefs, HotKeyCommands.Bucket);
+        PenKey = HotKeyBinding.Read(Prefs, HotKeyCommands.Pen);
+        EraserKey = HotKeyBinding.Read(Prefs, HotKeyCommands.Eraser);
+        SaveKey = HotKeyBinding.Read(Prefs, HotKeyCommands.Save);
         bindings = [NarrowerKey, widerKey, PickColourKey, UndoKey, RedoKey, BucketKey, PenKey, EraserKey, SaveKey];
     }
 
@@ -351,7 +337,7 @@ public sealed class ColourCopyTools : HotKeyComponent, ICanvasTools, ISwatchSour
     {
         if (ReferenceEquals(sprite, greySprite)) return sprite;
         if (ReferenceEquals(sprite, greySource) && greySprite != null) return greySprite;
-        var from = sprite.Texture.RawPixels;
+        var from = sprite.Texture.ReadOnlyPixels;
         var texture = new Texture2D(sprite.Texture.Width, sprite.Texture.Height, sprite.Texture.Name + " 黑白");
         var to = texture.RawPixels;
         for (int i = 0; i < from.Length; i++)

@@ -90,7 +90,7 @@ public static class PictureArchives
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             engine.Log.Write("图片包写不进数据文件夹" + pictures.Count);
-            try { InMemory[engine.Files.FullPath(path)] = [.. pictures.Select(t => t.Clone())]; }
+            try { InMemory[engine.Files.FullPath(path)] = [.. pictures.Select(t => t.Clone().MakeReadOnly())]; }
             catch (ArgumentException) { }
             engine.Notices.PostOnce("数据文件夹不能写入：临摹图片只在这次运行中使用，下次还要重新生成。");
             return false;

@@ -5,15 +5,8 @@ using Pictova.Shell;
 namespace Pictova.ColourCopy;
 
 /// <summary>Saves the painting of the level as a PNG with its picture state, shows the load button and loads the painting back.</summary>
-public sealed class SaveToPng : Component
+public sealed class SaveToPng : SceneSingleton<SaveToPng>
 {
-    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static SaveToPng? Instance
-    {
-        get => InstanceRegistry.Current.Get<SaveToPng>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
     /// <summary>The painting to save; loading copies the file back into it, so it is the canvas texture.</summary>
     public Texture2D? CanvasTexture;
     public int Level;
@@ -33,13 +26,6 @@ public sealed class SaveToPng : Component
     public bool HasUnsavedWork => CanvasTexture != null && savedVersion >= 0 && CanvasTexture.ContentVersion != savedVersion;
 
     public static string PathOf(int level) => "temp/ColorCopy" + level.ToString(CultureInfo.InvariantCulture) + ".png";
-
-    protected override void OnCreated() => Engine.Registry.Set(this);
-
-    protected override void OnEnded()
-    {
-        Engine.Registry.Release(this);
-    }
 
     protected override void OnSceneStart()
     {

@@ -58,7 +58,7 @@ public static class BannerPictures
         var inner = band;
         inner.Inflate(-10, -10);
         canvas.DrawRoundRect(inner, 12, 12, stitch);
-    }));
+    }).MakeReadOnly());
 
     private static SKColor Lighten(SKColor colour, float amount) => new(
         (byte)(colour.Red + (255 - colour.Red) * amount), (byte)(colour.Green + (255 - colour.Green) * amount), (byte)(colour.Blue + (255 - colour.Blue) * amount), colour.Alpha);

@@ -37,7 +37,7 @@ public static class ExpectedPictures
                     return node.Value.picture;
                 }
         }
-        var picture = Draw(LineTemplateCatalogue.For(family)[templateIndex], stepIndex);
+        var picture = Draw(LineTemplateCatalogue.For(family)[templateIndex], stepIndex).MakeReadOnly();
         lock (Gate)
         {
             Recent.AddFirst((family, templateIndex, stepIndex, picture));

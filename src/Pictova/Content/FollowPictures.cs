@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Pictova.Platform;
 using SkiaSharp;
@@ -11,7 +12,7 @@ namespace Pictova.Content;
 public static class FollowPictures
 {
     /// <summary>Sprite index, brush half-width it outlines, and the UI size it is shown at.</summary>
-    public static readonly (int halfWidth, Vector2 size)[] Sprites =
+    public static readonly ImmutableArray<(int halfWidth, Vector2 size)> Sprites =
     [
         (4, new Vector2(177.6f, 183.6f)),
         (8, new Vector2(177.6f, 183.6f)),

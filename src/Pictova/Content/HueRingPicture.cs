@@ -6,7 +6,7 @@ namespace Pictova.Content;
 public static class HueRingPicture
 {
     public const int Size = 600;
-    private static readonly Lazy<Sprite> LazyRing = new(() => Sprite.FromTexture(Draw(Size)));
+    private static readonly Lazy<Sprite> LazyRing = new(() => Sprite.FromTexture(Draw(Size).MakeReadOnly()));
 
     public static Sprite Sprite => LazyRing.Value;
 

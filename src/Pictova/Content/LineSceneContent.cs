@@ -1,5 +1,4 @@
 using Pictova.Platform;
-using Pictova.Shell;
 
 namespace Pictova.Content;
 
@@ -21,13 +20,6 @@ public sealed class LineSceneContent
     }
 
     public static LineSceneContent For(LineFamily family) => Families[(int)family].Value;
-
-    public static LineFamily FamilyOfScene(string sceneName) => sceneName switch
-    {
-        SceneCatalogue.ManyLine => LineFamily.FewLines,
-        SceneCatalogue.ManyMoreLine => LineFamily.MoreLines,
-        _ => LineFamily.Pictures,
-    };
 
     public LineFamily Family { get; }
     public IReadOnlyList<LineTemplate> Templates { get; }

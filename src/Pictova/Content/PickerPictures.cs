@@ -32,7 +32,7 @@ public static class PickerPictures
     /// <summary>A white disc, tinted to show a colour.</summary>
     public static Sprite Disc => LazyDisc.Value;
 
-    private static Sprite Make(Texture2D texture) => Sprite.FromTexture(texture);
+    private static Sprite Make(Texture2D texture) => Sprite.FromTexture(texture.MakeReadOnly());
 
     private static Texture2D Draw(int size, string name, Action<SKCanvas> draw) => SkiaPicture.Render(size, size, name, draw);
     private static Texture2D Draw(int width, int height, string name, Action<SKCanvas> draw) => SkiaPicture.Render(width, height, name, draw);

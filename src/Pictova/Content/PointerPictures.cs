@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Pictova.Platform;
 using SkiaSharp;
@@ -20,7 +21,7 @@ public static class PointerPictures
     public const int TipSize = 150;
 
     /// <summary>The brush half-width of each width step 1…15.</summary>
-    public static readonly int[] StepHalfWidths = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 15, 20, 25, 30, 40];
+    public static readonly ImmutableArray<int> StepHalfWidths = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 15, 20, 25, 30, 40];
 
     private static readonly Dictionary<(string, int, int), Texture2D> Cache = new();
 
@@ -101,7 +102,7 @@ public static class PointerPictures
         var key = (kind, halfWidth, (int)MathF.Round(screenScale * 100f));
         lock (Cache)
         {
-            if (!Cache.TryGetValue(key, out var texture)) Cache[key] = texture = draw();
+            if (!Cache.TryGetValue(key, out var texture)) Cache[key] = texture = draw().MakeReadOnly();
             return texture;
         }
     }

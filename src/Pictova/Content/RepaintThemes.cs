@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace Pictova.Content;
@@ -8,7 +9,7 @@ namespace Pictova.Content;
 /// </summary>
 internal static class RepaintThemes
 {
-    public static readonly Action<RegionPainter, int>[] All =
+    public static readonly ImmutableArray<Action<RegionPainter, int>> All =
         [Landscape, House, StillLife, Cat, Fish, Flowers, Boat, Mosaic, Town, Butterfly];
 
     public static void Landscape(RegionPainter p, int detail)

@@ -10,8 +10,8 @@ namespace Pictova.Content;
 public static class StarPictures
 {
     public const int Size = 256;
-    private static readonly Lazy<Sprite> LazyGold = new(() => Sprite.FromTexture(Draw("star-gold", white: false)));
-    private static readonly Lazy<Sprite> LazyWhite = new(() => Sprite.FromTexture(Draw("star-white", white: true)));
+    private static readonly Lazy<Sprite> LazyGold = new(() => Sprite.FromTexture(Draw("star-gold", white: false).MakeReadOnly()));
+    private static readonly Lazy<Sprite> LazyWhite = new(() => Sprite.FromTexture(Draw("star-white", white: true).MakeReadOnly()));
 
     public static Sprite Gold => LazyGold.Value;
     public static Sprite White => LazyWhite.Value;

@@ -53,7 +53,7 @@ public sealed class TemplatePictures
     /// <summary>Layers coverage masks in their colours, later layers on top, over a transparent background.</summary>
     private static Sprite Compose(string name, Func<(float[] coverage, Colour32 ink)[]> makeLayers)
     {
-        var texture = Texture2D.DrawnOnFirstUse(Size, Size, name, pixels => Paint(pixels, makeLayers()));
+        var texture = Texture2D.DrawnOnFirstUse(Size, Size, name, pixels => Paint(pixels, makeLayers())).MakeReadOnly();
         return new Sprite(texture, new PixelRect(0, 0, Size, Size), new System.Numerics.Vector2(0.5f, 0.5f),
             Size / 8f, name);
     }

@@ -12,7 +12,7 @@ public static class ToolButtonPictures
     private static readonly Lazy<Sprite> LazyEraser = new(() => Icon("tool-eraser", canvas => ToolGlyphs.Eraser(canvas, new SKPoint(18, 70), 74f, 3f)));
     private static readonly Lazy<Sprite> LazyLine = new(() => Icon("tool-line", canvas => ToolGlyphs.Line(canvas, IconSize)));
     private static readonly Lazy<Sprite> LazyBucket = new(() => Icon("tool-bucket", canvas => ToolGlyphs.Bucket(canvas, new SKPoint(16, 92), 80f)));
-    private static readonly Lazy<Sprite> LazyHighlight = new(() => Sprite.FromTexture(Ring(160, 184)));
+    private static readonly Lazy<Sprite> LazyHighlight = new(() => Sprite.FromTexture(Ring(160, 184).MakeReadOnly()));
 
     public static Sprite Pen => LazyPen.Value;
     public static Sprite Eraser => LazyEraser.Value;
@@ -22,7 +22,7 @@ public static class ToolButtonPictures
     /// <summary>A rounded ring in the highlight colour with a soft glow, drawn over the chosen tool's button.</summary>
     public static Sprite Highlight => LazyHighlight.Value;
 
-    private static Sprite Icon(string name, Action<SKCanvas> draw) => Sprite.FromTexture(SkiaPicture.Render(IconSize, IconSize, name, draw));
+    private static Sprite Icon(string name, Action<SKCanvas> draw) => Sprite.FromTexture(SkiaPicture.Render(IconSize, IconSize, name, draw).MakeReadOnly());
 
     private static Texture2D Ring(int width, int height) => SkiaPicture.Render(width, height, "tool-highlight", canvas =>
     {

@@ -61,7 +61,7 @@ public static class AccuracyMeasurement
     private static Measurement MeasureCandidates(List<Vector2> candidates, Texture2D canvas, Texture2D firstExpected, Texture2D expected, List<Vector2> drawn)
     {
         var points = CollectionsMarshal.AsSpan(candidates);
-        ReadOnlySpan<Colour32> canvasPixels = canvas.RawPixels, firstPixels = firstExpected.RawPixels, expectedPixels = expected.RawPixels;
+        ReadOnlySpan<Colour32> canvasPixels = canvas.ReadOnlyPixels, firstPixels = firstExpected.ReadOnlyPixels, expectedPixels = expected.ReadOnlyPixels;
         foreach (var p in points)
             if (!IsWhite(canvasPixels, canvas.Width, canvas.Height, (int)p.X, (int)p.Y)) drawn.Add(p);
         int ink = 0;
@@ -83,9 +83,9 @@ public static class AccuracyMeasurement
     private static Measurement MeasureFullGrid(Texture2D canvas, Texture2D firstExpected, Texture2D expected, List<Vector2> drawn)
     {
         int side = CandidateGrid.Side;
-        var canvasWords = MemoryMarshal.Cast<Colour32, uint>(canvas.RawPixels);
-        var expectedPixels = expected.RawPixels;
-        int ink = CountNotWhite(MemoryMarshal.Cast<Colour32, uint>(firstExpected.RawPixels));
+        var canvasWords = MemoryMarshal.Cast<Colour32, uint>(canvas.ReadOnlyPixels);
+        var expectedPixels = expected.ReadOnlyPixels;
+        int ink = CountNotWhite(MemoryMarshal.Cast<Colour32, uint>(firstExpected.ReadOnlyPixels));
 
         // Inked canvas pixels in row order, then stably bucketed by column: the grid's x-outer order.
         var rowOrder = ArrayPool<int>.Shared.Rent(CandidateGrid.Count);

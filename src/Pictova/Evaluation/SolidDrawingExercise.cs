@@ -12,15 +12,8 @@ namespace Pictova.Evaluation;
 /// family table), the result history, the level label and the level-complete screen. When the solid reaches its
 /// aim pose the solid's controller prepares the canvas and the templates, then calls <see cref="PoseShown"/>.
 /// </summary>
-public sealed class SolidDrawingExercise : Component, ICanvasExercise
+public sealed class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>, ICanvasExercise
 {
-    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static SolidDrawingExercise? Instance
-    {
-        get => InstanceRegistry.Current.Get<SolidDrawingExercise>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
     /// <summary>The canvas judged; the component next to it unless the scene sets another.</summary>
     public Drawable? Canvas;
     public Text? VerdictText;
@@ -50,7 +43,6 @@ public sealed class SolidDrawingExercise : Component, ICanvasExercise
 
     protected override void OnCreated()
     {
-        Engine.Registry.Set(this);
         Canvas ??= GetComponent<Drawable>();
         ResultHistory = new List<bool>();
         SetPoseReady(false);
@@ -59,11 +51,6 @@ public sealed class SolidDrawingExercise : Component, ICanvasExercise
         ShowLevel(counter);
         // A family finished earlier without taking the next stage offers it again.
         if (Family.PictureIndex(counter) < 0) LevelCompleteScreen?.SetActive(true);
-    }
-
-    protected override void OnEnded()
-    {
-        Engine.Registry.Release(this);
     }
 
     /// <summary>The solid drawing starts in <see cref="OnCreated"/>, from the family table; the canvas has nothing to add.</summary>

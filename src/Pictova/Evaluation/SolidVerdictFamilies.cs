@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Pictova.Shell;
 using K = Pictova.Shell.PreferenceKeys;
 
@@ -7,10 +8,12 @@ namespace Pictova.Evaluation;
 public static class SolidVerdictFamilies
 {
     private const string Cube = nameof(SceneCatalogue.CubeDrawing);
-    private static readonly string[] CubeScenes = SceneCatalogue.CubeDrawingVariants;
+    private static readonly ImmutableArray<string> CubeScenes = SceneCatalogue.CubeDrawingVariants;
 
-    public static readonly SolidVerdictFamily CubeItself = new(nameof(SolidDrawingExercise.JudgeCube), K.TwoBoardsDifficulty, K.OneBoardDifficulty,
-        4, 10, null, SolidVerdictTexts.All, 4, [.. CubeScenes.Select(s => (s, Cube))]);
+    public static readonly SolidVerdictFamily CubeItself = new(
+        Verdict: nameof(SolidDrawingExercise.JudgeCube), CounterKey: K.TwoBoardsDifficulty, OneBoardCounterKey: K.OneBoardDifficulty,
+        PictureCount: 4, GuardDivisor: 10, HistoryKey: null, Texts: SolidVerdictTexts.All, LevelCompleteAt: 4,
+        Scenes: [.. CubeScenes.Select(s => (s, Cube))]);
 
     public static readonly SolidVerdictFamily CubeLine = Thing(nameof(SolidDrawingExercise.JudgeCubeLine), K.CubeLineDifficulty, null,
         (SceneCatalogue.CubeAndLineDrawing, "SquareAndLineRota"));
@@ -58,10 +61,14 @@ public static class SolidVerdictFamilies
         return null;
     }
 
+    // A thing beside the cube: three pictures a group, complete from counter 3.
     private static SolidVerdictFamily Thing(string verdict, string counter, string? history, params (string, string)[] scenes) =>
-        new(verdict, counter, null, 3, 7, history, SolidVerdictTexts.None, 3, scenes);
+        new(Verdict: verdict, CounterKey: counter, OneBoardCounterKey: null, PictureCount: 3, GuardDivisor: 7,
+            HistoryKey: history, Texts: SolidVerdictTexts.None, LevelCompleteAt: 3, Scenes: scenes);
 
+    // A stage of solids: five pictures a group, complete from counter 5.
     private static SolidVerdictFamily Shape(string verdict, string counter, string history, SolidVerdictTexts texts,
-        string[] scenes, string[] controllers) =>
-        new(verdict, counter, null, 5, 7, history, texts, 5, [.. scenes.Zip(controllers)]);
+        ImmutableArray<string> scenes, string[] controllers) =>
+        new(Verdict: verdict, CounterKey: counter, OneBoardCounterKey: null, PictureCount: 5, GuardDivisor: 7,
+            HistoryKey: history, Texts: texts, LevelCompleteAt: 5, Scenes: [.. scenes.Zip(controllers)]);
 }

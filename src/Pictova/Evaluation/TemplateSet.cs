@@ -88,6 +88,7 @@ public sealed class TemplateSet : Component
         var t = new Texture2D(LineTemplateCatalogue.CanvasSize, LineTemplateCatalogue.CanvasSize, "空白");
         t.Fill(Colour32.White);
         t.Apply();
+        t.MakeReadOnly();
         return t;
     });
 

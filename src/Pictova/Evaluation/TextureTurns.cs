@@ -15,7 +15,7 @@ public static class TextureTurns
         if (source.Height != w) throw new ArgumentException($"A quarter turn needs a square picture, not {w}×{source.Height}.", nameof(source));
         turns = ((turns % 4) + 4) % 4;
         var result = new Texture2D(w, w, source.Name) { Smooth = source.Smooth };
-        ReadOnlySpan<Colour32> from = source.RawPixels;
+        var from = source.ReadOnlyPixels;
         var to = result.RawPixels;
         int last = w - 1;
         for (int y = 0; y < w; y++)
@@ -39,7 +39,7 @@ public static class TextureTurns
     {
         int w = source.Width, h = source.Height;
         var result = new Texture2D(w, h, source.Name) { Smooth = source.Smooth };
-        ReadOnlySpan<Colour32> from = source.RawPixels;
+        var from = source.ReadOnlyPixels;
         var to = result.RawPixels;
         for (int y = 0; y < h; y++)
         {
@@ -56,7 +56,7 @@ public static class TextureTurns
     {
         int w = source.Width, h = source.Height;
         var result = new Texture2D(w, h, source.Name) { Smooth = source.Smooth };
-        ReadOnlySpan<Colour32> from = source.RawPixels;
+        var from = source.ReadOnlyPixels;
         var to = result.RawPixels;
         for (int y = 0; y < h; y++) from.Slice(y * w, w).CopyTo(to.Slice((h - 1 - y) * w, w));
         result.MarkAllDirty();

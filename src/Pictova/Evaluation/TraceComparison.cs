@@ -46,7 +46,7 @@ public sealed class TraceComparison
         if (canvas.Width != expected.Width || canvas.Height != expected.Height)
             throw new ArgumentException($"The drawing is {canvas.Width}×{canvas.Height} and the expected picture {expected.Width}×{expected.Height}.");
         var result = new TraceComparison(canvas.Width, canvas.Height);
-        result.Classify(canvas.RawPixels, expected.RawPixels);
+        result.Classify(canvas.ReadOnlyPixels, expected.ReadOnlyPixels);
         return result;
     }
 

@@ -62,6 +62,9 @@ public static class HotKeyBinding
         return record;
     }
 
+    /// <summary>The binding stored under a command's preference key, parsed.</summary>
+    public static HotKeyRecord Read(IPreferenceStore prefs, string preferenceKey) => Parse(prefs.GetString(preferenceKey));
+
     /// <summary>Follows the modifier keys going down and up this frame.</summary>
     public static void TrackModifiers(InputState input, HotKeyRecord record) =>
         TrackModifiers(input, record.RequiredModifiers, record.ModifiersAgree);

@@ -14,5 +14,5 @@ public abstract class HotKeyComponent : Component
     public void SetAll(bool value, bool[] flags) => HotKeyBinding.SetAll(value, flags);
 
     /// <summary>The binding stored under a command's preference key, parsed.</summary>
-    protected HotKeyRecord ReadBinding(string preferenceKey) => HotKeyBinding.Parse(Prefs.GetString(preferenceKey));
+    protected HotKeyRecord ReadBinding(string preferenceKey) => HotKeyBinding.Read(Prefs, preferenceKey);
 }

@@ -1,9 +1,10 @@
+using System.Collections.Immutable;
 namespace Pictova.Hotkeys;
 
 /// <summary>The ten command bindings: preference key and default binding text, in seeding order.</summary>
 public static class HotKeyDefaults
 {
-    public static readonly (string Key, string Binding)[] All =
+    public static readonly ImmutableArray<(string Key, string Binding)> All =
     [
         (HotKeyCommands.BrushWider, "48"),
         (HotKeyCommands.BrushNarrower, "71"),

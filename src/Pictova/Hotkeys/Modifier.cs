@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Pictova.Platform;
 
 namespace Pictova.Hotkeys;
@@ -9,10 +10,10 @@ public static class Modifier
     public const string Ctrl = "Ctrl";
     public const string Alt = "Alt";
 
-    public static readonly string[] Names = [Shift, Ctrl, Alt];
+    public static readonly ImmutableArray<string> Names = [Shift, Ctrl, Alt];
 
     /// <summary>The left and right key of each modifier, by index.</summary>
-    public static readonly (KeyCode left, KeyCode right)[] Keys =
+    public static readonly ImmutableArray<(KeyCode left, KeyCode right)> Keys =
     [
         (KeyCode.LeftShift, KeyCode.RightShift),
         (KeyCode.LeftControl, KeyCode.RightControl),
@@ -20,7 +21,7 @@ public static class Modifier
     ];
 
     /// <summary>The index of a modifier name, or −1 for any other text.</summary>
-    public static int IndexOf(string name) => Array.IndexOf(Names, name);
+    public static int IndexOf(string name) => Names.IndexOf(name);
 
     /// <summary>The modifier a key belongs to, or null for any other key.</summary>
     public static string? NameOf(KeyCode key)

@@ -1,8 +1,11 @@
+using Pictova.Content;
+using Pictova.Shell;
+
 namespace Pictova.Lines;
 
 /// <summary>
 /// A tracing stage with guide points and difficulty: the keys of its counters, the range its template is drawn from,
-/// and where the learner goes once it is complete.
+/// where the learner goes once it is complete, and the template family it draws from.
 /// </summary>
 public sealed record TracingStage(
     string CounterKey,
@@ -11,4 +14,5 @@ public sealed record TracingStage(
     int FirstTemplate,
     int TemplateEnd,
     LineStage NextStage,
-    string NextScene);
+    string NextScene,
+    LineFamily Family);

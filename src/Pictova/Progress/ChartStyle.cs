@@ -1,5 +1,6 @@
+using System.Collections.Immutable;
 using Pictova.Platform;
-using Pictova.Scenes;
+using Pictova.Shell;
 using ScottPlot;
 
 namespace Pictova.Progress;
@@ -8,15 +9,15 @@ namespace Pictova.Progress;
 public static class ChartStyle
 {
     /// <summary>Pass markers and lines: the game's teal. Fails: its orange, with another marker shape, so neither depends on hue alone.</summary>
-    public static readonly Color PassColour = From(UiKit.Theme.Primary);
-    public static readonly Color FailColour = From(UiKit.Theme.Secondary);
-    public static readonly Color Ink = From(UiKit.Theme.Ink);
-    public static readonly Color MutedInk = From(UiKit.Theme.MutedInk);
+    public static readonly Color PassColour = From(Theme.Primary);
+    public static readonly Color FailColour = From(Theme.Secondary);
+    public static readonly Color Ink = From(Theme.Ink);
+    public static readonly Color MutedInk = From(Theme.MutedInk);
 
     /// <summary>Colours of the level lines, one per exercise, in the order the exercises first appear.</summary>
-    public static readonly Colour[] SeriesColours =
+    public static readonly ImmutableArray<Colour> SeriesColours =
     [
-        new(0.40f, 0.43f, 0.72f, 1f), UiKit.Theme.Primary, UiKit.Theme.Secondary, UiKit.Theme.MutedInk,
+        new(0.40f, 0.43f, 0.72f, 1f), Theme.Primary, Theme.Secondary, Theme.MutedInk,
     ];
 
     public static Color From(Colour c) => new((byte)MathF.Round(c.R * 255), (byte)MathF.Round(c.G * 255), (byte)MathF.Round(c.B * 255),
@@ -29,7 +30,7 @@ public static class ChartStyle
         plot.FigureBackground.Color = Colors.White;
         plot.DataBackground.Color = Colors.White;
         plot.Axes.Color(MutedInk);
-        plot.Grid.MajorLineColor = From(UiKit.Theme.Quiet).WithAlpha(160);
+        plot.Grid.MajorLineColor = From(Theme.Quiet).WithAlpha(160);
         plot.Axes.Top.FrameLineStyle.Width = 0;
         plot.Axes.Right.FrameLineStyle.Width = 0;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Pictova.Shell;
 
 namespace Pictova.Progress;
@@ -5,7 +6,7 @@ namespace Pictova.Progress;
 /// <summary>Which track a scene belongs to, and the words the journal and the screen use for it.</summary>
 public static class PracticeTracks
 {
-    public static readonly PracticeTrack[] All = [PracticeTrack.Lines, PracticeTrack.Colour, PracticeTrack.Solids];
+    public static readonly ImmutableArray<PracticeTrack> All = [PracticeTrack.Lines, PracticeTrack.Colour, PracticeTrack.Solids];
 
     public static PracticeTrack Of(string sceneName) => SceneTitles.TrackOf(sceneName) switch
     {

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Pictova.Platform;
-using Pictova.Scenes;
 using Pictova.Shell;
 
 namespace Pictova.Progress;
@@ -255,9 +254,9 @@ public sealed class ProgressScreen : Component
         (string text, Colour colour)[] score = any
             ?
             [
-                ("● 通过", UiKit.Theme.Primary),
-                ("× 未通过", UiKit.Theme.Secondary),
-                (kind is { } k && !ScoreKinds.HigherIsBetter(k) ? "- - 及格上限" : "- - 及格线", UiKit.Theme.MutedInk),
+                ("● 通过", Theme.Primary),
+                ("× 未通过", Theme.Secondary),
+                (kind is { } k && !ScoreKinds.HigherIsBetter(k) ? "- - 及格上限" : "- - 及格线", Theme.MutedInk),
             ]
             : [];
         Fill(ScoreLegend, score);
@@ -317,7 +316,7 @@ public sealed class ProgressScreen : Component
     {
         float t = points switch { <= 0 => 0f, < 10 => 0.3f, < 20 => 0.55f, < 30 => 0.8f, _ => 1f };
         if (t == 0f) return new Colour(0.92f, 0.92f, 0.93f, 1f);
-        var p = UiKit.Theme.Primary;
+        var p = Theme.Primary;
         return new Colour(1f + (p.R - 1f) * t, 1f + (p.G - 1f) * t, 1f + (p.B - 1f) * t, 1f);
     }
 
@@ -326,8 +325,8 @@ public sealed class ProgressScreen : Component
 
     private static void Highlight(Button tab, bool on)
     {
-        if (tab.GetComponent<Image>() is { } fill) fill.Colour = on ? UiKit.Theme.Primary : UiKit.Theme.Quiet;
-        if (tab.GameObject.GetComponentInChildren<Text>(true) is { } label) label.Colour = on ? UiKit.Theme.OnPrimary : UiKit.Theme.Ink;
+        if (tab.GetComponent<Image>() is { } fill) fill.Colour = on ? Theme.Primary : Theme.Quiet;
+        if (tab.GameObject.GetComponentInChildren<Text>(true) is { } label) label.Colour = on ? Theme.OnPrimary : Theme.Ink;
     }
 
     private static void SetText(Text? text, string value)

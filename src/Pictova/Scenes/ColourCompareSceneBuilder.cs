@@ -37,7 +37,7 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         var buttons = Buttons(left, control);
 
         var squareBackground = UiKit.Panel(right, "squareBackground", UiKit.Centre, ColourCompareLayout.PickerCentre,
-            new Vector2(436, 356) * ColourCompareLayout.PickerScale, UiKit.Theme.Background, 16f);
+            new Vector2(436, 356) * ColourCompareLayout.PickerScale, Theme.Background, 16f);
         squareBackground.RaycastTarget = false;
         squareBackground.GameObject.SetActive(false);
 
@@ -102,15 +102,15 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
     private static (GameObject bar, Text level, Button back) TopBar(GameObject ui, string sceneName)
     {
         var bar = UiKit.Node(ui, "TopBar", UiKit.BottomLeft, ColourCompareLayout.TopBarCentre, ColourCompareLayout.TopBarSize);
-        UiKit.Label(bar, "Title", SceneTitles.Of(sceneName), UiKit.Left, new Vector2(130, 0), new Vector2(220, 44), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        var level = UiKit.Label(bar, "LevelText", "", UiKit.Left, new Vector2(380, 0), new Vector2(240, 40), 22, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
-        var back = UiKit.Button(bar, "BackButton", "返回", UiKit.Right, new Vector2(-60, 0), new Vector2(88, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
+        UiKit.Label(bar, "Title", SceneTitles.Of(sceneName), UiKit.Left, new Vector2(130, 0), new Vector2(220, 44), 28, Theme.Ink, TextAnchor.MiddleLeft);
+        var level = UiKit.Label(bar, "LevelText", "", UiKit.Left, new Vector2(380, 0), new Vector2(240, 40), 22, Theme.Primary, TextAnchor.MiddleLeft);
+        var back = UiKit.Button(bar, "BackButton", "返回", UiKit.Right, new Vector2(-60, 0), new Vector2(88, 40), Theme.Quiet, Theme.Ink, 18);
         return (bar, level, back);
     }
 
     private static GameObject Card(GameObject ui, string name, Vector2 centre, Vector2 size)
     {
-        var card = UiKit.Panel(ui, name, UiKit.BottomLeft, centre, size, UiKit.Theme.Card, 18f);
+        var card = UiKit.Panel(ui, name, UiKit.BottomLeft, centre, size, Theme.Card, 18f);
         card.RaycastTarget = false;
         return card.GameObject;
     }
@@ -120,15 +120,15 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
     private static Target Patches(GameObject card, bool timed)
     {
         float captionY = ColourCompareLayout.TargetPatch.Y + ColourCompareLayout.PatchSize.Y / 2 + 22;
-        var caption = UiKit.Label(card, "TargetCaption", "目标颜色", UiKit.Centre, new Vector2(ColourCompareLayout.TargetPatch.X, captionY), new Vector2(200, 28), 18, UiKit.Theme.MutedInk);
-        UiKit.Label(card, "LearnerCaption", "你的颜色", UiKit.Centre, new Vector2(ColourCompareLayout.LearnerPatch.X, captionY), new Vector2(200, 28), 18, UiKit.Theme.MutedInk);
+        var caption = UiKit.Label(card, "TargetCaption", "目标颜色", UiKit.Centre, new Vector2(ColourCompareLayout.TargetPatch.X, captionY), new Vector2(200, 28), 18, Theme.MutedInk);
+        UiKit.Label(card, "LearnerCaption", "你的颜色", UiKit.Centre, new Vector2(ColourCompareLayout.LearnerPatch.X, captionY), new Vector2(200, 28), 18, Theme.MutedInk);
 
         // A quiet frame shows where the target was once the countdown has emptied it.
         var frame = UiKit.Picture(card, "TargetFrame", PickerPictures.Patch, UiKit.Centre, ColourCompareLayout.TargetPatch, ColourCompareLayout.PatchSize + new Vector2(8));
-        frame.Colour = UiKit.Theme.Quiet;
+        frame.Colour = Theme.Quiet;
         frame.RaycastTarget = false;
         var learnerFrame = UiKit.Picture(card, "LearnerFrame", PickerPictures.Patch, UiKit.Centre, ColourCompareLayout.LearnerPatch, ColourCompareLayout.PatchSize + new Vector2(8));
-        learnerFrame.Colour = UiKit.Theme.Quiet;
+        learnerFrame.Colour = Theme.Quiet;
         learnerFrame.RaycastTarget = false;
 
         var patch = UiKit.Picture(card, "getcolorimage", PickerPictures.Patch, UiKit.Centre, ColourCompareLayout.TargetPatch, ColourCompareLayout.PatchSize);
@@ -143,18 +143,18 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
     {
         // Until a verdict is shown, a short hint says what to do; the verdict area covers it.
         var hint = UiKit.Label(card, "ReadyHint", timed ? "开始计时后，在 12 秒内调出目标颜色" : "调出和目标一样的颜色，再按“对比”",
-            UiKit.Centre, new Vector2(0, -60), new Vector2(420, 30), 18, UiKit.Theme.MutedInk);
+            UiKit.Centre, new Vector2(0, -60), new Vector2(420, 30), 18, Theme.MutedInk);
         hint.RaycastTarget = false;
-        var cover = UiKit.Panel(card, "ResultCanvas", UiKit.Centre, new Vector2(0, -92), new Vector2(440, 180), UiKit.Theme.Card);
+        var cover = UiKit.Panel(card, "ResultCanvas", UiKit.Centre, new Vector2(0, -92), new Vector2(440, 180), Theme.Card);
         cover.RaycastTarget = false;
         var area = cover.GameObject;
         // The timed class shows the two result swatches under the verdict; its advice is a single line.
         float verdictY = timed ? 64 : 56, differenceY = timed ? -8 : 16, adviceY = timed ? -36 : -26, promotionY = timed ? -68 : -72;
-        var verdict = UiKit.Label(area, "Verdict", "", UiKit.Centre, new Vector2(0, verdictY), new Vector2(420, 40), 30, UiKit.Theme.Ink);
-        UiKit.Label(area, "DifferenceCaption", "色差", UiKit.Centre, new Vector2(-136, differenceY), new Vector2(60, 28), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        var difference = UiKit.Label(area, "Compareresult", "", UiKit.Centre, new Vector2(48, differenceY), new Vector2(276, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        var advice = UiKit.Label(area, "Advice", "", UiKit.Centre, new Vector2(0, adviceY), new Vector2(420, timed ? 28 : 52), 18, UiKit.Theme.Ink);
-        var promotion = UiKit.Label(area, "Promotion", "", UiKit.Centre, new Vector2(0, promotionY), new Vector2(420, 28), 20, UiKit.Theme.Success);
+        var verdict = UiKit.Label(area, "Verdict", "", UiKit.Centre, new Vector2(0, verdictY), new Vector2(420, 40), 30, Theme.Ink);
+        UiKit.Label(area, "DifferenceCaption", "色差", UiKit.Centre, new Vector2(-136, differenceY), new Vector2(60, 28), 18, Theme.MutedInk, TextAnchor.MiddleRight);
+        var difference = UiKit.Label(area, "Compareresult", "", UiKit.Centre, new Vector2(48, differenceY), new Vector2(276, 28), 20, Theme.Ink, TextAnchor.MiddleLeft);
+        var advice = UiKit.Label(area, "Advice", "", UiKit.Centre, new Vector2(0, adviceY), new Vector2(420, timed ? 28 : 52), 18, Theme.Ink);
+        var promotion = UiKit.Label(area, "Promotion", "", UiKit.Centre, new Vector2(0, promotionY), new Vector2(420, 28), 20, Theme.Success);
         control.ResultTexts = [verdict, advice, promotion];
         control.DifferenceTexts = [difference];
         control.ResultCanvas = area;
@@ -169,7 +169,7 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         var at = new Vector2(0, -ColourCompareLayout.LeftCardSize.Y / 2 + 42);
         var compare = UiKit.Button(card, "CompareButton", "对比", UiKit.Centre, at, new Vector2(220, 52), fontSize: 24);
         compare.OnClick += control.JudgeColour;
-        var next = UiKit.Button(card, "nextbutton", "下一题", UiKit.Centre, at, new Vector2(220, 52), UiKit.Theme.Secondary, fontSize: 24);
+        var next = UiKit.Button(card, "nextbutton", "下一题", UiKit.Centre, at, new Vector2(220, 52), Theme.Secondary, fontSize: 24);
         next.OnClick += control.NextTrial;
         // 对比, 下一题 and 开始计时 take each other's place: the second click of a double click must not press the newcomer,
         // or the verdict is gone before it is read (or a trial is judged before a colour is mixed).
@@ -183,7 +183,7 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
 
     private static void Switch(GameObject bar, ColorCompare control, Image ringSwatch, Image squareSwatch, GameObject squareBackground)
     {
-        UiKit.Label(bar, "SwitchCaption", "色环 / 方块", UiKit.Centre, ColourCompareLayout.SwitchCentre + new Vector2(-135, 0), new Vector2(100, 30), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        UiKit.Label(bar, "SwitchCaption", "色环 / 方块", UiKit.Centre, ColourCompareLayout.SwitchCentre + new Vector2(-135, 0), new Vector2(100, 30), 20, Theme.MutedInk, TextAnchor.MiddleRight);
         var image = UiKit.Picture(bar, "ChangeType", PickerPictures.SwitchRing, UiKit.Centre, ColourCompareLayout.SwitchCentre, new Vector2(160, 48));
         var ball = UiKit.Picture(image.GameObject, "ball", PickerPictures.Ball, UiKit.Centre, Vector2.Zero, new Vector2(44, 44));
         ball.RaycastTarget = false;
@@ -217,21 +217,21 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
         timer.ChosenPatch = dot;
 
         timer.TimeText = UiKit.Label(target.Card, "TimeLeft", "", UiKit.Centre,
-            ColourCompareLayout.TargetPatch + new Vector2(0, -ColourCompareLayout.PatchSize.Y / 2 - 17), new Vector2(200, 24), 18, UiKit.Theme.Secondary);
+            ColourCompareLayout.TargetPatch + new Vector2(0, -ColourCompareLayout.PatchSize.Y / 2 - 17), new Vector2(200, 24), 18, Theme.Secondary);
 
         // Target and learner's colour side by side in the verdict, as they were when the trial was judged, a little apart
         // so that they read as two colours.
         var pair = UiKit.Node(result.Area, "ResultImage", UiKit.Centre, new Vector2(0, 26), new Vector2(150, 36));
         var targetResult = UiKit.Panel(pair, "ResultImage0", UiKit.Centre, new Vector2(-39, 0), new Vector2(70, 36), Colour.White, 8f);
         var learnerResult = UiKit.Panel(pair, "ResultImage1", UiKit.Centre, new Vector2(39, 0), new Vector2(70, 36), Colour.White, 8f);
-        UiKit.Label(pair, "ResultCaption0", "目标", UiKit.Centre, new Vector2(-122, 0), new Vector2(80, 28), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        UiKit.Label(pair, "ResultCaption1", "你的", UiKit.Centre, new Vector2(122, 0), new Vector2(80, 28), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(pair, "ResultCaption0", "目标", UiKit.Centre, new Vector2(-122, 0), new Vector2(80, 28), 16, Theme.MutedInk, TextAnchor.MiddleRight);
+        UiKit.Label(pair, "ResultCaption1", "你的", UiKit.Centre, new Vector2(122, 0), new Vector2(80, 28), 16, Theme.MutedInk, TextAnchor.MiddleLeft);
         targetResult.GameObject.SetActive(false);
         learnerResult.GameObject.SetActive(false);
         timer.ResultSwatches = [targetResult.GameObject, learnerResult.GameObject];
 
         var start = UiKit.Button(buttons.CompareButton.GameObject.Transform.Parent!.GameObject, "StartButton", "开始计时", UiKit.Centre,
-            buttons.CompareButton.RectTransform!.AnchoredPosition, new Vector2(220, 52), UiKit.Theme.Success, fontSize: 24);
+            buttons.CompareButton.RectTransform!.AnchoredPosition, new Vector2(220, 52), Theme.Success, fontSize: 24);
         start.GameObject.AddComponent<FreshButtonGuard>().ArmWhenFirstShown = false;
         // The compare button first appears after 开始计时, in its place.
         if (buttons.CompareButton.GameObject.GetComponent<FreshButtonGuard>() is { } guard) guard.ArmWhenFirstShown = true;
@@ -246,7 +246,7 @@ public sealed class ColourCompareSceneBuilder : ISceneBuilder
 
     private static GameObject HueOnlyHint(GameObject parent, Vector2 at)
     {
-        var text = UiKit.Label(parent, "HueOnlyHint", "这一关只比较色相\n鲜艳度和明暗都是最高", UiKit.Centre, at, new Vector2(240, 64), 19, UiKit.Theme.MutedInk);
+        var text = UiKit.Label(parent, "HueOnlyHint", "这一关只比较色相\n鲜艳度和明暗都是最高", UiKit.Centre, at, new Vector2(240, 64), 19, Theme.MutedInk);
         // On the shrunken ring picker the hint keeps its own size.
         float scale = parent.Transform.LocalScale.X;
         text.Transform.LocalScale = new Vector3(1 / scale, 1 / scale, 1);

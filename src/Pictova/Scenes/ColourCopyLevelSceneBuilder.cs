@@ -26,12 +26,12 @@ public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
         UiKit.Background(root);
         var control = root.AddComponent<ColourCopyLevelButtons>();
 
-        UiKit.Label(root, "Title", SceneTitles.Of(scene.Name), UiKit.TopLeft, new Vector2(150, -46), new Vector2(260, 50), 34, UiKit.Theme.Secondary,
+        UiKit.Label(root, "Title", SceneTitles.Of(scene.Name), UiKit.TopLeft, new Vector2(150, -46), new Vector2(260, 50), 34, Theme.Secondary,
             TextAnchor.MiddleLeft);
         UiKit.Label(root, "Subtitle", "选一关：看着右边的图，在画布上把它的颜色画出来", UiKit.TopLeft, new Vector2(560, -50), new Vector2(520, 30), 20,
-            UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
-        var back = UiKit.Button(root, "BackButton", "返回主菜单", UiKit.TopRight, new Vector2(-90, -46), new Vector2(150, 44), UiKit.Theme.Quiet,
-            UiKit.Theme.Ink, 18);
+            Theme.MutedInk, TextAnchor.MiddleLeft);
+        var back = UiKit.Button(root, "BackButton", "返回主菜单", UiKit.TopRight, new Vector2(-90, -46), new Vector2(150, 44), Theme.Quiet,
+            Theme.Ink, 18);
         back.OnClick += root.AddComponent<BackToMain>().BackToMainMenu;
 
         var levels = LevelsOf(scene.Name).ToList();
@@ -52,28 +52,28 @@ public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
     private static void LevelButton(GameObject grid, ColourCopyLevelButtons control, ColourCopyLevel level, Vector2 at, Engine engine)
     {
         string number = level.Level.ToString(CultureInfo.InvariantCulture);
-        var card = UiKit.Panel(grid, "Level" + number, UiKit.Centre, at, ButtonSize, UiKit.Theme.Card, 14f);
+        var card = UiKit.Panel(grid, "Level" + number, UiKit.Centre, at, ButtonSize, Theme.Card, 14f);
         card.GameObject.AddComponent<Button>().OnClick += () => control.OpenLevel(level.Level);
         var badge = UiKit.Panel(card.GameObject, "Badge", UiKit.Left, new Vector2(42, 0), new Vector2(60, 60), TierColour(level.Tier), 30f);
         badge.RaycastTarget = false;
-        UiKit.Label(badge.GameObject, "Number", number, UiKit.Centre, Vector2.Zero, new Vector2(56, 40), 26, UiKit.Theme.OnPrimary).RaycastTarget = false;
-        UiKit.Label(card.GameObject, "Name", level.Caption, UiKit.Left, new Vector2(158, 24), new Vector2(150, 26), 20, UiKit.Theme.Ink,
+        UiKit.Label(badge.GameObject, "Number", number, UiKit.Centre, Vector2.Zero, new Vector2(56, 40), 26, Theme.OnPrimary).RaycastTarget = false;
+        UiKit.Label(card.GameObject, "Name", level.Caption, UiKit.Left, new Vector2(158, 24), new Vector2(150, 26), 20, Theme.Ink,
             TextAnchor.MiddleLeft).RaycastTarget = false;
         bool saved;
         try { saved = engine.Files.Exists(SaveToPng.PathOf(level.Level)); }
         catch (ArgumentException) { saved = false; }
         UiKit.Label(card.GameObject, "Count", level.Pictures.ToString(CultureInfo.InvariantCulture) + " 张图 · "
             + level.PaletteSize.ToString(CultureInfo.InvariantCulture) + " 色", UiKit.Left, new Vector2(158, 0),
-            new Vector2(150, 26), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
+            new Vector2(150, 26), 20, Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
         if (saved)
-            UiKit.Label(card.GameObject, "SavedTag", "有存档", UiKit.Left, new Vector2(158, -25), new Vector2(150, 26), 20, UiKit.Theme.Success,
+            UiKit.Label(card.GameObject, "SavedTag", "有存档", UiKit.Left, new Vector2(158, -25), new Vector2(150, 26), 20, Theme.Success,
                 TextAnchor.MiddleLeft).RaycastTarget = false;
     }
 
     private static Colour TierColour(PictureTier tier) => tier switch
     {
-        PictureTier.Clear => UiKit.Theme.Secondary,
-        PictureTier.Middle => UiKit.Theme.Primary,
+        PictureTier.Clear => Theme.Secondary,
+        PictureTier.Middle => Theme.Primary,
         _ => new Colour(0.40f, 0.43f, 0.72f, 1f),
     };
 }

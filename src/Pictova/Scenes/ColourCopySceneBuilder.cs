@@ -86,13 +86,13 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
     {
         var bar = UiKit.Node(ui, "TopBar", UiKit.BottomLeft, new Vector2(512, 608), new Vector2(1024, 64));
         int level = scene.Engine.Prefs.GetInt(ColourCopyExercise.LevelKey);
-        UiKit.Label(bar, "Title", SceneTitles.Of(scene.Name), UiKit.Left, new Vector2(84, 0), new Vector2(140, 40), 26, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(bar, "Title", SceneTitles.Of(scene.Name), UiKit.Left, new Vector2(84, 0), new Vector2(140, 40), 26, Theme.Ink, TextAnchor.MiddleLeft);
         UiKit.Label(bar, "LevelText", "第 " + level.ToString(CultureInfo.InvariantCulture) + " 关", UiKit.Left, new Vector2(210, 0), new Vector2(100, 36), 20,
-            UiKit.Theme.Secondary, TextAnchor.MiddleLeft);
+            Theme.Secondary, TextAnchor.MiddleLeft);
 
-        var judge = UiKit.Button(bar, "JudgeButton", "评分", UiKit.Right, new Vector2(-614, 0), new Vector2(80, 40), UiKit.Theme.Success);
+        var judge = UiKit.Button(bar, "JudgeButton", "评分", UiKit.Right, new Vector2(-614, 0), new Vector2(80, 40), Theme.Success);
         judge.OnClick += exercise.Judge;
-        var details = UiKit.Button(bar, "ResultViewButton", "评分详情", UiKit.Right, new Vector2(-512, 0), new Vector2(100, 40), UiKit.Theme.Secondary);
+        var details = UiKit.Button(bar, "ResultViewButton", "评分详情", UiKit.Right, new Vector2(-512, 0), new Vector2(100, 40), Theme.Secondary);
         details.OnClick += () => ColourCopyResultView.Instance?.Show();
         var saveButton = UiKit.Button(bar, "SaveButton", "保存", UiKit.Right, new Vector2(-410, 0), new Vector2(80, 40));
         saveButton.OnClick += save.Save;
@@ -106,30 +106,30 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         };
         save.LoadButton = load.GameObject;
         load.GameObject.SetActive(false);
-        var delete = UiKit.Button(bar, "DeleteButton", "删除存档", UiKit.Right, new Vector2(-196, 0), new Vector2(100, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink);
+        var delete = UiKit.Button(bar, "DeleteButton", "删除存档", UiKit.Right, new Vector2(-196, 0), new Vector2(100, 40), Theme.Quiet, Theme.Ink);
         var askDelete = ConfirmQuestionPart.Build(scene, save.GameObject, "DeleteSaveQuestion", "删除保存的画？", "删除后不能恢复。", "删除", dangerous: true);
         delete.OnClick += () => askDelete.Ask(exercise.DeleteSave);
         save.DeleteButton = delete.GameObject;
         delete.GameObject.SetActive(false);
-        var back = UiKit.Button(bar, "BackButton", "返回", UiKit.Right, new Vector2(-60, 0), new Vector2(88, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
+        var back = UiKit.Button(bar, "BackButton", "返回", UiKit.Right, new Vector2(-60, 0), new Vector2(88, 40), Theme.Quiet, Theme.Ink, 20);
         save.LeaveTo = level > 8 ? SceneCatalogue.ColorCopyLevel2 : SceneCatalogue.ColorCopyLevel1;
         // Back and closing the window ask before an unsaved painting is lost.
         var guard = LeaveQuestionPart.Build(scene, save.GameObject, () => save.HasUnsavedWork, save.SaveForLeaving, LeaveQuestionPart.UnsavedPainting);
         back.OnClick += () => guard.LeaveOrAsk(save.Leave);
-        var note = UiKit.Panel(ui, "SaveNote", UiKit.BottomLeft, new Vector2(310, 608), new Vector2(80, 36), UiKit.Theme.Success, 12f);
+        var note = UiKit.Panel(ui, "SaveNote", UiKit.BottomLeft, new Vector2(310, 608), new Vector2(80, 36), Theme.Success, 12f);
         note.RaycastTarget = false;
-        UiKit.Label(note.GameObject, "Text", "已保存", UiKit.Centre, Vector2.Zero, new Vector2(76, 32), 20, UiKit.Theme.OnPrimary);
+        UiKit.Label(note.GameObject, "Text", "已保存", UiKit.Centre, Vector2.Zero, new Vector2(76, 32), 20, Theme.OnPrimary);
         note.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
         note.GameObject.AddComponent<NoteController>();
         exercise.MessageText = UiKit.Label(ui, "ResultText", "按“评分”看看画得像不像", UiKit.BottomLeft, new Vector2(524, 128), new Vector2(259, 30), 20,
-            UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        exercise.ScoreText = UiKit.Label(ui, "resulttext", "", UiKit.BottomLeft, new Vector2(524, 98), new Vector2(259, 26), 20, UiKit.Theme.MutedInk,
+            Theme.Ink, TextAnchor.MiddleLeft);
+        exercise.ScoreText = UiKit.Label(ui, "resulttext", "", UiKit.BottomLeft, new Vector2(524, 98), new Vector2(259, 26), 20, Theme.MutedInk,
             TextAnchor.MiddleLeft);
     }
 
     private static void Picture(GameObject ui, ColourCopyExercise exercise, ColorCopyArchives archives, ColourCopyTools move)
     {
-        var frame = UiKit.Panel(ui, "PictureFrame", UiKit.BottomLeft, PictureMin + PictureSize / 2, PictureSize + new Vector2(8, 8), UiKit.Theme.Card, 8f);
+        var frame = UiKit.Panel(ui, "PictureFrame", UiKit.BottomLeft, PictureMin + PictureSize / 2, PictureSize + new Vector2(8, 8), Theme.Card, 8f);
         frame.RaycastTarget = false;
         var picture = UiKit.Picture(frame.GameObject, "YuanTu", null, UiKit.Centre, Vector2.Zero, PictureSize);
         picture.RaycastTarget = false;
@@ -145,10 +145,10 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         exercise.BlackAndWhiteImages = [grey];
         move.TemplateOverlay = overlay;
 
-        var progress = UiKit.Panel(frame.GameObject, "ArchiveProgress", UiKit.Centre, Vector2.Zero, new Vector2(300, 90), UiKit.Theme.Background, 12f);
+        var progress = UiKit.Panel(frame.GameObject, "ArchiveProgress", UiKit.Centre, Vector2.Zero, new Vector2(300, 90), Theme.Background, 12f);
         UiKit.Label(progress.GameObject, "Text", "正在准备这一关的图片……", UiKit.Centre, new Vector2(0, 18), new Vector2(280, 28), 20);
-        var track = UiKit.Panel(progress.GameObject, "Track", UiKit.Centre, new Vector2(0, -18), new Vector2(260, 14), UiKit.Theme.Quiet, 7f);
-        var fill = UiKit.Panel(track.GameObject, "Fill", UiKit.Centre, Vector2.Zero, new Vector2(260, 14), UiKit.Theme.Primary, 7f);
+        var track = UiKit.Panel(progress.GameObject, "Track", UiKit.Centre, new Vector2(0, -18), new Vector2(260, 14), Theme.Quiet, 7f);
+        var fill = UiKit.Panel(track.GameObject, "Fill", UiKit.Centre, Vector2.Zero, new Vector2(260, 14), Theme.Primary, 7f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
         archives.ProgressPanel = progress.GameObject;
@@ -171,9 +171,9 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
             ToolButton(column, name, label, icon, new Vector2(0, y), move);
             y -= 100;
         }
-        var undo = UiKit.Button(column, "UndoButton", "撤销", UiKit.Centre, new Vector2(0, y + 26), new Vector2(68, 36), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
+        var undo = UiKit.Button(column, "UndoButton", "撤销", UiKit.Centre, new Vector2(0, y + 26), new Vector2(68, 36), Theme.Quiet, Theme.Ink, 20);
         undo.OnClick += canvas.Undo;
-        var redo = UiKit.Button(column, "RedoButton", "重做", UiKit.Centre, new Vector2(0, y - 16), new Vector2(68, 36), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
+        var redo = UiKit.Button(column, "RedoButton", "重做", UiKit.Centre, new Vector2(0, y - 16), new Vector2(68, 36), Theme.Quiet, Theme.Ink, 20);
         redo.OnClick += canvas.Redo;
     }
 
@@ -181,11 +181,11 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
     private static void ToolButton(GameObject column, string name, string label, Sprite icon, Vector2 at, ColourCopyTools move)
     {
         var size = new Vector2(68, 92);
-        var card = UiKit.Panel(column, name, UiKit.Centre, at, size, UiKit.Theme.Card, 10f);
+        var card = UiKit.Panel(column, name, UiKit.Centre, at, size, Theme.Card, 10f);
         card.GameObject.AddComponent<Button>();
         UiKit.Picture(card.GameObject, "Icon", icon, UiKit.Centre, new Vector2(0, 26), new Vector2(32, 32)).RaycastTarget = false;
         UiKit.Label(card.GameObject, "Label", label, UiKit.Centre, new Vector2(0, -3), new Vector2(66, 24), 20).RaycastTarget = false;
-        var cap = UiKit.Panel(card.GameObject, "Keycap", UiKit.Centre, new Vector2(0, -31), new Vector2(64, 26), UiKit.Theme.Quiet, 6f);
+        var cap = UiKit.Panel(card.GameObject, "Keycap", UiKit.Centre, new Vector2(0, -31), new Vector2(64, 26), Theme.Quiet, 6f);
         cap.RaycastTarget = false;
         UiKit.Label(card.GameObject, "Text", "", UiKit.Centre, new Vector2(0, -31), new Vector2(64, 26), 20).RaycastTarget = false;
         var ring = UiKit.Picture(card.GameObject, PaintingToolHotKeys.HighlightName, ToolButtonPictures.Highlight, UiKit.Centre, Vector2.Zero, size + new Vector2(8, 8));
@@ -196,11 +196,11 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
 
     private static void Sliders(GameObject ui, ColourCopyTools move, Drawable canvas)
     {
-        var card = UiKit.Panel(ui, "SliderCard", UiKit.BottomLeft, new Vector2(84 + 150, 78), new Vector2(300, 144), UiKit.Theme.Card, 12f);
+        var card = UiKit.Panel(ui, "SliderCard", UiKit.BottomLeft, new Vector2(84 + 150, 78), new Vector2(300, 144), Theme.Card, 12f);
         card.RaycastTarget = false;
         Slider Row(string name, string caption, float y, float min, float max, float value, bool wholeNumbers)
         {
-            UiKit.Label(card.GameObject, name + "Caption", caption, UiKit.Left, new Vector2(54, y), new Vector2(96, 26), 20, UiKit.Theme.MutedInk,
+            UiKit.Label(card.GameObject, name + "Caption", caption, UiKit.Left, new Vector2(54, y), new Vector2(96, 26), 20, Theme.MutedInk,
                 TextAnchor.MiddleLeft).RaycastTarget = false;
             var node = UiKit.Node(card.GameObject, name, UiKit.Left, new Vector2(200, y), new Vector2(170, 24));
             var slider = node.AddComponent<Slider>();
@@ -221,10 +221,10 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         move.OpacitySlider = alpha;
         move.TemplateOpacitySlider = template;
 
-        var grey = UiKit.Button(ui, "BlackAndWhiteShowButton", "黑白", UiKit.BottomLeft, new Vector2(432, 40), new Vector2(76, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
+        var grey = UiKit.Button(ui, "BlackAndWhiteShowButton", "黑白", UiKit.BottomLeft, new Vector2(432, 40), new Vector2(76, 40), Theme.Quiet, Theme.Ink, 20);
         grey.OnClick += move.ToggleBlackAndWhite;
-        var baseColour = UiKit.Button(ui, "BaseColourButton", "重铺底色", UiKit.BottomLeft, new Vector2(524, 40), new Vector2(96, 40), UiKit.Theme.Quiet,
-            UiKit.Theme.Ink, 18);
+        var baseColour = UiKit.Button(ui, "BaseColourButton", "重铺底色", UiKit.BottomLeft, new Vector2(524, 40), new Vector2(96, 40), Theme.Quiet,
+            Theme.Ink, 18);
         baseColour.OnClick += move.OpenBaseColourMode;
         // The exercise hides it for mirrored pictures, which have no black-and-white view.
         canvas.GetComponent<ColourCopyExercise>()!.BlackAndWhiteShowButton = grey.GameObject;
@@ -266,7 +266,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         ball.RaycastTarget = false;
         ball.Transform.LocalPosition = PickerSwitch.CircleBall;
         // What the switch does, above it: the row beside it has no room.
-        UiKit.Label(ui, "ChangeTypeCaption", "换取色器", UiKit.BottomLeft, new Vector2(618, 71), new Vector2(84, 22), 20, UiKit.Theme.MutedInk)
+        UiKit.Label(ui, "ChangeTypeCaption", "换取色器", UiKit.BottomLeft, new Vector2(618, 71), new Vector2(84, 22), 20, Theme.MutedInk)
             .RaycastTarget = false;
         var typeChange = change.GameObject.AddComponent<PickerSwitch>();
         typeChange.SwitchSprites = [PickerPictures.SwitchRing, PickerPictures.SwitchSquare];
@@ -288,7 +288,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
 
     private static GameObject PickerCard(GameObject ui, string name, ColourCopyTools move)
     {
-        var card = UiKit.Panel(ui, name, UiKit.BottomLeft, PickerCentre, PickerSize, UiKit.Theme.Card, 12f);
+        var card = UiKit.Panel(ui, name, UiKit.BottomLeft, PickerCentre, PickerSize, Theme.Card, 12f);
         var drag = Handle(card.GameObject, "PanelDrag", "拖动", new Vector2(40, -22));
         drag.Enter += move.MouseEnter;
         drag.Exit += move.MouseExit;
@@ -303,24 +303,24 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
     /// <summary>A handle that reports press, release, enter and exit (a button would take the press for itself).</summary>
     private static EventTrigger Handle(GameObject card, string name, string label, Vector2 at)
     {
-        var handle = UiKit.Panel(card, name, UiKit.TopLeft, at, new Vector2(64, 30), UiKit.Theme.Quiet, 8f);
+        var handle = UiKit.Panel(card, name, UiKit.TopLeft, at, new Vector2(64, 30), Theme.Quiet, 8f);
         UiKit.Label(handle.GameObject, "Text", label, UiKit.Centre, Vector2.Zero, new Vector2(60, 26), 20).RaycastTarget = false;
         return handle.GameObject.AddComponent<EventTrigger>();
     }
 
     private static void BaseColourPrompt(GameObject ui, ColourCopyTools move, ColourCopyExercise exercise)
     {
-        var tip = UiKit.Panel(ui, "AllSceenChanegColorTip", UiKit.BottomLeft, CanvasMin + CanvasSize / 2, new Vector2(440, 260), UiKit.Theme.Card, 16f);
+        var tip = UiKit.Panel(ui, "AllSceenChanegColorTip", UiKit.BottomLeft, CanvasMin + CanvasSize / 2, new Vector2(440, 260), Theme.Card, 16f);
         UiKit.Label(tip.GameObject, "Title", "先铺一层底色", UiKit.Centre, new Vector2(0, 96), new Vector2(380, 36), 24);
         UiKit.Label(tip.GameObject, "Detail", "在右下的取色器里调出画面里最多的颜色，\n按“铺满底色”把整张画布涂成它，\n也可以直接开始画。",
-            UiKit.Centre, new Vector2(0, 22), new Vector2(400, 84), 20, UiKit.Theme.MutedInk);
+            UiKit.Centre, new Vector2(0, 22), new Vector2(400, 84), 20, Theme.MutedInk);
         var preview = UiKit.Panel(tip.GameObject, "getSceencolor", UiKit.Centre, new Vector2(-160, -72), new Vector2(56, 56), Colour.Black, 10f);
         preview.RaycastTarget = false;
         var fill = UiKit.Button(tip.GameObject, "FillAllButton", "铺满底色", UiKit.Centre, new Vector2(-10, -72), new Vector2(130, 44));
         fill.OnClick += exercise.FillCanvas;
         fill.OnClick += move.CloseBaseColourMode;
-        var skip = UiKit.Button(tip.GameObject, "StartPaintingButton", "直接开始", UiKit.Centre, new Vector2(138, -72), new Vector2(110, 44), UiKit.Theme.Quiet,
-            UiKit.Theme.Ink);
+        var skip = UiKit.Button(tip.GameObject, "StartPaintingButton", "直接开始", UiKit.Centre, new Vector2(138, -72), new Vector2(110, 44), Theme.Quiet,
+            Theme.Ink);
         skip.OnClick += move.CloseBaseColourMode;
         move.BaseColourTip = tip;
         move.BaseColourPreview = preview;
@@ -328,7 +328,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
 
     private static void Messages(GameObject ui, SaveToPng save)
     {
-        var text = UiKit.Label(ui, "MessageText", "", UiKit.BottomLeft, new Vector2(840, 289), new Vector2(352, 48), 20, UiKit.Theme.Danger);
+        var text = UiKit.Label(ui, "MessageText", "", UiKit.BottomLeft, new Vector2(840, 289), new Vector2(352, 48), 20, Theme.Danger);
         text.GameObject.SetActive(false);
         save.MessageText = text;
     }
@@ -338,9 +338,9 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var layer = UiKit.Root(scene, "ResultCanvas", sortOrder: 25);
         var view = layer.AddComponent<ColourCopyResultView>();
         var dim = UiKit.Panel(layer, "ResultPanel", UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize, new Colour(0.09f, 0.11f, 0.13f, 0.55f));
-        var card = UiKit.Panel(dim.GameObject, "Card", UiKit.Centre, Vector2.Zero, new Vector2(980, 600), UiKit.Theme.Card, 18f);
-        UiKit.Label(card.GameObject, "Title", "评分详情", UiKit.TopLeft, new Vector2(110, -34), new Vector2(200, 40), 26, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        var close = UiKit.Button(card.GameObject, "CloseButton", "关闭", UiKit.TopRight, new Vector2(-60, -34), new Vector2(88, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink);
+        var card = UiKit.Panel(dim.GameObject, "Card", UiKit.Centre, Vector2.Zero, new Vector2(980, 600), Theme.Card, 18f);
+        UiKit.Label(card.GameObject, "Title", "评分详情", UiKit.TopLeft, new Vector2(110, -34), new Vector2(200, 40), 26, Theme.Ink, TextAnchor.MiddleLeft);
+        var close = UiKit.Button(card.GameObject, "CloseButton", "关闭", UiKit.TopRight, new Vector2(-60, -34), new Vector2(88, 40), Theme.Quiet, Theme.Ink);
         close.OnClick += view.Hide;
 
         var result = UiKit.Node(card.GameObject, "ResultImage", UiKit.TopLeft, new Vector2(24 + 280, -76 - 200), new Vector2(560, 400));
@@ -362,25 +362,25 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
                 JudgementAnalysis.HeatColour(difference)).RaycastTarget = false;
         }
         foreach (var (at, label) in new[] { (0f, "0"), (280f, "15"), (560f, "30 以上") })
-            UiKit.Label(scale, "Tick" + label, label, UiKit.Left, new Vector2(at, -14), new Vector2(80, 24), 20, UiKit.Theme.MutedInk).RaycastTarget = false;
+            UiKit.Label(scale, "Tick" + label, label, UiKit.Left, new Vector2(at, -14), new Vector2(80, 24), 20, Theme.MutedInk).RaycastTarget = false;
 
         var side = UiKit.Node(card.GameObject, "Side", UiKit.TopRight, new Vector2(-194, -290), new Vector2(352, 440));
-        var stats = UiKit.Label(side, "Stats", "", UiKit.Top, new Vector2(0, -28), new Vector2(352, 56), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label(side, "RegionsCaption", "差得最多的三块（热图上白框）", UiKit.Top, new Vector2(0, -76), new Vector2(352, 26), 20, UiKit.Theme.MutedInk,
+        var stats = UiKit.Label(side, "Stats", "", UiKit.Top, new Vector2(0, -28), new Vector2(352, 56), 20, Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(side, "RegionsCaption", "差得最多的三块（热图上白框）", UiKit.Top, new Vector2(0, -76), new Vector2(352, 26), 20, Theme.MutedInk,
             TextAnchor.MiddleLeft);
         var regions = new Text[3];
         for (int i = 0; i < 3; i++)
             regions[i] = UiKit.Label(side, "Region" + i.ToString(CultureInfo.InvariantCulture), "", UiKit.Top, new Vector2(0, -128 - i * 76),
-                new Vector2(352, 74), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label(side, "PointCaption", "指针下：你画的 / 原图", UiKit.Top, new Vector2(0, -360), new Vector2(352, 26), 20, UiKit.Theme.MutedInk,
+                new Vector2(352, 74), 20, Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(side, "PointCaption", "指针下：你画的 / 原图", UiKit.Top, new Vector2(0, -360), new Vector2(352, 26), 20, Theme.MutedInk,
             TextAnchor.MiddleLeft);
         // Quiet rims so that a white colour still shows as a swatch on the white card.
-        UiKit.Panel(side, "wrongRim", UiKit.Top, new Vector2(-150, -400), new Vector2(56, 50), UiKit.Theme.Quiet, 10f).RaycastTarget = false;
-        UiKit.Panel(side, "rightRim", UiKit.Top, new Vector2(-94, -400), new Vector2(56, 50), UiKit.Theme.Quiet, 10f).RaycastTarget = false;
+        UiKit.Panel(side, "wrongRim", UiKit.Top, new Vector2(-150, -400), new Vector2(56, 50), Theme.Quiet, 10f).RaycastTarget = false;
+        UiKit.Panel(side, "rightRim", UiKit.Top, new Vector2(-94, -400), new Vector2(56, 50), Theme.Quiet, 10f).RaycastTarget = false;
         var wrong = UiKit.Panel(side, "wrong", UiKit.Top, new Vector2(-150, -400), new Vector2(50, 44), Colour.White, 8f);
         var right = UiKit.Panel(side, "right", UiKit.Top, new Vector2(-94, -400), new Vector2(50, 44), Colour.White, 8f);
         wrong.RaycastTarget = right.RaycastTarget = false;
-        var point = UiKit.Label(side, "PointText", "", UiKit.Top, new Vector2(70, -400), new Vector2(220, 48), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        var point = UiKit.Label(side, "PointText", "", UiKit.Top, new Vector2(70, -400), new Vector2(220, 48), 20, Theme.Ink, TextAnchor.MiddleLeft);
 
         view.Panel = dim.GameObject;
         view.HeatMapImage = heat;

@@ -109,10 +109,10 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
     private static void Pad(GameObject ui, string name, string label, float y, Action down, Action up)
     {
         var centre = new Vector2(SolidExerciseChrome.ViewMin.X + SolidExerciseChrome.ViewSize.X / 2, y);
-        var pad = SolidExerciseChrome.DragArea(ui, name, centre, PadSize, UiKit.Theme.Quiet, down, up);
-        UiKit.Label(pad.GameObject, "Left", "← 上移", UiKit.Left, new Vector2(56, 0), new Vector2(100, 36), 20, UiKit.Theme.MutedInk).RaycastTarget = false;
-        UiKit.Label(pad.GameObject, "Text", "按住" + label, UiKit.Centre, Vector2.Zero, new Vector2(300, 36), 20, UiKit.Theme.Ink).RaycastTarget = false;
-        UiKit.Label(pad.GameObject, "Right", "下移 →", UiKit.Right, new Vector2(-56, 0), new Vector2(100, 36), 20, UiKit.Theme.MutedInk).RaycastTarget = false;
+        var pad = SolidExerciseChrome.DragArea(ui, name, centre, PadSize, Theme.Quiet, down, up);
+        UiKit.Label(pad.GameObject, "Left", "← 上移", UiKit.Left, new Vector2(56, 0), new Vector2(100, 36), 20, Theme.MutedInk).RaycastTarget = false;
+        UiKit.Label(pad.GameObject, "Text", "按住" + label, UiKit.Centre, Vector2.Zero, new Vector2(300, 36), 20, Theme.Ink).RaycastTarget = false;
+        UiKit.Label(pad.GameObject, "Right", "下移 →", UiKit.Right, new Vector2(-56, 0), new Vector2(100, 36), 20, Theme.MutedInk).RaycastTarget = false;
     }
 
     private static readonly string[] HalfHelp =

@@ -38,9 +38,9 @@ public sealed class HotKeySettingSceneBuilder : ISceneBuilder
         var screen = scene.CreateObject("HotKeySettingScreen").AddComponent<HotKeySettingScreen>();
         screen.Control = control;
 
-        UiKit.Label(root, "Title", "快捷键设置", UiKit.TopLeft, new Vector2(172, -46), new Vector2(280, 50), 34, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+        UiKit.Label(root, "Title", "快捷键设置", UiKit.TopLeft, new Vector2(172, -46), new Vector2(280, 50), 34, Theme.Primary, TextAnchor.MiddleLeft);
         UiKit.Label(root, "Help", "点一下按键框，再按下新的快捷键；可以先按 Ctrl、Alt 或 Shift 组成组合键，鼠标右键也可以。",
-            UiKit.TopLeft, new Vector2(512, -94), new Vector2(944, 28), 17, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+            UiKit.TopLeft, new Vector2(512, -94), new Vector2(944, 28), 17, Theme.MutedInk, TextAnchor.MiddleLeft);
 
         var commands = HotKeyDefaults.All;
         var buttons = new GameObject[commands.Length];
@@ -54,19 +54,19 @@ public sealed class HotKeySettingSceneBuilder : ISceneBuilder
         control.CaptureButtons = buttons;
 
         UiKit.Label(root, "Note", "按 Esc 取消正在设置的按键。保存后，新的快捷键从下一次进入画画练习时生效。", UiKit.BottomLeft,
-            new Vector2(232, 60), new Vector2(380, 48), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+            new Vector2(232, 60), new Vector2(380, 48), 16, Theme.MutedInk, TextAnchor.MiddleLeft);
         var defaults = UiKit.Button(root, "RestoreDefaultsButton", "恢复默认", UiKit.BottomLeft, new Vector2(568, 60), new Vector2(130, 46),
-            UiKit.Theme.Quiet, UiKit.Theme.Ink);
+            Theme.Quiet, Theme.Ink);
         defaults.OnClick += screen.RestoreDefaults;
         var save = UiKit.Button(root, "SaveButton", "保存设置", UiKit.BottomLeft, new Vector2(740, 60), new Vector2(150, 46));
         save.OnClick += screen.RequestSave;
         var back = UiKit.Button(root, "BackButton", "返回主菜单", UiKit.BottomLeft, new Vector2(912, 60), new Vector2(150, 46),
-            UiKit.Theme.Quiet, UiKit.Theme.Ink);
+            Theme.Quiet, Theme.Ink);
         back.OnClick += () => screen.RequestLeave(SceneCatalogue.MainScene);
 
-        var note = UiKit.Panel(root, "SavedNote", UiKit.BottomLeft, new Vector2(740, 112), new Vector2(180, 38), UiKit.Theme.Success, 12f);
+        var note = UiKit.Panel(root, "SavedNote", UiKit.BottomLeft, new Vector2(740, 112), new Vector2(180, 38), Theme.Success, 12f);
         note.RaycastTarget = false;
-        UiKit.Label(note.GameObject, "Text", "快捷键已保存", UiKit.Centre, Vector2.Zero, new Vector2(172, 32), 18, UiKit.Theme.OnPrimary)
+        UiKit.Label(note.GameObject, "Text", "快捷键已保存", UiKit.Centre, Vector2.Zero, new Vector2(172, 32), 18, Theme.OnPrimary)
             .RaycastTarget = false;
         note.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
         screen.SavedNote = note.GameObject.AddComponent<NoteController>();
@@ -83,7 +83,7 @@ public sealed class HotKeySettingSceneBuilder : ISceneBuilder
         var saveAnyway = UiKit.Button(conflictCard, "SaveAnywayButton", "仍然保存", UiKit.Centre, new Vector2(-100, -80), new Vector2(160, 48));
         saveAnyway.OnClick += screen.SaveAnyway;
         var change = UiKit.Button(conflictCard, "ChangeButton", "返回修改", UiKit.Centre, new Vector2(100, -80), new Vector2(160, 48),
-            UiKit.Theme.Quiet, UiKit.Theme.Ink);
+            Theme.Quiet, Theme.Ink);
         change.OnClick += screen.Stay;
         screen.ConflictQuestion = conflictDim;
         conflictDim.SetActive(false);
@@ -93,10 +93,10 @@ public sealed class HotKeySettingSceneBuilder : ISceneBuilder
         var saveAndLeave = UiKit.Button(leaveCard, "SaveAndLeaveButton", "保存", UiKit.Centre, new Vector2(-170, -80), new Vector2(150, 48));
         saveAndLeave.OnClick += screen.SaveAndLeave;
         var leaveWithoutSaving = UiKit.Button(leaveCard, "LeaveWithoutSavingButton", "不保存", UiKit.Centre, new Vector2(0, -80), new Vector2(150, 48),
-            UiKit.Theme.Danger);
+            Theme.Danger);
         leaveWithoutSaving.OnClick += screen.LeaveWithoutSaving;
         var stay = UiKit.Button(leaveCard, "StayButton", "取消", UiKit.Centre, new Vector2(170, -80), new Vector2(150, 48),
-            UiKit.Theme.Quiet, UiKit.Theme.Ink);
+            Theme.Quiet, Theme.Ink);
         stay.OnClick += screen.Stay;
         screen.LeaveQuestion = leaveDim;
         leaveDim.SetActive(false);
@@ -105,22 +105,22 @@ public sealed class HotKeySettingSceneBuilder : ISceneBuilder
     /// <summary>A command row: the row card is the capture button's background, with the prompt "tip" over the key field.</summary>
     private static GameObject Row(GameObject root, string key, Vector2 centre, HotKeyControl control, int index)
     {
-        var card = UiKit.Panel(root, "Row" + index, UiKit.BottomLeft, centre, RowSize, UiKit.Theme.Card, 14f).GameObject;
+        var card = UiKit.Panel(root, "Row" + index, UiKit.BottomLeft, centre, RowSize, Theme.Card, 14f).GameObject;
         float left = -RowSize.X / 2 + 20;
-        UiKit.Label(card, "Command", key, UiKit.Centre, new Vector2(left + 90, 11), new Vector2(180, 28), 21, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(card, "Command", key, UiKit.Centre, new Vector2(left + 90, 11), new Vector2(180, 28), 21, Theme.Ink, TextAnchor.MiddleLeft);
         UiKit.Label(card, HotKeySettingScreen.DescriptionName, Descriptions.GetValueOrDefault(key, ""), UiKit.Centre, new Vector2(left + 110, -15),
-            new Vector2(220, 22), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+            new Vector2(220, 22), 16, Theme.MutedInk, TextAnchor.MiddleLeft);
         var conflict = UiKit.Label(card, HotKeySettingScreen.ConflictName, "", UiKit.Centre, new Vector2(left + 110, -15), new Vector2(220, 22), 16,
-            UiKit.Theme.Danger, TextAnchor.MiddleLeft);
+            Theme.Danger, TextAnchor.MiddleLeft);
         conflict.GameObject.SetActive(false);
 
         var keyAt = new Vector2(RowSize.X / 2 - KeySize.X / 2 - 12, 0);
-        var field = UiKit.Button(card, key, "", UiKit.Centre, keyAt, KeySize, UiKit.Theme.Quiet, UiKit.Theme.Ink, 19);
+        var field = UiKit.Button(card, key, "", UiKit.Centre, keyAt, KeySize, Theme.Quiet, Theme.Ink, 19);
         var go = field.GameObject;
         field.OnClick += () => control.SelectRow(index);
         field.OnClick += () => control.OpenCapture(go);
 
-        var tip = UiKit.Label(card, HotKeyControl.TipName, "请按下快捷键…", UiKit.Centre, keyAt, KeySize, 17, UiKit.Theme.Primary);
+        var tip = UiKit.Label(card, HotKeyControl.TipName, "请按下快捷键…", UiKit.Centre, keyAt, KeySize, 17, Theme.Primary);
         tip.RaycastTarget = false;
         tip.GameObject.SetActive(false);
         return go;

@@ -36,42 +36,42 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
     private static void TopBar(GameObject ui, LineCross control)
     {
         float y = LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2;
-        UiKit.Label(ui, "Title", "角度练习", UiKit.BottomLeft, new Vector2(120, y), new Vector2(200, 40), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(290, y), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        control.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(348, y), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
-        var help = UiKit.Button(ui, "HelpButton", "帮助", UiKit.BottomLeft, new Vector2(852, y), new Vector2(84, 40), UiKit.Theme.Card, UiKit.Theme.Primary, 18);
+        UiKit.Label(ui, "Title", "角度练习", UiKit.BottomLeft, new Vector2(120, y), new Vector2(200, 40), 28, Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(290, y), new Vector2(60, 36), 20, Theme.MutedInk, TextAnchor.MiddleRight);
+        control.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(348, y), new Vector2(50, 40), 30, Theme.Primary, TextAnchor.MiddleLeft);
+        var help = UiKit.Button(ui, "HelpButton", "帮助", UiKit.BottomLeft, new Vector2(852, y), new Vector2(84, 40), Theme.Card, Theme.Primary, 18);
         help.OnClick += () =>
         {
             control.HelpPanel?.SetActive(true);
             control.EnableKeyboardPaging();
         };
-        var back = UiKit.Button(ui, "BackButton", "返回", UiKit.BottomLeft, new Vector2(960, y), new Vector2(96, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
+        var back = UiKit.Button(ui, "BackButton", "返回", UiKit.BottomLeft, new Vector2(960, y), new Vector2(96, 40), Theme.Quiet, Theme.Ink, 18);
         back.OnClick += control.BackToMainMenu;
     }
 
     private static void Exercise(GameObject ui, LineCross control)
     {
-        var card = UiKit.Panel(ui, "ExerciseCard", UiKit.BottomLeft, new Vector2(316, 300), new Vector2(600, 512), UiKit.Theme.Card, 16f);
+        var card = UiKit.Panel(ui, "ExerciseCard", UiKit.BottomLeft, new Vector2(316, 300), new Vector2(600, 512), Theme.Card, 16f);
         card.RaycastTarget = false;
 
         // Target: a faint guide through the whole dial and the line itself, turned together.
-        Dial(ui, "TargetDial", TargetCentre, UiKit.Theme.Quiet);
+        Dial(ui, "TargetDial", TargetCentre, Theme.Quiet);
         var stick = UiKit.Panel(ui, "rightStick", UiKit.BottomLeft, TargetCentre, new Vector2(DialSize - 8, 2), new Colour(0.16f, 0.18f, 0.22f, 0.25f));
         stick.RaycastTarget = false;
         control.TargetStick = stick.GameObject;
-        control.TargetTick = Line(ui, "rightTick", TargetCentre, UiKit.Theme.Ink);
-        UiKit.Label(ui, "TargetCaption", "标准线", UiKit.BottomLeft, TargetCentre - new Vector2(0, DialSize / 2 + 24), new Vector2(160, 30), 20, UiKit.Theme.MutedInk);
+        control.TargetTick = Line(ui, "rightTick", TargetCentre, Theme.Ink);
+        UiKit.Label(ui, "TargetCaption", "标准线", UiKit.BottomLeft, TargetCentre - new Vector2(0, DialSize / 2 + 24), new Vector2(160, 30), 20, Theme.MutedInk);
 
         // The learner's line turns while the pointer is held on its dial and moved up or down.
         var dial = Dial(ui, "customDial", LearnerCentre, new Colour(0.196f, 0.545f, 0.596f, 0.14f));
         dial.RaycastTarget = true;
-        control.LearnerTick = Line(ui, "customTick", LearnerCentre, UiKit.Theme.Primary);
+        control.LearnerTick = Line(ui, "customTick", LearnerCentre, Theme.Primary);
         var dialTurn = dial.GameObject.AddComponent<LineCrossTurner>();
         dialTurn.TurnedLine = control.LearnerTick.GameObject;
         var trigger = dial.GameObject.AddComponent<EventTrigger>();
         trigger.Down += dialTurn.Grab;
         trigger.Up += dialTurn.Release;
-        UiKit.Label(ui, "LearnerCaption", "你的线（按住上下拖动）", UiKit.BottomLeft, LearnerCentre - new Vector2(0, DialSize / 2 + 24), new Vector2(260, 30), 20, UiKit.Theme.MutedInk);
+        UiKit.Label(ui, "LearnerCaption", "你的线（按住上下拖动）", UiKit.BottomLeft, LearnerCentre - new Vector2(0, DialSize / 2 + 24), new Vector2(260, 30), 20, Theme.MutedInk);
 
         float row = 140;
         StepButton(ui, "reduceButton", "−1°", new Vector2(LearnerCentre.X - 105, row), control.SubtractDegree);
@@ -79,7 +79,7 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
         HoldButton(ui, "quickAddButton", "按住 +", new Vector2(LearnerCentre.X + 35, row), control.StartFastAdd, control.StopFastAdd);
         StepButton(ui, "addButton", "+1°", new Vector2(LearnerCentre.X + 105, row), control.AddDegree);
 
-        var start = UiKit.Button(ui, "StartButton", "换一题", UiKit.BottomLeft, new Vector2(200, 80), new Vector2(180, 52), UiKit.Theme.Secondary, fontSize: 22);
+        var start = UiKit.Button(ui, "StartButton", "换一题", UiKit.BottomLeft, new Vector2(200, 80), new Vector2(180, 52), Theme.Secondary, fontSize: 22);
         start.OnClick += () =>
         {
             if (PassAndStarControl.Instance is { } panel)
@@ -99,7 +99,7 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
     {
         var dial = UiKit.Panel(ui, name, UiKit.BottomLeft, centre, new Vector2(DialSize), colour, DialSize / 2);
         dial.RaycastTarget = false;
-        var hub = UiKit.Panel(dial.GameObject, "Hub", UiKit.Centre, Vector2.Zero, new Vector2(14), UiKit.Theme.Card, 7f);
+        var hub = UiKit.Panel(dial.GameObject, "Hub", UiKit.Centre, Vector2.Zero, new Vector2(14), Theme.Card, 7f);
         hub.RaycastTarget = false;
         return dial;
     }
@@ -113,15 +113,15 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
 
     private static void StepButton(GameObject ui, string name, string label, Vector2 at, Action action)
     {
-        var button = UiKit.Button(ui, name, label, UiKit.BottomLeft, at, new Vector2(64, 44), UiKit.Theme.Quiet, UiKit.Theme.Primary, 20);
+        var button = UiKit.Button(ui, name, label, UiKit.BottomLeft, at, new Vector2(64, 44), Theme.Quiet, Theme.Primary, 20);
         button.OnClick += action;
     }
 
     /// <summary>A press-and-hold control: a plain panel, since a button would take the press before the trigger sees it.</summary>
     private static void HoldButton(GameObject ui, string name, string label, Vector2 at, Action down, Action up)
     {
-        var panel = UiKit.Panel(ui, name, UiKit.BottomLeft, at, new Vector2(64, 44), UiKit.Theme.Quiet, 12f);
-        UiKit.Label(panel.GameObject, "Text", label, UiKit.Centre, Vector2.Zero, new Vector2(60, 40), 16, UiKit.Theme.Ink).RaycastTarget = false;
+        var panel = UiKit.Panel(ui, name, UiKit.BottomLeft, at, new Vector2(64, 44), Theme.Quiet, 12f);
+        UiKit.Label(panel.GameObject, "Text", label, UiKit.Centre, Vector2.Zero, new Vector2(60, 40), 16, Theme.Ink).RaycastTarget = false;
         var trigger = panel.GameObject.AddComponent<EventTrigger>();
         trigger.Down += down;
         trigger.Up += up;
@@ -131,18 +131,18 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
     private static void SidePanel(GameObject ui, LineCross control)
     {
         var side = LineTracingLayout.SidePanelMin + LineTracingLayout.SidePanelSize / 2;
-        var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, side, LineTracingLayout.SidePanelSize, UiKit.Theme.Card, 16f);
+        var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, side, LineTracingLayout.SidePanelSize, Theme.Card, 16f);
         card.RaycastTarget = false;
         // Before the first confirmation there is no difference, so the row waits for one.
         var row = UiKit.Node(ui, "ResultRow", UiKit.BottomLeft, new Vector2(830, 100), new Vector2(260, 56));
-        UiKit.Label(row, "ResultCaption", "相差", UiKit.Centre, new Vector2(-90, 0), new Vector2(80, 40), 22, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        control.ResultText = UiKit.Label(row, "ResultText", "", UiKit.Centre, Vector2.Zero, new Vector2(90, 56), 44, UiKit.Theme.Primary);
-        UiKit.Label(row, "ResultUnit", "度", UiKit.Centre, new Vector2(70, 0), new Vector2(50, 40), 22, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(row, "ResultCaption", "相差", UiKit.Centre, new Vector2(-90, 0), new Vector2(80, 40), 22, Theme.MutedInk, TextAnchor.MiddleRight);
+        control.ResultText = UiKit.Label(row, "ResultText", "", UiKit.Centre, Vector2.Zero, new Vector2(90, 56), 44, Theme.Primary);
+        UiKit.Label(row, "ResultUnit", "度", UiKit.Centre, new Vector2(70, 0), new Vector2(50, 40), 22, Theme.MutedInk, TextAnchor.MiddleLeft);
         control.ResultRow = row;
-        control.VerdictText = UiKit.Label(ui, "ispassText", "", UiKit.BottomLeft, new Vector2(824, 215), new Vector2(360, 34), 22, UiKit.Theme.Ink);
-        control.TipText = UiKit.Label(ui, "TipText", "", UiKit.BottomLeft, new Vector2(824, 175), new Vector2(360, 30), 18, UiKit.Theme.MutedInk);
+        control.VerdictText = UiKit.Label(ui, "ispassText", "", UiKit.BottomLeft, new Vector2(824, 215), new Vector2(360, 34), 22, Theme.Ink);
+        control.TipText = UiKit.Label(ui, "TipText", "", UiKit.BottomLeft, new Vector2(824, 175), new Vector2(360, 30), 18, Theme.MutedInk);
         UiKit.Label(ui, "SideHint", "把右边的线转到和左边的标准线平行，然后点「确定」。", UiKit.BottomLeft, new Vector2(824, 515),
-            new Vector2(340, 60), 17, UiKit.Theme.MutedInk);
+            new Vector2(340, 60), 17, Theme.MutedInk);
     }
 
     private static GameObject NextExercise(Scene scene, LineCross control)
@@ -151,7 +151,7 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
             "角度练习过关！", "你已经能准确判断角度了，接下来可以开始线条临摹。", 19);
         var go = UiKit.Button(card, "LineupButton", "去临摹", UiKit.Centre, new Vector2(-110, -78), new Vector2(190, 54), fontSize: 22);
         go.OnClick += control.OpenLineTracing;
-        var stay = UiKit.Button(card, "StayButton", "继续练习", UiKit.Centre, new Vector2(110, -78), new Vector2(190, 54), UiKit.Theme.Quiet, UiKit.Theme.Ink, 22);
+        var stay = UiKit.Button(card, "StayButton", "继续练习", UiKit.Centre, new Vector2(110, -78), new Vector2(190, 54), Theme.Quiet, Theme.Ink, 22);
         stay.OnClick += () => dim.SetActive(false);
         dim.SetActive(false);
         return dim;
@@ -167,14 +167,14 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
     {
         var layer = UiKit.Root(scene, "TeachCanvas", sortOrder: 30);
         var teach = UiKit.Panel(layer, "teach", UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize, new Colour(0.08f, 0.1f, 0.12f, 0.5f));
-        var card = UiKit.Panel(teach.GameObject, "Card", UiKit.Centre, Vector2.Zero, new Vector2(620, 390), UiKit.Theme.Card, 18);
-        UiKit.Panel(card, "Accent", UiKit.Top, new Vector2(0, -4), new Vector2(584, 8), UiKit.Theme.Primary, 4);
+        var card = UiKit.Panel(teach.GameObject, "Card", UiKit.Centre, Vector2.Zero, new Vector2(620, 390), Theme.Card, 18);
+        UiKit.Panel(card, "Accent", UiKit.Top, new Vector2(0, -4), new Vector2(584, 8), Theme.Primary, 4);
         var pages = new GameObject[TutorialPages.Length];
         for (int i = 0; i < pages.Length; i++)
         {
             var page = UiKit.Node(card, "page" + (i + 1), UiKit.Centre, Vector2.Zero, new Vector2(620, 390));
-            UiKit.Label(page, "Title", $"角度练习说明（{i + 1}/{pages.Length}）", UiKit.Top, new Vector2(0, -46), new Vector2(556, 44), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-            UiKit.Label(page, "Text", TutorialPages[i], UiKit.Centre, new Vector2(0, 4), new Vector2(556, 220), 20, UiKit.Theme.Ink, TextAnchor.UpperLeft);
+            UiKit.Label(page, "Title", $"角度练习说明（{i + 1}/{pages.Length}）", UiKit.Top, new Vector2(0, -46), new Vector2(556, 44), 28, Theme.Ink, TextAnchor.MiddleLeft);
+            UiKit.Label(page, "Text", TutorialPages[i], UiKit.Centre, new Vector2(0, 4), new Vector2(556, 220), 20, Theme.Ink, TextAnchor.UpperLeft);
             page.SetActive(i == 0);
             pages[i] = page;
         }
@@ -184,8 +184,8 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
         var toggles = new Toggle[pages.Length];
         for (int i = 0; i < toggles.Length; i++)
         {
-            var dot = UiKit.Panel(card, "Toggle" + (i + 1), UiKit.Centre, new Vector2((i - 0.5f) * 30f, -155), new Vector2(20, 20), UiKit.Theme.Quiet, 10f);
-            var mark = UiKit.Panel(dot.GameObject, "Checkmark", UiKit.Centre, Vector2.Zero, new Vector2(20, 20), UiKit.Theme.Primary, 10f);
+            var dot = UiKit.Panel(card, "Toggle" + (i + 1), UiKit.Centre, new Vector2((i - 0.5f) * 30f, -155), new Vector2(20, 20), Theme.Quiet, 10f);
+            var mark = UiKit.Panel(dot.GameObject, "Checkmark", UiKit.Centre, Vector2.Zero, new Vector2(20, 20), Theme.Primary, 10f);
             mark.RaycastTarget = false;
             var toggle = dot.GameObject.AddComponent<Toggle>();
             toggle.Checkmark = mark;
@@ -209,7 +209,7 @@ public sealed class LineCrossSceneBuilder : ISceneBuilder
         var next = UiKit.Button(card, "NextPageButton", "下一页", UiKit.Centre, new Vector2(220, -155), new Vector2(130, 44));
         next.OnClick += pageButtons.NextPage;
         var previous = UiKit.Button(card, "PreviousPageButton", "上一页", UiKit.Centre, new Vector2(95, -155), new Vector2(110, 44),
-            UiKit.Theme.Quiet, UiKit.Theme.Ink);
+            Theme.Quiet, Theme.Ink);
         previous.OnClick += pageButtons.PreviousPage;
         pageButtons.NextButton = next.GameObject;
         pageButtons.PreviousButton = previous.GameObject;

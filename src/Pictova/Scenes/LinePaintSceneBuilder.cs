@@ -35,14 +35,14 @@ public sealed class LinePaintSceneBuilder : ISceneBuilder
 
         var ui = UiKit.Root(scene);
         var barSize = new Vector2(1024, 64);
-        var bar = UiKit.Panel(ui, "TopBar", UiKit.BottomLeft, new Vector2(512, 640 - barSize.Y / 2), barSize, UiKit.Theme.Background);
-        UiKit.Label(bar.GameObject, "Title", "自由线条", UiKit.Left, new Vector2(110, 0), new Vector2(180, 40), 26, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        var bar = UiKit.Panel(ui, "TopBar", UiKit.BottomLeft, new Vector2(512, 640 - barSize.Y / 2), barSize, Theme.Background);
+        UiKit.Label(bar.GameObject, "Title", "自由线条", UiKit.Left, new Vector2(110, 0), new Vector2(180, 40), 26, Theme.Ink, TextAnchor.MiddleLeft);
 
         float x = 250;
         var inkToggles = new List<Image>();
         foreach (var (name, label, colour) in Inks)
         {
-            var swatch = UiKit.Button(bar.GameObject, name, label, UiKit.Left, new Vector2(x, 0), new Vector2(44, 40), colour, UiKit.Theme.OnPrimary, 18);
+            var swatch = UiKit.Button(bar.GameObject, name, label, UiKit.Left, new Vector2(x, 0), new Vector2(44, 40), colour, Theme.OnPrimary, 18);
             var marker = Marker(swatch.GameObject);
             inkToggles.Add(marker);
             swatch.OnClick += () => { painter.StrokeColour = colour; MarkChosen(inkToggles, marker); };
@@ -54,7 +54,7 @@ public sealed class LinePaintSceneBuilder : ISceneBuilder
         var widthToggles = new List<Image>();
         foreach (var (name, label, size) in Widths)
         {
-            var button = UiKit.Button(bar.GameObject, name, label, UiKit.Left, new Vector2(x, 0), new Vector2(48, 40), UiKit.Theme.Card, UiKit.Theme.Ink, 18);
+            var button = UiKit.Button(bar.GameObject, name, label, UiKit.Left, new Vector2(x, 0), new Vector2(48, 40), Theme.Card, Theme.Ink, 18);
             var marker = Marker(button.GameObject);
             widthToggles.Add(marker);
             button.OnClick += () => { painter.StrokeWidth = size; MarkChosen(widthToggles, marker); };
@@ -71,20 +71,20 @@ public sealed class LinePaintSceneBuilder : ISceneBuilder
         {
             if (painter.StrokeCount > 0) askClear.Ask(painter.ClearStrokes);
         };
-        var back = UiKit.Button(bar.GameObject, "BackButton", "返回", UiKit.Right, new Vector2(-70, 0), new Vector2(96, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 18);
+        var back = UiKit.Button(bar.GameObject, "BackButton", "返回", UiKit.Right, new Vector2(-70, 0), new Vector2(96, 40), Theme.Quiet, Theme.Ink, 18);
         var backControl = bar.GameObject.AddComponent<BackToMain>();
         // Back and closing the window ask before the strokes are lost (the pad keeps nothing).
         var guard = LeaveQuestionPart.Build(scene, painter.GameObject, () => painter.StrokeCount > 0, null, LeaveQuestionPart.UnkeptStrokes);
         back.OnClick += () => guard.LeaveOrAsk(backControl.BackToMainMenu);
 
-        UiKit.Label(ui, "Hint", "按住鼠标在纸上随意画线，练习手感。", UiKit.BottomLeft, new Vector2(512, 22), new Vector2(600, 28), 16, UiKit.Theme.MutedInk)
+        UiKit.Label(ui, "Hint", "按住鼠标在纸上随意画线，练习手感。", UiKit.BottomLeft, new Vector2(512, 22), new Vector2(600, 28), 16, Theme.MutedInk)
             .RaycastTarget = false;
     }
 
     /// <summary>A thin bar under a control that shows it is the chosen one.</summary>
     private static Image Marker(GameObject control)
     {
-        var marker = UiKit.Panel(control, "Chosen", UiKit.Bottom, new Vector2(0, -5), new Vector2(28, 4), UiKit.Theme.Secondary, 2f);
+        var marker = UiKit.Panel(control, "Chosen", UiKit.Bottom, new Vector2(0, -5), new Vector2(28, 4), Theme.Secondary, 2f);
         marker.RaycastTarget = false;
         return marker;
     }

@@ -14,8 +14,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
 {
     public static class Tracks
     {
-        public static readonly Colour Line = UiKit.Theme.Primary;
-        public static readonly Colour Colour = UiKit.Theme.Secondary;
+        public static readonly Colour Line = Theme.Primary;
+        public static readonly Colour Colour = Theme.Secondary;
         public static readonly Colour Solid = new(0.40f, 0.43f, 0.72f, 1f);
     }
 
@@ -47,7 +47,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
             TrackIcons.Solid, Tracks.Solid, ("allCubeSceenButton", control.GoToSolidTrack),
             [("GoToQuareButton", "立体观察", control.GoToSolidViewing), ("GoToQuareAndThingButton", "立体练习", control.GoToSolidPractice)]);
         UiKit.Label(solid, "Note", "转着看清每个面，再画下来。", UiKit.Bottom, new Vector2(0, 34), new Vector2(CardSize.X - 40, 24), 16,
-            UiKit.Theme.MutedInk);
+            Theme.MutedInk);
 
         ResolutionCard(root, new Vector2(344, 110));
         MoreCard(root, new Vector2(836, 110), control);
@@ -55,46 +55,46 @@ public sealed class MainSceneBuilder : ISceneBuilder
 
     private static void Header(GameObject root, Engine engine)
     {
-        UiKit.Label(root, "Title", "Pictova", UiKit.TopLeft, new Vector2(32 + 100, -44), new Vector2(200, 60), 44, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+        UiKit.Label(root, "Title", "Pictova", UiKit.TopLeft, new Vector2(32 + 100, -44), new Vector2(200, 60), 44, Theme.Primary, TextAnchor.MiddleLeft);
         UiKit.Label(root, "Subtitle", "绘画基本功训练：线条、色彩与立体", UiKit.TopLeft, new Vector2(236 + 165, -48), new Vector2(330, 30), 19,
-            UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+            Theme.MutedInk, TextAnchor.MiddleLeft);
 
-        var pill = UiKit.Panel(root, "hardnumber", UiKit.TopRight, new Vector2(-224, -44), new Vector2(168, 42), UiKit.Theme.Card, 21f);
+        var pill = UiKit.Panel(root, "hardnumber", UiKit.TopRight, new Vector2(-224, -44), new Vector2(168, 42), Theme.Card, 21f);
         pill.RaycastTarget = false;
         // The total keeps clear of its caption however many digits it has: a long number is drawn smaller.
-        UiKit.Label(pill.GameObject, "Text", "0", UiKit.Centre, new Vector2(45, 0), new Vector2(62, 34), 22, UiKit.Theme.Primary, TextAnchor.MiddleRight);
-        UiKit.Label(pill.GameObject, "Caption", "勤劳值", UiKit.Centre, new Vector2(-10, 0), new Vector2(70, 34), 18, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(pill.GameObject, "Text", "0", UiKit.Centre, new Vector2(45, 0), new Vector2(62, 34), 22, Theme.Primary, TextAnchor.MiddleRight);
+        UiKit.Label(pill.GameObject, "Caption", "勤劳值", UiKit.Centre, new Vector2(-10, 0), new Vector2(70, 34), 18, Theme.MutedInk, TextAnchor.MiddleLeft);
         UiKit.Picture(pill.GameObject, "Star", StarPictures.Gold, UiKit.Centre, new Vector2(-62, 1), new Vector2(26, 26)).RaycastTarget = false;
         pill.GameObject.AddComponent<DiligenceTotalDisplay>();
         var progress = UiKit.Button(root, "ProgressButton", "学习进度", UiKit.TopRight, new Vector2(-374, -44), new Vector2(116, 42),
-            UiKit.Theme.Card, UiKit.Theme.Primary, 19);
+            Theme.Card, Theme.Primary, 19);
         progress.OnClick += () => engine.Scenes.Open(SceneCatalogue.Progress);
 
-        var quit = UiKit.Button(root, "QuitButton", "退出", UiKit.TopRight, new Vector2(-82, -44), new Vector2(100, 42), UiKit.Theme.Danger);
+        var quit = UiKit.Button(root, "QuitButton", "退出", UiKit.TopRight, new Vector2(-82, -44), new Vector2(100, 42), Theme.Danger);
         quit.OnClick += () => engine.Quit(0);
     }
 
     private static GameObject TrackCard(GameObject root, string name, Vector2 centre, string title, string progress, Sprite icon, Colour tint,
         (string name, Action open) track, (string name, string label, Action open)[] entries)
     {
-        var card = UiKit.Panel(root, name, UiKit.BottomLeft, centre, CardSize, UiKit.Theme.Card, 18);
+        var card = UiKit.Panel(root, name, UiKit.BottomLeft, centre, CardSize, Theme.Card, 18);
         float top = CardSize.Y / 2;
 
         var head = UiKit.Panel(card, "Header", UiKit.Centre, new Vector2(0, top - 58), new Vector2(CardSize.X - 24, 92), tint, 14);
         var iconImage = UiKit.Picture(head, "Icon", icon, UiKit.Left, new Vector2(48, 0), new Vector2(60, 60));
         iconImage.RaycastTarget = false;
-        UiKit.Label(head, "Title", title, UiKit.Left, new Vector2(94 + 80, 14), new Vector2(160, 40), 30, UiKit.Theme.OnPrimary, TextAnchor.MiddleLeft);
-        UiKit.Label(head, "Progress", progress, UiKit.Left, new Vector2(94 + 92, -20), new Vector2(184, 26), 17, UiKit.Theme.OnPrimary, TextAnchor.MiddleLeft);
+        UiKit.Label(head, "Title", title, UiKit.Left, new Vector2(94 + 80, 14), new Vector2(160, 40), 30, Theme.OnPrimary, TextAnchor.MiddleLeft);
+        UiKit.Label(head, "Progress", progress, UiKit.Left, new Vector2(94 + 92, -20), new Vector2(184, 26), 17, Theme.OnPrimary, TextAnchor.MiddleLeft);
 
         var start = UiKit.Button(card, track.name, "按进度练习", UiKit.Centre, new Vector2(0, top - 136), new Vector2(EntrySize.X, 46), tint, fontSize: 21);
         start.OnClick += track.open;
 
-        UiKit.Label(card, "SinglesCaption", "单项练习", UiKit.Centre, new Vector2(0, top - 180), new Vector2(EntrySize.X, 24), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(card, "SinglesCaption", "单项练习", UiKit.Centre, new Vector2(0, top - 180), new Vector2(EntrySize.X, 24), 16, Theme.MutedInk, TextAnchor.MiddleLeft);
         var entryFill = Mix(tint, Colour.White, 0.86f);
         for (int i = 0; i < entries.Length; i++)
         {
             var (entryName, label, open) = entries[i];
-            var button = UiKit.Button(card, entryName, label, UiKit.Centre, new Vector2(0, top - 212 - i * 44), EntrySize, entryFill, UiKit.Theme.Ink, 19);
+            var button = UiKit.Button(card, entryName, label, UiKit.Centre, new Vector2(0, top - 212 - i * 44), EntrySize, entryFill, Theme.Ink, 19);
             button.OnClick += open;
         }
         return card;
@@ -104,8 +104,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
     {
         var size = new Vector2(624, 172);
         var card = UiKit.Panel(root, "ResolutionCard", UiKit.BottomLeft, centre, size, new Colour(0.89f, 0.91f, 0.91f, 1f), 18);
-        UiKit.Label(card, "Title", "窗口大小", UiKit.TopLeft, new Vector2(24 + 100, -28), new Vector2(200, 30), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label(card, "Hint", "选择后立即生效", UiKit.TopRight, new Vector2(-24 - 100, -28), new Vector2(200, 26), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        UiKit.Label(card, "Title", "窗口大小", UiKit.TopLeft, new Vector2(24 + 100, -28), new Vector2(200, 30), 20, Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(card, "Hint", "选择后立即生效", UiKit.TopRight, new Vector2(-24 - 100, -28), new Vector2(200, 26), 16, Theme.MutedInk, TextAnchor.MiddleRight);
 
         var chooser = card.AddComponent<ScreenResolutionControl>();
         var images = new Image[ScreenResolutions.All.Length];
@@ -115,7 +115,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
             float x = (i % 5 - 2) * 116f;
             float y = i < 5 ? 10f : -38f;
             var button = UiKit.Button(card, "Resolution" + i, ScreenResolutions.Label(i), UiKit.Centre, new Vector2(x, y - 12),
-                new Vector2(108, 38), Colour.White, UiKit.Theme.Ink, 16);
+                new Vector2(108, 38), Colour.White, Theme.Ink, 16);
             // One line at every window size: the label may use the whole button.
             var label = button.GameObject.FindChild("Text")!;
             label.RectTransform!.Size = new Vector2(108, 38);
@@ -129,8 +129,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
     private static void MoreCard(GameObject root, Vector2 centre, MainSceneControl control)
     {
         var size = new Vector2(312, 172);
-        var card = UiKit.Panel(root, "MoreCard", UiKit.BottomLeft, centre, size, UiKit.Theme.Card, 18);
-        UiKit.Label(card, "Title", "更多", UiKit.TopLeft, new Vector2(24 + 100, -28), new Vector2(200, 30), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        var card = UiKit.Panel(root, "MoreCard", UiKit.BottomLeft, centre, size, Theme.Card, 18);
+        UiKit.Label(card, "Title", "更多", UiKit.TopLeft, new Vector2(24 + 100, -28), new Vector2(200, 30), 20, Theme.Ink, TextAnchor.MiddleLeft);
         (string name, string label, string scene)[] entries =
         [
             ("HotKeySettingButton", "快捷键设置", SceneCatalogue.HotKeySetting),
@@ -143,7 +143,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         {
             var (name, label, scene) = entries[i];
             var at = new Vector2(i % 2 == 0 ? -68 : 68, 14 - i / 2 * 38);
-            var button = UiKit.Button(card, name, label, UiKit.Centre, at, new Vector2(128, 32), UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
+            var button = UiKit.Button(card, name, label, UiKit.Centre, at, new Vector2(128, 32), Theme.Quiet, Theme.Ink, 17);
             button.OnClick += () => control.GoToScene(scene);
         }
     }

@@ -49,9 +49,9 @@ public sealed class PanelAngleSceneBuilder : ISceneBuilder
         SolidExerciseChrome.View(scene, ui, SolidExerciseChrome.ViewMin, SolidExerciseChrome.ViewSize, FrameRadius);
         var view = SolidExerciseChrome.DragArea(ui, "DragArea", SolidExerciseChrome.ViewMin + SolidExerciseChrome.ViewSize / 2,
             SolidExerciseChrome.ViewSize, new Colour(1, 1, 1, 0), control.MouseEnter, control.MouseExit);
-        var badge = UiKit.Panel(view.GameObject, "DragHint", UiKit.Bottom, new Vector2(0, 26), new Vector2(370, 36), UiKit.Theme.Quiet, 18f);
+        var badge = UiKit.Panel(view.GameObject, "DragHint", UiKit.Bottom, new Vector2(0, 26), new Vector2(370, 36), Theme.Quiet, 18f);
         badge.RaycastTarget = false;
-        UiKit.Label(badge.GameObject, "Text", "在画面上按住上下拖动，转动蓝色面板", UiKit.Centre, Vector2.Zero, new Vector2(360, 32), 20, UiKit.Theme.Ink).RaycastTarget = false;
+        UiKit.Label(badge.GameObject, "Text", "在画面上按住上下拖动，转动蓝色面板", UiKit.Centre, Vector2.Zero, new Vector2(360, 32), 20, Theme.Ink).RaycastTarget = false;
 
         string title = SceneTitles.Of(scene.Name);
         var helpAt = SolidExerciseChrome.TopBar(ui, title, control);
@@ -60,9 +60,9 @@ public sealed class PanelAngleSceneBuilder : ISceneBuilder
         judge.OnClick += control.Judge;
         // The difference sits in the top bar: the diligence tip rises through the whole side panel column.
         var row = UiKit.Node(ui, "ResultRow", UiKit.BottomLeft, ResultRowCentre, new Vector2(200, 44));
-        UiKit.Label(row, "ResultCaption", "相差", UiKit.Centre, new Vector2(-76, 0), new Vector2(70, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        control.ResultText = UiKit.Label(row, "ResultText", "", UiKit.Centre, Vector2.Zero, new Vector2(80, 44), 34, UiKit.Theme.Primary);
-        UiKit.Label(row, "ResultUnit", "度", UiKit.Centre, new Vector2(60, 0), new Vector2(40, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(row, "ResultCaption", "相差", UiKit.Centre, new Vector2(-76, 0), new Vector2(70, 36), 20, Theme.MutedInk, TextAnchor.MiddleRight);
+        control.ResultText = UiKit.Label(row, "ResultText", "", UiKit.Centre, Vector2.Zero, new Vector2(80, 44), 34, Theme.Primary);
+        UiKit.Label(row, "ResultUnit", "度", UiKit.Centre, new Vector2(60, 0), new Vector2(40, 36), 20, Theme.MutedInk, TextAnchor.MiddleLeft);
         control.ResultRow = row;
         row.SetActive(false);
         ResultPanelPart.Build(scene, ui, SolidExerciseChrome.ResultSlot);

@@ -25,8 +25,8 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
         UiKit.Background(root);
         var screen = scene.CreateObject("ProgressScreen").AddComponent<ProgressScreen>();
 
-        UiKit.Label(root, "Title", "学习进度", UiKit.BottomLeft, new Vector2(124, 604), new Vector2(200, 46), 32, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
-        var back = UiKit.Button(root, "BackButton", "返回主菜单", UiKit.BottomLeft, new Vector2(916, 604), new Vector2(168, 44), UiKit.Theme.Quiet, UiKit.Theme.Ink);
+        UiKit.Label(root, "Title", "学习进度", UiKit.BottomLeft, new Vector2(124, 604), new Vector2(200, 46), 32, Theme.Primary, TextAnchor.MiddleLeft);
+        var back = UiKit.Button(root, "BackButton", "返回主菜单", UiKit.BottomLeft, new Vector2(916, 604), new Vector2(168, 44), Theme.Quiet, Theme.Ink);
         back.OnClick += screen.BackToMainMenu;
 
         var content = UiKit.Node(root, "Content", UiKit.BottomLeft, new Vector2(512, 320), UICanvas.ReferenceSize);
@@ -39,7 +39,7 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
         {
             int i = (int)track;
             var tab = UiKit.Button(content, "TrackTab" + i, PracticeTracks.Label(track), UiKit.BottomLeft, new Vector2(74 + i * 108, 554),
-                new Vector2(100, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink);
+                new Vector2(100, 40), Theme.Quiet, Theme.Ink);
             tab.OnClick += () => screen.SelectTrack(track);
             screen.TrackTabs[i] = tab;
         }
@@ -48,33 +48,33 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
         {
             int index = i;
             var tab = UiKit.Button(content, "KindTab" + i, "", UiKit.BottomLeft, new Vector2(432 + i * 132, 554), new Vector2(124, 40),
-                UiKit.Theme.Quiet, UiKit.Theme.Ink);
+                Theme.Quiet, Theme.Ink);
             tab.OnClick += () => screen.SelectKind(index);
             tab.GameObject.SetActive(false);
             screen.KindTabs[i] = tab;
         }
-        screen.Totals = UiKit.Label(content, "Totals", "", UiKit.BottomLeft, new Vector2(512, 512), new Vector2(976, 28), 20, UiKit.Theme.Ink,
+        screen.Totals = UiKit.Label(content, "Totals", "", UiKit.BottomLeft, new Vector2(512, 512), new Vector2(976, 28), 20, Theme.Ink,
             TextAnchor.MiddleLeft);
 
-        var chartCard = UiKit.Panel(content, "ChartCard", UiKit.BottomLeft, new Vector2(320, 268), new Vector2(600, 452), UiKit.Theme.Card, 16).GetComponent<Image>()!;
+        var chartCard = UiKit.Panel(content, "ChartCard", UiKit.BottomLeft, new Vector2(320, 268), new Vector2(600, 452), Theme.Card, 16).GetComponent<Image>()!;
         chartCard.RaycastTarget = false;
         screen.ScoreLegend = Legend(chartCard.GameObject, "ScoreLegend", 204, 3);
         screen.ScoreChart = Chart(chartCard.GameObject, "ScoreChart", new Vector2(0, 76), new Vector2(584, 228));
         screen.LevelLegend = Legend(chartCard.GameObject, "LevelLegend", -56, ChartStyle.SeriesColours.Length);
         screen.LevelChart = Chart(chartCard.GameObject, "LevelChart", new Vector2(0, -148), new Vector2(584, 156));
-        screen.ScoreEmpty = UiKit.Label(chartCard.GameObject, "ScoreEmpty", "", UiKit.Centre, Vector2.Zero, new Vector2(560, 60), 20, UiKit.Theme.MutedInk);
+        screen.ScoreEmpty = UiKit.Label(chartCard.GameObject, "ScoreEmpty", "", UiKit.Centre, Vector2.Zero, new Vector2(560, 60), 20, Theme.MutedInk);
 
-        var windowCard = UiKit.Panel(content, "WindowCard", UiKit.BottomLeft, new Vector2(816, 430), new Vector2(368, 132), UiKit.Theme.Card, 16);
-        screen.WindowTitle = UiKit.Label(windowCard, "WindowTitle", "", UiKit.Centre, new Vector2(0, 38), new Vector2(336, 30), 20, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
-        screen.SevenDayWindow = UiKit.Label(windowCard, "Window7", "", UiKit.Centre, new Vector2(0, 0), new Vector2(336, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        screen.ThirtyDayWindow = UiKit.Label(windowCard, "Window30", "", UiKit.Centre, new Vector2(0, -36), new Vector2(336, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        var windowCard = UiKit.Panel(content, "WindowCard", UiKit.BottomLeft, new Vector2(816, 430), new Vector2(368, 132), Theme.Card, 16);
+        screen.WindowTitle = UiKit.Label(windowCard, "WindowTitle", "", UiKit.Centre, new Vector2(0, 38), new Vector2(336, 30), 20, Theme.Primary, TextAnchor.MiddleLeft);
+        screen.SevenDayWindow = UiKit.Label(windowCard, "Window7", "", UiKit.Centre, new Vector2(0, 0), new Vector2(336, 28), 20, Theme.Ink, TextAnchor.MiddleLeft);
+        screen.ThirtyDayWindow = UiKit.Label(windowCard, "Window30", "", UiKit.Centre, new Vector2(0, -36), new Vector2(336, 28), 20, Theme.Ink, TextAnchor.MiddleLeft);
 
         Calendar(content, screen);
 
-        screen.ExportNote = UiKit.Label(content, "ExportNote", "", UiKit.BottomLeft, new Vector2(512, 22), new Vector2(976, 26), 20, UiKit.Theme.MutedInk,
+        screen.ExportNote = UiKit.Label(content, "ExportNote", "", UiKit.BottomLeft, new Vector2(512, 22), new Vector2(976, 26), 20, Theme.MutedInk,
             TextAnchor.MiddleLeft);
-        var bar = UiKit.Panel(content, "ExportBar", UiKit.BottomLeft, new Vector2(850, 22), new Vector2(300, 14), UiKit.Theme.Quiet, 7f);
-        var fill = UiKit.Panel(bar.GameObject, "Fill", UiKit.Centre, Vector2.Zero, new Vector2(300, 14), UiKit.Theme.Primary, 7f);
+        var bar = UiKit.Panel(content, "ExportBar", UiKit.BottomLeft, new Vector2(850, 22), new Vector2(300, 14), Theme.Quiet, 7f);
+        var fill = UiKit.Panel(bar.GameObject, "Fill", UiKit.Centre, Vector2.Zero, new Vector2(300, 14), Theme.Primary, 7f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
         bar.RaycastTarget = false;
@@ -83,12 +83,12 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
         screen.ExportBar = bar.GameObject;
         screen.ExportBarFill = fill;
 
-        screen.LoadingNote = UiKit.Label(root, "LoadingNote", ProgressScreen.LoadingText, UiKit.Centre, Vector2.Zero, new Vector2(560, 40), 24, UiKit.Theme.MutedInk);
+        screen.LoadingNote = UiKit.Label(root, "LoadingNote", ProgressScreen.LoadingText, UiKit.Centre, Vector2.Zero, new Vector2(560, 40), 24, Theme.MutedInk);
         screen.LoadingNote.GameObject.SetActive(false);
 
-        var empty = UiKit.Panel(root, "EmptyState", UiKit.Centre, new Vector2(0, -10), new Vector2(640, 260), UiKit.Theme.Card, 18);
-        UiKit.Label(empty, "Title", ProgressScreen.EmptyTitle, UiKit.Centre, new Vector2(0, 62), new Vector2(560, 50), 32, UiKit.Theme.Primary);
-        UiKit.Label(empty, "Detail", ProgressScreen.EmptyDetail, UiKit.Centre, new Vector2(0, -20), new Vector2(560, 90), 20, UiKit.Theme.MutedInk);
+        var empty = UiKit.Panel(root, "EmptyState", UiKit.Centre, new Vector2(0, -10), new Vector2(640, 260), Theme.Card, 18);
+        UiKit.Label(empty, "Title", ProgressScreen.EmptyTitle, UiKit.Centre, new Vector2(0, 62), new Vector2(560, 50), 32, Theme.Primary);
+        UiKit.Label(empty, "Detail", ProgressScreen.EmptyDetail, UiKit.Centre, new Vector2(0, -20), new Vector2(560, 90), 20, Theme.MutedInk);
         empty.SetActive(false);
         screen.EmptyState = empty;
     }
@@ -109,7 +109,7 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
         for (int i = 0; i < count; i++)
         {
             labels[i] = UiKit.Label(row, name + i, "", UiKit.Centre, new Vector2(-280 + width * (i + 0.5f), 0), new Vector2(width, 26), 20,
-                UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+                Theme.Ink, TextAnchor.MiddleLeft);
             labels[i].Wrap = false;
         }
         return labels;
@@ -119,10 +119,10 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
     private static void Calendar(GameObject content, ProgressScreen screen)
     {
         var size = new Vector2(368, 308);
-        var card = UiKit.Panel(content, "CalendarCard", UiKit.BottomLeft, new Vector2(816, 200), size, UiKit.Theme.Card, 16);
+        var card = UiKit.Panel(content, "CalendarCard", UiKit.BottomLeft, new Vector2(816, 200), size, Theme.Card, 16);
         UiKit.Label(card, "CalendarTitle", $"最近 {ProgressSummary.CalendarWeeks} 周的勤劳值", UiKit.Centre, new Vector2(0, 118), new Vector2(336, 30), 20,
-            UiKit.Theme.Primary, TextAnchor.MiddleLeft);
-        screen.Streaks = UiKit.Label(card, "Streaks", "", UiKit.Centre, new Vector2(0, 82), new Vector2(336, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+            Theme.Primary, TextAnchor.MiddleLeft);
+        screen.Streaks = UiKit.Label(card, "Streaks", "", UiKit.Centre, new Vector2(0, 82), new Vector2(336, 28), 20, Theme.Ink, TextAnchor.MiddleLeft);
 
         var grid = UiKit.Node(card, "CalendarGrid", UiKit.Centre, new Vector2(0, -6), new Vector2(ProgressSummary.CalendarWeeks * CellStep, 7 * CellStep));
         var cells = new Image[ProgressSummary.CalendarWeeks * 7];
@@ -137,7 +137,7 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
         }
         screen.CalendarCells = cells;
 
-        UiKit.Label(card, "LegendLow", "少", UiKit.Centre, new Vector2(20, -104), new Vector2(26, 26), 20, UiKit.Theme.MutedInk);
+        UiKit.Label(card, "LegendLow", "少", UiKit.Centre, new Vector2(20, -104), new Vector2(26, 26), 20, Theme.MutedInk);
         int[] steps = [0, 5, 15, 25, 30];
         for (int i = 0; i < steps.Length; i++)
         {
@@ -145,7 +145,7 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
                 ProgressScreen.CalendarColour(steps[i]), 2f);
             swatch.RaycastTarget = false;
         }
-        UiKit.Label(card, "LegendHigh", "多", UiKit.Centre, new Vector2(50 + steps.Length * CellStep * 1.3f + 6, -104), new Vector2(26, 26), 20, UiKit.Theme.MutedInk);
-        UiKit.Label(card, "CalendarHint", "每格一天", UiKit.Centre, new Vector2(-112, -104), new Vector2(112, 26), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(card, "LegendHigh", "多", UiKit.Centre, new Vector2(50 + steps.Length * CellStep * 1.3f + 6, -104), new Vector2(26, 26), 20, Theme.MutedInk);
+        UiKit.Label(card, "CalendarHint", "每格一天", UiKit.Centre, new Vector2(-112, -104), new Vector2(112, 26), 20, Theme.MutedInk, TextAnchor.MiddleLeft);
     }
 }

@@ -5,5 +5,5 @@ public static class HelpSeenFlags
 {
     /// <summary>The four cube-drawing variants share one flag; every other scene has its own.</summary>
     public static string OfScene(string sceneName) =>
-        Array.IndexOf(SceneCatalogue.CubeDrawingVariants, sceneName) >= 0 ? PreferenceKeys.CubeDrawingHelpSeen : PreferenceKeys.HelpSeenFlag(sceneName);
+        SceneCatalogue.CubeDrawingVariants.Contains(sceneName) ? PreferenceKeys.CubeDrawingHelpSeen : PreferenceKeys.HelpSeenFlag(sceneName);
 }

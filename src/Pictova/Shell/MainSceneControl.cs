@@ -1,6 +1,6 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Pictova.Hotkeys;
-using Pictova.Lines;
 using Pictova.Platform;
 
 namespace Pictova.Shell;
@@ -11,7 +11,7 @@ namespace Pictova.Shell;
 /// </summary>
 public sealed class MainSceneControl : Component
 {
-    public static readonly string[] DailyCounterKeys = [PreferenceKeys.TodayColour, PreferenceKeys.TodayLines, PreferenceKeys.TodaySolids];
+    public static readonly ImmutableArray<string> DailyCounterKeys = [PreferenceKeys.TodayColour, PreferenceKeys.TodayLines, PreferenceKeys.TodaySolids];
 
     protected override void OnSceneStart()
     {

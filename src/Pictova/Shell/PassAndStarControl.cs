@@ -7,15 +7,8 @@ namespace Pictova.Shell;
 /// The result panel of an exercise scene: pass and fail banners, five stars, the level-up banner
 /// and the diligence tip. Verdicts reach it only through <see cref="Instance"/>.
 /// </summary>
-public sealed class PassAndStarControl : Component
+public sealed class PassAndStarControl : SceneSingleton<PassAndStarControl>
 {
-    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static PassAndStarControl? Instance
-    {
-        get => InstanceRegistry.Current.Get<PassAndStarControl>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
     public static readonly Vector3 ShownPosition = new(40.3835f, 80.097f, 0f);
     public static readonly Vector3 HiddenPosition = new(198.8f, 80.1f, 0f);
     public const float BannerSeconds = 0.4f;
@@ -35,15 +28,7 @@ public sealed class PassAndStarControl : Component
     private int starRound;
     private int showRound, shrinkRound;
 
-    protected override void OnCreated() => Engine.Registry.Set(this);
-
     protected override void OnSceneStart() => FindParts();
-
-    protected override void OnEnded()
-    {
-        // A panel of an ended scene must not receive the next scene's verdicts.
-        Engine.Registry.Release(this);
-    }
 
     private void FindParts()
     {

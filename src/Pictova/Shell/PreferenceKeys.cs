@@ -8,7 +8,7 @@ namespace Pictova.Shell;
 public static class PreferenceKeys
 {
     // Line track.
-    /// <summary>The learner's stage in the line track, a <see cref="Lines.LineStage"/>.</summary>
+    /// <summary>The learner's stage in the line track, a <see cref="LineStage"/>.</summary>
     public const string LineLevel = "LineLevel";
     public const string LineNoPoint = "LineNoPoint";
     public const string LineDifficulty = "LineHowhard";

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Pictova.Shell;
 
 /// <summary>Every scene name the game opens or tests by name.</summary>
@@ -42,40 +43,40 @@ public static class SceneCatalogue
     /// <summary>The learner's progress screen (journal plots, calendar, export), reached from the main menu.</summary>
     public const string Progress = "Progress";
 
-    public static readonly string[] ShapeGroup0 =
+    public static readonly ImmutableArray<string> ShapeGroup0 =
     [
         "SquareAndShapeRotal00_01R_Cylinder", "SquareAndShapeRotal00_02R_BlockKerucut",
         "SquareAndShapeRotal00_03R_BlockL", "SquareAndShapeRotal00_04R_BlockU",
     ];
 
-    public static readonly string[] ShapeGroup1 =
+    public static readonly ImmutableArray<string> ShapeGroup1 =
     [
         "SquareAndShapeRotal01_01Cylinder", "SquareAndShapeRotal01_02Building", "SquareAndShapeRotal01_03BlockL",
         "SquareAndShapeRotal01_04BlockKerucut", "SquareAndShapeRotal01_05BlockPiramid", "SquareAndShapeRotal01_06BlockZ",
         "SquareAndShapeRotal01_07R_Cuboid", "SquareAndShapeRotal01_08Cubie",
     ];
 
-    public static readonly string[] ShapeGroup2 =
+    public static readonly ImmutableArray<string> ShapeGroup2 =
     [
         "SquareAndShapeRotal02_01SideDiamond", "SquareAndShapeRotal02_02Cubie", "SquareAndShapeRotal02_03Cuboid",
         "SquareAndShapeRotal02_04Penta", "SquareAndShapeRotal02_05BlockStar", "SquareAndShapeRotal02_06R_Shell",
         "SquareAndShapeRotal02_07R_Diamondo",
     ];
 
-    public static readonly string[] ShapeGroup3 =
+    public static readonly ImmutableArray<string> ShapeGroup3 =
     [
         "SquareAndShapeRotal03_01Shell", "SquareAndShapeRotal03_02Diamondo", "SquareAndShapeRotal03_03Heptagranmic",
     ];
 
-    public static readonly string[] ShapeGroup4 =
+    public static readonly ImmutableArray<string> ShapeGroup4 =
     [
         "SquareAndShapeRotal04_01SphereGemSmall", "SquareAndShapeRotal04_02Hexgon",
         "SquareAndShapeRotal04_03HollandRose", "SquareAndShapeRotal04_04HalfDutchRose",
     ];
 
-    public static readonly string[] ShapeGroup5 = ["SquareAndShapeRotal05_01BlockMbulet"];
+    public static readonly ImmutableArray<string> ShapeGroup5 = ["SquareAndShapeRotal05_01BlockMbulet"];
 
-    public static readonly string[] CubeDrawingVariants = [CubeDrawing, CubeDrawing1, CubeDrawing2, CubeDrawing3];
+    public static readonly ImmutableArray<string> CubeDrawingVariants = [CubeDrawing, CubeDrawing1, CubeDrawing2, CubeDrawing3];
 
     /// <summary>The three line-tracing scenes, which share their tools and their tutorial.</summary>
     public static bool IsTracingScene(string name) => name is ManyLine or ManyMoreLine or ImageLine;

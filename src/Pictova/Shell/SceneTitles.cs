@@ -32,7 +32,7 @@ public static class SceneTitles
         SceneCatalogue.LinePaint => "自由线条",
         SceneCatalogue.Progress => "学习进度",
         SceneCatalogue.CustomDrawSquare => "自由立体练习",
-        _ when Array.IndexOf(SceneCatalogue.CubeDrawingVariants, sceneName) >= 0 => "立方体练习",
+        _ when SceneCatalogue.CubeDrawingVariants.Contains(sceneName) => "立方体练习",
         _ when sceneName.StartsWith("SquareAndShapeRotal", StringComparison.Ordinal) => "形体练习",
         _ => sceneName,
     };

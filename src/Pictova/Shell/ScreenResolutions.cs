@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Pictova.Platform;
 
 namespace Pictova.Shell;
@@ -6,7 +7,7 @@ namespace Pictova.Shell;
 public static class ScreenResolutions
 {
 
-    public static readonly (int Width, int Height)[] All =
+    public static readonly ImmutableArray<(int Width, int Height)> All =
     [
         (1024, 640), (640, 400), (800, 500), (1280, 800), (1440, 900),
         (1600, 1000), (1680, 1050), (1920, 1200), (2048, 1280), (2560, 1600),

@@ -7,15 +7,8 @@ namespace Pictova.Shell;
 /// <summary>
 /// The level number on the level-up banner: three small stars swell and fade while the number changes.
 /// </summary>
-public sealed class StarChangeNumber : Component
+public sealed class StarChangeNumber : SceneSingleton<StarChangeNumber>
 {
-    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static StarChangeNumber? Instance
-    {
-        get => InstanceRegistry.Current.Get<StarChangeNumber>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
     public const float SwellScale = 1.950014f;
     public const float RestScale = 1.4765f;
     public const float ChangeDelaySeconds = 0.25f;
@@ -25,13 +18,6 @@ public sealed class StarChangeNumber : Component
     public Colour TargetColor = Colour.White;
     public float TargetScale = RestScale;
     public string NewLevelText = "";
-
-    protected override void OnCreated() => Engine.Registry.Set(this);
-
-    protected override void OnEnded()
-    {
-        Engine.Registry.Release(this);
-    }
 
     private string? startedFor;
 

@@ -1,5 +1,7 @@
+using System.Collections.Immutable;
 using Pictova.Platform;
 using Pictova.Shell;
+using Pictova.Solids.Drawing;
 
 namespace Pictova.Solids;
 
@@ -7,7 +9,7 @@ namespace Pictova.Solids;
 public sealed partial class SolidTurner
 {
     /// <summary>Solids per stage from 10 on: 4, 8, 7, 3, 4 and 1.</summary>
-    public static readonly int[] SolidsPerStage = [4, 8, 7, 3, 4, 1];
+    public static readonly ImmutableArray<int> SolidsPerStage = [4, 8, 7, 3, 4, 1];
 
     /// <summary>Panel shapes of stage 9 come in three groups of 11; one group is drawn from for a whole day.</summary>
     public const int PanelGroupSize = 11;
@@ -39,7 +41,7 @@ public sealed partial class SolidTurner
                         Prefs.SetInt(PreferenceKeys.BlockPracticeDay, today);
                         Prefs.SetInt(PreferenceKeys.BlockPracticeGroup, k < 11 ? 0 : k < 22 ? 1 : 2);
                     }
-                    SolidId = 9000 + k;
+                    SolidId = SolidIdentifiers.FirstPanel + k;
                     ShowPicture(At(PanelPictures, k));
                     break;
                 }
@@ -52,7 +54,7 @@ public sealed partial class SolidTurner
     private void ChooseSolid(int group)
     {
         int k = group == 5 ? 1 : Random.Range(1, SolidsPerStage[group] + 1);
-        SolidId = (10 + group) * 1000 + k;
+        SolidId = SolidIdentifiers.StageStart(10 + group) + k;
         var solids = group switch
         {
             0 => Stage10Solids,
@@ -100,19 +102,19 @@ public sealed partial class SolidTurner
     /// <summary>The drawing scene of a stage and solid identifier; null for stages without one.</summary>
     public static string? DrawingSceneFor(int stage, int identifier)
     {
-        int index = identifier - stage * 1000 - 1;
+        int index = identifier - SolidIdentifiers.StageStart(stage) - 1;
         return stage switch
         {
             8 => SceneCatalogue.CubeAndCurveDrawing,
-            9 when identifier <= 9010 => SceneCatalogue.CubeAndPanelDrawing1,
-            9 when identifier <= 9021 => SceneCatalogue.CubeAndPanelDrawing2,
+            9 when identifier <= SolidIdentifiers.LastPanelOfGroup1 => SceneCatalogue.CubeAndPanelDrawing1,
+            9 when identifier <= SolidIdentifiers.LastPanelOfGroup2 => SceneCatalogue.CubeAndPanelDrawing2,
             9 => SceneCatalogue.CubeAndPanelDrawing3,
-            10 => At(SceneCatalogue.ShapeGroup0, index),
-            11 => At(SceneCatalogue.ShapeGroup1, index),
-            12 => At(SceneCatalogue.ShapeGroup2, index),
-            13 => At(SceneCatalogue.ShapeGroup3, index),
-            14 => At(SceneCatalogue.ShapeGroup4, index),
-            15 => At(SceneCatalogue.ShapeGroup5, index),
+            10 => SceneAt(SceneCatalogue.ShapeGroup0, index),
+            11 => SceneAt(SceneCatalogue.ShapeGroup1, index),
+            12 => SceneAt(SceneCatalogue.ShapeGroup2, index),
+            13 => SceneAt(SceneCatalogue.ShapeGroup3, index),
+            14 => SceneAt(SceneCatalogue.ShapeGroup4, index),
+            15 => SceneAt(SceneCatalogue.ShapeGroup5, index),
             _ => null,
         };
     }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Pictova.Platform;
 using Pictova.Shell;
@@ -242,4 +243,6 @@ public sealed partial class SolidTurner : Component
     }
 
     private static T? At<T>(T?[] items, int index) where T : class => index >= 0 && index < items.Length ? items[index] : null;
+
+    private static string? SceneAt(ImmutableArray<string> scenes, int index) => index >= 0 && index < scenes.Length ? scenes[index] : null;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pictova.Content;
 using Pictova.Evaluation;
+using Pictova.Lines;
 using Pictova.Platform;
 using Pictova.Shell;
 
@@ -18,7 +19,7 @@ public class TemplateChoiceTests
             {
                 var v = Vector3.Transform(new Vector3(x + 0.5f - w / 2f, y + 0.5f - w / 2f, 0), rotation);
                 int tx = (int)MathF.Round(v.X + w / 2f - 0.5f), ty = (int)MathF.Round(v.Y + w / 2f - 0.5f);
-                result[ty * w + tx] = source.RawPixels[y * w + x];
+                result[ty * w + tx] = source.ReadOnlyPixels[y * w + x];
             }
         return result;
     }
@@ -39,7 +40,7 @@ public class TemplateChoiceTests
     {
         string key = scene == SceneCatalogue.ManyLine ? PreferenceKeys.LineDifficulty : PreferenceKeys.MoreLineDifficulty;
         using var s = TracingScene.Open(scene, (key, counter));
-        var family = LineSceneContent.FamilyOfScene(scene);
+        var family = TracingStages.FamilyOfScene(scene);
         var seen = new HashSet<(int, int, int, int)>();
         for (int round = 0; round < 40 && seen.Count < 8; round++)
         {
@@ -47,7 +48,7 @@ public class TemplateChoiceTests
             var rotation = s.Templates.GuidePointOverlay!.Transform.LocalRotation;
             foreach (var image in s.Templates.TurnedImages) Assert.Equal(rotation, image.Transform.LocalRotation);
             var source = ExpectedPictures.Draw(LineTemplateCatalogue.For(family)[s.Templates.TemplateIndex], step);
-            Assert.Equal(AsShown(source, rotation), s.Templates.ExpectedPicture!.RawPixels.ToArray());
+            Assert.Equal(AsShown(source, rotation), s.Templates.ExpectedPicture!.ReadOnlyPixels.ToArray());
             seen.Add(Kind(rotation));
         }
         // Four quarter turns, each plain or mirrored: eight distinct ways to show a picture.
@@ -75,14 +76,14 @@ public class TemplateChoiceTests
             : (PreferenceKeys.ManyLineNoPoint, PreferenceKeys.ManyLineNoPointDifficulty, PreferenceKeys.MoreLineDifficulty);
         int guided = counter == 3 ? 5 : 3;
         using var s = TracingScene.Open(scene, (flag, 1), (noPointCounter, counter), (guidedCounter, guided));
-        var family = LineSceneContent.FamilyOfScene(scene);
+        var family = TracingStages.FamilyOfScene(scene);
         for (int round = 0; round < 2; round++)
         {
             if (round > 0) s.Tracing.PickRandomTemplate();
             Assert.Equal(scene, s.Host.Scene.Name);
             var source = ExpectedPictures.Draw(LineTemplateCatalogue.For(family)[s.Templates.TemplateIndex], step);
             var rotation = s.Templates.GuidePointOverlay!.Transform.LocalRotation;
-            Assert.Equal(AsShown(source, rotation), s.Templates.ExpectedPicture!.RawPixels.ToArray());
+            Assert.Equal(AsShown(source, rotation), s.Templates.ExpectedPicture!.ReadOnlyPixels.ToArray());
         }
     }
 
@@ -104,7 +105,7 @@ public class TemplateChoiceTests
             Assert.Equal((0, -1, -1, 0), Kind(q));
             var source = s.Tracing.LineGroup(s.Templates.TemplateIndex)![6];
             var turned = TextureTurns.MirrorLeftRight(TextureTurns.QuarterTurnClockwise(source));
-            Assert.Equal(turned.RawPixels.ToArray(), s.Templates.ExpectedPicture!.RawPixels.ToArray());
+            Assert.Equal(turned.ReadOnlyPixels.ToArray(), s.Templates.ExpectedPicture!.ReadOnlyPixels.ToArray());
             Assert.Same(s.Templates.TurnResult, s.Templates.ExpectedPicture);
             return;
         }

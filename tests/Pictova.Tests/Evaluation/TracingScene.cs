@@ -28,7 +28,7 @@ public sealed class TracingScene : SceneDriver
     }
 
     public LineTemplate Template =>
-        LineTemplateCatalogue.For(LineSceneContent.FamilyOfScene(Host.Scene.Name))[Templates.TemplateIndex];
+        LineTemplateCatalogue.For(TracingStages.FamilyOfScene(Host.Scene.Name))[Templates.TemplateIndex];
 
     /// <summary>Where a template point appears on the canvas once the images are turned and mirrored.</summary>
     public Vector2 Shown(Vector2 templatePoint)
@@ -59,7 +59,7 @@ public sealed class TracingScene : SceneDriver
     {
         if (PictureGroup.Get(Templates.ActiveExpectedPictureGroup, 0) is not { } first) return 0;
         int ink = 0;
-        foreach (var p in first.RawPixels) if (p != Colour32.White) ink++;
+        foreach (var p in first.ReadOnlyPixels) if (p != Colour32.White) ink++;
         return ink;
     }
 

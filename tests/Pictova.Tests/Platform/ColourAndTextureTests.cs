@@ -79,6 +79,57 @@ public sealed class ColourAndTextureTests
     }
 
     [Fact]
+    public void A_read_only_texture_refuses_every_write_and_its_clone_takes_them()
+    {
+        var shared = new Texture2D(4, 4, "shared");
+        shared.Fill(new Colour32(1, 2, 3, 255));
+        shared.MakeReadOnly();
+        var writes = new Action[]
+        {
+            () => shared.SetPixel(0, 0, Colour.Red),
+            () => shared.SetPixels32(new Colour32[16]),
+            () => shared.SetPixels(new Colour[16]),
+            () => shared.SetPixels32Region(new Colour32[16], new PixelRect(0, 0, 2, 2)),
+            () => shared.Fill(default),
+            () => shared.MarkDirty(new PixelRect(0, 0, 1, 1)),
+            () => shared.MarkAllDirty(),
+            () => _ = shared.RawPixels,
+        };
+        foreach (var write in writes) Assert.Throws<InvalidOperationException>(write);
+        Assert.Equal(new Colour32(1, 2, 3, 255), shared.ReadOnlyPixels[15]);
+        Assert.Equal(new Colour32(1, 2, 3, 255), shared.GetPixel32(3, 3));
+
+        var copy = shared.Clone();
+        Assert.False(copy.IsReadOnly);
+        copy.SetPixel(0, 0, Colour.Red);
+        Assert.Equal(Colour.Red, copy.GetPixel(0, 0));
+        Assert.Equal(new Colour32(1, 2, 3, 255), shared.GetPixel32(0, 0));
+    }
+
+    /// <summary>A picture cached for the whole process may be touched first by two games at once: both see it whole.</summary>
+    [Fact]
+    public void A_shared_texture_drawn_on_first_use_is_whole_for_every_thread_that_reads_it_first()
+    {
+        for (int round = 0; round < 20; round++)
+        {
+            var t = Texture2D.DrawnOnFirstUse(256, 256, "shared lazy", pixels =>
+            {
+                for (int i = 0; i < pixels.Length; i++) pixels[i] = new Colour32(9, 9, 9, 255);
+            }).MakeReadOnly();
+            using var start = new Barrier(4);
+            var seen = new int[4];
+            var readers = Enumerable.Range(0, 4).Select(r => new Thread(() =>
+            {
+                start.SignalAndWait();
+                seen[r] = t.ReadOnlyPixels.IndexOfAnyExcept(new Colour32(9, 9, 9, 255));
+            })).ToList();
+            readers.ForEach(r => r.Start());
+            readers.ForEach(r => r.Join());
+            Assert.All(seen, index => Assert.Equal(-1, index));
+        }
+    }
+
+    [Fact]
     public void A_texture_drawn_on_first_use_draws_once_when_its_pixels_are_first_touched()
     {
         int draws = 0;

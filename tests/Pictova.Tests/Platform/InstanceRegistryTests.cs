@@ -92,6 +92,47 @@ public class InstanceRegistryTests
         Assert.Empty(offenders);
     }
 
+    private sealed class Single : SceneSingleton<Single>
+    {
+        public Single? SeenAtCreation;
+
+        // No base call: the scene registers the component around its own steps.
+        protected internal override void OnCreated() => SeenAtCreation = Instance;
+    }
+
+    [Fact]
+    public void A_scene_singleton_is_the_instance_from_its_creation_until_its_scene_ends()
+    {
+        Single? first = null, second = null, next = null;
+        void BuildOne(Scene scene)
+        {
+            first = scene.CreateObject("First").AddComponent<Single>();
+            second = scene.CreateObject("Second").AddComponent<Single>();
+        }
+        using var host = TestScenes.Host(("One", BuildOne), ("Two", scene => next = scene.CreateObject("Next").AddComponent<Single>()));
+        host.Engine.Start("One");
+
+        Assert.Same(first, first!.SeenAtCreation);
+        Assert.Same(second, Single.Instance);
+        // The one it replaced ends late and must not clear its successor.
+        first.Scene.Destroy(first.GameObject);
+        Assert.Same(second, Single.Instance);
+
+        host.Engine.Scenes.Open("Two");
+        host.Step();
+        Assert.Same(next, Single.Instance);
+        Assert.Same(next, next!.SeenAtCreation);
+    }
+
+    [Fact]
+    public void A_scene_singleton_leaves_with_its_host()
+    {
+        var host = TestScenes.Started(scene => scene.CreateObject("Only").AddComponent<Single>());
+        Assert.NotNull(Single.Instance);
+        host.Dispose();
+        Assert.Null(Single.Instance);
+    }
+
     [Fact]
     public void Release_clears_an_entry_only_for_its_owner()
     {

@@ -53,7 +53,7 @@ public class HelpPagesTests
     public void The_four_cube_drawing_variants_share_one_flag()
     {
         var prefs = new MemoryPreferenceStore();
-        using var host = HostWithHelp(prefs, TwoPages, SceneCatalogue.CubeDrawingVariants);
+        using var host = HostWithHelp(prefs, TwoPages, [.. SceneCatalogue.CubeDrawingVariants]);
         host.Open("SquareItselfRotal 2");
         Assert.True(PageShown(host, 1));
         Assert.Equal(2, prefs.GetInt("SquareItselfRotalteach"));

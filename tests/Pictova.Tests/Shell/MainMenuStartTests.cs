@@ -168,7 +168,7 @@ public class MainMenuStartTests
         using var host = StartOnSmallDesktop(prefs);
         Assert.Equal((width, height), (host.Engine.Window.Width, host.Engine.Window.Height));
         Assert.Equal(index, prefs.GetInt("分辨率"));
-        int shown = Array.IndexOf(ScreenResolutions.All, (width, height));
+        int shown = ScreenResolutions.All.IndexOf((width, height));
         Assert.Equal(ScreenResolutionControl.HighlightColour, host.Find("Resolution" + shown)!.GetComponent<Image>()!.Colour);
     }
 

@@ -7,6 +7,8 @@ using Pictova.Shell;
 using Pictova.Solids;
 using Pictova.Solids.Drawing;
 
+using Pictova.Tests.Support;
+
 namespace Pictova.Tests.Solids;
 
 /// <summary>

@@ -6,6 +6,8 @@ using Pictova.Solids;
 using Pictova.Solids.Drawing;
 using Pictova.Tests.Shell;
 
+using Pictova.Tests.Support;
+
 namespace Pictova.Tests.Solids;
 
 /// <summary>Every built drawing scene from start to verdict, and its template against its 3D view.</summary>

@@ -3,6 +3,7 @@ using Pictova.Desktop;
 using Pictova.Platform;
 using Pictova.Solids;
 using Pictova.Tests.Desktop;
+using Pictova.Tests.Support;
 using SkiaSharp;
 
 namespace Pictova.Tests.Solids;

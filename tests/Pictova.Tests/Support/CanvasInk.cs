@@ -12,7 +12,7 @@ public static class CanvasInk
         var pixels = canvas.RawPixels;
         for (int i = 0; i < pixels.Length && (hits > 0 || misses > 0); i++)
         {
-            bool onInk = expected.RawPixels[i] != Colour32.White;
+            bool onInk = expected.ReadOnlyPixels[i] != Colour32.White;
             if (onInk && hits > 0) { pixels[i] = new Colour32(0, 0, 255, 255); hits--; }
             else if (!onInk && misses > 0 && i % 3 == 0) { pixels[i] = new Colour32(0, 0, 255, 255); misses--; }
         }

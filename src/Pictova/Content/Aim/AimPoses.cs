@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Pictova.Content.Aim;
@@ -9,7 +10,7 @@ namespace Pictova.Content.Aim;
 public static class AimPoses
 {
     /// <summary>The cube's five poses.</summary>
-    public static readonly Vector3[] Cube =
+    public static readonly ImmutableArray<Vector3> Cube =
     [
         new(-28f, 38f, 8f),
         new(-36f, -24f, -10f),
@@ -22,7 +23,7 @@ public static class AimPoses
     /// The curve exercise's poses: seen from above, front and right, each a little more square-on to one of
     /// the three faces the curves lie on (the top, the front, the right), so every curve on a face is in view.
     /// </summary>
-    public static readonly Vector3[] Curves =
+    public static readonly ImmutableArray<Vector3> Curves =
     [
         new(-52f, 36f, -8f),
         new(-36f, 28f, 2f),
@@ -30,8 +31,8 @@ public static class AimPoses
     ];
 
     /// <summary>The first <paramref name="count"/> poses for a solid beside the cube.</summary>
-    public static Vector3[] Beside(int count) => Cube[..Math.Min(count, Cube.Length)];
+    public static Vector3[] Beside(int count) => [.. Cube.AsSpan(0, Math.Min(count, Cube.Length))];
 
     /// <summary>The first <paramref name="count"/> poses for a curve on the cube.</summary>
-    public static Vector3[] OfCurves(int count) => Curves[..Math.Min(count, Curves.Length)];
+    public static Vector3[] OfCurves(int count) => [.. Curves.AsSpan(0, Math.Min(count, Curves.Length))];
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Pictova.Platform;
 
@@ -13,12 +14,12 @@ public static class CubeModel
     public const int Top = 0, Front = 1, Left = 2, Right = 3, Back = 4, Bottom = 5;
 
     /// <summary>Outward normals of boards 0–5.</summary>
-    public static readonly Vector3[] Normals = [Vector3.UnitY, -Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitY];
+    public static readonly ImmutableArray<Vector3> Normals = [Vector3.UnitY, -Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitY];
 
     private static readonly string[] Names = ["Top", "Front", "Left", "Right", "Back", "Bottom"];
 
     /// <summary>Soft, distinct colours so that the faces read apart however the cube turns.</summary>
-    public static readonly Colour[] Colours =
+    public static readonly ImmutableArray<Colour> Colours =
     [
         new(0.97f, 0.86f, 0.58f, 1f),
         new(0.60f, 0.78f, 0.93f, 1f),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Pictova.Content.Solids;
@@ -8,7 +9,7 @@ namespace Pictova.Content.Solids;
 /// </summary>
 public static class PanelOutlines
 {
-    public static readonly IReadOnlyList<(string name, Vector2[] outline)> All = Build();
+    public static readonly ImmutableArray<(string name, ImmutableArray<Vector2> outline)> All = [.. Build().Select(panel => (panel.Item1, ImmutableArray.Create(panel.Item2)))];
 
     private static (string, Vector2[])[] Build()
     {

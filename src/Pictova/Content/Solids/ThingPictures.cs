@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Pictova.Platform;
 using SkiaSharp;
@@ -45,10 +46,10 @@ public static class ThingPictures
             foreach (var point in flat.Skip(1)) path.LineTo(Map(point, scale, offset));
             canvas.DrawPath(path, pen);
         });
-        return Sprite.FromTexture(texture, Size);
+        return Sprite.FromTexture(texture.MakeReadOnly(), Size);
     }
 
-    private static Sprite Panel(int index, Vector2[] outline)
+    private static Sprite Panel(int index, ImmutableArray<Vector2> outline)
     {
         var (scale, offset) = Fit([new Vector2(-0.5f), new Vector2(0.5f)]);
         var texture = SkiaPicture.Render(Size, Size, $"panel {index}", canvas =>
@@ -63,7 +64,7 @@ public static class ThingPictures
             canvas.DrawPath(path, fill);
             canvas.DrawPath(path, edge);
         });
-        return Sprite.FromTexture(texture, Size);
+        return Sprite.FromTexture(texture.MakeReadOnly(), Size);
     }
 
     private static void Square(SKCanvas canvas, Vector2 centre, float scale, Vector2 offset)

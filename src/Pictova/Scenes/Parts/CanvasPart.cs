@@ -64,8 +64,8 @@ public static class CanvasPart
             var (name, label, width, action, quiet) = buttons[i];
             x -= width / 2f;
             var button = UiKit.Button(bar, name, label, UiKit.BottomLeft, new Vector2(x, LineTracingLayout.TopBarSize.Y / 2f),
-                new Vector2(width, Height), quiet ? UiKit.Theme.Quiet : UiKit.Theme.Primary,
-                quiet ? UiKit.Theme.Ink : UiKit.Theme.OnPrimary, 18);
+                new Vector2(width, Height), quiet ? Theme.Quiet : Theme.Primary,
+                quiet ? Theme.Ink : Theme.OnPrimary, 18);
             button.OnClick += action;
             x -= width / 2f + Gap;
         }
@@ -75,14 +75,14 @@ public static class CanvasPart
     private static GameObject BuildTutorial(GameObject ui)
     {
         var shade = UiKit.Panel(ui, "drawLineStartTeach", UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize, new Colour(0, 0, 0, 0.45f));
-        var card = UiKit.Panel(shade.GameObject, "TeachCard", UiKit.Centre, Vector2.Zero, new Vector2(600, 380), UiKit.Theme.Card, 18);
+        var card = UiKit.Panel(shade.GameObject, "TeachCard", UiKit.Centre, Vector2.Zero, new Vector2(600, 380), Theme.Card, 18);
         UiKit.Label(card, "TeachTitle", "线条临摹教程", UiKit.Top, new Vector2(0, -44), new Vector2(540, 48), 30);
         UiKit.Label(card, "TeachText",
             "1. 看右边的模板，在左边的画布上照着画出同样的线条。\n" +
             "2. 开始时画布上有提示点，帮你找准线条的位置；熟练以后提示点会消失。\n" +
             "3. 画完后提交，看看有多少笔迹落在正确的线条上：准确率达到 80% 就通过（图片线条临摹只量正确率）。\n" +
             "4. 画错了可以撤销、重做，或者清空画布重新来。",
-            UiKit.Centre, new Vector2(0, 4), new Vector2(540, 200), 19, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+            UiKit.Centre, new Vector2(0, 4), new Vector2(540, 200), 19, Theme.Ink, TextAnchor.MiddleLeft);
         var close = UiKit.Button(card, "TeachCloseButton", "知道了", UiKit.Bottom, new Vector2(0, 44), new Vector2(180, 48));
         var panel = shade.GameObject;
         close.OnClick += () => panel.SetActive(false);

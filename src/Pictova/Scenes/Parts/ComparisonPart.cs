@@ -2,6 +2,8 @@ using System.Numerics;
 using Pictova.Evaluation;
 using Pictova.Platform;
 
+using Pictova.Shell;
+
 namespace Pictova.Scenes.Parts;
 
 /// <summary>
@@ -33,13 +35,13 @@ public static class ComparisonPart
         var card = UiKit.Panel(layer, "ComparisonLegend", UiKit.BottomLeft, legendCentre, LegendSize, Colour.White, 10f);
         card.RaycastTarget = false;
         var root = card.GameObject;
-        UiKit.Label(root, "Title", "对照", UiKit.Centre, new Vector2(0, 104), new Vector2(230, 32), 22, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(root, "Title", "对照", UiKit.Centre, new Vector2(0, 104), new Vector2(230, 32), 22, Theme.Ink, TextAnchor.MiddleLeft);
         LegendRow(root, "OnLine", "线上的笔迹", ComparisonView.OnLineColour, 66);
         LegendRow(root, "OffLine", "线外的笔迹", ComparisonView.OffLineColour, 32);
         LegendRow(root, "Uncovered", "没画到的线条", ComparisonView.UncoveredColour, -2);
-        var accuracy = UiKit.Label(root, "ComparisonAccuracy", "", UiKit.Centre, new Vector2(0, -54), new Vector2(230, 30), 20, UiKit.Theme.Ink,
+        var accuracy = UiKit.Label(root, "ComparisonAccuracy", "", UiKit.Centre, new Vector2(0, -54), new Vector2(230, 30), 20, Theme.Ink,
             TextAnchor.MiddleLeft);
-        var coverage = UiKit.Label(root, "ComparisonCoverage", "", UiKit.Centre, new Vector2(0, -90), new Vector2(230, 30), 20, UiKit.Theme.Ink,
+        var coverage = UiKit.Label(root, "ComparisonCoverage", "", UiKit.Centre, new Vector2(0, -90), new Vector2(230, 30), 20, Theme.Ink,
             TextAnchor.MiddleLeft);
 
         var view = overlay.GameObject.AddComponent<ComparisonView>();
@@ -50,7 +52,7 @@ public static class ComparisonPart
         view.Source = source;
         view.Hide();
 
-        var toggle = UiKit.Button(panel, ToggleName, "对照", UiKit.Centre, toggleCentre, new Vector2(88, 30), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
+        var toggle = UiKit.Button(panel, ToggleName, "对照", UiKit.Centre, toggleCentre, new Vector2(88, 30), Theme.Quiet, Theme.Ink, 20);
         toggle.OnClick += view.Toggle;
         return (view, toggle);
     }
@@ -59,6 +61,6 @@ public static class ComparisonPart
     {
         var swatch = UiKit.Panel(card, name + "Swatch", UiKit.Centre, new Vector2(-104, y), new Vector2(22, 22), colour, 4f);
         swatch.RaycastTarget = false;
-        UiKit.Label(card, name, label, UiKit.Centre, new Vector2(14, y), new Vector2(200, 30), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(card, name, label, UiKit.Centre, new Vector2(14, y), new Vector2(200, 30), 20, Theme.Ink, TextAnchor.MiddleLeft);
     }
 }

@@ -13,9 +13,9 @@ public static class ConfirmQuestionPart
         var asker = owner.AddComponent<ConfirmQuestion>();
         var (question, card) = UiKit.Modal(scene, name + "Canvas", name, new Vector2(500, 260), title, detail, detailFontSize: 20, sortOrder: 28);
         var size = new Vector2(130, 48);
-        UiKit.Button(card, "ConfirmButton", confirm, UiKit.Centre, new Vector2(-90, -70), size, dangerous ? UiKit.Theme.Danger : UiKit.Theme.Primary)
+        UiKit.Button(card, "ConfirmButton", confirm, UiKit.Centre, new Vector2(-90, -70), size, dangerous ? Theme.Danger : Theme.Primary)
             .OnClick += asker.Confirm;
-        UiKit.Button(card, "CancelButton", "取消", UiKit.Centre, new Vector2(90, -70), size, UiKit.Theme.Quiet, UiKit.Theme.Ink).OnClick += asker.Cancel;
+        UiKit.Button(card, "CancelButton", "取消", UiKit.Centre, new Vector2(90, -70), size, Theme.Quiet, Theme.Ink).OnClick += asker.Cancel;
         question.SetActive(false);
         asker.Question = question;
         return asker;

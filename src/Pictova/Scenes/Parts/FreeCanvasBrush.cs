@@ -1,7 +1,10 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Pictova.Content;
 using Pictova.Hotkeys;
 using Pictova.Platform;
+
+using Pictova.Shell;
 
 namespace Pictova.Scenes.Parts;
 
@@ -14,7 +17,7 @@ public sealed class FreeCanvasBrush : HotKeyComponent
     public const int MinStep = 1, MaxStep = 15;
 
     /// <summary>The commands the hint lists, in reading order: preference key and the word shown for it.</summary>
-    public static readonly (string key, string word)[] HintCommands =
+    public static readonly ImmutableArray<(string key, string word)> HintCommands =
     [
         (HotKeyCommands.Pen, "画笔"), (HotKeyCommands.Eraser, "橡皮"), (HotKeyCommands.Line, "直线"), (HotKeyCommands.Undo, "撤销"),
         (HotKeyCommands.Bucket, "油漆桶"), (HotKeyCommands.BrushWider, "变粗"), (HotKeyCommands.BrushNarrower, "变细"), (HotKeyCommands.Redo, "重做"),
@@ -86,7 +89,7 @@ public sealed class FreeCanvasBrush : HotKeyComponent
     /// <summary>The step the brush is at: the one whose half-width it paints with (the pen and eraser set the width directly).</summary>
     public static int CurrentStep()
     {
-        int i = Array.IndexOf(PointerPictures.StepHalfWidths, Drawable.PenWidth);
+        int i = PointerPictures.StepHalfWidths.IndexOf(Drawable.PenWidth);
         if (i >= 0) return i + 1;
         return DrawingSettings.Instance?.WidthStep ?? 2;
     }
@@ -118,7 +121,7 @@ public sealed class FreeCanvasBrush : HotKeyComponent
             shownPen = pen;
             // The eraser paints white: on the white preview paper it shows as a quiet grey.
             bool blank = pen.R > 0.97f && pen.G > 0.97f && pen.B > 0.97f;
-            Preview.Colour = blank ? UiKit.Theme.Quiet : new Colour(pen.R, pen.G, pen.B, 1f);
+            Preview.Colour = blank ? Theme.Quiet : new Colour(pen.R, pen.G, pen.B, 1f);
         }
         var colour = Tools?.PaintColour ?? pen;
         if (colour != shownColour)
@@ -163,7 +166,7 @@ public sealed class FreeCanvasBrush : HotKeyComponent
         bool line = pad?.IsLineChosen ?? false;
         int wanted = line ? 2 : Drawable.PenWidth;
         if (shownWidth == wanted) return;
-        int step = Array.IndexOf(PointerPictures.StepHalfWidths, wanted);
+        int step = PointerPictures.StepHalfWidths.IndexOf(wanted);
         if (wanted == 2) settings.ShowPointerPicture(0);
         else if (step >= 0) window.SetCursor(widthPictures[step], PointerPictures.BrushHotSpot);
     }

@@ -25,7 +25,7 @@ public static class HelpPagesPart
 
         // The reopen button comes first so that the open help's dim layer lies over it.
         Button? reopen = helpButtonAt is { } at
-            ? UiKit.Button(parent, "HelpButton", "帮助", UiKit.BottomLeft, at, new Vector2(84, 40), UiKit.Theme.Card, UiKit.Theme.Primary, 18)
+            ? UiKit.Button(parent, "HelpButton", "帮助", UiKit.BottomLeft, at, new Vector2(84, 40), Theme.Card, Theme.Primary, 18)
             : null;
         var help = UiKit.Node(parent, HelpName, UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize);
         var pageObjects = new GameObject[pages.Length];
@@ -67,7 +67,7 @@ public static class HelpPagesPart
             var next = UiKit.Button(help, "NextPageButton", "下一页", UiKit.Centre, buttonAt, new Vector2(140, 44));
             next.OnClick += pageButtons.NextPage;
             var previous = UiKit.Button(help, "PreviousPageButton", "上一页", UiKit.Centre, buttonAt - new Vector2(135, 0), new Vector2(110, 44),
-                UiKit.Theme.Quiet, UiKit.Theme.Ink);
+                Theme.Quiet, Theme.Ink);
             previous.OnClick += pageButtons.PreviousPage;
             pageButtons.NextButton = next.GameObject;
             pageButtons.PreviousButton = previous.GameObject;
@@ -84,11 +84,11 @@ public static class HelpPagesPart
         var page = UiKit.Node(help, "page" + (index + 1), UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize);
         // The dim layer takes the pointer so the exercise underneath waits until the help is closed.
         UiKit.Panel(page, "Dim", UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize, new Colour(0.08f, 0.1f, 0.12f, 0.45f));
-        var card = UiKit.Panel(page, "Card", UiKit.Centre, Vector2.Zero, CardSize, UiKit.Theme.Card, 18);
-        UiKit.Panel(card, "Accent", UiKit.Top, new Vector2(0, -4), new Vector2(CardSize.X - 36, 8), UiKit.Theme.Primary, 4);
+        var card = UiKit.Panel(page, "Card", UiKit.Centre, Vector2.Zero, CardSize, Theme.Card, 18);
+        UiKit.Panel(card, "Accent", UiKit.Top, new Vector2(0, -4), new Vector2(CardSize.X - 36, 8), Theme.Primary, 4);
         string heading = count > 1 ? $"{title}（{index + 1}/{count}）" : title;
-        UiKit.Label(card, "Title", heading, UiKit.Top, new Vector2(0, -46), new Vector2(CardSize.X - 64, 44), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        var text = UiKit.Label(card, "Text", body, UiKit.Centre, new Vector2(0, 10), new Vector2(CardSize.X - 72, 230), 21, UiKit.Theme.Ink, TextAnchor.UpperLeft);
+        UiKit.Label(card, "Title", heading, UiKit.Top, new Vector2(0, -46), new Vector2(CardSize.X - 64, 44), 28, Theme.Ink, TextAnchor.MiddleLeft);
+        var text = UiKit.Label(card, "Text", body, UiKit.Centre, new Vector2(0, 10), new Vector2(CardSize.X - 72, 230), 21, Theme.Ink, TextAnchor.UpperLeft);
         text.Wrap = true;
         page.SetActive(false);
         return page;
@@ -97,8 +97,8 @@ public static class HelpPagesPart
     private static Toggle PageDot(GameObject help, int index, int count)
     {
         float x = (index - (count - 1) / 2f) * 30f;
-        var dot = UiKit.Panel(help, "Toggle" + (index + 1), UiKit.Centre, new Vector2(x, -CardSize.Y / 2 + 40), new Vector2(20, 20), UiKit.Theme.Quiet, 10f);
-        var mark = UiKit.Panel(dot.GameObject, "Checkmark", UiKit.Centre, Vector2.Zero, new Vector2(20, 20), UiKit.Theme.Primary, 10f);
+        var dot = UiKit.Panel(help, "Toggle" + (index + 1), UiKit.Centre, new Vector2(x, -CardSize.Y / 2 + 40), new Vector2(20, 20), Theme.Quiet, 10f);
+        var mark = UiKit.Panel(dot.GameObject, "Checkmark", UiKit.Centre, Vector2.Zero, new Vector2(20, 20), Theme.Primary, 10f);
         mark.RaycastTarget = false;
         var toggle = dot.GameObject.AddComponent<Toggle>();
         toggle.Checkmark = mark;
@@ -106,5 +106,5 @@ public static class HelpPagesPart
     }
 
     private static GameObject Hint(GameObject help) =>
-        UiKit.Label(help, "PagingHint", "← → 翻页", UiKit.Centre, new Vector2(-CardSize.X / 2 + 90, -CardSize.Y / 2 + 40), new Vector2(140, 30), 16, UiKit.Theme.MutedInk).GameObject;
+        UiKit.Label(help, "PagingHint", "← → 翻页", UiKit.Centre, new Vector2(-CardSize.X / 2 + 90, -CardSize.Y / 2 + 40), new Vector2(140, 30), 16, Theme.MutedInk).GameObject;
 }

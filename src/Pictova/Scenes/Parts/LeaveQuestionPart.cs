@@ -34,16 +34,16 @@ public static class LeaveQuestionPart
         if (saveWork != null)
         {
             UiKit.Button(card, "SaveAndLeaveButton", "保存后离开", UiKit.Centre, new Vector2(-150, -70), buttonSize).OnClick += guard.SaveAndLeave;
-            UiKit.Button(card, "LeaveWithoutSavingButton", "不保存", UiKit.Centre, new Vector2(0, -70), buttonSize, UiKit.Theme.Danger).OnClick +=
+            UiKit.Button(card, "LeaveWithoutSavingButton", "不保存", UiKit.Centre, new Vector2(0, -70), buttonSize, Theme.Danger).OnClick +=
                 guard.LeaveWithoutSaving;
-            UiKit.Button(card, "StayButton", "继续画", UiKit.Centre, new Vector2(150, -70), buttonSize, UiKit.Theme.Quiet, UiKit.Theme.Ink).OnClick +=
+            UiKit.Button(card, "StayButton", "继续画", UiKit.Centre, new Vector2(150, -70), buttonSize, Theme.Quiet, Theme.Ink).OnClick +=
                 guard.Stay;
         }
         else
         {
-            UiKit.Button(card, "LeaveWithoutSavingButton", "离开", UiKit.Centre, new Vector2(-90, -70), buttonSize, UiKit.Theme.Danger).OnClick +=
+            UiKit.Button(card, "LeaveWithoutSavingButton", "离开", UiKit.Centre, new Vector2(-90, -70), buttonSize, Theme.Danger).OnClick +=
                 guard.LeaveWithoutSaving;
-            UiKit.Button(card, "StayButton", "继续画", UiKit.Centre, new Vector2(90, -70), buttonSize, UiKit.Theme.Quiet, UiKit.Theme.Ink).OnClick +=
+            UiKit.Button(card, "StayButton", "继续画", UiKit.Centre, new Vector2(90, -70), buttonSize, Theme.Quiet, Theme.Ink).OnClick +=
                 guard.Stay;
         }
         question.SetActive(false);

@@ -30,7 +30,7 @@ public static class LineExercisePart
 
     public static void Build(Scene scene, GameObject ui, Drawable canvas)
     {
-        var family = LineSceneContent.FamilyOfScene(scene.Name);
+        var family = TracingStages.FamilyOfScene(scene.Name);
         var content = LineSceneContent.For(family);
         var templates = canvas.GameObject.AddComponent<TemplateSet>();
         var exercise = canvas.GameObject.AddComponent<TracingExercise>();
@@ -99,7 +99,7 @@ public static class LineExercisePart
     {
         var templates = Templates(canvas);
         var exercise = Exercise(canvas);
-        var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, SideCentre, LineTracingLayout.SidePanelSize, UiKit.Theme.Card, 16f);
+        var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, SideCentre, LineTracingLayout.SidePanelSize, Theme.Card, 16f);
         card.RaycastTarget = false;
         var root = card.GameObject;
         string title = family switch
@@ -110,15 +110,15 @@ public static class LineExercisePart
         };
         // Title and level stand in the top bar, as in the other exercises, which leaves the side panel's middle to the result panel.
         float bar = LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2;
-        UiKit.Label(ui, "Title", title, UiKit.BottomLeft, new Vector2(130, bar), new Vector2(220, 40), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(ui, "Title", title, UiKit.BottomLeft, new Vector2(130, bar), new Vector2(220, 40), 28, Theme.Ink, TextAnchor.MiddleLeft);
         if (family != LineFamily.Pictures)
         {
-            UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, bar), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-            exercise.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(358, bar), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+            UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, bar), new Vector2(60, 36), 20, Theme.MutedInk, TextAnchor.MiddleRight);
+            exercise.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(358, bar), new Vector2(50, 40), 30, Theme.Primary, TextAnchor.MiddleLeft);
         }
 
         // The preview sits on a quiet frame; only the picture turns with the template.
-        var frame = UiKit.Panel(root, "PreviewFrame", UiKit.Centre, PreviewAt, new Vector2(PreviewSize), UiKit.Theme.Quiet, 10f);
+        var frame = UiKit.Panel(root, "PreviewFrame", UiKit.Centre, PreviewAt, new Vector2(PreviewSize), Theme.Quiet, 10f);
         frame.RaycastTarget = false;
         var paper = UiKit.Panel(frame.GameObject, "PreviewPaper", UiKit.Centre, Vector2.Zero, new Vector2(PreviewSize - 8), Colour.White, 8f);
         paper.RaycastTarget = false;
@@ -126,19 +126,19 @@ public static class LineExercisePart
         preview.RaycastTarget = false;
         templates.TemplatePreview = preview;
         UiKit.Label(root, "PreviewCaption", "原图", UiKit.Centre, PreviewAt + new Vector2(-PreviewSize / 2 - 34, PreviewSize / 2 - 14), new Vector2(56, 28), 20,
-            UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+            Theme.MutedInk, TextAnchor.MiddleRight);
 
         // Under the result panel's slot: the verdict line, then the accuracy beside the result button.
         bool pictures = family == LineFamily.Pictures;
         templates.AccuracyText = pictures
-            ? UiKit.Label(root, "showpercent", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(340, 30), 24, UiKit.Theme.Ink)
-            : UiKit.Label(root, "showpercent", "", UiKit.Centre, new Vector2(-92, ButtonRow), new Vector2(172, 34), 24, UiKit.Theme.Ink);
-        exercise.VerdictText = UiKit.Label(root, "isPass", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(360, 30), 20, UiKit.Theme.MutedInk);
+            ? UiKit.Label(root, "showpercent", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(340, 30), 24, Theme.Ink)
+            : UiKit.Label(root, "showpercent", "", UiKit.Centre, new Vector2(-92, ButtonRow), new Vector2(172, 34), 24, Theme.Ink);
+        exercise.VerdictText = UiKit.Label(root, "isPass", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(360, 30), 20, Theme.MutedInk);
         // Shares the verdict line: a note only stands where no verdict was given.
-        exercise.Note = UiKit.Label(root, "TracingNote", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(372, 30), 20, UiKit.Theme.Danger);
+        exercise.Note = UiKit.Label(root, "TracingNote", "", UiKit.Centre, new Vector2(0, VerdictRow), new Vector2(372, 30), 20, Theme.Danger);
 
         if (pictures)
-            exercise.PracticeNote = UiKit.Label(root, "PracticeNote", "", UiKit.Centre, new Vector2(0, PracticeRow), new Vector2(360, 56), 20, UiKit.Theme.MutedInk);
+            exercise.PracticeNote = UiKit.Label(root, "PracticeNote", "", UiKit.Centre, new Vector2(0, PracticeRow), new Vector2(360, 56), 20, Theme.MutedInk);
 
         if (family == LineFamily.Pictures) PictureButtons(root, canvas);
         else ExerciseButtons(root, sceneName, canvas);
@@ -153,14 +153,14 @@ public static class LineExercisePart
         result.OnClick += exercise.Submit;
         exercise.ResultButton = result.GameObject;
 
-        var start = UiKit.Button(root, "startbutton", "下一题", UiKit.Centre, new Vector2(85, ButtonRow), new Vector2(190, 46), UiKit.Theme.Secondary, fontSize: 22);
+        var start = UiKit.Button(root, "startbutton", "下一题", UiKit.Centre, new Vector2(85, ButtonRow), new Vector2(190, 46), Theme.Secondary, fontSize: 22);
         start.OnClick += () => NewRound(canvas);
         start.GameObject.AddComponent<FreshButtonGuard>();
         start.GameObject.SetActive(false);
         exercise.StartButton = start.GameObject;
 
         var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, SmallRow), new Vector2(160, 28),
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
+            Theme.Quiet, Theme.Ink, 17);
         compare.OnClick += templates.ToggleTemplate;
         compare.GameObject.SetActive(false);
         var (_, toggle) = Comparison(root, canvas);
@@ -202,10 +202,10 @@ public static class LineExercisePart
     {
         var measure = UiKit.Button(root, "resultbutton", "提交", UiKit.Centre, new Vector2(-62, ButtonRow), new Vector2(160, 46), fontSize: 22);
         measure.OnClick += () => canvas.GetComponent<TracingExercise>()?.Measure();
-        var next = UiKit.Button(root, "NextPicture", "换一张", UiKit.Centre, new Vector2(96, ButtonRow), new Vector2(130, 46), UiKit.Theme.Secondary, fontSize: 22);
+        var next = UiKit.Button(root, "NextPicture", "换一张", UiKit.Centre, new Vector2(96, ButtonRow), new Vector2(130, 46), Theme.Secondary, fontSize: 22);
         next.OnClick += () => canvas.GetComponent<PictureTracing>()?.NextPicture();
         var compare = UiKit.Button(root, "CompareButton", "显示/隐藏原图", UiKit.Centre, new Vector2(0, SmallRow), new Vector2(160, 28),
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
+            Theme.Quiet, Theme.Ink, 17);
         compare.OnClick += Templates(canvas).ToggleTemplate;
         Comparison(root, canvas);
     }
@@ -217,7 +217,7 @@ public static class LineExercisePart
         var next = UiKit.Button(card, "NextStage", "进入下一阶段", UiKit.Centre, new Vector2(106, -78), new Vector2(200, 56), fontSize: 22);
         // Going back stores nothing: the finished stage offers this screen again on the next visit.
         var menu = UiKit.Button(card, "BackToMenuButton", "返回主菜单", UiKit.Centre, new Vector2(-106, -78), new Vector2(200, 56),
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 22);
+            Theme.Quiet, Theme.Ink, 22);
         menu.OnClick += () =>
         {
             if (canvas.GetComponent<LeaveGuard>() is { } guard) guard.LeaveOrAsk(canvas.BackToMainMenu);

@@ -63,7 +63,7 @@ public static class LineToolbarPart
     /// <summary>A tool button: pictogram, name, the key cap with its binding in the child "Text", and the hidden ring "bluelight".</summary>
     private static void ToolButton(GameObject column, string name, string label, Sprite icon, Vector2 at, Vector2 size)
     {
-        var card = UiKit.Panel(column, name, UiKit.Centre, at, size, UiKit.Theme.Card, 12f);
+        var card = UiKit.Panel(column, name, UiKit.Centre, at, size, Theme.Card, 12f);
         card.GameObject.AddComponent<Button>();
 
         var picture = UiKit.Picture(card.GameObject, "Icon", icon, UiKit.Centre, new Vector2(0, 32), new Vector2(46, 46));
@@ -71,9 +71,9 @@ public static class LineToolbarPart
         var caption = UiKit.Label(card.GameObject, "Label", label, UiKit.Centre, new Vector2(0, -3), new Vector2(76, 22), 16);
         caption.RaycastTarget = false;
         var capAt = new Vector2(0, -38);
-        var cap = UiKit.Panel(card.GameObject, "Keycap", UiKit.Centre, capAt, KeycapSize, UiKit.Theme.Quiet, 6f);
+        var cap = UiKit.Panel(card.GameObject, "Keycap", UiKit.Centre, capAt, KeycapSize, Theme.Quiet, 6f);
         cap.RaycastTarget = false;
-        var binding = UiKit.Label(card.GameObject, "Text", "", UiKit.Centre, capAt, KeycapSize - new Vector2(4, 0), 16, UiKit.Theme.Ink);
+        var binding = UiKit.Label(card.GameObject, "Text", "", UiKit.Centre, capAt, KeycapSize - new Vector2(4, 0), 16, Theme.Ink);
         binding.RaycastTarget = false;
 
         var ring = UiKit.Picture(card.GameObject, PaintingToolHotKeys.HighlightName, ToolButtonPictures.Highlight, UiKit.Centre, Vector2.Zero,

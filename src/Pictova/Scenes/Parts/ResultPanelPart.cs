@@ -80,7 +80,7 @@ public static class ResultPanelPart
         var banner = UiKit.Picture(panel, name, picture, UiKit.Centre, Vector2.Zero, BannerSize);
         banner.RaycastTarget = false;
         banner.Transform.LocalPosition = PassAndStarControl.HiddenPosition;
-        var text = UiKit.Label(banner.GameObject, "Text", label, UiKit.Centre, new Vector2(0, 3), new Vector2(220, 60), BannerFont, UiKit.Theme.OnPrimary);
+        var text = UiKit.Label(banner.GameObject, "Text", label, UiKit.Centre, new Vector2(0, 3), new Vector2(220, 60), BannerFont, Theme.OnPrimary);
         text.RaycastTarget = false;
         var group = banner.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
@@ -94,8 +94,8 @@ public static class ResultPanelPart
         banner.RaycastTarget = false;
         banner.Transform.LocalPosition = at;
         var titleAt = levelOnCanvas ? new Vector2(0, 2) : new Vector2(-46, 2);
-        UiKit.Label(banner.GameObject, "Title", "升级！", UiKit.Centre, titleAt, new Vector2(140, 48), 44, UiKit.Theme.OnPrimary);
-        UiKit.Label(banner.GameObject, "Level", "", UiKit.Centre, new Vector2(64, 1), new Vector2(80, 48), 40, UiKit.Theme.OnPrimary);
+        UiKit.Label(banner.GameObject, "Title", "升级！", UiKit.Centre, titleAt, new Vector2(140, 48), 44, Theme.OnPrimary);
+        UiKit.Label(banner.GameObject, "Level", "", UiKit.Centre, new Vector2(64, 1), new Vector2(80, 48), 40, Theme.OnPrimary);
 
         // Three small stars arc over the level number (over the title when the number is on the canvas);
         // they flare up and fade while the number changes.
@@ -143,10 +143,10 @@ public static class ResultPanelPart
         var tip = UiKit.Node(anchor, "beesTip", UiKit.Centre, Vector2.Zero, new Vector2(TipSize.X, TipSize.Y / TipRise));
         tip.Transform.LocalPosition = Shell.DiligenceTip.StartPosition;
         var undoSqueeze = new Vector3(1f, 1f / TipRise, 1f);
-        var pill = UiKit.Panel(tip, "Back", UiKit.Centre, Vector2.Zero, TipSize, UiKit.Theme.Secondary, TipSize.Y / 2f);
+        var pill = UiKit.Panel(tip, "Back", UiKit.Centre, Vector2.Zero, TipSize, Theme.Secondary, TipSize.Y / 2f);
         pill.RaycastTarget = false;
         pill.Transform.LocalScale = undoSqueeze;
-        var text = UiKit.Label(tip, "Text", "", UiKit.Centre, Vector2.Zero, new Vector2(TipSize.X - 12, TipSize.Y - 6), TipFont, UiKit.Theme.OnPrimary);
+        var text = UiKit.Label(tip, "Text", "", UiKit.Centre, Vector2.Zero, new Vector2(TipSize.X - 12, TipSize.Y - 6), TipFont, Theme.OnPrimary);
         text.RaycastTarget = false;
         text.Transform.LocalScale = undoSqueeze;
         var group = tip.AddComponent<CanvasGroup>();
@@ -161,10 +161,10 @@ public static class ResultPanelPart
     private static void DiligenceTotal(GameObject overlay, Vector2 rightEdgeCentre)
     {
         var size = new Vector2(150, 32);
-        var pill = UiKit.Panel(overlay, "hardnumber", UiKit.BottomLeft, rightEdgeCentre - new Vector2(size.X / 2, 0), size, UiKit.Theme.Card, 16f);
+        var pill = UiKit.Panel(overlay, "hardnumber", UiKit.BottomLeft, rightEdgeCentre - new Vector2(size.X / 2, 0), size, Theme.Card, 16f);
         pill.RaycastTarget = false;
-        UiKit.Label(pill.GameObject, "Text", "0", UiKit.Centre, new Vector2(36, 0), new Vector2(70, 28), 20, UiKit.Theme.Primary, TextAnchor.MiddleRight);
-        UiKit.Label(pill.GameObject, "Caption", "勤劳值", UiKit.Centre, new Vector2(-34, 0), new Vector2(70, 28), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(pill.GameObject, "Text", "0", UiKit.Centre, new Vector2(36, 0), new Vector2(70, 28), 20, Theme.Primary, TextAnchor.MiddleRight);
+        UiKit.Label(pill.GameObject, "Caption", "勤劳值", UiKit.Centre, new Vector2(-34, 0), new Vector2(70, 28), 20, Theme.MutedInk, TextAnchor.MiddleLeft);
         pill.GameObject.AddComponent<DiligenceTotalDisplay>();
     }
 

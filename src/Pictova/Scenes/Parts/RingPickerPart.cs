@@ -3,6 +3,8 @@ using Pictova.ColourTraining;
 using Pictova.Content;
 using Pictova.Platform;
 
+using Pictova.Shell;
+
 namespace Pictova.Scenes.Parts;
 
 /// <summary>The ring picker's panel: hue ring, saturation–value triangle, their thumbs and the learner's swatch.</summary>
@@ -37,7 +39,7 @@ public static class RingPickerPart
 
         var swatch = UiKit.Picture(panel, "CircleColor", PickerPictures.Patch, UiKit.Centre, swatchOffset, swatchSize);
         swatch.RaycastTarget = false;
-        UiKit.Label(panel, "Hint", hint, UiKit.Centre, new Vector2(0, -ColourCompareLayout.PickerCentre.Y - 234), new Vector2(460, 26), 16, UiKit.Theme.MutedInk);
+        UiKit.Label(panel, "Hint", hint, UiKit.Centre, new Vector2(0, -ColourCompareLayout.PickerCentre.Y - 234), new Vector2(460, 26), 16, Theme.MutedInk);
 
         var picker = ring.GameObject.AddComponent<RingColourPicker>();
         picker.HueThumb = hueThumb.GameObject;

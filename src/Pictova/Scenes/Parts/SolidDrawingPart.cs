@@ -40,13 +40,13 @@ public static class SolidDrawingPart
         judge.ShowingVerdict += () => RotateToAim.Instance?.ShowAllBoards();
         if (general)
             UiKit.Label(side, "Title", SceneTitles.Of(scene.Name), UiKit.Centre, new Vector2(-70, Layout.Top - 30), new Vector2(220, 36), 24,
-                UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+                Theme.Ink, TextAnchor.MiddleLeft);
         else
         {
             float bar = LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2;
-            UiKit.Label(ui, "Title", SceneTitles.Of(scene.Name), UiKit.BottomLeft, new Vector2(130, bar), new Vector2(220, 40), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-            UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, bar), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-            judge.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(358, bar), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
+            UiKit.Label(ui, "Title", SceneTitles.Of(scene.Name), UiKit.BottomLeft, new Vector2(130, bar), new Vector2(220, 40), 28, Theme.Ink, TextAnchor.MiddleLeft);
+            UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, bar), new Vector2(60, 36), 20, Theme.MutedInk, TextAnchor.MiddleRight);
+            judge.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(358, bar), new Vector2(50, 40), 30, Theme.Primary, TextAnchor.MiddleLeft);
         }
 
         var view = UiKit.Panel(side, "SolidView", UiKit.Centre, viewAt, viewSize, new Colour(1, 1, 1, 0), 10f);
@@ -91,7 +91,7 @@ public static class SolidDrawingPart
             ("CardRight", new(size.X / 2 - sideWidth / 2, viewAt.Y), new(sideWidth, viewSize.Y + 2 * Join), 0f),
         ];
         foreach (var (name, at, extent, radius) in pieces)
-            UiKit.Panel(side, name, UiKit.Centre, at, extent, UiKit.Theme.Card, radius).RaycastTarget = false;
+            UiKit.Panel(side, name, UiKit.Centre, at, extent, Theme.Card, radius).RaycastTarget = false;
     }
 
     private static (GameObject template, Image paint) Overlays(GameObject ui)
@@ -113,7 +113,7 @@ public static class SolidDrawingPart
         var start = UiKit.Button(side, "StartTurn", "开始", UiKit.Centre, new Vector2(-124, Layout.TurnRow), Layout.SmallButton, fontSize: 20);
         start.OnClick += ClearingFirst(canvas, () => TurnAgain(judge, controller));
         var replay = UiKit.Button(side, "turnaround", "再看一遍", UiKit.Centre, new Vector2(0, Layout.TurnRow), Layout.SmallButton,
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
+            Theme.Quiet, Theme.Ink, 20);
         replay.OnClick += controller.ReplayTurn;
         if (exercise.IsCube) controller.TurnAgainButton = start.GameObject;
         else if (exercise.HasTurnAgain)
@@ -126,13 +126,13 @@ public static class SolidDrawingPart
         if (exercise.CanChooseNewThing)
         {
             var other = UiKit.Button(side, "noRotalAgain", "换一个", UiKit.Centre, new Vector2(124, Layout.TurnRow), Layout.SmallButton,
-                UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
+                Theme.Quiet, Theme.Ink, 20);
             other.OnClick += ClearingFirst(canvas, () => NewAttempt(canvas, judge, controller, newThing: true));
         }
         else if (!exercise.HasThreeView && exercise.HasContinue)
         {
             var other = UiKit.Button(side, "continuePratice", "换个立体", UiKit.Centre, new Vector2(124, Layout.TurnRow), Layout.SmallButton,
-                UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
+                Theme.Quiet, Theme.Ink, 20);
             other.OnClick += AskingFirst(canvas, controller.ContinuePractice);
         }
 
@@ -141,14 +141,14 @@ public static class SolidDrawingPart
         result.OnClick += judge.JudgeScene;
         judge.ResultButton = result.GameObject;
         controller.ResultButton = result.GameObject;
-        var next = UiKit.Button(side, "startbutton", "再画一次", UiKit.Centre, new Vector2(0, Layout.JudgeRow), Layout.SmallButton, UiKit.Theme.Secondary, fontSize: 20);
+        var next = UiKit.Button(side, "startbutton", "再画一次", UiKit.Centre, new Vector2(0, Layout.JudgeRow), Layout.SmallButton, Theme.Secondary, fontSize: 20);
         next.OnClick += () => NewAttempt(canvas, judge, controller, newThing: false);
         next.GameObject.AddComponent<FreshButtonGuard>();
         next.GameObject.SetActive(false);
         judge.StartButton = next.GameObject;
 
         var compare = UiKit.Button(side, "CompareButton", "对照原图", UiKit.Centre, new Vector2(124, Layout.JudgeRow), Layout.SmallButton,
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
+            Theme.Quiet, Theme.Ink, 20);
         compare.OnClick += templates.ToggleTemplate;
         compare.GameObject.SetActive(false);
         // The comparison of ink and bands, over the canvas; its legend takes the 3D view's place while it shows.
@@ -159,10 +159,10 @@ public static class SolidDrawingPart
         toggle.GameObject.SetActive(false);
         judge.ShownAfterVerdict = [compare.GameObject, toggle.GameObject];
 
-        templates.AccuracyText = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(-50, Layout.PercentRow), new Vector2(260, 30), 22, UiKit.Theme.Ink);
-        judge.VerdictText = UiKit.Label(side, "isPass", "", UiKit.Centre, new Vector2(0, Layout.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
+        templates.AccuracyText = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(-50, Layout.PercentRow), new Vector2(260, 30), 22, Theme.Ink);
+        judge.VerdictText = UiKit.Label(side, "isPass", "", UiKit.Centre, new Vector2(0, Layout.NoteRow), new Vector2(370, 26), 20, Theme.MutedInk);
         judge.SparseNote = UiKit.Label(side, "SparseNote", SolidDrawingExercise.NotReadyMessage,
-            UiKit.Centre, new Vector2(0, Layout.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
+            UiKit.Centre, new Vector2(0, Layout.NoteRow), new Vector2(370, 26), 20, Theme.MutedInk);
     }
 
     /// <summary>The start button of free practice (it turns into 重新翻转 once the solid has turned).</summary>
@@ -186,25 +186,25 @@ public static class SolidDrawingPart
         if (exercise.IsCube)
         {
             var boards = UiKit.Button(side, "BroundChange", "改成单板", UiKit.Centre, new Vector2(0, Layout.TurnRow), Layout.SmallButton,
-                UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
+                Theme.Quiet, Theme.Ink, 20);
             boards.OnClick += controller.SwitchBoardCount;
             controller.BoardSwitchText = boards.GameObject.FindChild("Text")?.GetComponent<Text>();
         }
         var other = UiKit.Button(side, "ChangeShape", "换个立体", UiKit.Centre, new Vector2(exercise.HasThreeView ? 0 : 124, Layout.TurnRow), Layout.SmallButton,
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
+            Theme.Quiet, Theme.Ink, 20);
         other.OnClick += AskingFirst(canvas, controller.ChangeShape);
 
         var measure = UiKit.Button(side, "resultbutton", "看正确率", UiKit.Centre, new Vector2(-124, Layout.JudgeRow), Layout.SmallButton, fontSize: 20);
         measure.OnClick += judge.ShowAccuracy;
         judge.ResultButton = measure.GameObject;
         var compare = UiKit.Button(side, "CompareButton", "对照原图", UiKit.Centre, new Vector2(0, Layout.JudgeRow), Layout.SmallButton,
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
+            Theme.Quiet, Theme.Ink, 20);
         compare.OnClick += templates.ToggleTemplate;
-        templates.AccuracyText = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(0, Layout.PercentRow), new Vector2(340, 30), 22, UiKit.Theme.Ink);
+        templates.AccuracyText = UiKit.Label(side, "showpercent", "", UiKit.Centre, new Vector2(0, Layout.PercentRow), new Vector2(340, 30), 22, Theme.Ink);
         // The note names the start button as it reads here.
         judge.WaitForPoseMessage = SolidDrawingExercise.NotReadyMessageFor(GeneralStartCaption);
         judge.SparseNote = UiKit.Label(side, "SparseNote", judge.WaitForPoseMessage,
-            UiKit.Centre, new Vector2(0, Layout.NoteRow), new Vector2(370, 26), 20, UiKit.Theme.MutedInk);
+            UiKit.Centre, new Vector2(0, Layout.NoteRow), new Vector2(370, 26), 20, Theme.MutedInk);
 
         // What to draw: each choice draws one of its kind at random and builds the scene again for it.
         var bar = UiKit.Node(ui, "Choices", UiKit.BottomLeft, new Vector2(240, 604), new Vector2(460, 44));
@@ -219,7 +219,7 @@ public static class SolidDrawingPart
             var (name, label, kind) = kinds[i];
             bool chosen = kind == current;
             var button = UiKit.Button(bar, name, label, UiKit.Centre, new Vector2(-165 + i * 110, 0), new Vector2(100, 40),
-                chosen ? UiKit.Theme.Primary : UiKit.Theme.Quiet, chosen ? UiKit.Theme.OnPrimary : UiKit.Theme.Ink, 20);
+                chosen ? Theme.Primary : Theme.Quiet, chosen ? Theme.OnPrimary : Theme.Ink, 20);
             button.OnClick += AskingFirst(canvas, () =>
             {
                 scene.Engine.Prefs.SetInt(GeneralExercise.IdentifierKey, GeneralExercise.Draw(kind, scene.Engine.Random));
@@ -276,7 +276,7 @@ public static class SolidDrawingPart
     {
         bool caption = controller.Exercise.ThreeView == ThreeViewToggle.WithCaption;
         var toggle = UiKit.Button(side, "ShowThreePicture", caption ? "显示三视图" : "三视图", UiKit.Centre, new Vector2(124, Layout.TurnRow), Layout.SmallButton,
-            UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
+            Theme.Quiet, Theme.Ink, 20);
         toggle.OnClick += controller.ToggleThreeView;
         controller.ThreeViewButtonText = toggle.GameObject.FindChild("Text")?.GetComponent<Text>();
 
@@ -295,7 +295,7 @@ public static class SolidDrawingPart
             var image = UiKit.Picture(sheet.GameObject, name, null, UiKit.Centre, at, new Vector2(cell, cell));
             image.RaycastTarget = false;
             pictures.Add(image);
-            UiKit.Label(image.GameObject, "Caption", label, UiKit.Bottom, new Vector2(0, 12), new Vector2(cell, 24), 20, UiKit.Theme.MutedInk).RaycastTarget = false;
+            UiKit.Label(image.GameObject, "Caption", label, UiKit.Bottom, new Vector2(0, 12), new Vector2(cell, 24), 20, Theme.MutedInk).RaycastTarget = false;
         }
         // The drawings are made when first shown.
         sheet.GameObject.AddComponent<ThreeViewSheet>().Prepare = () =>
@@ -317,7 +317,7 @@ public static class SolidDrawingPart
         if (exercise.HasContinue && !exercise.IsCube)
         {
             var more = UiKit.Button(card, "upSceenContinue", "继续练习", UiKit.Centre, new Vector2(120, -78), new Vector2(200, 56),
-                UiKit.Theme.Quiet, UiKit.Theme.Ink, 22);
+                Theme.Quiet, Theme.Ink, 22);
             more.OnClick += controller.ContinuePractice;
         }
         dim.SetActive(false);

@@ -28,10 +28,10 @@ public static class SolidExerciseChrome
     public static Vector2 TopBar(GameObject ui, string title, EstimationExercise control)
     {
         float y = LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2;
-        UiKit.Label(ui, "Title", title, UiKit.BottomLeft, new Vector2(136, y), new Vector2(240, 40), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, y), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
-        control.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(358, y), new Vector2(50, 40), 30, UiKit.Theme.Primary, TextAnchor.MiddleLeft);
-        var back = UiKit.Button(ui, "BackButton", "返回", UiKit.BottomLeft, new Vector2(960, y), new Vector2(96, 40), UiKit.Theme.Quiet, UiKit.Theme.Ink, 20);
+        UiKit.Label(ui, "Title", title, UiKit.BottomLeft, new Vector2(136, y), new Vector2(240, 40), 28, Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, y), new Vector2(60, 36), 20, Theme.MutedInk, TextAnchor.MiddleRight);
+        control.Level = UiKit.Label(ui, "Level", "1", UiKit.BottomLeft, new Vector2(358, y), new Vector2(50, 40), 30, Theme.Primary, TextAnchor.MiddleLeft);
+        var back = UiKit.Button(ui, "BackButton", "返回", UiKit.BottomLeft, new Vector2(960, y), new Vector2(96, 40), Theme.Quiet, Theme.Ink, 20);
         back.OnClick += control.BackToMainMenu;
         return new Vector2(852, y);
     }
@@ -43,14 +43,14 @@ public static class SolidExerciseChrome
     public static (Button start, Button judge) SidePanel(GameObject ui, EstimationExercise control, string hint)
     {
         var side = LineTracingLayout.SidePanelMin + LineTracingLayout.SidePanelSize / 2;
-        var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, side, LineTracingLayout.SidePanelSize, UiKit.Theme.Card, 16f);
+        var card = UiKit.Panel(ui, "SidePanel", UiKit.BottomLeft, side, LineTracingLayout.SidePanelSize, Theme.Card, 16f);
         card.RaycastTarget = false;
-        var text = UiKit.Label(ui, "SideHint", hint, UiKit.BottomLeft, new Vector2(824, 508), new Vector2(344, 76), 20, UiKit.Theme.MutedInk, TextAnchor.UpperLeft);
+        var text = UiKit.Label(ui, "SideHint", hint, UiKit.BottomLeft, new Vector2(824, 508), new Vector2(344, 76), 20, Theme.MutedInk, TextAnchor.UpperLeft);
         text.Wrap = true;
         // Room for the verdict's line and a refusal under it.
-        control.TipText = UiKit.Label(ui, "TipText", "", UiKit.BottomLeft, new Vector2(824, 160), new Vector2(344, 76), 20, UiKit.Theme.Ink);
+        control.TipText = UiKit.Label(ui, "TipText", "", UiKit.BottomLeft, new Vector2(824, 160), new Vector2(344, 76), 20, Theme.Ink);
         control.TipText.Wrap = true;
-        var start = UiKit.Button(ui, "StartButton", "再来一题", UiKit.BottomLeft, new Vector2(732, 88), new Vector2(170, 52), UiKit.Theme.Secondary, fontSize: 22);
+        var start = UiKit.Button(ui, "StartButton", "再来一题", UiKit.BottomLeft, new Vector2(732, 88), new Vector2(170, 52), Theme.Secondary, fontSize: 22);
         var judge = UiKit.Button(ui, "EndButton", "判定", UiKit.BottomLeft, new Vector2(916, 88), new Vector2(170, 52), fontSize: 22);
         return (start, judge);
     }
@@ -71,7 +71,7 @@ public static class SolidExerciseChrome
         var (dim, card) = UiKit.Modal(scene, "upSceenCanvas", "upSceen", new Vector2(500, 270), title, detail, 20);
         var goButton = UiKit.Button(card, "upSceenButton", goCaption, UiKit.Centre, new Vector2(-110, -78), new Vector2(190, 54), fontSize: 22);
         goButton.OnClick += next;
-        var stay = UiKit.Button(card, "StayButton", "继续练习", UiKit.Centre, new Vector2(110, -78), new Vector2(190, 54), UiKit.Theme.Quiet, UiKit.Theme.Ink, 22);
+        var stay = UiKit.Button(card, "StayButton", "继续练习", UiKit.Centre, new Vector2(110, -78), new Vector2(190, 54), Theme.Quiet, Theme.Ink, 22);
         stay.OnClick += () => dim.SetActive(false);
         dim.SetActive(false);
         return dim;

@@ -3,6 +3,8 @@ using Pictova.ColourTraining;
 using Pictova.Content;
 using Pictova.Platform;
 
+using Pictova.Shell;
+
 namespace Pictova.Scenes.Parts;
 
 /// <summary>
@@ -31,7 +33,7 @@ public static class SquarePickerPart
 
         var swatch = UiKit.Picture(panel, "SquareColor", PickerPictures.Patch, UiKit.Centre, swatchOffset, swatchSize);
         swatch.RaycastTarget = false;
-        UiKit.Label(panel, "Hint", hint, UiKit.Centre, new Vector2(0, -ColourCompareLayout.PickerCentre.Y - 234), new Vector2(460, 26), 16, UiKit.Theme.MutedInk);
+        UiKit.Label(panel, "Hint", hint, UiKit.Centre, new Vector2(0, -ColourCompareLayout.PickerCentre.Y - 234), new Vector2(460, 26), 16, Theme.MutedInk);
 
         var picker = root.AddComponent<SquareColourPicker>();
         picker.SaturationSquare = square;

@@ -46,11 +46,8 @@ public sealed record AimExercise(
     /// <summary>The index of the thing shown beside the cube for an identifier, or -1.</summary>
     public int ThingIndex(int id) => Thing switch
     {
-        ThingKind.Lines => id - 3000,
-        ThingKind.Rectangles => id - 5000,
-        ThingKind.PanelSquares => id - 7000,
-        ThingKind.Curves => id - 8000,
-        ThingKind.Panels => id - 9000,
+        ThingKind.Lines or ThingKind.Rectangles or ThingKind.PanelSquares or ThingKind.Curves or ThingKind.Panels =>
+            id - SolidIdentifiers.StageStart(Stage),
         _ => -1,
     };
 }

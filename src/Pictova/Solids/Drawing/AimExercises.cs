@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Pictova.Evaluation;
 using Pictova.Shell;
 
@@ -8,10 +9,12 @@ public static class AimExercises
 {
     public const string ViewingScene = "CustomThingOverTurn";
 
-    public static readonly AimExercise Cube = new("SquareItselfRotal", SceneCatalogue.CubeDrawingVariants, 0, IdentifierRule.Stored,
-        0, 2998, 5, ThreeViewToggle.None, SolidVerdictFamilies.CubeItself, 3, SceneCatalogue.CubeAndLineDrawing, ThingKind.None);
+    public static readonly AimExercise Cube = new(
+        Controller: "SquareItselfRotal", Scenes: SceneCatalogue.CubeDrawingVariants, Stage: 0, Rule: IdentifierRule.Stored,
+        FirstId: 0, LastId: SolidIdentifiers.LastCube, AimCount: 5, ThreeView: ThreeViewToggle.None,
+        Verdict: SolidVerdictFamilies.CubeItself, NextStage: 3, NextScene: SceneCatalogue.CubeAndLineDrawing, Thing: ThingKind.None);
 
-    public static readonly IReadOnlyList<AimExercise> All = Build();
+    public static readonly ImmutableArray<AimExercise> All = [.. Build()];
 
     public static AimExercise? OfScene(string scene)
     {
@@ -30,20 +33,27 @@ public static class AimExercises
         var list = new List<AimExercise>
         {
             Cube,
-            Thing("SquareAndLineRota", SceneCatalogue.CubeAndLineDrawing, 3, IdentifierRule.Random, 3001, 3010,
-                SolidVerdictFamilies.CubeLine, 4, SceneCatalogue.BisectionPoint, ThingKind.Lines),
-            Thing("SquareAndRectangleRotal", SceneCatalogue.CubeAndRectangleDrawing, 5, IdentifierRule.Random, 5000, 5002,
-                SolidVerdictFamilies.CubeRectangle, 6, SceneCatalogue.PanelAngle, ThingKind.Rectangles),
-            Thing("SquareAndPanelRotal0", SceneCatalogue.CubeAndFaceDrawing, 7, IdentifierRule.Random, 7000, 7003,
-                SolidVerdictFamilies.CubeSquare, 8, ViewingScene, ThingKind.PanelSquares),
-            Thing("SquareAndCurveRotal", SceneCatalogue.CubeAndCurveDrawing, 8, IdentifierRule.StoredLessOne, 8000, 8003,
-                SolidVerdictFamilies.CubeCurve, 9, ViewingScene, ThingKind.Curves),
-            Thing("SquareAndPanelRotal", SceneCatalogue.CubeAndPanelDrawing1, 9, IdentifierRule.Stored, 9000, 9010,
-                SolidVerdictFamilies.CubeBlocks, 10, ViewingScene, ThingKind.Panels),
-            Thing("SquareAndPanelRotal2", SceneCatalogue.CubeAndPanelDrawing2, 9, IdentifierRule.Stored, 9011, 9021,
-                SolidVerdictFamilies.CubeBlocks, 10, ViewingScene, ThingKind.Panels),
-            Thing("SquareAndPanelRotal3", SceneCatalogue.CubeAndPanelDrawing3, 9, IdentifierRule.Stored, 9022, 9032,
-                SolidVerdictFamilies.CubeBlocks, 10, ViewingScene, ThingKind.Panels),
+            Thing("SquareAndLineRota", SceneCatalogue.CubeAndLineDrawing, stage: 3, IdentifierRule.Random,
+                SolidIdentifiers.FirstLine, SolidIdentifiers.LastLine, SolidVerdictFamilies.CubeLine,
+                nextStage: 4, SceneCatalogue.BisectionPoint, ThingKind.Lines),
+            Thing("SquareAndRectangleRotal", SceneCatalogue.CubeAndRectangleDrawing, stage: 5, IdentifierRule.Random,
+                SolidIdentifiers.FirstRectangle, SolidIdentifiers.LastRectangle, SolidVerdictFamilies.CubeRectangle,
+                nextStage: 6, SceneCatalogue.PanelAngle, ThingKind.Rectangles),
+            Thing("SquareAndPanelRotal0", SceneCatalogue.CubeAndFaceDrawing, stage: 7, IdentifierRule.Random,
+                SolidIdentifiers.FirstPanelSquare, SolidIdentifiers.LastPanelSquare, SolidVerdictFamilies.CubeSquare,
+                nextStage: 8, ViewingScene, ThingKind.PanelSquares),
+            Thing("SquareAndCurveRotal", SceneCatalogue.CubeAndCurveDrawing, stage: 8, IdentifierRule.StoredLessOne,
+                SolidIdentifiers.FirstCurve, SolidIdentifiers.LastCurve, SolidVerdictFamilies.CubeCurve,
+                nextStage: 9, ViewingScene, ThingKind.Curves),
+            Thing("SquareAndPanelRotal", SceneCatalogue.CubeAndPanelDrawing1, stage: 9, IdentifierRule.Stored,
+                SolidIdentifiers.FirstPanel, SolidIdentifiers.LastPanelOfGroup1, SolidVerdictFamilies.CubeBlocks,
+                nextStage: 10, ViewingScene, ThingKind.Panels),
+            Thing("SquareAndPanelRotal2", SceneCatalogue.CubeAndPanelDrawing2, stage: 9, IdentifierRule.Stored,
+                SolidIdentifiers.LastPanelOfGroup1 + 1, SolidIdentifiers.LastPanelOfGroup2, SolidVerdictFamilies.CubeBlocks,
+                nextStage: 10, ViewingScene, ThingKind.Panels),
+            Thing("SquareAndPanelRotal3", SceneCatalogue.CubeAndPanelDrawing3, stage: 9, IdentifierRule.Stored,
+                SolidIdentifiers.LastPanelOfGroup2 + 1, SolidIdentifiers.LastPanel, SolidVerdictFamilies.CubeBlocks,
+                nextStage: 10, ViewingScene, ThingKind.Panels),
         };
         SolidVerdictFamily[] shapeFamilies =
         [
@@ -57,9 +67,13 @@ public static class AimExercises
             for (int i = 0; i < family.Scenes.Count; i++)
             {
                 var (scene, controller) = family.Scenes[i];
-                int id = stage * 1000 + i + 1;
-                list.Add(new AimExercise(controller, [scene], stage, id == 10001 ? IdentifierRule.Fixed : IdentifierRule.Stored,
-                    id, id, controller == "S01Shell" ? 2 : 3, ThreeViewOf(g, controller), family, stage + 1, ViewingScene, ThingKind.Shape));
+                int id = SolidIdentifiers.StageStart(stage) + i + 1;
+                list.Add(new AimExercise(
+                    Controller: controller, Scenes: [scene], Stage: stage,
+                    // The first solid of the first stage is always the one shown first.
+                    Rule: g == 0 && i == 0 ? IdentifierRule.Fixed : IdentifierRule.Stored, FirstId: id, LastId: id,
+                    AimCount: controller == "S01Shell" ? 2 : 3, ThreeView: ThreeViewOf(g, controller), Verdict: family,
+                    NextStage: stage + 1, NextScene: ViewingScene, Thing: ThingKind.Shape));
             }
         }
         return list;
@@ -72,7 +86,9 @@ public static class AimExercises
         _ => ThreeViewToggle.WithoutCaption,
     };
 
-    private static AimExercise Thing(string controller, string scene, int stage, IdentifierRule rule, int first, int last,
-        SolidVerdictFamily verdict, int next, string nextScene, ThingKind thing) =>
-        new(controller, [scene], stage, rule, first, last, 3, ThreeViewToggle.None, verdict, next, nextScene, thing);
+    // A thing beside the cube: drawn from three aim poses, without a three-view toggle.
+    private static AimExercise Thing(string controller, string scene, int stage, IdentifierRule rule, int firstId, int lastId,
+        SolidVerdictFamily verdict, int nextStage, string nextScene, ThingKind thing) =>
+        new(Controller: controller, Scenes: [scene], Stage: stage, Rule: rule, FirstId: firstId, LastId: lastId, AimCount: 3,
+            ThreeView: ThreeViewToggle.None, Verdict: verdict, NextStage: nextStage, NextScene: nextScene, Thing: thing);
 }

@@ -56,7 +56,7 @@ public static class AimStages
             Shape = shapeObject,
             Aims = exercise.Thing switch
             {
-                ThingKind.None => AimPoses.Cube,
+                ThingKind.None => AimPoses.Cube.ToArray(),
                 // The curves lie on the top, front and right faces; the cube's own poses turn some of those away.
                 ThingKind.Curves => AimPoses.OfCurves(exercise.AimCount),
                 _ => AimPoses.Beside(exercise.AimCount),

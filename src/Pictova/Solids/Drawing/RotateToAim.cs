@@ -10,15 +10,8 @@ namespace Pictova.Solids.Drawing;
 /// One type serves all 36 exercises; <see cref="Exercise"/> says what differs (its controller name is the
 /// scene object's name).
 /// </summary>
-public sealed partial class RotateToAim : Component
+public sealed partial class RotateToAim : SceneSingleton<RotateToAim>
 {
-    /// <summary>The one of the running engine (kept in its <see cref="InstanceRegistry"/>).</summary>
-    public static RotateToAim? Instance
-    {
-        get => InstanceRegistry.Current.Get<RotateToAim>();
-        set => InstanceRegistry.Current.Set(value);
-    }
-
     public const float FirstTurnDelay = 1f;
     public const float TurnSeconds = 4f;
     public const float FadeBackDelay = 1.5f;
@@ -61,16 +54,10 @@ public sealed partial class RotateToAim : Component
 
     protected override void OnCreated()
     {
-        Engine.Registry.Set(this);
         SolidId = Exercise.IdentifierFor(Prefs.GetInt(Shell.PreferenceKeys.ChosenSolidId), Random.Range);
         SetHome();
         ShowThing();
         if (Exercise.IsCube && !IsGeneral) ShowCubeBoards();
-    }
-
-    protected override void OnEnded()
-    {
-        Engine.Registry.Release(this);
     }
 
     protected override void OnFrame()

@@ -1,4 +1,4 @@
-namespace Pictova.Lines;
+namespace Pictova.Shell;
 
 /// <summary>The learner's stage in the line track, as kept under "LineLevel"; the menu's track button opens it.</summary>
 public enum LineStage

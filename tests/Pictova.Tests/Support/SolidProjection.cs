@@ -1,10 +1,10 @@
 using System.Numerics;
 using Pictova.Platform;
 
-namespace Pictova.Solids;
+namespace Pictova.Tests.Support;
 
 /// <summary>
-/// Screen positions of solids through a camera, the same projection the renderer draws with. Points are in
+/// Screen positions of solids through a camera, the same projection the renderer draws with, for checking drawn poses. Points are in
 /// window pixels with the origin at the bottom left (as the pointer); <see cref="TopLeft"/> turns them into
 /// picture coordinates.
 /// </summary>

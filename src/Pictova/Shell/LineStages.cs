@@ -1,7 +1,6 @@
 using Pictova.Platform;
-using Pictova.Shell;
 
-namespace Pictova.Lines;
+namespace Pictova.Shell;
 
 /// <summary>Reading and writing the line-track stage, and the scene each stage opens.</summary>
 public static class LineStages
