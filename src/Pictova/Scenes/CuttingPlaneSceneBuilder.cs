@@ -72,7 +72,7 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
             : "把切面拖到立方体高度的一半处，然后点「判定」。");
         start.OnClick += control.NewAttempt;
         judge.OnClick += control.Judge;
-        ResultPanelPart.Build(scene, ui, SolidExerciseChrome.ResultSlot);
+        ResultPanelPart.Build(scene, ui, SolidExerciseChrome.ResultSlot, tipAbove: true);
         control.NextExerciseButton = thirds
             ? SolidExerciseChrome.NextExercise(scene, "三等分点过关！", "你已经能准确判断三等分点了，接下来练习判断面的角度。", "去练习", control.GoToNextExercise)
             : SolidExerciseChrome.NextExercise(scene, "二等分点过关！", "你已经能准确判断中点了，接下来练习三等分点。", "去练习", control.GoToNextExercise);

@@ -199,6 +199,46 @@ public class EstimationNeedsLookingTests
         Assert.Equal(fast, slow, 3);
     }
 
+    [Theory]
+    [InlineData(SceneCatalogue.BisectionPoint, true)]
+    [InlineData(SceneCatalogue.BisectionPoint2, true)]
+    [InlineData(SceneCatalogue.BisectionPoint2, false)]
+    [InlineData(SceneCatalogue.PanelAngle, false)]
+    public void The_diligence_tip_rises_clear_of_the_stars_and_the_banners(string scene, bool levelUp)
+    {
+        using var host = OpenSeeded(scene, 3);
+        var c = Control<EstimationExercise>(host);
+        // Two passes before: the third one levels up, its banner out with the stars.
+        if (levelUp) c.Results = [true, true];
+        host.Wait(4.6f);
+        if (c is BisectionPoint2 thirds)
+        {
+            SetHeight(thirds.Plane, BisectionPoint2.Third);
+            SetHeight(thirds.LowerPlane, -BisectionPoint2.Third);
+        }
+        else if (c is BisectionPoint half) SetHeight(half.Plane, 0);
+        host.Click("EndButton");
+        var tip = host.Scene.FindIncludingInactive("beesTip")!;
+        int risen = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            host.Step();
+            if (!tip.ActiveInHierarchy || tip.GetComponent<CanvasGroup>()!.Alpha <= 0.02f) continue;
+            risen++;
+            var t = ScreenLayout.RectOf(host.Engine, tip)!.Value;
+            foreach (var name in new[] { "stars", "passing", "nopassing", "uplevel" })
+            {
+                var part = host.Scene.FindIncludingInactive(name)!;
+                if (!part.ActiveInHierarchy) continue;
+                var r = ScreenLayout.RectOf(host.Engine, part)!.Value;
+                bool overlap = t.X < r.X + r.Width && r.X < t.X + t.Width && t.Y < r.Y + r.Height && r.Y < t.Y + t.Height;
+                Assert.False(overlap, $"frame {frame}: the tip {t} crosses {name} {r}");
+            }
+        }
+        Assert.True(risen > 30);
+        Assert.Equal(levelUp, Shown(host, "uplevel"));
+    }
+
     private static Vector2 OnScreen(Camera camera, GameObject plane)
     {
         var p = camera.WorldToScreenPoint(plane.Transform.Position);
