@@ -11,6 +11,8 @@ public static class ReadablePose
 {
     /// <summary>No axis of the cube, the cutting planes' normal among them, comes closer than this to the view line.</summary>
     public const float LeastAxisDegrees = 25f;
+    /// <summary>The cutting planes are turned at least this far out of edge-on, so they read as planes, not lines.</summary>
+    public const float LeastPlaneDegrees = 10f;
     /// <summary>The reference panel is turned at least this far out of edge-on.</summary>
     public const float LeastPanelDegrees = 20f;
     /// <summary>Draws of a pose before the last one is taken as it is.</summary>
@@ -25,11 +27,15 @@ public static class ReadablePose
         return MathF.Acos(MathF.Min(1f, cos)) * VectorMath.Rad2Deg;
     }
 
-    /// <summary>The cube is seen neither down an axis nor face-on: each of its three axes stays clear of the view line.</summary>
+    /// <summary>
+    /// The cube is seen neither down an axis nor face-on: each of its three axes stays clear of the view line; and
+    /// the cutting planes, across its height (local y), are not seen edge-on.
+    /// </summary>
     public static bool IsReadableCube(Quaternion pose) =>
         DegreesFromViewLine(Vector3.Transform(Vector3.UnitX, pose)) >= LeastAxisDegrees
         && DegreesFromViewLine(Vector3.Transform(Vector3.UnitY, pose)) >= LeastAxisDegrees
-        && DegreesFromViewLine(Vector3.Transform(Vector3.UnitZ, pose)) >= LeastAxisDegrees;
+        && DegreesFromViewLine(Vector3.Transform(Vector3.UnitZ, pose)) >= LeastAxisDegrees
+        && DegreesOutOfEdgeOn(Vector3.Transform(Vector3.UnitY, pose)) >= LeastPlaneDegrees;
 
     /// <summary>How far a flat panel with this world normal is turned out of edge-on, 0° to 90°.</summary>
     public static float DegreesOutOfEdgeOn(Vector3 normal) => 90f - DegreesFromViewLine(normal);

@@ -76,6 +76,7 @@ public class EstimationNeedsLookingTests
             var q = VectorMath.FromEuler(c.AimRotation);
             foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
                 Assert.True(ReadablePose.DegreesFromViewLine(Vector3.Transform(axis, q)) >= 25f, $"{c.AimRotation}: an axis of the cube points at the viewer");
+            Assert.True(ReadablePose.DegreesOutOfEdgeOn(Vector3.Transform(Vector3.UnitY, q)) >= 10f, $"{c.AimRotation}: the planes are seen edge-on");
             poses.Add(c.AimRotation);
             for (int i = 0; i < targets.Length; i++)
             {
@@ -128,6 +129,7 @@ public class EstimationNeedsLookingTests
     [InlineData(0f, 90f, 0f, false)]
     [InlineData(10f, 12f, 0f, false)]
     [InlineData(30f, 40f, 0f, true)]
+    [InlineData(0f, 45f, 0f, false)]    // the planes edge-on: lines, not planes
     [InlineData(-25.162f, -34.538f, 14.664f, true)]
     public void The_cube_pose_rule_refuses_views_down_an_axis(float x, float y, float z, bool readable) =>
         Assert.Equal(readable, ReadablePose.IsReadableCube(VectorMath.FromEuler(x, y, z)));
