@@ -43,15 +43,18 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
             var thirdsControl = ui.AddComponent<BisectionPoint2>();
             thirdsControl.Plane = Plane(cube, "plane");
             thirdsControl.LowerPlane = Plane(cube, "plane2");
-            Pad(ui, "DragArea", "拖动上面的切面", 138, thirdsControl.MouseEnter, thirdsControl.MouseExit);
-            Pad(ui, "DragArea2", "拖动下面的切面", 84, thirdsControl.MouseEnterLower, thirdsControl.MouseExitLower);
+            thirdsControl.Bars =
+            [
+                Pad(ui, "DragArea", "上面的切面", 138, thirdsControl.MouseEnter, thirdsControl.MouseExit),
+                Pad(ui, "DragArea2", "下面的切面", 84, thirdsControl.MouseEnterLower, thirdsControl.MouseExitLower),
+            ];
             control = thirdsControl;
         }
         else
         {
             var halfControl = ui.AddComponent<BisectionPoint>();
             halfControl.Plane = Plane(cube, "plane");
-            Pad(ui, "DragArea", "拖动切面", 84, halfControl.MouseEnter, halfControl.MouseExit);
+            halfControl.Bars = [Pad(ui, "DragArea", "切面", 84, halfControl.MouseEnter, halfControl.MouseExit)];
             control = halfControl;
         }
         control.Cube = cube;
@@ -69,7 +72,7 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
             : "把切面拖到立方体高度的一半处，然后点「判定」。");
         start.OnClick += control.NewAttempt;
         judge.OnClick += control.Judge;
-        ResultPanelPart.Build(scene, ui, SolidExerciseChrome.ResultSlot);
+        ResultPanelPart.Build(scene, ui, SolidExerciseChrome.ResultSlot, tipAbove: true);
         control.NextExerciseButton = thirds
             ? SolidExerciseChrome.NextExercise(scene, "三等分点过关！", "你已经能准确判断三等分点了，接下来练习判断面的角度。", "去练习", control.GoToNextExercise)
             : SolidExerciseChrome.NextExercise(scene, "二等分点过关！", "你已经能准确判断中点了，接下来练习三等分点。", "去练习", control.GoToNextExercise);
@@ -106,24 +109,32 @@ public sealed class CuttingPlaneSceneBuilder : ISceneBuilder
         renderer.Material = new Material(shading, colour);
     }
 
-    private static void Pad(GameObject ui, string name, string label, float y, Action down, Action up)
+    /// <summary>A drag bar; its words are the exercise's, which knows where the plane goes on screen at the pose.</summary>
+    private static DragBar Pad(GameObject ui, string name, string subject, float y, Action down, Action up)
     {
         var centre = new Vector2(SolidExerciseChrome.ViewMin.X + SolidExerciseChrome.ViewSize.X / 2, y);
         var pad = SolidExerciseChrome.DragArea(ui, name, centre, PadSize, Theme.Quiet, down, up);
-        UiKit.Label(pad.GameObject, "Left", "← 上移", UiKit.Left, new Vector2(56, 0), new Vector2(100, 36), 20, Theme.MutedInk).RaycastTarget = false;
-        UiKit.Label(pad.GameObject, "Text", "按住" + label, UiKit.Centre, Vector2.Zero, new Vector2(300, 36), 20, Theme.Ink).RaycastTarget = false;
-        UiKit.Label(pad.GameObject, "Right", "下移 →", UiKit.Right, new Vector2(-56, 0), new Vector2(100, 36), 20, Theme.MutedInk).RaycastTarget = false;
+        var bar = new DragBar
+        {
+            Subject = subject,
+            Left = UiKit.Label(pad.GameObject, "Left", "", UiKit.Left, new Vector2(56, 0), new Vector2(100, 36), 20, Theme.MutedInk),
+            Middle = UiKit.Label(pad.GameObject, "Text", "", UiKit.Centre, Vector2.Zero, new Vector2(300, 36), 20, Theme.Ink),
+            Right = UiKit.Label(pad.GameObject, "Right", "", UiKit.Right, new Vector2(-56, 0), new Vector2(100, 36), 20, Theme.MutedInk),
+        };
+        bar.Left.RaycastTarget = bar.Middle.RaycastTarget = bar.Right.RaycastTarget = false;
+        bar.Show(PlaneDragWords.LeftRight);
+        return bar;
     }
 
     private static readonly string[] HalfHelp =
     [
-        "立方体会转到一个随机的角度。两秒后，一个切面出现在立方体的顶面上。\n\n在画面下方的拖动条上按住鼠标左右拖动：向右拖切面下移，向左拖切面上移。切面在立方体表面上画出红色的切线。",
+        "立方体会转到一个随机的角度。两秒后，一个切面出现在立方体上，高度每次都不一样。\n\n在画面下方的拖动条上按住鼠标，照拖动条上写的方向拖动：切面在画面上跟着鼠标移动。切面在立方体表面上画出红色的切线。",
         "把切面拖到你认为正好把立方体分成上下两半的高度，然后点「判定」。误差越小，星星越多。\n\n最近五次里通过三次就升一级，允许的误差也会变小。第三次升级后可以进入三等分点练习。点「再来一题」换一个角度。",
     ];
 
     private static readonly string[] ThirdsHelp =
     [
-        "立方体会转到一个随机的角度。两秒后，两个切面分别出现在立方体的顶面和底面上。\n\n上面的拖动条移动上面的切面，下面的拖动条移动下面的切面：向右拖下移，向左拖上移。",
+        "立方体会转到一个随机的角度。两秒后，出现两个切面，高度每次都不一样。\n\n上面的拖动条移动上面的切面，下面的拖动条移动下面的切面。照拖动条上写的方向拖动，切面在画面上跟着鼠标移动。",
         "把两个切面拖到把立方体的高度分成三等份的位置，然后点「判定」。误差是两个切面误差之和。\n\n最近五次里通过三次就升一级。第三次升级后可以进入面的角度练习。点「再来一题」换一个角度。",
     ];
 }

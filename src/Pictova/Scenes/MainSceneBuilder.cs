@@ -164,7 +164,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         _ => "已完成",
     };
 
-    private static string SolidStageName(int progress) => progress <= 0 ? "二等分点一" : progress == 5 ? "面的角度" : "二等分点二";
+    private static string SolidStageName(int progress) => progress <= 0 ? "二等分点" : progress == 5 ? "面的角度" : "三等分点";
 
     private static Colour Mix(Colour a, Colour b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, 1f);

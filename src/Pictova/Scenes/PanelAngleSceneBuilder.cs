@@ -65,7 +65,7 @@ public sealed class PanelAngleSceneBuilder : ISceneBuilder
         UiKit.Label(row, "ResultUnit", "度", UiKit.Centre, new Vector2(60, 0), new Vector2(40, 36), 20, Theme.MutedInk, TextAnchor.MiddleLeft);
         control.ResultRow = row;
         row.SetActive(false);
-        ResultPanelPart.Build(scene, ui, SolidExerciseChrome.ResultSlot);
+        ResultPanelPart.Build(scene, ui, SolidExerciseChrome.ResultSlot, tipAbove: true);
         control.NextExerciseButton = SolidExerciseChrome.NextExercise(scene, "面的角度过关！", "你已经能准确判断面的角度了，接下来练习画立方体与面。", "去练习", control.GoToNextExercise);
         SolidExerciseChrome.Help(ui, HelpPages, title + "说明", helpAt);
     }

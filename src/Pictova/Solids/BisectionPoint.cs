@@ -3,7 +3,7 @@ using Pictova.Shell;
 
 namespace Pictova.Solids;
 
-/// <summary>The bisection point: one plane, started on the top face, to be slid to half the cube's height.</summary>
+/// <summary>The bisection point: one plane, to be slid to half the cube's height.</summary>
 public sealed class BisectionPoint : CuttingPlaneExercise
 {
     private static readonly float[] TolerancesByLevel = [0.07f, 0.05f, 0.02f];
@@ -15,5 +15,5 @@ public sealed class BisectionPoint : CuttingPlaneExercise
 
     protected override int PlaneCount => 1;
 
-    protected override (GameObject? plane, bool dragging, float start, float target) PlaneAt(int index) => (Plane, IsDragging, FaceHeight, 0f);
+    protected override (GameObject? plane, bool dragging, float target) PlaneAt(int index) => (Plane, IsDragging, 0f);
 }

@@ -3,7 +3,7 @@ using Pictova.Shell;
 
 namespace Pictova.Solids;
 
-/// <summary>The trisection points: two planes, started on the top and bottom faces, each with its own drag area.</summary>
+/// <summary>The trisection points: two planes, each with its own drag area, to be slid to the thirds of the cube's height.</summary>
 public sealed class BisectionPoint2 : CuttingPlaneExercise
 {
     public const float Third = 0.1667f;
@@ -20,8 +20,8 @@ public sealed class BisectionPoint2 : CuttingPlaneExercise
 
     protected override int PlaneCount => 2;
 
-    protected override (GameObject? plane, bool dragging, float start, float target) PlaneAt(int index) =>
-        index == 0 ? (Plane, IsDragging, FaceHeight, Third) : (LowerPlane, IsDraggingLower, -FaceHeight, -Third);
+    protected override (GameObject? plane, bool dragging, float target) PlaneAt(int index) =>
+        index == 0 ? (Plane, IsDragging, Third) : (LowerPlane, IsDraggingLower, -Third);
 
     public void MouseEnterLower() => IsDraggingLower = true;
     public void MouseExitLower() => IsDraggingLower = false;

@@ -7,9 +7,10 @@ using Pictova.Shell;
 namespace Pictova.Solids;
 
 /// <summary>
-/// The panel angle: an object carrying a hinged reference panel at a random angle turns to a random pose;
-/// the learner then turns a second panel on the same hinge direction by vertical drags until the two
-/// angles match, and the answer panel shows where it should have been.
+/// The panel angle: an object carrying a hinged reference panel at a random angle turns to a random pose from
+/// which that panel is not seen edge-on; the learner's panel then comes out at a random angle well away from the
+/// reference, and the learner turns it by vertical drags until the two angles match; the answer panel shows where
+/// it should have been.
 /// </summary>
 public sealed class PanelAngleExercise : EstimationExercise
 {
@@ -19,7 +20,9 @@ public sealed class PanelAngleExercise : EstimationExercise
     public const float HideSeconds = 0.5f;
     public const float TurnSeconds = 2.5f;
     public const float ShowSeconds = 4.5f;
-    public const float LearnerStartAngle = -34.76f;
+    /// <summary>The learner's panel comes out this far from the reference at least and at most, either way round.</summary>
+    public const float LeastStartOffset = 30f;
+    public const float MostStartOffset = 120f;
     public static readonly Vector3 StartPose = new(-0.984f, -168.002f, -0.147f);
 
     private static readonly float[] TolerancesByLevel = [20f, 10f, 5f, 10f];
@@ -84,14 +87,42 @@ public sealed class PanelAngleExercise : EstimationExercise
     {
         if (!IsNewest(ref pendingTurns)) return;
         IsTurning = true;
-        AimRotation = new Vector3(Random.Range(0, 361), Random.Range(0, 50), Random.Range(0, 50));
+        AimRotation = DrawPose(AngleOf(Panel(Reference)));
+    }
+
+    /// <summary>
+    /// Shares of the turn from the start pose to the aim the object may have made when the learner's panel comes
+    /// out and the turn stops (about 0.86 of it in two seconds of easing, at any frame rate), and the aim itself.
+    /// </summary>
+    private static readonly float[] ShownShares = [0.8f, 0.85f, 0.9f, 0.95f, 1f];
+
+    /// <summary>A random pose from which the reference panel, at its hinge angle, is not seen edge-on where the turn stops.</summary>
+    private Vector3 DrawPose(float referenceAngle)
+    {
+        var pose = Vector3.Zero;
+        for (int i = 0; i < ReadablePose.Tries; i++)
+        {
+            pose = new Vector3(Random.Range(0, 361), Random.Range(0, 50), Random.Range(0, 50));
+            if (IsReadableOnTheWay(pose, referenceAngle)) break;
+        }
+        return pose;
+    }
+
+    public static bool IsReadableOnTheWay(Vector3 aim, float referenceAngle)
+    {
+        var from = VectorMath.FromEuler(StartPose);
+        var to = VectorMath.FromEuler(aim);
+        foreach (float share in ShownShares)
+            if (!ReadablePose.IsReadablePanel(Quaternion.Slerp(from, to, share), referenceAngle)) return false;
+        return true;
     }
 
     public void ShowLearnerPanel()
     {
         if (!IsNewest(ref pendingShows)) return;
         IsTurning = false;
-        SetAngle(Panel(Learner), LearnerStartAngle);
+        float offset = Random.Range(LeastStartOffset, MostStartOffset) * (Random.Range(0, 2) == 0 ? -1 : 1);
+        SetAngle(Panel(Learner), AngleOf(Panel(Reference)) + offset);
         CanDrag = true;
         Panel(Learner)?.FindChild("Cube")?.Fade(BoardFade.Show);
     }

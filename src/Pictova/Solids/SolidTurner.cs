@@ -45,6 +45,8 @@ public sealed partial class SolidTurner : Component
     public int SolidId;
 
     private Quaternion shownRotation = new(float.NaN, 0, 0, 0);
+    /// <summary>Pointer motion of the held drag not yet turned into a turn: a slow drag adds up until it clears the dead zone.</summary>
+    private Vector2 unturned;
 
     protected override void OnSceneStart()
     {
@@ -59,7 +61,7 @@ public sealed partial class SolidTurner : Component
         ChooseForStage();
         Prefs.SetInt(PreferenceKeys.ChosenSolidId, SolidId);
         if (View != null && Cube != null) View.FrameRadius = SolidCamera.RadiusOf(Cube, 1.2f);
-        if (StageText != null) StageText.Content = $"第 {Stage} 阶段";
+        if (StageText != null) StageText.Content = SolidStageNames.Of(Stage);
         OldPos = NowPos = new Vector3(PointerPosition, 0);
         ShowRotation();
     }
@@ -78,10 +80,20 @@ public sealed partial class SolidTurner : Component
         NowPos = new Vector3(PointerPosition, 0);
         if (IsDragging && IsTurning && Cube != null)
         {
-            float dx = NowPos.X - OldPos.X, dy = NowPos.Y - OldPos.Y;
-            if (MathF.Abs(dx) > MathF.Abs(dy) && MathF.Abs(dx) > DragThreshold) Cube.Transform.Rotate(Vector3.UnitY, -dx, Space.World);
-            if (MathF.Abs(dy) > MathF.Abs(dx) && MathF.Abs(dy) > DragThreshold) Cube.Transform.Rotate(Vector3.UnitX, dy, Space.World);
+            unturned += new Vector2(NowPos.X - OldPos.X, NowPos.Y - OldPos.Y);
+            float dx = unturned.X, dy = unturned.Y;
+            if (MathF.Abs(dx) > MathF.Abs(dy) && MathF.Abs(dx) > DragThreshold)
+            {
+                Cube.Transform.Rotate(Vector3.UnitY, -dx, Space.World);
+                unturned = Vector2.Zero;
+            }
+            else if (MathF.Abs(dy) > MathF.Abs(dx) && MathF.Abs(dy) > DragThreshold)
+            {
+                Cube.Transform.Rotate(Vector3.UnitX, dy, Space.World);
+                unturned = Vector2.Zero;
+            }
         }
+        else unturned = Vector2.Zero;
         OldPos = NowPos;
     }
 

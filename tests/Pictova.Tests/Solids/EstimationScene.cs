@@ -8,12 +8,15 @@ namespace Pictova.Tests.Solids;
 /// <summary>A cutting-plane or panel-angle scene on a headless host, its first-visit help already seen.</summary>
 internal static class EstimationScene
 {
-    public static HeadlessHost Open(string scene, params (string key, int value)[] prefs)
+    public static HeadlessHost Open(string scene, params (string key, int value)[] prefs) => OpenSeeded(scene, new HeadlessOptions().Seed, prefs);
+
+    /// <summary>The scene with the engine's random numbers seeded.</summary>
+    public static HeadlessHost OpenSeeded(string scene, int seed, params (string key, int value)[] prefs)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(scene + "teach", 2);
         foreach (var (key, value) in prefs) store.SetInt(key, value);
-        return GameHost.Open(scene, new HeadlessOptions { Prefs = store });
+        return GameHost.Open(scene, new HeadlessOptions { Prefs = store, Seed = seed });
     }
 
     public static T Control<T>(HeadlessHost host) where T : Component => host.Scene.FindAll<T>().Single();

@@ -88,7 +88,7 @@ public class PanelAngleTests
         host.Wait(2f);
         Assert.False(c.IsTurning);
         Assert.True(c.CanDrag);
-        Assert.Equal(360 - 34.76f, AngleOf(learner), 2);
+        SetAngle(learner, -34.76f);
         Drag(host, "DragArea", new Vector2(3, 30));
         Assert.Equal(360 - 4.76f, AngleOf(learner), 2);
         Drag(host, "DragArea", new Vector2(0, -10));

@@ -82,6 +82,8 @@ public class ViewStageTests
         Assert.True(groupsNextDay.Count > 1, "A new day never drew from another group.");
     }
 
+    private static readonly string[] StageNames = ["曲线练习", "块面练习", "形体练习一", "形体练习二", "形体练习三", "形体练习四", "形体练习五", "形体练习六"];
+
     [Fact]
     public void Every_stage_stores_an_identifier_and_shows_its_solid()
     {
@@ -89,7 +91,8 @@ public class ViewStageTests
             for (int seed = 1; seed <= 4; seed++)
             {
                 using var view = new ViewScene(Things, stage, seed);
-                Assert.Equal($"第 {stage} 阶段", view.Host.TextOf("StageText"));
+                // Named for the learner, not by its number.
+                Assert.Equal(StageNames[stage - 8], view.Host.TextOf("StageText"));
                 int id = view.Host.Prefs.GetInt("CustomDrawNumber");
                 Assert.Equal(view.Control.SolidId, id);
                 Assert.NotNull(SolidTurner.DrawingSceneFor(stage, id));

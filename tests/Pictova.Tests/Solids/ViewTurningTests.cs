@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pictova.Platform;
+using Pictova.Shell;
 using Pictova.Solids;
 
 namespace Pictova.Tests.Solids;
@@ -36,16 +37,34 @@ public class ViewTurningTests
     }
 
     [Theory]
-    [InlineData(2f, 0f)]
-    [InlineData(0f, -2f)]
-    [InlineData(10f, 10f)]
-    [InlineData(-5f, 5f)]
-    public void Moves_within_the_dead_zone_and_exact_diagonals_turn_nothing(float dx, float dy)
+    [InlineData(2f, 0f, 1)]
+    [InlineData(0f, -2f, 1)]
+    [InlineData(10f, 10f, 3)]
+    [InlineData(-5f, 5f, 3)]
+    public void A_twitch_within_the_dead_zone_and_exact_diagonals_turn_nothing(float dx, float dy, int frames)
     {
         using var view = new ViewScene();
         var before = view.Rotation;
-        view.Drag(new Vector2(dx, dy), new Vector2(dx, dy), new Vector2(dx, dy));
+        view.Drag([.. Enumerable.Repeat(new Vector2(dx, dy), frames)]);
         Assert.Equal(before, view.Rotation);
+    }
+
+    [Theory]
+    [InlineData(SceneCatalogue.CustomOverTurn, 1f, 0f)]
+    [InlineData(SceneCatalogue.CustomThingOverTurn, 1f, 0f)]
+    [InlineData(SceneCatalogue.CustomThingOverTurn, 0f, -1f)]
+    [InlineData(SceneCatalogue.CustomOverTurn, 0.5f, 0.1f)]
+    public void A_slow_drag_turns_as_far_as_a_fast_one(string scene, float dx, float dy)
+    {
+        using var slow = new ViewScene(scene, scene == SceneCatalogue.CustomThingOverTurn ? 8 : 0);
+        using var fast = new ViewScene(scene, scene == SceneCatalogue.CustomThingOverTurn ? 8 : 0);
+        var step = new Vector2(dx, dy);
+        slow.Drag([.. Enumerable.Repeat(step, 60)]);
+        fast.Drag(step * 60);
+        float turned = AngleBetween(slow.Rotation, fast.Control.Cube!.Transform.Rotation);
+        Assert.True(AngleBetween(fast.Rotation, HomeView.Rotation) > 25f);
+        // What is left under the dead zone when the button comes up is at most its width.
+        Assert.True(turned <= fast.Control.DragThreshold + 0.05f, $"the slow drag ended {turned}° from the fast one");
     }
 
     [Fact]
@@ -157,7 +176,7 @@ public class ViewTurningTests
             float[] expected = [0.5f, 0f, 0.5f, 0.5f, 1f, 1f];
             for (int i = 0; i < 6; i++) Assert.Equal(expected[i], view.Target(i));
         }
-        using (var things = new ViewScene(Pictova.Shell.SceneCatalogue.CustomThingOverTurn, 8))
+        using (var things = new ViewScene(SceneCatalogue.CustomThingOverTurn, 8))
             for (int i = 0; i < 6; i++) Assert.Equal(1f, things.Target(i));
     }
 }

@@ -40,19 +40,30 @@ public static class ResultPanelPart
     private static readonly float TipStartY = PassAndStarControl.ShownPosition.Y;
     private static readonly float TipRise = (ContentMax.Y - TipSize.Y / 2f - TipStartY) / (Shell.DiligenceTip.EndPosition.Y - Shell.DiligenceTip.StartPosition.Y);
 
+    /// <summary>How far the tip rises in its own lane above everything else the panel shows.</summary>
+    private const float TipRiseAbove = 24f;
+
+    /// <summary>The top of what the panel draws: with the tip in its own lane, that lane is on top.</summary>
+    public static Vector2 ContentMaxFor(bool tipAbove) => tipAbove ? ContentMax + new Vector2(0, TipSize.Y + TipRiseAbove) : ContentMax;
+
     /// <summary>The scale at which the panel's content fits a slot (never enlarged).</summary>
-    public static float ScaleFor(ResultSlot slot)
+    public static float ScaleFor(ResultSlot slot, bool tipAbove = false)
     {
-        var content = ContentMax - ContentMin;
+        var content = ContentMaxFor(tipAbove) - ContentMin;
         return MathF.Min(1f, MathF.Min(slot.Size.X / content.X, slot.Size.Y / content.Y));
     }
 
-    public static GameObject Build(Scene scene, GameObject ui, ResultSlot slot)
+    /// <summary>
+    /// Builds the panel into a slot. With <paramref name="tipAbove"/> the diligence tip rises in a lane of its own over
+    /// the level-up banner instead of through the stars and the banners.
+    /// </summary>
+    public static GameObject Build(Scene scene, GameObject ui, ResultSlot slot, bool tipAbove = false)
     {
         var overlay = UiKit.Root(scene, "ResultCanvas", sortOrder: 10);
-        float scale = ScaleFor(slot);
-        var content = ContentMax - ContentMin;
-        var contentCentre = (ContentMin + ContentMax) / 2f;
+        float scale = ScaleFor(slot, tipAbove);
+        var contentMax = ContentMaxFor(tipAbove);
+        var content = contentMax - ContentMin;
+        var contentCentre = (ContentMin + contentMax) / 2f;
 
         // The panel's pivot is its local origin, where the banners' positions are measured from.
         var panel = scene.CreateUIObject(PanelName, overlay);
@@ -68,7 +79,9 @@ public static class ResultPanelPart
         LevelUpBanner(panel, new Vector3(shown.X, LevelUpY, 0), levelOnCanvas);
         StarRow(panel, new Vector3(shown.X, StarRowY, 0));
         // Created last: a second after the banner it rises from the banner over the stars, fading as it goes.
-        DiligenceTip(panel, DiligenceCounters.OfScene(scene.Name), new Vector3(shown.X, TipStartY - Shell.DiligenceTip.StartPosition.Y * TipRise, 0));
+        var tipStart = tipAbove ? ContentMax.Y + TipSize.Y / 2f : TipStartY;
+        float rise = tipAbove ? TipRiseAbove / (Shell.DiligenceTip.EndPosition.Y - Shell.DiligenceTip.StartPosition.Y) : TipRise;
+        DiligenceTip(panel, DiligenceCounters.OfScene(scene.Name), new Vector3(shown.X, tipStart - Shell.DiligenceTip.StartPosition.Y * rise, 0), rise);
         DiligenceTotal(overlay, new Vector2(1016, 22));
 
         panel.AddComponent<PassAndStarControl>();
@@ -135,14 +148,14 @@ public static class ResultPanelPart
     /// The tip rises in a lane whose height is squeezed (the anchor's y scale); the pill and its text undo the squeeze,
     /// so they keep their shape while the rise stays inside the panel.
     /// </summary>
-    private static void DiligenceTip(GameObject panel, string dayCounterKey, Vector3 at)
+    private static void DiligenceTip(GameObject panel, string dayCounterKey, Vector3 at, float rise)
     {
         var anchor = UiKit.Node(panel, "beesTipAnchor", UiKit.Centre, Vector2.Zero, new Vector2(1, 1));
         anchor.Transform.LocalPosition = at;
-        anchor.Transform.LocalScale = new Vector3(1f, TipRise, 1f);
-        var tip = UiKit.Node(anchor, "beesTip", UiKit.Centre, Vector2.Zero, new Vector2(TipSize.X, TipSize.Y / TipRise));
+        anchor.Transform.LocalScale = new Vector3(1f, rise, 1f);
+        var tip = UiKit.Node(anchor, "beesTip", UiKit.Centre, Vector2.Zero, new Vector2(TipSize.X, TipSize.Y / rise));
         tip.Transform.LocalPosition = Shell.DiligenceTip.StartPosition;
-        var undoSqueeze = new Vector3(1f, 1f / TipRise, 1f);
+        var undoSqueeze = new Vector3(1f, 1f / rise, 1f);
         var pill = UiKit.Panel(tip, "Back", UiKit.Centre, Vector2.Zero, TipSize, Theme.Secondary, TipSize.Y / 2f);
         pill.RaycastTarget = false;
         pill.Transform.LocalScale = undoSqueeze;
