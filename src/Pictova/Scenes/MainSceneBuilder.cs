@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pictova.Content;
+using Pictova.Hotkeys;
 using Pictova.Lines;
 using Pictova.Platform;
 using Pictova.Shell;
@@ -32,6 +33,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var prefs = scene.Engine.Prefs;
 
         var control = scene.CreateObject("MainSceneControl").AddComponent<MainSceneControl>();
+        control.DefaultHotKeys = HotKeyDefaults.All;
 
         Header(root, scene.Engine);
 

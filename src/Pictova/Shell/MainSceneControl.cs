@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Pictova.Hotkeys;
 using Pictova.Platform;
 
 namespace Pictova.Shell;
@@ -11,6 +10,9 @@ namespace Pictova.Shell;
 /// </summary>
 public sealed class MainSceneControl : Component
 {
+    /// <summary>The commands' default bindings (preference key, binding), written where none is stored; set by the scene builder.</summary>
+    public IReadOnlyList<(string Key, string Binding)> DefaultHotKeys = [];
+
     public static readonly ImmutableArray<string> DailyCounterKeys = [PreferenceKeys.TodayColour, PreferenceKeys.TodayLines, PreferenceKeys.TodaySolids];
 
     protected override void OnSceneStart()
@@ -79,7 +81,7 @@ public sealed class MainSceneControl : Component
     /// <summary>Writes the default binding of every command that has none yet; existing bindings stay.</summary>
     public void WriteDefaultHotKeys()
     {
-        foreach (var (key, binding) in HotKeyDefaults.All)
+        foreach (var (key, binding) in DefaultHotKeys)
             if (!Prefs.HasKey(key)) Prefs.SetString(key, binding);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pictova.Canvas;
 using Pictova.Platform;
 
 namespace Pictova.Shell;
@@ -45,12 +44,12 @@ public sealed class StarChangeNumber : SceneSingleton<StarChangeNumber>
     /// <summary>The canvas's level text in drawing scenes, else the "Level" text beside this group.</summary>
     private Text? LevelText()
     {
-        if (CanvasLevelText() is { } canvasLevel) return canvasLevel;
+        if (CanvasLevelText?.Invoke() is { } canvasLevel) return canvasLevel;
         return Transform.Parent?.GameObject.FindChild("Level")?.GetComponent<Text>();
     }
 
-    private static Text? CanvasLevelText() =>
-        Drawable.Instance?.GameObject.GetComponents<ICanvasExercise>().Select(exercise => exercise.Level).FirstOrDefault(level => level != null);
+    /// <summary>Where a drawing scene shows its level (the exercise's own label), set by the scene builder.</summary>
+    public Func<Text?>? CanvasLevelText;
 
     protected override void OnFrame()
     {

@@ -123,7 +123,10 @@ public static class ResultPanelPart
             images[i].Colour = new Colour(1, 1, 1, 0);
             images[i].RaycastTarget = false;
         }
-        group.AddComponent<StarChangeNumber>().Stars = images;
+        var stars = group.AddComponent<StarChangeNumber>();
+        stars.Stars = images;
+        stars.CanvasLevelText = () =>
+            Drawable.Instance?.GameObject.GetComponents<ICanvasExercise>().Select(exercise => exercise.Level).FirstOrDefault(level => level != null);
         banner.GameObject.SetActive(false);
     }
 
