@@ -39,6 +39,10 @@ public sealed class DrawingScene : SceneDriver
     public List<PoseLine> SubjectLines() =>
         ((SceneAimPictures)Controller.Pictures!).Lines(Controller.SolidId, Controller.AimIndex, Controller.IsTwoBoards).subject;
 
+    /// <summary>The lines the canvas gives in grey at the current aim pose.</summary>
+    public List<PoseLine> GivenLines() =>
+        ((SceneAimPictures)Controller.Pictures!).Lines(Controller.SolidId, Controller.AimIndex, Controller.IsTwoBoards).given;
+
     /// <summary>Traces lines with the default pen straight into the canvas, shifted sideways by an offset.</summary>
     public void Trace(IEnumerable<PoseLine> lines, float offset = 0)
     {

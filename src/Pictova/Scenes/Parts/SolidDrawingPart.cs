@@ -153,9 +153,10 @@ public static class SolidDrawingPart
         compare.GameObject.SetActive(false);
         // The comparison of ink and bands, over the canvas; its legend takes the 3D view's place while it shows.
         var ui = side.Transform.Parent!.GameObject;
-        var (_, toggle) = ComparisonPart.Build(ui, Layout.CanvasCentre, LineTracingLayout.CanvasScreenSize, side, Layout.SideCentre + Layout.ViewAt,
+        var (comparison, toggle) = ComparisonPart.Build(ui, Layout.CanvasCentre, LineTracingLayout.CanvasScreenSize, side, Layout.SideCentre + Layout.ViewAt,
             new Vector2(140, Layout.PercentRow),
             () => canvas.Surface.Texture is { } drawing && templates.ExpectedPicture is { } expected ? (drawing, expected) : null);
+        comparison.Edges = () => judge.LastCoverage;
         toggle.GameObject.SetActive(false);
         judge.ShownAfterVerdict = [compare.GameObject, toggle.GameObject];
 
