@@ -46,6 +46,12 @@ public sealed class SolidDrawingExercise : Component, ICanvasExercise
     /// <summary>Before a verdict of the scene's own family is shown: the solid shows all its boards.</summary>
     public event Action? ShowingVerdict;
 
+    /// <summary>A new attempt begins: the verdict of the last one is gone.</summary>
+    public event Action? AttemptBegun;
+
+    /// <summary>A verdict is on show (its next-attempt button is offered).</summary>
+    public bool HasVerdictShown => StartButton != null && StartButton.ActiveSelf;
+
     /// <summary>The templates and expected pictures beside the judged canvas.</summary>
     public TemplateSet? Templates => Canvas?.GetComponent<TemplateSet>();
 
@@ -165,6 +171,8 @@ public sealed class SolidDrawingExercise : Component, ICanvasExercise
         StartButton?.SetActive(false);
         ResultButton?.SetActive(true);
         foreach (var go in ShownAfterVerdict) go?.SetActive(false);
+        LastCoverage = null;
+        AttemptBegun?.Invoke();
     }
 
     private void Judge(SolidVerdictFamily family)

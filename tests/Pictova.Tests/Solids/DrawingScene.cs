@@ -20,10 +20,13 @@ public sealed class DrawingScene : SceneDriver
 
     public static DrawingScene Open(string scene, params (string key, int value)[] prefs) => Open(scene, new MemoryPreferenceStore(), prefs);
 
-    public static DrawingScene Open(string scene, IPreferenceStore store, params (string key, int value)[] prefs)
+    public static DrawingScene Open(string scene, IPreferenceStore store, params (string key, int value)[] prefs) =>
+        Open(scene, store, 1024, 640, prefs);
+
+    public static DrawingScene Open(string scene, IPreferenceStore store, int width, int height, params (string key, int value)[] prefs)
     {
         foreach (var (key, value) in prefs) store.SetInt(key, value);
-        var host = GameHost.Open(scene, new HeadlessOptions { Prefs = store });
+        var host = GameHost.Open(scene, new HeadlessOptions { Prefs = store, Width = width, Height = height });
         return new DrawingScene(host);
     }
 

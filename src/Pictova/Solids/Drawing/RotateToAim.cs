@@ -33,6 +33,8 @@ public sealed partial class RotateToAim : Component
     public GameObject? Cube;
     /// <summary>Its boards, each answering the fade messages; boards 0, 1, 2 and 3 have roles in the sequence.</summary>
     public GameObject[] Boards = [];
+    /// <summary>How many of <see cref="Boards"/>, from the first, are the cube's.</summary>
+    public int CubeBoardCount;
     /// <summary>The aim poses as Euler angles in degrees (<c>SquareRotationAim</c> for the cube).</summary>
     public Vector3[] AimPoses = [];
     public Vector3 HomeAngles;
@@ -75,6 +77,7 @@ public sealed partial class RotateToAim : Component
 
     protected override void OnFrame()
     {
+        FreeTurnStep();
         if (!IsTurning || Cube == null) return;
         var aim = VectorMath.FromEuler(CurrentAim);
         Cube.Transform.LocalRotation = VectorMath.Slerp(Cube.Transform.LocalRotation, aim, Time.DeltaTime);
@@ -114,6 +117,7 @@ public sealed partial class RotateToAim : Component
         }
         CurrentAim = Aim(AimIndex);
         IsTurning = true;
+        SeeThroughCube();
         Scheduler.Add(EndTurn, TurnSeconds);
     }
 
@@ -152,6 +156,7 @@ public sealed partial class RotateToAim : Component
     {
         CurrentAim = Aim(AimIndex);
         IsTurning = true;
+        SeeThroughCube();
         Scheduler.Add(EndReplayTurn, TurnSeconds);
     }
 
@@ -220,6 +225,16 @@ public sealed partial class RotateToAim : Component
 
     private Vector3 Aim(int index) =>
         index >= 0 && index < AimPoses.Length ? AimPoses[index] : HomeAngles;
+
+    /// <summary>
+    /// Beside a thing the cube is what the canvas gives: it turns see-through with its edges, so that it never hides
+    /// the thing to draw (a line on its far face, a panel behind it).
+    /// </summary>
+    private void SeeThroughCube()
+    {
+        if (Exercise.IsCube) return;
+        for (int i = 0; i < CubeBoardCount && i < Boards.Length; i++) Boards[i]?.Fade(BoardFade.HalfHide);
+    }
 
     private void HalfFadeAtHome()
     {
