@@ -25,7 +25,7 @@ public static class SolidDrawingLayout
     public static readonly Vector2 TaskLineSize = new(LineTracingLayout.CanvasScreenSize.X, 32);
 
     /// <summary>Where the side panel's help button sits in the top bar (reference units from the bottom left).</summary>
-    public static readonly Vector2 HelpButtonAt = new(852, LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2);
+    public static readonly Vector2 HelpButtonAt = new(446, LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2);
 
     public const float TurnRow = -120f, JudgeRow = -168f, PercentRow = -206f, NoteRow = -234f;
     public static readonly Vector2 SmallButton = new(112, 40);

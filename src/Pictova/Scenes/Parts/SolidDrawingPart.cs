@@ -76,6 +76,8 @@ public static class SolidDrawingPart
         else Buttons(side, canvas, judge, controller, exercise);
         if (exercise.HasThreeView) ThreeViews(side, controller, stage, viewAt, viewSize);
         if (!controller.IsGeneral) judge.LevelCompleteScreen = LevelCompleteScreen(scene, controller, exercise);
+        if (controller.IsGeneral) SolidDrawingHelp.Build(ui, controller, GeneralStartCaption, "看正确率", keepsVerdict: false);
+        else SolidDrawingHelp.Build(ui, controller, "开始", "提交", keepsVerdict: true);
     }
 
     /// <summary>What every drawing asks, under the canvas while the learner draws.</summary>
