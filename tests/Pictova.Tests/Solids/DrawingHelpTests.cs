@@ -26,7 +26,7 @@ public class DrawingHelpTests
     public void The_first_visit_opens_the_help_with_a_picture_and_the_next_only_by_the_help_button(string scene, string flag)
     {
         var store = new MemoryPreferenceStore();
-        using (var s = DrawingScene.Open(scene, store))
+        using (var s = DrawingScene.OpenFirstVisit(scene, store))
         {
             s.Host.Step(2);
             var first = Page(s, 1)!;
@@ -54,8 +54,8 @@ public class DrawingHelpTests
     public void The_cube_scenes_share_one_flag()
     {
         var store = new MemoryPreferenceStore();
-        using (var s = DrawingScene.Open(SceneCatalogue.CubeDrawing, store)) s.Host.Step(2);
-        using var other = DrawingScene.Open(SceneCatalogue.CubeDrawingVariants[3], store);
+        using (var s = DrawingScene.OpenFirstVisit(SceneCatalogue.CubeDrawing, store)) s.Host.Step(2);
+        using var other = DrawingScene.OpenFirstVisit(SceneCatalogue.CubeDrawingVariants[3], store);
         other.Host.Step(2);
         Assert.False(Page(other, 1)!.ActiveInHierarchy);
     }

@@ -81,7 +81,10 @@ public static class HelpPagesPart
         return help;
     }
 
-    private static readonly Vector2 PictureSize = new(232, 232);
+    private static readonly Vector2 PictureSize = new(190, 190);
+
+    /// <summary>Between a page's text and its picture: closing punctuation may hang past the text's edge.</summary>
+    private const float PictureGap = 64f;
 
     private static GameObject Page(GameObject help, int index, int count, string title, string body, Func<Sprite?>? picture)
     {
@@ -92,7 +95,7 @@ public static class HelpPagesPart
         UiKit.Panel(card, "Accent", UiKit.Top, new Vector2(0, -4), new Vector2(CardSize.X - 36, 8), UiKit.Theme.Primary, 4);
         string heading = count > 1 ? $"{title}（{index + 1}/{count}）" : title;
         UiKit.Label(card, "Title", heading, UiKit.Top, new Vector2(0, -46), new Vector2(CardSize.X - 64, 44), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        var textWidth = CardSize.X - 72 - (picture != null ? PictureSize.X + 16 : 0);
+        var textWidth = CardSize.X - 72 - (picture != null ? PictureSize.X + PictureGap : 0);
         var text = UiKit.Label(card, "Text", body, UiKit.Centre, new Vector2(-(CardSize.X - 72 - textWidth) / 2, 10), new Vector2(textWidth, 230), 21,
             UiKit.Theme.Ink, TextAnchor.UpperLeft);
         text.Wrap = true;

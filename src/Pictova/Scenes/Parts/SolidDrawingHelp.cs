@@ -20,8 +20,8 @@ public static class SolidDrawingHelp
     [
         $"按“{startCaption}”，立体转到一个角度后停下。把这时看到的整个立体画在画布上：灰色的线已经给出，其余的边都要自己画出来，看得见的边和看不见的边都要画。"
             + "看不见的边像右图那样画成细虚线。",
-        $"按“{judgeCaption}”评判，两样都要做到：笔迹落在线上（正确率 {AccuracyStars.PassAccuracy} 以上），边要画全（没给出的线条至少画到 {EdgeCoverage.CompleteAt}%）。"
-            + "只描灰线不算完成。" + (keepsVerdict ? "评判后按“对照”看每条边：绿色是画到了，蓝色是没画，橙色是画偏了；还可以拖动立体转着看。" : ""),
+        $"按“{judgeCaption}”评判，两样都要做到：笔迹落在线上（正确率 {AccuracyStars.PassAccuracy} 以上），边要画全（没给出的线至少画到 {EdgeCoverage.CompleteAt}%）。"
+            + "只描灰线不算完成。" + (keepsVerdict ? "评判后按“对照”看每条边：绿色画到了，蓝色没画，橙色画偏了。立体还能拖动着看。" : ""),
     ];
 
     public static void Build(GameObject ui, RotateToAim controller, string startCaption, string judgeCaption, bool keepsVerdict)
@@ -29,7 +29,8 @@ public static class SolidDrawingHelp
         // Above the result panel's canvas, so that a verdict's banners never lie over an open help page.
         var layer = UiKit.Root(ui.Scene, "HelpCanvas", sortOrder: 20);
         Func<Sprite?>[] pictures = [() => TaskPicture(controller), () => VerdictPicture.Value];
-        HelpPagesPart.Build(layer, Pages(startCaption, judgeCaption, keepsVerdict), Title, SolidDrawingLayout.HelpButtonAt, arrowKeys: true, pictures);
+        var buttonAt = controller.IsGeneral ? SolidDrawingLayout.GeneralHelpButtonAt : SolidDrawingLayout.HelpButtonAt;
+        HelpPagesPart.Build(layer, Pages(startCaption, judgeCaption, keepsVerdict), Title, buttonAt, arrowKeys: true, pictures);
         // The shared button's 18-unit label falls under 12 px in the smallest window.
         if (layer.FindChild("HelpButton")?.FindChild("Text")?.GetComponent<Text>() is { } label) label.FontSize = 20;
     }

@@ -27,6 +27,9 @@ public static class SolidDrawingLayout
     /// <summary>Where the side panel's help button sits in the top bar (reference units from the bottom left).</summary>
     public static readonly Vector2 HelpButtonAt = new(446, LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2);
 
+    /// <summary>Free practice has its choices in the top bar: its help button sits beside its title in the side panel.</summary>
+    public static readonly Vector2 GeneralHelpButtonAt = SideCentre + new Vector2(130, Top - 30);
+
     public const float TurnRow = -120f, JudgeRow = -168f, PercentRow = -206f, NoteRow = -234f;
     public static readonly Vector2 SmallButton = new(112, 40);
 
