@@ -19,9 +19,11 @@ public static class AccuracyStars
     };
 
     /// <summary>Shows the stars of an accuracy on the result panel (five shrink in).</summary>
-    public static void Show(PassAndStarControl panel, int accuracy)
+    public static void Show(PassAndStarControl panel, int accuracy) => ShowStars(panel, For(accuracy));
+
+    /// <summary>Shows a number of stars on the result panel (five shrink in).</summary>
+    public static void ShowStars(PassAndStarControl panel, int stars)
     {
-        int stars = For(accuracy);
         if (stars == 5) panel.ShrinkFiveStars();
         else panel.ShowStars(stars);
     }

@@ -25,6 +25,14 @@ public sealed class ComparisonView : Component
     public Text? CoverageText;
     /// <summary>The drawing and its expected picture now, or null when there is nothing to compare.</summary>
     public Func<(Texture2D canvas, Texture2D expected)?>? Source;
+    /// <summary>
+    /// Where the drawing's lines come from a model (the solid drawings): its edges with how each was drawn. Each edge
+    /// is then marked whole in the colour of its state, and the share of the lines drawn is the model's.
+    /// </summary>
+    public Func<EdgeCoverage?>? Edges;
+
+    /// <summary>Half the width of an edge's mark, in canvas pixels.</summary>
+    private const float EdgeMarkHalfWidth = 2.5f;
 
     private Texture2D? picture;
     private (Texture2D canvas, Texture2D expected, long version)? shown;
@@ -51,14 +59,16 @@ public sealed class ComparisonView : Component
         shown = (pair.canvas, pair.expected, pair.canvas.ContentVersion);
         if (picture == null || picture.Width != comparison.Width || picture.Height != comparison.Height)
             picture = new Texture2D(comparison.Width, comparison.Height, "对照") { Smooth = pair.canvas.Smooth };
-        Paint(comparison, picture.RawPixels);
+        var edges = Edges?.Invoke();
+        Paint(comparison, picture.RawPixels, uncoveredAsBand: edges != null);
+        if (edges != null && picture.Width == picture.Height) MarkEdges(edges, picture);
         picture.MarkAllDirty();
         picture.Apply();
         Overlay.Sprite = Sprite.FromTexture(picture);
         Overlay.GameObject.SetActive(true);
         Legend?.SetActive(true);
         if (AccuracyText != null) AccuracyText.Content = $"笔迹在线上：{comparison.Accuracy}%";
-        if (CoverageText != null) CoverageText.Content = $"线条画到了：{comparison.Coverage}%";
+        if (CoverageText != null) CoverageText.Content = $"线条画到了：{edges?.Percent ?? comparison.Coverage}%";
     }
 
     /// <summary>A new stroke, a cleared canvas or another template makes the picture stale: the canvas comes back.</summary>
@@ -77,7 +87,23 @@ public sealed class ComparisonView : Component
         Legend?.SetActive(false);
     }
 
-    public static void Paint(TraceComparison comparison, Span<Colour32> into)
+    private static void MarkEdges(EdgeCoverage edges, Texture2D picture)
+    {
+        foreach (var edge in edges.Edges)
+        {
+            var colour = edge.State switch
+            {
+                EdgeState.Drawn => OnLineColour,
+                EdgeState.OffLine => OffLineColour,
+                _ => UncoveredColour,
+            };
+            var strokes = edge.Pieces.Select(p => Content.TemplateStroke.Straight(p.A, p.B));
+            Content.LineRasteriser.Band(picture.RawPixels, picture.Width, strokes, EdgeMarkHalfWidth, colour);
+        }
+    }
+
+    /// <param name="uncoveredAsBand">The model's edges are marked over the picture, so the pixel guess of the uncovered line stays out.</param>
+    public static void Paint(TraceComparison comparison, Span<Colour32> into, bool uncoveredAsBand = false)
     {
         var classes = comparison.Classes;
         for (int i = 0; i < classes.Length; i++)
@@ -85,7 +111,7 @@ public sealed class ComparisonView : Component
             {
                 PixelClass.InkOnLine => OnLineColour,
                 PixelClass.InkOffLine => OffLineColour,
-                PixelClass.LineUncovered => UncoveredColour,
+                PixelClass.LineUncovered => uncoveredAsBand ? BandColour : UncoveredColour,
                 PixelClass.Band => BandColour,
                 _ => Colour32.White,
             };

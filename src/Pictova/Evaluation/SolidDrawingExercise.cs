@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pictova.Canvas;
+using Pictova.Content.Aim;
 using Pictova.Platform;
 using Pictova.Progress;
 using Pictova.Shell;
@@ -29,8 +30,20 @@ public sealed class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>,
     /// <summary>Set to zero whenever a pose of a thing is shown.</summary>
     public int DrawingCount;
 
+    /// <summary>The model's lines at the pose shown, set with the pose's pictures; what completeness is measured on.</summary>
+    public SolidLines? ExpectedLines { get; set; }
+
+    /// <summary>The coverage of the last verdict or measurement, edge by edge; null before one.</summary>
+    public EdgeCoverage? LastCoverage { get; private set; }
+
     /// <summary>Before a verdict of the scene's own family is shown: the solid shows all its boards.</summary>
     public event Action? ShowingVerdict;
+
+    /// <summary>A new attempt begins: the verdict of the last one is gone.</summary>
+    public event Action? AttemptBegun;
+
+    /// <summary>A verdict is on show (its next-attempt button is offered).</summary>
+    public bool HasVerdictShown => StartButton != null && StartButton.ActiveSelf;
 
     /// <summary>The templates and expected pictures beside the judged canvas.</summary>
     public TemplateSet? Templates => Canvas?.GetComponent<TemplateSet>();
@@ -59,6 +72,7 @@ public sealed class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>,
     /// <summary>The canvas and templates show the aim pose: the canvas takes ink, and the note is cleared.</summary>
     public void PoseShown()
     {
+        LastCoverage = null;
         SetPoseReady(true);
         if (SparseNote != null) SparseNote.Content = "";
     }
@@ -144,6 +158,8 @@ public sealed class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>,
         StartButton?.SetActive(false);
         ResultButton?.SetActive(true);
         foreach (var go in ShownAfterVerdict) go?.SetActive(false);
+        LastCoverage = null;
+        AttemptBegun?.Invoke();
     }
 
     private void Judge(SolidVerdictFamily family)
@@ -173,6 +189,10 @@ public sealed class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>,
         }
         if (SparseNote != null) SparseNote.Content = "";
         int levelBefore = counter;
+        // Precise is not enough: the edges the canvas does not give must be there too.
+        var coverage = MeasureCoverage(AimInkBands.HalfWidth(family.PictureCount, Math.Max(0, family.PictureIndex(counter))));
+        bool complete = coverage?.IsComplete ?? true;
+        int stars = Math.Min(AccuracyStars.For(templates.Accuracy), coverage is { } c ? EdgeCoverage.StarCap(c.Percent) : 5);
 
         // Only a verdict of the scene's own family shows the boards of the scene's solid.
         if (ReferenceEquals(family, Family)) ShowingVerdict?.Invoke();
@@ -183,16 +203,17 @@ public sealed class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>,
         foreach (var go in ShownAfterVerdict) go?.SetActive(true);
 
         var panel = PassAndStarControl.Instance;
-        if (panel != null) AccuracyStars.Show(panel, templates.Accuracy);
-        bool passed = templates.Accuracy >= AccuracyStars.PassAccuracy;
-        if (family.Texts == SolidVerdictTexts.All && VerdictText != null) VerdictText.Content = passed ? "恭喜通过" : "你失败了！";
+        if (panel != null) AccuracyStars.ShowStars(panel, stars);
+        bool passed = templates.Accuracy >= AccuracyStars.PassAccuracy && complete;
+        if (!complete && VerdictText != null) VerdictText.Content = coverage!.Reason;
+        else if (family.Texts == SolidVerdictTexts.All && VerdictText != null) VerdictText.Content = passed ? "恭喜通过" : "你失败了！";
         if (passed) panel?.ShowPass(); else panel?.ShowFail();
         ResultHistory.Add(passed);
         SaveHistory(family);
 
         if (!LevelUpRule.ShouldLevelUp(ResultHistory))
         {
-            Record(passed, levelBefore, counter);
+            Record(passed, stars, levelBefore, counter);
             return;
         }
 
@@ -206,14 +227,21 @@ public sealed class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>,
         ResultHistory = new List<bool>();
         SaveHistory(family);
         if (next >= family.LevelCompleteAt) LevelCompleteScreen?.SetActive(true);
-        Record(passed, levelBefore, next);
+        Record(passed, stars, levelBefore, next);
     }
 
-    private void Record(bool passed, int levelBefore, int levelAfter)
+    private void Record(bool passed, int stars, int levelBefore, int levelAfter)
     {
         int score = Templates!.Accuracy;
         Canvas!.MarkJudged();
-        this.RecordResult(ScoreKind.Accuracy, score, AccuracyStars.PassAccuracy, AccuracyStars.For(score), passed, levelBefore, levelAfter);
+        this.RecordResult(ScoreKind.Accuracy, score, AccuracyStars.PassAccuracy, stars, passed, levelBefore, levelAfter);
+    }
+
+    /// <summary>The coverage of the model's lines by the canvas's ink within a band; null when the pose's lines are not known.</summary>
+    private EdgeCoverage? MeasureCoverage(float halfWidth)
+    {
+        LastCoverage = ExpectedLines is { } lines && Canvas?.Surface.Texture is { } drawing ? EdgeCoverage.Measure(lines, drawing, halfWidth) : null;
+        return LastCoverage;
     }
 
     private void SaveHistory(SolidVerdictFamily family)
@@ -233,7 +261,8 @@ public sealed class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>,
         var group = templates.ActiveExpectedPictureGroup;
         if (Content.PictureGroup.Get(group, group.Length / 2) is { } expected) templates.ExpectedPicture = expected;
         templates.MeasureAccuracy();
-        if (SparseNote != null) SparseNote.Content = "";
+        var coverage = MeasureCoverage(AimInkBands.HalfWidth(group.Length, group.Length / 2));
+        if (SparseNote != null) SparseNote.Content = coverage is { IsComplete: false } ? coverage.Reason : "";
         if (!templates.IsTemplateShown) templates.ToggleTemplate();
         foreach (var go in ShownAfterVerdict) go?.SetActive(true);
         Canvas.MarkJudged();

@@ -40,6 +40,8 @@ public class AimPoseWindowTests
         var folder = RealWindow.TempFolder();
         var shot = Path.Combine(folder, "aim.png");
         var prefs = new MemoryPreferenceStore();
+        // A learner who has read the help: it would lie over the view.
+        prefs.SetInt(HelpSeenFlags.OfScene(SceneCatalogue.CubeDrawing), FirstVisitHelp.ShownValue);
         var engine = new Engine(new EngineOptions
         {
             Clock = new FixedClock(new DateTime(2026, 3, 14)),

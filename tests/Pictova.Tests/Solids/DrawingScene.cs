@@ -20,10 +20,22 @@ public sealed class DrawingScene : SceneDriver
 
     public static DrawingScene Open(string scene, params (string key, int value)[] prefs) => Open(scene, new MemoryPreferenceStore(), prefs);
 
-    public static DrawingScene Open(string scene, IPreferenceStore store, params (string key, int value)[] prefs)
+    public static DrawingScene Open(string scene, IPreferenceStore store, params (string key, int value)[] prefs) =>
+        Open(scene, store, 1024, 640, prefs);
+
+    /// <summary>Opens a scene as a learner who has read its help before (the help would cover the scene).</summary>
+    public static DrawingScene Open(string scene, IPreferenceStore store, int width, int height, params (string key, int value)[] prefs)
+    {
+        string flag = Pictova.Shell.HelpSeenFlags.OfScene(scene);
+        if (store.GetInt(flag) == 0) store.SetInt(flag, Pictova.Shell.FirstVisitHelp.ShownValue);
+        return OpenFirstVisit(scene, store, width, height, prefs);
+    }
+
+    /// <summary>Opens a scene with the store as it is: on a first visit its help opens.</summary>
+    public static DrawingScene OpenFirstVisit(string scene, IPreferenceStore store, int width = 1024, int height = 640, params (string key, int value)[] prefs)
     {
         foreach (var (key, value) in prefs) store.SetInt(key, value);
-        var host = GameHost.Open(scene, new HeadlessOptions { Prefs = store });
+        var host = GameHost.Open(scene, new HeadlessOptions { Prefs = store, Width = width, Height = height });
         return new DrawingScene(host);
     }
 
@@ -38,6 +50,10 @@ public sealed class DrawingScene : SceneDriver
     /// <summary>The lines the learner is asked to draw at the current aim pose, as the template shows them.</summary>
     public List<PoseLine> SubjectLines() =>
         ((SceneAimPictures)Controller.Pictures!).Lines(Controller.SolidId, Controller.AimIndex, Controller.IsTwoBoards).subject;
+
+    /// <summary>The lines the canvas gives in grey at the current aim pose.</summary>
+    public List<PoseLine> GivenLines() =>
+        ((SceneAimPictures)Controller.Pictures!).Lines(Controller.SolidId, Controller.AimIndex, Controller.IsTwoBoards).given;
 
     /// <summary>Traces lines with the default pen straight into the canvas, shifted sideways by an offset.</summary>
     public void Trace(IEnumerable<PoseLine> lines, float offset = 0)

@@ -29,6 +29,7 @@ public class SolidVerdictTests
             new(new(600, 600), new(200, 600), false), new(new(200, 600), new(200, 200), false),
         };
         s.Templates.ActiveExpectedPictureGroup = AimPosePictures.ExpectedGroup(lines, count, "测试");
+        s.Judge.ExpectedLines = new SolidLines(lines, []);
     }
 
     private static void Verdict(DrawingScene s, SolidVerdictFamily family, bool pass)

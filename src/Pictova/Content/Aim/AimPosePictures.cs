@@ -46,6 +46,15 @@ public static class AimPosePictures
         return picture;
     }
 
+    /// <summary>The template on white paper, its lines thick enough to read at the size of a help page's picture.</summary>
+    public static Sprite HelpDrawing(IReadOnlyList<PoseLine> subject, IReadOnlyList<PoseLine> given, string name) =>
+        Sprite.FromTexture(SkiaPicture.Render(Size, Size, name, canvas =>
+        {
+            canvas.Clear(SKColors.White);
+            Stroke(canvas, given, Given, 3f);
+            Stroke(canvas, subject, Ink, 3f);
+        }));
+
     /// <summary>A line drawing on white paper (the three views).</summary>
     public static Sprite Drawing(IReadOnlyList<PoseLine> lines, string name) =>
         Sprite.FromTexture(SkiaPicture.Render(Size, Size, name, canvas =>

@@ -31,12 +31,13 @@ public static class PoseLines
     public static List<PoseLine> Lines(IEnumerable<Placed> meshes, Vector3[] occluders, ViewFrame view, int size)
     {
         var result = new List<PoseLine>();
+        int edge = 0;
         foreach (var (mesh, localToWorld) in meshes)
         {
             var set = MeshEdges.Of(mesh);
             var toCamera = localToWorld * view.WorldToCamera;
             for (int i = 0; i + 1 < set.Hard.Length; i += 2)
-                Edge(Vector3.Transform(set.Hard[i], toCamera), Vector3.Transform(set.Hard[i + 1], toCamera), occluders, view, size, result);
+                Edge(Vector3.Transform(set.Hard[i], toCamera), Vector3.Transform(set.Hard[i + 1], toCamera), occluders, view, size, result, edge++);
             if (set.Smooth.Length == 0) continue;
             Matrix4x4.Invert(toCamera, out var fromCamera);
             for (int i = 0; i + 1 < set.Smooth.Length; i += 2)
@@ -44,7 +45,7 @@ public static class PoseLines
                 var a = Vector3.Transform(set.Smooth[i], toCamera);
                 var b = Vector3.Transform(set.Smooth[i + 1], toCamera);
                 var eye = Vector3.TransformNormal(view.TowardsEye((a + b) / 2f), fromCamera);
-                if (set.IsOutline(i / 2, eye)) Edge(a, b, occluders, view, size, result);
+                if (set.IsOutline(i / 2, eye)) Edge(a, b, occluders, view, size, result, edge++);
             }
         }
         return result;
@@ -54,13 +55,18 @@ public static class PoseLines
     public static List<PoseLine> Paths(IEnumerable<Vector3[]> paths, Vector3[] occluders, ViewFrame view, int size)
     {
         var result = new List<PoseLine>();
+        int edge = 0;
         foreach (var path in paths)
+        {
+            // A path is one line to draw, however many pieces it comes in.
             for (int i = 0; i + 1 < path.Length; i++)
-                Edge(view.ToCamera(path[i]), view.ToCamera(path[i + 1]), occluders, view, size, result);
+                Edge(view.ToCamera(path[i]), view.ToCamera(path[i + 1]), occluders, view, size, result, edge);
+            edge++;
+        }
         return result;
     }
 
-    private static void Edge(Vector3 a, Vector3 b, Vector3[] occluders, ViewFrame view, int size, List<PoseLine> result)
+    private static void Edge(Vector3 a, Vector3 b, Vector3[] occluders, ViewFrame view, int size, List<PoseLine> result, int edge)
     {
         var pictureA = view.ToPicture(a, size);
         var pictureB = view.ToPicture(b, size);
@@ -75,12 +81,12 @@ public static class PoseLines
             else if (hidden != runHidden)
             {
                 var at = view.ToPicture(Vector3.Lerp(a, b, step / (float)steps), size);
-                result.Add(new PoseLine(runStart, at, runHidden));
+                result.Add(new PoseLine(runStart, at, runHidden, edge));
                 runStart = at;
                 runHidden = hidden;
             }
         }
-        result.Add(new PoseLine(runStart, pictureB, runHidden));
+        result.Add(new PoseLine(runStart, pictureB, runHidden, edge));
     }
 
     /// <summary>Whether a camera-space point lies behind some triangle, seen from the eye.</summary>

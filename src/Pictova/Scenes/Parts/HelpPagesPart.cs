@@ -19,7 +19,9 @@ public static class HelpPagesPart
     /// <param name="title">Heading shown on every page.</param>
     /// <param name="helpButtonAt">Where to put a small "帮助" button that reopens the help (reference units from the bottom left); none when null.</param>
     /// <param name="arrowKeys">Whether the arrow keys turn the pages of a one-page help too (a help of several pages always turns by them).</param>
-    public static GameObject Build(GameObject parent, string[] pages, string title = "使用说明", Vector2? helpButtonAt = null, bool arrowKeys = false)
+    /// <param name="pictures">A picture beside each page's text, made when the page first shows; none when null.</param>
+    public static GameObject Build(GameObject parent, string[] pages, string title = "使用说明", Vector2? helpButtonAt = null, bool arrowKeys = false,
+        Func<Sprite?>[]? pictures = null)
     {
         if (pages.Length is < 1 or > 3) throw new ArgumentException("A help has one to three pages.", nameof(pages));
 
@@ -30,7 +32,7 @@ public static class HelpPagesPart
         var help = UiKit.Node(parent, HelpName, UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize);
         var pageObjects = new GameObject[pages.Length];
         for (int i = 0; i < pages.Length; i++)
-            pageObjects[i] = Page(help, i, pages.Length, title, pages[i]);
+            pageObjects[i] = Page(help, i, pages.Length, title, pages[i], pictures != null && i < pictures.Length ? pictures[i] : null);
 
         var paging = help.AddComponent<TutorialPageKeys>();
         // Every help of several pages turns by the arrow keys, also one that opens by itself.
@@ -79,7 +81,12 @@ public static class HelpPagesPart
         return help;
     }
 
-    private static GameObject Page(GameObject help, int index, int count, string title, string body)
+    private static readonly Vector2 PictureSize = new(190, 190);
+
+    /// <summary>Between a page's text and its picture: closing punctuation may hang past the text's edge.</summary>
+    private const float PictureGap = 64f;
+
+    private static GameObject Page(GameObject help, int index, int count, string title, string body, Func<Sprite?>? picture)
     {
         var page = UiKit.Node(help, "page" + (index + 1), UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize);
         // The dim layer takes the pointer so the exercise underneath waits until the help is closed.
@@ -88,8 +95,18 @@ public static class HelpPagesPart
         UiKit.Panel(card, "Accent", UiKit.Top, new Vector2(0, -4), new Vector2(CardSize.X - 36, 8), Theme.Primary, 4);
         string heading = count > 1 ? $"{title}（{index + 1}/{count}）" : title;
         UiKit.Label(card, "Title", heading, UiKit.Top, new Vector2(0, -46), new Vector2(CardSize.X - 64, 44), 28, Theme.Ink, TextAnchor.MiddleLeft);
-        var text = UiKit.Label(card, "Text", body, UiKit.Centre, new Vector2(0, 10), new Vector2(CardSize.X - 72, 230), 21, Theme.Ink, TextAnchor.UpperLeft);
+        var textWidth = CardSize.X - 72 - (picture != null ? PictureSize.X + PictureGap : 0);
+        var text = UiKit.Label(card, "Text", body, UiKit.Centre, new Vector2(-(CardSize.X - 72 - textWidth) / 2, 10), new Vector2(textWidth, 230), 21,
+            Theme.Ink, TextAnchor.UpperLeft);
         text.Wrap = true;
+        if (picture != null)
+        {
+            var at = new Vector2(CardSize.X / 2 - 36 - PictureSize.X / 2, 10);
+            UiKit.Panel(card, "PictureBack", UiKit.Centre, at, PictureSize, Colour.White, 8f).RaycastTarget = false;
+            var image = UiKit.Picture(card, "Picture", null, UiKit.Centre, at, PictureSize);
+            image.RaycastTarget = false;
+            image.GameObject.AddComponent<HelpPicture>().Make = picture;
+        }
         page.SetActive(false);
         return page;
     }

@@ -15,10 +15,20 @@ public static class SolidDrawingLayout
     /// panel, their title in the top bar, so that the result panel has its slot between the view and the buttons; free
     /// practice shows no verdict panel and keeps its title above a larger view.
     /// </summary>
-    public static readonly Vector2 ViewAt = new(0, 127);
-    public static readonly Vector2 ViewSize = new(210, 210);
+    public static readonly Vector2 ViewAt = new(0, 136);
+    public static readonly Vector2 ViewSize = new(224, 224);
     public static readonly Vector2 GeneralViewAt = new(0, 58);
     public static readonly Vector2 GeneralViewSize = new(290, 290);
+
+    /// <summary>The task line under the canvas, which stays while the learner draws.</summary>
+    public static readonly Vector2 TaskLineAt = new(LineTracingLayout.CanvasScreenMin.X + LineTracingLayout.CanvasScreenSize.X / 2, 22);
+    public static readonly Vector2 TaskLineSize = new(LineTracingLayout.CanvasScreenSize.X, 32);
+
+    /// <summary>Where the side panel's help button sits in the top bar (reference units from the bottom left).</summary>
+    public static readonly Vector2 HelpButtonAt = new(446, LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2);
+
+    /// <summary>Free practice has its choices in the top bar: its help button sits beside its title in the side panel.</summary>
+    public static readonly Vector2 GeneralHelpButtonAt = SideCentre + new Vector2(130, Top - 30);
 
     public const float TurnRow = -120f, JudgeRow = -168f, PercentRow = -206f, NoteRow = -234f;
     public static readonly Vector2 SmallButton = new(112, 40);

@@ -50,7 +50,6 @@ public static class SolidDrawingPart
         }
 
         var view = UiKit.Panel(side, "SolidView", UiKit.Centre, viewAt, viewSize, new Colour(1, 1, 1, 0), 10f);
-        view.RaycastTarget = false;
         var solidCamera = SolidCamera.Attach(scene, view.RectTransform!, stage.FrameRadius, new Colour(0.96f, 0.96f, 0.95f, 1f));
 
         var controllerObject = scene.CreateObject(exercise.Controller);
@@ -58,6 +57,7 @@ public static class SolidDrawingPart
         controller.Exercise = exercise;
         controller.Cube = stage.Group;
         controller.Boards = stage.Boards;
+        controller.CubeBoardCount = stage.CubeBoardCount;
         controller.Things = stage.Things;
         controller.AimPoses = stage.Aims;
         controller.HomeAngles = HomeView.Euler;
@@ -67,6 +67,8 @@ public static class SolidDrawingPart
         controller.Pictures = new SceneAimPictures(controller, solidCamera.Camera, stage.Parts);
 
         controller.ShapeObject = exercise.Controller == GeneralExercise.Controller ? stage.Shape : null;
+        FreeTurn(view, controller, judge, viewSize);
+        UiKit.Label(ui, "TaskLine", TaskLine, UiKit.BottomLeft, Layout.TaskLineAt, Layout.TaskLineSize, 20, Theme.Ink).RaycastTarget = false;
         // A new turn or a new subject clears the canvas: with a drawing not yet judged it asks first.
         ConfirmQuestionPart.Build(scene, canvas.GameObject, "ClearDrawingQuestion", "画还没有提交", "画布会被清空，这次画的就没有了，也不会评分。", "清空",
             dangerous: true);
@@ -74,6 +76,26 @@ public static class SolidDrawingPart
         else Buttons(side, canvas, judge, controller, exercise);
         if (exercise.HasThreeView) ThreeViews(side, controller, stage, viewAt, viewSize);
         if (!controller.IsGeneral) judge.LevelCompleteScreen = LevelCompleteScreen(scene, controller, exercise);
+        if (controller.IsGeneral) SolidDrawingHelp.Build(ui, controller, GeneralStartCaption, "看正确率", keepsVerdict: false);
+        else SolidDrawingHelp.Build(ui, controller, "开始", "提交", keepsVerdict: true);
+    }
+
+    /// <summary>What every drawing asks, under the canvas while the learner draws.</summary>
+    public const string TaskLine = "画出整个立体：看得见的边和看不见的边都要画";
+
+    /// <summary>After a verdict the solid turns by dragging in its view; a button brings it back to the aim pose.</summary>
+    private static void FreeTurn(Image view, RotateToAim controller, SolidDrawingExercise judge, Vector2 viewSize)
+    {
+        var trigger = view.GameObject.AddComponent<EventTrigger>();
+        trigger.Down += controller.BeginDrag;
+        trigger.Up += controller.EndDrag;
+        var back = UiKit.Button(view.GameObject, "BackToAim", "回到目标角度", UiKit.Centre, new Vector2(0, -viewSize.Y / 2 + 20), new Vector2(150, 34),
+            Theme.Card, Theme.Primary, 20);
+        back.OnClick += controller.BackToAim;
+        back.GameObject.SetActive(false);
+        controller.BackToAimButton = back.GameObject;
+        judge.ShowingVerdict += controller.AllowFreeTurn;
+        judge.AttemptBegun += controller.EndFreeTurn;
     }
 
     /// <summary>The side panel's card in four pieces around the 3D view's square.</summary>
@@ -111,7 +133,7 @@ public static class SolidDrawingPart
     {
         var templates = canvas.GetComponent<TemplateSet>()!;
         var start = UiKit.Button(side, "StartTurn", "开始", UiKit.Centre, new Vector2(-124, Layout.TurnRow), Layout.SmallButton, fontSize: 20);
-        start.OnClick += ClearingFirst(canvas, () => TurnAgain(judge, controller));
+        start.OnClick += ClearingFirst(canvas, () => TurnAgain(canvas, judge, controller));
         var replay = UiKit.Button(side, "turnaround", "再看一遍", UiKit.Centre, new Vector2(0, Layout.TurnRow), Layout.SmallButton,
             Theme.Quiet, Theme.Ink, 20);
         replay.OnClick += controller.ReplayTurn;
@@ -119,7 +141,7 @@ public static class SolidDrawingPart
         else if (exercise.HasTurnAgain)
         {
             var again = UiKit.Button(side, "TurnAgain", "再转一次", UiKit.Centre, new Vector2(-124, Layout.TurnRow), Layout.SmallButton, fontSize: 20);
-            again.OnClick += ClearingFirst(canvas, () => TurnAgain(judge, controller));
+            again.OnClick += ClearingFirst(canvas, () => TurnAgain(canvas, judge, controller));
             again.GameObject.SetActive(false);
             controller.TurnAgainButton = again.GameObject;
         }
@@ -153,9 +175,10 @@ public static class SolidDrawingPart
         compare.GameObject.SetActive(false);
         // The comparison of ink and bands, over the canvas; its legend takes the 3D view's place while it shows.
         var ui = side.Transform.Parent!.GameObject;
-        var (_, toggle) = ComparisonPart.Build(ui, Layout.CanvasCentre, LineTracingLayout.CanvasScreenSize, side, Layout.SideCentre + Layout.ViewAt,
+        var (comparison, toggle) = ComparisonPart.Build(ui, Layout.CanvasCentre, LineTracingLayout.CanvasScreenSize, side, Layout.SideCentre + Layout.ViewAt,
             new Vector2(140, Layout.PercentRow),
             () => canvas.Surface.Texture is { } drawing && templates.ExpectedPicture is { } expected ? (drawing, expected) : null);
+        comparison.Edges = () => judge.LastCoverage;
         toggle.GameObject.SetActive(false);
         judge.ShownAfterVerdict = [compare.GameObject, toggle.GameObject];
 
@@ -228,9 +251,17 @@ public static class SolidDrawingPart
         }
     }
 
-    /// <summary>开始 and 再转一次: a later turn wipes the canvas when it reaches the pose, so the canvas waits for it.</summary>
-    private static void TurnAgain(SolidDrawingExercise judge, RotateToAim controller)
+    /// <summary>
+    /// 开始 and 再转一次: a later turn wipes the canvas when it reaches the pose, so the canvas waits for it. After a verdict
+    /// they begin a clean attempt, as 再画一次 does: the old verdict goes and 提交 comes back.
+    /// </summary>
+    private static void TurnAgain(Drawable canvas, SolidDrawingExercise judge, RotateToAim controller)
     {
+        if (judge.HasVerdictShown)
+        {
+            NewAttempt(canvas, judge, controller, newThing: false);
+            return;
+        }
         if (controller.HasStarted) judge.AwaitPose();
         controller.StartTurn();
     }

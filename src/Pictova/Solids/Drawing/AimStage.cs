@@ -11,6 +11,8 @@ public sealed class AimStage
 {
     public required GameObject Group { get; init; }
     public required GameObject[] Boards { get; init; }
+    /// <summary>How many of <see cref="Boards"/>, from the first, are the cube's (what the canvas gives beside a thing).</summary>
+    public int CubeBoardCount { get; init; }
     public GameObject[] Things { get; init; } = [];
     /// <summary>The stage solid, in the exercises that draw one.</summary>
     public GameObject? Shape { get; init; }

@@ -52,6 +52,7 @@ public static class AimStages
         {
             Group = group,
             Boards = boards,
+            CubeBoardCount = cubeBoards.Length,
             Things = things,
             Shape = shapeObject,
             Aims = exercise.Thing switch

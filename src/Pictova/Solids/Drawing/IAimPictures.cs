@@ -1,3 +1,4 @@
+using Pictova.Evaluation;
 using Pictova.Platform;
 
 namespace Pictova.Solids.Drawing;
@@ -16,4 +17,7 @@ public interface IAimPictures
 
     /// <summary>The reference the learner starts from on the canvas (for the cube: the shown board or boards).</summary>
     Sprite? PaintCanvas(int identifier, int pose, bool twoBoards);
+
+    /// <summary>The model's lines at an aim pose: what the learner draws and what the canvas gives.</summary>
+    SolidLines? Lines(int identifier, int pose, bool twoBoards);
 }

@@ -38,7 +38,10 @@ public sealed partial class RotateToAim
             {
                 if (templates.TemplateOverlay?.GetComponent<Image>() is { } overlay) overlay.Sprite = controller.Pictures?.Template(identifier, pose);
                 if (pose >= 0 && pose < controller.Exercise.AimCount && controller.Pictures?.ExpectedGroup(identifier, pose) is { } group)
+                {
                     templates.ActiveExpectedPictureGroup = group;
+                    exercise.ExpectedLines = controller.Pictures.Lines(identifier, pose, twoBoards);
+                }
             }
 
             if (Content.PictureGroup.Get(templates.ActiveExpectedPictureGroup, templates.DifficultyChoice) is { } expected) templates.ExpectedPicture = expected;

@@ -26,6 +26,8 @@ public sealed partial class RotateToAim : SceneSingleton<RotateToAim>
     public GameObject? Cube;
     /// <summary>Its boards, each answering the fade messages; boards 0, 1, 2 and 3 have roles in the sequence.</summary>
     public GameObject[] Boards = [];
+    /// <summary>How many of <see cref="Boards"/>, from the first, are the cube's.</summary>
+    public int CubeBoardCount;
     /// <summary>The aim poses as Euler angles in degrees (<c>SquareRotationAim</c> for the cube).</summary>
     public Vector3[] AimPoses = [];
     public Vector3 HomeAngles;
@@ -62,6 +64,7 @@ public sealed partial class RotateToAim : SceneSingleton<RotateToAim>
 
     protected override void OnFrame()
     {
+        FreeTurnStep();
         if (!IsTurning || Cube == null) return;
         var aim = VectorMath.FromEuler(CurrentAim);
         Cube.Transform.LocalRotation = VectorMath.Slerp(Cube.Transform.LocalRotation, aim, Time.DeltaTime);
@@ -101,6 +104,7 @@ public sealed partial class RotateToAim : SceneSingleton<RotateToAim>
         }
         CurrentAim = Aim(AimIndex);
         IsTurning = true;
+        SeeThroughCube();
         Scheduler.Add(EndTurn, TurnSeconds);
     }
 
@@ -139,6 +143,7 @@ public sealed partial class RotateToAim : SceneSingleton<RotateToAim>
     {
         CurrentAim = Aim(AimIndex);
         IsTurning = true;
+        SeeThroughCube();
         Scheduler.Add(EndReplayTurn, TurnSeconds);
     }
 
@@ -207,6 +212,16 @@ public sealed partial class RotateToAim : SceneSingleton<RotateToAim>
 
     private Vector3 Aim(int index) =>
         index >= 0 && index < AimPoses.Length ? AimPoses[index] : HomeAngles;
+
+    /// <summary>
+    /// Beside a thing the cube is what the canvas gives: it turns see-through with its edges, so that it never hides
+    /// the thing to draw (a line on its far face, a panel behind it).
+    /// </summary>
+    private void SeeThroughCube()
+    {
+        if (Exercise.IsCube) return;
+        for (int i = 0; i < CubeBoardCount && i < Boards.Length; i++) Boards[i]?.Fade(BoardFade.HalfHide);
+    }
 
     private void HalfFadeAtHome()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pictova.Content.Aim;
+using Pictova.Evaluation;
 using Pictova.Platform;
 
 namespace Pictova.Solids.Drawing;
@@ -86,6 +87,13 @@ public sealed class SceneAimPictures : IAimPictures
         {
             turning.LocalRotation = kept;
         }
+    }
+
+    SolidLines? IAimPictures.Lines(int identifier, int pose, bool twoBoards)
+    {
+        if (!Valid(pose)) return null;
+        var (subject, given) = Lines(identifier, pose, twoBoards);
+        return new SolidLines(subject, given);
     }
 
     private bool Valid(int pose) => controller.Cube != null && pose >= 0 && pose < controller.AimPoses.Length;
