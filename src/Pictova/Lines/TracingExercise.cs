@@ -45,6 +45,15 @@ public sealed class TracingExercise : Component, ICanvasExercise
     public Text? Level { get; set; }
     public List<bool>? ResultHistory;
 
+    /// <summary>The counter of a finished stage: seven level-ups, its seven difficulty steps all passed.</summary>
+    public const int FinishedCounter = 7;
+
+    /// <summary>
+    /// The learner chose to go on practising a finished stage: its hardest step, judged and journaled as usual,
+    /// while its counters and the line stage stay as they are.
+    /// </summary>
+    public bool IsPractisingFinishedStage { get; private set; }
+
     private CanvasResult? score;
     private CanvasResult Score => score ??= new CanvasResult(() => [Templates.AccuracyText, VerdictText]);
 
@@ -92,7 +101,18 @@ public sealed class TracingExercise : Component, ICanvasExercise
 
     private void ShowLevel(int counter)
     {
-        if (Level != null) Level.Content = Saturating.Add(counter, 1).ToString(CultureInfo.InvariantCulture);
+        if (Level != null) Level.Content = LevelLabel(counter);
+    }
+
+    /// <summary>The level shown for a counter: its step, 1 to 7; a finished stage stays at its last step, as its screen says.</summary>
+    public static string LevelLabel(int counter) =>
+        Saturating.Add(Math.Min(counter, FinishedCounter - 1), 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>再练这一阶段 on the level-complete screen: the stage's hardest step again, without level-ups.</summary>
+    public void PractiseFinishedStage()
+    {
+        IsPractisingFinishedStage = true;
+        LevelCompleteScreen?.SetActive(false);
     }
 
     /// <summary>A random line template, quarter turn and mirror, and the expected picture of the current difficulty.</summary>
@@ -150,7 +170,8 @@ public sealed class TracingExercise : Component, ICanvasExercise
         if (passed) panel?.ShowPass(); else panel?.ShowFail();
         ResultHistory.Add(passed);
 
-        if (LevelUpRule.ShouldLevelUp(ResultHistory)) LevelUp(panel);
+        // A finished stage practised again has no step above its hardest one: its counters stay.
+        if (!IsPractisingFinishedStage && LevelUpRule.ShouldLevelUp(ResultHistory)) LevelUp(panel);
         ShowScoreAsCurrent();
         canvas.MarkJudged();
         canvas.RecordResult(ScoreKind.Accuracy, accuracy, AccuracyStars.PassAccuracy, AccuracyStars.For(accuracy), passed, levelBefore, LevelCounter());
@@ -248,7 +269,7 @@ public sealed class TracingExercise : Component, ICanvasExercise
     private int Advance(string key)
     {
         int next = Prefs.AddToInt(key, 1);
-        if (StarChangeNumber.Instance is { } number) number.NewLevelText = Saturating.Add(next, 1).ToString(CultureInfo.InvariantCulture);
+        if (StarChangeNumber.Instance is { } number) number.NewLevelText = LevelLabel(next);
         return next;
     }
 }

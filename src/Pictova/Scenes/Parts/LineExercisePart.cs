@@ -212,16 +212,24 @@ public static class LineExercisePart
 
     private static GameObject LevelCompleteScreen(Scene scene, Drawable canvas)
     {
-        var (dim, card) = UiKit.Modal(scene, "upSceenCanvas", "upSceen", new Vector2(480, 270),
-            "恭喜完成本阶段！", "七个难度全部通过。去掉提示点继续练习，或进入下一组练习。");
-        var next = UiKit.Button(card, "NextStage", "进入下一阶段", UiKit.Centre, new Vector2(106, -78), new Vector2(200, 56), fontSize: 22);
-        // Going back stores nothing: the finished stage offers this screen again on the next visit.
-        var menu = UiKit.Button(card, "BackToMenuButton", "返回主菜单", UiKit.Centre, new Vector2(-106, -78), new Vector2(200, 56),
+        var (dim, card) = UiKit.Modal(scene, "upSceenCanvas", "upSceen", new Vector2(600, 270),
+            "恭喜完成本阶段！", "七个难度全部通过（等级 7）。进入下一阶段，或者再练这一阶段最难的一级。");
+        var buttonSize = new Vector2(176, 56);
+        var next = UiKit.Button(card, "NextStage", "进入下一阶段", UiKit.Centre, new Vector2(192, -78), buttonSize, fontSize: 22);
+        // Practising again and going back store nothing: the finished stage offers this screen again on the next visit.
+        var practise = UiKit.Button(card, "PractiseStageButton", "再练这一阶段", UiKit.Centre, new Vector2(0, -78), buttonSize,
+            UiKit.Theme.Secondary, fontSize: 22);
+        var menu = UiKit.Button(card, "BackToMenuButton", "返回主菜单", UiKit.Centre, new Vector2(-192, -78), buttonSize,
             UiKit.Theme.Quiet, UiKit.Theme.Ink, 22);
         menu.OnClick += () =>
         {
             if (canvas.GetComponent<LeaveGuard>() is { } guard) guard.LeaveOrAsk(canvas.BackToMainMenu);
             else canvas.BackToMainMenu();
+        };
+        practise.OnClick += () =>
+        {
+            Exercise(canvas).PractiseFinishedStage();
+            NewRound(canvas);
         };
         bool fromManyLine = scene.Name == SceneCatalogue.ManyLine;
         next.OnClick += () =>
