@@ -55,7 +55,7 @@ public sealed class TracingExercise : Component, ICanvasExercise
     public bool IsPractisingFinishedStage { get; private set; }
 
     private CanvasResult? score;
-    private CanvasResult Score => score ??= new CanvasResult(() => [Templates.AccuracyText, VerdictText]);
+    private CanvasResult Score => score ??= new CanvasResult(() => [Templates.AccuracyText, VerdictText], greysResultPanel: true);
 
     private Drawable Canvas => GetComponent<Drawable>() ?? throw new InvalidOperationException("The tracing exercise sits on the canvas.");
 
