@@ -49,6 +49,13 @@ public sealed class LineCross : Component
     /// <summary>The tip's own colour, which the refusal keeps also beside a greyed verdict.</summary>
     private Colour tipColour;
 
+    public const string PassText = "恭喜通过";
+    public const string FailText = "你失败了！";
+
+    /// <summary>What passes at this level: a difference under the tolerance, and always one under a whole degree.</summary>
+    public static string AllowanceText(float tolerance) =>
+        "相差不到 " + ((int)MathF.Max(tolerance, 1f)).ToString(CultureInfo.InvariantCulture) + " 度算通过";
+
     public const string AlreadyJudged = "这一题已经判定过了，点「换一题」再来。";
 
     /// <summary>The level index at which the line-tracing stage opens.</summary>
@@ -108,12 +115,12 @@ public sealed class LineCross : Component
         int stars = StarsFor(difference, tolerance);
         bool passed = stars >= 3;
         var panel = PassAndStarControl.Instance;
-        if (VerdictText != null) VerdictText.Content = passed ? "恭喜通过" : "你失败了，角度相差" + wholeDegrees.ToString(CultureInfo.InvariantCulture);
+        // The difference itself stands once, with its unit, in the row "相差 … 度".
+        if (VerdictText != null) VerdictText.Content = passed ? PassText : FailText;
         if (passed) panel?.ShowPass(); else panel?.ShowFail();
         ResultHistory.Add(passed);
 
-        string shown = wholeDegrees == 0 ? "0" : MathF.Ceiling(difference).ToString(CultureInfo.InvariantCulture);
-        if (TipText != null) TipText.Content = "和标准角度相差 " + shown + "°";
+        if (TipText != null) TipText.Content = AllowanceText(tolerance);
 
         if (stars == 5) panel?.ShrinkFiveStars();
         else panel?.ShowStars(stars);
