@@ -54,6 +54,14 @@ public sealed class TracingExercise : Component, ICanvasExercise
     /// </summary>
     public bool IsPractisingFinishedStage { get; private set; }
 
+    /// <summary>The scene's comparison view (对照); the builder sets it.</summary>
+    public ComparisonView? Comparison;
+
+    /// <summary>The drawing and expected picture of the last verdict or measurement, which 对照 shows also after more drawing.</summary>
+    private Texture2D? judgedDrawing;
+    private Texture2D? judgedExpected;
+    private long seenCanvasVersion;
+
     private CanvasResult? score;
     private CanvasResult Score => score ??= new CanvasResult(() => [Templates.AccuracyText, VerdictText], greysResultPanel: true);
 
@@ -173,6 +181,7 @@ public sealed class TracingExercise : Component, ICanvasExercise
         // A finished stage practised again has no step above its hardest one: its counters stay.
         if (!IsPractisingFinishedStage && LevelUpRule.ShouldLevelUp(ResultHistory)) LevelUp(panel);
         ShowScoreAsCurrent();
+        KeepJudgedDrawing();
         canvas.MarkJudged();
         canvas.RecordResult(ScoreKind.Accuracy, accuracy, AccuracyStars.PassAccuracy, AccuracyStars.For(accuracy), passed, levelBefore, LevelCounter());
     }
@@ -188,6 +197,8 @@ public sealed class TracingExercise : Component, ICanvasExercise
         if (!measured && templates.AccuracyText != null) templates.AccuracyText.Content = "";
         if (PracticeNote != null) PracticeNote.Content = measured ? FreePracticeMessage : "";
         ShowScoreAsCurrent();
+        if (measured) KeepJudgedDrawing();
+        else judgedExpected = null;
     }
 
     /// <summary>Measures the drawing; false, with the sentence why, when it is too sparse to judge.</summary>
@@ -204,6 +215,7 @@ public sealed class TracingExercise : Component, ICanvasExercise
     public void ForgetScore()
     {
         Score.ShowAsCurrent(null);
+        judgedExpected = null;
         if (Note != null) Note.Content = "";
         if (PracticeNote != null) PracticeNote.Content = "";
     }
@@ -214,7 +226,29 @@ public sealed class TracingExercise : Component, ICanvasExercise
     /// </summary>
     protected override void OnFrame()
     {
-        if (Score.GreyIfChanged(Canvas.Surface.Texture) && Note != null) Note.Content = "";
+        var drawing = Canvas.Surface.Texture;
+        if (Score.GreyIfChanged(drawing) && Note != null) Note.Content = "";
+        // The comparison lies over the canvas: drawing on goes on in sight.
+        long version = drawing?.ContentVersion ?? 0;
+        if (version == seenCanvasVersion) return;
+        seenCanvasVersion = version;
+        Comparison?.Hide();
+    }
+
+    /// <summary>What 对照 compares: the judged drawing once there is a verdict (or measurement), else the canvas as it is.</summary>
+    public (Texture2D canvas, Texture2D expected)? ComparedPictures()
+    {
+        if (judgedDrawing != null && judgedExpected != null) return (judgedDrawing, judgedExpected);
+        return Canvas.Surface.Texture is { } drawing && Templates.ExpectedPicture is { } expected ? (drawing, expected) : null;
+    }
+
+    private void KeepJudgedDrawing()
+    {
+        if (Canvas.Surface.Texture is not { } drawing || Templates.ExpectedPicture is not { } expected) return;
+        if (judgedDrawing == null || judgedDrawing.Width != drawing.Width || judgedDrawing.Height != drawing.Height)
+            judgedDrawing = new Texture2D(drawing.Width, drawing.Height, "评判的画") { Smooth = drawing.Smooth };
+        judgedDrawing.SetPixels32(drawing.RawPixels);
+        judgedExpected = expected;
     }
 
     private void ShowScoreAsCurrent() => Score.ShowAsCurrent(Canvas.Surface.Texture);

@@ -172,9 +172,11 @@ public static class LineExercisePart
     private static (ComparisonView view, Button toggle) Comparison(GameObject side, Drawable canvas)
     {
         var ui = side.Transform.Parent!.GameObject;
-        var templates = Templates(canvas);
-        return ComparisonPart.Build(ui, CanvasCentre, LineTracingLayout.CanvasScreenSize, side, SideCentre + PreviewAt, new Vector2(134, SmallRow),
-            () => canvas.Surface.Texture is { } drawing && templates.ExpectedPicture is { } expected ? (drawing, expected) : null);
+        var exercise = Exercise(canvas);
+        var built = ComparisonPart.Build(ui, CanvasCentre, LineTracingLayout.CanvasScreenSize, side, SideCentre + PreviewAt, new Vector2(134, SmallRow),
+            exercise.ComparedPictures);
+        exercise.Comparison = built.view;
+        return built;
     }
 
     /// <summary>The start button: banners and stars away, a new template, and the result button back.</summary>
