@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pictova.Evaluation;
+using Pictova.Platform;
 using Pictova.Scenes.Parts;
 using Pictova.Shell;
 
@@ -35,5 +36,20 @@ public class JudgedComparisonTests
         s.Drag(new Vector2(220, 200), new Vector2(400, 200));
         s.Host.Step();
         Assert.False(view.IsShown);
+    }
+
+    [Theory]
+    [InlineData(SceneCatalogue.ManyLine)]
+    [InlineData(SceneCatalogue.ImageLine)]
+    public void The_comparison_legend_lies_inside_the_side_panel(string scene)
+    {
+        using var s = TracingScene.Open(scene);
+        s.InkWithAccuracy(85);
+        s.Submit();
+        s.Host.Click(ComparisonPart.ToggleName);
+        var legend = ScreenLayout.RectOf(s.Host.Engine, s.Host.Find("ComparisonLegend")!)!.Value;
+        var side = ScreenLayout.RectOf(s.Host.Engine, s.Host.Find("SidePanel")!)!.Value;
+        Assert.InRange(legend.X, side.X, side.X + side.Width - legend.Width);
+        Assert.InRange(legend.Y, side.Y, side.Y + side.Height - legend.Height);
     }
 }

@@ -22,6 +22,7 @@ public static class LineExercisePart
     private const float PreviewSize = 224f;
     private static readonly Vector2 PreviewAt = new(0, LineTracingLayout.SidePanelSize.Y / 2 - 12 - PreviewSize / 2);
     private const float VerdictRow = -148f, ButtonRow = -192f, SmallRow = -236f;
+    private const float LegendMargin = 8f;
     /// <summary>Picture tracing's two-line free-practice note, over its accuracy (its result panel slot stays empty).</summary>
     private const float PracticeRow = -100f;
 
@@ -173,7 +174,9 @@ public static class LineExercisePart
     {
         var ui = side.Transform.Parent!.GameObject;
         var exercise = Exercise(canvas);
-        var built = ComparisonPart.Build(ui, CanvasCentre, LineTracingLayout.CanvasScreenSize, side, SideCentre + PreviewAt, new Vector2(134, SmallRow),
+        // Over the template preview, inside the side panel with the panel's margin at its top.
+        var legendAt = SideCentre + new Vector2(0, LineTracingLayout.SidePanelSize.Y / 2 - LegendMargin - ComparisonPart.LegendSize.Y / 2);
+        var built = ComparisonPart.Build(ui, CanvasCentre, LineTracingLayout.CanvasScreenSize, side, legendAt, new Vector2(134, SmallRow),
             exercise.ComparedPictures);
         exercise.Comparison = built.view;
         return built;
