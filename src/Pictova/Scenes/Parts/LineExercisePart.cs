@@ -23,6 +23,8 @@ public static class LineExercisePart
     private static readonly Vector2 PreviewAt = new(0, LineTracingLayout.SidePanelSize.Y / 2 - 12 - PreviewSize / 2);
     private const float VerdictRow = -148f, ButtonRow = -192f, SmallRow = -236f;
     private const float LegendMargin = 8f;
+    /// <summary>The 帮助 button in the top bar, between the level and the canvas controls.</summary>
+    private const float HelpButtonX = 432f;
     /// <summary>Picture tracing's two-line free-practice note, over its accuracy (its result panel slot stays empty).</summary>
     private const float PracticeRow = -100f;
 
@@ -112,6 +114,10 @@ public static class LineExercisePart
         // Title and level stand in the top bar, as in the other exercises, which leaves the side panel's middle to the result panel.
         float bar = LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2;
         UiKit.Label(ui, "Title", title, UiKit.BottomLeft, new Vector2(130, bar), new Vector2(220, 40), 28, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
+        // The first-visit tutorial again, as the 帮助 of the angle and colour scenes opens theirs.
+        var help = UiKit.Button(ui, "HelpButton", "帮助", UiKit.BottomLeft, new Vector2(HelpButtonX, bar), new Vector2(84, 40),
+            UiKit.Theme.Card, UiKit.Theme.Primary, 20);
+        help.OnClick += () => canvas.LineTracingTutorial?.SetActive(true);
         if (family != LineFamily.Pictures)
         {
             UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, bar), new Vector2(60, 36), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
