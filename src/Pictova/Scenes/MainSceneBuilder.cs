@@ -105,9 +105,11 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var size = new Vector2(624, 172);
         var card = UiKit.Panel(root, "ResolutionCard", UiKit.BottomLeft, centre, size, new Colour(0.89f, 0.91f, 0.91f, 1f), 18);
         UiKit.Label(card, "Title", "窗口大小", UiKit.TopLeft, new Vector2(24 + 100, -28), new Vector2(200, 30), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label(card, "Hint", "选择后立即生效", UiKit.TopRight, new Vector2(-24 - 100, -28), new Vector2(200, 26), 16, UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
+        var hint = UiKit.Label(card, "Hint", ScreenResolutionControl.ReadyHint, UiKit.TopRight, new Vector2(-24 - 180, -28), new Vector2(360, 26), 16,
+            UiKit.Theme.MutedInk, TextAnchor.MiddleRight);
 
         var chooser = card.AddComponent<ScreenResolutionControl>();
+        chooser.Hint = hint;
         var images = new Image[ScreenResolutions.All.Length];
         for (int i = 0; i < images.Length; i++)
         {
