@@ -2,6 +2,7 @@ using System.Numerics;
 using Pictova.Content;
 using Pictova.Lines;
 using Pictova.Platform;
+using Pictova.Scenes.Parts;
 using Pictova.Shell;
 
 namespace Pictova.Scenes;
@@ -50,8 +51,15 @@ public sealed class MainSceneBuilder : ISceneBuilder
             UiKit.Theme.MutedInk);
 
         ResolutionCard(root, new Vector2(344, 110));
-        MoreCard(root, new Vector2(836, 110), control);
+        var diligenceHelp = HelpPagesPart.Build(UiKit.Root(scene, "HelpCanvas", sortOrder: 20), [DiligenceHelp], "勤劳值", opensOnFirstVisit: false);
+        MoreCard(root, new Vector2(836, 110), control, diligenceHelp.GetComponent<HelpPageChrome>()!);
     }
+
+    /// <summary>What the total in the header counts and how it grows (the points of each result by the day's count).</summary>
+    private const string DiligenceHelp =
+        "勤劳值记录你练习得有多勤快：每做完一次练习、得到评判，不论通过没有，都会加分，只增不减。\n\n" +
+        "线条、色彩、立体三类练习每天分开计数：当天第一次 +10，第二次 +5，第三次 +4，第四次 +3，第五次 +2，" +
+        "以后每次 +1；同一类练习一天做到第 102 次起不再加分。第二天重新计数。";
 
     private static void Header(GameObject root, Engine engine)
     {
@@ -128,7 +136,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         chooser.Buttons = images;
     }
 
-    private static void MoreCard(GameObject root, Vector2 centre, MainSceneControl control)
+    private static void MoreCard(GameObject root, Vector2 centre, MainSceneControl control, HelpPageChrome diligenceHelp)
     {
         var size = new Vector2(312, 172);
         var card = UiKit.Panel(root, "MoreCard", UiKit.BottomLeft, centre, size, UiKit.Theme.Card, 18);
@@ -148,6 +156,9 @@ public sealed class MainSceneBuilder : ISceneBuilder
             var button = UiKit.Button(card, name, label, UiKit.Centre, at, new Vector2(128, 32), UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
             button.OnClick += () => control.GoToScene(scene);
         }
+        var help = UiKit.Button(card, "DiligenceHelpButton", "勤劳值说明", UiKit.Centre, new Vector2(68, 14 - 2 * 38), new Vector2(128, 32),
+            UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
+        help.OnClick += diligenceHelp.Reopen;
     }
 
     private static string LineStageName(LineStage stage) => stage switch
