@@ -13,7 +13,7 @@ public sealed class ScreenResolutionControl : Component
     public Text? Hint;
 
     public const string ReadyHint = "选择后立即生效";
-    public const string TooLargeHint = "灰色的大小：窗口连同边框放不进这块屏幕";
+    public const string TooLargeHint = "灰色：窗口连同边框放不进这块屏幕";
 
     protected override void OnSceneStart()
     {

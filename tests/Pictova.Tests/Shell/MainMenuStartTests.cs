@@ -182,6 +182,12 @@ public class MainMenuStartTests
         using var open = host.Open(SceneCatalogue.MainScene);
         Assert.Equal(!greyed, host.Find("Resolution9")!.GetComponent<Button>()!.Interactable);
         Assert.Equal(greyed ? ScreenResolutionControl.TooLargeHint : ScreenResolutionControl.ReadyHint, host.TextOf("Hint"));
+
+        // The reason reads on one line also in the smallest window.
+        host.Engine.Window.ReportSize(640, 400);
+        host.Step();
+        var faults = Desktop.ScreenTextLayout.Of(host.Engine, host.Scene).Faults().ToList();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 
     [Fact]
