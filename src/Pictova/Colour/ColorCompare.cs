@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pictova.Evaluation;
 using Pictova.Platform;
 using Pictova.Progress;
 using Pictova.Shell;
@@ -48,6 +49,15 @@ public sealed partial class ColorCompare : SceneSingleton<ColorCompare>
     /// </summary>
     public bool HandsColourOverOnSwitch;
 
+    /// <summary>The difference as the learner reads it; the log and the journal keep it whole.</summary>
+    public const string DifferenceFormat = "0.00";
+
+    /// <summary>The verdict on screen, greyed with its stars and banner once the learner mixes another colour.</summary>
+    private CanvasResult? shownResult;
+    private CanvasResult ShownResult => shownResult ??= new CanvasResult(() => [.. ResultTexts, .. DifferenceTexts], greysResultPanel: true);
+    private bool verdictShown;
+
+
     protected override void OnSceneStart()
     {
         if (Prefs.GetInt(PreferenceKeys.ColorLevel) == 0 && IsTimed) IsFirstClass = true;
@@ -86,7 +96,7 @@ public sealed partial class ColorCompare : SceneSingleton<ColorCompare>
 
         double d = Ciede2000Difference(RgbToLab(chosen.R, chosen.G, chosen.B), RgbToLab(target.R, target.G, target.B));
         Log.Write(d.ToString(CultureInfo.InvariantCulture));
-        if (DifferenceTexts.Length > 0) DifferenceTexts[0].Content = d.ToString(CultureInfo.InvariantCulture);
+        if (DifferenceTexts.Length > 0) DifferenceTexts[0].Content = d.ToString(DifferenceFormat, CultureInfo.InvariantCulture);
 
         int levelBefore = Level;
         float th = ColourLimits.Ciede2000Limit(Level, IsFirstClass);
@@ -106,7 +116,22 @@ public sealed partial class ColorCompare : SceneSingleton<ColorCompare>
         SetResult(1, advice);
 
         Promote(panel);
+        ShownResult.ShowAsCurrent(this, ColourState(chosen));
+        verdictShown = true;
         this.RecordResult(ScoreKind.ColourDifference, d, th, StarsFor(d, th), passed, levelBefore, Level);
+    }
+
+    /// <summary>The mixed colour as the pickers show it, to tell when the learner has mixed another one.</summary>
+    private static long ColourState(Colour colour)
+    {
+        var c = (Colour32)colour;
+        return c.R | ((long)c.G << 8) | ((long)c.B << 16) | ((long)c.A << 24);
+    }
+
+    /// <summary>Greys the verdict once the colour it judged has been changed on the picker.</summary>
+    protected override void OnFrame()
+    {
+        if (verdictShown && PickerSwatches.Length > ActivePicker) ShownResult.GreyIfChanged(this, ColourState(ChosenColour));
     }
 
     private void Promote(PassAndStarControl? panel)
@@ -182,8 +207,10 @@ public sealed partial class ColorCompare : SceneSingleton<ColorCompare>
         Level = Saturating.Add(Level, 1);
         Prefs.SetInt(PreferenceKeys.ColourCompareLevel, Level);
         Grade = GradeOf(Level);
-        if (StarChangeNumber.Instance is { } counter) counter.NewLevelText = MakeLevelText();
-        else MakeLevelText();
+        string text = MakeLevelText();
+        if (StarChangeNumber.Instance is { } counter) counter.NewLevelText = text;
+        // The top bar names the level the next trial is judged at, as the banner does.
+        if (LevelText != null) LevelText.Content = text;
     }
 
     /// <summary>Stars by how far the difference lies below or above the limit.</summary>
@@ -245,6 +272,8 @@ public sealed partial class ColorCompare : SceneSingleton<ColorCompare>
     /// </summary>
     public void NextTrial()
     {
+        verdictShown = false;
+        ShownResult.ShowAsCurrent(null, 0);
         ResultCanvas?.SetActive(false);
         NextButton?.SetActive(false);
         if (PassAndStarControl.Instance is { } panel)

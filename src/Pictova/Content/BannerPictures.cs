@@ -11,11 +11,15 @@ public static class BannerPictures
 
     private static readonly Lazy<Sprite> LazyPass = new(() => Ribbon("banner-pass", new SKColor(76, 176, 107), new SKColor(52, 130, 78)));
     private static readonly Lazy<Sprite> LazyFail = new(() => Ribbon("banner-fail", new SKColor(226, 110, 92), new SKColor(172, 74, 64)));
+    private static readonly Lazy<Sprite> LazyStale = new(() => Ribbon("banner-stale", new SKColor(184, 189, 196), new SKColor(150, 156, 164)));
     private static readonly Lazy<Sprite> LazyLevelUp = new(() => Ribbon("banner-levelup", new SKColor(240, 168, 60), new SKColor(190, 118, 30)));
 
     public static Sprite Pass => LazyPass.Value;
     public static Sprite Fail => LazyFail.Value;
     public static Sprite LevelUp => LazyLevelUp.Value;
+
+    /// <summary>Any banner of a verdict whose work has changed since, in the grey of stale result texts.</summary>
+    public static Sprite Stale => LazyStale.Value;
 
     private static readonly bool[] BothSides = [true, false];
 

@@ -12,9 +12,13 @@ public static class StarPictures
     public const int Size = 256;
     private static readonly Lazy<Sprite> LazyGold = new(() => Sprite.FromTexture(Draw("star-gold", white: false).MakeReadOnly()));
     private static readonly Lazy<Sprite> LazyWhite = new(() => Sprite.FromTexture(Draw("star-white", white: true).MakeReadOnly()));
+    private static readonly Lazy<Sprite> LazyGrey = new(() => Sprite.FromTexture(Draw("star-grey", white: false, grey: true).MakeReadOnly()));
 
     public static Sprite Gold => LazyGold.Value;
     public static Sprite White => LazyWhite.Value;
+
+    /// <summary>The star of a verdict whose work has changed since: the gold star's shape in quiet greys.</summary>
+    public static Sprite Grey => LazyGrey.Value;
 
     /// <summary>The outline of a five-point star centred in a square of <paramref name="size"/>, point up.</summary>
     internal static SKPath StarPath(float size, float outerFraction = 0.46f, float innerRatio = 0.47f)
@@ -32,7 +36,7 @@ public static class StarPictures
         return path;
     }
 
-    private static Texture2D Draw(string name, bool white) => SkiaPicture.Render(Size, Size, name, canvas =>
+    private static Texture2D Draw(string name, bool white, bool grey = false) => SkiaPicture.Render(Size, Size, name, canvas =>
     {
         using var path = StarPath(Size);
         using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
@@ -47,6 +51,12 @@ public static class StarPictures
         {
             fill.Color = SKColors.White;
             edge.Color = SKColors.White;
+        }
+        else if (grey)
+        {
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, Size * 0.1f), new SKPoint(0, Size * 0.9f),
+                [new SKColor(214, 218, 223), new SKColor(188, 193, 200)], SKShaderTileMode.Clamp);
+            edge.Color = new SKColor(160, 166, 174);
         }
         else
         {

@@ -40,9 +40,21 @@ public sealed class LineCross : Component
     /// <summary>The learner's line as it was judged; once it moves, the verdict on screen no longer speaks of it.</summary>
     private float judgedAngle;
 
-    /// <summary>The verdict texts are greyed because the line has moved since.</summary>
-    private bool stale;
-    private Colour[] verdictColours = [];
+    /// <summary>The verdict on screen, greyed with its stars and banner once the line has moved since.</summary>
+    private CanvasResult? verdict;
+    private CanvasResult Verdict => verdict ??= new CanvasResult(
+        // The refusal to judge again is still true of the moved line, so it keeps its colour.
+        () => [ResultText, VerdictText, TipText is { Content: not AlreadyJudged } ? TipText : null], greysResultPanel: true);
+
+    /// <summary>The tip's own colour, which the refusal keeps also beside a greyed verdict.</summary>
+    private Colour tipColour;
+
+    public const string PassText = "恭喜通过";
+    public const string FailText = "你失败了！";
+
+    /// <summary>What passes at this level: a difference under the tolerance, and always one under a whole degree.</summary>
+    public static string AllowanceText(float tolerance) =>
+        "相差不到 " + ((int)MathF.Max(tolerance, 1f)).ToString(CultureInfo.InvariantCulture) + " 度算通过";
 
     public const string AlreadyJudged = "这一题已经判定过了，点「换一题」再来。";
 
@@ -56,6 +68,7 @@ public sealed class LineCross : Component
             HelpPanel?.SetActive(true);
             Prefs.SetInt(PreferenceKeys.LineCrossHelpSeen, 1);
         }
+        if (TipText != null) tipColour = TipText.Colour;
         ResultHistory = new List<bool>();
         Difficulty = Prefs.GetInt(PreferenceKeys.LineCrossDifficulty);
         ShowLevel();
@@ -65,7 +78,7 @@ public sealed class LineCross : Component
     /// <summary>A new attempt: a new target angle and the learner's line back at 0°.</summary>
     public void StartAttempt()
     {
-        ShowVerdictAsCurrent();
+        Verdict.ShowAsCurrent(null, 0);
         judged = false;
         if (TipText != null) TipText.Content = "";
         int angle = Random.Range(0, 181);
@@ -86,7 +99,7 @@ public sealed class LineCross : Component
             if (TipText != null)
             {
                 TipText.Content = AlreadyJudged;
-                if (stale && verdictColours.Length > 2) TipText.Colour = verdictColours[2];
+                TipText.Colour = tipColour;
             }
             return;
         }
@@ -102,17 +115,18 @@ public sealed class LineCross : Component
         int stars = StarsFor(difference, tolerance);
         bool passed = stars >= 3;
         var panel = PassAndStarControl.Instance;
-        if (VerdictText != null) VerdictText.Content = passed ? "恭喜通过" : "你失败了，角度相差" + wholeDegrees.ToString(CultureInfo.InvariantCulture);
+        // The difference itself stands once, with its unit, in the row "相差 … 度".
+        if (VerdictText != null) VerdictText.Content = passed ? PassText : FailText;
         if (passed) panel?.ShowPass(); else panel?.ShowFail();
         ResultHistory.Add(passed);
 
-        string shown = wholeDegrees == 0 ? "0" : MathF.Ceiling(difference).ToString(CultureInfo.InvariantCulture);
-        if (TipText != null) TipText.Content = "和标准角度相差 " + shown + "°";
+        if (TipText != null) TipText.Content = AllowanceText(tolerance);
 
         if (stars == 5) panel?.ShrinkFiveStars();
         else panel?.ShowStars(stars);
 
         if (LevelUpRule.ShouldLevelUp(ResultHistory)) LevelUp(panel);
+        Verdict.ShowAsCurrent(LearnerTick, AngleState(judgedAngle));
         this.RecordResult(ScoreKind.AngleError, difference, tolerance, stars, passed, levelBefore, Difficulty);
     }
 
@@ -182,7 +196,7 @@ public sealed class LineCross : Component
     {
         if (IsFastSubtracting) Turn(-0.1f);
         if (IsFastAdding) Turn(0.1f);
-        if (judged && !stale && AngleOf(LearnerTick?.GameObject) != judgedAngle) GreyVerdict();
+        if (judged) Verdict.GreyIfChanged(LearnerTick, AngleState(AngleOf(LearnerTick?.GameObject)));
         if (!IsKeyboardPagingOn) return;
         if (Input.GetKeyDown(KeyCode.LeftArrow) && PageNumber == 1)
         {
@@ -196,30 +210,7 @@ public sealed class LineCross : Component
         }
     }
 
-    private Text?[] VerdictTexts => [ResultText, VerdictText, TipText];
-
-    private void GreyVerdict()
-    {
-        stale = true;
-        var texts = VerdictTexts;
-        verdictColours = new Colour[texts.Length];
-        for (int i = 0; i < texts.Length; i++)
-        {
-            if (texts[i] is not { } text) continue;
-            verdictColours[i] = text.Colour;
-            // The refusal is still true of the moved line.
-            if (text.Content != AlreadyJudged) text.Colour = CanvasResult.Stale;
-        }
-    }
-
-    private void ShowVerdictAsCurrent()
-    {
-        if (!stale) return;
-        stale = false;
-        var texts = VerdictTexts;
-        for (int i = 0; i < texts.Length; i++)
-            if (texts[i] is { } text) text.Colour = verdictColours[i];
-    }
+    private static long AngleState(float angle) => BitConverter.SingleToInt32Bits(angle);
 
     private void ShowPage(int page)
     {

@@ -45,8 +45,25 @@ public sealed class TracingExercise : Component, ICanvasExercise
     public Text? Level { get; set; }
     public List<bool>? ResultHistory;
 
+    /// <summary>The counter of a finished stage: seven level-ups, its seven difficulty steps all passed.</summary>
+    public const int FinishedCounter = 7;
+
+    /// <summary>
+    /// The learner chose to go on practising a finished stage: its hardest step, judged and journaled as usual,
+    /// while its counters and the line stage stay as they are.
+    /// </summary>
+    public bool IsPractisingFinishedStage { get; private set; }
+
+    /// <summary>The scene's comparison view (对照); the builder sets it.</summary>
+    public ComparisonView? Comparison;
+
+    /// <summary>The drawing and expected picture of the last verdict or measurement, which 对照 shows also after more drawing.</summary>
+    private Texture2D? judgedDrawing;
+    private Texture2D? judgedExpected;
+    private long seenCanvasVersion;
+
     private CanvasResult? score;
-    private CanvasResult Score => score ??= new CanvasResult(() => [Templates.AccuracyText, VerdictText]);
+    private CanvasResult Score => score ??= new CanvasResult(() => [Templates.AccuracyText, VerdictText], greysResultPanel: true);
 
     private Drawable Canvas => GetComponent<Drawable>() ?? throw new InvalidOperationException("The tracing exercise sits on the canvas.");
 
@@ -92,7 +109,18 @@ public sealed class TracingExercise : Component, ICanvasExercise
 
     private void ShowLevel(int counter)
     {
-        if (Level != null) Level.Content = Saturating.Add(counter, 1).ToString(CultureInfo.InvariantCulture);
+        if (Level != null) Level.Content = LevelLabel(counter);
+    }
+
+    /// <summary>The level shown for a counter: its step, 1 to 7; a finished stage stays at its last step, as its screen says.</summary>
+    public static string LevelLabel(int counter) =>
+        Saturating.Add(Math.Min(counter, FinishedCounter - 1), 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>再练这一阶段 on the level-complete screen: the stage's hardest step again, without level-ups.</summary>
+    public void PractiseFinishedStage()
+    {
+        IsPractisingFinishedStage = true;
+        LevelCompleteScreen?.SetActive(false);
     }
 
     /// <summary>A random line template, quarter turn and mirror, and the expected picture of the current difficulty.</summary>
@@ -150,8 +178,10 @@ public sealed class TracingExercise : Component, ICanvasExercise
         if (passed) panel?.ShowPass(); else panel?.ShowFail();
         ResultHistory.Add(passed);
 
-        if (LevelUpRule.ShouldLevelUp(ResultHistory)) LevelUp(panel);
+        // A finished stage practised again has no step above its hardest one: its counters stay.
+        if (!IsPractisingFinishedStage && LevelUpRule.ShouldLevelUp(ResultHistory)) LevelUp(panel);
         ShowScoreAsCurrent();
+        KeepJudgedDrawing();
         canvas.MarkJudged();
         canvas.RecordResult(ScoreKind.Accuracy, accuracy, AccuracyStars.PassAccuracy, AccuracyStars.For(accuracy), passed, levelBefore, LevelCounter());
     }
@@ -167,6 +197,8 @@ public sealed class TracingExercise : Component, ICanvasExercise
         if (!measured && templates.AccuracyText != null) templates.AccuracyText.Content = "";
         if (PracticeNote != null) PracticeNote.Content = measured ? FreePracticeMessage : "";
         ShowScoreAsCurrent();
+        if (measured) KeepJudgedDrawing();
+        else judgedExpected = null;
     }
 
     /// <summary>Measures the drawing; false, with the sentence why, when it is too sparse to judge.</summary>
@@ -183,6 +215,7 @@ public sealed class TracingExercise : Component, ICanvasExercise
     public void ForgetScore()
     {
         Score.ShowAsCurrent(null);
+        judgedExpected = null;
         if (Note != null) Note.Content = "";
         if (PracticeNote != null) PracticeNote.Content = "";
     }
@@ -193,7 +226,29 @@ public sealed class TracingExercise : Component, ICanvasExercise
     /// </summary>
     protected override void OnFrame()
     {
-        if (Score.GreyIfChanged(Canvas.Surface.Texture) && Note != null) Note.Content = "";
+        var drawing = Canvas.Surface.Texture;
+        if (Score.GreyIfChanged(drawing) && Note != null) Note.Content = "";
+        // The comparison lies over the canvas: drawing on goes on in sight.
+        long version = drawing?.ContentVersion ?? 0;
+        if (version == seenCanvasVersion) return;
+        seenCanvasVersion = version;
+        Comparison?.Hide();
+    }
+
+    /// <summary>What 对照 compares: the judged drawing once there is a verdict (or measurement), else the canvas as it is.</summary>
+    public (Texture2D canvas, Texture2D expected)? ComparedPictures()
+    {
+        if (judgedDrawing != null && judgedExpected != null) return (judgedDrawing, judgedExpected);
+        return Canvas.Surface.Texture is { } drawing && Templates.ExpectedPicture is { } expected ? (drawing, expected) : null;
+    }
+
+    private void KeepJudgedDrawing()
+    {
+        if (Canvas.Surface.Texture is not { } drawing || Templates.ExpectedPicture is not { } expected) return;
+        if (judgedDrawing == null || judgedDrawing.Width != drawing.Width || judgedDrawing.Height != drawing.Height)
+            judgedDrawing = new Texture2D(drawing.Width, drawing.Height, "评判的画") { Smooth = drawing.Smooth };
+        judgedDrawing.SetPixels32(drawing.RawPixels);
+        judgedExpected = expected;
     }
 
     private void ShowScoreAsCurrent() => Score.ShowAsCurrent(Canvas.Surface.Texture);
@@ -248,7 +303,7 @@ public sealed class TracingExercise : Component, ICanvasExercise
     private int Advance(string key)
     {
         int next = Prefs.AddToInt(key, 1);
-        if (StarChangeNumber.Instance is { } number) number.NewLevelText = Saturating.Add(next, 1).ToString(CultureInfo.InvariantCulture);
+        if (StarChangeNumber.Instance is { } number) number.NewLevelText = LevelLabel(next);
         return next;
     }
 }

@@ -3,6 +3,7 @@ using Pictova.Content;
 using Pictova.Hotkeys;
 using Pictova.Lines;
 using Pictova.Platform;
+using Pictova.Scenes.Parts;
 using Pictova.Shell;
 
 namespace Pictova.Scenes;
@@ -52,8 +53,15 @@ public sealed class MainSceneBuilder : ISceneBuilder
             Theme.MutedInk);
 
         ResolutionCard(root, new Vector2(344, 110));
-        MoreCard(root, new Vector2(836, 110), control);
+        var diligenceHelp = HelpPagesPart.Build(UiKit.Root(scene, "HelpCanvas", sortOrder: 20), [DiligenceHelp], "勤劳值", opensOnFirstVisit: false);
+        MoreCard(root, new Vector2(836, 110), control, diligenceHelp.GetComponent<HelpPageChrome>()!);
     }
+
+    /// <summary>What the total in the header counts and how it grows (the points of each result by the day's count).</summary>
+    private const string DiligenceHelp =
+        "勤劳值记录你练习得有多勤快：每做完一次练习、得到评判，不论通过没有，都会加分，只增不减。\n\n" +
+        "线条、色彩、立体三类练习每天分开计数：当天第一次 +10，第二次 +5，第三次 +4，第四次 +3，第五次 +2，" +
+        "以后每次 +1；同一类练习一天做到第 102 次起不再加分。第二天重新计数。";
 
     private static void Header(GameObject root, Engine engine)
     {
@@ -107,9 +115,11 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var size = new Vector2(624, 172);
         var card = UiKit.Panel(root, "ResolutionCard", UiKit.BottomLeft, centre, size, new Colour(0.89f, 0.91f, 0.91f, 1f), 18);
         UiKit.Label(card, "Title", "窗口大小", UiKit.TopLeft, new Vector2(24 + 100, -28), new Vector2(200, 30), 20, Theme.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label(card, "Hint", "选择后立即生效", UiKit.TopRight, new Vector2(-24 - 100, -28), new Vector2(200, 26), 16, Theme.MutedInk, TextAnchor.MiddleRight);
+        var hint = UiKit.Label(card, "Hint", ScreenResolutionControl.ReadyHint, UiKit.TopRight, new Vector2(-24 - 180, -28), new Vector2(360, 26), 16,
+            Theme.MutedInk, TextAnchor.MiddleRight);
 
         var chooser = card.AddComponent<ScreenResolutionControl>();
+        chooser.Hint = hint;
         var images = new Image[ScreenResolutions.All.Length];
         for (int i = 0; i < images.Length; i++)
         {
@@ -128,7 +138,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         chooser.Buttons = images;
     }
 
-    private static void MoreCard(GameObject root, Vector2 centre, MainSceneControl control)
+    private static void MoreCard(GameObject root, Vector2 centre, MainSceneControl control, HelpPageChrome diligenceHelp)
     {
         var size = new Vector2(312, 172);
         var card = UiKit.Panel(root, "MoreCard", UiKit.BottomLeft, centre, size, Theme.Card, 18);
@@ -148,6 +158,9 @@ public sealed class MainSceneBuilder : ISceneBuilder
             var button = UiKit.Button(card, name, label, UiKit.Centre, at, new Vector2(128, 32), Theme.Quiet, Theme.Ink, 17);
             button.OnClick += () => control.GoToScene(scene);
         }
+        var help = UiKit.Button(card, "DiligenceHelpButton", "勤劳值说明", UiKit.Centre, new Vector2(68, 14 - 2 * 38), new Vector2(128, 32),
+            Theme.Quiet, Theme.Ink, 17);
+        help.OnClick += diligenceHelp.Reopen;
     }
 
     private static string LineStageName(LineStage stage) => stage switch

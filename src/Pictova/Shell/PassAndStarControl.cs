@@ -24,6 +24,16 @@ public sealed class PassAndStarControl : SceneSingleton<PassAndStarControl>
     public int ShownStarCount;
     public GameObject? DiligenceTipObject;
 
+    /// <summary>The star and the banner of a verdict that no longer belongs to the work on screen (set by the scene;
+    /// drawn when first needed).</summary>
+    public Func<Sprite>? StaleStarPicture, StaleBannerPicture;
+
+    /// <summary>The verdict shown is greyed: the learner changed the work after it.</summary>
+    public bool IsStale { get; private set; }
+
+    /// <summary>Each star and banner picture with its own sprite and its grey one.</summary>
+    private (Image image, Sprite? fresh, bool star)[] pictures = [];
+
     /// <summary>Counts the times the stars were cleared; a delayed star step of an earlier verdict sees it changed and does nothing.</summary>
     private int starRound;
     private int showRound, shrinkRound;
@@ -39,6 +49,28 @@ public sealed class PassAndStarControl : SceneSingleton<PassAndStarControl>
         for (int i = 0; i < 5; i++)
             Stars[i] = GameObject.FindChild("stars/star" + (i + 1))!;
         DiligenceTipObject = Find("beesTip");
+        var found = new List<(Image, Sprite?, bool)>();
+        foreach (var banner in new[] { PassBanner, FailBanner, LevelUpBanner })
+            if (banner?.GetComponent<Image>() is { } image) found.Add((image, image.Sprite, false));
+        foreach (var star in Stars)
+            if (star?.GetComponent<Image>() is { } image) found.Add((image, image.Sprite, true));
+        pictures = [.. found];
+    }
+
+    /// <summary>Greys the stars and banners shown: the work they judged has changed since.</summary>
+    public void ShowAsStale()
+    {
+        if (IsStale) return;
+        IsStale = true;
+        foreach (var (image, fresh, star) in pictures) image.Sprite = (star ? StaleStarPicture : StaleBannerPicture)?.Invoke() ?? fresh;
+    }
+
+    /// <summary>Stars and banners in their own colours again; every new verdict shows them so.</summary>
+    public void ShowAsCurrent()
+    {
+        if (!IsStale) return;
+        IsStale = false;
+        foreach (var (image, fresh, _) in pictures) image.Sprite = fresh;
     }
 
     public void ShowPass() => ShowBanner(PassBanner);
@@ -48,6 +80,7 @@ public sealed class PassAndStarControl : SceneSingleton<PassAndStarControl>
     private void ShowBanner(GameObject? banner)
     {
         if (banner == null) return;
+        ShowAsCurrent();
         banner.SetActive(true);
         Scene.Tweens.MoveLocal(banner.Transform, ShownPosition, BannerSeconds);
         if (banner.GetComponent<CanvasGroup>() is { } group) Scene.Tweens.Fade(group, 1f, BannerSeconds);
@@ -61,6 +94,7 @@ public sealed class PassAndStarControl : SceneSingleton<PassAndStarControl>
     /// <summary>Shows the first <paramref name="count"/> stars after a short pause; more than five shows five.</summary>
     public void ShowStars(int count)
     {
+        ShowAsCurrent();
         HideAllStars();
         if (count > 0)
         {
@@ -72,6 +106,7 @@ public sealed class PassAndStarControl : SceneSingleton<PassAndStarControl>
 
     public void ShrinkFiveStars()
     {
+        ShowAsCurrent();
         shrinkRound = starRound;
         Scheduler.Add(StartFiveStarShrink, StarDelaySeconds);
     }

@@ -9,11 +9,24 @@ public sealed class ScreenResolutionControl : Component
 
     public Image[] Buttons = [];
 
+    /// <summary>The card's hint; it says why a size is greyed when the screen is too small for some.</summary>
+    public Text? Hint;
+
+    public const string ReadyHint = "选择后立即生效";
+    public const string TooLargeHint = "灰色：窗口连同边框放不进这块屏幕";
+
     protected override void OnSceneStart()
     {
         // Sizes larger than the desktop are offered as unavailable.
+        bool anyTooLarge = false;
         for (int i = 0; i < Buttons.Length; i++)
-            if (Buttons[i].GetComponent<Button>() is { } button) button.Interactable = ScreenResolutions.Fits(i, Engine.Window);
+        {
+            bool fits = ScreenResolutions.Fits(i, Engine.Window);
+            anyTooLarge |= !fits;
+            if (Buttons[i].GetComponent<Button>() is { } button) button.Interactable = fits;
+        }
+        // A size as large as the screen itself is greyed too: the window's frame and the desktop's panels take room.
+        if (Hint != null) Hint.Content = anyTooLarge ? TooLargeHint : ReadyHint;
 
         int stored = Prefs.GetInt(PreferenceKeys.ScreenResolution);
         if (ScreenResolutions.IsValid(stored) && !ScreenResolutions.Fits(stored, Engine.Window))

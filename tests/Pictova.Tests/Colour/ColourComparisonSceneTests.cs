@@ -102,8 +102,8 @@ public class ColourComparisonSceneTests
         Assert.True(d.Active("uplevel"));
         d.Host.Wait(0.5f);
         Assert.Equal("第0层  第9级", d.Object("uplevel").FindChild("Level")!.GetComponent<Text>()!.Content);
-        // The level text of the scene changes only when the scene starts again.
-        Assert.Equal("第0层  第8级", d.Text("LevelText"));
+        // The top bar follows the level-up: it names the level the next trial is judged at, as the banner does.
+        Assert.Equal("第0层  第9级", d.Text("LevelText"));
     }
 
     [Fact]

@@ -9,10 +9,10 @@ public class StoredCounterEdgeTests
     [Theory]
     [InlineData(int.MaxValue - 1)]
     [InlineData(int.MaxValue)]
-    public void A_stage_at_the_top_of_the_range_shows_the_top_number(int counter)
+    public void A_stage_at_the_top_of_the_range_shows_its_last_step(int counter)
     {
         using var s = TracingScene.Open(SceneCatalogue.ManyLine, (PreferenceKeys.LineDifficulty, counter));
-        Assert.Equal("2147483647", s.Text("Level"));
+        Assert.Equal("7", s.Text("Level"));
     }
 
     [Fact]

@@ -59,11 +59,13 @@ public class LineCrossTests
     }
 
     [Theory]
-    [InlineData(0, 3.6f, true, "恭喜通过", "和标准角度相差 4°", "3")]
-    [InlineData(0, 4.0f, false, "你失败了，角度相差4", "和标准角度相差 4°", "4")]
-    [InlineData(4, 0.9f, true, "恭喜通过", "和标准角度相差 0°", "0")]
-    [InlineData(4, 1.0f, false, "你失败了，角度相差1", "和标准角度相差 1°", "1")]
-    [InlineData(0, 3.2f, true, "恭喜通过", "和标准角度相差 4°", "3")]
+    [InlineData(0, 3.6f, true, "恭喜通过", "相差不到 4 度算通过", "3")]
+    [InlineData(0, 4.0f, false, "你失败了！", "相差不到 4 度算通过", "4")]
+    [InlineData(4, 0.9f, true, "恭喜通过", "相差不到 1 度算通过", "0")]
+    [InlineData(4, 1.0f, false, "你失败了！", "相差不到 1 度算通过", "1")]
+    [InlineData(0, 3.2f, true, "恭喜通过", "相差不到 4 度算通过", "3")]
+    [InlineData(3, 0.5f, true, "恭喜通过", "相差不到 1 度算通过", "0")]
+    [InlineData(5, 1.5f, false, "你失败了！", "相差不到 1 度算通过", "1")]
     public void A_confirmed_attempt_shows_its_verdict_difference_and_tip(int level, float difference, bool passes, string message, string tip, string result)
     {
         using var host = Open((PreferenceKeys.LineCrossDifficulty, level));
@@ -74,6 +76,9 @@ public class LineCrossTests
         Assert.Equal(message, Text(host, "ispassText"));
         Assert.Equal(tip, Text(host, "TipText"));
         Assert.Equal(result, Text(host, "ResultText"));
+        // The difference is shown once, in the row with its unit; neither the verdict nor the tip repeats it.
+        Assert.Equal("度", Text(host, "ResultUnit"));
+        Assert.DoesNotContain(result, message);
         Assert.Equal([passes], c.ResultHistory);
         Assert.True(ResultPanelHost.Banner(host, passes ? "passing" : "nopassing").ActiveSelf);
         Assert.Equal(10, host.Prefs.GetInt("勤奋值"));

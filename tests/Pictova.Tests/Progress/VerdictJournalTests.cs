@@ -82,7 +82,9 @@ public class VerdictJournalTests
         d.Trial(pass);
 
         var entry = Assert.Single(d.Host.Engine.Results.ReadAll());
-        Assert.Equal(double.Parse(d.Text("Compareresult"), CultureInfo.InvariantCulture), entry.Score);
+        // The screen rounds to two decimals for the learner; the journal keeps the whole difference.
+        Assert.Equal(entry.Score.ToString("0.00", CultureInfo.InvariantCulture), d.Text("Compareresult"));
+        Assert.NotEqual(Math.Round(entry.Score, 2), entry.Score);
         Assert.Equal(("ColorCompareWithLevel", "colour", "ciede2000"), (entry.Scene, entry.Track, entry.ScoreKind));
         Assert.Equal(ColourLimits.Ciede2000Limit(10, firstClass: false), entry.PassLine);
         Assert.Equal(pass, entry.Passed);

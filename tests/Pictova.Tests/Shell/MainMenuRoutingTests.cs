@@ -78,7 +78,8 @@ public class MainMenuRoutingTests
             var prefs = new MemoryPreferenceStore();
             prefs.SetInt("分辨率", w == 1024 ? 0 : 1);
             using var host = GameHost.Open(SceneCatalogue.MainScene, new HeadlessOptions { Prefs = prefs, Width = w, Height = h });
-            var buttons = host.Scene.FindAll<Button>().ToList();
+            // The help page's own buttons come with the page, which opens over the menu.
+            var buttons = host.Scene.FindAll<Button>().Where(b => !UnderHelp(b.GameObject)).ToList();
             Assert.NotEmpty(buttons);
             foreach (var button in buttons)
             {
@@ -90,6 +91,13 @@ public class MainMenuRoutingTests
                 Assert.Same(button.GameObject, hit);
             }
         }
+    }
+
+    private static bool UnderHelp(GameObject go)
+    {
+        for (var t = go.Transform; t != null; t = t.Parent)
+            if (t.GameObject.Name == "HelpCanvas") return true;
+        return false;
     }
 
     [Fact]

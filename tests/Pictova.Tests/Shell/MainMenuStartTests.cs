@@ -172,6 +172,24 @@ public class MainMenuStartTests
         Assert.Equal(ScreenResolutionControl.HighlightColour, host.Find("Resolution" + shown)!.GetComponent<Image>()!.Colour);
     }
 
+    [Theory]
+    [InlineData(2560 - 16, 1600 - 60, true)]  // a 2560 × 1600 screen less the window's frame and the panels
+    [InlineData(3840, 2100, false)]
+    public void A_greyed_size_says_why(int workWidth, int workHeight, bool greyed)
+    {
+        var host = GameHost.Create(new HeadlessOptions { Prefs = new MemoryPreferenceStore(), Now = March14 });
+        host.Engine.Window.ReportWorkArea(workWidth, workHeight);
+        using var open = host.Open(SceneCatalogue.MainScene);
+        Assert.Equal(!greyed, host.Find("Resolution9")!.GetComponent<Button>()!.Interactable);
+        Assert.Equal(greyed ? ScreenResolutionControl.TooLargeHint : ScreenResolutionControl.ReadyHint, host.TextOf("Hint"));
+
+        // The reason reads on one line also in the smallest window.
+        host.Engine.Window.ReportSize(640, 400);
+        host.Step();
+        var faults = Desktop.ScreenTextLayout.Of(host.Engine, host.Scene).Faults().ToList();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
     [Fact]
     public void Sizes_larger_than_the_desktop_are_unavailable()
     {

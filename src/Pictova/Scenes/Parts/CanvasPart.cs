@@ -46,29 +46,52 @@ public static class CanvasPart
     {
         var bar = UiKit.Node(ui, "CanvasControls", UiKit.BottomLeft,
             LineTracingLayout.TopBarMin + LineTracingLayout.TopBarSize / 2f, LineTracingLayout.TopBarSize);
-        (string name, string label, float width, Action action, bool quiet)[] buttons =
+        var (tipLine, tip) = TipLine(ui);
+        (string name, string label, float width, Action action, bool quiet, string tip)[] buttons =
         [
-            ("UndoButton", "撤销", 72, canvas.Undo, false),
-            ("RedoButton", "重做", 72, canvas.Redo, false),
-            ("BackToStartButton", "回到开始", 104, canvas.ReturnToStart, false),
+            ("UndoButton", "撤销", 72, canvas.Undo, false, ""),
+            ("RedoButton", "重做", 72, canvas.Redo, false, ""),
+            ("BackToStartButton", "回到开始", 104, canvas.ReturnToStart, false, "回到开始：画布回到这一题开始时的样子（可以撤销）"),
             // 清空 takes the learner's ink only, as an edit 撤销 can take back: the round's guide points stay (clearCanvas
             // would blank them too, and ResetCanvas would drop the undo history with the drawing).
-            ("ClearButton", "清空", 72, canvas.ClearInk, false),
-            ("BackButton", "返回", 72, guardLeaving(canvas.BackToMainMenu), true),
-            ("QuitButton", "退出", 72, guardLeaving(canvas.ExitGame), true),
+            ("ClearButton", "清空", 72, canvas.ClearInk, false, "清空：擦掉画布上的全部笔迹（可以撤销）"),
+            ("BackButton", "返回", 72, guardLeaving(canvas.BackToMainMenu), true, "返回：回到主菜单"),
+            ("QuitButton", "退出", 72, guardLeaving(canvas.ExitGame), true, "退出：关闭游戏"),
         ];
         const float Gap = 8, Height = 40, RightMargin = 16;
         float x = LineTracingLayout.TopBarSize.X - RightMargin;
         for (int i = buttons.Length - 1; i >= 0; i--)
         {
-            var (name, label, width, action, quiet) = buttons[i];
+            var (name, label, width, action, quiet, says) = buttons[i];
             x -= width / 2f;
             var button = UiKit.Button(bar, name, label, UiKit.BottomLeft, new Vector2(x, LineTracingLayout.TopBarSize.Y / 2f),
                 new Vector2(width, Height), quiet ? Theme.Quiet : Theme.Primary,
                 quiet ? Theme.Ink : Theme.OnPrimary, 18);
             button.OnClick += action;
-            x -= width / 2f + Gap;
+            if (says.Length > 0)
+            {
+                var hover = button.GameObject.AddComponent<ButtonTip>();
+                hover.Line = tip;
+                hover.LineObject = tipLine;
+                hover.Tip = says;
+            }
+            // 退出 closes the game: it stands apart from 返回, so that neither is taken for the other.
+            x -= width / 2f + (name == "QuitButton" ? QuitGap : Gap);
         }
+    }
+
+    /// <summary>The gap that sets 退出 apart from the other controls.</summary>
+    private const float QuitGap = 28f;
+
+    /// <summary>The line under the canvas on which a control says what it does while the pointer rests on it.</summary>
+    private static (GameObject line, Text text) TipLine(GameObject ui)
+    {
+        var size = new Vector2(LineTracingLayout.CanvasScreenSize.X, 32);
+        var at = new Vector2(LineTracingLayout.CanvasScreenMin.X + size.X / 2, LineTracingLayout.CanvasScreenMin.Y / 2);
+        var text = UiKit.Label(ui, "ButtonTipLine", "", UiKit.BottomLeft, at, size, 20, Theme.Ink, TextAnchor.MiddleLeft);
+        text.RaycastTarget = false;
+        text.GameObject.SetActive(false);
+        return (text.GameObject, text);
     }
 
     /// <summary>The first-visit help of the tracing scenes; the canvas shows it once.</summary>

@@ -13,7 +13,7 @@ namespace Pictova.Scenes.Parts;
 public static class ComparisonPart
 {
     public const string ToggleName = "ComparisonButton";
-    private static readonly Vector2 LegendSize = new(326, 262);
+    public static readonly Vector2 LegendSize = new(326, 262);
 
     /// <summary>Over the result panel (10), under help pages and tutorials (20 and up).</summary>
     private const int LegendLayer = 15;

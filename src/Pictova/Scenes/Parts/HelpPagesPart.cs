@@ -20,8 +20,9 @@ public static class HelpPagesPart
     /// <param name="helpButtonAt">Where to put a small "帮助" button that reopens the help (reference units from the bottom left); none when null.</param>
     /// <param name="arrowKeys">Whether the arrow keys turn the pages of a one-page help too (a help of several pages always turns by them).</param>
     /// <param name="pictures">A picture beside each page's text, made when the page first shows; none when null.</param>
+    /// <param name="opensOnFirstVisit">Whether the first page opens by itself on the learner's first visit of the scene.</param>
     public static GameObject Build(GameObject parent, string[] pages, string title = "使用说明", Vector2? helpButtonAt = null, bool arrowKeys = false,
-        Func<Sprite?>[]? pictures = null)
+        Func<Sprite?>[]? pictures = null, bool opensOnFirstVisit = true)
     {
         if (pages.Length is < 1 or > 3) throw new ArgumentException("A help has one to three pages.", nameof(pages));
 
@@ -75,7 +76,7 @@ public static class HelpPagesPart
             pageButtons.PreviousButton = previous.GameObject;
         }
 
-        help.AddComponent<FirstVisitHelp>().SeenFlag = HelpSeenFlags.OfScene(parent.Scene.Name);
+        if (opensOnFirstVisit) help.AddComponent<FirstVisitHelp>().SeenFlag = HelpSeenFlags.OfScene(parent.Scene.Name);
 
         if (reopen != null) reopen.OnClick += () => { frame.Reopen(); paging.EnableArrowKeys(); };
         return help;

@@ -22,6 +22,9 @@ public static class LineExercisePart
     private const float PreviewSize = 224f;
     private static readonly Vector2 PreviewAt = new(0, LineTracingLayout.SidePanelSize.Y / 2 - 12 - PreviewSize / 2);
     private const float VerdictRow = -148f, ButtonRow = -192f, SmallRow = -236f;
+    private const float LegendMargin = 8f;
+    /// <summary>The 帮助 button in the top bar, between the level and the canvas controls.</summary>
+    private const float HelpButtonX = 432f;
     /// <summary>Picture tracing's two-line free-practice note, over its accuracy (its result panel slot stays empty).</summary>
     private const float PracticeRow = -100f;
 
@@ -111,6 +114,10 @@ public static class LineExercisePart
         // Title and level stand in the top bar, as in the other exercises, which leaves the side panel's middle to the result panel.
         float bar = LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2;
         UiKit.Label(ui, "Title", title, UiKit.BottomLeft, new Vector2(130, bar), new Vector2(220, 40), 28, Theme.Ink, TextAnchor.MiddleLeft);
+        // The first-visit tutorial again, as the 帮助 of the angle and colour scenes opens theirs.
+        var help = UiKit.Button(ui, "HelpButton", "帮助", UiKit.BottomLeft, new Vector2(HelpButtonX, bar), new Vector2(84, 40),
+            Theme.Card, Theme.Primary, 20);
+        help.OnClick += () => canvas.LineTracingTutorial?.SetActive(true);
         if (family != LineFamily.Pictures)
         {
             UiKit.Label(ui, "LevelCaption", "等级", UiKit.BottomLeft, new Vector2(300, bar), new Vector2(60, 36), 20, Theme.MutedInk, TextAnchor.MiddleRight);
@@ -172,9 +179,13 @@ public static class LineExercisePart
     private static (ComparisonView view, Button toggle) Comparison(GameObject side, Drawable canvas)
     {
         var ui = side.Transform.Parent!.GameObject;
-        var templates = Templates(canvas);
-        return ComparisonPart.Build(ui, CanvasCentre, LineTracingLayout.CanvasScreenSize, side, SideCentre + PreviewAt, new Vector2(134, SmallRow),
-            () => canvas.Surface.Texture is { } drawing && templates.ExpectedPicture is { } expected ? (drawing, expected) : null);
+        var exercise = Exercise(canvas);
+        // Over the template preview, inside the side panel with the panel's margin at its top.
+        var legendAt = SideCentre + new Vector2(0, LineTracingLayout.SidePanelSize.Y / 2 - LegendMargin - ComparisonPart.LegendSize.Y / 2);
+        var built = ComparisonPart.Build(ui, CanvasCentre, LineTracingLayout.CanvasScreenSize, side, legendAt, new Vector2(134, SmallRow),
+            exercise.ComparedPictures);
+        exercise.Comparison = built.view;
+        return built;
     }
 
     /// <summary>The start button: banners and stars away, a new template, and the result button back.</summary>
@@ -212,16 +223,24 @@ public static class LineExercisePart
 
     private static GameObject LevelCompleteScreen(Scene scene, Drawable canvas)
     {
-        var (dim, card) = UiKit.Modal(scene, "upSceenCanvas", "upSceen", new Vector2(480, 270),
-            "恭喜完成本阶段！", "七个难度全部通过。去掉提示点继续练习，或进入下一组练习。");
-        var next = UiKit.Button(card, "NextStage", "进入下一阶段", UiKit.Centre, new Vector2(106, -78), new Vector2(200, 56), fontSize: 22);
-        // Going back stores nothing: the finished stage offers this screen again on the next visit.
-        var menu = UiKit.Button(card, "BackToMenuButton", "返回主菜单", UiKit.Centre, new Vector2(-106, -78), new Vector2(200, 56),
+        var (dim, card) = UiKit.Modal(scene, "upSceenCanvas", "upSceen", new Vector2(600, 270),
+            "恭喜完成本阶段！", "七个难度全部通过（等级 7）。进入下一阶段，或者再练这一阶段最难的一级。");
+        var buttonSize = new Vector2(176, 56);
+        var next = UiKit.Button(card, "NextStage", "进入下一阶段", UiKit.Centre, new Vector2(192, -78), buttonSize, fontSize: 22);
+        // Practising again and going back store nothing: the finished stage offers this screen again on the next visit.
+        var practise = UiKit.Button(card, "PractiseStageButton", "再练这一阶段", UiKit.Centre, new Vector2(0, -78), buttonSize,
+            Theme.Secondary, fontSize: 22);
+        var menu = UiKit.Button(card, "BackToMenuButton", "返回主菜单", UiKit.Centre, new Vector2(-192, -78), buttonSize,
             Theme.Quiet, Theme.Ink, 22);
         menu.OnClick += () =>
         {
             if (canvas.GetComponent<LeaveGuard>() is { } guard) guard.LeaveOrAsk(canvas.BackToMainMenu);
             else canvas.BackToMainMenu();
+        };
+        practise.OnClick += () =>
+        {
+            Exercise(canvas).PractiseFinishedStage();
+            NewRound(canvas);
         };
         bool fromManyLine = scene.Name == SceneCatalogue.ManyLine;
         next.OnClick += () =>

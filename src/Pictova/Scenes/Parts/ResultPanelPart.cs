@@ -84,7 +84,9 @@ public static class ResultPanelPart
         DiligenceTip(panel, DiligenceCounters.OfScene(scene.Name), new Vector3(shown.X, tipStart - Shell.DiligenceTip.StartPosition.Y * rise, 0), rise);
         DiligenceTotal(overlay, new Vector2(1016, 22));
 
-        panel.AddComponent<PassAndStarControl>();
+        var control = panel.AddComponent<PassAndStarControl>();
+        control.StaleStarPicture = () => StarPictures.Grey;
+        control.StaleBannerPicture = () => BannerPictures.Stale;
         return panel;
     }
 

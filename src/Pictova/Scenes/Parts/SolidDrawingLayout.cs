@@ -25,7 +25,7 @@ public static class SolidDrawingLayout
     public static readonly Vector2 TaskLineSize = new(LineTracingLayout.CanvasScreenSize.X, 32);
 
     /// <summary>Where the side panel's help button sits in the top bar (reference units from the bottom left).</summary>
-    public static readonly Vector2 HelpButtonAt = new(446, LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2);
+    public static readonly Vector2 HelpButtonAt = new(436, LineTracingLayout.TopBarMin.Y + LineTracingLayout.TopBarSize.Y / 2);
 
     /// <summary>Free practice has its choices in the top bar: its help button sits beside its title in the side panel.</summary>
     public static readonly Vector2 GeneralHelpButtonAt = SideCentre + new Vector2(130, Top - 30);

@@ -68,7 +68,10 @@ public static class SolidDrawingPart
 
         controller.ShapeObject = exercise.Controller == GeneralExercise.Controller ? stage.Shape : null;
         FreeTurn(view, controller, judge, viewSize);
-        UiKit.Label(ui, "TaskLine", TaskLine, UiKit.BottomLeft, Layout.TaskLineAt, Layout.TaskLineSize, 20, Theme.Ink).RaycastTarget = false;
+        var taskLine = UiKit.Label(ui, "TaskLine", TaskLine, UiKit.BottomLeft, Layout.TaskLineAt, Layout.TaskLineSize, 20, Theme.Ink);
+        taskLine.RaycastTarget = false;
+        // The canvas controls' tips stand on the same line while the pointer rests on them.
+        foreach (var tip in ButtonTipsOf(ui)) tip.SharesPlaceWith = taskLine.GameObject;
         // A new turn or a new subject clears the canvas: with a drawing not yet judged it asks first.
         ConfirmQuestionPart.Build(scene, canvas.GameObject, "ClearDrawingQuestion", "画还没有提交", "画布会被清空，这次画的就没有了，也不会评分。", "清空",
             dangerous: true);
@@ -353,5 +356,14 @@ public static class SolidDrawingPart
         }
         dim.SetActive(false);
         return dim;
+    }
+
+    private static IEnumerable<ButtonTip> ButtonTipsOf(GameObject root)
+    {
+        foreach (var child in root.Transform.Children)
+        {
+            if (child.GameObject.GetComponent<ButtonTip>() is { } tip) yield return tip;
+            foreach (var inner in ButtonTipsOf(child.GameObject)) yield return inner;
+        }
     }
 }
