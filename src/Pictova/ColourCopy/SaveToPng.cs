@@ -126,11 +126,16 @@ public sealed class SaveToPng : Component
             Say(problem);
             return;
         }
-        ColorCopyArchives.Instance?.ReloadVariant(Prefs.GetInt(PreferenceKeys.ColorCopyArchiveVariant(Level)));
-        ColourCopyExercise.Instance?.LoadPictureState();
-        CopyIntoCanvas(texture);
-        MarkSaved();
-        ColourCopyTools.Instance?.CloseBaseColourMode();
+        void Apply()
+        {
+            ColourCopyExercise.Instance?.LoadPictureState();
+            CopyIntoCanvas(texture);
+            MarkSaved();
+            ColourCopyTools.Instance?.CloseBaseColourMode();
+        }
+        int variant = Prefs.GetInt(PreferenceKeys.ColorCopyArchiveVariant(Level));
+        if (ColorCopyArchives.Instance is { } archives) archives.ReloadVariant(variant, Apply);
+        else Apply();
     }
 
     /// <summary>Reads the saved painting and copies its pixels into the canvas.</summary>

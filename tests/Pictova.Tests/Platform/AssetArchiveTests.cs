@@ -92,7 +92,7 @@ public sealed class AssetArchiveTests : IDisposable
             Assert.Equal(pictures, archive.LoadAllTextures().Count);
             return;
         }
-        var refused = Assert.Throws<PngFormatException>(archive.LoadAllTextures);
+        var refused = Assert.Throws<PngFormatException>(() => archive.LoadAllTextures());
         Assert.Contains("huge0.png", refused.Message);
         Assert.Contains("at most", refused.Message);
     }
