@@ -34,7 +34,7 @@ public sealed class ColourCopyDriver : SceneDriver
     }
 
     /// <summary>Opens "ColorCopy" at the level with the base-colour prompt still open (as the learner finds it).</summary>
-    public static ColourCopyDriver Open(int level, string? dataFolder = null, IPreferenceStore? prefs = null, int seed = 12345)
+    public static ColourCopyDriver Open(int level, string? dataFolder = null, IPreferenceStore? prefs = null, int seed = 12345, bool waitForPictures = true)
     {
         prefs ??= new MemoryPreferenceStore();
         foreach (var (key, binding) in HotKeyDefaults.All)
@@ -43,7 +43,7 @@ public sealed class ColourCopyDriver : SceneDriver
         var host = GameHost.Create(new HeadlessOptions { Prefs = prefs, DataFolder = dataFolder ?? DataFolderWithArchives(level), Seed = seed });
         host.Open(SceneCatalogue.ColorCopy);
         var driver = new ColourCopyDriver(host);
-        driver.WaitForPictures();
+        if (waitForPictures) driver.WaitForPictures();
         return driver;
     }
 
