@@ -75,8 +75,8 @@ public sealed class AssetArchive : IDisposable
     {
         var entries = PngEntries().ToList();
         CheckDirectory(entries);
+        CheckPictures(entries, cancel);
         var result = new List<Texture2D>(entries.Count);
-        long pixels = 0;
         foreach (var entry in entries)
         {
             cancel.ThrowIfCancellationRequested();
@@ -85,19 +85,11 @@ public sealed class AssetArchive : IDisposable
             try
             {
                 ReadEntry(entry, bytes.AsSpan(0, length));
-                var data = bytes.AsSpan(0, length);
-                var (width, height) = Png.ReadSize(data);
-                pixels += (long)width * height;
-                if (pixels > MaxArchivePixels)
-                    throw new PngFormatException(
-                        $"The pictures of {System.IO.Path.GetFileName(Path)} up to '{entry.FullName}' hold {pixels} pixels; at most {MaxArchivePixels} are read from one archive.",
-                        PictureProblem.TooManyPixels);
-                Png.CheckChunks(data);
-                result.Add(Png.Decode(data, EntryName(entry)));
+                result.Add(Png.Decode(bytes.AsSpan(0, length), EntryName(entry)));
             }
             catch (PngFormatException ex)
             {
-                throw new PngFormatException($"'{entry.FullName}' in {System.IO.Path.GetFileName(Path)}: {ex.Message}", ex.Problem, ex) { Entry = entry.FullName };
+                throw Named(entry, ex);
             }
             finally
             {
@@ -107,6 +99,37 @@ public sealed class AssetArchive : IDisposable
         }
         return result;
     }
+
+    /// <summary>
+    /// Walks every picture's chunks (its data skipped, nothing kept) and adds up the pixels the headers claim, before a
+    /// single picture is decoded.
+    /// </summary>
+    private void CheckPictures(List<ZipArchiveEntry> entries, CancellationToken cancel)
+    {
+        long pixels = 0;
+        foreach (var entry in entries)
+        {
+            cancel.ThrowIfCancellationRequested();
+            try
+            {
+                using var stream = entry.Open();
+                var (width, height) = Png.ReadSize(stream);
+                pixels += (long)width * height;
+                if (pixels > MaxArchivePixels)
+                    throw new PngFormatException(
+                        $"The pictures of {System.IO.Path.GetFileName(Path)} up to '{entry.FullName}' hold {pixels} pixels; at most {MaxArchivePixels} are read from one archive.",
+                        PictureProblem.TooManyPixels);
+                Png.CheckChunks(stream, entry.Length);
+            }
+            catch (PngFormatException ex)
+            {
+                throw Named(entry, ex);
+            }
+        }
+    }
+
+    private PngFormatException Named(ZipArchiveEntry entry, PngFormatException ex) =>
+        new($"'{entry.FullName}' in {System.IO.Path.GetFileName(Path)}: {ex.Message}", ex.Problem, ex) { Entry = entry.FullName };
 
     /// <summary>Closes the archive; textures loaded from it stay.</summary>
     public void Unload()

@@ -49,14 +49,69 @@ public static class Png
             if (data.Length - at < 12) throw new PngFormatException("The PNG picture is cut short.");
             uint length = BinaryPrimitives.ReadUInt32BigEndian(data.Slice(at, 4));
             var type = data.Slice(at + 4, 4);
-            bool ancillary = (type[0] & 0x20) != 0;
-            if (ancillary && length > MaxAncillaryChunkBytes)
-                throw new PngFormatException($"The PNG picture carries a chunk of {length} bytes; at most {MaxAncillaryChunkBytes} are accepted.",
-                    PictureProblem.ChunkTooLarge);
+            CheckChunk(length, type);
             if (length > (uint)(data.Length - at - 12)) throw new PngFormatException("The PNG picture is cut short.");
             if (type.SequenceEqual("IEND"u8)) return;
             at += 12 + (int)length;
         }
+    }
+
+    /// <summary>Reads the signature and header chunk from the start of a stream; the picture's size.</summary>
+    public static (int width, int height) ReadSize(Stream stream)
+    {
+        Span<byte> head = stackalloc byte[HeaderBytes];
+        if (!TryFill(stream, head)) throw new PngFormatException("The PNG picture is cut short.");
+        return ReadSize(head);
+    }
+
+    /// <summary>
+    /// The chunk walk over the rest of a stream after <see cref="ReadSize(Stream)"/>, the whole picture being at most
+    /// <paramref name="length"/> bytes: each chunk's data is skipped, not kept, so a picture is refused by its chunk
+    /// headers before any of it is held.
+    /// </summary>
+    public static void CheckChunks(Stream stream, long length)
+    {
+        long at = HeaderBytes;
+        Span<byte> chunk = stackalloc byte[8];
+        Span<byte> skip = stackalloc byte[4096];
+        while (true)
+        {
+            if (length - at < 12 || !TryFill(stream, chunk)) throw new PngFormatException("The PNG picture is cut short.");
+            uint chunkLength = BinaryPrimitives.ReadUInt32BigEndian(chunk);
+            CheckChunk(chunkLength, chunk[4..]);
+            if (chunkLength > length - at - 12) throw new PngFormatException("The PNG picture is cut short.");
+            if (chunk[4..].SequenceEqual("IEND"u8)) return;
+            for (long left = chunkLength + 4L; left > 0;)
+            {
+                int n = stream.Read(skip[..(int)Math.Min(skip.Length, left)]);
+                if (n == 0) throw new PngFormatException("The PNG picture is cut short.");
+                left -= n;
+            }
+            at += 12 + chunkLength;
+        }
+    }
+
+    /// <summary>Signature and header chunk.</summary>
+    private const int HeaderBytes = 33;
+
+    private static void CheckChunk(uint length, ReadOnlySpan<byte> type)
+    {
+        bool ancillary = (type[0] & 0x20) != 0;
+        if (ancillary && length > MaxAncillaryChunkBytes)
+            throw new PngFormatException($"The PNG picture carries a chunk of {length} bytes; at most {MaxAncillaryChunkBytes} are accepted.",
+                PictureProblem.ChunkTooLarge);
+    }
+
+    private static bool TryFill(Stream stream, Span<byte> into)
+    {
+        int read = 0;
+        while (read < into.Length)
+        {
+            int n = stream.Read(into[read..]);
+            if (n == 0) return false;
+            read += n;
+        }
+        return true;
     }
 
     public static Texture2D Decode(ReadOnlySpan<byte> data, string name = "")
