@@ -11,6 +11,7 @@ public partial class ShowHotKey
         move.IsBucketChosen = false;
         DrawingSettings.Instance?.SetMarkerWidth(move.PenWidthSlider?.Value ?? 2);
         move.HighlightToolButton(0);
+        move.ApplyOpacity();
     }
 
     partial void ColourCopyEraser()
@@ -19,6 +20,7 @@ public partial class ShowHotKey
         Drawable.Instance?.SampleEraserColour();
         move.IsBucketChosen = false;
         move.HighlightToolButton(1);
+        move.ApplyOpacity();
     }
 
     partial void ColourCopyBucket() => ColourCopyTools.Instance?.ChooseBucket();
