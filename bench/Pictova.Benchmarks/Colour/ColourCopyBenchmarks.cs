@@ -41,6 +41,9 @@ public class ColourCopyBenchmarks
         using var stream = new MemoryStream();
         RepaintPictures.WriteArchive(stream, PictureArchives.Generate(level, level.Archive));
         archiveBytes = stream.ToArray();
+        var good = Png.Encode(picture);
+        bombBytes = WithPrivateChunk(good, 17, 60 * 1024 * 1024);
+        chunkBytes = WithPrivateChunk(good, 17, 2 * 1024 * 1024);
     }
 
     [Benchmark(Baseline = true)]
@@ -75,18 +78,67 @@ public class ColourCopyBenchmarks
         return (int)stream.Length;
     }
 
+    /// <summary>An archive read by the loader the scene uses: the pictures it returns should be nearly all it allocates.</summary>
     [Benchmark]
     public int ReadArchive()
     {
-        using var zip = new System.IO.Compression.ZipArchive(new MemoryStream(archiveBytes));
+        using var archive = AssetArchive.Open(new MemoryStream(archiveBytes, writable: false), "clear.clear1");
         int n = 0;
-        foreach (var entry in zip.Entries)
-        {
-            using var s = entry.Open();
-            using var copy = new MemoryStream();
-            s.CopyTo(copy);
-            n += Png.Decode(copy.ToArray()).Width;
-        }
+        foreach (var picture in archive.LoadAllTextures()) n += picture.Width;
         return n;
+    }
+
+    /// <summary>17 pictures and one 1 × 1 PNG carrying a 60 MB private chunk (a 60 KB zip): refused, goal ≤ 0.2 s.</summary>
+    [Benchmark]
+    public bool RefuseArchiveWithHugeChunk()
+    {
+        using var archive = AssetArchive.Open(new MemoryStream(bombBytes, writable: false), "bomb");
+        try
+        {
+            archive.LoadAllTextures();
+            return false;
+        }
+        catch (PngFormatException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>The same chunk in a picture small enough to pass the size checks (2 MB): refused by the chunk walk.</summary>
+    [Benchmark]
+    public bool RefuseArchiveWithLargeChunk()
+    {
+        using var archive = AssetArchive.Open(new MemoryStream(chunkBytes, writable: false), "chunk");
+        try
+        {
+            archive.LoadAllTextures();
+            return false;
+        }
+        catch (PngFormatException)
+        {
+            return true;
+        }
+    }
+
+    private byte[] bombBytes = [], chunkBytes = [];
+
+    private static byte[] WithPrivateChunk(byte[] goodPicture, int pictures, int chunk)
+    {
+        var png = Png.Encode(new Texture2D(1, 1));
+        int iend = png.Length - 12;
+        var carrier = new byte[png.Length + 12 + chunk];
+        png.AsSpan(0, iend).CopyTo(carrier);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(carrier.AsSpan(iend), (uint)chunk);
+        "prIv"u8.CopyTo(carrier.AsSpan(iend + 4));
+        png.AsSpan(iend).CopyTo(carrier.AsSpan(iend + 12 + chunk));
+        using var stream = new MemoryStream();
+        using (var zip = new System.IO.Compression.ZipArchive(stream, System.IO.Compression.ZipArchiveMode.Create, leaveOpen: true))
+        {
+            for (int i = 0; i < pictures; i++)
+                using (var s = zip.CreateEntry($"{i:D2}.png").Open()) s.Write(goodPicture);
+            using var last = zip.CreateEntry("bomb.png").Open();
+            last.Write(carrier);
+        }
+        return stream.ToArray();
     }
 }

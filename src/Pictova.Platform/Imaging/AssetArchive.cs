@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Binary;
 using System.IO.Compression;
 
 namespace Pictova.Platform;
@@ -5,11 +7,22 @@ namespace Pictova.Platform;
 /// <summary>
 /// A zip archive of PNG pictures in the data folder. <see cref="LoadAllTextures"/> gives independent
 /// textures in entry order, named by entry (without ".png"); they stay usable after <see cref="Unload"/>.
+/// An archive that could only stall its reader (too many entries, huge entries, huge chunks inside a picture) is
+/// refused from its directory and the chunk headers, before anything is decoded.
 /// </summary>
 public sealed class AssetArchive : IDisposable
 {
-    /// <summary>The largest entry read into memory; bigger ones are refused rather than inflated.</summary>
-    public const long MaxEntryBytes = 64L * 1024 * 1024;
+    /// <summary>The largest picture file read into memory; bigger ones are refused rather than inflated.</summary>
+    public const long MaxEntryBytes = 16L * 1024 * 1024;
+
+    /// <summary>The most PNG entries one archive may hold.</summary>
+    public const int MaxPictures = 64;
+
+    /// <summary>The most entries of any kind: more only cost time to list before the archive is refused anyway.</summary>
+    public const int MaxEntries = 1024;
+
+    /// <summary>The most bytes all PNG entries together may unpack to.</summary>
+    public const long MaxTotalBytes = 300L * 1024 * 1024;
 
     /// <summary>
     /// The most pixels one archive may decode to, all its pictures together: twice what a colour-copy archive
@@ -33,10 +46,16 @@ public sealed class AssetArchive : IDisposable
     public static AssetArchive Open(FileStore files, string relativePath)
     {
         var full = files.FullPath(relativePath);
-        var stream = File.OpenRead(full);
+        return Open(File.OpenRead(full), full);
+    }
+
+    /// <summary>Opens an archive from a seekable stream, which it then owns.</summary>
+    public static AssetArchive Open(Stream stream, string path)
+    {
         try
         {
-            return new AssetArchive(new ZipArchive(stream, ZipArchiveMode.Read, leaveOpen: false), full);
+            CheckDirectorySize(stream);
+            return new AssetArchive(new ZipArchive(stream, ZipArchiveMode.Read, leaveOpen: false), path);
         }
         catch
         {
@@ -48,32 +67,69 @@ public sealed class AssetArchive : IDisposable
     /// <summary>The PNG entries' names (without ".png") in archive order.</summary>
     public IReadOnlyList<string> Names => PngEntries().Select(EntryName).ToList();
 
-    public List<Texture2D> LoadAllTextures()
+    /// <summary>
+    /// Decodes every picture. <paramref name="progress"/> hears how many of how many are done; a cancelled token stops
+    /// between pictures with <see cref="OperationCanceledException"/>.
+    /// </summary>
+    public List<Texture2D> LoadAllTextures(Action<int, int>? progress = null, CancellationToken cancel = default)
     {
-        var result = new List<Texture2D>();
-        long pixels = 0;
-        foreach (var entry in PngEntries())
+        var entries = PngEntries().ToList();
+        CheckDirectory(entries);
+        CheckPictures(entries, cancel);
+        var result = new List<Texture2D>(entries.Count);
+        foreach (var entry in entries)
         {
-            if (entry.Length > MaxEntryBytes)
-                throw new PngFormatException($"'{entry.FullName}' is too large ({entry.Length} bytes).");
-            var bytes = new byte[entry.Length];
-            using (var s = entry.Open()) s.ReadExactly(bytes);
+            cancel.ThrowIfCancellationRequested();
+            int length = (int)entry.Length;
+            var bytes = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
             try
             {
-                var (width, height) = Png.ReadSize(bytes);
-                pixels += (long)width * height;
-                if (pixels > MaxArchivePixels)
-                    throw new PngFormatException(
-                        $"The pictures of {System.IO.Path.GetFileName(Path)} up to '{entry.FullName}' hold {pixels} pixels; at most {MaxArchivePixels} are read from one archive.");
-                result.Add(Png.Decode(bytes, EntryName(entry)));
+                ReadEntry(entry, bytes.AsSpan(0, length));
+                result.Add(Png.Decode(bytes.AsSpan(0, length), EntryName(entry)));
             }
             catch (PngFormatException ex)
             {
-                throw new PngFormatException($"'{entry.FullName}' in {System.IO.Path.GetFileName(Path)}: {ex.Message}", ex);
+                throw Named(entry, ex);
             }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(bytes);
+            }
+            progress?.Invoke(result.Count, entries.Count);
         }
         return result;
     }
+
+    /// <summary>
+    /// Walks every picture's chunks (its data skipped, nothing kept) and adds up the pixels the headers claim, before a
+    /// single picture is decoded.
+    /// </summary>
+    private void CheckPictures(List<ZipArchiveEntry> entries, CancellationToken cancel)
+    {
+        long pixels = 0;
+        foreach (var entry in entries)
+        {
+            cancel.ThrowIfCancellationRequested();
+            try
+            {
+                using var stream = entry.Open();
+                var (width, height) = Png.ReadSize(stream);
+                pixels += (long)width * height;
+                if (pixels > MaxArchivePixels)
+                    throw new PngFormatException(
+                        $"The pictures of {System.IO.Path.GetFileName(Path)} up to '{entry.FullName}' hold {pixels} pixels; at most {MaxArchivePixels} are read from one archive.",
+                        PictureProblem.TooManyPixels);
+                Png.CheckChunks(stream, entry.Length);
+            }
+            catch (PngFormatException ex)
+            {
+                throw Named(entry, ex);
+            }
+        }
+    }
+
+    private PngFormatException Named(ZipArchiveEntry entry, PngFormatException ex) =>
+        new($"'{entry.FullName}' in {System.IO.Path.GetFileName(Path)}: {ex.Message}", ex.Problem, ex) { Entry = entry.FullName };
 
     /// <summary>Closes the archive; textures loaded from it stay.</summary>
     public void Unload()
@@ -83,6 +139,70 @@ public sealed class AssetArchive : IDisposable
     }
 
     public void Dispose() => Unload();
+
+    /// <summary>Refuses by the directory alone: the count of pictures, any picture's size and their sum.</summary>
+    private void CheckDirectory(List<ZipArchiveEntry> entries)
+    {
+        string name = System.IO.Path.GetFileName(Path);
+        if (entries.Count > MaxPictures)
+            throw new PngFormatException($"{name} holds {entries.Count} pictures; at most {MaxPictures} are read.", PictureProblem.TooManyPictures);
+        long total = 0;
+        foreach (var entry in entries)
+        {
+            if (entry.Length > MaxEntryBytes)
+                throw new PngFormatException($"'{entry.FullName}' is too large ({entry.Length} bytes).", PictureProblem.FileTooLarge) { Entry = entry.FullName };
+            total += entry.Length;
+        }
+        if (total > MaxTotalBytes)
+            throw new PngFormatException($"The pictures of {name} unpack to {total} bytes; at most {MaxTotalBytes} are read.", PictureProblem.TooMuchData);
+    }
+
+    /// <summary>Reads exactly the entry's stated length; an entry that unpacks to more or less than it states is damaged.</summary>
+    private static void ReadEntry(ZipArchiveEntry entry, Span<byte> into)
+    {
+        using var stream = entry.Open();
+        int read = 0;
+        while (read < into.Length)
+        {
+            int n = stream.Read(into[read..]);
+            if (n == 0) throw new PngFormatException($"'{entry.FullName}' is shorter than the archive says.");
+            read += n;
+        }
+        Span<byte> more = stackalloc byte[1];
+        if (stream.Read(more) != 0) throw new PngFormatException($"'{entry.FullName}' is longer than the archive says.");
+    }
+
+    /// <summary>
+    /// Reads the entry count from the end-of-directory record before the zip reader lists every entry: an archive of a
+    /// hundred thousand tiny entries is refused at once instead of after seconds of listing.
+    /// </summary>
+    private static void CheckDirectorySize(Stream stream)
+    {
+        if (!stream.CanSeek || stream.Length < 22) return;
+        int tail = (int)Math.Min(stream.Length, 22 + 65535);
+        var buffer = ArrayPool<byte>.Shared.Rent(tail);
+        try
+        {
+            stream.Seek(-tail, SeekOrigin.End);
+            stream.ReadExactly(buffer, 0, tail);
+            stream.Seek(0, SeekOrigin.Begin);
+            var span = buffer.AsSpan(0, tail);
+            for (int at = tail - 22; at >= 0; at--)
+            {
+                if (BinaryPrimitives.ReadUInt32LittleEndian(span[at..]) != 0x06054b50) continue;
+                int entries = BinaryPrimitives.ReadUInt16LittleEndian(span[(at + 10)..]);
+                // 0xFFFF hands the count to a zip64 record: only archives far beyond any we read need one.
+                if (entries > MaxEntries)
+                    throw new PngFormatException($"The archive holds {(entries == 0xFFFF ? "more than 65535" : entries.ToString(System.Globalization.CultureInfo.InvariantCulture))} entries; at most {MaxEntries} are read.",
+                        PictureProblem.TooManyPictures);
+                return;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
 
     private IEnumerable<ZipArchiveEntry> PngEntries()
     {

@@ -26,39 +26,133 @@ public static class Png
         uint width = BinaryPrimitives.ReadUInt32BigEndian(data.Slice(16, 4));
         uint height = BinaryPrimitives.ReadUInt32BigEndian(data.Slice(20, 4));
         if (width == 0 || height == 0 || width > MaxSide || height > MaxSide)
-            throw new PngFormatException($"The PNG picture claims {width} × {height} pixels; at most {MaxSide} per side is accepted.");
+            throw new PngFormatException($"The PNG picture claims {width} × {height} pixels; at most {MaxSide} per side is accepted.", PictureProblem.TooWide);
         return ((int)width, (int)height);
+    }
+
+    /// <summary>
+    /// The largest ancillary chunk (text, metadata, private data) accepted. Pictures need none of them; a huge one
+    /// only makes the decoder work for nothing.
+    /// </summary>
+    public const int MaxAncillaryChunkBytes = 1024 * 1024;
+
+    /// <summary>
+    /// Walks the chunks after the signature up to IEND without decoding anything: refuses a chunk that runs past the
+    /// data and an ancillary chunk (lower-case first letter) over <see cref="MaxAncillaryChunkBytes"/>.
+    /// </summary>
+    public static void CheckChunks(ReadOnlySpan<byte> data)
+    {
+        ReadSize(data);
+        int at = Signature.Length;
+        while (true)
+        {
+            if (data.Length - at < 12) throw new PngFormatException("The PNG picture is cut short.");
+            uint length = BinaryPrimitives.ReadUInt32BigEndian(data.Slice(at, 4));
+            var type = data.Slice(at + 4, 4);
+            CheckChunk(length, type);
+            if (length > (uint)(data.Length - at - 12)) throw new PngFormatException("The PNG picture is cut short.");
+            if (type.SequenceEqual("IEND"u8)) return;
+            at += 12 + (int)length;
+        }
+    }
+
+    /// <summary>Reads the signature and header chunk from the start of a stream; the picture's size.</summary>
+    public static (int width, int height) ReadSize(Stream stream)
+    {
+        Span<byte> head = stackalloc byte[HeaderBytes];
+        if (!TryFill(stream, head)) throw new PngFormatException("The PNG picture is cut short.");
+        return ReadSize(head);
+    }
+
+    /// <summary>
+    /// The chunk walk over the rest of a stream after <see cref="ReadSize(Stream)"/>, the whole picture being at most
+    /// <paramref name="length"/> bytes: each chunk's data is skipped, not kept, so a picture is refused by its chunk
+    /// headers before any of it is held.
+    /// </summary>
+    public static void CheckChunks(Stream stream, long length)
+    {
+        long at = HeaderBytes;
+        Span<byte> chunk = stackalloc byte[8];
+        Span<byte> skip = stackalloc byte[4096];
+        while (true)
+        {
+            if (length - at < 12 || !TryFill(stream, chunk)) throw new PngFormatException("The PNG picture is cut short.");
+            uint chunkLength = BinaryPrimitives.ReadUInt32BigEndian(chunk);
+            CheckChunk(chunkLength, chunk[4..]);
+            if (chunkLength > length - at - 12) throw new PngFormatException("The PNG picture is cut short.");
+            if (chunk[4..].SequenceEqual("IEND"u8)) return;
+            for (long left = chunkLength + 4L; left > 0;)
+            {
+                int n = stream.Read(skip[..(int)Math.Min(skip.Length, left)]);
+                if (n == 0) throw new PngFormatException("The PNG picture is cut short.");
+                left -= n;
+            }
+            at += 12 + chunkLength;
+        }
+    }
+
+    /// <summary>Signature and header chunk.</summary>
+    private const int HeaderBytes = 33;
+
+    private static void CheckChunk(uint length, ReadOnlySpan<byte> type)
+    {
+        bool ancillary = (type[0] & 0x20) != 0;
+        if (ancillary && length > MaxAncillaryChunkBytes)
+            throw new PngFormatException($"The PNG picture carries a chunk of {length} bytes; at most {MaxAncillaryChunkBytes} are accepted.",
+                PictureProblem.ChunkTooLarge);
+    }
+
+    private static bool TryFill(Stream stream, Span<byte> into)
+    {
+        int read = 0;
+        while (read < into.Length)
+        {
+            int n = stream.Read(into[read..]);
+            if (n == 0) return false;
+            read += n;
+        }
+        return true;
     }
 
     public static Texture2D Decode(ReadOnlySpan<byte> data, string name = "")
     {
         var (width, height) = ReadSize(data);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var rows = new byte[info.BytesSize];
-        using (var skData = SKData.CreateCopy(data))
-        using (var codec = SKCodec.Create(skData))
+        var texture = new Texture2D(width, height, name);
+        var pixels = MemoryMarshal.AsBytes(texture.RawPixels);
+        unsafe
         {
-            if (codec == null) throw new PngFormatException("The PNG picture cannot be read.");
-            if (codec.Info.Width != width || codec.Info.Height != height)
-                throw new PngFormatException("The PNG picture's size does not match its header.");
-            unsafe
+            // Decoded straight into the texture's pixels, from the caller's bytes: no copy of either.
+            fixed (byte* source = data)
+            fixed (byte* target = pixels)
             {
-                fixed (byte* p = rows)
-                {
-                    var result = codec.GetPixels(info, (IntPtr)p);
-                    if (result != SKCodecResult.Success)
-                        throw new PngFormatException($"The PNG picture is damaged ({result}).");
-                }
+                using var skData = SKData.Create((IntPtr)source, data.Length);
+                using var codec = SKCodec.Create(skData) ?? throw new PngFormatException("The PNG picture cannot be read.");
+                if (codec.Info.Width != width || codec.Info.Height != height)
+                    throw new PngFormatException("The PNG picture's size does not match its header.");
+                var result = codec.GetPixels(info, (IntPtr)target);
+                if (result != SKCodecResult.Success)
+                    throw new PngFormatException($"The PNG picture is damaged ({result}).");
             }
         }
-        var texture = new Texture2D(width, height, name);
-        var target = MemoryMarshal.AsBytes(texture.RawPixels);
-        int stride = width * 4;
-        for (int y = 0; y < height; y++)
-            rows.AsSpan((height - 1 - y) * stride, stride).CopyTo(target.Slice(y * stride, stride));
+        FlipRows(pixels, width * 4, height);
         texture.MarkAllDirty();
         texture.Apply();
         return texture;
+    }
+
+    /// <summary>PNG rows run from the top, texture rows from the bottom: swapped in place, one row of scratch on the stack.</summary>
+    private static void FlipRows(Span<byte> pixels, int stride, int height)
+    {
+        Span<byte> scratch = stride <= 16 * 1024 ? stackalloc byte[stride] : new byte[stride];
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+        {
+            var a = pixels.Slice(top * stride, stride);
+            var b = pixels.Slice(bottom * stride, stride);
+            a.CopyTo(scratch);
+            b.CopyTo(a);
+            scratch.CopyTo(b);
+        }
     }
 
     public static byte[] Encode(Texture2D texture)

@@ -243,8 +243,8 @@ public sealed class ColourCopyExercise : SceneSingleton<ColourCopyExercise>, ICa
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Write("删除保存的画失败" + 0);
-            SaveToPng.Tell(Engine, "保存的画删不掉：" + ex.Message);
+            Log.Write("删除保存的画失败（" + ex.GetType().Name + "：" + ex.Message + "）" + 0);
+            SaveToPng.Tell(Engine, FileFailureText.Of("不能删除", ex, Path.Combine(Engine.Files.Folder.Path, "temp")));
         }
     }
 

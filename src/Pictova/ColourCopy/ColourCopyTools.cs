@@ -83,6 +83,8 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
 
     protected override void OnFrame()
     {
+        // The swatch can change by several roads (pickers, picking, the picker switch): the prompt follows it.
+        ShowBaseColour();
         CurrentPointerPosition = new Vector3(Input.PointerPosition, 0);
         var delta = CurrentPointerPosition - PreviousPointerPosition;
         if (IsPointerOverPanels && IsDragging) MovePanels(delta);
@@ -132,6 +134,7 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
             HighlightToolButton(0);
             settings?.SetMarkerBlue();
             settings?.SetMarkerWidth(PenWidthSlider?.Value ?? 2);
+            ApplyOpacity();
         }
         if (IsBucketChosen && Input.GetButtonDown(PointerButton.Primary)) IsFilling = true;
         // Released always, even when the release chose another tool: a pressed flag left set would fill on a later drag.
@@ -142,6 +145,7 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
             HighlightToolButton(1);
             settings?.SetEraser();
             IsBucketChosen = false;
+            ApplyOpacity();
         }
         if (HotKeyBinding.Fires(Input, SaveKey)) SaveToPng.Instance?.Save();
     }
@@ -169,6 +173,7 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
     public void PickColour(Colour picked)
     {
         DrawingSettings.Instance?.SetMarkerColour(picked);
+        ApplyOpacity();
         if (PickerSwatches.Length < 2) return;
         if ((ColorCompare.Instance?.ActivePicker ?? 0) == 0)
         {
@@ -268,6 +273,7 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
         IsBucketChosen = false;
         DrawingSettings.Instance?.SetMarkerWidth(PenWidthSlider?.Value ?? 2);
         HighlightToolButton(0);
+        ApplyOpacity();
     }
 
     public void EraserChosen()
@@ -275,6 +281,7 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
         Drawable.Instance?.SampleEraserColour();
         IsBucketChosen = false;
         HighlightToolButton(1);
+        ApplyOpacity();
     }
 
     public void BucketChosen() => ChooseBucket();
@@ -304,12 +311,23 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
     public void StartResize() => IsResizing = true;
     public void EndResize() => IsResizing = false;
 
-    /// <summary>The opacity slider: 0 means opaque, otherwise a tenth per step.</summary>
+    /// <summary>The opacity the slider shows: its step 0 means opaque, otherwise a tenth per step.</summary>
+    public float Opacity
+    {
+        get
+        {
+            float v = OpacitySlider?.Value ?? 0;
+            return v == 0 ? 1f : v / 10f;
+        }
+    }
+
+    /// <summary>
+    /// The brush paints at the slider's opacity whatever chose its colour (the slider, a tool, a picker, picking): the
+    /// colour the tool set is kept, its alpha is the slider's.
+    /// </summary>
     public void ApplyOpacity()
     {
-        float v = OpacitySlider?.Value ?? 0;
-        float alpha = v == 0 ? 1f : v / 10f;
-        TranslucentColour = CurrentSwatchColour().WithAlpha(alpha);
+        TranslucentColour = Drawable.PenColour.WithAlpha(Opacity);
         DrawingSettings.Instance?.SetMarkerColour(TranslucentColour);
     }
 
@@ -358,14 +376,22 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
     {
         Drawable.Instance?.ResetCanvas();
         IsBaseColourMode = true;
-        if (BaseColourTip != null) BaseColourTip.Colour = CurrentSwatchColour();
+        // The card keeps its own colour, so that its text stays legible; the swatch on it shows the fill colour.
+        ShowBaseColour();
         BaseColourTip?.GameObject.SetActive(true);
     }
 
     /// <summary>The pickers call this before they change the colour: the base-colour preview follows the swatch.</summary>
     public void UpdateBaseColourPreview()
     {
-        if (IsBaseColourMode && BaseColourPreview != null) BaseColourPreview.Colour = CurrentSwatchColour();
+        ApplyOpacity();
+        ShowBaseColour();
+    }
+
+    /// <summary>The prompt's swatch shows the colour the fill-all will use: the current swatch's, opaque.</summary>
+    private void ShowBaseColour()
+    {
+        if (IsBaseColourMode && BaseColourPreview != null) BaseColourPreview.Colour = CurrentSwatchColour().WithAlpha(1f);
     }
 
     public void CloseBaseColourMode()

@@ -6,93 +6,123 @@ namespace Pictova.ColourCopy;
 
 /// <summary>
 /// Reads a level's picture archive through the platform's archive loader and makes it again from the content code
-/// when it is missing or cannot be read. An archive that cannot be written is kept in memory for the rest of the run.
+/// when it is missing or cannot be used. A file that cannot be used is the learner's: it is moved aside (never
+/// replaced or deleted) before made pictures take its place. An archive that cannot be written is kept in memory for
+/// the rest of the run. Touches no engine state, so that it can run off the frame loop.
 /// </summary>
 public static class PictureArchives
 {
     /// <summary>Archives that could not be written, by full path, kept for the rest of the run.</summary>
     private static readonly ConcurrentDictionary<string, List<Texture2D>> InMemory = new(StringComparer.Ordinal);
 
+    /// <summary>The suffix a refused archive is kept under.</summary>
+    public const string AsideSuffix = ".unreadable";
+
     public static string PathOf(string archive) => ColourCopyLevel.Folder + archive;
 
-    /// <summary>What reading an archive gave.</summary>
-    public enum Outcome
+    /// <summary>
+    /// The pictures of the archive for this visit: read, or made (and written when that replaces nothing of the
+    /// learner's). <paramref name="progress"/> hears how many of how many pictures are done.
+    /// </summary>
+    public static ArchiveLoad Load(FileStore files, ColourCopyLevel level, string archive, Action<int, int>? progress = null,
+        CancellationToken cancel = default)
     {
-        /// <summary>The archive was there and fits the level.</summary>
-        Read,
-        /// <summary>The archive is missing or damaged: make it again.</summary>
-        Missing,
-        /// <summary>The archive opens but its pictures do not fit (too few, wrong size): use our own for this visit, keep the file.</summary>
-        Unfit,
-    }
-
-    /// <summary>Reads the archive; <paramref name="pictures"/> holds its pictures when the outcome is <see cref="Outcome.Read"/>.</summary>
-    public static Outcome TryRead(Engine engine, ColourCopyLevel level, string archive, out List<Texture2D> pictures, out string problem)
-    {
-        pictures = [];
-        problem = "";
         var path = PathOf(archive);
         string full;
-        try { full = engine.Files.FullPath(path); }
-        catch (ArgumentException ex) { problem = ex.Message; return Outcome.Missing; }
-        if (InMemory.TryGetValue(full, out var kept) && !File.Exists(full))
+        try { full = files.FullPath(path); }
+        catch (ArgumentException ex)
         {
-            pictures = [.. kept.Select(t => t.Clone())];
-            return Outcome.Read;
+            return new ArchiveLoad(archive, Generate(level, archive, progress, cancel)) { Refusal = ArchiveRefusal.Unreadable(ex.Message), Made = true };
         }
-        if (!File.Exists(full)) { problem = "missing"; return Outcome.Missing; }
+        if (!File.Exists(full))
+        {
+            if (InMemory.TryGetValue(full, out var kept)) return new ArchiveLoad(archive, [.. kept.Select(t => t.Clone())]);
+            var made = Generate(level, archive, progress, cancel);
+            return new ArchiveLoad(archive, made) { Made = true, WriteFailed = !Store(files, archive, made) };
+        }
+        var refusal = TryRead(files, level, archive, out var pictures, progress, cancel);
+        if (refusal == null) return new ArchiveLoad(archive, pictures);
+
+        var keptAs = MoveAside(full);
+        var generated = Generate(level, archive, progress, cancel);
+        // Written in its place only once the learner's file is safe under its new name.
+        bool writeFailed = keptAs == null || !Store(files, archive, generated);
+        return new ArchiveLoad(archive, generated) { Refusal = refusal, KeptAs = keptAs, Made = true, WriteFailed = keptAs != null && writeFailed };
+    }
+
+    /// <summary>Reads the archive; null when its pictures fit the level, else why not.</summary>
+    public static ArchiveRefusal? TryRead(FileStore files, ColourCopyLevel level, string archive, out List<Texture2D> pictures,
+        Action<int, int>? progress = null, CancellationToken cancel = default)
+    {
+        pictures = [];
         try
         {
-            using var assetArchive = AssetArchive.Open(engine.Files, path);
-            pictures = assetArchive.LoadAllTextures();
-            assetArchive.Unload();
+            using var assetArchive = AssetArchive.Open(files, PathOf(archive));
+            pictures = assetArchive.LoadAllTextures(progress, cancel);
         }
-        catch (Exception ex) when (ex is IOException or InvalidDataException or PngFormatException or UnauthorizedAccessException)
+        catch (Exception ex) when (ArchiveRefusal.IsArchiveFault(ex))
         {
-            problem = ex.Message;
-            return Outcome.Missing;
+            return ArchiveRefusal.Of(ex);
         }
-        if (pictures.Count == 0) { problem = "no pictures"; return Outcome.Missing; }
-        if (pictures.Count < level.Pictures) { problem = $"{pictures.Count} of {level.Pictures} pictures"; return Outcome.Unfit; }
+        if (pictures.Count == 0) return ArchiveRefusal.NoPictures;
+        if (pictures.Count < level.Pictures) return ArchiveRefusal.TooFew(pictures.Count, level.Pictures);
         foreach (var p in pictures)
             if (p.Width != RepaintPictures.Width || p.Height != RepaintPictures.Height)
+                return ArchiveRefusal.WrongSize(p.Width, p.Height);
+        return null;
+    }
+
+    /// <summary>Renames the file with <see cref="AsideSuffix"/> (numbered when that name is taken); the new name, or null when it cannot be moved.</summary>
+    public static string? MoveAside(string full)
+    {
+        for (int n = 1; n <= 100; n++)
+        {
+            var target = n == 1 ? full + AsideSuffix : $"{full} ({n}){AsideSuffix}";
+            if (File.Exists(target) || Directory.Exists(target)) continue;
+            try
             {
-                problem = $"a picture of {p.Width} × {p.Height}";
-                return Outcome.Unfit;
+                File.Move(full, target, overwrite: false);
+                return Path.GetFileName(target);
             }
-        return Outcome.Read;
+            catch (IOException) when (File.Exists(target)) { }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return null; }
+        }
+        return null;
     }
 
     /// <summary>Draws picture <paramref name="i"/> of an archive of the level.</summary>
     public static Texture2D Draw(ColourCopyLevel level, string archive, int i) =>
         RepaintPictures.Draw(archive, i, level.Tier, level.Detail, level.PaletteSize);
 
-    /// <summary>Makes every picture of an archive at once.</summary>
-    public static List<Texture2D> Generate(ColourCopyLevel level, string archive)
+    /// <summary>Makes every picture of an archive, in parallel.</summary>
+    public static List<Texture2D> Generate(ColourCopyLevel level, string archive, Action<int, int>? progress = null, CancellationToken cancel = default)
     {
         var pictures = new Texture2D[level.Pictures];
-        Parallel.For(0, pictures.Length, i => pictures[i] = Draw(level, archive, i));
+        int done = 0;
+        Parallel.For(0, pictures.Length, new ParallelOptions { CancellationToken = cancel }, i =>
+        {
+            pictures[i] = Draw(level, archive, i);
+            progress?.Invoke(Interlocked.Increment(ref done), pictures.Length);
+        });
         return [.. pictures];
     }
 
     /// <summary>
     /// Writes a made archive into the data folder (atomically). When the folder cannot be written the pictures are kept
-    /// in memory for the run and the learner is told once. Returns whether the file was written.
+    /// in memory for the run. Returns whether the file was written.
     /// </summary>
-    public static bool Store(Engine engine, string archive, IReadOnlyList<Texture2D> pictures)
+    public static bool Store(FileStore files, string archive, IReadOnlyList<Texture2D> pictures)
     {
         var path = PathOf(archive);
         try
         {
-            engine.Files.Replace(path, stream => RepaintPictures.WriteArchive(stream, pictures));
+            files.Replace(path, stream => RepaintPictures.WriteArchive(stream, pictures));
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            engine.Log.Write("图片包写不进数据文件夹" + pictures.Count);
-            try { InMemory[engine.Files.FullPath(path)] = [.. pictures.Select(t => t.Clone().MakeReadOnly())]; }
+            try { InMemory[files.FullPath(path)] = [.. pictures.Select(t => t.Clone().MakeReadOnly())]; }
             catch (ArgumentException) { }
-            engine.Notices.PostOnce("数据文件夹不能写入：临摹图片只在这次运行中使用，下次还要重新生成。");
             return false;
         }
     }

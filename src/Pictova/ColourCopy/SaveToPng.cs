@@ -15,6 +15,8 @@ public sealed class SaveToPng : SceneSingleton<SaveToPng>
     public GameObject? DeleteButton;
     /// <summary>Where this component tells the learner what happened (saved, refused, failed).</summary>
     public Text? MessageText;
+    /// <summary>The strip behind <see cref="MessageText"/>, shown and hidden with it.</summary>
+    public GameObject? MessagePanel;
 
     /// <summary>Where leaving goes.</summary>
     public string LeaveTo = SceneCatalogue.ColorCopyLevel1;
@@ -55,6 +57,7 @@ public sealed class SaveToPng : SceneSingleton<SaveToPng>
         {
             messageUntil = -1;
             MessageText?.GameObject.SetActive(false);
+            MessagePanel?.SetActive(false);
         }
     }
 
@@ -86,10 +89,16 @@ public sealed class SaveToPng : SceneSingleton<SaveToPng>
             Engine.Files.CreateFolder("temp");
             Engine.Files.WriteAllBytes(PathOf(Level), png);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Write("保存画作失败" + Level);
-            Say("保存失败：" + ex.Message);
+            Log.Write("保存画作失败（" + ex.GetType().Name + "：" + ex.Message + "）" + Level);
+            Say(FileFailureText.Of("不能保存", ex, TempFolder()));
+            return;
+        }
+        catch (InvalidOperationException ex)
+        {
+            Log.Write("画作编码失败（" + ex.Message + "）" + Level);
+            Say("不能保存：这幅画编码失败");
             return;
         }
         Prefs.SetInt(PreferenceKeys.ColorCopyArchiveVariant(Level), archives.VariantIndex);
@@ -112,11 +121,16 @@ public sealed class SaveToPng : SceneSingleton<SaveToPng>
             Say(problem);
             return;
         }
-        ColorCopyArchives.Instance?.ReloadVariant(Prefs.GetInt(PreferenceKeys.ColorCopyArchiveVariant(Level)));
-        ColourCopyExercise.Instance?.LoadPictureState();
-        CopyIntoCanvas(texture);
-        MarkSaved();
-        ColourCopyTools.Instance?.CloseBaseColourMode();
+        void Apply()
+        {
+            ColourCopyExercise.Instance?.LoadPictureState();
+            CopyIntoCanvas(texture);
+            MarkSaved();
+            ColourCopyTools.Instance?.CloseBaseColourMode();
+        }
+        int variant = Prefs.GetInt(PreferenceKeys.ColorCopyArchiveVariant(Level));
+        if (ColorCopyArchives.Instance is { } archives) archives.ReloadVariant(variant, Apply);
+        else Apply();
     }
 
     /// <summary>Reads the saved painting and copies its pixels into the canvas.</summary>
@@ -133,10 +147,20 @@ public sealed class SaveToPng : SceneSingleton<SaveToPng>
         problem = "";
         if (CanvasTexture == null) { problem = "没有画布"; return false; }
         byte[] bytes;
-        try { bytes = Engine.Files.ReadAllBytes(PathOf(Level)); }
+        try
+        {
+            // A file far beyond any painting of the canvas is refused before it is read.
+            if (new FileInfo(Engine.Files.FullPath(PathOf(Level))).Length > MaxSavedBytes)
+            {
+                problem = TooLarge;
+                return false;
+            }
+            bytes = Engine.Files.ReadAllBytes(PathOf(Level));
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            problem = "读不到保存的画：" + ex.Message;
+            Log.Write("读保存的画失败（" + ex.GetType().Name + "：" + ex.Message + "）" + Level);
+            problem = $"不能读入：保存的画读不出来（{FileFailureText.Shortened(TempFolder())}）";
             return false;
         }
         try
@@ -144,18 +168,28 @@ public sealed class SaveToPng : SceneSingleton<SaveToPng>
             var (w, h) = Platform.Png.ReadSize(bytes);
             if (w != CanvasTexture.Width || h != CanvasTexture.Height)
             {
-                problem = $"保存的画是 {w} × {h}，和画布的 {CanvasTexture.Width} × {CanvasTexture.Height} 不一样，不能读入";
+                problem = (long)w * h > (long)CanvasTexture.Width * CanvasTexture.Height * 4
+                    ? TooLarge
+                    : $"保存的画是 {w} × {h}，和画布的 {CanvasTexture.Width} × {CanvasTexture.Height} 不一样，不能读入";
                 return false;
             }
+            Platform.Png.CheckChunks(bytes);
             texture = Platform.Png.Decode(bytes);
             return true;
         }
-        catch (PngFormatException)
+        catch (PngFormatException ex)
         {
-            problem = "保存的文件不是能读的 PNG 图片，不能读入";
+            problem = ex.Problem is PictureProblem.TooWide or PictureProblem.ChunkTooLarge ? TooLarge : "保存的文件不是能读的 PNG 图片，不能读入";
             return false;
         }
     }
+
+    /// <summary>Far more than any PNG of the canvas (813 × 600 × 4 bytes uncompressed is under 2 MB).</summary>
+    public const long MaxSavedBytes = 64L * 1024 * 1024;
+
+    public const string TooLarge = "保存的画太大，不能读入";
+
+    private string TempFolder() => Path.Combine(Engine.Files.Folder.Path, "temp");
 
     private void CopyIntoCanvas(Texture2D texture)
     {
@@ -176,6 +210,7 @@ public sealed class SaveToPng : SceneSingleton<SaveToPng>
         }
         MessageText.Content = text;
         MessageText.GameObject.SetActive(true);
+        MessagePanel?.SetActive(true);
         messageUntil = Time.TimeSinceStart + 5f;
     }
 

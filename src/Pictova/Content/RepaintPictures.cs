@@ -40,17 +40,20 @@ public static class RepaintPictures
         });
     }
 
-    /// <summary>Writes a zip archive of <paramref name="count"/> PNG pictures ("00.png", "01.png", …) to the stream.</summary>
+    /// <summary>Writes a zip archive of the PNG pictures ("00.png", "01.png", …) to the stream.</summary>
     public static void WriteArchive(Stream stream, IEnumerable<Texture2D> pictures)
     {
+        // Encoded in parallel (the costly part), written in order: the archive is the same as one encoded in turn.
+        var list = pictures as IReadOnlyList<Texture2D> ?? [.. pictures];
+        var encoded = new byte[list.Count][];
+        Parallel.For(0, list.Count, i => encoded[i] = Png.Encode(list[i]));
         using var zip = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true);
-        int i = 0;
-        foreach (var picture in pictures)
+        for (int i = 0; i < encoded.Length; i++)
         {
             // PNG is compressed already; storing it keeps writing and reading fast.
-            var entry = zip.CreateEntry($"{i++:D2}.png", CompressionLevel.NoCompression);
+            var entry = zip.CreateEntry($"{i:D2}.png", CompressionLevel.NoCompression);
             using var entryStream = entry.Open();
-            entryStream.Write(Png.Encode(picture));
+            entryStream.Write(encoded[i]);
         }
     }
 

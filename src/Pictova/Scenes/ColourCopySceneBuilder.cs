@@ -50,8 +50,8 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         move.BucketCursor = PointerPictures.Bucket();
 
         TopBar(ui, scene, exercise, save);
-        Picture(ui, exercise, archives, move);
-        ToolColumn(ui, canvas, move);
+        var guide = ToolColumn(ui, canvas, move);
+        Picture(ui, exercise, archives, move, guide);
         Sliders(ui, move, canvas);
         var compare = ui.AddComponent<ColorCompare>();
         compare.HandsColourOverOnSwitch = true;
@@ -127,7 +127,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
             TextAnchor.MiddleLeft);
     }
 
-    private static void Picture(GameObject ui, ColourCopyExercise exercise, ColorCopyArchives archives, ColourCopyTools move)
+    private static void Picture(GameObject ui, ColourCopyExercise exercise, ColorCopyArchives archives, ColourCopyTools move, ColourCopyGuideLayer guide)
     {
         var frame = UiKit.Panel(ui, "PictureFrame", UiKit.BottomLeft, PictureMin + PictureSize / 2, PictureSize + new Vector2(8, 8), Theme.Card, 8f);
         frame.RaycastTarget = false;
@@ -142,6 +142,11 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         overlay.RaycastTarget = false;
         overlay.Colour = new Colour(1, 1, 1, 0);
         exercise.TemplateImages = [picture, overlay];
+        // The guide lies over the canvas and the template overlay; it shows the picture as judged (mirrors applied).
+        var guideImage = UiKit.Picture(ui, "GuideLines", null, UiKit.BottomLeft, CanvasMin + CanvasSize / 2, CanvasSize);
+        guideImage.RaycastTarget = false;
+        guideImage.GameObject.SetActive(false);
+        guide.GuideImage = guideImage;
         exercise.BlackAndWhiteImages = [grey];
         move.TemplateOverlay = overlay;
 
@@ -156,7 +161,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         progress.GameObject.SetActive(false);
     }
 
-    private static void ToolColumn(GameObject ui, Drawable canvas, ColourCopyTools move)
+    private static ColourCopyGuideLayer ToolColumn(GameObject ui, Drawable canvas, ColourCopyTools move)
     {
         var column = UiKit.Node(ui, "ToolColumn", UiKit.BottomLeft, new Vector2(42, 366), new Vector2(72, 420));
         (string name, string label, Sprite icon)[] tools =
@@ -175,6 +180,14 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         undo.OnClick += canvas.Undo;
         var redo = UiKit.Button(column, "RedoButton", "重做", UiKit.Centre, new Vector2(0, y - 16), new Vector2(68, 36), Theme.Quiet, Theme.Ink, 20);
         redo.OnClick += canvas.Redo;
+        // The guide layer's toggle closes the column: a state, not a tool, so it is no tool card.
+        var toggle = UiKit.Button(column, "GuideButton", "线稿", UiKit.Centre, new Vector2(0, y - 58), new Vector2(68, 36), Theme.Quiet, Theme.Ink, 20);
+        var layer = canvas.GameObject.Scene.CreateObject("GuideLayer").AddComponent<ColourCopyGuideLayer>();
+        toggle.OnClick += layer.Toggle;
+        layer.ToggleFace = toggle.GetComponent<Image>();
+        layer.ToggleText = toggle.GameObject.FindChild("Text")?.GetComponent<Text>();
+        (layer.OnFace, layer.OffFace, layer.OnInk, layer.OffInk) = (Theme.Primary, Theme.Quiet, Theme.OnPrimary, Theme.Ink);
+        return layer;
     }
 
     /// <summary>A tool button: pictogram, name, the key cap "Text" with its binding, and the hidden ring "bluelight".</summary>
@@ -328,9 +341,15 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
 
     private static void Messages(GameObject ui, SaveToPng save)
     {
-        var text = UiKit.Label(ui, "MessageText", "", UiKit.BottomLeft, new Vector2(840, 289), new Vector2(352, 48), 20, Theme.Danger);
-        text.GameObject.SetActive(false);
+        // One line across the foot of the canvas, wide enough for a folder's name; never over the picture to copy.
+        var strip = UiKit.Panel(ui, "MessageStrip", UiKit.BottomLeft, new Vector2(CanvasMin.X + CanvasSize.X / 2, CanvasMin.Y + 26),
+            new Vector2(CanvasSize.X - 8, 40), new Colour(0.16f, 0.18f, 0.22f, 0.92f), 10f);
+        strip.RaycastTarget = false;
+        var text = UiKit.Label(strip.GameObject, "MessageText", "", UiKit.Centre, Vector2.Zero, new Vector2(CanvasSize.X - 24, 36), 20, Theme.OnPrimary);
+        text.RaycastTarget = false;
+        strip.GameObject.SetActive(false);
         save.MessageText = text;
+        save.MessagePanel = strip.GameObject;
     }
 
     private static void ResultView(Scene scene, ColourCopyExercise exercise, Drawable canvas)

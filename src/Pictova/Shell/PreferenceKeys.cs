@@ -28,6 +28,8 @@ public static class PreferenceKeys
     public const string ColourCompareLevel = "LEVEL";
     /// <summary>The colour copy level chosen last.</summary>
     public const string ColorCopyLevel = "ColorCopyNowLevel";
+    /// <summary>1 while the colour copy's guide layer (the picture's outlines over the canvas) is on; 0 or missing: off.</summary>
+    public const string ColorCopyGuide = "ColorCopyGuideLayer";
 
     /// <summary>The archive variant (0 or 1) of level <paramref name="level"/>'s saved painting.</summary>
     public static string ColorCopyArchiveVariant(int level) => "ColorCopywhichAssert" + Decimal(level);

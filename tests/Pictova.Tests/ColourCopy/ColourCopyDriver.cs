@@ -34,7 +34,7 @@ public sealed class ColourCopyDriver : SceneDriver
     }
 
     /// <summary>Opens "ColorCopy" at the level with the base-colour prompt still open (as the learner finds it).</summary>
-    public static ColourCopyDriver Open(int level, string? dataFolder = null, IPreferenceStore? prefs = null, int seed = 12345)
+    public static ColourCopyDriver Open(int level, string? dataFolder = null, IPreferenceStore? prefs = null, int seed = 12345, bool waitForPictures = true)
     {
         prefs ??= new MemoryPreferenceStore();
         foreach (var (key, binding) in HotKeyDefaults.All)
@@ -43,9 +43,22 @@ public sealed class ColourCopyDriver : SceneDriver
         var host = GameHost.Create(new HeadlessOptions { Prefs = prefs, DataFolder = dataFolder ?? DataFolderWithArchives(level), Seed = seed });
         host.Open(SceneCatalogue.ColorCopy);
         var driver = new ColourCopyDriver(host);
-        for (int i = 0; i < 600 && ColorCopyArchives.Instance is { IsReady: false } && ColorCopyArchives.Instance.NoPicturesPanel is not { ActiveSelf: true }; i++)
-            host.Step();
+        if (waitForPictures) driver.WaitForPictures();
         return driver;
+    }
+
+    /// <summary>Steps frames until the archive, read off the frame loop, has given its pictures (or the level has none).</summary>
+    public ColourCopyDriver WaitForPictures()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Host.Step();
+        while (ColorCopyArchives.Instance is { } archives && (archives.IsLoading || !archives.IsReady)
+               && archives.NoPicturesPanel is not { ActiveSelf: true } && clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            Host.Step();
+            if (archives.IsLoading) Thread.Sleep(1);
+        }
+        return this;
     }
 
     /// <summary>Closes the base-colour prompt so that painting may start.</summary>

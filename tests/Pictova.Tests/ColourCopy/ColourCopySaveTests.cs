@@ -56,6 +56,7 @@ public class ColourCopySaveTests
         using var again = ColourCopyDriver.Open(level, folder, prefs, seed: 99);
         Assert.True(again.Host.Find("LoadButton")!.ActiveSelf);
         again.Host.Click("LoadButton").Step();
+        again.WaitForPictures();
         Assert.Equal(painting, again.Texture.GetPixels32());
         Assert.Equal(picture, again.Exercise.Pictures[again.Exercise.PictureIndex].GetPixels32());
         Assert.False(again.Move.IsBaseColourMode);

@@ -92,8 +92,42 @@ public sealed class AssetArchiveTests : IDisposable
             Assert.Equal(pictures, archive.LoadAllTextures().Count);
             return;
         }
-        var refused = Assert.Throws<PngFormatException>(archive.LoadAllTextures);
+        var refused = Assert.Throws<PngFormatException>(() => archive.LoadAllTextures());
         Assert.Contains("huge0.png", refused.Message);
         Assert.Contains("at most", refused.Message);
+    }
+
+    public static TheoryData<string, PictureProblem> Refusals => new()
+    {
+        { "2 MB private chunk", PictureProblem.ChunkTooLarge },
+        { "60 MB private chunk", PictureProblem.FileTooLarge },
+        { "65 pictures", PictureProblem.TooManyPictures },
+        { "2000 entries", PictureProblem.TooManyPictures },
+        { "picture cut short", PictureProblem.Damaged },
+    };
+
+    /// <summary>Refused from the directory and the chunk headers alone: before the refusal no picture is decoded.</summary>
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void An_archive_that_could_stall_its_reader_is_refused_before_any_picture_is_decoded(string kind, PictureProblem problem)
+    {
+        var good = Png.Encode(new Texture2D(813, 600));
+        (string, byte[])[] entries = kind switch
+        {
+            "2 MB private chunk" => [("00.png", good), ("01.png", Tests.ColourCopy.RefusedArchiveTests.WithPrivateChunk(2 << 20))],
+            "60 MB private chunk" => [("00.png", good), ("01.png", Tests.ColourCopy.RefusedArchiveTests.WithPrivateChunk(60 << 20))],
+            "65 pictures" => [.. Enumerable.Range(0, 65).Select(i => ($"{i}.png", OnePixel(1)))],
+            "2000 entries" => [("00.png", good), .. Enumerable.Range(0, 2000).Select(i => ($"{i}.txt", "x"u8.ToArray()))],
+            _ => [("00.png", good), ("01.png", good[..(good.Length / 2)])],
+        };
+        MakeArchive("a.zip", entries);
+        int decoded = 0;
+        var refused = Assert.Throws<PngFormatException>(() =>
+        {
+            using var archive = AssetArchive.Open(new FileStore(folder.Data), "a.zip");
+            archive.LoadAllTextures((n, _) => decoded = n);
+        });
+        Assert.Equal(problem, refused.Problem);
+        Assert.Equal(0, decoded);
     }
 }

@@ -29,6 +29,16 @@ public sealed partial class FloodFill
     /// <summary>Which pixels of the region one fill reaches.</summary>
     public FillReach Reach { get; set; } = FillReach.Quadrants;
 
+    /// <summary>
+    /// A picture laid over the canvas (of the canvas's size), or null: when set, a fill keeps to the pixels that have
+    /// the seed's colour in it as well, so that the picture's region borders stop it as painted borders do.
+    /// </summary>
+    public Texture2D? Guide { get; set; }
+
+    // The guide's pixel under the seed, and whether the guide applies to this fill.
+    private uint guideMatch;
+    private bool guided;
+
     /// <summary>The eight-neighbour list of <see cref="AddNeighbours"/>.</summary>
     public List<Vector2> Around { get; set; } = [];
 
@@ -52,6 +62,8 @@ public sealed partial class FloodFill
         if (seedIndex < 0 || seedIndex >= colours.Length) return FillOutcome.NotStarted;
 
         PrepareRegionMatch(regionColour);
+        guided = Guide is { } guide && guide.PixelCount == colours.Length;
+        if (guided) guideMatch = Pack(Guide!.RawPixels[seedIndex]);
         paint = fillColour;
         dirty = default;
         colours[seedIndex] = paint;
@@ -213,6 +225,7 @@ public sealed partial class FloodFill
         painted.Clear();
         if (!regionMatchExists) return;
         var colours = MemoryMarshal.Cast<Colour32, uint>(surface.WorkingCopy.AsSpan());
+        var guide = guided ? MemoryMarshal.Cast<Colour32, uint>(Guide!.RawPixels) : default;
         uint packed = Pack(paint);
         int w = surface.Width;
         var from = CollectionsMarshal.AsSpan(candidates);
@@ -227,6 +240,7 @@ public sealed partial class FloodFill
             int x = (int)p.X, y = (int)p.Y;
             int i = w * y + x;
             if ((uint)i >= (uint)colours.Length || colours[i] != regionMatch) continue;
+            if (guided && guide[i] != guideMatch) continue;
             colours[i] = packed;
             to[n++] = p;
             // The index decides the pixel: a column past the width lands in the next row.
