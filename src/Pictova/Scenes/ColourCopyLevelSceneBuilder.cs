@@ -10,7 +10,7 @@ namespace Pictova.Scenes;
 /// <summary>The two level screens of the colour copy: one button per level that has pictures.</summary>
 public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
 {
-    private static readonly Vector2 ButtonSize = new(280, 100);
+    private static readonly Vector2 ButtonSize = new(300, 100);
 
     public IEnumerable<string> SceneNames => [SceneCatalogue.ColorCopyLevel1, SceneCatalogue.ColorCopyLevel2];
 
@@ -59,19 +59,19 @@ public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
         var badge = UiKit.Panel(card.GameObject, "Badge", UiKit.Left, new Vector2(42, 0), new Vector2(60, 60), TierColour(level.Tier), 30f);
         badge.RaycastTarget = false;
         UiKit.Label(badge.GameObject, "Number", number, UiKit.Centre, Vector2.Zero, new Vector2(56, 40), 26, UiKit.Theme.OnPrimary).RaycastTarget = false;
-        UiKit.Label(card.GameObject, "Name", level.Caption, UiKit.Left, new Vector2(143, 24), new Vector2(120, 26), 20, UiKit.Theme.Ink,
+        UiKit.Label(card.GameObject, "Name", level.Caption, UiKit.Left, new Vector2(158, 24), new Vector2(150, 26), 20, UiKit.Theme.Ink,
             TextAnchor.MiddleLeft).RaycastTarget = false;
         bool saved;
         try { saved = engine.Files.Exists(SaveToPng.PathOf(level.Level)); }
         catch (ArgumentException) { saved = false; }
         UiKit.Label(card.GameObject, "Count", level.Pictures.ToString(CultureInfo.InvariantCulture) + " 张图 · "
-            + level.PaletteSize.ToString(CultureInfo.InvariantCulture) + " 色", UiKit.Left, new Vector2(178, 0),
-            new Vector2(190, 26), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
+            + level.PaletteSize.ToString(CultureInfo.InvariantCulture) + " 色", UiKit.Left, new Vector2(188, 0),
+            new Vector2(210, 26), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
         if (saved)
-            UiKit.Label(card.GameObject, "SavedTag", "有存档", UiKit.Left, new Vector2(243, 24), new Vector2(60, 26), 20, UiKit.Theme.Success,
+            UiKit.Label(card.GameObject, "SavedTag", "有存档", UiKit.Left, new Vector2(266, 24), new Vector2(60, 26), 20, UiKit.Theme.Success,
                 TextAnchor.MiddleRight).RaycastTarget = false;
         // The best judgement from the practice journal: how far the learner has come on this level.
-        UiKit.Label(card.GameObject, "Best", best?.Caption ?? ColourCopyBest.NoneYet, UiKit.Left, new Vector2(178, -25), new Vector2(190, 26), 20,
+        UiKit.Label(card.GameObject, "Best", best?.Caption ?? ColourCopyBest.NoneYet, UiKit.Left, new Vector2(188, -25), new Vector2(210, 26), 20,
             best is { Passed: true } ? UiKit.Theme.Success : UiKit.Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
     }
 
