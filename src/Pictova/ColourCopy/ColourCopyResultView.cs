@@ -28,6 +28,7 @@ public sealed class ColourCopyResultView : Component
     /// <summary>One row per advised region: its advice, its painted and picture colour, and its number on the heat map.</summary>
     public Text[] RegionTexts = [];
     public GameObject[] RegionRows = [];
+    public GameObject[] RegionBadges = [];
     public Image[] RegionPaintedSwatches = [];
     public Image[] RegionExpectedSwatches = [];
     public GameObject[] HeatMapLabels = [];
@@ -89,6 +90,7 @@ public sealed class ColourCopyResultView : Component
             bool shown = i < analysis.Worst.Count;
             RegionRows[i].SetActive(shown || (i == 0 && (fiveStars || analysis.Worst.Count == 0)));
             if (i < HeatMapLabels.Length) HeatMapLabels[i].SetActive(shown);
+            if (i < RegionBadges.Length) RegionBadges[i].SetActive(shown);
             if (i < RegionPaintedSwatches.Length) SwatchOf(RegionPaintedSwatches[i]).SetActive(shown);
             if (i < RegionExpectedSwatches.Length) SwatchOf(RegionExpectedSwatches[i]).SetActive(shown);
             if (!shown)

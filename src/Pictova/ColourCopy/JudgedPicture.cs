@@ -167,6 +167,35 @@ public sealed class JudgedPicture
         return core;
     }
 
+    /// <summary>Each judged pixel's chessboard distance to the nearest pixel of another region or the area's edge (two passes).</summary>
+    private static int[] DepthInside(int[] regionOf, int cols, int rows)
+    {
+        var depth = new int[regionOf.Length];
+        const int Far = int.MaxValue / 2;
+        bool Edge(int c, int r) => c == 0 || r == 0 || c == cols - 1 || r == rows - 1;
+        for (int c = 0; c < cols; c++)
+            for (int r = 0; r < rows; r++)
+            {
+                int i = c * rows + r, k = regionOf[i];
+                if (Edge(c, r)) { depth[i] = 0; continue; }
+                int d = Far;
+                foreach (int j in (ReadOnlySpan<int>)[i - rows - 1, i - rows, i - rows + 1, i - 1])
+                    d = Math.Min(d, regionOf[j] == k ? depth[j] + 1 : 0);
+                depth[i] = d;
+            }
+        for (int c = cols - 1; c >= 0; c--)
+            for (int r = rows - 1; r >= 0; r--)
+            {
+                int i = c * rows + r, k = regionOf[i];
+                if (Edge(c, r)) continue;
+                int d = depth[i];
+                foreach (int j in (ReadOnlySpan<int>)[i + rows + 1, i + rows, i + rows - 1, i + 1])
+                    d = Math.Min(d, regionOf[j] == k ? depth[j] + 1 : 0);
+                depth[i] = d;
+            }
+        return depth;
+    }
+
     /// <summary>Connected areas of one colour (4-neighbours) within the judged area, with their size, thinness and a point inside.</summary>
     private static (int[] regionOf, Region[] regions) LabelRegions(int[] index, int width, bool[] core, Colour[] palette)
     {
@@ -178,8 +207,6 @@ public sealed class JudgedPicture
         var pixels = new List<int>();
         var cores = new List<int>();
         var colourOf = new List<int>();
-        var sumX = new List<long>();
-        var sumY = new List<long>();
         var first = new List<int>();
         for (int start = 0; start < regionOf.Length; start++)
         {
@@ -187,7 +214,6 @@ public sealed class JudgedPicture
             int label = pixels.Count;
             int colour = index[Cell(start / rows, start % rows)];
             int count = 0, coreCount = 0;
-            long sx = 0, sy = 0;
             regionOf[start] = label;
             stack.Push(start);
             while (stack.Count > 0)
@@ -195,7 +221,7 @@ public sealed class JudgedPicture
                 int i = stack.Pop();
                 int c = i / rows, r = i % rows;
                 count++;
-                if (core[Cell(c, r)]) { coreCount++; sx += c; sy += r; }
+                if (core[Cell(c, r)]) coreCount++;
                 if (c + 1 < cols) Visit(i + rows, c + 1, r);
                 if (c > 0) Visit(i - rows, c - 1, r);
                 if (r + 1 < rows) Visit(i + 1, c, r + 1);
@@ -204,8 +230,6 @@ public sealed class JudgedPicture
             pixels.Add(count);
             cores.Add(coreCount);
             colourOf.Add(colour);
-            sumX.Add(sx);
-            sumY.Add(sy);
             first.Add(start);
 
             void Visit(int j, int c, int r)
@@ -216,19 +240,17 @@ public sealed class JudgedPicture
             }
         }
 
-        // The anchor of a region is its core pixel nearest the mean of its core pixels (a point well inside it).
+        // The anchor of a region is its pixel furthest from any other region (chessboard distance), where a label fits best.
         int count2 = pixels.Count;
+        var depth = DepthInside(regionOf, cols, rows);
         var anchor = new int[count2];
-        var best = new double[count2];
+        var best = new int[count2];
         Array.Fill(anchor, -1);
-        Array.Fill(best, double.MaxValue);
+        Array.Fill(best, -1);
         for (int i = 0; i < regionOf.Length; i++)
         {
-            int k = regionOf[i], c = i / rows, r = i % rows;
-            if (cores[k] == 0 || !core[Cell(c, r)]) continue;
-            double dx = c - (double)sumX[k] / cores[k], dy = r - (double)sumY[k] / cores[k];
-            double d = dx * dx + dy * dy;
-            if (d < best[k]) { best[k] = d; anchor[k] = i; }
+            int k = regionOf[i];
+            if (depth[i] > best[k]) { best[k] = depth[i]; anchor[k] = i; }
         }
         var regions = new Region[count2];
         for (int k = 0; k < count2; k++)

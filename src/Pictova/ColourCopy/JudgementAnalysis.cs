@@ -133,7 +133,9 @@ public sealed class JudgementAnalysis
         {
             double target = HueAngle(lab);
             int side = Math.Sign(region.DeltaH);
-            string want = HueFamily(target), off = HueFamily(target + side * 40);
+            // Named by the painted hue's family; a small slip within the family by its neighbour on that side.
+            string want = HueFamily(target), off = HueFamily(target + region.DeltaH);
+            if (off == want) off = HueFamily(target + side * 40);
             if (off == want) off = HueFamily(target + side * 80);
             parts.Add("色相偏" + off + "，要往" + want + "调");
         }

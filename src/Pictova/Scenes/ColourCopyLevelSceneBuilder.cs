@@ -68,7 +68,7 @@ public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
             + level.PaletteSize.ToString(CultureInfo.InvariantCulture) + " 色", UiKit.Left, new Vector2(188, 0),
             new Vector2(210, 26), 20, UiKit.Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
         if (saved)
-            UiKit.Label(card.GameObject, "SavedTag", "有存档", UiKit.Left, new Vector2(266, 24), new Vector2(60, 26), 20, UiKit.Theme.Success,
+            UiKit.Label(card.GameObject, "SavedTag", "有存档", UiKit.Left, new Vector2(262, 24), new Vector2(60, 26), 20, UiKit.Theme.Success,
                 TextAnchor.MiddleRight).RaycastTarget = false;
         // The best judgement from the practice journal: how far the learner has come on this level.
         UiKit.Label(card.GameObject, "Best", best?.Caption ?? ColourCopyBest.NoneYet, UiKit.Left, new Vector2(188, -25), new Vector2(210, 26), 20,

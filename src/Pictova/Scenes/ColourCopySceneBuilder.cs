@@ -371,12 +371,14 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         var paintedSwatches = new Image[Rows];
         var expectedSwatches = new Image[Rows];
         var labels = new GameObject[Rows];
+        var badges = new GameObject[Rows];
         for (int i = 0; i < Rows; i++)
         {
             string n = i.ToString(CultureInfo.InvariantCulture), number = (i + 1).ToString(CultureInfo.InvariantCulture);
             var row = UiKit.Node(side, "RegionRow" + n, UiKit.Top, new Vector2(0, -132 - i * 84), new Vector2(352, 82));
             var badge = UiKit.Panel(row, "RegionBadge" + n, UiKit.TopLeft, new Vector2(14, -15), new Vector2(28, 28), UiKit.Theme.Ink, 14f);
             badge.RaycastTarget = false;
+            badges[i] = badge.GameObject;
             UiKit.Label(badge.GameObject, "Number", number, UiKit.Centre, Vector2.Zero, new Vector2(28, 28), 20, UiKit.Theme.OnPrimary).RaycastTarget = false;
             paintedSwatches[i] = Swatch(row, "RegionPainted" + n, new Vector2(66, -15));
             UiKit.Label(paintedSwatches[i].GameObject, "Caption", "你的颜色", UiKit.Right, new Vector2(46, 0), new Vector2(84, 26), 20, UiKit.Theme.MutedInk,
@@ -416,6 +418,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         view.RegionPaintedSwatches = paintedSwatches;
         view.RegionExpectedSwatches = expectedSwatches;
         view.HeatMapLabels = labels;
+        view.RegionBadges = badges;
         view.OpenButton = scene.Find("ResultViewButton");
         dim.GameObject.SetActive(false);
     }

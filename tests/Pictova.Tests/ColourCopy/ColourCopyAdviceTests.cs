@@ -85,6 +85,7 @@ public class ColourCopyAdviceTests
         Assert.Equal(ColourCopyResultView.PraiseText, cc.Text("Region0"));
         for (int i = 0; i < 3; i++) Assert.False(cc.Active("HeatLabel" + i));
         Assert.False(cc.Active("RegionPainted0Rim"));
+        Assert.False(cc.Active("RegionBadge0"));
         Assert.False(cc.Active("RegionRow1"));
     }
 
