@@ -142,19 +142,22 @@ public sealed class JudgementAnalysis
         return parts.Count == 0 ? "颜色已经很接近" : string.Join("，", parts);
     }
 
-    /// <summary>The name of the hue family at a CIELAB hue angle.</summary>
+    /// <summary>
+    /// The name of the hue family at a CIELAB hue angle; the bounds put the display's red (40°), orange, yellow, green,
+    /// cyan, blue (306°) and magenta each in its own family.
+    /// </summary>
     public static string HueFamily(double degrees)
     {
         double h = ((degrees % 360) + 360) % 360;
         return h switch
         {
-            < 30 => "红",
-            < 70 => "橙",
-            < 105 => "黄",
-            < 160 => "绿",
-            < 220 => "青",
-            < 290 => "蓝",
-            < 340 => "紫",
+            < 55 => "红",
+            < 85 => "橙",
+            < 115 => "黄",
+            < 165 => "绿",
+            < 230 => "青",
+            < 312 => "蓝",
+            < 345 => "紫",
             _ => "红",
         };
     }

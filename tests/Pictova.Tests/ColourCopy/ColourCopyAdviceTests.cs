@@ -72,6 +72,22 @@ public class ColourCopyAdviceTests
         Assert.Contains(words, JudgementAnalysis.Advice(region));
     }
 
+    [Theory]
+    [InlineData(255, 0, 0, "红")]
+    [InlineData(255, 165, 0, "橙")]
+    [InlineData(255, 255, 0, "黄")]
+    [InlineData(0, 200, 0, "绿")]
+    [InlineData(0, 255, 255, "青")]
+    [InlineData(0, 0, 255, "蓝")]
+    [InlineData(255, 0, 255, "紫")]
+    public void The_display_colours_are_named_by_their_own_hue_family(byte r, byte g, byte b, string family)
+    {
+        Span<float> lab = stackalloc float[3];
+        Colour c = new Colour32(r, g, b, 255);
+        Pictova.ColourTraining.CieLab.ToLab(c.R, c.G, c.B, lab);
+        Assert.Equal(family, JudgementAnalysis.HueFamily(JudgementAnalysis.HueAngle(lab)));
+    }
+
     [Fact]
     public void A_five_star_copy_gets_praise_and_no_advice()
     {
