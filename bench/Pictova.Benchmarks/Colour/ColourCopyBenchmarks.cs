@@ -6,16 +6,15 @@ using Pictova.Platform;
 namespace Pictova.Benchmarks;
 
 /// <summary>
-/// The colour copy's judgement over its 350,000 judged pixels (the one-thread sum is the baseline), the expected colours of a
+/// The colour copy's judgement over its 350,000 judged pixels (the one-thread sum is the baseline), the judgement's view of a
 /// picture, one picture archive made and read, and the bucket on a region of a picture.
 /// </summary>
 [MemoryDiagnoser]
 public class ColourCopyBenchmarks
 {
-    private readonly List<Colour> expected = [];
+    private JudgedPicture judged = null!;
     private readonly List<Colour> painted = [];
     private readonly double[] differences = new double[ColourCopyJudge.PixelCount];
-    private readonly List<Colour> expectedScratch = [];
     private Colour[] paintedArray = [];
     private readonly List<Colour> paintingLike = [];
     private Texture2D picture = null!;
@@ -26,7 +25,7 @@ public class ColourCopyBenchmarks
     public void Setup()
     {
         picture = PictureArchives.Draw(level, level.Archive, 0);
-        ColourCopyJudge.ExpectedColours(picture, expected);
+        judged = JudgedPicture.Of(picture);
         var random = new Random(5);
         paintedArray = new Colour[ColourCopyJudge.PixelCount];
         for (int i = 0; i < paintedArray.Length; i++)
@@ -47,12 +46,12 @@ public class ColourCopyBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public double ColorComparingScalar() => ColourCopyJudge.ScalarTotal(expected, painted);
+    public double ColorComparingScalar() => ColourCopyJudge.ScalarTotal(picture, judged, painted);
 
     [Benchmark]
     public double ColorComparing()
     {
-        ColourCopyJudge.Differences(expected, painted, differences);
+        ColourCopyJudge.Differences(judged, painted, differences);
         return ColourCopyJudge.Total(differences);
     }
 
@@ -60,15 +59,15 @@ public class ColourCopyBenchmarks
     [Benchmark]
     public double ColorComparingAPainting()
     {
-        ColourCopyJudge.Differences(expected, paintingLike, differences);
+        ColourCopyJudge.Differences(judged, paintingLike, differences);
         return ColourCopyJudge.Total(differences);
     }
 
     [Benchmark]
-    public double ColorComparingAPaintingScalar() => ColourCopyJudge.ScalarTotal(expected, paintingLike);
+    public double ColorComparingAPaintingScalar() => ColourCopyJudge.ScalarTotal(picture, judged, paintingLike);
 
     [Benchmark]
-    public void ExpectedColours() => ColourCopyJudge.ExpectedColours(picture, expectedScratch);
+    public JudgedPicture ExpectedColours() => JudgedPicture.Of(picture);
 
     [Benchmark]
     public int GenerateArchive()

@@ -6,14 +6,14 @@ using Pictova.Platform;
 namespace Pictova.Benchmarks;
 
 /// <summary>
-/// The colour copy's judgement (CIEDE2000 per pixel, summed) at a quarter, one and four times its 350,000 judged
-/// pixels: the picture's colours repeated against a half-painted canvas, so that the time per pixel can be compared
-/// across sizes.
+/// The colour copy's judgement at a quarter, one and four times its 350,000 judged pixels (a quarter judges the first
+/// quarter of the picture, four times judges it four times), so that the time per pixel can be compared across sizes:
+/// the picture in a shifted colour on its left half, blank on its right.
 /// </summary>
 [MemoryDiagnoser]
 public class ColourCopyJudgementBenchmark
 {
-    private readonly List<Colour> expected = [];
+    private JudgedPicture judged = null!;
     private readonly List<Colour> painted = [];
     private double[] differences = [];
 
@@ -25,28 +25,24 @@ public class ColourCopyJudgementBenchmark
     {
         var level = ColourCopyLevel.Find(0)!;
         var picture = PictureArchives.Draw(level, level.Archive, 0);
-        var pictureColours = new List<Colour>();
-        ColourCopyJudge.ExpectedColours(picture, pictureColours);
-        // The picture in a shifted colour on its left half, blank on its right: flat regions, as painted.
+        judged = JudgedPicture.Of(picture);
         var shifted = ColourCopyExercise.ColourVariant(picture, new Colour(0.1f, 0.05f, 0.2f, 1));
         var paintingColours = new Colour[ColourCopyJudge.PixelCount];
         ColourCopyJudge.PaintedColours(shifted, paintingColours);
         for (int i = paintingColours.Length / 2; i < paintingColours.Length; i++) paintingColours[i] = Colour.White;
-        for (int i = 0; i < Pixels; i++)
-        {
-            expected.Add(pictureColours[i % pictureColours.Count]);
-            painted.Add(paintingColours[i % paintingColours.Length]);
-        }
-        differences = new double[Pixels];
+        painted.AddRange(paintingColours);
+        differences = new double[Math.Min(Pixels, ColourCopyJudge.PixelCount)];
     }
 
     [Benchmark]
     public double Judgement()
     {
-        ColourCopyJudge.Differences(expected, painted, differences);
-        return ColourCopyJudge.Total(differences);
+        double total = 0;
+        for (int done = 0; done < Pixels; done += differences.Length)
+        {
+            ColourCopyJudge.Differences(judged, painted, differences);
+            total += ColourCopyJudge.Total(differences);
+        }
+        return total;
     }
-
-    [Benchmark]
-    public double JudgementScalar() => ColourCopyJudge.ScalarTotal(expected, painted);
 }

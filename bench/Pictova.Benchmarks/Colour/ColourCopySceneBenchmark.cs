@@ -7,7 +7,10 @@ using Pictova.Shell;
 
 namespace Pictova.Benchmarks;
 
-/// <summary>Opening "ColorCopy" with its archive in the data folder, and the bucket on a region of a picture on the canvas.</summary>
+/// <summary>
+/// Opening "ColorCopy" with its archive in the data folder, the bucket on a region of a picture on the canvas, the press on
+/// "评分" (a changed painting judged, shown and journalled) and opening the judgement view.
+/// </summary>
 [MemoryDiagnoser]
 public class ColourCopySceneBenchmark
 {
@@ -34,6 +37,7 @@ public class ColourCopySceneBenchmark
         var texture = canvas.Surface.Texture!;
         texture.SetPixels32(exercise.Pictures[exercise.PictureIndex].RawPixels);
         texture.Apply();
+        exercise.Judge();
         seed = new Vector2(60, 560);
     }
 
@@ -46,6 +50,26 @@ public class ColourCopySceneBenchmark
 
     [Benchmark]
     public void OpenColorCopy() => host.Open(SceneCatalogue.ColorCopy);
+
+    [Benchmark]
+    public double JudgeAChangedPainting()
+    {
+        var texture = Drawable.Instance!.Surface.Texture!;
+        flip = !flip;
+        texture.SetPixel(400, 300, flip ? Colour.White : Colour.Black);
+        texture.Apply();
+        var exercise = ColourCopyExercise.Instance!;
+        exercise.Judge();
+        return exercise.LastScore;
+    }
+
+    [Benchmark]
+    public void OpenTheJudgementView()
+    {
+        var view = ColourCopyResultView.Instance!;
+        view.Analysis = null;
+        view.Show();
+    }
 
     [Benchmark]
     public void BucketOnARegion()

@@ -52,7 +52,8 @@ public sealed class ColourCopyExercise : SceneSingleton<ColourCopyExercise>, ICa
     /// <summary>Told after each judgement (the result view, the practice journal).</summary>
     public event Action<double>? Judged;
 
-    private long journalledVersion = -1;
+    private (long painting, int picture) journalled = (-1, -1);
+    private int pictureVersion;
 
     /// <summary>The result on screen, greyed once the painting changes after it.</summary>
     private CanvasResult? shownResult;
@@ -121,17 +122,24 @@ public sealed class ColourCopyExercise : SceneSingleton<ColourCopyExercise>, ICa
         ComputeExpectedColours();
     }
 
-    /// <summary>The expected colour of every judged pixel: the 3 × 3 mean of the picture as shown.</summary>
+    /// <summary>The shown picture as the judgement sees it (null before a picture is shown).</summary>
+    public JudgedPicture? Reference;
+
+    /// <summary>The expected colour of every judged pixel (the picture's own) and the judgement's view of the picture.</summary>
     public void ComputeExpectedColours()
     {
         ExpectedColoursByDifficulty = [];
         if (PictureIndex < 0 || PictureIndex >= Pictures.Length)
         {
             ExpectedColours = [];
+            Reference = null;
             return;
         }
-        // The list is rebuilt in place: a new one of 350,000 colours per picture change would only feed the collector.
-        ColourCopyJudge.ExpectedColours(Pictures[PictureIndex], ExpectedColours);
+        Reference = JudgedPicture.Of(Pictures[PictureIndex]);
+        // The list is refilled in place: a new one of 350,000 colours per picture change would only feed the collector.
+        ExpectedColours.Clear();
+        ExpectedColours.AddRange(Reference.Own);
+        pictureVersion++;
     }
 
     /// <summary>Judges the painting: the summed CIEDE2000 difference over the judged area, divided by 10000.</summary>
@@ -149,21 +157,21 @@ public sealed class ColourCopyExercise : SceneSingleton<ColourCopyExercise>, ICa
         }
         ColourCopyJudge.PaintedColours(texture, ColourCopyJudge.Resize(PaintedColours, ColourCopyJudge.PixelCount));
         int n = Math.Min(PaintedColours.Count, ExpectedColours.Count);
-        if (n == 0)
+        if (n == 0 || Reference == null)
         {
             if (MessageText != null) MessageText.Content = "还没有可以比较的图片";
             return;
         }
         if (Differences.Length != n) Differences = new double[n];
-        ColourCopyJudge.Differences(ExpectedColours, PaintedColours, Differences);
+        ColourCopyJudge.Differences(Reference, PaintedColours, Differences);
         double score = ColourCopyJudge.Total(Differences) / ColourCopyJudge.ScoreDivisor;
         LastScore = score;
         if (ScoreText != null) ScoreText.Content = score.ToString(CultureInfo.InvariantCulture);
         if (MessageText != null) MessageText.Content = ColourCopyJudge.Message(score);
-        // Judging the same painting again is one attempt: only a changed painting adds to the journal.
-        if (texture.ContentVersion != journalledVersion)
+        // Judging the same painting of the same picture again is one attempt: only a change adds to the journal.
+        if ((texture.ContentVersion, pictureVersion) != journalled)
         {
-            journalledVersion = texture.ContentVersion;
+            journalled = (texture.ContentVersion, pictureVersion);
             int level = Prefs.GetInt(LevelKey);
             this.RecordResult(ScoreKind.ColourCopyScore, score, ColourCopyJudge.PassScore, ColourCopyJudge.Stars(score),
                 score <= ColourCopyJudge.PassScore, level, level);

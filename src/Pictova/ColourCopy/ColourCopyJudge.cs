@@ -6,8 +6,8 @@ using Pictova.Platform;
 namespace Pictova.ColourCopy;
 
 /// <summary>
-/// The judgement of a colour copy: the expected colour of every judged pixel (the 3 × 3 mean of the picture) and the
-/// CIEDE2000 difference to the painting. Pixels are visited column by column (x outer, y inner, both ascending).
+/// The judgement of a colour copy: the CIEDE2000 difference of every judged pixel of the painting to the picture's nearest
+/// colour within one pixel (see <see cref="JudgedPicture"/>). Pixels are visited column by column (x outer, y inner, both ascending).
 /// </summary>
 public static class ColourCopyJudge
 {
@@ -20,42 +20,6 @@ public static class ColourCopyJudge
 
     /// <summary>Judging-order index of pixel (x, y).</summary>
     public static int IndexOf(int x, int y) => (x - XMin) * Rows + (y - YMin);
-
-    /// <summary>Byte value divided by 255, looked up (the same float the division gives).</summary>
-    private static readonly float[] ByteToUnit = [.. Enumerable.Range(0, 256).Select(v => v / 255f)];
-
-    /// <summary>Makes <paramref name="expected"/> one element per judged pixel: the picture's 3 × 3 box means.</summary>
-    public static void ExpectedColours(Texture2D picture, List<Colour> expected)
-    {
-        if (picture.Width <= XMax + 1 || picture.Height <= YMax + 1)
-            throw new ArgumentException("The picture is smaller than the judged area.", nameof(picture));
-        CollectionsMarshal.SetCount(expected, PixelCount);
-        var pixels = ArrayPool<Colour32>.Shared.Rent(picture.PixelCount);
-        try
-        {
-            picture.ReadOnlyPixels.CopyTo(pixels);
-            int width = picture.Width;
-            Parallel.For(0, Columns, column =>
-            {
-                var target = CollectionsMarshal.AsSpan(expected).Slice(column * Rows, Rows);
-                int x = XMin + column;
-                for (int y = YMin; y <= YMax; y++)
-                {
-                    float r = 0, g = 0, b = 0;
-                    for (int dx = -1; dx <= 1; dx++)
-                        for (int dy = -1; dy <= 1; dy++)
-                        {
-                            var p = pixels[(y + dy) * width + x + dx];
-                            r += ByteToUnit[p.R];
-                            g += ByteToUnit[p.G];
-                            b += ByteToUnit[p.B];
-                        }
-                    target[y - YMin] = new Colour(r / 9f, g / 9f, b / 9f, 1f);
-                }
-            });
-        }
-        finally { ArrayPool<Colour32>.Shared.Return(pixels); }
-    }
 
     /// <summary>The painting's colour at every judged pixel, in judging order.</summary>
     public static void PaintedColours(Texture2D canvas, Span<Colour> painted)
@@ -79,35 +43,55 @@ public static class ColourCopyJudge
     }
 
     /// <summary>
-    /// Every pixel's difference, computed in parallel; element i belongs to judged pixel i. Neighbouring pixels of a flat
-    /// region share their colours, so a pixel whose colours equal the previous one's (bit for bit) reuses its Lab values and
-    /// difference: the result is the same as computing every pixel afresh.
+    /// Every pixel's difference, computed in parallel; element i belongs to judged pixel i: the smallest difference between
+    /// the painted colour and the picture's colours within one pixel, 0 where the painting has one of them exactly and on
+    /// outlines. Neighbouring pixels of a flat region share their colours, so a pixel with the previous one's painted colour
+    /// (bit for bit) and candidates reuses its Lab values and difference: the result is the same as computing every pixel afresh.
     /// </summary>
-    public static void Differences(List<Colour> expected, List<Colour> painted, double[] into)
+    public static void Differences(JudgedPicture picture, List<Colour> painted, double[] into)
     {
-        int n = Math.Min(Math.Min(expected.Count, painted.Count), into.Length);
+        int n = Math.Min(Math.Min(picture.Own.Length, painted.Count), into.Length);
         const int Chunk = 8192;
         Parallel.For(0, (n + Chunk - 1) / Chunk, k =>
         {
-            ReadOnlySpan<Colour> e = CollectionsMarshal.AsSpan(expected), p = CollectionsMarshal.AsSpan(painted);
+            ReadOnlySpan<Colour> p = CollectionsMarshal.AsSpan(painted);
+            ReadOnlySpan<Colour> palette = picture.Palette;
+            ReadOnlySpan<float> paletteLab = picture.PaletteLab;
             int end = Math.Min(n, (k + 1) * Chunk);
-            Span<float> labE = stackalloc float[3], labP = stackalloc float[3];
-            Colour lastE = default, lastP = default;
-            bool haveE = false, haveP = false;
+            Span<float> labP = stackalloc float[3];
+            Colour lastP = default;
+            bool haveLab = false, haveLast = false;
+            int lastKey = -1;
             double last = 0;
             for (int i = k * Chunk; i < end; i++)
             {
-                var ce = e[i];
+                if (!picture.IsJudged(i))
+                {
+                    into[i] = 0;
+                    continue;
+                }
                 var cp = p[i];
-                bool sameE = haveE && SameRgb(ce, lastE), sameP = haveP && SameRgb(cp, lastP);
-                if (sameE && sameP)
+                int key = picture.CandidateKey(i);
+                bool sameP = haveLast && SameRgb(cp, lastP);
+                if (sameP && key == lastKey)
                 {
                     into[i] = last;
                     continue;
                 }
-                if (!sameE) { CieLab.ToLab(ce.R, ce.G, ce.B, labE); lastE = ce; haveE = true; }
-                if (!sameP) { CieLab.ToLab(cp.R, cp.G, cp.B, labP); lastP = cp; haveP = true; }
-                into[i] = last = Ciede2000.Difference(labE, labP);
+                if (!sameP) haveLab = false;
+                lastP = cp;
+                haveLast = true;
+                lastKey = key;
+                var candidates = picture.Candidates(i);
+                double best = double.MaxValue;
+                foreach (int c in candidates)
+                    if (SameRgb(palette[c], cp)) { best = 0; break; }
+                if (best != 0)
+                {
+                    if (!haveLab) { CieLab.ToLab(cp.R, cp.G, cp.B, labP); haveLab = true; }
+                    foreach (int c in candidates) best = Math.Min(best, Ciede2000.Difference(paletteLab.Slice(c * 3, 3), labP));
+                }
+                into[i] = last = best;
             }
         });
     }
@@ -125,11 +109,27 @@ public static class ColourCopyJudge
         return total;
     }
 
-    /// <summary>The plain one-thread form: difference and sum pixel by pixel (the benchmark's baseline and the tests' oracle).</summary>
-    public static double ScalarTotal(IReadOnlyList<Colour> expected, IReadOnlyList<Colour> painted)
+    /// <summary>
+    /// The plain one-thread form (the benchmark's baseline and the tests' oracle), read straight from the picture: for every
+    /// judged pixel off the outlines, the smallest difference to the nine picture pixels around it, summed pixel by pixel.
+    /// </summary>
+    public static double ScalarTotal(Texture2D picture, JudgedPicture judged, IReadOnlyList<Colour> painted)
     {
         double total = 0;
-        for (int i = 0; i < painted.Count; i++) total += Difference(expected[i], painted[i]);
+        for (int x = XMin; x <= XMax; x++)
+            for (int y = YMin; y <= YMax; y++)
+            {
+                int i = IndexOf(x, y);
+                if (i >= painted.Count || !judged.IsJudged(i)) continue;
+                double best = double.MaxValue;
+                for (int dx = -1; dx <= 1; dx++)
+                    for (int dy = -1; dy <= 1; dy++)
+                    {
+                        var c = picture.GetPixel32(x + dx, y + dy);
+                        best = Math.Min(best, Difference(new Colour32(c.R, c.G, c.B, 255), painted[i]));
+                    }
+                total += best;
+            }
         return total;
     }
 

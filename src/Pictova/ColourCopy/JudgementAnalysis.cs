@@ -6,40 +6,58 @@ namespace Pictova.ColourCopy;
 /// <summary>
 /// What a judgement tells beyond its score: the heat map of the per-pixel differences, their mean and 95th percentile,
 /// and the colour regions of the picture with the largest mean difference, each with the signed ΔL′, ΔC′, ΔH′ of its
-/// mean colours.
+/// mean colours. Outlines and regions below 0.2 % of the judged area are not advised on; a five-star copy gets none.
 /// </summary>
 public sealed class JudgementAnalysis
 {
     /// <summary>Differences at or above this show in the hottest colour of the heat map.</summary>
     public const double ScaleTop = 30;
-    /// <summary>Regions smaller than this (outline fragments, specks) are not advised on.</summary>
-    public const int MinRegionPixels = 150;
+    /// <summary>Regions smaller than this (0.2 % of the judged area: specks) are not advised on.</summary>
+    public const int MinRegionPixels = ColourCopyJudge.PixelCount / 500;
+    /// <summary>A region whose mean difference is below this is painted well: no advice for it.</summary>
+    public const double AdviceFrom = 0.5;
+    /// <summary>Outlines (not judged) on the heat map.</summary>
+    public static readonly Colour32 OutlineColour = new(120, 124, 130, 255);
 
+    /// <summary>A region advised on: its mean difference, the signed deltas of its mean colours, and a point inside it.</summary>
     public sealed record Region(int Id, int Pixels, double MeanDifference, double DeltaL, double DeltaC, double DeltaH,
-        Colour Expected, Colour Painted, bool[] Mask);
+        Colour Expected, Colour Painted, int AnchorX, int AnchorY);
 
     public required double Mean { get; init; }
     public required double Percentile95 { get; init; }
+    /// <summary>The regions furthest off, worst first (at most three; none for a five-star copy).</summary>
     public required IReadOnlyList<Region> Worst { get; init; }
     /// <summary>How many flat colour areas the judged part of the picture has (outlines included).</summary>
     public required int RegionCount { get; init; }
     /// <summary>Judged area (700 × 500, origin bottom left) coloured by difference, the worst regions outlined in white.</summary>
     public required Texture2D HeatMap { get; init; }
 
-    /// <summary>Analyses a judgement: <paramref name="picture"/> is the picture as shown, the lists are in judging order.</summary>
-    public static JudgementAnalysis Of(Texture2D picture, IReadOnlyList<Colour> expected, IReadOnlyList<Colour> painted, double[] differences)
+    /// <summary>Analyses a judgement of <paramref name="score"/>: the lists are in judging order.</summary>
+    public static JudgementAnalysis Of(JudgedPicture picture, IReadOnlyList<Colour> painted, double[] differences, double score)
     {
         int n = differences.Length;
         double sum = 0;
-        foreach (var d in differences) sum += d;
-        var sorted = (double[])differences.Clone();
-        Array.Sort(sorted);
-        double p95 = n == 0 ? 0 : sorted[Math.Min(n - 1, (int)Math.Ceiling(0.95 * n) - 1)];
-
-        var labels = LabelRegions(picture, out int regionCount);
-        var worst = WorstRegions(labels, regionCount, expected, painted, differences, 3);
-        var heat = HeatMapOf(differences, worst);
-        return new JudgementAnalysis { Mean = n == 0 ? 0 : sum / n, Percentile95 = p95, Worst = worst, HeatMap = heat, RegionCount = regionCount };
+        int judged = 0;
+        var counted = new List<double>(n);
+        for (int i = 0; i < n; i++)
+        {
+            if (!picture.IsJudged(i)) continue;
+            sum += differences[i];
+            judged++;
+            counted.Add(differences[i]);
+        }
+        counted.Sort();
+        double p95 = judged == 0 ? 0 : counted[Math.Min(judged - 1, (int)Math.Ceiling(0.95 * judged) - 1)];
+        var worst = ColourCopyJudge.Stars(score) == 5 ? [] : WorstRegions(picture, painted, differences, 3);
+        var heat = HeatMapOf(picture, differences, worst);
+        return new JudgementAnalysis
+        {
+            Mean = judged == 0 ? 0 : sum / judged,
+            Percentile95 = p95,
+            Worst = worst,
+            HeatMap = heat,
+            RegionCount = picture.Regions.Count,
+        };
     }
 
     /// <summary>The heat map colour of a difference: deep blue for none through green and yellow to red.</summary>
@@ -54,74 +72,30 @@ public sealed class JudgementAnalysis
         return new Colour(r[k] + (r[k + 1] - r[k]) * f, g[k] + (g[k + 1] - g[k]) * f, b[k] + (b[k + 1] - b[k]) * f, 1f);
     }
 
-    /// <summary>Connected areas of one exact colour (4-neighbours) in the judged area, outlines included as their own areas.</summary>
-    private static int[] LabelRegions(Texture2D picture, out int count)
+    private static List<Region> WorstRegions(JudgedPicture picture, IReadOnlyList<Colour> painted, double[] differences, int take)
     {
-        int cols = ColourCopyJudge.Columns, rows = ColourCopyJudge.Rows;
-        var labels = new int[cols * rows];
-        Array.Fill(labels, -1);
-        var pixels = picture.GetPixels32();
-        int w = picture.Width;
-        Colour32 At(int c, int r) => pixels[(ColourCopyJudge.YMin + r) * w + ColourCopyJudge.XMin + c];
-        var stack = new Stack<int>();
-        int label = 0;
-        for (int start = 0; start < labels.Length; start++)
-        {
-            if (labels[start] >= 0) continue;
-            int c0 = start / rows, r0 = start % rows;
-            var colour = At(c0, r0);
-            labels[start] = label;
-            stack.Push(start);
-            while (stack.Count > 0)
-            {
-                int i = stack.Pop();
-                int c = i / rows, r = i % rows;
-                void Visit(int cc, int rr)
-                {
-                    if (cc < 0 || rr < 0 || cc >= cols || rr >= rows) return;
-                    int j = cc * rows + rr;
-                    if (labels[j] >= 0 || At(cc, rr) != colour) return;
-                    labels[j] = label;
-                    stack.Push(j);
-                }
-                Visit(c + 1, r);
-                Visit(c - 1, r);
-                Visit(c, r + 1);
-                Visit(c, r - 1);
-            }
-            label++;
-        }
-        count = label;
-        return labels;
-    }
-
-    private static List<Region> WorstRegions(int[] labels, int count, IReadOnlyList<Colour> expected, IReadOnlyList<Colour> painted,
-        double[] differences, int take)
-    {
+        int count = picture.Regions.Count;
         var pixels = new int[count];
         var diff = new double[count];
-        var e = new double[count, 3];
         var p = new double[count, 3];
-        int n = Math.Min(labels.Length, differences.Length);
+        int n = Math.Min(Math.Min(picture.RegionOf.Length, differences.Length), painted.Count);
         for (int i = 0; i < n; i++)
         {
-            int k = labels[i];
+            int k = picture.RegionOf[i];
             pixels[k]++;
             diff[k] += differences[i];
-            e[k, 0] += expected[i].R; e[k, 1] += expected[i].G; e[k, 2] += expected[i].B;
             p[k, 0] += painted[i].R; p[k, 1] += painted[i].G; p[k, 2] += painted[i].B;
         }
-        var candidates = Enumerable.Range(0, count).Where(k => pixels[k] >= MinRegionPixels)
-            .OrderByDescending(k => diff[k] / pixels[k]).Take(take).ToList();
+        var candidates = Enumerable.Range(0, count)
+            .Where(k => !picture.Regions[k].IsThin && pixels[k] >= MinRegionPixels && diff[k] / pixels[k] >= AdviceFrom)
+            .OrderByDescending(k => diff[k] / pixels[k]).Take(take);
         var result = new List<Region>();
         foreach (int k in candidates)
         {
-            var ce = new Colour((float)(e[k, 0] / pixels[k]), (float)(e[k, 1] / pixels[k]), (float)(e[k, 2] / pixels[k]), 1);
+            var region = picture.Regions[k];
             var cp = new Colour((float)(p[k, 0] / pixels[k]), (float)(p[k, 1] / pixels[k]), (float)(p[k, 2] / pixels[k]), 1);
-            var (dl, dc, dh) = Deltas(ce, cp);
-            var mask = new bool[labels.Length];
-            for (int i = 0; i < labels.Length; i++) mask[i] = labels[i] == k;
-            result.Add(new Region(k, pixels[k], diff[k] / pixels[k], dl, dc, dh, ce, cp, mask));
+            var (dl, dc, dh) = Deltas(region.Colour, cp);
+            result.Add(new Region(k, pixels[k], diff[k] / pixels[k], dl, dc, dh, region.Colour, cp, region.AnchorX, region.AnchorY));
         }
         return result;
     }
@@ -145,42 +119,50 @@ public sealed class JudgementAnalysis
         return h < 0 ? h + 360 : h;
     }
 
-    /// <summary>Advice for a region in the words of the colour comparison: lighter or darker, more or less vivid, which way the hue is off.</summary>
+    /// <summary>Advice for a region: lighter or darker, more or less vivid, which way the hue is off (painted against the picture).</summary>
     public static string Advice(Region region)
     {
         var parts = new List<string>();
-        if (Math.Abs(region.DeltaL) >= 2) parts.Add(region.DeltaL > 0 ? "画得太亮，要更暗" : "画得太暗，要更亮");
-        if (Math.Abs(region.DeltaC) >= 2) parts.Add(region.DeltaC > 0 ? "太鲜艳，要更灰" : "太灰，要更鲜艳");
-        double chroma = region.Expected.R + region.Expected.G + region.Expected.B;
-        if (Math.Abs(region.DeltaH) >= 4 && chroma > 0)
+        if (Math.Abs(region.DeltaL) >= 1) parts.Add(region.DeltaL > 0 ? "画得太亮，要更暗" : "画得太暗，要更亮");
+        if (Math.Abs(region.DeltaC) >= 1) parts.Add(region.DeltaC > 0 ? "太鲜艳，要更灰" : "太灰，要更鲜艳");
+        Span<float> lab = stackalloc float[3];
+        CieLab.ToLab(region.Expected.R, region.Expected.G, region.Expected.B, lab);
+        double chroma = Math.Sqrt(lab[1] * lab[1] + lab[2] * lab[2]);
+        // The hue of a near-grey is hardly seen: no hue advice for it.
+        if (Math.Abs(region.DeltaH) >= 3 && chroma >= 5)
         {
-            Span<float> lab = stackalloc float[3];
-            CieLab.ToLab(region.Expected.R, region.Expected.G, region.Expected.B, lab);
             double target = HueAngle(lab);
-            // The painted hue is past the target by ΔH′: turn back toward the family on the target's side.
-            parts.Add("色相要往" + HueFamily(target - Math.Sign(region.DeltaH) * 40) + "的方向调");
+            int side = Math.Sign(region.DeltaH);
+            // Named by the painted hue's family; a small slip within the family by its neighbour on that side.
+            string want = HueFamily(target), off = HueFamily(target + region.DeltaH);
+            if (off == want) off = HueFamily(target + side * 40);
+            if (off == want) off = HueFamily(target + side * 80);
+            parts.Add("色相偏" + off + "，要往" + want + "调");
         }
         return parts.Count == 0 ? "颜色已经很接近" : string.Join("，", parts);
     }
 
-    /// <summary>The name of the hue family at a CIELAB hue angle.</summary>
+    /// <summary>
+    /// The name of the hue family at a CIELAB hue angle; the bounds put the display's red (40°), orange, yellow, green,
+    /// cyan, blue (306°) and magenta each in its own family.
+    /// </summary>
     public static string HueFamily(double degrees)
     {
         double h = ((degrees % 360) + 360) % 360;
         return h switch
         {
-            < 30 => "红",
-            < 70 => "橙",
-            < 105 => "黄",
-            < 160 => "绿",
-            < 220 => "青",
-            < 290 => "蓝",
-            < 340 => "紫",
+            < 55 => "红",
+            < 85 => "橙",
+            < 115 => "黄",
+            < 165 => "绿",
+            < 230 => "青",
+            < 312 => "蓝",
+            < 345 => "紫",
             _ => "红",
         };
     }
 
-    private static Texture2D HeatMapOf(double[] differences, List<Region> worst)
+    private static Texture2D HeatMapOf(JudgedPicture picture, double[] differences, List<Region> worst)
     {
         int cols = ColourCopyJudge.Columns, rows = ColourCopyJudge.Rows;
         var texture = new Texture2D(cols, rows, "评分热图");
@@ -189,20 +171,22 @@ public sealed class JudgementAnalysis
             for (int r = 0; r < rows; r++)
             {
                 int i = c * rows + r;
-                pixels[r * cols + c] = i < differences.Length ? HeatColour(differences[i]) : Colour32.Black;
+                pixels[r * cols + c] = i >= differences.Length ? Colour32.Black
+                    : picture.IsJudged(i) ? HeatColour(differences[i]) : OutlineColour;
             }
         // The worst regions get a white outline two pixels wide where they meet other regions.
+        var regionOf = picture.RegionOf;
         foreach (var region in worst)
             for (int c = 0; c < cols; c++)
                 for (int r = 0; r < rows; r++)
                 {
-                    if (!region.Mask[c * rows + r]) continue;
+                    if (regionOf[c * rows + r] != region.Id) continue;
                     bool edge = false;
                     for (int dc = -2; dc <= 2 && !edge; dc++)
                         for (int dr = -2; dr <= 2 && !edge; dr++)
                         {
                             int cc = c + dc, rr = r + dr;
-                            edge = cc < 0 || rr < 0 || cc >= cols || rr >= rows || !region.Mask[cc * rows + rr];
+                            edge = cc < 0 || rr < 0 || cc >= cols || rr >= rows || regionOf[cc * rows + rr] != region.Id;
                         }
                     if (edge) pixels[r * cols + c] = Colour32.White;
                 }

@@ -92,7 +92,7 @@ public static class PictureArchives
 
     /// <summary>Draws picture <paramref name="i"/> of an archive of the level.</summary>
     public static Texture2D Draw(ColourCopyLevel level, string archive, int i) =>
-        RepaintPictures.Draw(archive, i, level.Tier, level.Detail, level.PaletteSize);
+        RepaintPictures.Draw(archive, i, level.Tier, level.Detail, level.PaletteSize, ColourCopyJudge.Difference);
 
     /// <summary>Makes every picture of an archive, in parallel.</summary>
     public static List<Texture2D> Generate(ColourCopyLevel level, string archive, Action<int, int>? progress = null, CancellationToken cancel = default)

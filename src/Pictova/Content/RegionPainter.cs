@@ -93,8 +93,14 @@ internal sealed class RegionPainter : IDisposable
         outline.Dispose();
     }
 
-    /// <summary>A palette of <paramref name="count"/> colours for a difficulty tier.</summary>
-    public static SKColor[] Palette(Random random, int count, PictureTier tier)
+    /// <summary>Colours of one picture are at least this far apart (CIEDE2000), and as far from the outlines' black.</summary>
+    public const double MinimumDifference = 3;
+
+    /// <summary>
+    /// A palette of <paramref name="count"/> colours for a difficulty tier. A colour too close to an earlier one (or to
+    /// the outlines) by <paramref name="difference"/> is made lighter or darker in small steps until it stands apart.
+    /// </summary>
+    public static SKColor[] Palette(Random random, int count, PictureTier tier, Func<Colour, Colour, double> difference)
     {
         var colours = new SKColor[count];
         float baseHue = (float)random.NextDouble();
@@ -122,8 +128,9 @@ internal sealed class RegionPainter : IDisposable
                     v = 0.45f + (i / 3 % 8) * 0.065f;
                     break;
             }
-            var c = ColourMath.HSVToRGB(h - MathF.Floor(h), Math.Clamp(s, 0, 1), Math.Clamp(v, 0, 1));
-            colours[i] = new SKColor((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255));
+            h -= MathF.Floor(h);
+            s = Math.Clamp(s, 0, 1);
+            colours[i] = Separated(colours.AsSpan(0, i), h, s, Math.Clamp(v, 0, 1), difference);
         }
         // Shuffle so that neighbouring roles do not walk the circle in order.
         for (int i = count - 1; i > 0; i--)
@@ -133,4 +140,33 @@ internal sealed class RegionPainter : IDisposable
         }
         return colours;
     }
+
+    /// <summary>The colour of (h, s, v), or the nearest step of value away from it that stands apart from the others.</summary>
+    private static SKColor Separated(ReadOnlySpan<SKColor> others, float h, float s, float v, Func<Colour, Colour, double> difference)
+    {
+        var first = ToSk(ColourMath.HSVToRGB(h, s, v));
+        for (int step = 0; step <= 24; step++)
+        {
+            // 0, −1, +1, −2, +2 … steps of 0.03 in value.
+            float shift = (step + 1) / 2 * 0.03f * (step % 2 == 1 ? -1 : 1);
+            float value = v + shift;
+            if (value < 0.12f || value > 1f) continue;
+            var candidate = ToSk(ColourMath.HSVToRGB(h, s, value));
+            if (StandsApart(others, candidate, difference)) return candidate;
+        }
+        return first;
+    }
+
+    private static bool StandsApart(ReadOnlySpan<SKColor> others, SKColor candidate, Func<Colour, Colour, double> difference)
+    {
+        var c = FromSk(candidate);
+        if (difference(c, Platform.Colour.Black) < MinimumDifference) return false;
+        foreach (var other in others)
+            if (difference(c, FromSk(other)) < MinimumDifference) return false;
+        return true;
+    }
+
+    private static SKColor ToSk(Colour c) => new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255));
+
+    private static Colour FromSk(SKColor c) => new Colour32(c.Red, c.Green, c.Blue, 255);
 }

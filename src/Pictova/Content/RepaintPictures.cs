@@ -15,8 +15,8 @@ public static class RepaintPictures
     /// <summary>The black frame the fill-all also draws: columns 28 and 784, rows 14 and 599 (bottom-left origin).</summary>
     public const int FrameLeft = 28, FrameRight = 784, FrameBottom = 14, FrameTop = 599;
 
-    /// <summary>Draws picture <paramref name="index"/> of an archive.</summary>
-    public static Texture2D Draw(string archive, int index, PictureTier tier, int detail, int paletteSize)
+    /// <summary>Draws picture <paramref name="index"/> of an archive; <paramref name="colourDifference"/> keeps its colours apart.</summary>
+    public static Texture2D Draw(string archive, int index, PictureTier tier, int detail, int paletteSize, Func<Colour, Colour, double> colourDifference)
     {
         var random = new Random(Seed(archive, index));
         var theme = RepaintThemes.All[(index + StableHash(archive)) % RepaintThemes.All.Length];
@@ -29,7 +29,7 @@ public static class RepaintPictures
             canvas.Save();
             canvas.ClipRect(area);
             canvas.Translate(area.Left, area.Top);
-            using (var painter = new RegionPainter(canvas, random, RegionPainter.Palette(random, paletteSize, tier), area.Width, area.Height))
+            using (var painter = new RegionPainter(canvas, random, RegionPainter.Palette(random, paletteSize, tier, colourDifference), area.Width, area.Height))
                 theme(painter, detail);
             canvas.Restore();
             using var frame = new SKPaint { IsAntialias = false, Color = SKColors.Black, Style = SKPaintStyle.Fill };

@@ -10,7 +10,7 @@ namespace Pictova.Scenes;
 /// <summary>The two level screens of the colour copy: one button per level that has pictures.</summary>
 public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
 {
-    private static readonly Vector2 ButtonSize = new(240, 100);
+    private static readonly Vector2 ButtonSize = new(300, 100);
 
     public IEnumerable<string> SceneNames => [SceneCatalogue.ColorCopyLevel1, SceneCatalogue.ColorCopyLevel2];
 
@@ -35,6 +35,7 @@ public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
         back.OnClick += root.AddComponent<BackToMain>().BackToMainMenu;
 
         var levels = LevelsOf(scene.Name).ToList();
+        var best = ColourCopyBest.ByLevel(scene.Engine.Results.ReadAll());
         const int Columns = 3;
         int rows = (levels.Count + Columns - 1) / Columns;
         var gap = new Vector2(28, 24);
@@ -45,11 +46,12 @@ public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
             var level = levels[i];
             int column = i % Columns, row = i / Columns;
             var at = new Vector2(-gridSize.X / 2 + ButtonSize.X / 2 + column * (ButtonSize.X + gap.X), gridSize.Y / 2 - ButtonSize.Y / 2 - row * (ButtonSize.Y + gap.Y));
-            LevelButton(grid, control, level, at, scene.Engine);
+            LevelButton(grid, control, level, at, scene.Engine, best.GetValueOrDefault(level.Level));
         }
     }
 
-    private static void LevelButton(GameObject grid, ColourCopyLevelButtons control, ColourCopyLevel level, Vector2 at, Engine engine)
+    private static void LevelButton(GameObject grid, ColourCopyLevelButtons control, ColourCopyLevel level, Vector2 at, Engine engine,
+        ColourCopyBest? best)
     {
         string number = level.Level.ToString(CultureInfo.InvariantCulture);
         var card = UiKit.Panel(grid, "Level" + number, UiKit.Centre, at, ButtonSize, Theme.Card, 14f);
@@ -63,11 +65,14 @@ public sealed class ColourCopyLevelSceneBuilder : ISceneBuilder
         try { saved = engine.Files.Exists(SaveToPng.PathOf(level.Level)); }
         catch (ArgumentException) { saved = false; }
         UiKit.Label(card.GameObject, "Count", level.Pictures.ToString(CultureInfo.InvariantCulture) + " 张图 · "
-            + level.PaletteSize.ToString(CultureInfo.InvariantCulture) + " 色", UiKit.Left, new Vector2(158, 0),
-            new Vector2(150, 26), 20, Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
+            + level.PaletteSize.ToString(CultureInfo.InvariantCulture) + " 色", UiKit.Left, new Vector2(188, 0),
+            new Vector2(210, 26), 20, Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
         if (saved)
-            UiKit.Label(card.GameObject, "SavedTag", "有存档", UiKit.Left, new Vector2(158, -25), new Vector2(150, 26), 20, Theme.Success,
-                TextAnchor.MiddleLeft).RaycastTarget = false;
+            UiKit.Label(card.GameObject, "SavedTag", "有存档", UiKit.Left, new Vector2(262, 24), new Vector2(60, 26), 20, Theme.Success,
+                TextAnchor.MiddleRight).RaycastTarget = false;
+        // The best judgement from the practice journal: how far the learner has come on this level.
+        UiKit.Label(card.GameObject, "Best", best?.Caption ?? ColourCopyBest.NoneYet, UiKit.Left, new Vector2(188, -25), new Vector2(210, 26), 20,
+            best is { Passed: true } ? Theme.Success : Theme.MutedInk, TextAnchor.MiddleLeft).RaycastTarget = false;
     }
 
     private static Colour TierColour(PictureTier tier) => tier switch

@@ -385,12 +385,38 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
 
         var side = UiKit.Node(card.GameObject, "Side", UiKit.TopRight, new Vector2(-194, -290), new Vector2(352, 440));
         var stats = UiKit.Label(side, "Stats", "", UiKit.Top, new Vector2(0, -28), new Vector2(352, 56), 20, Theme.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label(side, "RegionsCaption", "差得最多的三块（热图上白框）", UiKit.Top, new Vector2(0, -76), new Vector2(352, 26), 20, Theme.MutedInk,
-            TextAnchor.MiddleLeft);
-        var regions = new Text[3];
-        for (int i = 0; i < 3; i++)
-            regions[i] = UiKit.Label(side, "Region" + i.ToString(CultureInfo.InvariantCulture), "", UiKit.Top, new Vector2(0, -128 - i * 76),
-                new Vector2(352, 74), 20, Theme.Ink, TextAnchor.MiddleLeft);
+        var caption = UiKit.Label(side, "RegionsCaption", ColourCopyResultView.RegionsCaptionText, UiKit.Top, new Vector2(0, -72), new Vector2(352, 26), 20,
+            Theme.MutedInk, TextAnchor.MiddleLeft);
+        const int Rows = 3;
+        var regions = new Text[Rows];
+        var rows = new GameObject[Rows];
+        var paintedSwatches = new Image[Rows];
+        var expectedSwatches = new Image[Rows];
+        var labels = new GameObject[Rows];
+        var badges = new GameObject[Rows];
+        for (int i = 0; i < Rows; i++)
+        {
+            string n = i.ToString(CultureInfo.InvariantCulture), number = (i + 1).ToString(CultureInfo.InvariantCulture);
+            var row = UiKit.Node(side, "RegionRow" + n, UiKit.Top, new Vector2(0, -132 - i * 84), new Vector2(352, 82));
+            var badge = UiKit.Panel(row, "RegionBadge" + n, UiKit.TopLeft, new Vector2(14, -15), new Vector2(28, 28), Theme.Ink, 14f);
+            badge.RaycastTarget = false;
+            badges[i] = badge.GameObject;
+            UiKit.Label(badge.GameObject, "Number", number, UiKit.Centre, Vector2.Zero, new Vector2(28, 28), 20, Theme.OnPrimary).RaycastTarget = false;
+            paintedSwatches[i] = Swatch(row, "RegionPainted" + n, new Vector2(66, -15));
+            UiKit.Label(paintedSwatches[i].GameObject, "Caption", "你的颜色", UiKit.Right, new Vector2(46, 0), new Vector2(84, 26), 20, Theme.MutedInk,
+                TextAnchor.MiddleLeft).RaycastTarget = false;
+            expectedSwatches[i] = Swatch(row, "RegionExpected" + n, new Vector2(208, -15));
+            UiKit.Label(expectedSwatches[i].GameObject, "Caption", "原图颜色", UiKit.Right, new Vector2(46, 0), new Vector2(84, 26), 20, Theme.MutedInk,
+                TextAnchor.MiddleLeft).RaycastTarget = false;
+            regions[i] = UiKit.Label(row, "Region" + n, "", UiKit.Top, new Vector2(0, -56), new Vector2(352, 50), 20, Theme.Ink, TextAnchor.MiddleLeft);
+            rows[i] = row;
+            // The region's number on the heat map, a dark badge readable on every heat colour.
+            var label = UiKit.Panel(heat.GameObject, "HeatLabel" + n, UiKit.Centre, Vector2.Zero, new Vector2(30, 30), Theme.Ink, 15f);
+            label.RaycastTarget = false;
+            UiKit.Label(label.GameObject, "Number", number, UiKit.Centre, Vector2.Zero, new Vector2(30, 30), 20, Theme.OnPrimary).RaycastTarget = false;
+            label.GameObject.SetActive(false);
+            labels[i] = label.GameObject;
+        }
         UiKit.Label(side, "PointCaption", "指针下：你画的 / 原图", UiKit.Top, new Vector2(0, -360), new Vector2(352, 26), 20, Theme.MutedInk,
             TextAnchor.MiddleLeft);
         // Quiet rims so that a white colour still shows as a swatch on the white card.
@@ -409,8 +435,24 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         view.PointText = point;
         view.StatsText = stats;
         view.RegionTexts = regions;
+        view.RegionsCaption = caption;
+        view.RegionRows = rows;
+        view.RegionPaintedSwatches = paintedSwatches;
+        view.RegionExpectedSwatches = expectedSwatches;
+        view.HeatMapLabels = labels;
+        view.RegionBadges = badges;
         view.OpenButton = scene.Find("ResultViewButton");
         dim.GameObject.SetActive(false);
+    }
+
+    /// <summary>A colour swatch with a quiet rim, so that white still shows on the white card.</summary>
+    private static Image Swatch(GameObject parent, string name, Vector2 at)
+    {
+        var rim = UiKit.Panel(parent, name + "Rim", UiKit.TopLeft, at, new Vector2(36, 30), Theme.Quiet, 8f);
+        rim.RaycastTarget = false;
+        var swatch = UiKit.Panel(rim.GameObject, name, UiKit.Centre, Vector2.Zero, new Vector2(32, 26), Colour.White, 6f);
+        swatch.RaycastTarget = false;
+        return swatch;
     }
 
     private static void NoPictures(Scene scene, ColorCopyArchives archives)

@@ -98,6 +98,21 @@ public sealed class ColourCopyDriver : SceneDriver
 
 
 
+    /// <summary>The pictures of an archive, read from the run's archive cache.</summary>
+    public static List<Texture2D> CachedPictures(string archive)
+    {
+        using var zip = new System.IO.Compression.ZipArchive(File.OpenRead(Path.Combine(ArchiveCache.Value, archive)));
+        var pictures = new List<Texture2D>();
+        foreach (var entry in zip.Entries.OrderBy(e => e.Name, StringComparer.Ordinal))
+        {
+            using var stream = entry.Open();
+            using var bytes = new MemoryStream();
+            stream.CopyTo(bytes);
+            pictures.Add(Png.Decode(bytes.ToArray()));
+        }
+        return pictures;
+    }
+
     private static string MakeArchiveCache()
     {
         var folder = Path.Combine(Path.GetTempPath(), "pictova-cc-archives-" + Environment.ProcessId);

@@ -24,10 +24,6 @@ public class ColourCopyJudgementTests
     {
         using var cc = ColourCopyDriver.Open(0).StartPainting();
         cc.PaintThePicture();
-        // Expected colours are 3 × 3 means, which an 8-bit canvas cannot always hold: expect exactly what is painted.
-        var painted = new Colour[ColourCopyJudge.PixelCount];
-        ColourCopyJudge.PaintedColours(cc.Texture, painted);
-        for (int i = 0; i < painted.Length; i++) cc.Exercise.ExpectedColours[i] = painted[i];
         cc.Host.Click("JudgeButton").Step();
         Assert.Equal("0", cc.Host.TextOf("resulttext"));
         Assert.Equal("恭喜你获得五颗星", cc.Host.TextOf("ResultText"));
@@ -68,27 +64,29 @@ public class ColourCopyJudgementTests
         cc.Texture.MarkAllDirty();
         cc.Texture.Apply();
         cc.Exercise.Judge();
-        double scalar = ColourCopyJudge.ScalarTotal(cc.Exercise.ExpectedColours, cc.Exercise.PaintedColours) / ColourCopyJudge.ScoreDivisor;
+        double scalar = ColourCopyJudge.ScalarTotal(cc.Exercise.Pictures[cc.Exercise.PictureIndex], cc.Exercise.Reference!, cc.Exercise.PaintedColours)
+            / ColourCopyJudge.ScoreDivisor;
         Assert.Equal(scalar.ToString("R"), cc.Exercise.LastScore.ToString("R"));
         Assert.Equal(ColourCopyJudge.PixelCount, cc.Exercise.PaintedColours.Count);
     }
 
     [Fact]
-    public void Expected_colours_are_the_three_by_three_means_in_column_order()
+    public void Expected_colours_are_the_pictures_own_in_column_order_and_each_pixel_sees_the_colours_within_one_pixel()
     {
         var picture = new Texture2D(813, 600);
         var random = new Random(3);
         var raw = picture.RawPixels;
         for (int i = 0; i < raw.Length; i++) raw[i] = new Colour32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255);
-        var expected = new List<Colour>();
-        ColourCopyJudge.ExpectedColours(picture, expected);
-        Assert.Equal(ColourCopyJudge.PixelCount, expected.Count);
+        var judged = JudgedPicture.Of(picture);
+        Assert.Equal(ColourCopyJudge.PixelCount, judged.Own.Length);
         foreach (var (x, y) in new[] { (50, 50), (50, 51), (51, 50), (749, 549), (300, 222) })
         {
-            float r = 0;
+            int i = ColourCopyJudge.IndexOf(x, y);
+            Assert.Equal((Colour)picture.GetPixel32(x, y), judged.Own[i]);
+            var around = new HashSet<Colour32>();
             for (int dx = -1; dx <= 1; dx++)
-                for (int dy = -1; dy <= 1; dy++) r += picture.GetPixel32(x + dx, y + dy).R / 255f;
-            Assert.Equal(r / 9f, expected[ColourCopyJudge.IndexOf(x, y)].R);
+                for (int dy = -1; dy <= 1; dy++) around.Add(picture.GetPixel32(x + dx, y + dy));
+            Assert.Equal(around, judged.Candidates(i).ToArray().Select(k => (Colour32)judged.Palette[k]).ToHashSet());
         }
         Assert.Equal(1, ColourCopyJudge.IndexOf(50, 51));
         Assert.Equal(500, ColourCopyJudge.IndexOf(51, 50));

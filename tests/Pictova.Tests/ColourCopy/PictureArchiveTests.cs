@@ -99,11 +99,5 @@ public class PictureArchiveTests
 /// <summary>Counts the flat colour regions of a picture's judged area.</summary>
 internal static class JudgementAnalysisProbe
 {
-    public static int RegionCount(Texture2D picture)
-    {
-        var n = new double[ColourCopyJudge.PixelCount];
-        var colours = new List<Colour>(new Colour[ColourCopyJudge.PixelCount]);
-        var analysis = JudgementAnalysis.Of(picture, colours, colours, n);
-        return analysis.RegionCount;
-    }
+    public static int RegionCount(Texture2D picture) => JudgedPicture.Of(picture).Regions.Count;
 }
