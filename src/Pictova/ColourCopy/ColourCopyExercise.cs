@@ -180,7 +180,8 @@ public sealed class ColourCopyExercise : Component, ICanvasExercise
             journalledVersion = texture.ContentVersion;
             int level = Prefs.GetInt(LevelKey);
             this.RecordResult(ScoreKind.ColourCopyScore, score, ColourCopyJudge.PassScore, ColourCopyJudge.Stars(score),
-                score <= ColourCopyJudge.PassScore, level, level);
+                score <= ColourCopyJudge.PassScore, level, level,
+                JudgementAnalysis.AttemptPictureOf(texture, Pictures, PictureIndex, ExpectedColours, PaintedColours, Differences));
         }
         Judged?.Invoke(score);
     }

@@ -42,6 +42,39 @@ public sealed class JudgementAnalysis
         return new JudgementAnalysis { Mean = n == 0 ? 0 : sum / n, Percentile95 = p95, Worst = worst, HeatMap = heat, RegionCount = regionCount };
     }
 
+    /// <summary>
+    /// The painting's judged area beside its heat map, as the attempt's picture: copies taken now, the analysis
+    /// made later on a worker. Null when the judgement cannot be analysed.
+    /// </summary>
+    public static Progress.AttemptPicture? AttemptPictureOf(Texture2D canvas, Texture2D[] pictures, int index, IReadOnlyList<Colour> expected,
+        IReadOnlyList<Colour> painted, double[] differences)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(pictures);
+        if (index < 0 || index >= pictures.Length || differences.Length == 0) return null;
+        var picture = pictures[index].Clone();
+        var painting = canvas.Clone();
+        var expectedCopy = expected.ToArray();
+        var paintedCopy = painted.ToArray();
+        var differencesCopy = (double[])differences.Clone();
+        return Progress.AttemptPicture.OfPainting(() =>
+        {
+            var heat = Of(picture, expectedCopy, paintedCopy, differencesCopy).HeatMap;
+            return Progress.AttemptPicture.Beside(JudgedArea(painting), heat, heat.Width / 20);
+        });
+    }
+
+    private static Texture2D JudgedArea(Texture2D canvas)
+    {
+        int w = ColourCopyJudge.XMax - ColourCopyJudge.XMin + 1, h = ColourCopyJudge.YMax - ColourCopyJudge.YMin + 1;
+        var area = new Texture2D(w, h, "Painting");
+        var from = canvas.RawPixels;
+        var into = area.RawPixels;
+        for (int y = 0; y < h; y++)
+            from.Slice((ColourCopyJudge.YMin + y) * canvas.Width + ColourCopyJudge.XMin, w).CopyTo(into.Slice(y * w, w));
+        return area;
+    }
+
     /// <summary>The heat map colour of a difference: deep blue for none through green and yellow to red.</summary>
     public static Colour32 HeatColour(double difference)
     {

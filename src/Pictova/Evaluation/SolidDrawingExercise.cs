@@ -226,7 +226,8 @@ public sealed class SolidDrawingExercise : Component, ICanvasExercise
     {
         int score = Templates!.Accuracy;
         Canvas!.MarkJudged();
-        this.RecordResult(ScoreKind.Accuracy, score, AccuracyStars.PassAccuracy, AccuracyStars.For(score), passed, levelBefore, levelAfter);
+        this.RecordResult(ScoreKind.Accuracy, score, AccuracyStars.PassAccuracy, AccuracyStars.For(score), passed, levelBefore, levelAfter,
+            ComparisonView.AttemptPictureOf(Canvas.Surface.Texture, Templates.ExpectedPicture));
     }
 
     private void SaveHistory(SolidVerdictFamily family)

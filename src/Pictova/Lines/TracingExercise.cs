@@ -153,7 +153,8 @@ public sealed class TracingExercise : Component, ICanvasExercise
         if (LevelUpRule.ShouldLevelUp(ResultHistory)) LevelUp(panel);
         ShowScoreAsCurrent();
         canvas.MarkJudged();
-        canvas.RecordResult(ScoreKind.Accuracy, accuracy, AccuracyStars.PassAccuracy, AccuracyStars.For(accuracy), passed, levelBefore, LevelCounter());
+        canvas.RecordResult(ScoreKind.Accuracy, accuracy, AccuracyStars.PassAccuracy, AccuracyStars.For(accuracy), passed, levelBefore, LevelCounter(),
+            ComparisonView.AttemptPictureOf(canvas.Surface.Texture, templates.ExpectedPicture));
     }
 
     /// <summary>

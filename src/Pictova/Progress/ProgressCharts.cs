@@ -96,6 +96,37 @@ public static class ProgressCharts
         return Render(plot, width, height, "ProgressLevels");
     }
 
+    /// <summary>Minutes practised per day as bars, the daily goal as a dashed line; the bottom axis names a day a week.</summary>
+    public static Texture2D Minutes(IReadOnlyList<(DateOnly day, double minutes)> days, int goalMinutes, int width, int height, float scale)
+    {
+        ArgumentNullException.ThrowIfNull(days);
+        var plot = new Plot();
+        ChartStyle.Apply(plot, scale);
+        var bars = new List<ScottPlot.Bar>(days.Count);
+        for (int i = 0; i < days.Count; i++)
+        {
+            var met = days[i].minutes >= goalMinutes;
+            bars.Add(new ScottPlot.Bar
+            {
+                Position = i,
+                Value = days[i].minutes,
+                FillColor = met ? ChartStyle.PassColour : ChartStyle.PassColour.WithAlpha(110),
+                LineWidth = 0,
+                Size = 0.72,
+            });
+        }
+        plot.Add.Bars(bars);
+        plot.Add.HorizontalLine(goalMinutes, MathF.Max(1.5f, 1.6f * scale), ChartStyle.FailColour, LinePattern.Dashed);
+        double top = Math.Max(goalMinutes, days.Count == 0 ? 0 : days.Max(d => d.minutes));
+        plot.Axes.SetLimitsY(0, top * 1.15 + 0.5);
+        plot.Axes.SetLimitsX(-0.7, days.Count - 0.3);
+        plot.Axes.Left.Label.Text = "分钟";
+        var ticks = new ScottPlot.TickGenerators.NumericManual();
+        for (int i = days.Count - 1; i >= 0; i -= 7) ticks.AddMajor(i, days[i].day.ToString("M月d日", CultureInfo.InvariantCulture));
+        plot.Axes.Bottom.TickGenerator = ticks;
+        return Render(plot, width, height, "ProgressMinutes");
+    }
+
     /// <summary>The exercises of the attempts in the order they first appear: the order of the level lines and their colours.</summary>
     public static IReadOnlyList<string> ScenesOf(IReadOnlyList<ResultEntry> attempts) => attempts.Select(e => e.Scene).Distinct().ToArray();
 

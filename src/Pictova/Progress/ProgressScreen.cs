@@ -26,6 +26,9 @@ public sealed class ProgressScreen : Component
     /// <summary>Most attempts drawn in one plot; a longer history is thinned evenly.</summary>
     public const int ChartPoints = 2_000;
 
+    /// <summary>Attempts listed in the history view.</summary>
+    public const int RecentShown = 8;
+
     /// <summary>How long an export runs before its bar appears.</summary>
     public const double ExportBarDelaySeconds = 0.5;
 
@@ -49,12 +52,21 @@ public sealed class ProgressScreen : Component
     public GameObject? EmptyState;
     public Button[] TrackTabs = [];
     public Button[] KindTabs = [];
+    /// <summary>The views of the chart card (scores, practice time, recent attempts) and their tabs.</summary>
+    public GameObject[] Views = [];
+    public Button[] ViewTabs = [];
+    public AttemptHistoryView? History;
+    public PracticeTimeView? PracticeTime;
     /// <summary>Calendar cells, column by column (weeks), Monday to Sunday within a column.</summary>
     public Image[] CalendarCells = [];
 
     private ProgressSummary? summary;
     private IReadOnlyDictionary<(string track, string kind), IReadOnlyList<NumberedEntry>> attemptsByKind =
         new Dictionary<(string, string), IReadOnlyList<NumberedEntry>>();
+    private IReadOnlyDictionary<(string track, string kind), IReadOnlyList<ResultEntry>> recentByKind =
+        new Dictionary<(string, string), IReadOnlyList<ResultEntry>>();
+    private IJournalReader? reader;
+    private int view;
     private Task<Loaded>? loading;
     private Task<string?>? exporting;
     private StrongBox<int>? exportedRows;
@@ -68,17 +80,22 @@ public sealed class ProgressScreen : Component
     public PracticeTrack Track => track;
     public ScoreKind? Kind => kind;
 
+    /// <summary>The view of the chart card shown: 0 scores, 1 practice time, 2 recent attempts.</summary>
+    public int View => view;
+
     /// <summary>True while a long journal is still being read.</summary>
     public bool IsLoading => loading != null;
 
     /// <summary>True while an export is being written.</summary>
     public bool IsExporting => exporting != null;
 
-    private sealed record Loaded(ProgressSummary Summary, Dictionary<(string track, string kind), IReadOnlyList<NumberedEntry>> Attempts);
+    private sealed record Loaded(ProgressSummary Summary, Dictionary<(string track, string kind), IReadOnlyList<NumberedEntry>> Attempts,
+        Dictionary<(string track, string kind), IReadOnlyList<ResultEntry>> Recent);
 
     protected override void OnSceneStart()
     {
         var reader = Engine.Results.OpenReader();
+        this.reader = reader;
         var today = DateOnly.FromDateTime(Time.Now);
         if (reader.RowCount <= RowsReadInFrame)
         {
@@ -97,16 +114,27 @@ public sealed class ProgressScreen : Component
         var overview = reader.Overview();
         var kinds = overview.Groups.Select(g => (g.Track, g.ScoreKind)).Distinct().ToArray();
         var attempts = new IReadOnlyList<NumberedEntry>[kinds.Length];
-        Parallel.For(0, kinds.Length, i => attempts[i] = reader.Attempts(kinds[i].Track, kinds[i].ScoreKind, ChartPoints));
+        var recent = new IReadOnlyList<ResultEntry>[kinds.Length];
+        Parallel.For(0, kinds.Length, i =>
+        {
+            attempts[i] = reader.Attempts(kinds[i].Track, kinds[i].ScoreKind, ChartPoints);
+            recent[i] = reader.Recent(kinds[i].Track, kinds[i].ScoreKind, RecentShown);
+        });
         var byKind = new Dictionary<(string, string), IReadOnlyList<NumberedEntry>>();
-        for (int i = 0; i < kinds.Length; i++) byKind[kinds[i]] = attempts[i];
-        return new Loaded(new ProgressSummary(overview, today), byKind);
+        var recentByKind = new Dictionary<(string, string), IReadOnlyList<ResultEntry>>();
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            byKind[kinds[i]] = attempts[i];
+            recentByKind[kinds[i]] = recent[i];
+        }
+        return new Loaded(new ProgressSummary(overview, today), byKind, recentByKind);
     }
 
     private void Show(Loaded loaded)
     {
         summary = loaded.Summary;
         attemptsByKind = loaded.Attempts;
+        recentByKind = loaded.Recent;
         LoadingNote?.GameObject.SetActive(false);
         bool empty = summary.IsEmpty;
         ContentPanel?.SetActive(!empty);
@@ -114,8 +142,8 @@ public sealed class ProgressScreen : Component
         if (summary.Skipped > 0) Engine.Notices.PostOnce(SkippedNotice(summary.Skipped));
         if (empty) return;
 
-        ShowTotals();
         ShowCalendar();
+        ApplyView(0);
         SelectTrack(summary.LatestTrack ?? PracticeTrack.Lines);
     }
 
@@ -128,7 +156,7 @@ public sealed class ProgressScreen : Component
             else
             {
                 Log.Write("练习记录读取失败: " + done.Exception?.GetBaseException().GetType().Name);
-                Show(new Loaded(new ProgressSummary(JournalOverview.Empty, DateOnly.FromDateTime(Time.Now)), new()));
+                Show(new Loaded(new ProgressSummary(JournalOverview.Empty, DateOnly.FromDateTime(Time.Now)), new(), new()));
             }
         }
         if (exporting != null) FollowExport();
@@ -151,8 +179,33 @@ public sealed class ProgressScreen : Component
             if (KindTabs[i].GameObject.GetComponentInChildren<Text>(true) is { } label) label.Content = ScoreKinds.Label(kinds[i]);
             Highlight(KindTabs[i], i == 0);
         }
+        ShowTotals();
         ShowWindows();
+        ShowHistory();
         DrawCharts();
+    }
+
+    /// <summary>Shows one view of the chart card: 0 scores, 1 practice time, 2 recent attempts.</summary>
+    public void SelectView(int index)
+    {
+        if (summary is null || index < 0 || index >= Math.Max(1, Views.Length)) return;
+        ApplyView(index);
+        if (index == 2) History?.CloseAttempt();
+        DrawCharts();
+    }
+
+    private void ApplyView(int index)
+    {
+        view = index;
+        for (int i = 0; i < Views.Length; i++) Views[i].SetActive(i == index);
+        for (int i = 0; i < ViewTabs.Length; i++) Highlight(ViewTabs[i], i == index);
+    }
+
+    private void ShowHistory()
+    {
+        if (History is null || reader is null) return;
+        var recent = kind is { } k && recentByKind.TryGetValue((PracticeTracks.StoredName(track), ScoreKinds.StoredName(k)), out var found) ? found : [];
+        History.Show(recent, kind, reader);
     }
 
     /// <summary>The i-th score kind of the chosen track (the tabs shown when a track has more than one).</summary>
@@ -163,6 +216,7 @@ public sealed class ProgressScreen : Component
         if (index < 0 || index >= kinds.Count) return;
         kind = kinds[index];
         for (int i = 0; i < KindTabs.Length; i++) Highlight(KindTabs[i], i == index);
+        ShowHistory();
         DrawCharts();
     }
 
@@ -238,13 +292,15 @@ public sealed class ProgressScreen : Component
     {
         float scale = UICanvas.Scale(Engine.Window);
         renderedScale = scale;
+        if (view == 1 && PracticeTime != null && summary != null) PracticeTime.Show(summary, DailyGoal.Minutes(Prefs), scale);
         var attempts = Selected();
         bool any = attempts.Count > 0;
         ScoreChart?.GameObject.SetActive(any);
         LevelChart?.GameObject.SetActive(any);
         SetText(ScoreEmpty, any ? "" : PracticeTracks.Label(track) + "方向还没有练习记录。");
         ShowLegends(attempts);
-        if (!any || kind is null) return;
+        // The plots of a view not shown are drawn when it is chosen.
+        if (!any || kind is null || view != 0) return;
         Draw(ScoreChart, (w, h) => ProgressCharts.Scores(attempts, kind.Value, w, h, scale), scale);
         Draw(LevelChart, (w, h) => ProgressCharts.Levels(attempts, w, h, scale), scale);
     }
@@ -284,7 +340,8 @@ public sealed class ProgressScreen : Component
     private void ShowTotals()
     {
         var s = summary!;
-        SetText(Totals, $"共练习 {s.Attempts} 次 · 通过 {s.Passes} 次 · 第一次 {Stamp(s.First)} · 最近一次 {Stamp(s.Last)}");
+        var (attempts, passes) = s.CountOf(track);
+        SetText(Totals, $"共练习 {s.Attempts} 次 · 通过 {s.Passes} 次 · 其中{PracticeTracks.Label(track)} {attempts} 次、通过 {passes} 次 · 最近一次 {Stamp(s.Last)}");
         SetText(Streaks, $"连续练习 {s.CurrentStreak} 天 · 最长连续 {s.LongestStreak} 天");
     }
 

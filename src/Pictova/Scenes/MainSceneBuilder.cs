@@ -146,6 +146,29 @@ public sealed class MainSceneBuilder : ISceneBuilder
             var button = UiKit.Button(card, name, label, UiKit.Centre, at, new Vector2(128, 32), UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
             button.OnClick += () => control.GoToScene(scene);
         }
+        DailyGoal(card, new Vector2(68, 14 - entries.Length / 2 * 38));
+    }
+
+    /// <summary>Today's minutes against the daily goal, in the free place after the last entry; pressing it changes the goal.</summary>
+    private static void DailyGoal(GameObject card, Vector2 at)
+    {
+        var button = UiKit.Button(card, "DailyGoalButton", "", UiKit.Centre, at, new Vector2(128, 32), UiKit.Theme.Quiet, UiKit.Theme.Ink, 17);
+        var ring = button.GetComponent<Image>()!.GameObject;
+        UiKit.Panel(ring, "RingTrack", UiKit.Centre, new Vector2(-44, 0), new Vector2(24, 24), Colour.White, 12f).RaycastTarget = false;
+        var fill = UiKit.Panel(ring, "Ring", UiKit.Centre, new Vector2(-44, 0), new Vector2(24, 24), Tracks.Line, 12f);
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillAmount = 0;
+        fill.RaycastTarget = false;
+        UiKit.Panel(ring, "RingHole", UiKit.Centre, new Vector2(-44, 0), new Vector2(14, 14), UiKit.Theme.Quiet, 7f).RaycastTarget = false;
+        // The button's own label, moved beside the ring.
+        var minutes = ring.FindChild("Text")!.GetComponent<Text>()!;
+        minutes.RectTransform!.AnchoredPosition = new Vector2(14, 0);
+        minutes.RectTransform.Size = new Vector2(92, 28);
+        minutes.Wrap = false;
+        var goal = ring.AddComponent<Progress.DailyGoalRing>();
+        goal.Ring = fill;
+        goal.Minutes = minutes;
+        button.OnClick += goal.NextGoal;
     }
 
     private static string LineStageName(LineStage stage) => stage switch
