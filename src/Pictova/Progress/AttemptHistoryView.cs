@@ -15,7 +15,7 @@ public sealed class AttemptHistoryView : Component
 {
     public const string EmptyText = "这一项还没有练习记录。";
     public const string NoPictureText = "这个练习不保存图片";
-    public const string IsBestText = "这一次就是同一难度最好的一次";
+    public const string IsBestText = "这就是同一难度最好的一次";
     public const string NoBestText = "同一难度还没有带图片的记录";
 
     public Button[] Rows = [];
@@ -72,15 +72,15 @@ public sealed class AttemptHistoryView : Component
         List?.SetActive(false);
         Opened?.SetActive(true);
         if (Title != null) Title.Content = $"{SceneTitles.Of(e.Scene)} · 第 {e.LevelBefore + 1} 级";
-        if (AttemptCaption != null) AttemptCaption.Content = "这一次 · " + Describe(e);
+        if (AttemptCaption != null) AttemptCaption.Content = "这一次：" + Describe(e);
         ShowPicture(AttemptImage, AttemptNote, e.Picture is null ? null : Load(e), e.Picture is null ? NoPictureText : AttemptPictures.LostText);
         if (Best is null || Best.Id == e.Id)
         {
-            if (BestCaption != null) BestCaption.Content = Best is null ? "" : "最好的一次 · " + Describe(Best);
+            if (BestCaption != null) BestCaption.Content = Best is null ? "" : "同级最好：" + Describe(Best);
             ShowPicture(BestImage, BestNote, null, Best is null ? NoBestText : IsBestText);
             return;
         }
-        if (BestCaption != null) BestCaption.Content = "最好的一次 · " + Describe(Best);
+        if (BestCaption != null) BestCaption.Content = "同级最好：" + Describe(Best);
         ShowPicture(BestImage, BestNote, Load(Best), AttemptPictures.LostText);
     }
 
@@ -94,7 +94,7 @@ public sealed class AttemptHistoryView : Component
     }
 
     private string Describe(ResultEntry e) => string.Create(CultureInfo.InvariantCulture,
-        $"{e.UtcTime.ToLocalTime():M月d日} · {ScoreKinds.Label(kind)} {ScoreText(e.Score, kind)}");
+        $"{e.UtcTime.ToLocalTime():M月d日} {ScoreKinds.Label(kind)} {ScoreText(e.Score, kind)}");
 
     private Texture2D? Load(ResultEntry e) => AttemptPictures.Load(Engine.Files, e.Picture);
 

@@ -59,6 +59,10 @@ public sealed class ProgressScreen : Component
     public PracticeTimeView? PracticeTime;
     /// <summary>Calendar cells, column by column (weeks), Monday to Sunday within a column.</summary>
     public Image[] CalendarCells = [];
+    /// <summary>Month names above the calendar, placed over the week a month begins in.</summary>
+    public Text[] CalendarMonths = [];
+    /// <summary>The figures of the day under the pointer.</summary>
+    public Text? CalendarTip;
 
     private ProgressSummary? summary;
     private IReadOnlyDictionary<(string track, string kind), IReadOnlyList<NumberedEntry>> attemptsByKind =
@@ -308,26 +312,50 @@ public sealed class ProgressScreen : Component
     private void ShowLegends(IReadOnlyList<NumberedEntry> attempts)
     {
         bool any = attempts.Count > 0;
-        (string text, Colour colour)[] score = any
-            ?
-            [
-                ("● 通过", UiKit.Theme.Primary),
-                ("× 未通过", UiKit.Theme.Secondary),
-                (kind is { } k && !ScoreKinds.HigherIsBetter(k) ? "- - 及格上限" : "- - 及格线", UiKit.Theme.MutedInk),
-            ]
-            : [];
+        string passLine = kind is { } k && !ScoreKinds.HigherIsBetter(k) ? "- - 及格上限" : "- - 及格线";
+        (string text, Colour colour)[] score = !any ? []
+            : ProgressCharts.IsDense(attempts.Count)
+                ? [("● 每次（淡色）", UiKit.Theme.Primary), ("—— 每日平均与趋势", UiKit.Theme.Ink), (passLine, UiKit.Theme.MutedInk)]
+                : [("● 通过", UiKit.Theme.Primary), ("× 未通过", UiKit.Theme.Secondary), (passLine, UiKit.Theme.MutedInk)];
         Fill(ScoreLegend, score);
-        var scenes = any ? ProgressCharts.ScenesOf(attempts) : [];
-        Fill(LevelLegend, scenes.Select((scene, i) => ("■ " + SceneTitles.Of(scene), ChartStyle.SeriesColours[i % ChartStyle.SeriesColours.Length])).ToArray());
+        var series = any ? ProgressCharts.SeriesOf(attempts).series : [];
+        Fill(LevelLegend, series.Select((line, i) => ("■ " + line.Label, ChartStyle.SeriesColours[i % ChartStyle.SeriesColours.Length])).ToArray());
     }
 
+    private const float LegendRow = 560f;
+    private const float LegendGap = 28f;
+
+    /// <summary>Legend labels one after another along the row, each as wide as its text, with a gap between them.</summary>
     private static void Fill(Text[] labels, (string text, Colour colour)[] items)
     {
+        float x = -LegendRow / 2;
+        float total = items.Select((item, i) => i < labels.Length ? TextWidth(item.text, labels[i].FontSize) : 0).Sum();
+        // Too many for the row at full gaps: closer together; whatever still does not fit is left out.
+        float gap = total + LegendGap * (items.Length - 1) > LegendRow ? LegendGap / 3 : LegendGap;
         for (int i = 0; i < labels.Length; i++)
         {
             labels[i].Content = i < items.Length ? items[i].text : "";
-            if (i < items.Length) labels[i].Colour = items[i].colour;
+            if (i >= items.Length || labels[i].RectTransform is not { } rect) continue;
+            labels[i].Colour = items[i].colour;
+            float width = TextWidth(items[i].text, labels[i].FontSize);
+            if (x + width > LegendRow / 2)
+            {
+                labels[i].Content = "";
+                continue;
+            }
+            rect.AnchoredPosition = new System.Numerics.Vector2(x + width / 2, rect.AnchoredPosition.Y);
+            rect.Size = new System.Numerics.Vector2(width, rect.Size.Y);
+            x += width + gap;
         }
+    }
+
+    /// <summary>About how wide a line of text is drawn: a CJK character a full em, others a little more than half.</summary>
+    public static float TextWidth(string text, float fontSize)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        float em = 0;
+        foreach (char c in text) em += c >= '\u2E80' || c is '■' or '●' or '—' ? 1f : 0.58f;
+        return MathF.Ceiling(em * fontSize) + 4;
     }
 
     private static void Draw(Image? target, Func<int, int, Texture2D> render, float scale)
@@ -367,7 +395,35 @@ public sealed class ProgressScreen : Component
             s.DiligenceByDay.TryGetValue(day, out int points);
             cell.Colour = CalendarColour(points);
         }
+        int label = 0;
+        for (int week = 1; week < ProgressSummary.CalendarWeeks && label < CalendarMonths.Length; week++)
+        {
+            var monday = start.AddDays(7 * week);
+            if (monday.Month == monday.AddDays(-7).Month || 7 * week >= CalendarCells.Length) continue;
+            var month = CalendarMonths[label++];
+            month.Content = monday.Month.ToString(CultureInfo.InvariantCulture) + "月";
+            if (month.RectTransform is { } rect && CalendarCells[7 * week].RectTransform is { } cell)
+                rect.AnchoredPosition = new System.Numerics.Vector2(cell.AnchoredPosition.X - CellHalf + rect.Size.X / 2, rect.AnchoredPosition.Y);
+        }
+        for (; label < CalendarMonths.Length; label++) CalendarMonths[label].Content = "";
+        HideDayTip();
     }
+
+    private const float CellHalf = 5f;
+
+    /// <summary>The day of calendar cell <paramref name="index"/>: its diligence points, practice time and attempts.</summary>
+    public void ShowDayTip(int index)
+    {
+        if (summary is null || CalendarTip is null) return;
+        var day = summary.CalendarStart.AddDays(index);
+        summary.DiligenceByDay.TryGetValue(day, out int points);
+        int minutes = DailyGoal.WholeMinutes(summary.PractisedByDay.GetValueOrDefault(day));
+        int attempts = summary.AttemptsByDay.GetValueOrDefault(day);
+        CalendarTip.Content = string.Create(CultureInfo.InvariantCulture, $"{day:M月d日}：") +
+            (attempts == 0 ? "没有练习" : $"勤劳值 {points} · 练习 {attempts} 次 · {minutes} 分钟");
+    }
+
+    public void HideDayTip() => SetText(CalendarTip, "把指针移到格子上，看那一天");
 
     /// <summary>Four steps of the game's teal by the day's points; a day without practice stays pale grey.</summary>
     public static Colour CalendarColour(int points)

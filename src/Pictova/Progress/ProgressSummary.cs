@@ -32,9 +32,14 @@ public sealed class ProgressSummary
         }
         DaysPractised = days;
         var practised = new Dictionary<DateOnly, long>();
+        var attemptsByDay = new Dictionary<DateOnly, int>();
         foreach (var g in groups)
+        {
             if (g.DurationMs > 0) practised[g.LocalDay] = practised.GetValueOrDefault(g.LocalDay) + g.DurationMs;
+            attemptsByDay[g.LocalDay] = attemptsByDay.GetValueOrDefault(g.LocalDay) + g.Count;
+        }
         PractisedByDay = practised;
+        AttemptsByDay = attemptsByDay;
         DiligenceByDay = DailyDiligence.PointsByDay(groups);
         CurrentStreak = PracticeDays.CurrentStreak(days, Today);
         LongestStreak = PracticeDays.LongestStreak(days);
@@ -56,6 +61,7 @@ public sealed class ProgressSummary
     public IReadOnlyDictionary<DateOnly, int> DiligenceByDay { get; }
     /// <summary>Practice time per day (days without any are left out).</summary>
     public IReadOnlyDictionary<DateOnly, long> PractisedByDay { get; }
+    public IReadOnlyDictionary<DateOnly, int> AttemptsByDay { get; }
     public int CurrentStreak { get; }
     public int LongestStreak { get; }
     public bool IsEmpty => Attempts == 0;

@@ -12,8 +12,10 @@ namespace Pictova.Scenes;
 /// </summary>
 public sealed class ProgressSceneBuilder : ISceneBuilder
 {
-    private const float CellSize = 11f;
-    private const float CellStep = 13f;
+    private const float CellSize = 10f;
+    private const float CellStep = 12f;
+    // Room on the left of the calendar for the weekday names.
+    private const float GridShift = 10f;
     private const int KindTabCount = 3;
 
     public IEnumerable<string> SceneNames => [SceneCatalogue.Progress];
@@ -143,6 +145,7 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
             {
                 label.Alignment = TextAnchor.MiddleLeft;
                 label.Wrap = false;
+                label.RectTransform!.Size = new Vector2(540, 36);
             }
             row.OnClick += () => view.OpenAttempt(index);
             view.Rows[i] = row;
@@ -205,18 +208,35 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
             UiKit.Theme.Primary, TextAnchor.MiddleLeft);
         screen.Streaks = UiKit.Label(card, "Streaks", "", UiKit.Centre, new Vector2(0, 82), new Vector2(336, 28), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
 
-        var grid = UiKit.Node(card, "CalendarGrid", UiKit.Centre, new Vector2(0, -6), new Vector2(ProgressSummary.CalendarWeeks * CellStep, 7 * CellStep));
+        var grid = UiKit.Node(card, "CalendarGrid", UiKit.Centre, new Vector2(GridShift, -6), new Vector2(ProgressSummary.CalendarWeeks * CellStep, 7 * CellStep));
         var cells = new Image[ProgressSummary.CalendarWeeks * 7];
         float left = -ProgressSummary.CalendarWeeks * CellStep / 2 + CellStep / 2, top = 3 * CellStep;
         for (int i = 0; i < cells.Length; i++)
         {
-            int week = i / 7, weekday = i % 7;
+            int week = i / 7, weekday = i % 7, index = i;
             var cell = UiKit.Panel(grid, "Day" + i, UiKit.Centre, new Vector2(left + week * CellStep, top - weekday * CellStep), new Vector2(CellSize, CellSize),
                 ProgressScreen.CalendarColour(0), 2f);
-            cell.RaycastTarget = false;
+            // Hovering a day tells its figures.
+            var hover = cell.GameObject.AddComponent<EventTrigger>();
+            hover.Enter += () => screen.ShowDayTip(index);
+            hover.Exit += screen.HideDayTip;
             cells[i] = cell;
         }
         screen.CalendarCells = cells;
+        string[] weekdays = ["一", "三", "五", "日"];
+        for (int i = 0; i < weekdays.Length; i++)
+            UiKit.Label(grid, "Weekday" + i, weekdays[i], UiKit.Centre, new Vector2(left - CellStep - 6, top - 2 * i * CellStep), new Vector2(22, 20), 20,
+                UiKit.Theme.MutedInk).RaycastTarget = false;
+        screen.CalendarMonths = new Text[7];
+        for (int i = 0; i < screen.CalendarMonths.Length; i++)
+        {
+            var month = UiKit.Label(grid, "CalendarMonth" + i, "", UiKit.Centre, new Vector2(0, top + CellStep + 6), new Vector2(52, 20), 20, UiKit.Theme.MutedInk,
+                TextAnchor.MiddleLeft);
+            month.Wrap = false;
+            month.RaycastTarget = false;
+            screen.CalendarMonths[i] = month;
+        }
+        screen.CalendarTip = UiKit.Label(card, "CalendarTip", "", UiKit.Centre, new Vector2(0, -74), new Vector2(336, 26), 20, UiKit.Theme.Ink, TextAnchor.MiddleLeft);
 
         UiKit.Label(card, "LegendLow", "少", UiKit.Centre, new Vector2(20, -104), new Vector2(26, 26), 20, UiKit.Theme.MutedInk);
         int[] steps = [0, 5, 15, 25, 30];

@@ -206,7 +206,7 @@ public sealed class AttemptHistoryTests : IDisposable
         Assert.Null(host.Find("AttemptPicture"));
         Assert.Equal("", host.TextOf("BestNote"));
         Assert.NotNull(host.Find("BestPicture"));
-        Assert.StartsWith("最好的一次", host.TextOf("BestCaption"));
+        Assert.StartsWith("同级最好", host.TextOf("BestCaption"));
 
         host.Click("AttemptBack");
         Assert.NotNull(host.Find("AttemptRow1"));
