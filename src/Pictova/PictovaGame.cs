@@ -15,12 +15,19 @@ public static class PictovaGame
         var builders = DiscoverBuilders();
         foreach (var name in SceneCatalogue.All)
         {
-            if (builders.TryGetValue(name, out var builder)) engine.Scenes.Register(name, builder.Build);
+            if (builders.TryGetValue(name, out var builder)) engine.Scenes.Register(name, Timed(builder.Build));
             else engine.Scenes.Register(name, PlaceholderSceneBuilder.Build);
         }
         foreach (var (name, builder) in builders)
-            if (!engine.Scenes.Contains(name)) engine.Scenes.Register(name, builder.Build);
+            if (!engine.Scenes.Contains(name)) engine.Scenes.Register(name, Timed(builder.Build));
     }
+
+    /// <summary>Every scene also times its attempts for the practice journal.</summary>
+    private static Action<Scene> Timed(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        Progress.AttemptTimer.AttachTo(scene);
+    };
 
     private static Dictionary<string, ISceneBuilder> DiscoverBuilders()
     {

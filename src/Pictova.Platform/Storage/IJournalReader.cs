@@ -15,6 +15,18 @@ public interface IJournalReader
     /// <summary>The entries of one track and score kind, oldest first, evenly thinned to at most <paramref name="most"/>.</summary>
     IReadOnlyList<NumberedEntry> Attempts(string track, string scoreKind, int most);
 
+    /// <summary>The newest <paramref name="most"/> entries of one track and score kind, newest first.</summary>
+    IReadOnlyList<ResultEntry> Recent(string track, string scoreKind, int most);
+
+    /// <summary>
+    /// The best entry with a picture of a scene and score kind at a level (its level before the verdict), the
+    /// newest among equals; null when there is none.
+    /// </summary>
+    ResultEntry? BestWithPicture(string scene, string scoreKind, int level, bool higherIsBetter);
+
+    /// <summary>Practice time per day from <paramref name="from"/> on (days without any are left out).</summary>
+    IReadOnlyDictionary<DateOnly, long> PracticeByDay(DateOnly from);
+
     /// <summary>Every readable entry, oldest first, one at a time (never the whole journal in memory).</summary>
     IEnumerable<ResultEntry> ReadEach();
 }

@@ -12,7 +12,7 @@ public sealed record JournalOverview(IReadOnlyList<JournalGroup> Groups, DateTim
     public static JournalOverview Of(IEnumerable<ResultEntry> entries)
     {
         ArgumentNullException.ThrowIfNull(entries);
-        var counts = new Dictionary<(DateOnly, string, string, string, bool), int>();
+        var counts = new Dictionary<(DateOnly, string, string, string, bool), (int count, long ms)>();
         DateTime? first = null, last = null;
         string? latest = null;
         int skipped = 0;
@@ -20,12 +20,13 @@ public sealed record JournalOverview(IReadOnlyList<JournalGroup> Groups, DateTim
         {
             if (!JournalRowRules.Fits(e)) { skipped++; continue; }
             var key = (e.LocalDay, e.Scene, e.Track, e.ScoreKind, e.Passed);
-            counts[key] = counts.GetValueOrDefault(key) + 1;
+            var (count, ms) = counts.GetValueOrDefault(key);
+            counts[key] = (count + 1, ms + (e.DurationMs is long d and >= 0 and <= ResultEntry.LongestDurationMs ? d : 0));
             if (first is null || e.UtcTime < first) first = e.UtcTime;
             if (last is null || e.UtcTime > last) last = e.UtcTime;
             latest = e.Track;
         }
-        var groups = counts.Select(c => new JournalGroup(c.Key.Item1, c.Key.Item2, c.Key.Item3, c.Key.Item4, c.Key.Item5, c.Value)).ToArray();
+        var groups = counts.Select(c => new JournalGroup(c.Key.Item1, c.Key.Item2, c.Key.Item3, c.Key.Item4, c.Key.Item5, c.Value.count, c.Value.ms)).ToArray();
         return new JournalOverview(groups, first, last, latest, skipped);
     }
 

@@ -18,6 +18,9 @@ public static class JournalRowRules
     public const string UtcFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
     public const string DayFormat = "yyyy-MM-dd";
 
+    /// <summary>The practice time of a row as SQL: its duration_ms when it is one the rules take, else NULL.</summary>
+    public static string SqlDuration => $"CASE WHEN typeof(duration_ms) = 'integer' AND duration_ms BETWEEN 0 AND {ResultEntry.LongestDurationMs} THEN duration_ms END";
+
     /// <summary>The rules as an SQL condition on a row of "results": 1 for a row that fits, 0 (never NULL) otherwise.</summary>
     public static string SqlFits => "IFNULL((" + SqlCondition + "), 0)";
 
@@ -57,7 +60,9 @@ public static class JournalRowRules
     /// <summary>
     /// Reads one row of "id, utc_time, local_day, scene, track, score_kind, score, pass_line, stars, passed,
     /// level_before, level_after" (from column <paramref name="first"/> on) by the rules; false, and no
-    /// exception, for a row that does not fit.
+    /// exception, for a row that does not fit. When the row goes on with "picture, duration_ms" they are read
+    /// too, but never make a row unfit: a NULL (an older row) or a value out of place reads as no picture
+    /// or no practice time, and only a name the journal itself makes (digits and ".png") is taken as a picture.
     /// </summary>
     public static bool TryRead(Microsoft.Data.Sqlite.SqliteDataReader row, out ResultEntry entry, int first = 0)
     {
@@ -79,7 +84,19 @@ public static class JournalRowRules
         }
         if (!Integer(row, f + 8, 0, 5, out long stars) || !Integer(row, f + 9, 0, 1, out long passed)) return false;
         if (!Integer(row, f + 10, int.MinValue, int.MaxValue, out long before) || !Integer(row, f + 11, int.MinValue, int.MaxValue, out long after)) return false;
-        entry = new ResultEntry(utc, day, scene, track, kind, score, passLine, (int)stars, passed != 0, (int)before, (int)after) { Id = id };
+        string? picture = null;
+        long? duration = null;
+        if (row.FieldCount > f + 13)
+        {
+            if (Text(row, f + 12, out var name) && ResultEntry.TryParsePictureName(name, out _)) picture = name;
+            if (Integer(row, f + 13, 0, ResultEntry.LongestDurationMs, out long ms)) duration = ms;
+        }
+        entry = new ResultEntry(utc, day, scene, track, kind, score, passLine, (int)stars, passed != 0, (int)before, (int)after)
+        {
+            Id = id,
+            Picture = picture,
+            DurationMs = duration,
+        };
         return Fits(entry);
     }
 

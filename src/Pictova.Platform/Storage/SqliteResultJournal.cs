@@ -20,7 +20,20 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         "CREATE TABLE IF NOT EXISTS results (" +
         "id INTEGER PRIMARY KEY AUTOINCREMENT, utc_time TEXT NOT NULL, local_day TEXT NOT NULL, scene TEXT NOT NULL, " +
         "track TEXT NOT NULL, score_kind TEXT NOT NULL, score REAL NOT NULL, pass_line REAL NULL, stars INTEGER NOT NULL, " +
-        "passed INTEGER NOT NULL, level_before INTEGER NOT NULL, level_after INTEGER NOT NULL)";
+        "passed INTEGER NOT NULL, level_before INTEGER NOT NULL, level_after INTEGER NOT NULL, picture TEXT NULL, duration_ms INTEGER NULL)";
+
+    /// <summary>Columns later versions added; a journal without them gets them in place, every row kept.</summary>
+    private static readonly (string name, string definition)[] AddedColumns = [("picture", "TEXT NULL"), ("duration_ms", "INTEGER NULL")];
+
+    /// <summary>
+    /// The day index answers the menu's practice time without reading every row; the picture index finds the
+    /// few rows with a picture among many.
+    /// </summary>
+    private static readonly (string name, string definition)[] Indexes =
+    [
+        ("results_day_time", "ON results (local_day, duration_ms)"),
+        ("results_picture", "ON results (id) WHERE picture IS NOT NULL"),
+    ];
 
     private const string UtcFormat = JournalRowRules.UtcFormat;
     private const string DayFormat = JournalRowRules.DayFormat;
@@ -38,6 +51,10 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
     private bool toldHeld;
     // The file had no table yet and another program held its lock at the start.
     private bool tableMissing;
+    // The table lacks the added columns and another program held the lock: they are added by the first write that gets it.
+    private bool columnsMissing;
+    private SqliteCommand? lastId;
+    private SqliteCommand? namePicture;
 
     private SqliteResultJournal(string path, PlatformLog log, Action<string> tellLearnerOnce)
     {
@@ -70,35 +87,65 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         return journal;
     }
 
-    public void Append(ResultEntry entry)
+    public long Append(ResultEntry entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
-        if (memory != null)
-        {
-            memory.Append(entry);
-            return;
-        }
+        if (memory != null) return memory.Append(entry);
         if (held.Count > 0)
         {
-            // Behind entries that are waiting: keep the order.
-            held.Hold(entry);
+            // Behind entries that are waiting: keep the order. A held entry has no id to name a picture by.
+            held.Hold(entry with { Picture = null });
             WritePending();
-            return;
+            return 0;
         }
         try
         {
-            WriteEntries([entry]);
+            return WriteEntries([entry]);
         }
         catch (SqliteException ex)
         {
             Hold(entry, ex);
+            return 0;
+        }
+    }
+
+    public long KeepNewestPictures(int count)
+    {
+        if (memory != null) return memory.KeepNewestPictures(count);
+        if (connection == null || tableMissing || columnsMissing || count <= 0) return 0;
+        try
+        {
+            using var newest = connection.CreateCommand();
+            newest.CommandText = "SELECT id FROM results WHERE picture IS NOT NULL ORDER BY id DESC LIMIT 1 OFFSET $skip";
+            newest.Parameters.AddWithValue("$skip", count - 1);
+            var found = newest.ExecuteScalar();
+            if (found is not long oldest)
+            {
+                // Fewer than count: every picture stays; the oldest one named is the bound.
+                using var first = connection.CreateCommand();
+                first.CommandText = "SELECT IFNULL(min(id), 0) FROM results WHERE picture IS NOT NULL";
+                return Convert.ToInt64(first.ExecuteScalar(), CultureInfo.InvariantCulture);
+            }
+            SqliteConnections.InWriteTransaction(connection, () =>
+            {
+                using var clear = connection.CreateCommand();
+                clear.CommandText = "UPDATE results SET picture = NULL WHERE picture IS NOT NULL AND id < $oldest";
+                clear.Parameters.AddWithValue("$oldest", oldest);
+                clear.ExecuteNonQuery();
+            });
+            return oldest;
+        }
+        catch (SqliteException)
+        {
+            // Nothing cleared: no file may go.
+            return 0;
         }
     }
 
     private void Hold(ResultEntry entry, SqliteException reason)
     {
         bool lockOnly = SqliteConnections.IsBusy(reason);
-        held.Hold(entry);
+        held.Hold(entry with { Picture = null });
         held.Failed(lockOnly);
         if (lockOnly)
         {
@@ -132,20 +179,32 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         }
     }
 
-    private void WriteEntries(IReadOnlyList<ResultEntry> entries)
+    /// <summary>Writes the entries in one transaction; the id of the last one.</summary>
+    private long WriteEntries(IReadOnlyList<ResultEntry> entries)
     {
-        bool create = tableMissing;
+        bool create = tableMissing, addColumns = columnsMissing && !tableMissing;
+        long id = 0;
         SqliteConnections.InWriteTransaction(connection!, () =>
         {
             if (create) SqliteConnections.Execute(connection!, CreateTable);
-            insert!.Transaction = null;
+            if (addColumns) AddMissingColumns(connection!);
+            if (create || addColumns) CreateIndexes(connection!);
+            PrepareCommands(withAddedColumns: true);
             foreach (var entry in entries)
             {
-                Bind(insert, entry);
-                insert.ExecuteNonQuery();
+                Bind(insert!, entry);
+                insert!.ExecuteNonQuery();
+                id = Convert.ToInt64(lastId!.ExecuteScalar(), CultureInfo.InvariantCulture);
+                if (entry.Picture is null) continue;
+                namePicture!.Parameters["$id"].Value = id;
+                namePicture.Parameters["$name"].Value = ResultEntry.PictureName(id);
+                namePicture.ExecuteNonQuery();
             }
         });
+        if (addColumns) LogAddedColumns();
         tableMissing = false;
+        columnsMissing = false;
+        return id;
     }
 
     public IReadOnlyList<ResultEntry> ReadAll()
@@ -190,8 +249,12 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
     private void CloseConnection()
     {
         insert?.Dispose();
+        lastId?.Dispose();
+        namePicture?.Dispose();
         connection?.Dispose();
         insert = null;
+        lastId = null;
+        namePicture = null;
         connection = null;
     }
 
@@ -248,13 +311,8 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
             EnsureTable();
             if (!tableMissing && (TableAside.KindOf(connection, "results") == "view" || !HasOurShape(connection) || TableAside.HasForeignRules(connection, "results")))
                 SetForeignTableAside(connection);
-            insert = connection.CreateCommand();
-            insert.CommandText =
-                $"INSERT INTO results ({Columns}) VALUES ($utc, $day, $scene, $track, $kind, $score, $pass, $stars, $passed, $before, $after)";
-            foreach (var name in new[] { "$utc", "$day", "$scene", "$track", "$kind" }) insert.Parameters.Add(name, SqliteType.Text);
-            insert.Parameters.Add("$score", SqliteType.Real);
-            insert.Parameters.Add("$pass", SqliteType.Real);
-            foreach (var name in new[] { "$stars", "$passed", "$before", "$after" }) insert.Parameters.Add(name, SqliteType.Integer);
+            if (!tableMissing) MigrateColumns(connection);
+            PrepareCommands(withAddedColumns: !columnsMissing);
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -284,6 +342,85 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         }
     }
 
+    private bool preparedWithAddedColumns;
+
+    private void PrepareCommands(bool withAddedColumns)
+    {
+        if (insert != null && preparedWithAddedColumns == withAddedColumns) return;
+        insert?.Dispose();
+        preparedWithAddedColumns = withAddedColumns;
+        var db = connection!;
+        insert = db.CreateCommand();
+        string columns = withAddedColumns ? Columns + ", duration_ms" : Columns;
+        string values = "$utc, $day, $scene, $track, $kind, $score, $pass, $stars, $passed, $before, $after" + (withAddedColumns ? ", $duration" : "");
+        insert.CommandText = $"INSERT INTO results ({columns}) VALUES ({values})";
+        foreach (var name in new[] { "$utc", "$day", "$scene", "$track", "$kind" }) insert.Parameters.Add(name, SqliteType.Text);
+        insert.Parameters.Add("$score", SqliteType.Real);
+        insert.Parameters.Add("$pass", SqliteType.Real);
+        foreach (var name in new[] { "$stars", "$passed", "$before", "$after", "$duration" }) insert.Parameters.Add(name, SqliteType.Integer);
+        lastId ??= db.CreateCommand();
+        lastId.CommandText = "SELECT last_insert_rowid()";
+        namePicture ??= db.CreateCommand();
+        namePicture.CommandText = "UPDATE results SET picture = $name WHERE id = $id";
+        if (!namePicture.Parameters.Contains("$name"))
+        {
+            namePicture.Parameters.Add("$name", SqliteType.Text);
+            namePicture.Parameters.Add("$id", SqliteType.Integer);
+        }
+    }
+
+    /// <summary>
+    /// A journal from before the added columns gets them in place (ALTER TABLE keeps every row as it is); with
+    /// another program holding the lock it is done by the first write that gets it, and entries go in without them meanwhile.
+    /// </summary>
+    private void MigrateColumns(SqliteConnection db)
+    {
+        var columns = TableAside.Columns(db, "results");
+        columnsMissing = AddedColumns.Any(c => !columns.Contains(c.name));
+        try
+        {
+            SqliteConnections.InWriteTransaction(db, () =>
+            {
+                if (columnsMissing) AddMissingColumns(db);
+                CreateIndexes(db);
+            });
+            if (columnsMissing) LogAddedColumns();
+            columnsMissing = false;
+        }
+        catch (SqliteException ex) when (SqliteConnections.IsBusy(ex))
+        {
+            // Tried again with the first write.
+        }
+    }
+
+    private static void AddMissingColumns(SqliteConnection db)
+    {
+        var columns = TableAside.Columns(db, "results");
+        foreach (var (name, definition) in AddedColumns)
+            if (!columns.Contains(name)) SqliteConnections.Execute(db, $"ALTER TABLE results ADD COLUMN {name} {definition}");
+    }
+
+    private static void CreateIndexes(SqliteConnection db)
+    {
+        foreach (var (name, definition) in Indexes) SqliteConnections.Execute(db, $"CREATE INDEX IF NOT EXISTS {name} {definition}");
+    }
+
+    private void LogAddedColumns()
+    {
+        long rows = 0;
+        try
+        {
+            using var count = connection!.CreateCommand();
+            count.CommandText = "SELECT count(*) FROM results";
+            rows = Convert.ToInt64(count.ExecuteScalar(), CultureInfo.InvariantCulture);
+        }
+        catch (SqliteException)
+        {
+            // Only the log line's figure.
+        }
+        log.Write($"练习记录表已加上图片和练习时间两列，原有 {rows} 条记录都保留");
+    }
+
     private static bool HasOurShape(SqliteConnection db)
     {
         try
@@ -311,10 +448,14 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         SqliteConnections.InWriteTransaction(db, () =>
         {
             aside = TableAside.Rename(db, "results", "results_aside_");
+            // Index names are the file's, not the table's: the aside table's would keep ours from being made.
+            foreach (var (name, _) in Indexes) SqliteConnections.Execute(db, $"DROP INDEX IF EXISTS {name}");
             SqliteConnections.Execute(db, CreateTable);
+            CreateIndexes(db);
             if (!carry) return;
+            string all = "id, " + Columns + string.Concat(AddedColumns.Where(c => columns.Contains(c.name)).Select(c => ", " + c.name));
             using var copy = db.CreateCommand();
-            copy.CommandText = $"INSERT OR IGNORE INTO results (id, {Columns}) SELECT id, {Columns} FROM \"{aside}\" ORDER BY id";
+            copy.CommandText = $"INSERT OR IGNORE INTO results ({all}) SELECT {all} FROM \"{aside}\" ORDER BY id";
             carried = copy.ExecuteNonQuery();
         });
         log.Write($"练习记录表无法按需要写入，已改名为 {aside}，带入 {carried} 条并重新开始");
@@ -337,6 +478,7 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         p["$passed"].Value = e.Passed ? 1 : 0;
         p["$before"].Value = e.LevelBefore;
         p["$after"].Value = e.LevelAfter;
+        p["$duration"].Value = e.DurationMs is long ms ? Math.Clamp(ms, 0, ResultEntry.LongestDurationMs) : DBNull.Value;
     }
 
     /// <summary>Everything still readable from the file.</summary>

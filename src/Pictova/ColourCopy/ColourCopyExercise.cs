@@ -174,7 +174,8 @@ public sealed class ColourCopyExercise : SceneSingleton<ColourCopyExercise>, ICa
             journalled = (texture.ContentVersion, pictureVersion);
             int level = Prefs.GetInt(LevelKey);
             this.RecordResult(ScoreKind.ColourCopyScore, score, ColourCopyJudge.PassScore, ColourCopyJudge.Stars(score),
-                score <= ColourCopyJudge.PassScore, level, level);
+                score <= ColourCopyJudge.PassScore, level, level,
+                JudgementAnalysis.AttemptPictureOf(texture, Reference, PaintedColours, Differences, score));
         }
         Judged?.Invoke(score);
     }

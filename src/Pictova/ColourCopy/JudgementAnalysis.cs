@@ -60,6 +60,37 @@ public sealed class JudgementAnalysis
         };
     }
 
+    /// <summary>
+    /// The painting's judged area beside its heat map, as the attempt's picture: copies taken now, the analysis
+    /// made later on a worker. Null when the judgement cannot be analysed.
+    /// </summary>
+    public static Progress.AttemptPicture? AttemptPictureOf(Texture2D canvas, JudgedPicture? reference, IReadOnlyList<Colour> painted,
+        double[] differences, double score)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        if (reference == null || differences.Length == 0) return null;
+        // The judged picture is made once per shown picture and never changed, so the worker may read it later.
+        var painting = canvas.Clone();
+        var paintedCopy = painted.ToArray();
+        var differencesCopy = (double[])differences.Clone();
+        return Progress.AttemptPicture.OfPainting(() =>
+        {
+            var heat = Of(reference, paintedCopy, differencesCopy, score).HeatMap;
+            return Progress.AttemptPicture.Beside(JudgedArea(painting), heat, heat.Width / 20);
+        });
+    }
+
+    private static Texture2D JudgedArea(Texture2D canvas)
+    {
+        int w = ColourCopyJudge.XMax - ColourCopyJudge.XMin + 1, h = ColourCopyJudge.YMax - ColourCopyJudge.YMin + 1;
+        var area = new Texture2D(w, h, "Painting");
+        var from = canvas.ReadOnlyPixels;
+        var into = area.RawPixels;
+        for (int y = 0; y < h; y++)
+            from.Slice((ColourCopyJudge.YMin + y) * canvas.Width + ColourCopyJudge.XMin, w).CopyTo(into.Slice(y * w, w));
+        return area;
+    }
+
     /// <summary>The heat map colour of a difference: deep blue for none through green and yellow to red.</summary>
     public static Colour32 HeatColour(double difference)
     {

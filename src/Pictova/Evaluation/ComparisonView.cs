@@ -116,4 +116,22 @@ public sealed class ComparisonView : Component
                 _ => Colour32.White,
             };
     }
+
+    /// <summary>
+    /// The comparison of a judged drawing as the attempt's picture: copies of both taken now, compared and painted
+    /// later on a worker. Null when there is nothing to compare.
+    /// </summary>
+    public static Progress.AttemptPicture? AttemptPictureOf(Texture2D? canvas, Texture2D? expected)
+    {
+        if (canvas == null || expected == null || canvas.Width != expected.Width || canvas.Height != expected.Height) return null;
+        var drawing = canvas.Clone();
+        var wanted = expected.Clone();
+        return Progress.AttemptPicture.OfLines(() =>
+        {
+            var comparison = TraceComparison.Of(drawing, wanted);
+            var picture = new Texture2D(comparison.Width, comparison.Height, "对照");
+            Paint(comparison, picture.RawPixels);
+            return picture;
+        });
+    }
 }

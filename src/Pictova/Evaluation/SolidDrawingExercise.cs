@@ -234,7 +234,8 @@ public sealed class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>,
     {
         int score = Templates!.Accuracy;
         Canvas!.MarkJudged();
-        this.RecordResult(ScoreKind.Accuracy, score, AccuracyStars.PassAccuracy, stars, passed, levelBefore, levelAfter);
+        this.RecordResult(ScoreKind.Accuracy, score, AccuracyStars.PassAccuracy, stars, passed, levelBefore, levelAfter,
+            ComparisonView.AttemptPictureOf(Canvas.Surface.Texture, Templates.ExpectedPicture));
     }
 
     /// <summary>The coverage of the model's lines by the canvas's ink within a band; null when the pose's lines are not known.</summary>

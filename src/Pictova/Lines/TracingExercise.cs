@@ -183,7 +183,8 @@ public sealed class TracingExercise : Component, ICanvasExercise
         ShowScoreAsCurrent();
         KeepJudgedDrawing();
         canvas.MarkJudged();
-        canvas.RecordResult(ScoreKind.Accuracy, accuracy, AccuracyStars.PassAccuracy, AccuracyStars.For(accuracy), passed, levelBefore, LevelCounter());
+        canvas.RecordResult(ScoreKind.Accuracy, accuracy, AccuracyStars.PassAccuracy, AccuracyStars.For(accuracy), passed, levelBefore, LevelCounter(),
+            ComparisonView.AttemptPictureOf(canvas.Surface.Texture, templates.ExpectedPicture));
     }
 
     /// <summary>

@@ -25,6 +25,9 @@ public sealed class ProgressScreen : Component
     /// <summary>Most attempts drawn in one plot; a longer history is thinned evenly.</summary>
     public const int ChartPoints = 2_000;
 
+    /// <summary>Attempts listed in the history view.</summary>
+    public const int RecentShown = 8;
+
     /// <summary>How long an export runs before its bar appears.</summary>
     public const double ExportBarDelaySeconds = 0.5;
 
@@ -48,12 +51,25 @@ public sealed class ProgressScreen : Component
     public GameObject? EmptyState;
     public Button[] TrackTabs = [];
     public Button[] KindTabs = [];
+    /// <summary>The views of the chart card (scores, practice time, recent attempts) and their tabs.</summary>
+    public GameObject[] Views = [];
+    public Button[] ViewTabs = [];
+    public AttemptHistoryView? History;
+    public PracticeTimeView? PracticeTime;
     /// <summary>Calendar cells, column by column (weeks), Monday to Sunday within a column.</summary>
     public Image[] CalendarCells = [];
+    /// <summary>Month names above the calendar, placed over the week a month begins in.</summary>
+    public Text[] CalendarMonths = [];
+    /// <summary>The figures of the day under the pointer.</summary>
+    public Text? CalendarTip;
 
     private ProgressSummary? summary;
     private IReadOnlyDictionary<(string track, string kind), IReadOnlyList<NumberedEntry>> attemptsByKind =
         new Dictionary<(string, string), IReadOnlyList<NumberedEntry>>();
+    private IReadOnlyDictionary<(string track, string kind), IReadOnlyList<ResultEntry>> recentByKind =
+        new Dictionary<(string, string), IReadOnlyList<ResultEntry>>();
+    private IJournalReader? reader;
+    private int view;
     private Task<Loaded>? loading;
     private Task<string?>? exporting;
     private StrongBox<int>? exportedRows;
@@ -67,17 +83,22 @@ public sealed class ProgressScreen : Component
     public PracticeTrack Track => track;
     public ScoreKind? Kind => kind;
 
+    /// <summary>The view of the chart card shown: 0 scores, 1 practice time, 2 recent attempts.</summary>
+    public int View => view;
+
     /// <summary>True while a long journal is still being read.</summary>
     public bool IsLoading => loading != null;
 
     /// <summary>True while an export is being written.</summary>
     public bool IsExporting => exporting != null;
 
-    private sealed record Loaded(ProgressSummary Summary, Dictionary<(string track, string kind), IReadOnlyList<NumberedEntry>> Attempts);
+    private sealed record Loaded(ProgressSummary Summary, Dictionary<(string track, string kind), IReadOnlyList<NumberedEntry>> Attempts,
+        Dictionary<(string track, string kind), IReadOnlyList<ResultEntry>> Recent);
 
     protected override void OnSceneStart()
     {
         var reader = Engine.Results.OpenReader();
+        this.reader = reader;
         var today = DateOnly.FromDateTime(Time.Now);
         if (reader.RowCount <= RowsReadInFrame)
         {
@@ -96,16 +117,27 @@ public sealed class ProgressScreen : Component
         var overview = reader.Overview();
         var kinds = overview.Groups.Select(g => (g.Track, g.ScoreKind)).Distinct().ToArray();
         var attempts = new IReadOnlyList<NumberedEntry>[kinds.Length];
-        Parallel.For(0, kinds.Length, i => attempts[i] = reader.Attempts(kinds[i].Track, kinds[i].ScoreKind, ChartPoints));
+        var recent = new IReadOnlyList<ResultEntry>[kinds.Length];
+        Parallel.For(0, kinds.Length, i =>
+        {
+            attempts[i] = reader.Attempts(kinds[i].Track, kinds[i].ScoreKind, ChartPoints);
+            recent[i] = reader.Recent(kinds[i].Track, kinds[i].ScoreKind, RecentShown);
+        });
         var byKind = new Dictionary<(string, string), IReadOnlyList<NumberedEntry>>();
-        for (int i = 0; i < kinds.Length; i++) byKind[kinds[i]] = attempts[i];
-        return new Loaded(new ProgressSummary(overview, today), byKind);
+        var recentByKind = new Dictionary<(string, string), IReadOnlyList<ResultEntry>>();
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            byKind[kinds[i]] = attempts[i];
+            recentByKind[kinds[i]] = recent[i];
+        }
+        return new Loaded(new ProgressSummary(overview, today), byKind, recentByKind);
     }
 
     private void Show(Loaded loaded)
     {
         summary = loaded.Summary;
         attemptsByKind = loaded.Attempts;
+        recentByKind = loaded.Recent;
         LoadingNote?.GameObject.SetActive(false);
         bool empty = summary.IsEmpty;
         ContentPanel?.SetActive(!empty);
@@ -113,8 +145,8 @@ public sealed class ProgressScreen : Component
         if (summary.Skipped > 0) Engine.Notices.PostOnce(SkippedNotice(summary.Skipped));
         if (empty) return;
 
-        ShowTotals();
         ShowCalendar();
+        ApplyView(0);
         SelectTrack(summary.LatestTrack ?? PracticeTrack.Lines);
     }
 
@@ -127,7 +159,7 @@ public sealed class ProgressScreen : Component
             else
             {
                 Log.Write("练习记录读取失败: " + done.Exception?.GetBaseException().GetType().Name);
-                Show(new Loaded(new ProgressSummary(JournalOverview.Empty, DateOnly.FromDateTime(Time.Now)), new()));
+                Show(new Loaded(new ProgressSummary(JournalOverview.Empty, DateOnly.FromDateTime(Time.Now)), new(), new()));
             }
         }
         if (exporting != null) FollowExport();
@@ -150,8 +182,33 @@ public sealed class ProgressScreen : Component
             if (KindTabs[i].GameObject.GetComponentInChildren<Text>(true) is { } label) label.Content = ScoreKinds.Label(kinds[i]);
             Highlight(KindTabs[i], i == 0);
         }
+        ShowTotals();
         ShowWindows();
+        ShowHistory();
         DrawCharts();
+    }
+
+    /// <summary>Shows one view of the chart card: 0 scores, 1 practice time, 2 recent attempts.</summary>
+    public void SelectView(int index)
+    {
+        if (summary is null || index < 0 || index >= Math.Max(1, Views.Length)) return;
+        ApplyView(index);
+        if (index == 2) History?.CloseAttempt();
+        DrawCharts();
+    }
+
+    private void ApplyView(int index)
+    {
+        view = index;
+        for (int i = 0; i < Views.Length; i++) Views[i].SetActive(i == index);
+        for (int i = 0; i < ViewTabs.Length; i++) Highlight(ViewTabs[i], i == index);
+    }
+
+    private void ShowHistory()
+    {
+        if (History is null || reader is null) return;
+        var recent = kind is { } k && recentByKind.TryGetValue((PracticeTracks.StoredName(track), ScoreKinds.StoredName(k)), out var found) ? found : [];
+        History.Show(recent, kind, reader);
     }
 
     /// <summary>The i-th score kind of the chosen track (the tabs shown when a track has more than one).</summary>
@@ -162,6 +219,7 @@ public sealed class ProgressScreen : Component
         if (index < 0 || index >= kinds.Count) return;
         kind = kinds[index];
         for (int i = 0; i < KindTabs.Length; i++) Highlight(KindTabs[i], i == index);
+        ShowHistory();
         DrawCharts();
     }
 
@@ -237,13 +295,15 @@ public sealed class ProgressScreen : Component
     {
         float scale = UICanvas.Scale(Engine.Window);
         renderedScale = scale;
+        if (view == 1 && PracticeTime != null && summary != null) PracticeTime.Show(summary, DailyGoal.Minutes(Prefs), scale);
         var attempts = Selected();
         bool any = attempts.Count > 0;
         ScoreChart?.GameObject.SetActive(any);
         LevelChart?.GameObject.SetActive(any);
         SetText(ScoreEmpty, any ? "" : PracticeTracks.Label(track) + "方向还没有练习记录。");
         ShowLegends(attempts);
-        if (!any || kind is null) return;
+        // The plots of a view not shown are drawn when it is chosen.
+        if (!any || kind is null || view != 0) return;
         Draw(ScoreChart, (w, h) => ProgressCharts.Scores(attempts, kind.Value, w, h, scale), scale);
         Draw(LevelChart, (w, h) => ProgressCharts.Levels(attempts, w, h, scale), scale);
     }
@@ -251,26 +311,50 @@ public sealed class ProgressScreen : Component
     private void ShowLegends(IReadOnlyList<NumberedEntry> attempts)
     {
         bool any = attempts.Count > 0;
-        (string text, Colour colour)[] score = any
-            ?
-            [
-                ("● 通过", Theme.Primary),
-                ("× 未通过", Theme.Secondary),
-                (kind is { } k && !ScoreKinds.HigherIsBetter(k) ? "- - 及格上限" : "- - 及格线", Theme.MutedInk),
-            ]
-            : [];
+        string passLine = kind is { } k && !ScoreKinds.HigherIsBetter(k) ? "- - 及格上限" : "- - 及格线";
+        (string text, Colour colour)[] score = !any ? []
+            : ProgressCharts.IsDense(attempts.Count)
+                ? [("● 每次（淡色）", Theme.Primary), ("—— 每日平均与趋势", Theme.Ink), (passLine, Theme.MutedInk)]
+                : [("● 通过", Theme.Primary), ("× 未通过", Theme.Secondary), (passLine, Theme.MutedInk)];
         Fill(ScoreLegend, score);
-        var scenes = any ? ProgressCharts.ScenesOf(attempts) : [];
-        Fill(LevelLegend, scenes.Select((scene, i) => ("■ " + SceneTitles.Of(scene), ChartStyle.SeriesColours[i % ChartStyle.SeriesColours.Length])).ToArray());
+        var series = any ? ProgressCharts.SeriesOf(attempts).series : [];
+        Fill(LevelLegend, series.Select((line, i) => ("■ " + line.Label, ChartStyle.SeriesColours[i % ChartStyle.SeriesColours.Length])).ToArray());
     }
 
+    private const float LegendRow = 560f;
+    private const float LegendGap = 28f;
+
+    /// <summary>Legend labels one after another along the row, each as wide as its text, with a gap between them.</summary>
     private static void Fill(Text[] labels, (string text, Colour colour)[] items)
     {
+        float x = -LegendRow / 2;
+        float total = items.Select((item, i) => i < labels.Length ? TextWidth(item.text, labels[i].FontSize) : 0).Sum();
+        // Too many for the row at full gaps: closer together; whatever still does not fit is left out.
+        float gap = total + LegendGap * (items.Length - 1) > LegendRow ? LegendGap / 3 : LegendGap;
         for (int i = 0; i < labels.Length; i++)
         {
             labels[i].Content = i < items.Length ? items[i].text : "";
-            if (i < items.Length) labels[i].Colour = items[i].colour;
+            if (i >= items.Length || labels[i].RectTransform is not { } rect) continue;
+            labels[i].Colour = items[i].colour;
+            float width = TextWidth(items[i].text, labels[i].FontSize);
+            if (x + width > LegendRow / 2)
+            {
+                labels[i].Content = "";
+                continue;
+            }
+            rect.AnchoredPosition = new System.Numerics.Vector2(x + width / 2, rect.AnchoredPosition.Y);
+            rect.Size = new System.Numerics.Vector2(width, rect.Size.Y);
+            x += width + gap;
         }
+    }
+
+    /// <summary>About how wide a line of text is drawn: a CJK character a full em, others a little more than half.</summary>
+    public static float TextWidth(string text, float fontSize)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        float em = 0;
+        foreach (char c in text) em += c >= '\u2E80' || c is '■' or '●' or '—' ? 1f : 0.58f;
+        return MathF.Ceiling(em * fontSize) + 4;
     }
 
     private static void Draw(Image? target, Func<int, int, Texture2D> render, float scale)
@@ -283,7 +367,8 @@ public sealed class ProgressScreen : Component
     private void ShowTotals()
     {
         var s = summary!;
-        SetText(Totals, $"共练习 {s.Attempts} 次 · 通过 {s.Passes} 次 · 第一次 {Stamp(s.First)} · 最近一次 {Stamp(s.Last)}");
+        var (attempts, passes) = s.CountOf(track);
+        SetText(Totals, $"共练习 {s.Attempts} 次 · 通过 {s.Passes} 次 · 其中{PracticeTracks.Label(track)} {attempts} 次、通过 {passes} 次 · 最近一次 {Stamp(s.Last)}");
         SetText(Streaks, $"连续练习 {s.CurrentStreak} 天 · 最长连续 {s.LongestStreak} 天");
     }
 
@@ -309,7 +394,35 @@ public sealed class ProgressScreen : Component
             s.DiligenceByDay.TryGetValue(day, out int points);
             cell.Colour = CalendarColour(points);
         }
+        int label = 0;
+        for (int week = 1; week < ProgressSummary.CalendarWeeks && label < CalendarMonths.Length; week++)
+        {
+            var monday = start.AddDays(7 * week);
+            if (monday.Month == monday.AddDays(-7).Month || 7 * week >= CalendarCells.Length) continue;
+            var month = CalendarMonths[label++];
+            month.Content = monday.Month.ToString(CultureInfo.InvariantCulture) + "月";
+            if (month.RectTransform is { } rect && CalendarCells[7 * week].RectTransform is { } cell)
+                rect.AnchoredPosition = new System.Numerics.Vector2(cell.AnchoredPosition.X - CellHalf + rect.Size.X / 2, rect.AnchoredPosition.Y);
+        }
+        for (; label < CalendarMonths.Length; label++) CalendarMonths[label].Content = "";
+        HideDayTip();
     }
+
+    private const float CellHalf = 5f;
+
+    /// <summary>The day of calendar cell <paramref name="index"/>: its diligence points, practice time and attempts.</summary>
+    public void ShowDayTip(int index)
+    {
+        if (summary is null || CalendarTip is null) return;
+        var day = summary.CalendarStart.AddDays(index);
+        summary.DiligenceByDay.TryGetValue(day, out int points);
+        int minutes = DailyGoal.WholeMinutes(summary.PractisedByDay.GetValueOrDefault(day));
+        int attempts = summary.AttemptsByDay.GetValueOrDefault(day);
+        CalendarTip.Content = string.Create(CultureInfo.InvariantCulture, $"{day:M月d日}：") +
+            (attempts == 0 ? "没有练习" : $"勤劳值 {points} · 练习 {attempts} 次 · {minutes} 分钟");
+    }
+
+    public void HideDayTip() => SetText(CalendarTip, "把指针移到格子上，看那一天");
 
     /// <summary>Four steps of the game's teal by the day's points; a day without practice stays pale grey.</summary>
     public static Colour CalendarColour(int points)

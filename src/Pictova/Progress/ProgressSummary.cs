@@ -31,6 +31,15 @@ public sealed class ProgressSummary
             days.Add(g.LocalDay);
         }
         DaysPractised = days;
+        var practised = new Dictionary<DateOnly, long>();
+        var attemptsByDay = new Dictionary<DateOnly, int>();
+        foreach (var g in groups)
+        {
+            if (g.DurationMs > 0) practised[g.LocalDay] = practised.GetValueOrDefault(g.LocalDay) + g.DurationMs;
+            attemptsByDay[g.LocalDay] = attemptsByDay.GetValueOrDefault(g.LocalDay) + g.Count;
+        }
+        PractisedByDay = practised;
+        AttemptsByDay = attemptsByDay;
         DiligenceByDay = DailyDiligence.PointsByDay(groups);
         CurrentStreak = PracticeDays.CurrentStreak(days, Today);
         LongestStreak = PracticeDays.LongestStreak(days);
@@ -50,6 +59,9 @@ public sealed class ProgressSummary
     public PracticeTrack? LatestTrack { get; }
     public IReadOnlySet<DateOnly> DaysPractised { get; }
     public IReadOnlyDictionary<DateOnly, int> DiligenceByDay { get; }
+    /// <summary>Practice time per day (days without any are left out).</summary>
+    public IReadOnlyDictionary<DateOnly, long> PractisedByDay { get; }
+    public IReadOnlyDictionary<DateOnly, int> AttemptsByDay { get; }
     public int CurrentStreak { get; }
     public int LongestStreak { get; }
     public bool IsEmpty => Attempts == 0;
@@ -64,6 +76,22 @@ public sealed class ProgressSummary
             if (g.Passed) passes += g.Count; else fails += g.Count;
         }
         return (passes, fails);
+    }
+
+    /// <summary>Practice time of a track in the last <paramref name="days"/> days, today included.</summary>
+    public long PractisedMs(PracticeTrack track, int days) =>
+        Of(track).Where(g => PracticeDays.InLastDays(g.LocalDay, Today, days)).Sum(g => g.DurationMs);
+
+    /// <summary>Attempts and passes of one track.</summary>
+    public (int attempts, int passes) CountOf(PracticeTrack track)
+    {
+        int attempts = 0, passes = 0;
+        foreach (var g in Of(track))
+        {
+            attempts += g.Count;
+            if (g.Passed) passes += g.Count;
+        }
+        return (attempts, passes);
     }
 
     /// <summary>The score kinds a track has entries of, in the order of <see cref="ScoreKind"/>.</summary>

@@ -142,7 +142,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
     {
         var size = new Vector2(312, 172);
         var card = UiKit.Panel(root, "MoreCard", UiKit.BottomLeft, centre, size, Theme.Card, 18);
-        UiKit.Label(card, "Title", "更多", UiKit.TopLeft, new Vector2(24 + 100, -28), new Vector2(200, 30), 20, Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(card, "Title", "更多", UiKit.TopLeft, new Vector2(24 + 50, -28), new Vector2(100, 30), 20, Theme.Ink, TextAnchor.MiddleLeft);
         (string name, string label, string scene)[] entries =
         [
             ("HotKeySettingButton", "快捷键设置", SceneCatalogue.HotKeySetting),
@@ -161,6 +161,30 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var help = UiKit.Button(card, "DiligenceHelpButton", "勤劳值说明", UiKit.Centre, new Vector2(68, 14 - 2 * 38), new Vector2(128, 32),
             Theme.Quiet, Theme.Ink, 17);
         help.OnClick += diligenceHelp.Reopen;
+        // Beside the card's title: the slots below hold the entries and the diligence help.
+        DailyGoal(card, new Vector2(68, 58));
+    }
+
+    /// <summary>Today's minutes against the daily goal, in the free place after the last entry; pressing it changes the goal.</summary>
+    private static void DailyGoal(GameObject card, Vector2 at)
+    {
+        var button = UiKit.Button(card, "DailyGoalButton", "", UiKit.Centre, at, new Vector2(128, 32), Theme.Quiet, Theme.Ink, 17);
+        var ring = button.GetComponent<Image>()!.GameObject;
+        UiKit.Panel(ring, "RingTrack", UiKit.Centre, new Vector2(-44, 0), new Vector2(24, 24), Colour.White, 12f).RaycastTarget = false;
+        var fill = UiKit.Panel(ring, "Ring", UiKit.Centre, new Vector2(-44, 0), new Vector2(24, 24), Tracks.Line, 12f);
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillAmount = 0;
+        fill.RaycastTarget = false;
+        UiKit.Panel(ring, "RingHole", UiKit.Centre, new Vector2(-44, 0), new Vector2(14, 14), Theme.Quiet, 7f).RaycastTarget = false;
+        // The button's own label, moved beside the ring.
+        var minutes = ring.FindChild("Text")!.GetComponent<Text>()!;
+        minutes.RectTransform!.AnchoredPosition = new Vector2(14, 0);
+        minutes.RectTransform.Size = new Vector2(92, 28);
+        minutes.Wrap = false;
+        var goal = ring.AddComponent<Progress.DailyGoalRing>();
+        goal.Ring = fill;
+        goal.Minutes = minutes;
+        button.OnClick += goal.NextGoal;
     }
 
     private static string LineStageName(LineStage stage) => stage switch

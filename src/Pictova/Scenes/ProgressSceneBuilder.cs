@@ -12,8 +12,10 @@ namespace Pictova.Scenes;
 /// </summary>
 public sealed class ProgressSceneBuilder : ISceneBuilder
 {
-    private const float CellSize = 11f;
-    private const float CellStep = 13f;
+    private const float CellSize = 10f;
+    private const float CellStep = 12f;
+    // Room on the left of the calendar for the weekday names.
+    private const float GridShift = 10f;
     private const int KindTabCount = 3;
 
     public IEnumerable<string> SceneNames => [SceneCatalogue.Progress];
@@ -56,13 +58,25 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
         screen.Totals = UiKit.Label(content, "Totals", "", UiKit.BottomLeft, new Vector2(512, 512), new Vector2(976, 28), 20, Theme.Ink,
             TextAnchor.MiddleLeft);
 
-        var chartCard = UiKit.Panel(content, "ChartCard", UiKit.BottomLeft, new Vector2(320, 268), new Vector2(600, 452), Theme.Card, 16).GetComponent<Image>()!;
+        var chartCard = UiKit.Panel(content, "ChartCard", UiKit.BottomLeft, new Vector2(320, 268), CardSize, Theme.Card, 16).GetComponent<Image>()!;
         chartCard.RaycastTarget = false;
-        screen.ScoreLegend = Legend(chartCard.GameObject, "ScoreLegend", 204, 3);
-        screen.ScoreChart = Chart(chartCard.GameObject, "ScoreChart", new Vector2(0, 76), new Vector2(584, 228));
-        screen.LevelLegend = Legend(chartCard.GameObject, "LevelLegend", -56, ChartStyle.SeriesColours.Length);
-        screen.LevelChart = Chart(chartCard.GameObject, "LevelChart", new Vector2(0, -148), new Vector2(584, 156));
-        screen.ScoreEmpty = UiKit.Label(chartCard.GameObject, "ScoreEmpty", "", UiKit.Centre, Vector2.Zero, new Vector2(560, 60), 20, Theme.MutedInk);
+        var scores = UiKit.Node(chartCard.GameObject, "ScoresView", UiKit.Centre, Vector2.Zero, CardSize);
+        screen.ScoreLegend = Legend(scores, "ScoreLegend", 204, 3);
+        screen.ScoreChart = Chart(scores, "ScoreChart", new Vector2(0, 76), new Vector2(584, 228));
+        screen.LevelLegend = Legend(scores, "LevelLegend", -56, ChartStyle.SeriesColours.Length);
+        screen.LevelChart = Chart(scores, "LevelChart", new Vector2(0, -148), new Vector2(584, 156));
+        screen.ScoreEmpty = UiKit.Label(scores, "ScoreEmpty", "", UiKit.Centre, Vector2.Zero, new Vector2(560, 60), 20, Theme.MutedInk);
+        screen.Views = [scores, TimeView(chartCard.GameObject, screen), HistoryView(chartCard.GameObject, screen)];
+        string[] views = ["成绩", "练习时间", "历次练习"];
+        screen.ViewTabs = new Button[views.Length];
+        for (int i = 0; i < views.Length; i++)
+        {
+            int index = i;
+            var tab = UiKit.Button(content, "ViewTab" + i, views[i], UiKit.BottomLeft, new Vector2(300 + i * 112, 604), new Vector2(104, 40),
+                Theme.Quiet, Theme.Ink);
+            tab.OnClick += () => screen.SelectView(index);
+            screen.ViewTabs[i] = tab;
+        }
 
         var windowCard = UiKit.Panel(content, "WindowCard", UiKit.BottomLeft, new Vector2(816, 430), new Vector2(368, 132), Theme.Card, 16);
         screen.WindowTitle = UiKit.Label(windowCard, "WindowTitle", "", UiKit.Centre, new Vector2(0, 38), new Vector2(336, 30), 20, Theme.Primary, TextAnchor.MiddleLeft);
@@ -91,6 +105,76 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
         UiKit.Label(empty, "Detail", ProgressScreen.EmptyDetail, UiKit.Centre, new Vector2(0, -20), new Vector2(560, 90), 20, Theme.MutedInk);
         empty.SetActive(false);
         screen.EmptyState = empty;
+    }
+
+    private static readonly Vector2 CardSize = new(600, 452);
+
+    /// <summary>Minutes per day as bars, the minutes per track and the goal with its streak below.</summary>
+    private static GameObject TimeView(GameObject card, ProgressScreen screen)
+    {
+        var node = UiKit.Node(card, "TimeView", UiKit.Centre, Vector2.Zero, CardSize);
+        UiKit.Label(node, "TimeTitle", "最近 30 天每天的练习时间", UiKit.Centre, new Vector2(0, 200), new Vector2(560, 30), 20, Theme.Primary,
+            TextAnchor.MiddleLeft);
+        var view = node.AddComponent<PracticeTimeView>();
+        view.Chart = Chart(node, "TimeChart", new Vector2(0, 32), new Vector2(584, 300));
+        view.ByTrack = UiKit.Label(node, "TimeByTrack", "", UiKit.Centre, new Vector2(0, -146), new Vector2(560, 28), 20, Theme.Ink, TextAnchor.MiddleLeft);
+        view.GoalLine = UiKit.Label(node, "GoalLine", "", UiKit.Centre, new Vector2(0, -184), new Vector2(560, 28), 20, Theme.MutedInk,
+            TextAnchor.MiddleLeft);
+        view.GoalLine.Wrap = false;
+        screen.PracticeTime = view;
+        node.SetActive(false);
+        return node;
+    }
+
+    /// <summary>The recent attempts as rows; one opened shows its picture beside the best one at its level.</summary>
+    private static GameObject HistoryView(GameObject card, ProgressScreen screen)
+    {
+        var node = UiKit.Node(card, "HistoryView", UiKit.Centre, Vector2.Zero, CardSize);
+        var view = node.AddComponent<AttemptHistoryView>();
+        view.Title = UiKit.Label(node, "HistoryTitle", "", UiKit.Centre, new Vector2(0, 200), new Vector2(560, 30), 20, Theme.Primary,
+            TextAnchor.MiddleLeft);
+        var list = UiKit.Node(node, "AttemptList", UiKit.Centre, Vector2.Zero, CardSize);
+        view.List = list;
+        view.Rows = new Button[ProgressScreen.RecentShown];
+        for (int i = 0; i < view.Rows.Length; i++)
+        {
+            int index = i;
+            var row = UiKit.Button(list, "AttemptRow" + i, "", UiKit.Centre, new Vector2(0, 150 - i * 46), new Vector2(568, 40), Theme.Quiet,
+                Theme.Ink);
+            if (row.GameObject.GetComponentInChildren<Text>(true) is { } label)
+            {
+                label.Alignment = TextAnchor.MiddleLeft;
+                label.Wrap = false;
+                label.RectTransform!.Size = new Vector2(540, 36);
+            }
+            row.OnClick += () => view.OpenAttempt(index);
+            view.Rows[i] = row;
+        }
+        view.Empty = UiKit.Label(list, "HistoryEmpty", "", UiKit.Centre, Vector2.Zero, new Vector2(560, 60), 20, Theme.MutedInk);
+
+        var opened = UiKit.Node(node, "AttemptOpened", UiKit.Centre, Vector2.Zero, CardSize);
+        view.Opened = opened;
+        (view.AttemptImage, view.AttemptNote, view.AttemptCaption) = PictureSlot(opened, "Attempt", -144);
+        (view.BestImage, view.BestNote, view.BestCaption) = PictureSlot(opened, "Best", 144);
+        var back = UiKit.Button(opened, "AttemptBack", "返回列表", UiKit.Centre, new Vector2(0, -184), new Vector2(140, 40), Theme.Quiet, Theme.Ink);
+        back.OnClick += view.CloseAttempt;
+        opened.SetActive(false);
+
+        screen.History = view;
+        node.SetActive(false);
+        return node;
+    }
+
+    private static (Image image, Text note, Text caption) PictureSlot(GameObject parent, string name, float x)
+    {
+        var frame = UiKit.Panel(parent, name + "Frame", UiKit.Centre, new Vector2(x, 40), AttemptHistoryView.PictureBox + new Vector2(8, 8),
+            Theme.Background, 6f);
+        frame.RaycastTarget = false;
+        var image = UiKit.Picture(parent, name + "Picture", null, UiKit.Centre, new Vector2(x, 40), AttemptHistoryView.PictureBox);
+        image.RaycastTarget = false;
+        var note = UiKit.Label(parent, name + "Note", "", UiKit.Centre, new Vector2(x, 40), new Vector2(268, 60), 20, Theme.MutedInk);
+        var caption = UiKit.Label(parent, name + "Caption", "", UiKit.Centre, new Vector2(x, -100), new Vector2(284, 56), 20, Theme.Ink);
+        return (image, note, caption);
     }
 
     private static Image Chart(GameObject card, string name, Vector2 position, Vector2 size)
@@ -124,18 +208,35 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
             Theme.Primary, TextAnchor.MiddleLeft);
         screen.Streaks = UiKit.Label(card, "Streaks", "", UiKit.Centre, new Vector2(0, 82), new Vector2(336, 28), 20, Theme.Ink, TextAnchor.MiddleLeft);
 
-        var grid = UiKit.Node(card, "CalendarGrid", UiKit.Centre, new Vector2(0, -6), new Vector2(ProgressSummary.CalendarWeeks * CellStep, 7 * CellStep));
+        var grid = UiKit.Node(card, "CalendarGrid", UiKit.Centre, new Vector2(GridShift, -6), new Vector2(ProgressSummary.CalendarWeeks * CellStep, 7 * CellStep));
         var cells = new Image[ProgressSummary.CalendarWeeks * 7];
         float left = -ProgressSummary.CalendarWeeks * CellStep / 2 + CellStep / 2, top = 3 * CellStep;
         for (int i = 0; i < cells.Length; i++)
         {
-            int week = i / 7, weekday = i % 7;
+            int week = i / 7, weekday = i % 7, index = i;
             var cell = UiKit.Panel(grid, "Day" + i, UiKit.Centre, new Vector2(left + week * CellStep, top - weekday * CellStep), new Vector2(CellSize, CellSize),
                 ProgressScreen.CalendarColour(0), 2f);
-            cell.RaycastTarget = false;
+            // Hovering a day tells its figures.
+            var hover = cell.GameObject.AddComponent<EventTrigger>();
+            hover.Enter += () => screen.ShowDayTip(index);
+            hover.Exit += screen.HideDayTip;
             cells[i] = cell;
         }
         screen.CalendarCells = cells;
+        string[] weekdays = ["一", "三", "五", "日"];
+        for (int i = 0; i < weekdays.Length; i++)
+            UiKit.Label(grid, "Weekday" + i, weekdays[i], UiKit.Centre, new Vector2(left - CellStep - 6, top - 2 * i * CellStep), new Vector2(22, 20), 20,
+                Theme.MutedInk).RaycastTarget = false;
+        screen.CalendarMonths = new Text[7];
+        for (int i = 0; i < screen.CalendarMonths.Length; i++)
+        {
+            var month = UiKit.Label(grid, "CalendarMonth" + i, "", UiKit.Centre, new Vector2(0, top + CellStep + 6), new Vector2(52, 20), 20, Theme.MutedInk,
+                TextAnchor.MiddleLeft);
+            month.Wrap = false;
+            month.RaycastTarget = false;
+            screen.CalendarMonths[i] = month;
+        }
+        screen.CalendarTip = UiKit.Label(card, "CalendarTip", "", UiKit.Centre, new Vector2(0, -74), new Vector2(336, 26), 20, Theme.Ink, TextAnchor.MiddleLeft);
 
         UiKit.Label(card, "LegendLow", "少", UiKit.Centre, new Vector2(20, -104), new Vector2(26, 26), 20, Theme.MutedInk);
         int[] steps = [0, 5, 15, 25, 30];

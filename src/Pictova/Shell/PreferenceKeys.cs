@@ -96,6 +96,8 @@ public static class PreferenceKeys
     public const string ScreenResolution = "分辨率";
     /// <summary>The diligence points gathered so far.</summary>
     public const string DiligenceTotal = "勤奋值";
+    /// <summary>The learner's daily practice goal in minutes (5, 10, 20 or 30; missing: 10).</summary>
+    public const string DailyGoalMinutes = "每日目标分钟";
     /// <summary>Today's results per track; they go back to 0 on a new day.</summary>
     public const string TodayColour = "色彩";
     public const string TodayLines = "线条";
