@@ -52,7 +52,7 @@ measure() {
         'BEGIN { printf "%.0f %s %s\n", 100 * c / hz / (t1 - t0), r, p }'
 }
 
-fresh_data() { rm -rf "$work/data"; mkdir -p "$work/data"; }
+fresh_data() { rm -rf "$work/data" "$work/layout.json"; mkdir -p "$work/data"; }
 # The stored window size (an index into the resolution table), written before the game opens the store.
 stored_size() {
     fresh_data
@@ -61,10 +61,39 @@ stored_size() {
 }
 
 window_of() { xdotool search --sync --onlyvisible --pid "$1" 2>/dev/null | head -1; }
-# Strokes across the middle of the canvas for the measured seconds.
+# Marks a scene's first-visit help as seen (the flag's key and value are HelpSeenFlags.OfScene and
+# FirstVisitHelp.ShownValue), so that the help does not cover what is measured.
+help_seen() {
+    sqlite3 "$work/data/prefs.db" "create table if not exists prefs (key text primary key, int_value integer not null default 0, string_value text not null default '');
+        insert or replace into prefs (key, int_value, string_value) values ('${1}teach', 2, '');"
+}
+# The centre of a named object in the layout file the game writes (--layout), once it is there.
+centre_of() {
+    local i
+    for i in $(seq 1 50); do
+        if [ -s "$work/layout.json" ] && jq -e --arg n "$1" 'any(.[]; .name == $n)' "$work/layout.json" >/dev/null 2>&1; then
+            jq -r --arg n "$1" 'first(.[] | select(.name == $n)) | "\(.x + .width / 2 | floor) \(.y + .height / 2 | floor)"' "$work/layout.json"
+            return
+        fi
+        sleep 0.1
+    done
+    echo "no $1 in the layout" >&2
+    return 1
+}
+click() {
+    xdotool mousemove --window "$1" "$2" "$3" mousedown 1
+    sleep 0.05
+    xdotool mouseup 1
+}
+# Closes the base-colour prompt ("StartPaintingButton"), then strokes across the middle of the canvas for the
+# measured seconds.
 paint() {
-    local win end x
+    local win end x at
     win=$(window_of "$1")
+    at=$(centre_of StartPaintingButton)
+    # shellcheck disable=SC2086
+    click "$win" $at
+    sleep 0.5
     end=$(( $(date +%s) + seconds ))
     while [ "$(date +%s)" -lt "$end" ]; do
         xdotool mousemove --window "$win" 300 300 mousedown 1
@@ -81,18 +110,23 @@ echo "($config; ${seconds} s per measurement, display $DISPLAY)"
 row "case" "cpu_%" "rss_MiB" "peak_MiB"
 read -r bare_cpu bare_rss bare_peak < <(measure "" dotnet "$bare" 1024 640)
 row "bare window 1024x640, 60 fps" "$bare_cpu" "$bare_rss" "$bare_peak"
+# The game asks Mesa's software rasteriser for one worker thread (SoftwareRasteriser); the bare window so set, too.
+read -r one_cpu one_rss one_peak < <(LP_NUM_THREADS=1 measure "" dotnet "$bare" 1024 640)
+row "bare window, one rasteriser thread" "$one_cpu" "$one_rss" "$one_peak"
 for scene in ${SCENES:-Bisectionpoint PanelAngel}; do
     fresh_data
     read -r cpu rss peak < <(PICTOVA_DATA_DIR="$work/data" measure "" dotnet "$game" --scene "$scene")
     row "$scene (solid turning) 1024x640" "$cpu" "$rss" "$peak"
-    echo "    cpu ratio to the bare window: $(ratio "$cpu" "$bare_cpu")"
+    echo "    cpu ratio to the bare window: $(ratio "$cpu" "$bare_cpu") (one rasteriser thread on both sides: $(ratio "$cpu" "$one_cpu"))"
 done
 stored_size 9
 read -r cpu rss peak < <(PICTOVA_DATA_DIR="$work/data" measure "" dotnet "$game")
 row "menu at 2560x1600" "$cpu" "$rss" "$peak"
 fresh_data
+help_seen ColorCopy
 read -r cpu rss peak < <(PICTOVA_DATA_DIR="$work/data" measure "" dotnet "$game" --scene ColorCopy)
 row "ColorCopy open" "$cpu" "$rss" "$peak"
 fresh_data
-read -r cpu rss peak < <(PICTOVA_DATA_DIR="$work/data" measure paint dotnet "$game" --scene ColorCopy)
+help_seen ColorCopy
+read -r cpu rss peak < <(PICTOVA_DATA_DIR="$work/data" measure paint dotnet "$game" --scene ColorCopy --layout "$work/layout.json")
 row "ColorCopy painting" "$cpu" "$rss" "$peak"

@@ -37,6 +37,7 @@ public sealed class RaylibHost
         // The typeface is read while the window opens: both take a while, and neither needs the other.
         var typeface = Task.Run(() => UiFont.Prepare(UiFont.DefaultPath));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        SoftwareRasteriser.PreferOneThread();
         // No multisampling of the window: the 3D views supersample their own pictures (SupersampledViews).
         Raylib.InitWindow(engine.Window.Width, engine.Window.Height, "Pictova");
         if (!Raylib.IsWindowReady())
