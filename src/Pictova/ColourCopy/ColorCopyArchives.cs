@@ -27,9 +27,14 @@ public sealed class ColorCopyArchives : SceneSingleton<ColorCopyArchives>
     private string? making;
     private readonly List<Texture2D> made = [];
     private bool writeWhenMade;
+    private Task? storing;
+    private (string archive, Texture2D[] pictures) stored;
 
     /// <summary>The pictures are there (and a picture is shown).</summary>
     public bool IsReady { get; private set; }
+
+    /// <summary>A made archive is being written on a worker.</summary>
+    public bool IsStoring => storing != null;
 
     protected override void OnSceneStart()
     {
@@ -47,6 +52,7 @@ public sealed class ColorCopyArchives : SceneSingleton<ColorCopyArchives>
 
     protected override void OnFrame()
     {
+        FollowStore();
         if (making == null || currentLevel == null) return;
         var clock = Stopwatch.StartNew();
         while (made.Count < currentLevel.Pictures && clock.Elapsed.TotalMilliseconds < FrameBudgetMs)
@@ -56,9 +62,33 @@ public sealed class ColorCopyArchives : SceneSingleton<ColorCopyArchives>
         var archive = making;
         making = null;
         ProgressPanel?.SetActive(false);
-        if (writeWhenMade) PictureArchives.Store(Engine, archive, made);
+        if (writeWhenMade) StoreOffLoop(archive, [.. made]);
         Finish([.. made], changeImage: true);
         made.Clear();
+    }
+
+    /// <summary>
+    /// Encoding and writing a made archive takes a third of a second: on the frame loop it would swallow a click
+    /// pressed and released meanwhile (the base-colour prompt's, say).
+    /// </summary>
+    private void StoreOffLoop(string archive, Texture2D[] pictures)
+    {
+        var files = Engine.Files;
+        stored = (archive, pictures);
+        storing = Task.Run(() => PictureArchives.Write(files, archive, pictures));
+    }
+
+    private void FollowStore()
+    {
+        if (storing is not { IsCompleted: true } done) return;
+        storing = null;
+        var (archive, pictures) = stored;
+        stored = default;
+        try { done.GetAwaiter().GetResult(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            PictureArchives.KeepInMemory(Engine, archive, pictures);
+        }
     }
 
     /// <summary>Reloads the level's pictures from archive variant <paramref name="variant"/> without choosing a picture.</summary>

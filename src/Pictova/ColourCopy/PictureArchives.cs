@@ -81,19 +81,29 @@ public static class PictureArchives
     /// </summary>
     public static bool Store(Engine engine, string archive, IReadOnlyList<Texture2D> pictures)
     {
-        var path = PathOf(archive);
         try
         {
-            engine.Files.Replace(path, stream => RepaintPictures.WriteArchive(stream, pictures));
+            Write(engine.Files, archive, pictures);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            engine.Log.Write("图片包写不进数据文件夹" + pictures.Count);
-            try { InMemory[engine.Files.FullPath(path)] = [.. pictures.Select(t => t.Clone().MakeReadOnly())]; }
-            catch (ArgumentException) { }
-            engine.Notices.PostOnce("数据文件夹不能写入：临摹图片只在这次运行中使用，下次还要重新生成。");
+            KeepInMemory(engine, archive, pictures);
             return false;
         }
+    }
+
+    /// <summary>Writes a made archive into the data folder (atomically); touches nothing of the engine but its files, so a worker may run it.</summary>
+    public static void Write(FileStore files, string archive, IReadOnlyList<Texture2D> pictures) =>
+        files.Replace(PathOf(archive), stream => RepaintPictures.WriteArchive(stream, pictures));
+
+    /// <summary>An archive the folder would not take: its pictures serve the rest of the run, and the learner is told once.</summary>
+    public static void KeepInMemory(Engine engine, string archive, IReadOnlyList<Texture2D> pictures)
+    {
+        var path = PathOf(archive);
+        engine.Log.Write("图片包写不进数据文件夹" + pictures.Count);
+        try { InMemory[engine.Files.FullPath(path)] = [.. pictures.Select(t => t.Clone().MakeReadOnly())]; }
+        catch (ArgumentException) { }
+        engine.Notices.PostOnce("数据文件夹不能写入：临摹图片只在这次运行中使用，下次还要重新生成。");
     }
 }

@@ -45,6 +45,12 @@ public sealed class ColourCopyDriver : SceneDriver
         var driver = new ColourCopyDriver(host);
         for (int i = 0; i < 600 && ColorCopyArchives.Instance is { IsReady: false } && ColorCopyArchives.Instance.NoPicturesPanel is not { ActiveSelf: true }; i++)
             host.Step();
+        // A made archive is written on a worker; its outcome is taken up by the next frame.
+        while (ColorCopyArchives.Instance is { IsStoring: true })
+        {
+            Thread.Sleep(5);
+            host.Step();
+        }
         return driver;
     }
 
