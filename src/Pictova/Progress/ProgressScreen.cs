@@ -55,7 +55,7 @@ public sealed class ProgressScreen : Component
     private IReadOnlyDictionary<(string track, string kind), IReadOnlyList<NumberedEntry>> attemptsByKind =
         new Dictionary<(string, string), IReadOnlyList<NumberedEntry>>();
     private Task<Loaded>? loading;
-    private Task<string?>? exporting;
+    private Task<(string? path, Exception? failure)>? exporting;
     private StrongBox<int>? exportedRows;
     private int exportTotal;
     private readonly Stopwatch exportClock = new();
@@ -173,16 +173,17 @@ public sealed class ProgressScreen : Component
         var reader = Engine.Results.OpenReader();
         var files = Engine.Files;
         var rows = new StrongBox<int>();
-        string? Write()
+        // The outcome: the file written, or why not (read by the frame loop, which alone may tell and log).
+        (string? path, Exception? failure) Write()
         {
             try
             {
                 files.Replace(name, stream => JournalCsv.Write(stream, reader.ReadEach(), rows));
-                return files.FullPath(name);
+                return (files.FullPath(name), null);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                return null;
+                return (null, ex);
             }
         }
         if (reader.RowCount <= RowsReadInFrame)
@@ -203,7 +204,7 @@ public sealed class ProgressScreen : Component
         {
             exporting = null;
             ExportBar?.SetActive(false);
-            Exported(done.IsCompletedSuccessfully ? done.Result : null);
+            Exported(done.IsCompletedSuccessfully ? done.Result : (null, done.Exception?.InnerException));
             return;
         }
         if (exportClock.Elapsed.TotalSeconds < ExportBarDelaySeconds || exportedRows is null) return;
@@ -211,17 +212,19 @@ public sealed class ProgressScreen : Component
         if (ExportBarFill != null) ExportBarFill.FillAmount = Math.Clamp(Volatile.Read(ref exportedRows.Value) / (float)exportTotal, 0f, 1f);
     }
 
-    private void Exported(string? path)
+    private void Exported((string? path, Exception? failure) outcome)
     {
-        if (path != null)
+        if (outcome.path is { } path)
         {
             Log.Write("练习记录已导出: " + path);
             SetText(ExportNote, "已导出到 " + path);
         }
         else
         {
-            Log.Write("练习记录导出失败: 无法写入 " + Engine.DataFolder.Path);
-            SetText(ExportNote, "导出失败：无法写入数据文件夹 " + Engine.DataFolder.Path);
+            Log.Write("练习记录导出失败: 无法写入 " + Engine.DataFolder.Path + (outcome.failure is { } f ? " (" + f.Message + ")" : ""));
+            SetText(ExportNote, outcome.failure is { } failure
+                ? StorageMessages.Failed("导出", failure, Engine.DataFolder.Path)
+                : "导出失败：无法写入数据文件夹 " + Engine.DataFolder.Path);
         }
     }
 
