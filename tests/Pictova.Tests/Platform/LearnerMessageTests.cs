@@ -111,11 +111,12 @@ public sealed partial class LearnerMessageTests : IDisposable
         {
             d.Host.Click("SaveButton").Step();
         }
+        // The note beside the button is short; the line naming the folder is a notice, where long lines fit.
         var note = d.Host.TextOf("SaveNote");
-        Assert.StartsWith("保存失败", note);
-        if (failure == "disk full") Assert.Contains("磁盘空间不足", note);
-        else Assert.Contains("没有写入权限", note);
-        AssertForLearner(note, paintings);
+        Assert.Equal(failure == "disk full" ? "保存失败：磁盘空间不足" : "保存失败：没有写入权限", note);
+        var line = Assert.Single(d.Host.Engine.Notices.All);
+        Assert.StartsWith(note, line);
+        AssertForLearner(line, paintings);
     }
 
     [Theory]

@@ -66,7 +66,10 @@ public sealed class FreeCanvasSaver : HotKeyComponent
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             Log.Write("保存自由画失败：" + ex.Message);
-            Tell(StorageMessages.Failed("保存", ex, FolderShown()));
+            // The note beside the button has room for the cause; the line with the folder goes where long lines fit.
+            var cause = StorageMessages.Cause(ex);
+            Tell(cause.Length == 0 ? "保存失败：写不进数据文件夹" : "保存失败：" + cause);
+            Engine.Notices.PostOnce(StorageMessages.Failed("保存", ex, FolderShown()));
             return false;
         }
         LastSaved = path;
