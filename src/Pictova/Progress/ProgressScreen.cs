@@ -30,6 +30,9 @@ public sealed class ProgressScreen : Component
 
     public static string SkippedNotice(int rows) => $"{rows} 条记录读不出来，已跳过";
 
+    /// <summary>Said when the journal could not be read at all: the empty screen that follows is not "nothing practised".</summary>
+    public static string UnreadableNotice(string folder) => $"数据文件夹 {folder} 里的练习记录这次读不出来，详情已写入日志。";
+
     public Image? ScoreChart;
     public Image? LevelChart;
     public Text? ScoreEmpty;
@@ -126,7 +129,8 @@ public sealed class ProgressScreen : Component
             if (done.IsCompletedSuccessfully) Show(done.Result);
             else
             {
-                Log.Write("练习记录读取失败: " + done.Exception?.GetBaseException().GetType().Name);
+                Log.Write("练习记录读取失败: " + done.Exception?.GetBaseException().GetType().Name + " " + done.Exception?.GetBaseException().Message);
+                Engine.Notices.PostOnce(UnreadableNotice(Engine.DataFolder.Path));
                 Show(new Loaded(new ProgressSummary(JournalOverview.Empty, DateOnly.FromDateTime(Time.Now)), new()));
             }
         }

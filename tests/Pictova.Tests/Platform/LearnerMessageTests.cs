@@ -140,5 +140,31 @@ public sealed partial class LearnerMessageTests : IDisposable
         Assert.Empty(Directory.GetFiles(host.Data.Path, "*.csv"));
     }
 
+    /// <summary>A long journal whose file gives way while it is read (a damaged page, say).</summary>
+    private sealed class FailingJournal : IResultJournal, IJournalReader
+    {
+        public int RowCount => ProgressScreen.RowsReadInFrame + 1;
+        public JournalOverview Overview() => throw new IOException("disk I/O error: /tmp/prefs.db");
+        public IReadOnlyList<NumberedEntry> Attempts(string track, string scoreKind, int most) => [];
+        public IEnumerable<ResultEntry> ReadEach() => [];
+        public void Append(ResultEntry entry) { }
+        public IReadOnlyList<ResultEntry> ReadAll() => [];
+        public IJournalReader OpenReader() => this;
+        public bool IsMemoryOnly => false;
+    }
+
+    [Fact]
+    public void A_journal_that_cannot_be_read_is_told_in_a_line_naming_the_data_folder_not_shown_as_nothing_practised()
+    {
+        using var host = GameHost.Open(SceneCatalogue.Progress, new HeadlessOptions { Results = new FailingJournal() });
+        var screen = host.Scene.FindAll<ProgressScreen>().Single();
+        for (int i = 0; i < 500 && screen.IsLoading; i++)
+        {
+            Thread.Sleep(2);
+            host.Step();
+        }
+        AssertForLearner(Assert.Single(host.Engine.Notices.All), host.Data.Path);
+    }
+
     private const string FreeCanvasSaverFolder = Pictova.Scenes.Parts.FreeCanvasSaver.Folder;
 }
