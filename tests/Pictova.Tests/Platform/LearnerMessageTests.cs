@@ -158,11 +158,13 @@ public sealed partial class LearnerMessageTests : IDisposable
     {
         using var host = GameHost.Open(SceneCatalogue.Progress, new HeadlessOptions { Results = new FailingJournal() });
         var screen = host.Scene.FindAll<ProgressScreen>().Single();
-        for (int i = 0; i < 500 && screen.IsLoading; i++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (screen.IsLoading && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
             Thread.Sleep(2);
             host.Step();
         }
+        Assert.False(screen.IsLoading);
         AssertForLearner(Assert.Single(host.Engine.Notices.All), host.Data.Path);
     }
 
