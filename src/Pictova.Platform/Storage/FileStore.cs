@@ -9,6 +9,7 @@ namespace Pictova.Platform;
 public sealed class FileStore
 {
     private readonly string root;
+    private Exception? failWritesWith;
 
     public FileStore(DataFolder folder)
     {
@@ -95,6 +96,7 @@ public sealed class FileStore
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 write(stream);
+                if (failWritesWith != null) throw failWritesWith;
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, full, overwrite: true);
@@ -105,6 +107,9 @@ public sealed class FileStore
             throw;
         }
     }
+
+    /// <summary>Makes every write fail with <paramref name="failure"/> (a full disk, say) once its temporary file is made; null ends it (tests only).</summary>
+    internal void FailWritesForTests(Exception? failure) => failWritesWith = failure;
 
     private static void TryDelete(string path)
     {

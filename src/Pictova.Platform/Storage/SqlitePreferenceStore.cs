@@ -14,13 +14,13 @@ namespace Pictova.Platform;
 public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, IDisposable
 {
     public const string FileName = "prefs.db";
-    public const string CorruptNotice = "进度文件已损坏，已备份并重新开始。";
-    public const string CorruptCarriedNotice = "进度文件已损坏，已备份；能读出的进度已带入新文件。";
-    public const string MemoryOnlyNotice = "无法写入进度文件，本次进度只保存在内存中。";
-    public const string UnusableTableNotice = "进度文件里的设置表格式不对，已另存一份；能读出的设置都已带入新表。";
-    public const string HeldNotice = "进度暂时写不进数据文件夹，已先记在旁边的文件里，能写时会自动补上。";
-    public const string PendingWrittenNotice = "上次关闭时未写入的设置已在本次启动时写入。";
-    public const string PendingLostNotice = "上次关闭时有设置未能写入进度文件，已丢失。";
+    // What the learner is told names the data folder, so that it can be found and mended.
+    public static string CorruptNotice(string folder) => $"数据文件夹 {folder} 里的进度文件已损坏，已备份并重新开始。";
+    public static string CorruptCarriedNotice(string folder) => $"数据文件夹 {folder} 里的进度文件已损坏，已备份；能读出的进度已带入新文件。";
+    public static string MemoryOnlyNotice(string folder) => $"无法写入数据文件夹 {folder}，本次进度只保存在内存中。";
+    public static string UnusableTableNotice(string folder) => $"数据文件夹 {folder} 里进度文件的设置表格式不对，已另存一份；能读出的设置都已带入新表。";
+    public static string HeldNotice(string folder) => $"进度暂时写不进数据文件夹 {folder}，已先记在旁边的文件里，能写时会自动补上。";
+    public static string PendingWrittenNotice(string folder) => $"上次关闭时未写进数据文件夹 {folder} 的设置，已在本次启动时写入。";
 
     private readonly string path;
     private readonly PlatformLog log;
@@ -46,6 +46,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
 
     /// <summary>The database file this store reads and writes.</summary>
     public string FilePath => path;
+
+    /// <summary>The data folder the file lies in, as the learner is told it.</summary>
+    public string FolderPath => Path.GetDirectoryName(path) ?? path;
 
     /// <summary>True once the store has given up on the file and keeps values in memory only.</summary>
     public bool IsMemoryOnly => memory != null;
@@ -159,7 +162,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
                 int carried = salvage?.WriteInto(connection!) ?? 0;
                 log.Write($"从损坏的进度文件带入 {carried} 行");
                 lastSeen.Clear();
-                tellLearnerOnce(carried > 0 ? CorruptCarriedNotice : CorruptNotice);
+                tellLearnerOnce(carried > 0 ? CorruptCarriedNotice(FolderPath) : CorruptNotice(FolderPath));
             }
             catch (Exception again) when (again is SqliteException or IOException or UnauthorizedAccessException)
             {
@@ -191,7 +194,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
             else
             {
                 log.Write($"进度表无法按需要写入，已改名为 {setAside}，能读出的各项已带入新表");
-                tellLearnerOnce(UnusableTableNotice);
+                tellLearnerOnce(UnusableTableNotice(FolderPath));
             }
         }
 
@@ -229,7 +232,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
         if (!held.AllFiled) return;
         foreach (var file in files) PendingWritesFile<PendingPref>.Delete(file);
         log.Write($"写入上次未写入的 {entries.Count} 项设置");
-        if (entries.Count > 0) tellLearnerOnce(PendingWrittenNotice);
+        if (entries.Count > 0) tellLearnerOnce(PendingWrittenNotice(FolderPath));
     }
 
     private void Execute(string sql) => SqliteConnections.Execute(connection!, sql);
@@ -317,7 +320,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
         if (toldHeld) return;
         toldHeld = true;
         log.Write($"进度文件暂时无法写入 ({Describe(reason)})，写入已记在 {Path.GetFileName(held.File.OwnPath)}，稍后补上: {path}");
-        tellLearnerOnce(HeldNotice);
+        tellLearnerOnce(HeldNotice(FolderPath));
     }
 
     /// <summary>Writes the rows in one committed transaction; throws when the file refuses them.</summary>
@@ -349,7 +352,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPendingWrites, ID
         CloseConnection();
         memory = fallback;
         log.Write($"进度文件无法写入 ({Describe(reason)})，本次只保存在内存中；带入 {carried} 个键: {path}");
-        tellLearnerOnce(MemoryOnlyNotice);
+        tellLearnerOnce(MemoryOnlyNotice(FolderPath));
     }
 
     private int CopyReadableRows(MemoryPreferenceStore into)

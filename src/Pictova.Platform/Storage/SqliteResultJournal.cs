@@ -66,6 +66,9 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
 
     public string FilePath => path;
 
+    /// <summary>The data folder the file lies in, as the learner is told it.</summary>
+    public string FolderPath => Path.GetDirectoryName(path) ?? path;
+
     public bool IsMemoryOnly => memory != null;
 
     public int PendingCount => held.Count;
@@ -156,7 +159,7 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         if (toldHeld) return;
         toldHeld = true;
         log.Write($"练习记录暂时无法写入 ({Describe(reason)})，已记在 {Path.GetFileName(held.File.OwnPath)}，稍后补上: {path}");
-        tellLearnerOnce(SqlitePreferenceStore.HeldNotice);
+        tellLearnerOnce(SqlitePreferenceStore.HeldNotice(FolderPath));
     }
 
     /// <summary>Tries, without waiting more than a few milliseconds, to write the held entries (a lock every frame, other faults every few seconds).</summary>
@@ -459,10 +462,10 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
             carried = copy.ExecuteNonQuery();
         });
         log.Write($"练习记录表无法按需要写入，已改名为 {aside}，带入 {carried} 条并重新开始");
-        if (carry) tellLearnerOnce(UnusableTableNotice);
+        if (carry) tellLearnerOnce(UnusableTableNotice(FolderPath));
     }
 
-    public const string UnusableTableNotice = "进度文件里的练习记录表格式不对，已另存一份；能读出的记录都已带入新表。";
+    public static string UnusableTableNotice(string folder) => $"数据文件夹 {folder} 里进度文件的练习记录表格式不对，已另存一份；能读出的记录都已带入新表。";
 
     private static void Bind(SqliteCommand command, ResultEntry e)
     {
@@ -492,7 +495,7 @@ public sealed class SqliteResultJournal : IResultJournal, IPendingWrites, IDispo
         CloseConnection();
         memory = new MemoryResultJournal(carried);
         log.Write($"练习记录无法写入 ({Describe(reason)})，本次只保存在内存中；带入 {carried.Count} 条: {path}");
-        tellLearnerOnce(SqlitePreferenceStore.MemoryOnlyNotice);
+        tellLearnerOnce(SqlitePreferenceStore.MemoryOnlyNotice(FolderPath));
     }
 
     private const int SqliteError = 1;

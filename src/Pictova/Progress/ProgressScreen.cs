@@ -33,6 +33,9 @@ public sealed class ProgressScreen : Component
 
     public static string SkippedNotice(int rows) => $"{rows} 条记录读不出来，已跳过";
 
+    /// <summary>Said when the journal could not be read at all: the empty screen that follows is not "nothing practised".</summary>
+    public static string UnreadableNotice(string folder) => $"数据文件夹 {folder} 里的练习记录这次读不出来，详情已写入日志。";
+
     public Image? ScoreChart;
     public Image? LevelChart;
     public Text? ScoreEmpty;
@@ -71,7 +74,7 @@ public sealed class ProgressScreen : Component
     private IJournalReader? reader;
     private int view;
     private Task<Loaded>? loading;
-    private Task<string?>? exporting;
+    private Task<(string? path, Exception? failure)>? exporting;
     private StrongBox<int>? exportedRows;
     private int exportTotal;
     private readonly Stopwatch exportClock = new();
@@ -158,7 +161,8 @@ public sealed class ProgressScreen : Component
             if (done.IsCompletedSuccessfully) Show(done.Result);
             else
             {
-                Log.Write("练习记录读取失败: " + done.Exception?.GetBaseException().GetType().Name);
+                Log.Write("练习记录读取失败: " + done.Exception?.GetBaseException().GetType().Name + " " + done.Exception?.GetBaseException().Message);
+                Engine.Notices.PostOnce(UnreadableNotice(Engine.DataFolder.Path));
                 Show(new Loaded(new ProgressSummary(JournalOverview.Empty, DateOnly.FromDateTime(Time.Now)), new(), new()));
             }
         }
@@ -231,16 +235,17 @@ public sealed class ProgressScreen : Component
         var reader = Engine.Results.OpenReader();
         var files = Engine.Files;
         var rows = new StrongBox<int>();
-        string? Write()
+        // The outcome: the file written, or why not (read by the frame loop, which alone may tell and log).
+        (string? path, Exception? failure) Write()
         {
             try
             {
                 files.Replace(name, stream => JournalCsv.Write(stream, reader.ReadEach(), rows));
-                return files.FullPath(name);
+                return (files.FullPath(name), null);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                return null;
+                return (null, ex);
             }
         }
         if (reader.RowCount <= RowsReadInFrame)
@@ -261,7 +266,7 @@ public sealed class ProgressScreen : Component
         {
             exporting = null;
             ExportBar?.SetActive(false);
-            Exported(done.IsCompletedSuccessfully ? done.Result : null);
+            Exported(done.IsCompletedSuccessfully ? done.Result : (null, done.Exception?.InnerException));
             return;
         }
         if (exportClock.Elapsed.TotalSeconds < ExportBarDelaySeconds || exportedRows is null) return;
@@ -269,17 +274,19 @@ public sealed class ProgressScreen : Component
         if (ExportBarFill != null) ExportBarFill.FillAmount = Math.Clamp(Volatile.Read(ref exportedRows.Value) / (float)exportTotal, 0f, 1f);
     }
 
-    private void Exported(string? path)
+    private void Exported((string? path, Exception? failure) outcome)
     {
-        if (path != null)
+        if (outcome.path is { } path)
         {
             Log.Write("练习记录已导出: " + path);
             SetText(ExportNote, "已导出到 " + path);
         }
         else
         {
-            Log.Write("练习记录导出失败: 无法写入 " + Engine.DataFolder.Path);
-            SetText(ExportNote, "导出失败：无法写入数据文件夹 " + Engine.DataFolder.Path);
+            Log.Write("练习记录导出失败: 无法写入 " + Engine.DataFolder.Path + (outcome.failure is { } f ? " (" + f.Message + ")" : ""));
+            SetText(ExportNote, outcome.failure is { } failure
+                ? StorageMessages.Failed("导出", failure, Engine.DataFolder.Path)
+                : "导出失败：无法写入数据文件夹 " + Engine.DataFolder.Path);
         }
     }
 

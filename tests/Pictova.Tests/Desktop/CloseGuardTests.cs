@@ -20,6 +20,7 @@ public class CloseGuardTests
     [InlineData("SquareItselfRotal", "Drawable", "StartTurn")]
     [InlineData("SquareAndShapeRotal01_01Cylinder", "Drawable", "StartTurn")]
     [InlineData("CustomDrawSquare", "Drawable", "StartTurn")]
+    [InlineData("ColorCopy", "Drawable", "StartPaintingButton")]
     public void Closing_the_window_after_drawing_asks_and_keeps_the_window(string scene, string surface, string? firstPress)
     {
         RealWindow.RequireDisplay();

@@ -53,7 +53,7 @@ public sealed class OddTableTests : IDisposable
             journal.Append(new ResultEntry(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc), new DateOnly(2026, 3, 14), "ManyLine", "lines", "accuracy", 85, 80, 4, true, 1, 1));
             Assert.Equal(0, store.PendingCount);
         }
-        Assert.Equal([SqlitePreferenceStore.UnusableTableNotice], told);
+        Assert.Equal([SqlitePreferenceStore.UnusableTableNotice(folder.Path)], told);
 
         using (var store = SqlitePreferenceStore.Open(folder.Data, log, told.Add))
         using (var journal = SqliteResultJournal.Open(folder.Data, log, told.Add))
@@ -63,7 +63,7 @@ public sealed class OddTableTests : IDisposable
             Assert.Single(journal.ReadAll());
         }
         // Told once, not on every run; the old table is kept for whoever made it.
-        Assert.Equal([SqlitePreferenceStore.UnusableTableNotice], told);
+        Assert.Equal([SqlitePreferenceStore.UnusableTableNotice(folder.Path)], told);
         using var db = new SqliteConnection($"Data Source={Db};Pooling=False");
         db.Open();
         using var command = db.CreateCommand();
@@ -84,7 +84,7 @@ public sealed class OddTableTests : IDisposable
         journal.Append(new ResultEntry(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Utc), new DateOnly(2026, 3, 14), "ManyLine", "lines", "accuracy", 95, 80, 5, true, 1, 2));
         Assert.Equal(0, journal.PendingCount);
         Assert.Equal([40.0, 95.0], journal.ReadAll().Select(e => e.Score));
-        Assert.Equal([SqliteResultJournal.UnusableTableNotice], told);
+        Assert.Equal([SqliteResultJournal.UnusableTableNotice(folder.Path)], told);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class PersistentHostTests : IDisposable
         File.WriteAllText(folder.File(SqlitePreferenceStore.FileName), "this is not a database, but long enough to look like a file");
         using var host = Run();
         host.Open("Empty");
-        Assert.Equal([SqlitePreferenceStore.CorruptNotice], host.Engine.Notices.Current);
+        Assert.Equal([SqlitePreferenceStore.CorruptNotice(folder.Path)], host.Engine.Notices.Current);
         Assert.Contains(host.LogLines, l => l.Contains("corrupt-"));
     }
 }

@@ -125,7 +125,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Matches(@"^prefs\.db\.corrupt-\d{8}T\d{6}Z$", name);
         Assert.Equal(original, File.ReadAllBytes(aside[0]));
         if (damage == "garbage") Assert.Equal([1, 2, 3], File.ReadAllBytes(aside[0] + "-wal"));
-        Assert.Equal([SqlitePreferenceStore.CorruptNotice], told);
+        Assert.Equal([SqlitePreferenceStore.CorruptNotice(folder.Path)], told);
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("a", 1);
         store.SetInt("b", 2);
         Assert.Equal(1, store.GetInt("a"));
-        Assert.Equal([SqlitePreferenceStore.MemoryOnlyNotice], told);
+        Assert.Equal([SqlitePreferenceStore.MemoryOnlyNotice(Path.Combine(blocker, "Pictova"))], told);
         Assert.Contains(log.Lines, l => l.Contains("内存"));
     }
 
@@ -161,7 +161,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(5, store.GetInt("early"));
         Assert.Equal("Ctrl+71", store.GetString("hotkey"));
         for (int i = 0; i < 20; i++) Assert.Equal(big, store.GetString("big" + i));
-        Assert.Equal([SqlitePreferenceStore.HeldNotice], told);
+        Assert.Equal([SqlitePreferenceStore.HeldNotice(folder.Path)], told);
         var pending = Assert.Single(Directory.GetFiles(folder.Path, "prefs.db.pending-*"));
         Assert.Equal(held, File.ReadAllLines(pending).Length);
 
@@ -179,6 +179,6 @@ public sealed class PreferenceStoreTests : IDisposable
         using var next = OpenStore();
         Assert.Equal(5, next.GetInt("early"));
         Assert.Equal(big, next.GetString("big19"));
-        Assert.Equal([SqlitePreferenceStore.HeldNotice], told);
+        Assert.Equal([SqlitePreferenceStore.HeldNotice(folder.Path)], told);
     }
 }

@@ -58,7 +58,7 @@ public sealed class ResultJournalTests : IDisposable
         using var again = OpenStore();
         using var reopened = OpenJournal(again);
         Assert.Single(reopened.ReadAll());
-        Assert.Equal([SqlitePreferenceStore.CorruptNotice], told);
+        Assert.Equal([SqlitePreferenceStore.CorruptNotice(folder.Path)], told);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class ResultJournalTests : IDisposable
         journal.Append(Entry(1));
         Assert.True(journal.IsMemoryOnly);
         Assert.Equal([80.0, 81.0], journal.ReadAll().Select(e => e.Score));
-        Assert.Equal([SqlitePreferenceStore.MemoryOnlyNotice], told);
+        Assert.Equal([SqlitePreferenceStore.MemoryOnlyNotice(Path.Combine(blocker, "Pictova"))], told);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class ResultJournalTests : IDisposable
 
             Assert.False(journal.IsMemoryOnly);
             Assert.Equal(Enumerable.Range(0, 201).Select(i => 80.0 + i), journal.ReadAll().Select(e => e.Score));
-            Assert.Equal([SqlitePreferenceStore.HeldNotice], told);
+            Assert.Equal([SqlitePreferenceStore.HeldNotice(folder.Path)], told);
             Assert.Contains(log.Lines, l => l.Contains("练习记录"));
             // Dropped without closing, as by a kill: what was held is in the pending file already.
         }

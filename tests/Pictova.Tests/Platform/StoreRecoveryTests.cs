@@ -77,7 +77,7 @@ public sealed class StoreRecoveryTests : IDisposable
             Assert.InRange(carried, 270, 299);
             store.SetInt("after", 1);
         }
-        Assert.Equal([SqlitePreferenceStore.CorruptCarriedNotice], told);
+        Assert.Equal([SqlitePreferenceStore.CorruptCarriedNotice(folder.Path)], told);
         Assert.Single(Directory.GetFiles(folder.Path, "prefs.db.corrupt-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
         using (var raw = Raw())
         {
@@ -155,7 +155,7 @@ public sealed class StoreRecoveryTests : IDisposable
             store.SetInt("LineLevel", 2);
             Assert.Equal(2, store.GetInt("LineLevel"));
         }
-        Assert.Equal([SqlitePreferenceStore.CorruptCarriedNotice], told);
+        Assert.Equal([SqlitePreferenceStore.CorruptCarriedNotice(folder.Path)], told);
         using var check = Raw();
         Assert.Equal(1L, Scalar(check, "SELECT count(*) FROM results"));
     }
@@ -208,7 +208,7 @@ public sealed class StoreRecoveryTests : IDisposable
         Assert.Equal("Ctrl+90", Scalar(raw, "SELECT string_value FROM prefs WHERE key = '撤销'"));
         Assert.Equal(1L, Scalar(raw, "SELECT count(*) FROM results"));
         Assert.False(((SqliteResultJournal)host.Results).IsMemoryOnly);
-        Assert.DoesNotContain(SqlitePreferenceStore.MemoryOnlyNotice, host.Engine.Notices.All);
+        Assert.DoesNotContain(SqlitePreferenceStore.MemoryOnlyNotice(folder.Path), host.Engine.Notices.All);
     }
 
     [Fact]
@@ -252,7 +252,7 @@ public sealed class StoreRecoveryTests : IDisposable
         using (var journal = SqliteResultJournal.Open(folder.Data, log, told.Add))
             Assert.Equal(7, Assert.Single(journal.ReadAll()).Score);
         Assert.Empty(Directory.GetFiles(folder.Path, "prefs.db*pending*"));
-        Assert.Equal([SqlitePreferenceStore.PendingWrittenNotice], told);
+        Assert.Equal([SqlitePreferenceStore.PendingWrittenNotice(folder.Path)], told);
         using var raw = Raw();
         Assert.Equal(2L, Scalar(raw, "SELECT int_value FROM prefs WHERE key = 'LineLevel'"));
     }
@@ -268,6 +268,6 @@ public sealed class StoreRecoveryTests : IDisposable
         using var store = OpenStore();
         Assert.True(store.IsMemoryOnly);
         for (int i = 0; i <= lastAck; i++) Assert.Equal(i, store.GetInt("burst" + i));
-        Assert.Equal([SqlitePreferenceStore.MemoryOnlyNotice], told);
+        Assert.Equal([SqlitePreferenceStore.MemoryOnlyNotice(folder.Path)], told);
     }
 }

@@ -66,7 +66,10 @@ public sealed class FreeCanvasSaver : HotKeyComponent
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             Log.Write("保存自由画失败：" + ex.Message);
-            Tell("保存失败：" + ex.Message);
+            // The note beside the button has room for the cause; the line with the folder goes where long lines fit.
+            var cause = StorageMessages.Cause(ex);
+            Tell(cause.Length == 0 ? "保存失败：写不进数据文件夹" : "保存失败：" + cause);
+            Engine.Notices.PostOnce(StorageMessages.Failed("保存", ex, FolderShown()));
             return false;
         }
         LastSaved = path;
@@ -75,6 +78,13 @@ public sealed class FreeCanvasSaver : HotKeyComponent
         // Relative to the data folder, so the note stays short enough to read at the smallest window.
         Tell("已保存：" + path);
         return true;
+    }
+
+    /// <summary>The paintings folder in full; the data folder when even its path cannot be formed.</summary>
+    private string FolderShown()
+    {
+        try { return Engine.Files.FullPath(Folder); }
+        catch (ArgumentException) { return Engine.DataFolder.Path; }
     }
 
     /// <summary>"paintings/2026-12-23_22-59-08.png", with "-2", "-3" … when two saves fall in one second.</summary>
