@@ -28,6 +28,10 @@ public static class SceneWalk
                 }
                 host.Step(FramesPerScene);
             }
+            // Work an ended scene left on the thread pool (pictures being made) finishes before memory is read, so a busy
+            // machine that runs it later does not count it against a later pass.
+            for (int wait = 0; wait < 500 && ThreadPool.PendingWorkItemCount > 0; wait++) Thread.Sleep(10);
+            Thread.Sleep(100);
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             GC.WaitForPendingFinalizers();
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

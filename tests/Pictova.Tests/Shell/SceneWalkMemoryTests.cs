@@ -7,6 +7,7 @@ namespace Pictova.Tests.Shell;
 /// meshes, generated content). Measured in a child process, since this one's memory belongs to every test running
 /// beside it.
 /// </summary>
+[Collection(Pictova.Tests.Support.ProcessGlobalCollection.Name)]
 public class SceneWalkMemoryTests
 {
     private const double MostGrowthMiB = 20;
