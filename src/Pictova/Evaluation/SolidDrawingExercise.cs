@@ -221,9 +221,9 @@ public sealed class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>,
         panel?.ShowLevelUp();
         string key = family.CounterKeyIn(Prefs);
         int next = Prefs.AddToInt(key, 1);
-        string label = Saturating.Add(next, 1).ToString(CultureInfo.InvariantCulture);
+        string label = LevelLabel(next, family);
         if (StarChangeNumber.Instance is { } number) number.NewLevelText = label;
-        if (Level != null) Level.Content = label;
+        ShowLevelLabel(label);
         ResultHistory = new List<bool>();
         SaveHistory(family);
         if (next >= family.LevelCompleteAt) LevelCompleteScreen?.SetActive(true);
@@ -276,8 +276,23 @@ public sealed class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>,
         ShowLevel(counter);
     }
 
-    private void ShowLevel(int counter)
+    private void ShowLevel(int counter) => ShowLevelLabel(LevelLabel(counter, Family));
+
+    /// <summary>What the top bar shows once every step of the family is passed, instead of a step that does not exist.</summary>
+    public const string FinishedLabel = "完成";
+
+    private float? levelFontSize;
+
+    /// <summary>The step number, or <see cref="FinishedLabel"/> once the family's last step is passed.</summary>
+    private static string LevelLabel(int counter, SolidVerdictFamily? family) =>
+        family != null && counter >= family.LevelCompleteAt ? FinishedLabel : Saturating.Add(counter, 1).ToString(CultureInfo.InvariantCulture);
+
+    private void ShowLevelLabel(string label)
     {
-        if (Level != null) Level.Content = Saturating.Add(counter, 1).ToString(CultureInfo.InvariantCulture);
+        if (Level == null) return;
+        levelFontSize ??= Level.FontSize;
+        Level.Content = label;
+        // Two characters in the place of one digit: smaller, so that they keep to the label's place.
+        Level.FontSize = label == FinishedLabel ? levelFontSize.Value * 2 / 3 : levelFontSize.Value;
     }
 }

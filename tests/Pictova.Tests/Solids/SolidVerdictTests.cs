@@ -102,7 +102,8 @@ public class SolidVerdictTests
         for (int i = 0; i < 3; i++) Verdict(s, SolidVerdictFamilies.ShapeTwo, pass: true);
         Assert.Equal(counter + 1, s.Prefs.GetInt("CubeShapeTwoHowhard"));
         Assert.Equal(complete, s.Active("upSceen"));
-        Assert.Equal((counter + 2).ToString(), s.Text("Level"));
+        // A finished family says so instead of naming a step it does not have.
+        Assert.Equal(complete ? SolidDrawingExercise.FinishedLabel : (counter + 2).ToString(), s.Text("Level"));
     }
 
     [Theory]
