@@ -23,9 +23,7 @@ public class LongJournalBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        folder = Path.Combine(Path.GetTempPath(), "pictova-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        LongJournal.Fill(folder, Rows);
+        folder = JournalFolders.WithRows(Rows);
         var log = new PlatformLog(null, echoToStdout: false);
         store = SqlitePreferenceStore.Open(new DataFolder(folder), log, _ => { });
         journal = SqliteResultJournal.Open(new DataFolder(folder), log, _ => { });

@@ -24,9 +24,7 @@ public class ProgressHistoryBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        folder = Path.Combine(Path.GetTempPath(), "pictova-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        LongJournal.Fill(folder, Rows);
+        folder = JournalFolders.WithRows(Rows);
         using (var db = new SqliteConnection($"Data Source={Path.Combine(folder, SqlitePreferenceStore.FileName)};Pooling=False"))
         {
             db.Open();
