@@ -31,11 +31,19 @@ public class ColourCopySceneBenchmark
         prefs.SetInt(ColourCopyExercise.LevelKey, level.Level);
         host = new HeadlessHost(PictovaGame.Register, new HeadlessOptions { Prefs = prefs, DataFolder = folder });
         host.Open(SceneCatalogue.ColorCopy);
+        // The archive is read off the frame loop: frames go on until its pictures are there.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        host.Step();
+        while (ColorCopyArchives.Instance is { } archives && (archives.IsLoading || !archives.IsReady) && clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
         // The bucket region: the sky band at the top left of a landscape-like picture, well inside the frame.
         var canvas = Drawable.Instance!;
         var exercise = ColourCopyExercise.Instance!;
         var texture = canvas.Surface.Texture!;
-        texture.SetPixels32(exercise.Pictures[exercise.PictureIndex].RawPixels);
+        texture.SetPixels32(exercise.Pictures[exercise.PictureIndex].ReadOnlyPixels);
         texture.Apply();
         exercise.Judge();
         seed = new Vector2(60, 560);
