@@ -24,8 +24,12 @@ public static class ProgressCharts
     public static Texture2D Scores(IReadOnlyList<ResultEntry> attempts, ScoreKind kind, int width, int height, float scale) =>
         Scores(Numbered(attempts), kind, width, height, scale);
 
-    /// <summary>The same for attempts chosen out of more (a long journal is thinned): each drawn at its own number.</summary>
-    public static Texture2D Scores(IReadOnlyList<NumberedEntry> attempts, ScoreKind kind, int width, int height, float scale)
+    /// <summary>
+    /// The same for attempts chosen out of more (a long journal is thinned): each drawn at its own number.
+    /// <paramref name="drawn"/>, when given, receives where each attempt's point lies in the picture.
+    /// </summary>
+    public static Texture2D Scores(IReadOnlyList<NumberedEntry> attempts, ScoreKind kind, int width, int height, float scale,
+        PlottedPoints? drawn = null)
     {
         ArgumentNullException.ThrowIfNull(attempts);
         var plot = new Plot();
@@ -67,7 +71,16 @@ public static class ProgressCharts
         if (kind == ScoreKind.Accuracy) plot.Axes.SetLimitsY(0, 104);
         else plot.Axes.SetLimitsY(0, Math.Max(1, attempts.Max(a => Math.Max(a.Entry.Score, a.Entry.PassLine ?? 0))) * 1.1);
         FinishX(plot, attempts);
-        return Render(plot, width, height, "ProgressScores");
+        var picture = Render(plot, width, height, "ProgressScores");
+        if (drawn is null) return picture;
+        // The plot keeps the pixel rectangle of its last drawing: each attempt's place in it.
+        drawn.Reset(n);
+        for (int i = 0; i < n; i++)
+        {
+            var pixel = plot.GetPixel(new Coordinates(attempts[i].Number, attempts[i].Entry.Score));
+            drawn.Add(pixel.X, pixel.Y);
+        }
+        return picture;
     }
 
     /// <summary>The mean score of each day at the mean place of its attempts, and the straight line that fits those means best.</summary>

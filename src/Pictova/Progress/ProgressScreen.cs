@@ -65,6 +65,13 @@ public sealed class ProgressScreen : Component
     public Text[] CalendarMonths = [];
     /// <summary>The figures of the day under the pointer.</summary>
     public Text? CalendarTip;
+    /// <summary>The day and figures of the score plot's attempt under the pointer.</summary>
+    public Text? ScoreTip;
+
+    public const string ScoreTipHint = "把指针移到点上，看那一次";
+
+    /// <summary>How near (in layout units) the pointer must come to a plotted attempt to name it.</summary>
+    public const float PointReach = 8f;
 
     private ProgressSummary? summary;
     private IReadOnlyDictionary<(string track, string kind), IReadOnlyList<NumberedEntry>> attemptsByKind =
@@ -81,6 +88,11 @@ public sealed class ProgressScreen : Component
     private PracticeTrack track;
     private ScoreKind? kind;
     private float renderedScale;
+    private readonly PlottedPoints scorePoints = new();
+    private IReadOnlyList<NumberedEntry> plotted = [];
+    // The attempt the tip names (-1: the hint), and the pointer it was found for; NaN asks for a new look.
+    private int tipAttempt = -1;
+    private System.Numerics.Vector2 tipPointer = new(float.NaN);
 
     public ProgressSummary? Summary => summary;
     public PracticeTrack Track => track;
@@ -169,6 +181,37 @@ public sealed class ProgressScreen : Component
         if (exporting != null) FollowExport();
         if (summary is null || summary.IsEmpty) return;
         if (UICanvas.Scale(Engine.Window) != renderedScale) DrawCharts();
+        if (view == 0) FollowPointerOnScores();
+    }
+
+    /// <summary>Names the plotted attempt nearest the pointer, looked up only when the pointer has moved.</summary>
+    private void FollowPointerOnScores()
+    {
+        var pointer = PointerPosition;
+        if (pointer == tipPointer || ScoreTip is null) return;
+        tipPointer = pointer;
+        if (ScoreChart is not { GameObject.ActiveInHierarchy: true, Sprite: { } sprite, RectTransform: { } rect } || rect.Size.X <= 0 || rect.Size.Y <= 0)
+        {
+            // No plot, no tip: the empty text says why.
+            SetText(ScoreTip, "");
+            return;
+        }
+        var local = rect.InverseTransformPoint(new System.Numerics.Vector3(UICanvas.ScreenToUI(Engine.Window, pointer), 0));
+        var (min, max) = rect.LocalRect;
+        float perUnit = sprite.Texture.Width / rect.Size.X;
+        // Plot pixels count from the top left.
+        int found = scorePoints.Nearest((local.X - min.X) * perUnit, (max.Y - local.Y) * sprite.Texture.Height / rect.Size.Y, PointReach * perUnit);
+        if (found == tipAttempt && ScoreTip.Content.Length > 0) return;
+        tipAttempt = found;
+        ScoreTip.Content = found < 0 || found >= plotted.Count || kind is not { } k ? ScoreTipHint : PointTip(plotted[found].Entry, k);
+    }
+
+    /// <summary>What the tip says of one attempt: its day, its score and whether it passed.</summary>
+    public static string PointTip(ResultEntry entry, ScoreKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{entry.LocalDay:M月d日}：{ScoreKinds.Label(kind)} {AttemptHistoryView.ScoreText(entry.Score, kind)}，{(entry.Passed ? "通过" : "未通过")}");
     }
 
     public void SelectTrack(PracticeTrack chosen)
@@ -309,9 +352,13 @@ public sealed class ProgressScreen : Component
         LevelChart?.GameObject.SetActive(any);
         SetText(ScoreEmpty, any ? "" : PracticeTracks.Label(track) + "方向还没有练习记录。");
         ShowLegends(attempts);
+        tipPointer = new System.Numerics.Vector2(float.NaN);
         // The plots of a view not shown are drawn when it is chosen.
         if (!any || kind is null || view != 0) return;
-        Draw(ScoreChart, (w, h) => ProgressCharts.Scores(attempts, kind.Value, w, h, scale), scale);
+        Draw(ScoreChart, (w, h) => ProgressCharts.Scores(attempts, kind.Value, w, h, scale, scorePoints), scale);
+        plotted = attempts;
+        tipAttempt = -1;
+        SetText(ScoreTip, "");
         Draw(LevelChart, (w, h) => ProgressCharts.Levels(attempts, w, h, scale), scale);
     }
 

@@ -62,9 +62,13 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
         chartCard.RaycastTarget = false;
         var scores = UiKit.Node(chartCard.GameObject, "ScoresView", UiKit.Centre, Vector2.Zero, CardSize);
         screen.ScoreLegend = Legend(scores, "ScoreLegend", 204, 3);
-        screen.ScoreChart = Chart(scores, "ScoreChart", new Vector2(0, 76), new Vector2(584, 228));
-        screen.LevelLegend = Legend(scores, "LevelLegend", -56, ChartStyle.SeriesColours.Length);
-        screen.LevelChart = Chart(scores, "LevelChart", new Vector2(0, -148), new Vector2(584, 156));
+        screen.ScoreChart = Chart(scores, "ScoreChart", new Vector2(0, 85), new Vector2(584, 210));
+        // Under the score plot: the attempt under the pointer, or how to see one.
+        screen.ScoreTip = UiKit.Label(scores, "ScoreTip", "", UiKit.Centre, new Vector2(0, -34), new Vector2(560, 26), 20, Theme.Ink, TextAnchor.MiddleLeft);
+        screen.ScoreTip.Wrap = false;
+        screen.ScoreTip.RaycastTarget = false;
+        screen.LevelLegend = Legend(scores, "LevelLegend", -62, ChartStyle.SeriesColours.Length);
+        screen.LevelChart = Chart(scores, "LevelChart", new Vector2(0, -152), new Vector2(584, 148));
         screen.ScoreEmpty = UiKit.Label(scores, "ScoreEmpty", "", UiKit.Centre, Vector2.Zero, new Vector2(560, 60), 20, Theme.MutedInk);
         screen.Views = [scores, TimeView(chartCard.GameObject, screen), HistoryView(chartCard.GameObject, screen)];
         string[] views = ["成绩", "练习时间", "历次练习"];
