@@ -7,15 +7,11 @@ namespace Pictova.Progress;
 /// 再画一次 and a new turn are all presses; the press that asked for the verdict does not count). Every scene of
 /// the game has one; the journal asks it for the practice time of each verdict.
 /// </summary>
-public sealed class AttemptTimer : Component
+public sealed class AttemptTimer : SceneSingleton<AttemptTimer>
 {
     private DateTime start;
     private bool betweenAttempts;
     private long verdictFrame = -1;
-
-    protected override void OnCreated() => Engine.Registry.Set(this);
-
-    protected override void OnEnded() => Engine.Registry.Release(this);
 
     protected override void OnSceneStart() => start = Time.Now;
 

@@ -26,7 +26,7 @@ public static class PracticeJournal
         var engine = verdict.Engine;
         var now = engine.Time.Now;
         string scene = verdict.Scene.Name;
-        long? duration = engine.Registry.Get<AttemptTimer>()?.Finish(now);
+        long? duration = AttemptTimer.Instance?.Finish(now);
         long id = engine.Results.Append(new ResultEntry(
             now.ToUniversalTime(), DateOnly.FromDateTime(now), scene, PracticeTracks.StoredName(PracticeTracks.Of(scene)),
             ScoreKinds.StoredName(kind), score, passLine, Math.Clamp(stars, 0, 5), passed, levelBefore, levelAfter)

@@ -71,7 +71,7 @@ public static class SolidDrawingPart
         var taskLine = UiKit.Label(ui, "TaskLine", TaskLine, UiKit.BottomLeft, Layout.TaskLineAt, Layout.TaskLineSize, 20, Theme.Ink);
         taskLine.RaycastTarget = false;
         // The canvas controls' tips stand on the same line while the pointer rests on them.
-        foreach (var tip in ButtonTipsOf(ui)) tip.SharesPlaceWith = taskLine.GameObject;
+        foreach (var tip in scene.FindAll<ButtonTip>()) tip.SharesPlaceWith = taskLine.GameObject;
         // A new turn or a new subject clears the canvas: with a drawing not yet judged it asks first.
         ConfirmQuestionPart.Build(scene, canvas.GameObject, "ClearDrawingQuestion", "画还没有提交", "画布会被清空，这次画的就没有了，也不会评分。", "清空",
             dangerous: true);
@@ -356,14 +356,5 @@ public static class SolidDrawingPart
         }
         dim.SetActive(false);
         return dim;
-    }
-
-    private static IEnumerable<ButtonTip> ButtonTipsOf(GameObject root)
-    {
-        foreach (var child in root.Transform.Children)
-        {
-            if (child.GameObject.GetComponent<ButtonTip>() is { } tip) yield return tip;
-            foreach (var inner in ButtonTipsOf(child.GameObject)) yield return inner;
-        }
     }
 }
