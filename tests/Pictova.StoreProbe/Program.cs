@@ -10,12 +10,14 @@ using Pictova.Platform;
 //   lock FOLDER SECONDS      holds the write lock of prefs.db for that long, printing "locked" once it has it
 //   digest                   prints the digests of the generated content, one line per part, then exits 0
 //   scenewalk PASSES         the whole game headless through every scene PASSES times, printing memory per pass
+//   progress FOLDER          the whole game headless on FOLDER: opens 学习进度, prints its reading time and memory peak
 if (args is ["digest"])
 {
     foreach (var line in Pictova.StoreProbe.ContentDigest.Lines()) Console.WriteLine(line);
     return 0;
 }
 if (args is ["scenewalk", var passes]) return Pictova.StoreProbe.SceneWalk.Run(int.Parse(passes, System.Globalization.CultureInfo.InvariantCulture));
+if (args is ["progress", var progressFolder]) return Pictova.StoreProbe.ProgressProbe.Run(progressFolder);
 if (args.Length < 2) { Console.Error.WriteLine("usage: burst FOLDER | journal FOLDER | write FOLDER PREFIX N | verdict FOLDER"); return 2; }
 if (args[0] == "verdict") return VerdictThenRun(args[1]);
 if (args[0] == "lock") return HoldLock(args[1], double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));

@@ -17,7 +17,7 @@ internal sealed class SqliteJournalReader : IJournalReader
     private readonly string duration;
 
     /// <summary>Below this many rows one range is quicker than several.</summary>
-    private const int RowsPerRange = 100_000;
+    private const int RowsPerRange = 50_000;
 
     private readonly string path;
     private readonly ResultEntry[] held;
@@ -38,8 +38,14 @@ internal sealed class SqliteJournalReader : IJournalReader
 
     public int RowCount { get; }
 
-    // Readable rows in the file per track and score kind, known once the overview has been read.
-    private volatile Dictionary<(string, string), long>? countsByKind;
+    /// <summary>
+    /// One id range of the file as the overview found it: its readable rows per track and score kind, and whether
+    /// every row in it is readable (then the plots read it without testing each row against the rules again).
+    /// </summary>
+    private sealed record IdRange(long From, long To, bool Clean, Dictionary<(string track, string kind), long> Counts);
+
+    // The ranges of the file, in id order, known once the overview has been read.
+    private volatile IdRange[]? ranges;
 
     public JournalOverview Overview()
     {
@@ -47,22 +53,33 @@ internal sealed class SqliteJournalReader : IJournalReader
         return fromFile.With(held);
     }
 
+    /// <summary>Ranges read side by side: about one per processor, none under <see cref="RowsPerRange"/> rows.</summary>
+    private static int RangeCount(long rows) => (int)Math.Clamp(rows / RowsPerRange, 1, Math.Clamp(Environment.ProcessorCount, 1, MostRanges));
+
+    private const int MostRanges = 16;
+
+    private const int CacheKib = 256;
+
     private JournalOverview ReadOverview(SqliteConnection db)
     {
         long total = Scalar(db, "SELECT count(*) FROM results");
-        if (total == 0) return JournalOverview.Empty;
+        if (total == 0)
+        {
+            ranges = [];
+            return JournalOverview.Empty;
+        }
         long low = Scalar(db, "SELECT IFNULL(min(id), 0) FROM results"), high = Scalar(db, "SELECT IFNULL(max(id), 0) FROM results");
-        int ranges = (int)Math.Clamp(total / RowsPerRange, 1, Math.Max(1, Environment.ProcessorCount / 2));
-        var parts = new List<(JournalGroup group, string first, string last, long latestId)>[ranges];
+        int count = RangeCount(total);
+        var parts = new RangeGroups[count];
         string time = duration;
-        long span = (high - low) / ranges + 1;
-        if (ranges == 1) parts[0] = ReadGroups(db, low, high, time);
+        long span = (high - low) / count + 1;
+        if (count == 1) parts[0] = ReadGroups(db, low, high, time);
         else
         {
-            Parallel.For(0, ranges, i =>
+            Parallel.For(0, count, i =>
             {
-                long from = low + i * span, to = i == ranges - 1 ? high : from + span - 1;
-                parts[i] = WithConnection(other => ReadGroups(other, from, to, time), []);
+                long from = low + i * span, to = i == count - 1 ? high : from + span - 1;
+                parts[i] = WithConnection(other => ReadGroups(other, from, to, time), new RangeGroups(from, to, -1, []));
             });
         }
 
@@ -70,29 +87,37 @@ internal sealed class SqliteJournalReader : IJournalReader
         string? first = null, last = null, latestTrack = null;
         long latestId = long.MinValue;
         int readable = 0;
-        foreach (var part in parts)
+        var found = new IdRange[count];
+        for (int i = 0; i < count; i++)
         {
-            foreach (var (g, f, l, id) in part)
+            var part = parts[i];
+            var counts = new Dictionary<(string, string), long>();
+            long inRange = 0;
+            foreach (var (g, f, l, id) in part.Groups)
             {
                 var key = (g.LocalDay, g.Scene, g.Track, g.ScoreKind, g.Passed);
-                var (count, ms) = merged.GetValueOrDefault(key);
-                merged[key] = (count + g.Count, ms + g.DurationMs);
-                readable += g.Count;
+                var (n, ms) = merged.GetValueOrDefault(key);
+                merged[key] = (n + g.Count, ms + g.DurationMs);
+                counts[(g.Track, g.ScoreKind)] = counts.GetValueOrDefault((g.Track, g.ScoreKind)) + g.Count;
+                inRange += g.Count;
                 if (first is null || string.CompareOrdinal(f, first) < 0) first = f;
                 if (last is null || string.CompareOrdinal(l, last) > 0) last = l;
                 if (id > latestId) (latestId, latestTrack) = (id, g.Track);
             }
+            readable += (int)inRange;
+            found[i] = new IdRange(part.From, part.To, part.Rows == inRange, counts);
         }
-        var counts = new Dictionary<(string, string), long>();
-        foreach (var ((_, _, track, kind, _), n) in merged) counts[(track, kind)] = counts.GetValueOrDefault((track, kind)) + n.count;
-        countsByKind = counts;
+        ranges = found;
         int skipped = (int)Math.Min(int.MaxValue, Math.Max(0, total - readable));
         if (skipped > 0) reportSkipped(SkippedIds(db), skipped);
         var groups = merged.Select(m => new JournalGroup(m.Key.Item1, m.Key.Item2, m.Key.Item3, m.Key.Item4, m.Key.Item5, m.Value.count, m.Value.ms)).ToArray();
         return new JournalOverview(groups, Utc(first), Utc(last), latestTrack, skipped);
     }
 
-    private static List<(JournalGroup, string, string, long)> ReadGroups(SqliteConnection db, long from, long to, string duration)
+    /// <summary>The groups of one id range and how many rows (readable or not) it holds; -1 rows when it could not be read.</summary>
+    private sealed record RangeGroups(long From, long To, long Rows, List<(JournalGroup group, string first, string last, long latestId)> Groups);
+
+    private static RangeGroups ReadGroups(SqliteConnection db, long from, long to, string duration)
     {
         var groups = new List<(JournalGroup, string, string, long)>();
         using var command = db.CreateCommand();
@@ -101,15 +126,21 @@ internal sealed class SqliteJournalReader : IJournalReader
             $"WHERE id BETWEEN $from AND $to AND {JournalRowRules.SqlFits} GROUP BY local_day, scene, track, score_kind, passed";
         command.Parameters.AddWithValue("$from", from);
         command.Parameters.AddWithValue("$to", to);
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        using (var reader = command.ExecuteReader())
         {
-            if (!DateOnly.TryParseExact(reader.GetString(0), JournalRowRules.DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) continue;
-            var group = new JournalGroup(day, reader.GetString(1), reader.GetString(2), reader.GetString(3), reader.GetInt64(4) != 0, (int)reader.GetInt64(5),
-                reader.GetInt64(9));
-            groups.Add((group, reader.GetString(6), reader.GetString(7), reader.GetInt64(8)));
+            while (reader.Read())
+            {
+                if (!DateOnly.TryParseExact(reader.GetString(0), JournalRowRules.DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) continue;
+                var group = new JournalGroup(day, reader.GetString(1), reader.GetString(2), reader.GetString(3), reader.GetInt64(4) != 0, (int)reader.GetInt64(5),
+                    reader.GetInt64(9));
+                groups.Add((group, reader.GetString(6), reader.GetString(7), reader.GetInt64(8)));
+            }
         }
-        return groups;
+        using var rows = db.CreateCommand();
+        rows.CommandText = "SELECT count(*) FROM results WHERE id BETWEEN $from AND $to";
+        rows.Parameters.AddWithValue("$from", from);
+        rows.Parameters.AddWithValue("$to", to);
+        return new RangeGroups(from, to, Convert.ToInt64(rows.ExecuteScalar(), CultureInfo.InvariantCulture), groups);
     }
 
     private static List<long> SkippedIds(SqliteConnection db)
@@ -129,36 +160,68 @@ internal sealed class SqliteJournalReader : IJournalReader
 
     public IReadOnlyList<NumberedEntry> Attempts(string track, string scoreKind, int most)
     {
-        long? known = countsByKind is { } counts ? counts.GetValueOrDefault((track, scoreKind)) : null;
-        var fromFile = WithConnection(db => ReadAttempts(db, track, scoreKind, most, known), []);
+        var fromFile = ranges is { } known ? ReadAttempts(known, track, scoreKind, most) : WithConnection(db => ReadAttempts(db, track, scoreKind, most), []);
         var more = held.Where(e => JournalRowRules.Fits(e) && e.Track == track && e.ScoreKind == scoreKind).ToArray();
         if (more.Length == 0) return fromFile;
         int next = fromFile.Count == 0 ? 1 : fromFile[^1].Number + 1;
         return [.. fromFile, .. more.Select((e, i) => new NumberedEntry(next + i, e))];
     }
 
-    private List<NumberedEntry> ReadAttempts(SqliteConnection db, string track, string scoreKind, int most, long? known)
+    /// <summary>Without an overview: the whole file as one range, counted first.</summary>
+    private List<NumberedEntry> ReadAttempts(SqliteConnection db, string track, string scoreKind, int most)
     {
-        string where = $"track = $track AND score_kind = $kind AND {JournalRowRules.SqlFits}";
-        long count = known ?? -1;
-        if (count < 0)
+        using var counting = db.CreateCommand();
+        counting.CommandText = $"SELECT count(*) FROM results WHERE track = $track AND score_kind = $kind AND {JournalRowRules.SqlFits}";
+        counting.Parameters.AddWithValue("$track", track);
+        counting.Parameters.AddWithValue("$kind", scoreKind);
+        long count = Convert.ToInt64(counting.ExecuteScalar(), CultureInfo.InvariantCulture);
+        if (count == 0) return [];
+        var step = JournalThinning.Step((int)Math.Min(int.MaxValue, count), most);
+        return ReadChosen(db, new IdRange(long.MinValue, long.MaxValue, Clean: false, []), track, scoreKind, 0, step, count);
+    }
+
+    /// <summary>The ranges side by side, each numbering its attempts on from those of the ranges before it.</summary>
+    private List<NumberedEntry> ReadAttempts(IdRange[] known, string track, string scoreKind, int most)
+    {
+        var offsets = new long[known.Length];
+        long count = 0;
+        for (int i = 0; i < known.Length; i++)
         {
-            using var counting = db.CreateCommand();
-            counting.CommandText = $"SELECT count(*) FROM results WHERE {where}";
-            counting.Parameters.AddWithValue("$track", track);
-            counting.Parameters.AddWithValue("$kind", scoreKind);
-            count = Convert.ToInt64(counting.ExecuteScalar(), CultureInfo.InvariantCulture);
+            offsets[i] = count;
+            count += known[i].Counts.GetValueOrDefault((track, scoreKind));
         }
-        var chosen = new List<NumberedEntry>();
-        if (count == 0) return chosen;
+        if (count == 0) return [];
+        int step = JournalThinning.Step((int)Math.Min(int.MaxValue, count), most);
+        var parts = new List<NumberedEntry>[known.Length];
+        Parallel.For(0, known.Length, i =>
+        {
+            parts[i] = known[i].Counts.GetValueOrDefault((track, scoreKind)) == 0 ? []
+                : WithConnection(db => ReadChosen(db, known[i], track, scoreKind, offsets[i], step, count), []);
+        });
+        return [.. parts.SelectMany(p => p)];
+    }
+
+    /// <summary>
+    /// The attempts of one range whose number (offset + place in the range) falls on the step, and the very last:
+    /// their ids are picked over a narrow list, then only those rows are read whole.
+    /// </summary>
+    private List<NumberedEntry> ReadChosen(SqliteConnection db, IdRange range, string track, string scoreKind, long offset, int step, long count)
+    {
+        string fits = range.Clean ? "" : $" AND {JournalRowRules.SqlFits}";
         using var command = db.CreateCommand();
         command.CommandText =
-            $"SELECT n, {columns} FROM (SELECT row_number() OVER (ORDER BY id) AS n, {columns} FROM results WHERE {where}) " +
-            "WHERE (n - 1) % $step = 0 OR n = $count ORDER BY n";
+            "WITH chosen AS MATERIALIZED (SELECT n, id FROM (" +
+            $"SELECT row_number() OVER (ORDER BY id) + $offset AS n, id FROM results WHERE id BETWEEN $from AND $to AND track = $track AND score_kind = $kind{fits}) " +
+            "WHERE (n - 1) % $step = 0 OR n = $count) " +
+            $"SELECT chosen.n, {Prefixed} FROM chosen JOIN results ON results.id = chosen.id ORDER BY chosen.n";
+        command.Parameters.AddWithValue("$from", range.From);
+        command.Parameters.AddWithValue("$to", range.To);
         command.Parameters.AddWithValue("$track", track);
         command.Parameters.AddWithValue("$kind", scoreKind);
-        command.Parameters.AddWithValue("$step", JournalThinning.Step((int)Math.Min(int.MaxValue, count), most));
+        command.Parameters.AddWithValue("$offset", offset);
+        command.Parameters.AddWithValue("$step", step);
         command.Parameters.AddWithValue("$count", count);
+        var chosen = new List<NumberedEntry>();
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
@@ -167,6 +230,9 @@ internal sealed class SqliteJournalReader : IJournalReader
         }
         return chosen;
     }
+
+    // The row's columns named by their table, for the join above.
+    private string Prefixed => string.Join(", ", columns.Split(", ").Select(c => c.StartsWith("NULL", StringComparison.Ordinal) ? c : "results." + c));
 
     /// <summary>The row rules read columns from 0; here they start after the attempt number.</summary>
     private static bool TryReadShifted(SqliteDataReader reader, out ResultEntry entry) => JournalRowRules.TryRead(reader, out entry, first: 1);
@@ -299,6 +365,9 @@ internal sealed class SqliteJournalReader : IJournalReader
             {
                 try
                 {
+                    // Reads here walk the table once: a small page cache (and sorts that spill to a file sooner) keeps
+                    // many connections side by side from holding much memory.
+                    SqliteConnections.Execute(db, $"PRAGMA cache_size = -{CacheKib}");
                     return read(db);
                 }
                 catch (SqliteException)
