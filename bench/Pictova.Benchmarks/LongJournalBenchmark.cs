@@ -7,7 +7,8 @@ namespace Pictova.Benchmarks;
 
 /// <summary>
 /// The journal at a million rows in prefs.db: everything the progress screen reads before it can show its
-/// figures (the overview and the thinned plots, as its worker does), and the export streamed into a CSV.
+/// figures (what its worker reads: the overview, the thinned plots and the newest attempts), and the export
+/// streamed into a CSV. The resident-set figure comes from `Pictova.StoreProbe progress FOLDER`.
 /// Goals: the reading 1 s or less and no more than 50 MiB; the export 5 s or less at constant memory.
 /// </summary>
 [MemoryDiagnoser]
@@ -40,12 +41,8 @@ public class LongJournalBenchmark
     [Benchmark]
     public int ReadForProgressScreen()
     {
-        var reader = journal.OpenReader();
-        var overview = reader.Overview();
-        var kinds = overview.Groups.Select(g => (g.Track, g.ScoreKind)).Distinct().ToArray();
-        int points = 0;
-        Parallel.ForEach(kinds, k => Interlocked.Add(ref points, reader.Attempts(k.Track, k.ScoreKind, ProgressScreen.ChartPoints).Count));
-        return new ProgressSummary(overview, new DateOnly(2028, 1, 1)).Attempts + points;
+        var data = ProgressData.Read(journal.OpenReader(), new DateOnly(2028, 1, 1));
+        return data.Summary.Attempts + data.Attempts.Values.Sum(a => a.Count) + data.Recent.Values.Sum(r => r.Count);
     }
 
     [Benchmark]

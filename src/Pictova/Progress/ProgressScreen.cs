@@ -22,11 +22,11 @@ public sealed class ProgressScreen : Component
     /// <summary>Journals up to this many rows are read and exported within the frame (a few milliseconds).</summary>
     public const int RowsReadInFrame = 20_000;
 
-    /// <summary>Most attempts drawn in one plot; a longer history is thinned evenly.</summary>
-    public const int ChartPoints = 2_000;
+    /// <inheritdoc cref="ProgressData.ChartPoints"/>
+    public const int ChartPoints = ProgressData.ChartPoints;
 
-    /// <summary>Attempts listed in the history view.</summary>
-    public const int RecentShown = 8;
+    /// <inheritdoc cref="ProgressData.RecentShown"/>
+    public const int RecentShown = ProgressData.RecentShown;
 
     /// <summary>How long an export runs before its bar appears.</summary>
     public const double ExportBarDelaySeconds = 0.5;
@@ -80,7 +80,7 @@ public sealed class ProgressScreen : Component
         new Dictionary<(string, string), IReadOnlyList<ResultEntry>>();
     private IJournalReader? reader;
     private int view;
-    private Task<Loaded>? loading;
+    private Task<ProgressData>? loading;
     private Task<(string? path, Exception? failure)>? exporting;
     private StrongBox<int>? exportedRows;
     private int exportTotal;
@@ -107,9 +107,6 @@ public sealed class ProgressScreen : Component
     /// <summary>True while an export is being written.</summary>
     public bool IsExporting => exporting != null;
 
-    private sealed record Loaded(ProgressSummary Summary, Dictionary<(string track, string kind), IReadOnlyList<NumberedEntry>> Attempts,
-        Dictionary<(string track, string kind), IReadOnlyList<ResultEntry>> Recent);
-
     protected override void OnSceneStart()
     {
         var reader = Engine.Results.OpenReader();
@@ -117,38 +114,16 @@ public sealed class ProgressScreen : Component
         var today = DateOnly.FromDateTime(Time.Now);
         if (reader.RowCount <= RowsReadInFrame)
         {
-            Show(Load(reader, today));
+            Show(ProgressData.Read(reader, today));
             return;
         }
         ContentPanel?.SetActive(false);
         EmptyState?.SetActive(false);
         LoadingNote?.GameObject.SetActive(true);
-        loading = Task.Run(() => Load(reader, today));
+        loading = Task.Run(() => ProgressData.Read(reader, today));
     }
 
-    /// <summary>The overview, then the plotted attempts of every track and score kind side by side.</summary>
-    private static Loaded Load(IJournalReader reader, DateOnly today)
-    {
-        var overview = reader.Overview();
-        var kinds = overview.Groups.Select(g => (g.Track, g.ScoreKind)).Distinct().ToArray();
-        var attempts = new IReadOnlyList<NumberedEntry>[kinds.Length];
-        var recent = new IReadOnlyList<ResultEntry>[kinds.Length];
-        Parallel.For(0, kinds.Length, i =>
-        {
-            attempts[i] = reader.Attempts(kinds[i].Track, kinds[i].ScoreKind, ChartPoints);
-            recent[i] = reader.Recent(kinds[i].Track, kinds[i].ScoreKind, RecentShown);
-        });
-        var byKind = new Dictionary<(string, string), IReadOnlyList<NumberedEntry>>();
-        var recentByKind = new Dictionary<(string, string), IReadOnlyList<ResultEntry>>();
-        for (int i = 0; i < kinds.Length; i++)
-        {
-            byKind[kinds[i]] = attempts[i];
-            recentByKind[kinds[i]] = recent[i];
-        }
-        return new Loaded(new ProgressSummary(overview, today), byKind, recentByKind);
-    }
-
-    private void Show(Loaded loaded)
+    private void Show(ProgressData loaded)
     {
         summary = loaded.Summary;
         attemptsByKind = loaded.Attempts;
@@ -175,7 +150,7 @@ public sealed class ProgressScreen : Component
             {
                 Log.Write("练习记录读取失败: " + done.Exception?.GetBaseException().GetType().Name + " " + done.Exception?.GetBaseException().Message);
                 Engine.Notices.PostOnce(UnreadableNotice(Engine.DataFolder.Path));
-                Show(new Loaded(new ProgressSummary(JournalOverview.Empty, DateOnly.FromDateTime(Time.Now)), new(), new()));
+                Show(ProgressData.Empty(DateOnly.FromDateTime(Time.Now)));
             }
         }
         if (exporting != null) FollowExport();

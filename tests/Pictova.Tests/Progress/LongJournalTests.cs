@@ -57,4 +57,31 @@ public sealed class LongJournalTests : IDisposable
         Assert.Equal(15_001, attempts[^1].Number);
         Assert.True(attempts.Zip(attempts.Skip(1)).All(p => p.First.Number < p.Second.Number));
     }
+
+    [Fact]
+    public void Attempts_read_range_by_range_are_numbered_and_thinned_as_over_the_whole_journal_with_bad_rows_left_out()
+    {
+        const int Rows = 120_001;
+        LongJournal.Fill(folder.Path, Rows);
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder.Path, SqlitePreferenceStore.FileName)};Pooling=False"))
+        {
+            db.Open();
+            using var damage = db.CreateCommand();
+            // Unreadable rows early, in the middle and at the very end, of both kinds.
+            damage.CommandText = "UPDATE results SET stars = 10 WHERE id IN (3, 4, 60001, 60002, 119999, 120001)";
+            damage.ExecuteNonQuery();
+        }
+        var log = new PlatformLog(null, echoToStdout: false);
+        using var store = SqlitePreferenceStore.Open(folder.Data, log, _ => { });
+        using var journal = SqliteResultJournal.Open(folder.Data, log, _ => { });
+        var all = journal.ReadAll();
+        var reader = journal.OpenReader();
+        Assert.Equal(6, reader.Overview().Skipped);
+        foreach (var (track, kind) in new[] { ("lines", "accuracy"), ("colour", "ciede2000") })
+        {
+            var expected = JournalThinning.Thin(all.Where(e => e.Track == track && e.ScoreKind == kind).ToArray(), 1000);
+            var read = reader.Attempts(track, kind, 1000);
+            Assert.Equal(expected.Select(a => (a.Number, a.Entry.Id)), read.Select(a => (a.Number, a.Entry.Id)));
+        }
+    }
 }
