@@ -13,7 +13,8 @@ namespace Pictova.Progress;
 /// </summary>
 public static class JournalCsv
 {
-    public const string Header = "时间(UTC),日期,练习,场景,方向,成绩类型,成绩,及格线,星数,通过,之前难度,之后难度";
+    /// <summary>The last two columns: the attempt's picture (its path in the data folder) and its practice time; empty for rows without them.</summary>
+    public const string Header = "时间(UTC),日期,练习,场景,方向,成绩类型,成绩,及格线,星数,通过,之前难度,之后难度,图片,练习时长(毫秒)";
 
     public static byte[] Encode(IEnumerable<ResultEntry> entries)
     {
@@ -56,7 +57,9 @@ public static class JournalCsv
         text.Append(e.Stars.ToString(CultureInfo.InvariantCulture)).Append(',');
         text.Append(e.Passed ? "是" : "否").Append(',');
         text.Append(e.LevelBefore.ToString(CultureInfo.InvariantCulture)).Append(',');
-        text.Append(e.LevelAfter.ToString(CultureInfo.InvariantCulture)).Append("\r\n");
+        text.Append(e.LevelAfter.ToString(CultureInfo.InvariantCulture)).Append(',');
+        Field(text, e.Picture is { } picture ? AttemptPictures.PathOf(picture) : "").Append(',');
+        text.Append(e.DurationMs?.ToString(CultureInfo.InvariantCulture) ?? "").Append("\r\n");
     }
 
     /// <summary>The cell as a spreadsheet should show it: a would-be formula made plain text.</summary>

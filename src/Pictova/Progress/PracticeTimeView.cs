@@ -28,7 +28,7 @@ public sealed class PracticeTimeView : Component
             ByTrack.Content = $"最近 {Days} 天：" + string.Join(" · ", PracticeTracks.All.Select(t =>
                 $"{PracticeTracks.Label(t)} {Minutes(summary.PractisedMs(t, Days))} 分钟"));
         if (GoalLine != null)
-            GoalLine.Content = $"每日目标 {goalMinutes} 分钟（在主菜单点圆环更改）· 达成目标连续 {DailyGoal.Streak(summary.PractisedByDay, summary.Today, goalMinutes)} 天";
+            GoalLine.Content = $"每日目标 {goalMinutes} 分钟（主菜单点圆环可改）· 连续达成 {DailyGoal.Streak(summary.PractisedByDay, summary.Today, goalMinutes)} 天";
         if (Chart?.RectTransform is not { } rect) return;
         int w = (int)MathF.Round(rect.Size.X * scale), h = (int)MathF.Round(rect.Size.Y * scale);
         Chart.Sprite = Sprite.FromTexture(ProgressCharts.Minutes(days, goalMinutes, w, h, scale));

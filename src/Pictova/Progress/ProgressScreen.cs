@@ -407,8 +407,8 @@ public sealed class ProgressScreen : Component
         var (p7, f7) = s.Window(track, 7);
         var (p30, f30) = s.Window(track, 30);
         SetText(WindowTitle, PracticeTracks.Label(track) + " · 通过与未通过");
-        SetText(SevenDayWindow, $"最近 7 天：通过 {p7} / 未通过 {f7}");
-        SetText(ThirtyDayWindow, $"最近 30 天：通过 {p30} / 未通过 {f30}");
+        SetText(SevenDayWindow, $"近 7 天：通过 {p7} / 未通过 {f7}");
+        SetText(ThirtyDayWindow, $"近 30 天：通过 {p30} / 未通过 {f30}");
     }
 
     private void ShowCalendar()
@@ -448,7 +448,7 @@ public sealed class ProgressScreen : Component
         int minutes = DailyGoal.WholeMinutes(summary.PractisedByDay.GetValueOrDefault(day));
         int attempts = summary.AttemptsByDay.GetValueOrDefault(day);
         CalendarTip.Content = string.Create(CultureInfo.InvariantCulture, $"{day:M月d日}：") +
-            (attempts == 0 ? "没有练习" : $"勤劳值 {points} · 练习 {attempts} 次 · {minutes} 分钟");
+            (attempts == 0 ? "没有练习" : $"勤劳值 {points}\n练习 {attempts} 次 · {minutes} 分钟");
     }
 
     public void HideDayTip() => SetText(CalendarTip, "把指针移到格子上，看那一天");

@@ -17,6 +17,9 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
     // Room on the left of the calendar for the weekday names.
     private const float GridShift = 10f;
     private const int KindTabCount = 3;
+    // A text of 20 units with room for its ink at every window size.
+    private const float LabelHeight = 24f;
+    private const float LegendY = -128f;
 
     public IEnumerable<string> SceneNames => [SceneCatalogue.Progress];
 
@@ -229,28 +232,31 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
         screen.CalendarCells = cells;
         string[] weekdays = ["一", "三", "五", "日"];
         for (int i = 0; i < weekdays.Length; i++)
-            UiKit.Label(grid, "Weekday" + i, weekdays[i], UiKit.Centre, new Vector2(left - CellStep - 6, top - 2 * i * CellStep), new Vector2(22, 20), 20,
+            UiKit.Label(grid, "Weekday" + i, weekdays[i], UiKit.Centre, new Vector2(left - CellStep - 6, top - 2 * i * CellStep), new Vector2(22, LabelHeight), 20,
                 Theme.MutedInk).RaycastTarget = false;
         screen.CalendarMonths = new Text[7];
         for (int i = 0; i < screen.CalendarMonths.Length; i++)
         {
-            var month = UiKit.Label(grid, "CalendarMonth" + i, "", UiKit.Centre, new Vector2(0, top + CellStep + 6), new Vector2(52, 20), 20, Theme.MutedInk,
+            var month = UiKit.Label(grid, "CalendarMonth" + i, "", UiKit.Centre, new Vector2(0, top + CellStep + 6), new Vector2(52, LabelHeight), 20, Theme.MutedInk,
                 TextAnchor.MiddleLeft);
             month.Wrap = false;
             month.RaycastTarget = false;
             screen.CalendarMonths[i] = month;
         }
-        screen.CalendarTip = UiKit.Label(card, "CalendarTip", "", UiKit.Centre, new Vector2(0, -74), new Vector2(336, 26), 20, Theme.Ink, TextAnchor.MiddleLeft);
+        // Two lines: the day and its points, then its attempts and minutes (a busy day's figures do not fit one).
+        screen.CalendarTip = UiKit.Label(card, "CalendarTip", "", UiKit.Centre, new Vector2(0, -84), new Vector2(336, 52), 20, Theme.Ink, TextAnchor.MiddleLeft);
+        screen.CalendarTip.Wrap = false;
+        screen.CalendarTip.RaycastTarget = false;
 
-        UiKit.Label(card, "LegendLow", "少", UiKit.Centre, new Vector2(20, -104), new Vector2(26, 26), 20, Theme.MutedInk);
+        UiKit.Label(card, "LegendLow", "少", UiKit.Centre, new Vector2(20, LegendY), new Vector2(26, 26), 20, Theme.MutedInk);
         int[] steps = [0, 5, 15, 25, 30];
         for (int i = 0; i < steps.Length; i++)
         {
-            var swatch = UiKit.Panel(card, "Legend" + i, UiKit.Centre, new Vector2(50 + i * CellStep * 1.3f, -104), new Vector2(CellSize * 1.2f, CellSize * 1.2f),
+            var swatch = UiKit.Panel(card, "Legend" + i, UiKit.Centre, new Vector2(50 + i * CellStep * 1.3f, LegendY), new Vector2(CellSize * 1.2f, CellSize * 1.2f),
                 ProgressScreen.CalendarColour(steps[i]), 2f);
             swatch.RaycastTarget = false;
         }
-        UiKit.Label(card, "LegendHigh", "多", UiKit.Centre, new Vector2(50 + steps.Length * CellStep * 1.3f + 6, -104), new Vector2(26, 26), 20, Theme.MutedInk);
-        UiKit.Label(card, "CalendarHint", "每格一天", UiKit.Centre, new Vector2(-112, -104), new Vector2(112, 26), 20, Theme.MutedInk, TextAnchor.MiddleLeft);
+        UiKit.Label(card, "LegendHigh", "多", UiKit.Centre, new Vector2(50 + steps.Length * CellStep * 1.3f + 6, LegendY), new Vector2(26, 26), 20, Theme.MutedInk);
+        UiKit.Label(card, "CalendarHint", "每格一天", UiKit.Centre, new Vector2(-112, LegendY), new Vector2(112, 26), 20, Theme.MutedInk, TextAnchor.MiddleLeft);
     }
 }

@@ -78,6 +78,26 @@ public sealed class AttemptHistoryTests : IDisposable
         Assert.DoesNotContain(log.Lines.Skip(lines), l => l.Contains("两列", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_export_of_a_migrated_journal_leaves_the_new_cells_of_old_rows_empty_and_fills_them_for_new_ones()
+    {
+        Execute(OldTable);
+        Execute("INSERT INTO results (utc_time, local_day, scene, track, score_kind, score, pass_line, stars, passed, level_before, level_after) " +
+            "VALUES ('2025-01-01T09:00:00.000Z', '2025-01-01', 'ManyLine', 'lines', 'accuracy', 75, 80, 2, 0, 0, 0)");
+        var (store, journal) = Open();
+        using (store)
+        using (journal)
+        {
+            journal.Append(Entry(1) with { DurationMs = 90_000, Picture = "" });
+            journal.Append(Entry(2) with { DurationMs = 4_500 });
+            var lines = System.Text.Encoding.UTF8.GetString(JournalCsv.Encode(journal.OpenReader().ReadEach())[3..]).Split("\r\n", StringSplitOptions.RemoveEmptyEntries);
+            Assert.EndsWith(",图片,练习时长(毫秒)", lines[0]);
+            Assert.EndsWith(",75,80,2,否,0,0,,", lines[1]);
+            Assert.EndsWith(",是,0,0,attempts/2.png,90000", lines[2]);
+            Assert.EndsWith(",是,0,0,,4500", lines[3]);
+        }
+    }
+
     [Theory]
     [InlineData("'../../etc/passwd'", null)]
     [InlineData("'12.png'", "12.png")]
@@ -264,7 +284,7 @@ public sealed class AttemptHistoryTests : IDisposable
         using var host = GameHost.Open(SceneCatalogue.Progress, new HeadlessOptions { Results = new MemoryResultJournal(entries) });
         host.Click("ViewTab1");
         Assert.Equal("最近 30 天：线条 24 分钟 · 色彩 7 分钟 · 立体 0 分钟", host.TextOf("TimeByTrack"));
-        Assert.EndsWith("达成目标连续 3 天", host.TextOf("GoalLine"));
+        Assert.EndsWith("连续达成 3 天", host.TextOf("GoalLine"));
         Assert.NotNull(host.Find("TimeChart")!.GetComponent<Image>()!.Sprite);
         Assert.Null(host.Find("ScoreChart"));
         host.Click("ViewTab0");

@@ -53,12 +53,12 @@ public class ProgressSceneTests
         Assert.Equal("连续练习 3 天 · 最长连续 3 天", host.TextOf("Streaks"));
         // The latest entry decides the track shown first.
         Assert.Equal(PracticeTrack.Colour, screen.Track);
-        Assert.Equal("最近 7 天：通过 1 / 未通过 0", host.TextOf("Window7"));
+        Assert.Equal("近 7 天：通过 1 / 未通过 0", host.TextOf("Window7"));
 
         host.Click("TrackTab0");
         Assert.Equal((PracticeTrack.Lines, ScoreKind.Accuracy), (screen.Track, screen.Kind));
-        Assert.Equal("最近 7 天：通过 2 / 未通过 1", host.TextOf("Window7"));
-        Assert.Equal("最近 30 天：通过 3 / 未通过 1", host.TextOf("Window30"));
+        Assert.Equal("近 7 天：通过 2 / 未通过 1", host.TextOf("Window7"));
+        Assert.Equal("近 30 天：通过 3 / 未通过 1", host.TextOf("Window30"));
         Assert.Equal("角度误差", host.TextOf("KindTab1"));
         host.Click("KindTab1");
         Assert.Equal(ScoreKind.AngleError, screen.Kind);
@@ -99,7 +99,8 @@ public class ProgressSceneTests
     {
         var entries = new List<ResultEntry>
         {
-            Entry(Today, "ManyLine", "lines", "accuracy", 85, true, 2, 3),
+            Entry(Today, "ManyLine", "lines", "accuracy", 85, true, 2, 3) with { Picture = "17.png", DurationMs = 83_250 },
+            // An older row: no picture, no practice time.
             Entry(Today, "ColorCompare", "colour", "ciede2000", 3.25, false) with { PassLine = null },
         };
         using var host = Open(entries);
@@ -113,8 +114,9 @@ public class ProgressSceneTests
         var lines = Encoding.UTF8.GetString(bytes[3..]).Split("\r\n", StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(JournalCsv.Header, lines[0]);
         Assert.Equal(3, lines.Length);
-        Assert.EndsWith(",2026-03-14,线条临摹,ManyLine,线条,正确率,85,80,4,是,2,3", lines[1]);
-        Assert.EndsWith(",色彩对比,ColorCompare,色彩,色差,3.25,,1,否,0,0", lines[2]);
+        Assert.EndsWith(",2026-03-14,线条临摹,ManyLine,线条,正确率,85,80,4,是,2,3,attempts/17.png,83250", lines[1]);
+        Assert.EndsWith(",色彩对比,ColorCompare,色彩,色差,3.25,,1,否,0,0,,", lines[2]);
+        Assert.All(lines, line => Assert.Equal(JournalCsv.Header.Count(c => c == ','), line.Count(c => c == ',')));
     }
 
     [Fact]
