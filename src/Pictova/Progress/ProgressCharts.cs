@@ -157,8 +157,11 @@ public static class ProgressCharts
     public static Texture2D Levels(IReadOnlyList<ResultEntry> attempts, int width, int height, float scale) =>
         Levels(Numbered(attempts), width, height, scale);
 
-    /// <summary>The same for attempts chosen out of more, each drawn at its own number.</summary>
-    public static Texture2D Levels(IReadOnlyList<NumberedEntry> attempts, int width, int height, float scale)
+    /// <summary>
+    /// The same for attempts chosen out of more, each drawn at its own number. <paramref name="drawn"/>, when given,
+    /// receives where each attempt's point lies in the picture.
+    /// </summary>
+    public static Texture2D Levels(IReadOnlyList<NumberedEntry> attempts, int width, int height, float scale, PlottedPoints? drawn = null)
     {
         ArgumentNullException.ThrowIfNull(attempts);
         var plot = new Plot();
@@ -187,7 +190,15 @@ public static class ProgressCharts
         plot.Axes.SetLimitsY(0.4, top + 1);
         plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
         FinishX(plot, attempts);
-        return Render(plot, width, height, "ProgressLevels");
+        var picture = Render(plot, width, height, "ProgressLevels");
+        if (drawn is null) return picture;
+        drawn.Reset(attempts.Count);
+        for (int i = 0; i < attempts.Count; i++)
+        {
+            var pixel = plot.GetPixel(new Coordinates(attempts[i].Number, attempts[i].Entry.LevelAfter + 1.0));
+            drawn.Add(pixel.X, pixel.Y);
+        }
+        return picture;
     }
 
     /// <summary>Minutes practised per day as bars, the daily goal as a dashed line; the bottom axis names a day a week.</summary>

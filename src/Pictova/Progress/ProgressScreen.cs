@@ -65,7 +65,7 @@ public sealed class ProgressScreen : Component
     public Text[] CalendarMonths = [];
     /// <summary>The figures of the day under the pointer.</summary>
     public Text? CalendarTip;
-    /// <summary>The day and figures of the score plot's attempt under the pointer.</summary>
+    /// <summary>The day and figures of the attempt under the pointer, in the score plot or the level plot (the line between them).</summary>
     public Text? ScoreTip;
 
     public const string ScoreTipHint = "把指针移到点上，看那一次";
@@ -88,9 +88,12 @@ public sealed class ProgressScreen : Component
     private PracticeTrack track;
     private ScoreKind? kind;
     private float renderedScale;
-    private readonly PlottedPoints scorePoints = new();
+    private readonly ChartPointer scorePointer = new();
+    private readonly ChartPointer levelPointer = new();
     private IReadOnlyList<NumberedEntry> plotted = [];
-    // The attempt the tip names (-1: the hint), and the pointer it was found for; NaN asks for a new look.
+    private (IReadOnlyList<ProgressCharts.LevelSeries> series, int[] lineOf) levelLines = ([], []);
+    // The attempt the tip names (-1: the hint; levels count on after the scores), and the pointer it was found
+    // for; NaN asks for a new look.
     private int tipAttempt = -1;
     private System.Numerics.Vector2 tipPointer = new(float.NaN);
 
@@ -159,26 +162,36 @@ public sealed class ProgressScreen : Component
         if (view == 0) FollowPointerOnScores();
     }
 
-    /// <summary>Names the plotted attempt nearest the pointer, looked up only when the pointer has moved.</summary>
+    /// <summary>Names the plotted attempt nearest the pointer in either plot, looked up only when the pointer has moved.</summary>
     private void FollowPointerOnScores()
     {
         var pointer = PointerPosition;
         if (pointer == tipPointer || ScoreTip is null) return;
         tipPointer = pointer;
-        if (ScoreChart is not { GameObject.ActiveInHierarchy: true, Sprite: { } sprite, RectTransform: { } rect } || rect.Size.X <= 0 || rect.Size.Y <= 0)
+        if (!ChartPointer.IsShown(ScoreChart))
         {
             // No plot, no tip: the empty text says why.
             SetText(ScoreTip, "");
             return;
         }
-        var local = rect.InverseTransformPoint(new System.Numerics.Vector3(UICanvas.ScreenToUI(Engine.Window, pointer), 0));
-        var (min, max) = rect.LocalRect;
-        float perUnit = sprite.Texture.Width / rect.Size.X;
-        // Plot pixels count from the top left.
-        int found = scorePoints.Nearest((local.X - min.X) * perUnit, (max.Y - local.Y) * sprite.Texture.Height / rect.Size.Y, PointReach * perUnit);
+        int found = scorePointer.Find(Engine.Window, ScoreChart, pointer, PointReach);
+        if (found < 0 && levelPointer.Find(Engine.Window, LevelChart, pointer, PointReach) is int level and >= 0) found = plotted.Count + level;
         if (found == tipAttempt && ScoreTip.Content.Length > 0) return;
         tipAttempt = found;
-        ScoreTip.Content = found < 0 || found >= plotted.Count || kind is not { } k ? ScoreTipHint : PointTip(plotted[found].Entry, k);
+        ScoreTip.Content = found < 0 || kind is not { } k ? ScoreTipHint
+            : found < plotted.Count ? PointTip(plotted[found].Entry, k)
+            : found - plotted.Count < levelLines.lineOf.Length
+                ? LevelTip(plotted[found - plotted.Count].Entry, levelLines.series[levelLines.lineOf[found - plotted.Count]], k)
+                : ScoreTipHint;
+    }
+
+    /// <summary>What the tip says of one attempt in the level plot: its day, its exercise (and stage), the level it reached and its score.</summary>
+    public static string LevelTip(ResultEntry entry, ProgressCharts.LevelSeries line, ScoreKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        ArgumentNullException.ThrowIfNull(line);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{entry.LocalDay:M月d日}：{line.Label} · 第 {entry.LevelAfter + 1L} 级 · {ScoreKinds.Label(kind)} {AttemptHistoryView.ScoreText(entry.Score, kind)}");
     }
 
     /// <summary>What the tip says of one attempt: its day, its score and whether it passed.</summary>
@@ -330,11 +343,12 @@ public sealed class ProgressScreen : Component
         tipPointer = new System.Numerics.Vector2(float.NaN);
         // The plots of a view not shown are drawn when it is chosen.
         if (!any || kind is null || view != 0) return;
-        Draw(ScoreChart, (w, h) => ProgressCharts.Scores(attempts, kind.Value, w, h, scale, scorePoints), scale);
+        Draw(ScoreChart, (w, h) => ProgressCharts.Scores(attempts, kind.Value, w, h, scale, scorePointer.Points), scale);
         plotted = attempts;
         tipAttempt = -1;
         SetText(ScoreTip, "");
-        Draw(LevelChart, (w, h) => ProgressCharts.Levels(attempts, w, h, scale), scale);
+        Draw(LevelChart, (w, h) => ProgressCharts.Levels(attempts, w, h, scale, levelPointer.Points), scale);
+        levelLines = ProgressCharts.SeriesOf(attempts);
     }
 
     private void ShowLegends(IReadOnlyList<NumberedEntry> attempts)

@@ -67,6 +67,14 @@ public class ProgressLayoutTests
                 Check(track + ", " + view);
             }
         }
+        // The longest tip line a plot can give: a long exercise title in a late stage at a high level.
+        var tip = screen.ScoreTip!;
+        var longest = new ResultEntry(DateTime.UtcNow, new DateOnly(2026, 12, 28), SceneCatalogue.ColorCompareWithLevelAndTimesUp, "colour", "ciede2000",
+            12.345, 3, 1, false, 998, 998);
+        tip.Content = ProgressScreen.LevelTip(longest, new ProgressCharts.LevelSeries(longest.Scene, 9), ScoreKind.ColourDifference);
+        Check("the longest level tip");
+        tip.Content = ProgressScreen.PointTip(longest with { Score = 100 }, ScoreKind.Accuracy);
+        Check("the longest score tip");
         ScreenTextLayout.AssertNone(faults);
 
         void Check(string state) =>
