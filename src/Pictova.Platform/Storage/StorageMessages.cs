@@ -20,6 +20,21 @@ public static class StorageMessages
         return cause.Length == 0 ? $"{action}失败：无法写入数据文件夹 {folder}" : $"{action}失败：{cause}（数据文件夹 {folder}）";
     }
 
+    /// <summary>
+    /// The end of a folder's path behind "…" when it is longer than <paramref name="longest"/> characters (cut at a
+    /// separator where one is near), so that a line naming it fits the smallest window: the folders the learner knows
+    /// are at the end.
+    /// </summary>
+    public static string ShortFolder(string path, int longest)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        path = Path.TrimEndingDirectorySeparator(path);
+        if (path.Length <= longest || longest < 2) return path;
+        var tail = path[^(longest - 1)..];
+        int cut = tail.IndexOfAny(['/', '\\']);
+        return "…" + (cut > 0 ? tail[cut..] : tail);
+    }
+
     /// <summary>The cause in plain words, or "" when there is nothing plainer to say than that the write failed.</summary>
     public static string Cause(Exception reason)
     {

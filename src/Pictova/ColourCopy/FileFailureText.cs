@@ -14,14 +14,7 @@ public static class FileFailureText
         $"{what}：{(IsDiskFull(ex) ? "磁盘已满" : "数据文件夹不能写入")}（{Shortened(folder)}）";
 
     /// <summary>The end of a path, behind "…", when it is longer than <see cref="MaxPathLength"/>.</summary>
-    public static string Shortened(string path)
-    {
-        path = Path.TrimEndingDirectorySeparator(path);
-        if (path.Length <= MaxPathLength) return path;
-        var tail = path[^(MaxPathLength - 1)..];
-        int cut = tail.IndexOfAny(['/', '\\']);
-        return "…" + (cut > 0 ? tail[cut..] : tail);
-    }
+    public static string Shortened(string path) => Platform.StorageMessages.ShortFolder(path, MaxPathLength);
 
     /// <summary>ENOSPC on Unix, ERROR_DISK_FULL / ERROR_HANDLE_DISK_FULL on Windows.</summary>
     private static bool IsDiskFull(Exception ex) => ex is IOException && (ex.HResult & 0xFFFF) is 28 or 0x70 or 0x27;

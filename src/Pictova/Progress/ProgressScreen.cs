@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Pictova.Platform;
@@ -31,7 +30,12 @@ public sealed class ProgressScreen : Component
     /// <summary>How long an export runs before its bar appears.</summary>
     public const double ExportBarDelaySeconds = 0.5;
 
-    public static string SkippedNotice(int rows) => $"{rows} 条记录读不出来，已跳过";
+    /// <summary>The longest folder text in <see cref="SkippedNotice"/>: with a seven-figure count it is one line at the smallest window.</summary>
+    public const int SkippedFolderLength = 16;
+
+    /// <summary>"1000 条记录读不出来，已跳过（数据文件夹 …/share/Pictova）": the rows left out and where the journal is.</summary>
+    public static string SkippedNotice(int rows, string folder) =>
+        $"{rows} 条记录读不出来，已跳过（数据文件夹 {StorageMessages.ShortFolder(folder, SkippedFolderLength)}）";
 
     /// <summary>Said when the journal could not be read at all: the empty screen that follows is not "nothing practised".</summary>
     public static string UnreadableNotice(string folder) => $"数据文件夹 {folder} 里的练习记录这次读不出来，详情已写入日志。";
@@ -84,7 +88,8 @@ public sealed class ProgressScreen : Component
     private Task<(string? path, Exception? failure)>? exporting;
     private StrongBox<int>? exportedRows;
     private int exportTotal;
-    private readonly Stopwatch exportClock = new();
+    // When the export began, on the game's clock (frame time), so that a test can step past the bar's delay.
+    private double exportStarted;
     private PracticeTrack track;
     private ScoreKind? kind;
     private float renderedScale;
@@ -135,7 +140,7 @@ public sealed class ProgressScreen : Component
         bool empty = summary.IsEmpty;
         ContentPanel?.SetActive(!empty);
         EmptyState?.SetActive(empty);
-        if (summary.Skipped > 0) Engine.Notices.PostOnce(SkippedNotice(summary.Skipped));
+        if (summary.Skipped > 0) Engine.Notices.PostOnce(SkippedNotice(summary.Skipped, Engine.DataFolder.Path));
         if (empty) return;
 
         ShowCalendar();
@@ -286,7 +291,7 @@ public sealed class ProgressScreen : Component
         }
         exportedRows = rows;
         exportTotal = Math.Max(1, summary?.Attempts ?? reader.RowCount);
-        exportClock.Restart();
+        exportStarted = Time.TimeSinceStart;
         SetText(ExportNote, "正在导出……");
         exporting = Task.Run(Write);
     }
@@ -300,7 +305,7 @@ public sealed class ProgressScreen : Component
             Exported(done.IsCompletedSuccessfully ? done.Result : (null, done.Exception?.InnerException));
             return;
         }
-        if (exportClock.Elapsed.TotalSeconds < ExportBarDelaySeconds || exportedRows is null) return;
+        if (Time.TimeSinceStart - exportStarted < ExportBarDelaySeconds || exportedRows is null) return;
         ExportBar?.SetActive(true);
         if (ExportBarFill != null) ExportBarFill.FillAmount = Math.Clamp(Volatile.Read(ref exportedRows.Value) / (float)exportTotal, 0f, 1f);
     }

@@ -101,7 +101,9 @@ public sealed class JournalToleranceTests : IDisposable
 
         Assert.StartsWith("共练习 3 次 · 通过 3 次", host.TextOf("Totals"));
         Assert.Equal("连续练习 1 天 · 最长连续 1 天", host.TextOf("Streaks"));
-        Assert.Single(host.Engine.Notices.All, n => n == ProgressScreen.SkippedNotice(BadRows.Length));
+        var notice = Assert.Single(host.Engine.Notices.All, n => n == ProgressScreen.SkippedNotice(BadRows.Length, folder.Path));
+        Assert.StartsWith($"{BadRows.Length} 条记录读不出来，已跳过（数据文件夹 ", notice);
+        Assert.EndsWith(folder.Path[^(ProgressScreen.SkippedFolderLength - 1)..] + "）", notice);
 
         host.Click("ExportButton");
         var path = host.TextOf("ExportNote")["已导出到 ".Length..];
@@ -127,5 +129,23 @@ public sealed class JournalToleranceTests : IDisposable
         Assert.True(summary.IsEmpty);
         Assert.Equal(2, summary.Skipped);
         Assert.True(summary.CalendarStart < summary.Today);
+    }
+
+    [Theory]
+    [InlineData(640, 400)]
+    [InlineData(1024, 640)]
+    public void The_skipped_rows_notice_names_the_end_of_a_long_data_folder_on_one_line_of_the_toast(int width, int height)
+    {
+        const string Long = "/home/a-learner-with-a-rather-long-name/.local/share/Pictova";
+        var notice = ProgressScreen.SkippedNotice(1_000_000, Long);
+        Assert.Equal("1000000 条记录读不出来，已跳过（数据文件夹 …/share/Pictova）", notice);
+        Assert.Equal("3 条记录读不出来，已跳过（数据文件夹 /data/Pictova）", ProgressScreen.SkippedNotice(3, "/data/Pictova/"));
+
+        // As the window's toast lays it out: the smallest readable size of its 16 units, at most 80 % of the window wide.
+        float scale = UICanvas.Scale(new Window(width, height));
+        float em = Pictova.Desktop.Rendering.UiFont.ReadablePixels(16f, scale);
+        using var font = new SkiaSharp.SKFont(Pictova.Desktop.Rendering.UiFont.Prepare(Pictova.Desktop.Rendering.UiFont.DefaultPath).Typeface,
+            Pictova.Desktop.Rendering.UiFont.PixelsOf(em));
+        Assert.True(font.MeasureText(notice) <= MathF.Min(width * 0.8f, 640f * scale) - 4, $"{font.MeasureText(notice)} px at {width}×{height}");
     }
 }
