@@ -48,7 +48,12 @@ public sealed class AttemptPictures
         var files = engine.Files;
         written = written.ContinueWith(_ => Write(files, id, picture, oldestKept), CancellationToken.None,
             TaskContinuationOptions.None, TaskScheduler.Default);
+        // The scene's timer reports how the writes went once they are done, instead of every frame asking.
+        engine.Registry.Get<AttemptTimer>()?.Watch(this);
     }
+
+    /// <summary>True while a write is under way or a failure waits to be reported.</summary>
+    public bool HasNews => !written.IsCompleted || !failures.IsEmpty;
 
     private void Write(FileStore files, long id, AttemptPicture picture, long oldestKept)
     {

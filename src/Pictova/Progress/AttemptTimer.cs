@@ -12,12 +12,26 @@ public sealed class AttemptTimer : SceneSingleton<AttemptTimer>
     private DateTime start;
     private bool betweenAttempts;
     private long verdictFrame = -1;
+    // Pictures being written, whose failures are reported (on the frame loop) once the writes are done.
+    private AttemptPictures? watched;
 
-    protected override void OnSceneStart() => start = Time.Now;
+    protected override void OnSceneStart()
+    {
+        start = Time.Now;
+        // Writes handed over in an earlier scene may still be under way.
+        if (Engine.Registry.Get<AttemptPictures>() is { HasNews: true } pictures) watched = pictures;
+    }
+
+    /// <summary>Follows the pictures' writes until they are done, then reports their failures.</summary>
+    public void Watch(AttemptPictures pictures) => watched = pictures;
 
     protected override void OnFrame()
     {
-        AttemptPictures.Of(Engine).ReportFailures();
+        if (watched is { } pictures && pictures.Written.IsCompleted)
+        {
+            watched = null;
+            pictures.ReportFailures();
+        }
         if (!betweenAttempts || Time.FrameCount == verdictFrame) return;
         if (Input.GetButtonDown(PointerButton.Primary) || Input.AnyKeyDown)
         {

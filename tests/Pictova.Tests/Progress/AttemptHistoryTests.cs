@@ -172,6 +172,29 @@ public sealed class AttemptHistoryTests : IDisposable
     }
 
     [Fact]
+    public async Task A_picture_failing_after_its_scene_has_ended_is_told_in_the_next_one()
+    {
+        using var host = GameHost.Create(new HeadlessOptions { DataFolder = folder.Path }).Open(SceneCatalogue.MainScene);
+        File.WriteAllBytes(folder.File(AttemptPictures.Folder), [1]);
+        var pictures = AttemptPictures.Of(host.Engine);
+        long id = host.Results.Append(Entry(0) with { Picture = "" });
+        // The picture is drawn only once the scene has changed.
+        using var changed = new ManualResetEventSlim();
+        pictures.Keep(id, AttemptPicture.OfLines(() =>
+        {
+            changed.Wait(TimeSpan.FromSeconds(30));
+            return new Texture2D(10, 10);
+        }));
+        host.Open(SceneCatalogue.Progress);
+        Assert.DoesNotContain(AttemptPictures.FailedNotice, host.Engine.Notices.All);
+        changed.Set();
+        await pictures.Written;
+        host.Step();
+        Assert.Single(host.Engine.Notices.All, n => n == AttemptPictures.FailedNotice);
+        Assert.Single(host.LogLines, l => l.StartsWith("练习图片", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task A_judged_tracing_keeps_its_comparison_picture_and_its_practice_time_capped_at_ten_minutes()
     {
         using var s = TracingScene.Open();
