@@ -70,7 +70,7 @@ public static class ProgressCharts
         plot.Axes.Left.Label.Text = AxisLabel(kind);
         if (kind == ScoreKind.Accuracy) plot.Axes.SetLimitsY(0, 104);
         else plot.Axes.SetLimitsY(0, Math.Max(1, attempts.Max(a => Math.Max(a.Entry.Score, a.Entry.PassLine ?? 0))) * 1.1);
-        FinishX(plot, attempts);
+        FinishX(plot, attempts, width, scale);
         var picture = Render(plot, width, height, "ProgressScores");
         if (drawn is null) return picture;
         // The plot keeps the pixel rectangle of its last drawing: each attempt's place in it.
@@ -185,11 +185,12 @@ public static class ProgressCharts
             line.MarkerShape = MarkerShape.FilledCircle;
             line.MarkerSize = MarkerSize(attempts.Count, scale);
         }
-        plot.Axes.Left.Label.Text = "难度（级）";
+        // A short plot (the smallest windows) has no room along its side for the unit.
+        plot.Axes.Left.Label.Text = AxisRoom(height, scale) >= ProgressScreen.TextWidth("难度（级）", ChartStyle.TextSize(14, scale)) ? "难度（级）" : "难度";
         int top = attempts.Count == 0 ? 1 : attempts.Max(a => Math.Max(a.Entry.LevelAfter, a.Entry.LevelBefore)) + 1;
         plot.Axes.SetLimitsY(0.4, top + 1);
         plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
-        FinishX(plot, attempts);
+        FinishX(plot, attempts, width, scale);
         var picture = Render(plot, width, height, "ProgressLevels");
         if (drawn is null) return picture;
         drawn.Reset(attempts.Count);
@@ -276,11 +277,15 @@ public static class ProgressCharts
 
     private static float MarkerSize(int count, float scale) => (count switch { < 60 => 7f, < 400 => 5f, _ => 3f }) * MathF.Max(0.8f, scale);
 
-    /// <summary>Attempt numbers along the bottom, labelled with the day of the first attempt of each day.</summary>
-    private static void FinishX(Plot plot, IReadOnlyList<NumberedEntry> attempts)
+    /// <summary>
+    /// Attempt numbers along the bottom, labelled with the day of the first attempt of each day: no more than
+    /// <see cref="MostDayTicks"/>, evenly spread, each clear of the one before it at the picture's own width.
+    /// </summary>
+    private static void FinishX(Plot plot, IReadOnlyList<NumberedEntry> attempts, int width, float scale)
     {
         int n = attempts.Count;
-        plot.Axes.SetLimitsX(0.3, Math.Max(n == 0 ? 0 : attempts[^1].Number, 1) + 0.7);
+        double left = 0.3, right = Math.Max(n == 0 ? 0 : attempts[^1].Number, 1) + 0.7;
+        plot.Axes.SetLimitsX(left, right);
         // Over a couple of months the ticks name months, each once; within them, days.
         bool byMonth = n > 0 && attempts[^1].Entry.LocalDay.DayNumber - attempts[0].Entry.LocalDay.DayNumber > 62;
         var starts = new List<int>();
@@ -291,25 +296,38 @@ public static class ProgressCharts
             bool starting = i == 0 || (byMonth ? day.Month != before.Month || day.Year != before.Year : day != before);
             if (starting) starts.Add(i);
         }
-        int every = Math.Max(1, (int)Math.Ceiling(starts.Count / (double)MostDayTicks));
         bool manyYears = n > 0 && attempts[0].Entry.LocalDay.Year != attempts[^1].Entry.LocalDay.Year;
         var ticks = new ScottPlot.TickGenerators.NumericManual();
         int shownYear = 0;
-        double right = Math.Max(n == 0 ? 0 : attempts[^1].Number, 1);
-        for (int k = 0; k < starts.Count; k += every)
+        // About where a number lies across the data area (the left axis and its labels take the rest).
+        float font = ChartStyle.TextSize(13, scale), data = width * DataShare;
+        double spacing = data / (MostDayTicks + 0.5), lastX = double.NegativeInfinity, lastRight = double.NegativeInfinity;
+        foreach (int start in starts)
         {
-            var day = attempts[starts[k]].Entry.LocalDay;
-            // A label at the very right edge would be cut off.
-            if (k > 0 && attempts[starts[k]].Number > right * 0.94) break;
+            var day = attempts[start].Entry.LocalDay;
             // The year is named where it changes (and first, when the plot spans more than one).
             bool year = manyYears && day.Year != shownYear;
-            shownYear = day.Year;
             string format = byMonth ? (year ? "yyyy年M月" : "M月") : (year ? "yyyy年M月d日" : "M月d日");
-            ticks.AddMajor(attempts[starts[k]].Number, day.ToString(format, CultureInfo.InvariantCulture));
+            string label = day.ToString(format, CultureInfo.InvariantCulture);
+            double x = (attempts[start].Number - left) / (right - left) * data, half = ProgressScreen.TextWidth(label, font) / 2.0;
+            bool first = lastX == double.NegativeInfinity;
+            // A label at the very right edge would be cut off; one too near the last would run into it; the first may
+            // reach under the numbers of the left axis, not under its label.
+            if (!first && x + half > data) break;
+            if (x - half < -font * 1.5) continue;
+            if (!first && (x - lastX < spacing || x - half < lastRight + font)) continue;
+            ticks.AddMajor(attempts[start].Number, label);
+            (lastX, lastRight, shownYear) = (x, x + half, day.Year);
         }
         plot.Axes.Bottom.TickGenerator = ticks;
         plot.Axes.Bottom.Label.Text = "";
     }
+
+    /// <summary>About the share of a plot's width its data area takes.</summary>
+    private const float DataShare = 0.86f;
+
+    /// <summary>About the height of a plot's data area, along which the left axis's label is written.</summary>
+    private static float AxisRoom(int height, float scale) => height - ChartStyle.TextSize(13, scale) * 2.2f - 16;
 
     private static Texture2D Render(Plot plot, int width, int height, string name)
     {

@@ -19,7 +19,7 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
     private const int KindTabCount = 3;
     // A text of 20 units with room for its ink at every window size.
     private const float LabelHeight = 24f;
-    private const float LegendY = -128f;
+    private const float LegendY = -132f;
 
     public IEnumerable<string> SceneNames => [SceneCatalogue.Progress];
 
@@ -215,7 +215,7 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
             Theme.Primary, TextAnchor.MiddleLeft);
         screen.Streaks = UiKit.Label(card, "Streaks", "", UiKit.Centre, new Vector2(0, 82), new Vector2(336, 28), 20, Theme.Ink, TextAnchor.MiddleLeft);
 
-        var grid = UiKit.Node(card, "CalendarGrid", UiKit.Centre, new Vector2(GridShift, -6), new Vector2(ProgressSummary.CalendarWeeks * CellStep, 7 * CellStep));
+        var grid = UiKit.Node(card, "CalendarGrid", UiKit.Centre, new Vector2(GridShift, -2), new Vector2(ProgressSummary.CalendarWeeks * CellStep, 7 * CellStep));
         var cells = new Image[ProgressSummary.CalendarWeeks * 7];
         float left = -ProgressSummary.CalendarWeeks * CellStep / 2 + CellStep / 2, top = 3 * CellStep;
         for (int i = 0; i < cells.Length; i++)
@@ -244,7 +244,7 @@ public sealed class ProgressSceneBuilder : ISceneBuilder
             screen.CalendarMonths[i] = month;
         }
         // Two lines: the day and its points, then its attempts and minutes (a busy day's figures do not fit one).
-        screen.CalendarTip = UiKit.Label(card, "CalendarTip", "", UiKit.Centre, new Vector2(0, -84), new Vector2(336, 52), 20, Theme.Ink, TextAnchor.MiddleLeft);
+        screen.CalendarTip = UiKit.Label(card, "CalendarTip", "", UiKit.Centre, new Vector2(0, -82), new Vector2(336, 52), 20, Theme.Ink, TextAnchor.MiddleLeft);
         screen.CalendarTip.Wrap = false;
         screen.CalendarTip.RaycastTarget = false;
 
