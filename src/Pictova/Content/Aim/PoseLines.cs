@@ -31,6 +31,27 @@ public static class PoseLines
     public static List<PoseLine> Lines(IEnumerable<Placed> meshes, Vector3[] occluders, ViewFrame view, int size)
     {
         var result = new List<PoseLine>();
+        foreach (var piece in Pieces(meshes, occluders, view, size))
+            result.Add(new PoseLine(view.ToPicture(piece.A, size), view.ToPicture(piece.B, size), piece.Hidden, piece.Edge));
+        return result;
+    }
+
+    /// <summary>The line drawing of point paths (world space) through a view.</summary>
+    public static List<PoseLine> Paths(IEnumerable<Vector3[]> paths, Vector3[] occluders, ViewFrame view, int size)
+    {
+        var result = new List<PoseLine>();
+        foreach (var piece in PathPieces(paths, occluders, view, size))
+            result.Add(new PoseLine(view.ToPicture(piece.A, size), view.ToPicture(piece.B, size), piece.Hidden, piece.Edge));
+        return result;
+    }
+
+    /// <summary>
+    /// The pieces of <see cref="Lines"/> in camera space, before they are flattened into a picture: the 3D view draws
+    /// these over the solid, so that what it shows hidden is exactly what the template draws dashed.
+    /// </summary>
+    public static List<PosePiece> Pieces(IEnumerable<Placed> meshes, Vector3[] occluders, ViewFrame view, int size)
+    {
+        var result = new List<PosePiece>();
         int edge = 0;
         foreach (var (mesh, localToWorld) in meshes)
         {
@@ -51,10 +72,10 @@ public static class PoseLines
         return result;
     }
 
-    /// <summary>The line drawing of point paths (world space) through a view.</summary>
-    public static List<PoseLine> Paths(IEnumerable<Vector3[]> paths, Vector3[] occluders, ViewFrame view, int size)
+    /// <summary>The pieces of <see cref="Paths"/> in camera space.</summary>
+    public static List<PosePiece> PathPieces(IEnumerable<Vector3[]> paths, Vector3[] occluders, ViewFrame view, int size)
     {
-        var result = new List<PoseLine>();
+        var result = new List<PosePiece>();
         int edge = 0;
         foreach (var path in paths)
         {
@@ -66,12 +87,10 @@ public static class PoseLines
         return result;
     }
 
-    private static void Edge(Vector3 a, Vector3 b, Vector3[] occluders, ViewFrame view, int size, List<PoseLine> result, int edge)
+    private static void Edge(Vector3 a, Vector3 b, Vector3[] occluders, ViewFrame view, int size, List<PosePiece> result, int edge)
     {
-        var pictureA = view.ToPicture(a, size);
-        var pictureB = view.ToPicture(b, size);
-        int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(pictureA, pictureB) / SampleSpacing));
-        var runStart = pictureA;
+        int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(view.ToPicture(a, size), view.ToPicture(b, size)) / SampleSpacing));
+        var runStart = a;
         bool runHidden = false;
         for (int step = 0; step < steps; step++)
         {
@@ -80,13 +99,13 @@ public static class PoseLines
             if (step == 0) runHidden = hidden;
             else if (hidden != runHidden)
             {
-                var at = view.ToPicture(Vector3.Lerp(a, b, step / (float)steps), size);
-                result.Add(new PoseLine(runStart, at, runHidden, edge));
+                var at = Vector3.Lerp(a, b, step / (float)steps);
+                result.Add(new PosePiece(runStart, at, runHidden, edge));
                 runStart = at;
                 runHidden = hidden;
             }
         }
-        result.Add(new PoseLine(runStart, pictureB, runHidden, edge));
+        result.Add(new PosePiece(runStart, b, runHidden, edge));
     }
 
     /// <summary>Whether a camera-space point lies behind some triangle, seen from the eye.</summary>
