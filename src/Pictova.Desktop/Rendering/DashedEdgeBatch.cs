@@ -46,15 +46,11 @@ public sealed class DashedEdgeBatch
         float dash = DashWidths * view.EdgePixels, period = dash + GapWidths * view.EdgePixels;
         if (a != lastEnd) phase = 0f;
         lastEnd = b;
-        // Walk the piece in pixels: each dash runs from where the pattern is on to where it turns off or the piece ends.
-        float at = 0f;
-        while (at < length)
+        // The pattern's periods along the piece, in pixels: the one the piece starts in begins `phase` before it.
+        for (float start = -phase; start < length; start += period)
         {
-            float p = (phase + at) % period;
-            if (p >= dash) { at += period - p; continue; }
-            float end = MathF.Min(length, at + dash - p);
-            Quad(Vector3.Lerp(a, b, at / length), Vector3.Lerp(a, b, end / length), side, colour);
-            at = end;
+            float from = MathF.Max(0f, start), to = MathF.Min(length, start + dash);
+            if (to > from) Quad(Vector3.Lerp(a, b, from / length), Vector3.Lerp(a, b, to / length), side, colour);
         }
         phase = (phase + length) % period;
     }
