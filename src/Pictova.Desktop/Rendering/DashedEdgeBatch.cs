@@ -38,9 +38,14 @@ public sealed class DashedEdgeBatch
     {
         var mid = (a + b) / 2f;
         float unitsPerPixel = view.UnitsPerPixel(mid);
-        float length = Vector3.Distance(a, b) / unitsPerPixel;
-        var side = Vector3.Cross(b - a, view.TowardsEye(mid));
-        if (length <= 0f || side.LengthSquared() < 1e-12f) return;
+        var towardsEye = view.TowardsEye(mid);
+        var side = Vector3.Cross(b - a, towardsEye);
+        if (side.LengthSquared() < 1e-12f) return;
+        // The length on screen: an edge running away from the eye is shorter there than it is long.
+        var eye = Vector3.Normalize(towardsEye);
+        var across = b - a - eye * Vector3.Dot(b - a, eye);
+        float length = across.Length() / unitsPerPixel;
+        if (length <= 0f) return;
         float width = MathF.Max(LeastWidth * view.PixelScale, view.EdgePixels * WidthShare);
         side = Vector3.Normalize(side) * (width * unitsPerPixel / 2f);
         float dash = DashWidths * view.EdgePixels, period = dash + GapWidths * view.EdgePixels;
