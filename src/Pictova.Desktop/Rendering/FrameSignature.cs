@@ -142,6 +142,11 @@ public sealed class FrameSignature
                     }
                     Add(h, SeenBy(m.GameObject, screen));
                     break;
+                case EdgeOverlay o when o.IsActiveAndEnabled:
+                    // Whether it holds follows from the poses hashed above; what it draws changes with its version.
+                    h.Add(o.Version);
+                    Add(h, o.Camera != null ? ViewportOf(o.Camera, screen) : ScreenRect.Empty);
+                    break;
             }
         }
     }

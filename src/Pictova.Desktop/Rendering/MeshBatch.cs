@@ -23,6 +23,8 @@ public sealed class MeshBatch
     }
 
     private readonly List<MeshRenderer> renderers = new();
+    private readonly List<EdgeOverlay> overlays = new();
+    private readonly DashedEdgeBatch dashes = new();
     private Vertex[] opaque = new Vertex[768];
     private Vertex[] blended = new Vertex[768];
     private Vertex[] edges = new Vertex[512];
@@ -36,6 +38,8 @@ public sealed class MeshBatch
     /// <summary>Outline quads, four vertices each (drawn after the faces, over both passes).</summary>
     public ReadOnlySpan<Vertex> Edges => edges.AsSpan(0, EdgeQuads * 4);
     public int EdgeQuads { get; private set; }
+    /// <summary>The hidden edges of the overlays that hold, dashed (drawn over everything).</summary>
+    public DashedEdgeBatch Dashes => dashes;
 
     /// <summary>The <paramref name="i"/>-th see-through triangle in drawing order (far first), three vertices.</summary>
     public ReadOnlySpan<Vertex> BlendedTriangle(int i) => blended.AsSpan(blendedOrder[i] * 3, 3);
@@ -52,7 +56,12 @@ public sealed class MeshBatch
     public void Build(Scene scene, Camera camera, int windowHeight, float pixelScale = 1f)
     {
         OpaqueTriangles = BlendedTriangles = EdgeQuads = 0;
+        dashes.Clear();
         SceneQuery.Collect(scene, renderers);
+        SceneQuery.Collect(scene, overlays);
+        // An overlay worked out for another pose than the one on screen is left out, and its owners draw their own edges.
+        for (int i = overlays.Count - 1; i >= 0; i--)
+            if (!overlays[i].Holds(camera)) overlays.RemoveAt(i);
         var view = new ViewOf(camera, windowHeight, pixelScale);
         foreach (var r in renderers)
         {
@@ -61,15 +70,42 @@ public sealed class MeshBatch
             if (colour.A <= HiddenAlpha) continue;
             var m = r.Transform.LocalToWorldMatrix;
             AddFaces(r, m, colour, colour.A < 0.999f, view);
-            if (r.DrawEdges) AddEdges(r, m, colour.A, view);
+            if (r.DrawEdges && !Replaced(r)) AddEdges(r, m, colour.A, view);
         }
+        foreach (var overlay in overlays) AddOverlay(overlay, camera, view);
         Array.Sort(blendedKeys, blendedOrder, 0, BlendedTriangles);
+    }
+
+    private bool Replaced(MeshRenderer r)
+    {
+        foreach (var overlay in overlays)
+            if (overlay.Replaces(r)) return true;
+        return false;
+    }
+
+    /// <summary>An overlay's pieces, each in its owner's edge colour and faded with it: visible ones as edges, hidden ones dashed.</summary>
+    private void AddOverlay(EdgeOverlay overlay, Camera camera, in ViewOf view)
+    {
+        var pieces = overlay.Pieces;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var piece = pieces[i];
+            var owner = overlay.Owners[piece.Owner];
+            float alpha = ShownAlpha(owner, camera);
+            // A shared edge drawn once shows as the two edges of its boards drawn over each other would.
+            if (piece.Twin >= 0) alpha = 1f - (1f - alpha) * (1f - ShownAlpha(overlay.Owners[piece.Twin], camera));
+            if (alpha <= HiddenAlpha) continue;
+            var ec = owner.EdgeColour;
+            Colour32 colour = new Colour(ec.R, ec.G, ec.B, ec.A * alpha);
+            if (piece.Hidden) dashes.Add(piece.A, piece.B, colour, view);
+            else AddEdge(piece.A, piece.B, colour, view);
+        }
     }
 
     private static bool Sees(Camera camera, GameObject go) => (camera.CullingMask & (1 << (go.Layer & 31))) != 0;
 
     /// <summary>What the passes need to know of the camera, worked out once per frame.</summary>
-    private readonly struct ViewOf
+    internal readonly struct ViewOf
     {
         public readonly Vector3 Position;
         public readonly Vector3 Forward;
@@ -78,6 +114,7 @@ public sealed class MeshBatch
         public readonly float OrthographicUnitsPerPixel;
         public readonly float NearClip;
         public readonly float EdgePixels;
+        public readonly float PixelScale;
 
         public ViewOf(Camera camera, int windowHeight, float pixelScale)
         {
@@ -90,6 +127,7 @@ public sealed class MeshBatch
             NearClip = camera.NearClip;
             // About two pixels on the reference window, thicker on bigger windows.
             EdgePixels = MathF.Max(1.5f, 2f * windowHeight / 640f) * pixelScale;
+            PixelScale = pixelScale;
         }
 
         public Vector3 TowardsEye(Vector3 at) => Orthographic ? -Forward : Position - at;
@@ -154,6 +192,9 @@ public sealed class MeshBatch
         blendedOrder[i] = i;
         BlendedTriangles++;
     }
+
+    private static float ShownAlpha(MeshRenderer r, Camera camera) =>
+        r.IsActiveAndEnabled && r.Mesh != null && Sees(camera, r.GameObject) && r.Material.Color.A > HiddenAlpha ? r.Material.Color.A : 0f;
 
     private static Colour Lit(Colour c, Vector3 normal)
     {

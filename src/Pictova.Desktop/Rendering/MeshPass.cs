@@ -6,7 +6,7 @@ namespace Pictova.Desktop.Rendering;
 
 /// <summary>
 /// Draws what <see cref="MeshBatch"/> gathered for a camera, depth tested: opaque faces writing depth, then the
-/// see-through faces far to near without writing depth, then the outlines over both.
+/// see-through faces far to near without writing depth, then the outlines over both, then the hidden edges dashed over all.
 /// </summary>
 public sealed class MeshPass
 {
@@ -36,7 +36,7 @@ public sealed class MeshPass
     public void Draw(Scene scene, Camera camera, (int X, int Y, int Width, int Height) viewport, int targetWidth, int targetHeight, int windowHeight, float pixelScale)
     {
         batch.Build(scene, camera, windowHeight, pixelScale);
-        if (batch.OpaqueTriangles == 0 && batch.BlendedTriangles == 0 && batch.EdgeQuads == 0) return;
+        if (batch.OpaqueTriangles == 0 && batch.BlendedTriangles == 0 && batch.EdgeQuads == 0 && batch.Dashes.Quads == 0) return;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
@@ -69,9 +69,16 @@ public sealed class MeshPass
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+
+        // Hidden edges lie behind faces by definition: drawn over everything, as the template draws them.
+        Rlgl.DisableDepthTest();
+        Rlgl.Begin((int)DrawMode.Quads);
+        var dashes = batch.Dashes.Vertices;
+        for (int i = 0; i < dashes.Length; i++) Vertex(dashes[i]);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
 
-        Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);

@@ -4,6 +4,7 @@ using Pictova.Platform;
 using Pictova.Scenes.Parts;
 using Pictova.Shell;
 using Pictova.Solids;
+using Pictova.Solids.Drawing;
 
 namespace Pictova.Scenes;
 
@@ -38,6 +39,10 @@ public sealed class SolidViewSceneBuilder : ISceneBuilder
         Content(scene, control, withThings);
         control.IsFreeViewing = !withThings;
         control.View = withThings ? view : null;
+        // Made after the solid and its turner, so that it sees each frame's pose once they have moved it.
+        var marks = scene.CreateObject("HiddenEdgeMarks").AddComponent<HiddenEdgeMarks>();
+        marks.Solid = control.Cube;
+        marks.Camera = view.Camera;
 
         SolidViewPanel.Build(ui, control, withThings);
     }

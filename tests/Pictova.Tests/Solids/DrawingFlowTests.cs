@@ -68,13 +68,16 @@ public class DrawingFlowTests
 
         s.Trace(s.SubjectLines());
         s.Submit();
-        Assert.True(s.Active("BackToAim"));
+        // At the aim pose the way back would only cover the solid; it comes with the first turn.
+        Assert.False(s.Active("BackToAim"));
         SlowDrag(s, centre, 40);
         float turned = Angle(aim, cube.LocalRotation);
         Assert.InRange(turned, 15f, 25f);
+        Assert.True(s.Active("BackToAim"));
 
         s.Host.Click("BackToAim");
         Assert.True(Angle(aim, cube.LocalRotation) < 0.01f);
+        Assert.False(s.Active("BackToAim"));
 
         // The next attempt ends the free turning.
         s.Host.Click("startbutton");

@@ -16,7 +16,7 @@ public static class PoseLines
     public readonly record struct Placed(Mesh Mesh, Matrix4x4 LocalToWorld);
 
     /// <summary>Triangles of the occluders in camera space, three corners each.</summary>
-    public static Vector3[] Occluders(IEnumerable<Placed> meshes, ViewFrame view)
+    public static OccluderSet Occluders(IEnumerable<Placed> meshes, ViewFrame view)
     {
         var list = new List<Vector3>();
         foreach (var (mesh, localToWorld) in meshes)
@@ -25,12 +25,33 @@ public static class PoseLines
             for (int i = 0; i + 2 < triangles.Length; i += 3)
                 for (int k = 0; k < 3; k++) list.Add(view.ToCamera(Vector3.Transform(mesh.Vertices[triangles[i + k]], localToWorld)));
         }
-        return [.. list];
+        return new OccluderSet([.. list], view.Orthographic);
     }
 
-    public static List<PoseLine> Lines(IEnumerable<Placed> meshes, Vector3[] occluders, ViewFrame view, int size)
+    public static List<PoseLine> Lines(IEnumerable<Placed> meshes, OccluderSet occluders, ViewFrame view, int size)
     {
         var result = new List<PoseLine>();
+        foreach (var piece in Pieces(meshes, occluders, view, size))
+            result.Add(new PoseLine(view.ToPicture(piece.A, size), view.ToPicture(piece.B, size), piece.Hidden, piece.Edge));
+        return result;
+    }
+
+    /// <summary>The line drawing of point paths (world space) through a view.</summary>
+    public static List<PoseLine> Paths(IEnumerable<Vector3[]> paths, OccluderSet occluders, ViewFrame view, int size)
+    {
+        var result = new List<PoseLine>();
+        foreach (var piece in PathPieces(paths, occluders, view, size))
+            result.Add(new PoseLine(view.ToPicture(piece.A, size), view.ToPicture(piece.B, size), piece.Hidden, piece.Edge));
+        return result;
+    }
+
+    /// <summary>
+    /// The pieces of <see cref="Lines"/> in camera space, before they are flattened into a picture: the 3D view draws
+    /// these over the solid, so that what it shows hidden is exactly what the template draws dashed.
+    /// </summary>
+    public static List<PosePiece> Pieces(IEnumerable<Placed> meshes, OccluderSet occluders, ViewFrame view, int size)
+    {
+        var result = new List<PosePiece>();
         int edge = 0;
         foreach (var (mesh, localToWorld) in meshes)
         {
@@ -51,10 +72,10 @@ public static class PoseLines
         return result;
     }
 
-    /// <summary>The line drawing of point paths (world space) through a view.</summary>
-    public static List<PoseLine> Paths(IEnumerable<Vector3[]> paths, Vector3[] occluders, ViewFrame view, int size)
+    /// <summary>The pieces of <see cref="Paths"/> in camera space.</summary>
+    public static List<PosePiece> PathPieces(IEnumerable<Vector3[]> paths, OccluderSet occluders, ViewFrame view, int size)
     {
-        var result = new List<PoseLine>();
+        var result = new List<PosePiece>();
         int edge = 0;
         foreach (var path in paths)
         {
@@ -66,12 +87,10 @@ public static class PoseLines
         return result;
     }
 
-    private static void Edge(Vector3 a, Vector3 b, Vector3[] occluders, ViewFrame view, int size, List<PoseLine> result, int edge)
+    private static void Edge(Vector3 a, Vector3 b, OccluderSet occluders, ViewFrame view, int size, List<PosePiece> result, int edge)
     {
-        var pictureA = view.ToPicture(a, size);
-        var pictureB = view.ToPicture(b, size);
-        int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(pictureA, pictureB) / SampleSpacing));
-        var runStart = pictureA;
+        int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(view.ToPicture(a, size), view.ToPicture(b, size)) / SampleSpacing));
+        var runStart = a;
         bool runHidden = false;
         for (int step = 0; step < steps; step++)
         {
@@ -80,17 +99,17 @@ public static class PoseLines
             if (step == 0) runHidden = hidden;
             else if (hidden != runHidden)
             {
-                var at = view.ToPicture(Vector3.Lerp(a, b, step / (float)steps), size);
-                result.Add(new PoseLine(runStart, at, runHidden, edge));
+                var at = Vector3.Lerp(a, b, step / (float)steps);
+                result.Add(new PosePiece(runStart, at, runHidden, edge));
                 runStart = at;
                 runHidden = hidden;
             }
         }
-        result.Add(new PoseLine(runStart, pictureB, runHidden, edge));
+        result.Add(new PosePiece(runStart, b, runHidden, edge));
     }
 
     /// <summary>Whether a camera-space point lies behind some triangle, seen from the eye.</summary>
-    public static bool Hidden(Vector3 point, Vector3[] triangles, ViewFrame view)
+    public static bool Hidden(Vector3 point, OccluderSet occluders, ViewFrame view)
     {
         Vector3 origin, direction;
         float reach;
@@ -108,8 +127,10 @@ public static class PoseLines
         }
         // Faces through the point itself (those meeting at the edge) must not hide it.
         float limit = reach - MathF.Max(1e-3f, reach * 1e-3f);
-        for (int i = 0; i + 2 < triangles.Length; i += 3)
-            if (Hit(origin, direction, triangles[i], triangles[i + 1], triangles[i + 2], out float t) && t > 1e-4f && t < limit) return true;
+        var triangles = occluders.Triangles;
+        for (int i = 0; i < occluders.Count; i++)
+            if (occluders.MayHide(i, point) && Hit(origin, direction, triangles[3 * i], triangles[3 * i + 1], triangles[3 * i + 2], out float t)
+                && t > 1e-4f && t < limit) return true;
         return false;
     }
 

@@ -67,6 +67,11 @@ public static class SolidDrawingPart
         controller.Pictures = new SceneAimPictures(controller, solidCamera.Camera, stage.Parts);
 
         controller.ShapeObject = exercise.Controller == GeneralExercise.Controller ? stage.Shape : null;
+        // Made after the solid and its controller, so that it sees each frame's pose once they have moved it.
+        var marks = controllerObject.AddComponent<HiddenEdgeMarks>();
+        marks.Solid = stage.Group;
+        marks.Camera = solidCamera.Camera;
+        marks.Parts = () => stage.Parts(controller.SolidId, controller.IsTwoBoards);
         FreeTurn(view, controller, judge, viewSize);
         var taskLine = UiKit.Label(ui, "TaskLine", TaskLine, UiKit.BottomLeft, Layout.TaskLineAt, Layout.TaskLineSize, 20, Theme.Ink);
         taskLine.RaycastTarget = false;

@@ -13,17 +13,16 @@ public sealed partial class RotateToAim
     /// <summary>Turning by drag is allowed (from a verdict until the next attempt).</summary>
     public bool CanTurnFreely { get; private set; }
 
-    /// <summary>The button that brings the solid back to the aim pose; shown while turning by drag is allowed.</summary>
+    /// <summary>
+    /// The button that brings the solid back to the aim pose. It lies over the 3D view, so it shows only once a drag
+    /// has turned the solid away from the pose (at the pose it would cover part of the solid and have nothing to do).
+    /// </summary>
     public GameObject? BackToAimButton;
 
     private bool isDragging;
     private Vector2 lastPointer;
 
-    public void AllowFreeTurn()
-    {
-        CanTurnFreely = true;
-        BackToAimButton?.SetActive(true);
-    }
+    public void AllowFreeTurn() => CanTurnFreely = true;
 
     public void EndFreeTurn()
     {
@@ -45,7 +44,9 @@ public sealed partial class RotateToAim
     /// <summary>The solid at its aim pose again, as it was drawn.</summary>
     public void BackToAim()
     {
-        if (HasAim && !IsTurning) SetRotation(CurrentAim);
+        if (!HasAim || IsTurning) return;
+        SetRotation(CurrentAim);
+        BackToAimButton?.SetActive(false);
     }
 
     /// <summary>Every pixel of the drag turns the solid, however slowly the pointer moves.</summary>
@@ -60,5 +61,6 @@ public sealed partial class RotateToAim
         if (Cube == null || delta == Vector2.Zero) return;
         Cube.Transform.Rotate(Vector3.UnitY, -delta.X * DegreesPerPixel, Space.World);
         Cube.Transform.Rotate(Vector3.UnitX, delta.Y * DegreesPerPixel, Space.World);
+        BackToAimButton?.SetActive(true);
     }
 }

@@ -71,10 +71,7 @@ public sealed class SceneAimPictures : IAimPictures
         try
         {
             var view = ViewFrame.Of(camera);
-            var occluders = PoseLines.Occluders(Meshes([controller.Cube]), view);
-            // A rod or tube is drawn as its centre line: its own surface would hide that line, and its thickness
-            // would cut gaps into the edges it passes in front of. Only what the canvas gives hides anything then.
-            if (paths != null) occluders = PoseLines.Occluders(Meshes(givenObjects), view);
+            var occluders = PoseLines.Occluders(Meshes(OccluderRoots(controller.Cube, new AimParts(subjectObjects, givenObjects, paths))), view);
             var subject = paths == null
                 ? PoseLines.Lines(Meshes(subjectObjects), occluders, view, AimPosePictures.Size)
                 : PoseLines.Paths(paths.Select(p => p.path.Select(v => Vector3.Transform(v, p.owner.Transform.LocalToWorldMatrix)).ToArray()),
@@ -96,24 +93,34 @@ public sealed class SceneAimPictures : IAimPictures
         return new SolidLines(subject, given);
     }
 
+    /// <summary>
+    /// What hides the lines: the whole solid. A rod or tube is drawn as its centre line: its own surface would hide that
+    /// line, and its thickness would cut gaps into the edges it passes in front of. Only what the canvas gives hides
+    /// anything then.
+    /// </summary>
+    public static IEnumerable<GameObject> OccluderRoots(GameObject solid, AimParts parts) => parts.Paths == null ? [solid] : parts.Given;
+
     private bool Valid(int pose) => controller.Cube != null && pose >= 0 && pose < controller.AimPoses.Length;
 
     /// <summary>
     /// Every mesh at or below the objects, placed in the world; below them only active objects count, while the
     /// objects themselves count even when hidden for the moment (the general controller hides its solid while it turns).
     /// </summary>
-    public static List<PoseLines.Placed> Meshes(IEnumerable<GameObject> roots)
+    public static List<PoseLines.Placed> Meshes(IEnumerable<GameObject> roots) =>
+        Renderers(roots).Select(r => new PoseLines.Placed(r.Mesh!, r.Transform.LocalToWorldMatrix)).ToList();
+
+    /// <summary>The renderers of <see cref="Meshes"/>.</summary>
+    public static List<MeshRenderer> Renderers(IEnumerable<GameObject> roots)
     {
-        var result = new List<PoseLines.Placed>();
+        var result = new List<MeshRenderer>();
         foreach (var root in roots) Collect(root, result, root: true);
         return result;
     }
 
-    private static void Collect(GameObject go, List<PoseLines.Placed> into, bool root = false)
+    private static void Collect(GameObject go, List<MeshRenderer> into, bool root = false)
     {
         if (!root && !go.ActiveSelf) return;
-        if (go.GetComponent<MeshRenderer>() is { Mesh: { } mesh, Enabled: true } renderer)
-            into.Add(new PoseLines.Placed(mesh, renderer.Transform.LocalToWorldMatrix));
+        if (go.GetComponent<MeshRenderer>() is { Mesh: not null, Enabled: true } renderer) into.Add(renderer);
         foreach (var child in go.Transform.Children) Collect(child.GameObject, into);
     }
 }
