@@ -77,13 +77,20 @@ public class ColourCopyBenchmarks
         return (int)stream.Length;
     }
 
-    /// <summary>An archive read by the loader the scene uses: the pictures it returns should be nearly all it allocates.</summary>
+    /// <summary>
+    /// An archive read by the loader the scene uses, its pictures released afterwards as the scene does when it ends: the
+    /// next read decodes into their arrays, so that it allocates little and the large object heap never fills up.
+    /// </summary>
     [Benchmark]
     public int ReadArchive()
     {
         using var archive = AssetArchive.Open(new MemoryStream(archiveBytes, writable: false), "clear.clear1");
         int n = 0;
-        foreach (var picture in archive.LoadAllTextures()) n += picture.Width;
+        foreach (var picture in archive.LoadAllTextures())
+        {
+            n += picture.Width;
+            picture.Release();
+        }
         return n;
     }
 

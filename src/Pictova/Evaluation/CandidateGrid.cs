@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Pictova.Evaluation;
@@ -22,11 +24,40 @@ public static class CandidateGrid
     /// <summary>A new list holding the whole grid in order.</summary>
     public static List<Vector2> Build() => new(Points.Value);
 
-    /// <summary>Whether the list holds exactly the whole grid in grid order (a block compare of its memory).</summary>
-    public static bool IsFullGrid(List<Vector2>? candidates)
+    /// <summary>Whether the list holds exactly the whole 800 × 800 grid in grid order.</summary>
+    public static bool IsFullGrid(List<Vector2>? candidates) => IsFullGrid(candidates, Side, Side);
+
+    /// <summary>
+    /// Whether the list holds exactly every pixel of a <paramref name="width"/> × <paramref name="height"/> picture, x in
+    /// the outer loop, bit for bit: compared a column at a time against the column's points, several at once.
+    /// </summary>
+    public static bool IsFullGrid(List<Vector2>? candidates, int width, int height)
     {
-        if (candidates == null || candidates.Count != Count) return false;
-        var mine = MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(candidates));
-        return mine.SequenceEqual(MemoryMarshal.AsBytes(Points.Value.AsSpan()));
+        if (candidates == null || width <= 0 || height <= 0 || candidates.Count != (long)width * height) return false;
+        // A point as one word; (x, y)'s word is (x, 0)'s or'd with (0, y)'s, since 0 is all zero bits.
+        var words = MemoryMarshal.Cast<Vector2, ulong>(CollectionsMarshal.AsSpan(candidates));
+        var column = ArrayPool<ulong>.Shared.Rent(height);
+        try
+        {
+            for (int y = 0; y < height; y++) column[y] = Unsafe.BitCast<Vector2, ulong>(new Vector2(0, y));
+            for (int x = 0; x < width; x++)
+                if (!IsColumn(words.Slice(x * height, height), column, Unsafe.BitCast<Vector2, ulong>(new Vector2(x, 0)))) return false;
+            return true;
+        }
+        finally
+        {
+            ArrayPool<ulong>.Shared.Return(column);
+        }
+    }
+
+    private static bool IsColumn(ReadOnlySpan<ulong> points, ulong[] column, ulong xBits)
+    {
+        int i = 0;
+        var x = new Vector<ulong>(xBits);
+        for (; i + Vector<ulong>.Count <= points.Length; i += Vector<ulong>.Count)
+            if (new Vector<ulong>(points[i..]) != (new Vector<ulong>(column.AsSpan(i)) | x)) return false;
+        for (; i < points.Length; i++)
+            if (points[i] != (column[i] | xBits)) return false;
+        return true;
     }
 }
