@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Pictova.Evaluation;
 
@@ -41,7 +42,7 @@ public static class CandidateGrid
         {
             for (int y = 0; y < height; y++) column[y] = Unsafe.BitCast<Vector2, ulong>(new Vector2(0, y));
             for (int x = 0; x < width; x++)
-                if (!IsColumn(words.Slice(x * height, height), column, Unsafe.BitCast<Vector2, ulong>(new Vector2(x, 0)))) return false;
+                if (!IsColumn(words.Slice(x * height, height), column.AsSpan(0, height), Unsafe.BitCast<Vector2, ulong>(new Vector2(x, 0)))) return false;
             return true;
         }
         finally
@@ -50,14 +51,18 @@ public static class CandidateGrid
         }
     }
 
-    private static bool IsColumn(ReadOnlySpan<ulong> points, ulong[] column, ulong xBits)
+    /// <summary>Whether <paramref name="points"/> are the column's points, each <paramref name="column"/> word or'd with x's.</summary>
+    private static bool IsColumn(ReadOnlySpan<ulong> points, ReadOnlySpan<ulong> column, ulong xBits)
     {
-        int i = 0;
-        var x = new Vector<ulong>(xBits);
-        for (; i + Vector<ulong>.Count <= points.Length; i += Vector<ulong>.Count)
-            if (new Vector<ulong>(points[i..]) != (new Vector<ulong>(column.AsSpan(i)) | x)) return false;
-        for (; i < points.Length; i++)
-            if (points[i] != (column[i] | xBits)) return false;
+        // Both spans have the same length: the loads stay inside them.
+        ref ulong point = ref MemoryMarshal.GetReference(points);
+        ref ulong expected = ref MemoryMarshal.GetReference(column);
+        var x = Vector256.Create(xBits);
+        nuint i = 0, length = (nuint)points.Length;
+        for (; i + (nuint)Vector256<ulong>.Count <= length; i += (nuint)Vector256<ulong>.Count)
+            if (Vector256.LoadUnsafe(ref point, i) != (Vector256.LoadUnsafe(ref expected, i) | x)) return false;
+        for (; i < length; i++)
+            if (Unsafe.Add(ref point, i) != (Unsafe.Add(ref expected, i) | xBits)) return false;
         return true;
     }
 }
