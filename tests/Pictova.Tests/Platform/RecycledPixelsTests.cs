@@ -38,6 +38,23 @@ public sealed class RecycledPixelsTests
     }
 
     [Fact]
+    public void The_pool_keeps_one_archives_worth_and_lets_go_of_arrays_unused_for_a_while_or_when_memory_runs_short()
+    {
+        var pool = new RecycledPixels(maxPixels: 250);
+        for (int i = 0; i < 3; i++) pool.Return(new Colour32[100]);
+        Assert.Equal(2, pool.Count);
+
+        pool.Trim(TimeSpan.FromHours(1), memoryShort: false);
+        Assert.Equal(2, pool.Count);
+        pool.Trim(TimeSpan.FromHours(1), memoryShort: true);
+        Assert.Equal(0, pool.Count);
+
+        pool.Return(new Colour32[100]);
+        pool.Trim(TimeSpan.Zero, memoryShort: false);
+        Assert.Null(pool.TryRent(100));
+    }
+
+    [Fact]
     public void A_picture_decoded_into_a_released_pictures_pixels_shows_only_its_own()
     {
         var old = Png.Decode(Png.Encode(Striped(33, 21, 200)));
