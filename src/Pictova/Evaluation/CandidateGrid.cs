@@ -54,7 +54,8 @@ public static class CandidateGrid
     /// <summary>Whether <paramref name="points"/> are the column's points, each <paramref name="column"/> word or'd with x's.</summary>
     private static bool IsColumn(ReadOnlySpan<ulong> points, ReadOnlySpan<ulong> column, ulong xBits)
     {
-        // Both spans have the same length: the loads stay inside them.
+        // The loads below stay inside both spans only when they are equally long.
+        if (points.Length != column.Length) return false;
         ref ulong point = ref MemoryMarshal.GetReference(points);
         ref ulong expected = ref MemoryMarshal.GetReference(column);
         var x = Vector256.Create(xBits);
