@@ -15,28 +15,19 @@ public class ColourCopyBenchmarks
     private JudgedPicture judged = null!;
     private readonly List<Colour> painted = [];
     private readonly double[] differences = new double[ColourCopyJudge.PixelCount];
-    private Colour[] paintedArray = [];
-    private readonly List<Colour> paintingLike = [];
+    private List<Colour> paintingLike = [];
     private Texture2D picture = null!;
     private byte[] archiveBytes = [];
-    private readonly ColourCopyLevel level = ColourCopyLevel.Find(0)!;
+    private readonly ColourCopyLevel level = JudgementFixture.Level;
 
     [GlobalSetup]
     public void Setup()
     {
-        picture = PictureArchives.Draw(level, level.Archive, 0);
-        judged = JudgedPicture.Of(picture);
+        var fixture = JudgementFixture.Make();
+        (picture, judged, paintingLike) = (fixture.Picture, fixture.Judged, fixture.Painting);
         var random = new Random(5);
-        paintedArray = new Colour[ColourCopyJudge.PixelCount];
-        for (int i = 0; i < paintedArray.Length; i++)
-            paintedArray[i] = new Colour32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255);
-        // The picture in a shifted colour on its left half, blank on its right: flat regions, as painted.
-        var shifted = ColourCopyExercise.ColourVariant(picture, new Colour(0.1f, 0.05f, 0.2f, 1));
-        var paintingColours = new Colour[ColourCopyJudge.PixelCount];
-        ColourCopyJudge.PaintedColours(shifted, paintingColours);
-        for (int i = paintingColours.Length / 2; i < paintingColours.Length; i++) paintingColours[i] = Colour.White;
-        paintingLike.AddRange(paintingColours);
-        painted.AddRange(paintedArray);
+        for (int i = 0; i < ColourCopyJudge.PixelCount; i++)
+            painted.Add(new Colour32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255));
         using var stream = new MemoryStream();
         RepaintPictures.WriteArchive(stream, PictureArchives.Generate(level, level.Archive));
         archiveBytes = stream.ToArray();
@@ -77,13 +68,20 @@ public class ColourCopyBenchmarks
         return (int)stream.Length;
     }
 
-    /// <summary>An archive read by the loader the scene uses: the pictures it returns should be nearly all it allocates.</summary>
+    /// <summary>
+    /// An archive read by the loader the scene uses, its pictures released afterwards as the scene does when it ends: the
+    /// next read decodes into their arrays, so that it allocates little and the large object heap never fills up.
+    /// </summary>
     [Benchmark]
     public int ReadArchive()
     {
         using var archive = AssetArchive.Open(new MemoryStream(archiveBytes, writable: false), "clear.clear1");
         int n = 0;
-        foreach (var picture in archive.LoadAllTextures()) n += picture.Width;
+        foreach (var picture in archive.LoadAllTextures())
+        {
+            n += picture.Width;
+            picture.Release();
+        }
         return n;
     }
 

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Pictova.ColourCopy;
-using Pictova.Content;
 using Pictova.Platform;
 
 namespace Pictova.Benchmarks;
@@ -14,7 +13,7 @@ namespace Pictova.Benchmarks;
 public class ColourCopyJudgementBenchmark
 {
     private JudgedPicture judged = null!;
-    private readonly List<Colour> painted = [];
+    private List<Colour> painted = [];
     private double[] differences = [];
 
     [Params(87_500, 350_000, 1_400_000)]
@@ -23,14 +22,8 @@ public class ColourCopyJudgementBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var level = ColourCopyLevel.Find(0)!;
-        var picture = PictureArchives.Draw(level, level.Archive, 0);
-        judged = JudgedPicture.Of(picture);
-        var shifted = ColourCopyExercise.ColourVariant(picture, new Colour(0.1f, 0.05f, 0.2f, 1));
-        var paintingColours = new Colour[ColourCopyJudge.PixelCount];
-        ColourCopyJudge.PaintedColours(shifted, paintingColours);
-        for (int i = paintingColours.Length / 2; i < paintingColours.Length; i++) paintingColours[i] = Colour.White;
-        painted.AddRange(paintingColours);
+        var fixture = JudgementFixture.Make();
+        (judged, painted) = (fixture.Judged, fixture.Painting);
         differences = new double[Math.Min(Pixels, ColourCopyJudge.PixelCount)];
     }
 

@@ -8,8 +8,8 @@ namespace Pictova.Benchmarks;
 /// <summary>
 /// The accuracy measurement over every pixel of a square canvas at three sizes, with a drawing that inks the same
 /// share of the canvas at each (diagonal bands), so that the time per candidate pixel can be compared across sizes.
-/// The game's own 800 × 800 grid takes a faster whole-grid path (<see cref="MeasurementBenchmark"/>); these sizes
-/// take the general path over a list of candidates.
+/// A full grid of any size takes the whole-picture scan (as the game's 800 × 800 one does, <see cref="MeasurementBenchmark"/>);
+/// the literal form, point by point, is the baseline.
 /// </summary>
 [MemoryDiagnoser]
 public class MeasurementScalingBenchmark

@@ -10,6 +10,7 @@ public sealed class Texture2D
     private Colour32[]? drawnPixels;
     private Action<Span<Colour32>>? drawOnFirstUse;
     private PixelRect pendingDirty;
+    private RecycledPixels? recycleInto;
 
     public Texture2D(int width, int height, string name = "")
     {
@@ -27,6 +28,17 @@ public sealed class Texture2D
     public static Texture2D DrawnOnFirstUse(int width, int height, string name, Action<Span<Colour32>> draw) =>
         new(width, height, name) { drawOnFirstUse = draw };
 
+    /// <summary>
+    /// A texture whose pixels are an array of a released picture of its size when <paramref name="pool"/> holds one (a new,
+    /// uncleared array otherwise), for a decoder that overwrites every pixel; <see cref="Release"/> hands it back.
+    /// </summary>
+    internal static Texture2D OverRecycledPixels(int width, int height, string name, RecycledPixels pool)
+    {
+        var texture = new Texture2D(width, height, name) { recycleInto = pool };
+        texture.drawnPixels = pool.TryRent(width * height) ?? GC.AllocateUninitializedArray<Colour32>(width * height);
+        return texture;
+    }
+
     /// <summary>Whether the pixels exist yet (a texture made by <see cref="DrawnOnFirstUse"/> may not have drawn them).</summary>
     public bool IsDrawn => drawnPixels != null;
 
@@ -35,11 +47,29 @@ public sealed class Texture2D
     // A shared texture may be read first by two games at once: each draws into its own array and the first one kept wins.
     private Colour32[] DrawPixels()
     {
+        ObjectDisposedException.ThrowIf(IsReleased, this);
         var pixels = new Colour32[Width * Height];
         Volatile.Read(ref drawOnFirstUse)?.Invoke(pixels);
         var kept = Interlocked.CompareExchange(ref drawnPixels, pixels, null) ?? pixels;
         drawOnFirstUse = null;
         return kept;
+    }
+
+    /// <summary>Whether <see cref="Release"/> ended this texture: its pixels are gone and every use is refused.</summary>
+    public bool IsReleased { get; private set; }
+
+    /// <summary>
+    /// Ends the texture's life once nothing shows or reads it any more (the scene that held it ended): a decoded
+    /// picture's pixels go back for the next picture of its size. Refused on a read-only texture, which is shared.
+    /// </summary>
+    public void Release()
+    {
+        RefuseIfReadOnly();
+        if (IsReleased) return;
+        IsReleased = true;
+        drawOnFirstUse = null;
+        var pixels = Interlocked.Exchange(ref drawnPixels, null);
+        if (pixels != null) recycleInto?.Return(pixels);
     }
 
     /// <summary>Whether writes are refused (<see cref="MakeReadOnly"/>).</summary>

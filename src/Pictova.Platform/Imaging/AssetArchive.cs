@@ -6,7 +6,8 @@ namespace Pictova.Platform;
 
 /// <summary>
 /// A zip archive of PNG pictures in the data folder. <see cref="LoadAllTextures"/> gives independent
-/// textures in entry order, named by entry (without ".png"); they stay usable after <see cref="Unload"/>.
+/// textures in entry order, named by entry (without ".png"); they stay usable after <see cref="Unload"/>. Their owner
+/// releases them (<see cref="Texture2D.Release"/>) when it is done, so that the next read decodes into the same arrays.
 /// An archive that could only stall its reader (too many entries, huge entries, huge chunks inside a picture) is
 /// refused from its directory and the chunk headers, before anything is decoded.
 /// </summary>
@@ -77,27 +78,41 @@ public sealed class AssetArchive : IDisposable
         CheckDirectory(entries);
         CheckPictures(entries, cancel);
         var result = new List<Texture2D>(entries.Count);
-        foreach (var entry in entries)
+        try
         {
-            cancel.ThrowIfCancellationRequested();
-            int length = (int)entry.Length;
-            var bytes = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
-            try
+            foreach (var entry in entries)
             {
-                ReadEntry(entry, bytes.AsSpan(0, length));
-                result.Add(Png.Decode(bytes.AsSpan(0, length), EntryName(entry)));
+                cancel.ThrowIfCancellationRequested();
+                result.Add(Decode(entry));
+                progress?.Invoke(result.Count, entries.Count);
             }
-            catch (PngFormatException ex)
-            {
-                throw Named(entry, ex);
-            }
-            finally
-            {
-                ArrayPool<byte>.Shared.Return(bytes);
-            }
-            progress?.Invoke(result.Count, entries.Count);
+        }
+        catch
+        {
+            // Nobody gets the pictures read so far: their pixels go back for the next read.
+            foreach (var picture in result) picture.Release();
+            throw;
         }
         return result;
+    }
+
+    private Texture2D Decode(ZipArchiveEntry entry)
+    {
+        int length = (int)entry.Length;
+        var bytes = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
+        try
+        {
+            ReadEntry(entry, bytes.AsSpan(0, length));
+            return Png.Decode(bytes.AsSpan(0, length), EntryName(entry));
+        }
+        catch (PngFormatException ex)
+        {
+            throw Named(entry, ex);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
     }
 
     /// <summary>

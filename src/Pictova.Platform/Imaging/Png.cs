@@ -114,15 +114,35 @@ public static class Png
         return true;
     }
 
+    /// <summary>
+    /// Decodes a picture straight into the texture's pixels, which reuse a released picture's array of the same size when
+    /// there is one (<see cref="Texture2D.Release"/>).
+    /// </summary>
     public static Texture2D Decode(ReadOnlySpan<byte> data, string name = "")
     {
         var (width, height) = ReadSize(data);
+        var texture = Texture2D.OverRecycledPixels(width, height, name, RecycledPixels.Shared);
+        try
+        {
+            DecodeInto(data, width, height, MemoryMarshal.AsBytes(texture.RawPixels));
+        }
+        catch
+        {
+            texture.Release();
+            throw;
+        }
+        texture.MarkAllDirty();
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Every pixel is written (or the picture is refused): the target's old content never shows.</summary>
+    private static void DecodeInto(ReadOnlySpan<byte> data, int width, int height, Span<byte> pixels)
+    {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var texture = new Texture2D(width, height, name);
-        var pixels = MemoryMarshal.AsBytes(texture.RawPixels);
         unsafe
         {
-            // Decoded straight into the texture's pixels, from the caller's bytes: no copy of either.
+            // Decoded from the caller's bytes: no copy of either.
             fixed (byte* source = data)
             fixed (byte* target = pixels)
             {
@@ -136,9 +156,6 @@ public static class Png
             }
         }
         FlipRows(pixels, width * 4, height);
-        texture.MarkAllDirty();
-        texture.Apply();
-        return texture;
     }
 
     /// <summary>PNG rows run from the top, texture rows from the bottom: swapped in place, one row of scratch on the stack.</summary>

@@ -38,6 +38,9 @@ public sealed class ColorCopyArchives : SceneSingleton<ColorCopyArchives>
         // The scene is gone (or the window closes): the reading stops between pictures and nobody waits for it.
         loading?.Cancel();
         loading = null;
+        // Nothing shows or reads the pictures once the scene is gone: their pixels serve the next visit's read.
+        foreach (var picture in TemplatePictures) picture.Release();
+        TemplatePictures = [];
     }
 
     protected override void OnSceneStart()

@@ -9,7 +9,8 @@ namespace Pictova.Evaluation;
 /// The accuracy measurement: which candidate pixels the learner inked, how much ink the group's first
 /// expected picture holds, and the share of the drawn pixels that land on the expected picture's ink.
 /// <see cref="MeasurePlain"/> is the literal form, point by point; <see cref="Measure"/> gives the same
-/// results and, for the usual full grid on an 800 × 800 canvas, scans the pictures row by row instead.
+/// results and, when the candidates are every pixel of the canvas (the usual full grid) and the pictures have its size,
+/// scans the pictures row by row instead.
 /// </summary>
 public static class AccuracyMeasurement
 {
@@ -46,9 +47,9 @@ public static class AccuracyMeasurement
 
     public static Measurement Measure(List<Vector2> candidates, Texture2D canvas, Texture2D firstExpected, Texture2D expected, List<Vector2> drawn)
     {
-        int side = CandidateGrid.Side;
-        bool gridSized = IsSide(canvas, side) && IsSide(firstExpected, side) && IsSide(expected, side);
-        return gridSized && CandidateGrid.IsFullGrid(candidates)
+        int width = canvas.Width, height = canvas.Height;
+        bool sameSize = IsSize(firstExpected, width, height) && IsSize(expected, width, height);
+        return sameSize && CandidateGrid.IsFullGrid(candidates, width, height)
             ? MeasureFullGrid(canvas, firstExpected, expected, drawn)
             : MeasureCandidates(candidates, canvas, firstExpected, expected, drawn);
     }
@@ -56,7 +57,7 @@ public static class AccuracyMeasurement
     /// <summary>An integer percentage, remainder dropped; 0 when nothing was drawn.</summary>
     public static int Percent(int hits, int drawn) => drawn == 0 ? 0 : hits * 100 / drawn;
 
-    private static bool IsSide(Texture2D t, int side) => t.Width == side && t.Height == side;
+    private static bool IsSize(Texture2D t, int width, int height) => t.Width == width && t.Height == height;
 
     private static Measurement MeasureCandidates(List<Vector2> candidates, Texture2D canvas, Texture2D firstExpected, Texture2D expected, List<Vector2> drawn)
     {
@@ -80,22 +81,23 @@ public static class AccuracyMeasurement
     private static bool IsWhite(ReadOnlySpan<Colour32> pixels, int width, int height, int x, int y) =>
         x >= 0 && y >= 0 && x < width && y < height && pixels[y * width + x] == Colour32.White;
 
+    /// <summary>Every pixel of the canvas is a candidate, and the pictures have the canvas's size: the pictures are scanned whole.</summary>
     private static Measurement MeasureFullGrid(Texture2D canvas, Texture2D firstExpected, Texture2D expected, List<Vector2> drawn)
     {
-        int side = CandidateGrid.Side;
+        int width = canvas.Width;
         var canvasWords = MemoryMarshal.Cast<Colour32, uint>(canvas.ReadOnlyPixels);
         var expectedPixels = expected.ReadOnlyPixels;
         int ink = CountNotWhite(MemoryMarshal.Cast<Colour32, uint>(firstExpected.ReadOnlyPixels));
 
         // Inked canvas pixels in row order, then stably bucketed by column: the grid's x-outer order.
-        var rowOrder = ArrayPool<int>.Shared.Rent(CandidateGrid.Count);
-        var columnStart = ArrayPool<int>.Shared.Rent(side + 1);
+        var rowOrder = ArrayPool<int>.Shared.Rent(canvas.PixelCount);
+        var columnStart = ArrayPool<int>.Shared.Rent(width + 1);
         try
         {
             int n = CollectNotWhite(canvasWords, rowOrder);
-            Array.Clear(columnStart, 0, side + 1);
-            for (int i = 0; i < n; i++) columnStart[rowOrder[i] % side + 1]++;
-            for (int x = 0; x < side; x++) columnStart[x + 1] += columnStart[x];
+            Array.Clear(columnStart, 0, width + 1);
+            for (int i = 0; i < n; i++) columnStart[rowOrder[i] % width + 1]++;
+            for (int x = 0; x < width; x++) columnStart[x + 1] += columnStart[x];
 
             if (drawn.Capacity < drawn.Count + n) drawn.Capacity = drawn.Count + n;
             int first = drawn.Count;
@@ -105,7 +107,7 @@ public static class AccuracyMeasurement
             for (int i = 0; i < n; i++)
             {
                 int index = rowOrder[i];
-                int y = index / side, x = index - y * side;
+                int y = index / width, x = index - y * width;
                 output[columnStart[x]++] = new Vector2(x, y);
                 if (IsHit(expectedPixels[index])) count++;
             }

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Pictova.ColourCopy;
 using Pictova.Content;
 using Pictova.Platform;
+using Pictova.Shell;
 using Xunit;
 
 namespace Pictova.Tests.ColourCopy;
@@ -84,6 +85,26 @@ public class PictureArchiveTests
         Assert.True(cc.Archives.IsReady);
         Assert.Single(cc.Host.Engine.Notices.All, n => n.Contains("数据文件夹不能写入"));
         Assert.Equal(5, cc.Exercise.Pictures.Length);
+    }
+
+    /// <summary>The pictures' pixels go to the next read once the scene is gone, and that read shows them afresh.</summary>
+    [Fact]
+    public void Leaving_the_scene_releases_its_pictures_and_the_next_visit_reads_them_whole()
+    {
+        using var cc = ColourCopyDriver.Open(7);
+        var first = cc.Archives.TemplatePictures.ToList();
+        var pixels = first.ConvertAll(p => p.GetPixels32());
+        Assert.Equal(18, first.Count);
+
+        cc.Host.Open(SceneCatalogue.MainScene).Step();
+        Assert.All(first, p => Assert.True(p.IsReleased));
+
+        cc.Host.Open(SceneCatalogue.ColorCopy);
+        cc.WaitForPictures();
+        var again = cc.Archives.TemplatePictures;
+        Assert.Equal(pixels, again.Select(p => p.GetPixels32()));
+        Assert.All(again, p => Assert.False(p.IsReleased));
+        Assert.NotNull(cc.Exercise.TemplateImages[0].Sprite);
     }
 
     [Fact]

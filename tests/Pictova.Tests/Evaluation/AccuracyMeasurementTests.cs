@@ -126,4 +126,86 @@ public class AccuracyMeasurementTests
         Assert.Equal(plainDrawn, fastDrawn);
         Assert.Equal(new Vector2(6, 5), fastDrawn[0]);
     }
+
+    private static Texture2D White(int width, int height)
+    {
+        var t = new Texture2D(width, height);
+        t.Fill(Colour32.White);
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>Every pixel of a width × height picture, x in the outer loop, as the canvas lists its candidates.</summary>
+    private static List<Vector2> Grid(int width, int height)
+    {
+        var grid = new List<Vector2>(width * height);
+        for (int x = 0; x < width; x++)
+            for (int y = 0; y < height; y++)
+                grid.Add(new Vector2(x, y));
+        return grid;
+    }
+
+    public static TheoryData<int, int> Sizes() => new() { { 256, 256 }, { 512, 512 }, { 1024, 1024 }, { 300, 170 } };
+
+    /// <summary>The whole-picture scan serves a full grid of any size, and gives what the literal form gives.</summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void A_full_grid_of_any_size_is_scanned_whole_with_the_literal_forms_results(int width, int height)
+    {
+        var random = new Random(width * 7 + height);
+        var canvas = White(width, height);
+        var first = White(width, height);
+        var expected = White(width, height);
+        for (int i = 0; i < width * height / 50; i++)
+        {
+            canvas.SetPixel(random.Next(width), random.Next(height), new Colour(random.NextSingle(), random.NextSingle(), 1, 1));
+            first.SetPixel(random.Next(width), random.Next(height), Colour.Black);
+            expected.SetPixel(random.Next(width), random.Next(height), new Colour(1, random.Next(2), 1, random.NextSingle()));
+        }
+        for (int x = 0; x < width; x++) { expected.SetPixel(x, height / 3, Colour.Black); canvas.SetPixel(x, height / 3, Colour.Blue); }
+
+        var grid = Grid(width, height);
+        Assert.True(CandidateGrid.IsFullGrid(grid, width, height));
+        var plainDrawn = new List<Vector2>();
+        var fastDrawn = new List<Vector2>();
+        var plain = AccuracyMeasurement.MeasurePlain(grid, canvas, first, expected, plainDrawn);
+        var fast = AccuracyMeasurement.Measure(grid, canvas, first, expected, fastDrawn);
+        Assert.Equal(plain, fast);
+        Assert.Equal(plainDrawn, fastDrawn);
+        Assert.InRange(plain.Accuracy, 1, 99);
+    }
+
+    public static TheoryData<string> Damages() => ["moved", "swapped", "negative zero", "short", "fraction"];
+
+    /// <summary>A list that only nearly is the grid is measured point by point, as listed.</summary>
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_list_that_is_not_exactly_the_grid_is_measured_as_listed(string damage)
+    {
+        const int Width = 64, Height = 48;
+        var grid = Grid(Width, Height);
+        switch (damage)
+        {
+            case "moved": grid[1000] += new Vector2(0, 1); break;
+            case "swapped": (grid[5], grid[6]) = (grid[6], grid[5]); break;
+            case "negative zero": grid[3] = new Vector2(-0f, 3); break;
+            case "short": grid.RemoveAt(grid.Count - 1); break;
+            case "fraction": grid[700] += new Vector2(0.25f, 0); break;
+        }
+        Assert.False(CandidateGrid.IsFullGrid(grid, Width, Height));
+
+        var canvas = White(Width, Height);
+        var expected = White(Width, Height);
+        for (int x = 0; x < Width; x++) { canvas.SetPixel(x, 0, Colour.Blue); canvas.SetPixel(x, 3, Colour.Blue); expected.SetPixel(x, 3, Colour.Black); }
+        canvas.SetPixel(20, 39, Colour.Blue);
+        var plainDrawn = new List<Vector2>();
+        var fastDrawn = new List<Vector2>();
+        Assert.Equal(AccuracyMeasurement.MeasurePlain(grid, canvas, expected, expected, plainDrawn),
+            AccuracyMeasurement.Measure(grid, canvas, expected, expected, fastDrawn));
+        Assert.Equal(plainDrawn, fastDrawn);
+        Assert.Equal(BitsOf(plainDrawn), BitsOf(fastDrawn));
+    }
+
+    private static List<(uint, uint)> BitsOf(List<Vector2> points) =>
+        points.ConvertAll(p => (BitConverter.SingleToUInt32Bits(p.X), BitConverter.SingleToUInt32Bits(p.Y)));
 }
