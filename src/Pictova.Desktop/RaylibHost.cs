@@ -22,6 +22,8 @@ public sealed class RaylibHost
     private const double LayoutRefreshSeconds = 0.25;
     private bool layoutStale;
     private double layoutWrittenAt;
+    /// <summary>Whether frames are drawn into the back buffer and shown by copying what changed (<see cref="WindowPresenter"/>).</summary>
+    private bool inPlace;
 
     public RaylibHost(Engine engine, DesktopOptions options)
     {
@@ -58,7 +60,8 @@ public sealed class RaylibHost
                 return 1;
             }
             using var fontLease = font;
-            using var renderer = new FrameRenderer(font);
+            inPlace = WindowPresenter.CanCopyParts();
+            using var renderer = new FrameRenderer(font, inPlace);
             var input = new RaylibInput();
             engine.Window.ResolutionChanged += Resize;
             // The layout is written once the new scene has run its first frame, so that what its
@@ -117,6 +120,7 @@ public sealed class RaylibHost
             if (Raylib.IsWindowFocused() != focused) { focused = !focused; shown = null; }
             double now = clock.Elapsed.TotalSeconds;
             bool drawn = false;
+            var changed = (X: 0, Y: 0, Width: 0, Height: 0);
             Scene? layoutDue = null;
             try
             {
@@ -134,11 +138,14 @@ public sealed class RaylibHost
                 // drawn again (a refresh now and then repairs a window the desktop has drawn over), and one that
                 // differs draws anew only where it differs.
                 int current = signature.Of(engine);
-                if (options.ScreenshotFile != null || shown != current || now - shownAt >= RefreshSeconds)
+                bool refresh = shown == null || now - shownAt >= RefreshSeconds;
+                if (options.ScreenshotFile != null || shown != current || refresh)
                 {
                     Raylib.BeginDrawing();
                     drawn = true;
-                    renderer.Draw(engine, signature.Damage());
+                    changed = renderer.Draw(engine, signature.Damage());
+                    // A refresh shows the whole picture again (the desktop may have drawn over the window).
+                    if (refresh) changed = (0, 0, engine.Window.Width, engine.Window.Height);
                     signature.MarkShown();
                     shown = current;
                     shownAt = now;
@@ -166,13 +173,15 @@ public sealed class RaylibHost
                 Raylib.EndDrawing();
                 return saved ? 0 : 1;
             }
-            if (drawn)
+            if (drawn && !inPlace)
             {
                 Raylib.EndDrawing();
                 nextFrame = clock.Elapsed.TotalSeconds;
             }
             else
             {
+                // Shown by copying what changed, not by raylib's swap, which also waits for the frame's time.
+                if (drawn) WindowPresenter.CopyToWindow(changed, engine.Window.Height);
                 // Input is still read every frame, so a press is answered by the next one.
                 nextFrame = Math.Max(nextFrame, now) + 1.0 / FramesPerSecond;
                 double wait = nextFrame - clock.Elapsed.TotalSeconds;
