@@ -60,7 +60,7 @@ public sealed class RaylibHost
                 return 1;
             }
             using var fontLease = font;
-            inPlace = WindowPresenter.CanCopyParts();
+            inPlace = !options.SwapFrames && WindowPresenter.CanCopyParts();
             using var renderer = new FrameRenderer(font, inPlace);
             var input = new RaylibInput();
             engine.Window.ResolutionChanged += Resize;
