@@ -34,21 +34,43 @@ public sealed class RaylibHost
     /// <summary>Pixels sent to the GPU during the run (uploads must follow the changed regions only).</summary>
     public long UploadedPixels { get; private set; }
 
+    /// <summary>
+    /// Opens the window hidden, at <paramref name="size"/>, before the game exists (the two are made side by side);
+    /// <see cref="Run"/> gives it the game's size and shows it. False when there is no display.
+    /// </summary>
+    public static bool OpenWindow((int Width, int Height) size)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        SoftwareRasteriser.PreferOneThread();
+        // No multisampling of the window: the 3D views supersample their own pictures (SupersampledViews).
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(size.Width, size.Height, "Pictova");
+        return Raylib.IsWindowReady();
+    }
+
+    public static void CloseWindow() => Raylib.CloseWindow();
+
+    /// <summary>Opens the window at the game's size and runs the game in it until it ends.</summary>
     public int Run(string firstScene)
     {
         // The typeface is read while the window opens: both take a while, and neither needs the other.
         var typeface = Task.Run(() => UiFont.Prepare(UiFont.DefaultPath));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        SoftwareRasteriser.PreferOneThread();
-        // No multisampling of the window: the 3D views supersample their own pictures (SupersampledViews).
-        Raylib.InitWindow(engine.Window.Width, engine.Window.Height, "Pictova");
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow((engine.Window.Width, engine.Window.Height)))
         {
-            engine.Log.Write("The window could not be opened (is there a display?).");
+            engine.Log.Write(NoWindow);
             return 1;
         }
+        return Run(firstScene, typeface);
+    }
+
+    public const string NoWindow = "The window could not be opened (is there a display?).";
+
+    /// <summary>Runs the game in the window <see cref="OpenWindow"/> opened, until it ends; closes the window.</summary>
+    public int Run(string firstScene, Task<UiFont.Prepared> typeface)
+    {
         try
         {
+            ShowAtGameSize();
             Raylib.SetExitKey(KeyboardKey.Null);
             ReportWorkArea();
             Raylib.SetTargetFPS(FramesPerSecond);
@@ -211,6 +233,26 @@ public sealed class RaylibHost
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
         if (mw > 0 && mh > 0) engine.Window.ReportWorkArea(mw - FrameReserveWidth, mh - FrameReserveHeight);
+    }
+
+    /// <summary>How long the hidden window may take to report its new size before it is shown anyway.</summary>
+    private const double SizeWaitSeconds = 0.5;
+
+    private void ShowAtGameSize()
+    {
+        int width = engine.Window.Width, height = engine.Window.Height;
+        if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+        {
+            Resize(width, height);
+            // The drawing area follows once the window system has answered; the first frame must not be drawn at the old size.
+            var waited = Stopwatch.StartNew();
+            while ((Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height) && waited.Elapsed.TotalSeconds < SizeWaitSeconds)
+            {
+                Thread.Sleep(1);
+                Raylib.PollInputEvents();
+            }
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>Applies a requested window size (windowed) and keeps the window centred on its monitor.</summary>
