@@ -3,9 +3,10 @@
 # CPU while a solid turns, resident memory of the menu at 2560 x 1600 and of "ColorCopy" open and while painting.
 #   tools/measure-cost.sh [SECONDS] [Release|Debug]     (defaults: 10 s per measurement, Release)
 # CPU is the share of one core used over the measured seconds, after a settling pause; memory is the resident set
-# (VmRSS) at the end and the peak (VmHWM). A solid turns for about eight seconds after its scene opens (or after 开始),
-# so its CPU is measured over TURN_SECONDS (default 4) right after the pause, while it turns, with the scene's help
-# marked as seen (the help card would cover the view). Needs xdotool for the clicks and strokes; without DISPLAY it
+# (VmRSS) at the end and the peak (VmHWM). "ColorCopy" is measured on its first open, which makes the picture
+# archives in the new data folder, then opened again and painted in with them there. A solid turns for about eight
+# seconds after its scene opens (or after 开始), so its CPU is measured over TURN_SECONDS (default 4) right after the
+# pause, while it turns, with the scene's help marked as seen (the help card would cover the view). Needs xdotool for the clicks and strokes; without DISPLAY it
 # starts Xvfb.
 set -euo pipefail
 
@@ -155,8 +156,10 @@ row "menu at 2560x1600" "$cpu" "$rss" "$peak"
 fresh_data
 help_seen ColorCopy
 read -r cpu rss peak < <(PICTOVA_DATA_DIR="$work/data" measure "" "" dotnet "$game" --scene ColorCopy)
+row "ColorCopy first open (makes its archives)" "$cpu" "$rss" "$peak"
+# Later opens find the picture archives the first one made in the data folder: that is how a learner opens it.
+read -r cpu rss peak < <(PICTOVA_DATA_DIR="$work/data" measure "" "" dotnet "$game" --scene ColorCopy)
 row "ColorCopy open" "$cpu" "$rss" "$peak"
-fresh_data
-help_seen ColorCopy
+rm -f "$work/layout.json"
 read -r cpu rss peak < <(PICTOVA_DATA_DIR="$work/data" measure "" paint dotnet "$game" --scene ColorCopy --layout "$work/layout.json")
 row "ColorCopy painting" "$cpu" "$rss" "$peak"

@@ -138,6 +138,11 @@ public sealed class RaylibHost
                 engine.Window.ReportSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 shown = null;
                 signature.Forget();
+                if (inPlace)
+                {
+                    TakeNewSize();
+                    renderer.LosePicture();
+                }
             }
             if (Raylib.IsWindowFocused() != focused) { focused = !focused; shown = null; }
             double now = clock.Elapsed.TotalSeconds;
@@ -203,7 +208,14 @@ public sealed class RaylibHost
             else
             {
                 // Shown by copying what changed, not by raylib's swap, which also waits for the frame's time.
-                if (drawn) WindowPresenter.CopyToWindow(changed, engine.Window.Height);
+                if (drawn && (Raylib.GetRenderWidth() != engine.Window.Width || Raylib.GetRenderHeight() != engine.Window.Height))
+                {
+                    // A new size was asked for and the window system has not given it yet: the back buffer is still
+                    // the old size. The frame is drawn whole again once it is there.
+                    shown = null;
+                    renderer.LosePicture();
+                }
+                else if (drawn) WindowPresenter.CopyToWindow(changed, engine.Window.Height);
                 // Input is still read every frame, so a press is answered by the next one.
                 nextFrame = Math.Max(nextFrame, now) + 1.0 / FramesPerSecond;
                 double wait = nextFrame - clock.Elapsed.TotalSeconds;
@@ -251,8 +263,19 @@ public sealed class RaylibHost
                 Thread.Sleep(1);
                 Raylib.PollInputEvents();
             }
+            TakeNewSize();
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>
+    /// A swap makes the driver give the back buffer the window's new size; partial copies alone would go on from the
+    /// old one. What the back buffer then holds is undefined: the next frame is drawn whole.
+    /// </summary>
+    private static void TakeNewSize()
+    {
+        Raylib.BeginDrawing();
+        Raylib.EndDrawing();
     }
 
     /// <summary>Applies a requested window size (windowed) and keeps the window centred on its monitor.</summary>

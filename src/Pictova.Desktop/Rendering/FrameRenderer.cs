@@ -42,6 +42,13 @@ public sealed class FrameRenderer : IDisposable
 
     public GpuTextures Textures => textures;
 
+    /// <summary>The kept picture is gone (the back buffer was swapped or resized): the next frame is drawn whole.</summary>
+    public void LosePicture()
+    {
+        keptSize = default;
+        cache.Forget();
+    }
+
     /// <summary>Draws the whole frame anew.</summary>
     public void Draw(Engine engine) => Draw(engine, ScreenRect.Everything);
 
