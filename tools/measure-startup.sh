@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Whole-process start-up of the real window: wall time and peak memory (RSS) from launch to the first menu frame on
-# screen, saved as a screenshot, and exit. Each run starts in a new data folder, as on a first start. The bare
+# screen, saved as a screenshot, and exit. The screenshot is an uncompressed BMP on both sides: a PNG of the menu takes
+# far longer to compress than one of the bare window's plain colour, which is no part of starting. Each run starts in a new data folder, as on a first start. The bare
 # Raylib-cs window (tools/BareWindow) is measured the same way in the same run, and the ratios printed.
 #   tools/measure-startup.sh [RUNS] [Release|Debug]     (defaults: 5 runs, Release)
 # Needs /usr/bin/time (Debian package "time") and a display; without DISPLAY it runs under xvfb-run.
@@ -18,8 +19,8 @@ bare="$root/tools/BareWindow/bin/$config/net10.0/BareWindow.dll"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-launch=(dotnet "$dll" --screenshot "$work/menu.png" --frames 1)
-launch_bare=(dotnet "$bare" 1024 640 --screenshot "$work/bare.png")
+launch=(dotnet "$dll" --screenshot "$work/menu.bmp" --frames 1)
+launch_bare=(dotnet "$bare" 1024 640 --screenshot "$work/bare.bmp")
 if [ -z "${DISPLAY:-}" ]; then
     launch=(xvfb-run -a -s "-screen 0 1280x800x24" "${launch[@]}")
     launch_bare=(xvfb-run -a -s "-screen 0 1280x800x24" "${launch_bare[@]}")

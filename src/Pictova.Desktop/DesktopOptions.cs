@@ -4,7 +4,7 @@ namespace Pictova.Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "usage: Pictova.Desktop [--scene NAME] [--screenshot FILE --frames N [--whole-screenshot FILE]] [--layout FILE]";
+        "usage: Pictova.Desktop [--scene NAME] [--screenshot FILE --frames N [--whole-screenshot FILE]] [--layout FILE] [--swap-frames]";
 
     /// <summary>The scene opened first (the main menu when not given).</summary>
     public string? Scene { get; private init; }
@@ -15,11 +15,14 @@ public sealed class DesktopOptions
     public string? WholeScreenshotFile { get; private init; }
     /// <summary>A JSON list of the named UI objects and colliders, written whenever a scene starts.</summary>
     public string? LayoutFile { get; private init; }
+    /// <summary>Frames are swapped whole over the cached picture even where the window could be shown by partial copies.</summary>
+    public bool SwapFrames { get; private init; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         string? scene = null, screenshot = null, layout = null, whole = null;
         int? frames = null;
+        bool swap = false;
         for (int i = 0; i < args.Count; i++)
         {
             string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -29,6 +32,7 @@ public sealed class DesktopOptions
                 case "--screenshot": screenshot = Value(); break;
                 case "--layout": layout = Value(); break;
                 case "--whole-screenshot": whole = Value(); break;
+                case "--swap-frames": swap = true; break;
                 case "--frames":
                     var text = Value();
                     if (!int.TryParse(text, out var n) || n < 1) throw new ArgumentException($"--frames needs a whole number of at least 1, not '{text}'.");
@@ -46,6 +50,7 @@ public sealed class DesktopOptions
             Frames = screenshot == null ? 0 : frames ?? 30,
             LayoutFile = layout,
             WholeScreenshotFile = whole,
+            SwapFrames = swap,
         };
     }
 }

@@ -1,3 +1,4 @@
+using Pictova.Desktop.Rendering;
 using Pictova.Platform;
 using Pictova.Shell;
 
@@ -25,34 +26,48 @@ public static class Program
             if (engine != null) engine.Notices.PostOnce(message);
             else early.Add(message);
         }
-        var prefs = PreferenceStoreOpener.Open(data, log, TellLearnerOnce);
-        var results = PreferenceStoreOpener.OpenJournal(data, log, TellLearnerOnce, prefs);
-        // Open at the learner's window size at once rather than jumping to it when the menu starts.
-        var (width, height) = StoredWindowSize(prefs);
-        engine = new Engine(new EngineOptions
+        // The typeface, the stores and the game are made while the window opens: each takes a while and none needs
+        // the window, which opens hidden and takes the learner's size before it is shown.
+        var typeface = Task.Run(() => UiFont.Prepare(UiFont.DefaultPath));
+        var making = Task.Run(() =>
         {
-            Clock = new SystemClock(),
-            Prefs = prefs,
-            Results = results,
-            Log = log,
-            Random = new RandomSource(),
-            DataFolder = data,
-            WindowWidth = width,
-            WindowHeight = height,
+            var prefs = PreferenceStoreOpener.Open(data, log, TellLearnerOnce);
+            var results = PreferenceStoreOpener.OpenJournal(data, log, TellLearnerOnce, prefs);
+            var (width, height) = StoredWindowSize(prefs);
+            var made = new Engine(new EngineOptions
+            {
+                Clock = new SystemClock(),
+                Prefs = prefs,
+                Results = results,
+                Log = log,
+                Random = new RandomSource(),
+                DataFolder = data,
+                WindowWidth = width,
+                WindowHeight = height,
+            });
+            foreach (var message in early) made.Notices.PostOnce(message);
+            PictovaGame.Register(made);
+            return (made, prefs, results);
         });
-        foreach (var message in early) engine.Notices.PostOnce(message);
-        PictovaGame.Register(engine);
+        bool windowOpen = RaylibHost.OpenWindow(ScreenResolutions.All[0]);
+        var (game, prefs, results) = making.GetAwaiter().GetResult();
+        engine = game;
 
         var first = options.Scene ?? PictovaGame.FirstScene;
-        if (!engine.Scenes.Contains(first))
+        if (!windowOpen || !engine.Scenes.Contains(first))
         {
+            if (windowOpen) RaylibHost.CloseWindow();
+            else log.Write(RaylibHost.NoWindow);
+            if (results is IDisposable r) r.Dispose();
+            if (prefs is IDisposable d) d.Dispose();
+            if (!windowOpen) return 1;
             Console.Error.WriteLine($"There is no scene named '{first}'.");
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
         try
         {
-            return new RaylibHost(engine, options).Run(first);
+            return new RaylibHost(engine, options).Run(first, typeface);
         }
         catch (Exception e)
         {

@@ -22,6 +22,8 @@ public sealed class RaylibHost
     private const double LayoutRefreshSeconds = 0.25;
     private bool layoutStale;
     private double layoutWrittenAt;
+    /// <summary>Whether frames are drawn into the back buffer and shown by copying what changed (<see cref="WindowPresenter"/>).</summary>
+    private bool inPlace;
 
     public RaylibHost(Engine engine, DesktopOptions options)
     {
@@ -32,21 +34,43 @@ public sealed class RaylibHost
     /// <summary>Pixels sent to the GPU during the run (uploads must follow the changed regions only).</summary>
     public long UploadedPixels { get; private set; }
 
+    /// <summary>
+    /// Opens the window hidden, at <paramref name="size"/>, before the game exists (the two are made side by side);
+    /// <see cref="Run"/> gives it the game's size and shows it. False when there is no display.
+    /// </summary>
+    public static bool OpenWindow((int Width, int Height) size)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        SoftwareRasteriser.PreferOneThread();
+        // No multisampling of the window: the 3D views supersample their own pictures (SupersampledViews).
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(size.Width, size.Height, "Pictova");
+        return Raylib.IsWindowReady();
+    }
+
+    public static void CloseWindow() => Raylib.CloseWindow();
+
+    /// <summary>Opens the window at the game's size and runs the game in it until it ends.</summary>
     public int Run(string firstScene)
     {
         // The typeface is read while the window opens: both take a while, and neither needs the other.
         var typeface = Task.Run(() => UiFont.Prepare(UiFont.DefaultPath));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        SoftwareRasteriser.PreferOneThread();
-        // No multisampling of the window: the 3D views supersample their own pictures (SupersampledViews).
-        Raylib.InitWindow(engine.Window.Width, engine.Window.Height, "Pictova");
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow((engine.Window.Width, engine.Window.Height)))
         {
-            engine.Log.Write("The window could not be opened (is there a display?).");
+            engine.Log.Write(NoWindow);
             return 1;
         }
+        return Run(firstScene, typeface);
+    }
+
+    public const string NoWindow = "The window could not be opened (is there a display?).";
+
+    /// <summary>Runs the game in the window <see cref="OpenWindow"/> opened, until it ends; closes the window.</summary>
+    public int Run(string firstScene, Task<UiFont.Prepared> typeface)
+    {
         try
         {
+            ShowAtGameSize();
             Raylib.SetExitKey(KeyboardKey.Null);
             ReportWorkArea();
             Raylib.SetTargetFPS(FramesPerSecond);
@@ -58,7 +82,8 @@ public sealed class RaylibHost
                 return 1;
             }
             using var fontLease = font;
-            using var renderer = new FrameRenderer(font);
+            inPlace = !options.SwapFrames && WindowPresenter.CanCopyParts();
+            using var renderer = new FrameRenderer(font, inPlace);
             var input = new RaylibInput();
             engine.Window.ResolutionChanged += Resize;
             // The layout is written once the new scene has run its first frame, so that what its
@@ -113,10 +138,16 @@ public sealed class RaylibHost
                 engine.Window.ReportSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 shown = null;
                 signature.Forget();
+                if (inPlace)
+                {
+                    TakeNewSize();
+                    renderer.LosePicture();
+                }
             }
             if (Raylib.IsWindowFocused() != focused) { focused = !focused; shown = null; }
             double now = clock.Elapsed.TotalSeconds;
             bool drawn = false;
+            var changed = (X: 0, Y: 0, Width: 0, Height: 0);
             Scene? layoutDue = null;
             try
             {
@@ -134,11 +165,14 @@ public sealed class RaylibHost
                 // drawn again (a refresh now and then repairs a window the desktop has drawn over), and one that
                 // differs draws anew only where it differs.
                 int current = signature.Of(engine);
-                if (options.ScreenshotFile != null || shown != current || now - shownAt >= RefreshSeconds)
+                bool refresh = shown == null || now - shownAt >= RefreshSeconds;
+                if (options.ScreenshotFile != null || shown != current || refresh)
                 {
                     Raylib.BeginDrawing();
                     drawn = true;
-                    renderer.Draw(engine, signature.Damage());
+                    changed = renderer.Draw(engine, signature.Damage());
+                    // A refresh shows the whole picture again (the desktop may have drawn over the window).
+                    if (refresh) changed = (0, 0, engine.Window.Width, engine.Window.Height);
                     signature.MarkShown();
                     shown = current;
                     shownAt = now;
@@ -166,13 +200,22 @@ public sealed class RaylibHost
                 Raylib.EndDrawing();
                 return saved ? 0 : 1;
             }
-            if (drawn)
+            if (drawn && !inPlace)
             {
                 Raylib.EndDrawing();
                 nextFrame = clock.Elapsed.TotalSeconds;
             }
             else
             {
+                // Shown by copying what changed, not by raylib's swap, which also waits for the frame's time.
+                if (drawn && (Raylib.GetRenderWidth() != engine.Window.Width || Raylib.GetRenderHeight() != engine.Window.Height))
+                {
+                    // A new size was asked for and the window system has not given it yet: the back buffer is still
+                    // the old size. The frame is drawn whole again once it is there.
+                    shown = null;
+                    renderer.LosePicture();
+                }
+                else if (drawn) WindowPresenter.CopyToWindow(changed, engine.Window.Height);
                 // Input is still read every frame, so a press is answered by the next one.
                 nextFrame = Math.Max(nextFrame, now) + 1.0 / FramesPerSecond;
                 double wait = nextFrame - clock.Elapsed.TotalSeconds;
@@ -202,6 +245,37 @@ public sealed class RaylibHost
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
         if (mw > 0 && mh > 0) engine.Window.ReportWorkArea(mw - FrameReserveWidth, mh - FrameReserveHeight);
+    }
+
+    /// <summary>How long the hidden window may take to report its new size before it is shown anyway.</summary>
+    private const double SizeWaitSeconds = 0.5;
+
+    private void ShowAtGameSize()
+    {
+        int width = engine.Window.Width, height = engine.Window.Height;
+        if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+        {
+            Resize(width, height);
+            // The drawing area follows once the window system has answered; the first frame must not be drawn at the old size.
+            var waited = Stopwatch.StartNew();
+            while ((Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height) && waited.Elapsed.TotalSeconds < SizeWaitSeconds)
+            {
+                Thread.Sleep(1);
+                Raylib.PollInputEvents();
+            }
+            TakeNewSize();
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>
+    /// A swap makes the driver give the back buffer the window's new size; partial copies alone would go on from the
+    /// old one. What the back buffer then holds is undefined: the next frame is drawn whole.
+    /// </summary>
+    private static void TakeNewSize()
+    {
+        Raylib.BeginDrawing();
+        Raylib.EndDrawing();
     }
 
     /// <summary>Applies a requested window size (windowed) and keeps the window centred on its monitor.</summary>

@@ -23,6 +23,9 @@ public sealed class FrameCache : IDisposable
         IsBlank = true;
     }
 
+    /// <summary>The picture is to be drawn whole again.</summary>
+    public void Forget() => IsBlank = true;
+
     public void Begin() => Raylib.BeginTextureMode(target);
 
     public void End()

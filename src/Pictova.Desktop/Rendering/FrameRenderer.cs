@@ -6,8 +6,10 @@ namespace Pictova.Desktop.Rendering;
 /// <summary>
 /// Draws one frame in a fixed order: the 3D world per camera in ascending depth, the 2D world (sprites and
 /// line strips through the main camera), the UI canvases, messages for the learner; then the pointer picture.
-/// All but the pointer go into <see cref="FrameCache"/>, and only the damaged area of it is drawn anew (scissored:
-/// the same draws, clipped), so a turning solid costs its view rather than the window.
+/// Only the damaged area is drawn anew (scissored: the same draws, clipped), so a turning solid costs its view rather
+/// than the window: either into the window's back buffer, which keeps the last frame when the window is shown by
+/// partial copies (<see cref="WindowPresenter"/>; the pointer picture is then part of the picture and its old place is
+/// damage too), or else into <see cref="FrameCache"/>, copied whole to the window with the pointer over it.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -24,10 +26,15 @@ public sealed class FrameRenderer : IDisposable
     private Scene? lastScene;
     private (int X, int Y, int Width, int Height) clip;
     private bool clipped;
+    private readonly bool inPlace;
+    private (int Width, int Height) keptSize;
+    private ScreenRect pointerShown = ScreenRect.Empty;
 
-    public FrameRenderer(UiFont font)
+    /// <param name="inPlace">Whether the window's back buffer keeps the last frame, so frames draw straight into it.</param>
+    public FrameRenderer(UiFont font, bool inPlace = false)
     {
         this.font = font;
+        this.inPlace = inPlace;
         world2D = new World2DPass(textures);
         ui = new UiRenderer(new ImageDrawer(textures), new TextDrawer(font));
         overlay = new Overlay(font, textures);
@@ -35,11 +42,21 @@ public sealed class FrameRenderer : IDisposable
 
     public GpuTextures Textures => textures;
 
+    /// <summary>The kept picture is gone (the back buffer was swapped or resized): the next frame is drawn whole.</summary>
+    public void LosePicture()
+    {
+        keptSize = default;
+        cache.Forget();
+    }
+
     /// <summary>Draws the whole frame anew.</summary>
     public void Draw(Engine engine) => Draw(engine, ScreenRect.Everything);
 
-    /// <summary>Draws <paramref name="damage"/> anew over the cached picture and shows it, with the pointer over it.</summary>
-    public void Draw(Engine engine, ScreenRect damage)
+    /// <summary>
+    /// Draws <paramref name="damage"/> anew over the last frame's picture, with the pointer over it; returns the part of
+    /// the window that changed (x, y from the top left), which is all of it when drawn through the cache.
+    /// </summary>
+    public (int X, int Y, int Width, int Height) Draw(Engine engine, ScreenRect damage)
     {
         var window = engine.Window;
         var screen = new ScreenSpace(window);
@@ -47,8 +64,26 @@ public sealed class FrameRenderer : IDisposable
         bool sceneEnded = scene != lastScene;
         lastScene = scene;
         if (sceneEnded) font.Atlas.Reset();
-        cache.Fit(window.Width, window.Height);
-        if (cache.IsBlank || sceneEnded) damage = ScreenRect.Everything;
+        bool blank;
+        if (inPlace)
+        {
+            blank = keptSize != (window.Width, window.Height);
+            keptSize = (window.Width, window.Height);
+        }
+        else
+        {
+            cache.Fit(window.Width, window.Height);
+            blank = cache.IsBlank;
+        }
+        if (blank || sceneEnded) damage = ScreenRect.Everything;
+        var pointerAt = screen.FromScreen(engine.Input.PointerPosition);
+        bool modal = scene != null && window.CursorTexture != null && ModalLayer.IsOpen(scene);
+        if (inPlace)
+        {
+            var pointer = Overlay.PointerArea(window, pointerAt, screen.UIScale, modal);
+            damage = damage.Union(pointerShown).Union(pointer);
+            pointerShown = pointer;
+        }
         var area = damage.Pixels(window.Width, window.Height);
         if (area.Width > 0)
         {
@@ -56,9 +91,9 @@ public sealed class FrameRenderer : IDisposable
             {
                 SceneQuery.Collect(scene, cameras);
                 SortByDepth();
-                RenderViews(scene, window, damage);
+                RenderViews(scene, window, damage, area);
             }
-            cache.Begin();
+            if (!inPlace) cache.Begin();
             clip = area;
             clipped = area.Width < window.Width || area.Height < window.Height;
             if (clipped) Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
@@ -71,17 +106,18 @@ public sealed class FrameRenderer : IDisposable
                 ui.Draw(scene, screen);
             }
             overlay.DrawNotices(engine.Notices, screen, window.Width);
+            if (inPlace) overlay.DrawPointer(window, pointerAt, screen.UIScale, modal);
             Rlgl.DrawRenderBatchActive();
             if (clipped) Raylib.EndScissorMode();
-            cache.End();
+            if (!inPlace) cache.End();
             textures.EndFrame(sceneEnded);
             views.EndFrame(sceneEnded);
         }
+        if (inPlace) return area;
         cache.Present();
-        var p = engine.Input.PointerPosition;
-        bool modal = scene != null && window.CursorTexture != null && ModalLayer.IsOpen(scene);
-        overlay.DrawPointer(window, screen.FromScreen(p), screen.UIScale, modal);
+        overlay.DrawPointer(window, pointerAt, screen.UIScale, modal);
         Rlgl.DrawRenderBatchActive();
+        return (0, 0, window.Width, window.Height);
     }
 
     private Colour ClearColourOf(Scene? scene)
@@ -110,7 +146,7 @@ public sealed class FrameRenderer : IDisposable
     /// The views whose pictures are their own (the first camera, or one that clears its viewport) are drawn into
     /// their supersampled textures, before the frame's target is bound; only those the damage reaches.
     /// </summary>
-    private void RenderViews(Scene scene, Window window, ScreenRect damage)
+    private void RenderViews(Scene scene, Window window, ScreenRect damage, (int X, int Y, int Width, int Height) area)
     {
         var screen = new ScreenSpace(window);
         for (int i = 0; i < byDepth.Count; i++)
@@ -118,7 +154,7 @@ public sealed class FrameRenderer : IDisposable
             var camera = byDepth[i];
             if (i > 0 && camera.ClearColour == null) continue;
             if (!damage.Intersects(FrameSignature.ViewportOf(camera, screen)) || !meshes.HasAny(scene, camera)) continue;
-            views.Render(scene, camera, window, camera.ClearColour ?? ClearColourOf(scene), meshes);
+            views.Render(scene, camera, window, camera.ClearColour ?? ClearColourOf(scene), meshes, area);
         }
     }
 
@@ -158,6 +194,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         views.Dispose();
+        meshes.Dispose();
         cache.Dispose();
         textures.Dispose();
     }

@@ -140,7 +140,7 @@ public sealed class FrameSignature
                         h.Add(RuntimeHelpers.GetHashCode(mesh.Triangles));
                         if (mesh.Colours is { } colours) h.Add(RuntimeHelpers.GetHashCode(colours));
                     }
-                    Add(h, SeenBy(m.GameObject, screen));
+                    Add(h, SeenBy(m, screen));
                     break;
                 case EdgeOverlay o when o.IsActiveAndEnabled:
                     // Whether it holds follows from the poses hashed above; what it draws changes with its version.
@@ -151,13 +151,36 @@ public sealed class FrameSignature
         }
     }
 
-    /// <summary>The viewports of the cameras that see a layer: a mesh draws only there.</summary>
-    private ScreenRect SeenBy(GameObject go, ScreenSpace screen)
+    /// <summary>
+    /// Where a mesh draws: around its corners as each camera that sees its layer projects them, within that camera's
+    /// viewport (all of the viewport when a corner lies behind the camera).
+    /// </summary>
+    private ScreenRect SeenBy(MeshRenderer m, ScreenSpace screen)
     {
         var area = ScreenRect.Empty;
         foreach (var cam in cameras)
-            if ((cam.CullingMask & (1 << (go.Layer & 31))) != 0) area = area.Union(ViewportOf(cam, screen));
+            if ((cam.CullingMask & (1 << (m.GameObject.Layer & 31))) != 0)
+            {
+                var viewport = ViewportOf(cam, screen);
+                area = area.Union(ProjectedArea(m, cam, screen).Within(viewport));
+            }
         return area;
+    }
+
+    private static ScreenRect ProjectedArea(MeshRenderer m, Camera cam, ScreenSpace screen)
+    {
+        var vertices = m.Mesh!.Vertices;
+        var world = m.Transform.LocalToWorldMatrix;
+        var area = ScreenRect.Empty;
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            var p = cam.WorldToScreenPoint(Vector3.Transform(vertices[i], world));
+            if (!cam.Orthographic && p.Z < cam.NearClip) return ScreenRect.Everything;
+            var at = screen.FromScreen(p);
+            area = area.Union(new ScreenRect(at.X - 0.5f, at.Y - 0.5f, at.X + 0.5f, at.Y + 0.5f));
+        }
+        // The outlines reach past the corners by half their width (two pixels at the reference height, more above it).
+        return area.Grow(Margin + 2f * screen.Height / 640f);
     }
 
     public static ScreenRect ViewportOf(Camera camera, ScreenSpace screen)

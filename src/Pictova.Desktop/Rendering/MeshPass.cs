@@ -8,9 +8,29 @@ namespace Pictova.Desktop.Rendering;
 /// Draws what <see cref="MeshBatch"/> gathered for a camera, depth tested: opaque faces writing depth, then the
 /// see-through faces far to near without writing depth, then the outlines over both, then the hidden edges dashed over all.
 /// </summary>
-public sealed class MeshPass
+public sealed class MeshPass : IDisposable
 {
+    /// <summary>
+    /// Vertex colours only. rlgl's default shader also samples a (white) texture for every fragment, which under a
+    /// software rasteriser costs more than the rest of a face; the colours come out the same.
+    /// </summary>
+    private const string FlatVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main() { fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+    private const string FlatFragmentShader = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     private readonly MeshBatch batch = new();
+    private Shader flat;
 
     public bool HasAny(Scene scene, Camera camera) => batch.HasAny(scene, camera);
 
@@ -49,6 +69,8 @@ public sealed class MeshPass
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(CameraMatrices.View(camera)));
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
+        if (flat.Id == 0) flat = Raylib.LoadShaderFromMemory(FlatVertexShader, FlatFragmentShader);
+        Raylib.BeginShaderMode(flat);
 
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin((int)DrawMode.Quads);
@@ -78,10 +100,17 @@ public sealed class MeshPass
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
 
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    public void Dispose()
+    {
+        if (flat.Id != 0) Raylib.UnloadShader(flat);
+        flat = default;
     }
 
     /// <summary>A triangle as a quad with its last corner repeated (the batch draws quads).</summary>

@@ -63,14 +63,24 @@ public sealed class Overlay
             if (hideSystem) Raylib.HideCursor(); else Raylib.ShowCursor();
             systemCursorHidden = hideSystem;
         }
-        if (picture == null || !window.CursorVisible || !Raylib.IsCursorOnScreen()) return;
-        var origin = pointerTopLeft - window.CursorHotSpot * uiScale;
-        float w = picture.Width * uiScale, h = picture.Height * uiScale;
+        var area = PointerArea(window, pointerTopLeft, uiScale, modalOpen);
+        if (area.IsEmpty) return;
+        float w = area.Right - area.Left, h = area.Bottom - area.Top;
+        var origin = new Vector2(area.Left, area.Top);
         // Rows are stored bottom first: the top of the picture is v = 1.
         corners[0] = origin + new Vector2(0, h); uv[0] = new Vector2(0, 0);
         corners[1] = origin; uv[1] = new Vector2(0, 1);
         corners[2] = origin + new Vector2(w, 0); uv[2] = new Vector2(1, 1);
         corners[3] = origin + new Vector2(w, h); uv[3] = new Vector2(1, 0);
-        Draw2D.Quad(textures.Get(picture), corners, uv, Color.White);
+        Draw2D.Quad(textures.Get(window.CursorTexture!), corners, uv, Color.White);
+    }
+
+    /// <summary>Where <see cref="DrawPointer"/> draws the pointer picture; empty when it draws none.</summary>
+    public static ScreenRect PointerArea(Window window, Vector2 pointerTopLeft, float uiScale, bool modalOpen)
+    {
+        var picture = modalOpen ? null : window.CursorTexture;
+        if (picture == null || !window.CursorVisible || !Raylib.IsCursorOnScreen()) return ScreenRect.Empty;
+        var origin = pointerTopLeft - window.CursorHotSpot * uiScale;
+        return new ScreenRect(origin.X, origin.Y, origin.X + picture.Width * uiScale, origin.Y + picture.Height * uiScale);
     }
 }

@@ -23,6 +23,11 @@ public readonly record struct ScreenRect(float Left, float Top, float Right, flo
 
     public ScreenRect Grow(float by) => IsEmpty ? this : new(Left - by, Top - by, Right + by, Bottom + by);
 
+    /// <summary>The part of this area that lies within <paramref name="bounds"/>.</summary>
+    public ScreenRect Within(ScreenRect bounds) =>
+        IsEmpty || bounds.IsEmpty ? Empty
+        : new ScreenRect(MathF.Max(Left, bounds.Left), MathF.Max(Top, bounds.Top), MathF.Min(Right, bounds.Right), MathF.Min(Bottom, bounds.Bottom)) is { IsEmpty: false } r ? r : Empty;
+
     public bool Intersects(ScreenRect other) =>
         !IsEmpty && !other.IsEmpty && Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;
 

@@ -6,9 +6,10 @@ using Pictova.Tests.Support;
 namespace Pictova.Tests.Desktop;
 
 /// <summary>
-/// The window draws only the damaged part of a frame over its cached picture. In a real window, one scene of each
-/// family is shot twice at the same frame, once as the cache made it and once drawn whole; the two must agree
-/// pixel for pixel, early (intro moves, a solid turning, a help page fading in) and later at rest.
+/// The window draws only the damaged part of a frame over the last frame's picture (kept in the back buffer, or in
+/// the cache where frames are swapped whole). In a real window, one scene of each family is shot twice at the same
+/// frame, once as the kept picture made it and once drawn whole; the two must agree pixel for pixel, early (intro
+/// moves, a solid turning, a help page fading in) and later at rest. A few scenes go through the swapping path too.
 /// </summary>
 [Collection(ProcessGlobalCollection.Name)]
 [Trait("Category", TestCategories.RealWindow)]
@@ -31,9 +32,21 @@ public class CachedFrameTests
         return data;
     }
 
+    public static TheoryData<string, int> SwappedShots() => new()
+    {
+        { SceneCatalogue.MainScene, 12 }, { SceneCatalogue.ColorCopy, 90 }, { SceneCatalogue.CubeDrawing, 90 },
+        { SceneCatalogue.PanelAngle, 90 },
+    };
+
     [Theory]
     [MemberData(nameof(Shots))]
-    public async Task The_cached_picture_equals_a_whole_redraw(string scene, int frames)
+    public Task The_cached_picture_equals_a_whole_redraw(string scene, int frames) => Compare(scene, frames, swap: false);
+
+    [Theory]
+    [MemberData(nameof(SwappedShots))]
+    public Task Swapped_frames_over_the_cache_equal_a_whole_redraw(string scene, int frames) => Compare(scene, frames, swap: true);
+
+    private static async Task Compare(string scene, int frames, bool swap)
     {
         RealWindow.RequireDisplay();
         var folder = RealWindow.TempFolder();
@@ -44,6 +57,7 @@ public class CachedFrameTests
             foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Pictova.Desktop.dll"), "--scene", scene,
                 "--screenshot", cached, "--frames", frames.ToString(), "--whole-screenshot", whole })
                 start.ArgumentList.Add(arg);
+            if (swap) start.ArgumentList.Add("--swap-frames");
             start.Environment[DataFolder.OverrideVariable] = Path.Combine(folder, "data");
             using (var process = Process.Start(start)!)
             {

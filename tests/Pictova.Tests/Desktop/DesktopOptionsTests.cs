@@ -9,8 +9,8 @@ public class DesktopOptionsTests
     [Fact]
     public void All_switches_are_read()
     {
-        var o = DesktopOptions.Parse(["--scene", "ManyLine", "--screenshot", "x.png", "--frames", "12", "--layout", "l.json"]);
-        Assert.Equal(("ManyLine", "x.png", 12, "l.json"), (o.Scene, o.ScreenshotFile, o.Frames, o.LayoutFile));
+        var o = DesktopOptions.Parse(["--scene", "ManyLine", "--screenshot", "x.png", "--frames", "12", "--layout", "l.json", "--swap-frames"]);
+        Assert.Equal(("ManyLine", "x.png", 12, "l.json", true), (o.Scene, o.ScreenshotFile, o.Frames, o.LayoutFile, o.SwapFrames));
     }
 
     [Fact]
@@ -19,6 +19,7 @@ public class DesktopOptionsTests
         var o = DesktopOptions.Parse([]);
         Assert.Null(o.Scene);
         Assert.Null(o.ScreenshotFile);
+        Assert.False(o.SwapFrames);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pictova.Desktop.Rendering;
 using Pictova.Platform;
 using Pictova.Tests.Support;
@@ -27,13 +28,25 @@ public class FrameSignatureTests
     [MemberData(nameof(Changes))]
     public void A_visible_change_alters_the_signature(string change)
     {
-        using var host = GameHost.Open("MainScene");
-        // A texture of this test's own, so that writing to it touches no shared picture.
-        var own = new Texture2D(4, 4);
-        host.Find("Star")!.GetComponent<Image>()!.Sprite = Sprite.FromTexture(own);
-        host.PointerTo(5, 5).Step(30);
+        using var host = MenuWithOwnStar(out var own);
         var signature = new FrameSignature();
         int before = signature.Of(host.Engine);
+        Make(change, host, own);
+        Assert.NotEqual(before, signature.Of(host.Engine));
+    }
+
+    /// <summary>The menu at rest, its star showing a texture of the test's own, so that writing to it touches no shared picture.</summary>
+    private static HeadlessHost MenuWithOwnStar(out Texture2D own)
+    {
+        var host = GameHost.Open("MainScene");
+        own = new Texture2D(4, 4);
+        host.Find("Star")!.GetComponent<Image>()!.Sprite = Sprite.FromTexture(own);
+        host.PointerTo(5, 5).Step(30);
+        return host;
+    }
+
+    private static void Make(string change, HeadlessHost host, Texture2D own)
+    {
         switch (change)
         {
             case "hover": host.PointerTo(host.CentreOf("GoToLineButton")).Step(); break;
@@ -48,7 +61,6 @@ public class FrameSignatureTests
             case "resize": host.Engine.Window.ReportSize(640, 400); break;
             case "scene": host.Open("LineCross"); break;
         }
-        Assert.NotEqual(before, signature.Of(host.Engine));
     }
 
     /// <summary>
@@ -66,28 +78,12 @@ public class FrameSignatureTests
     [InlineData("scene", null, true)]
     public void A_change_damages_where_it_is_drawn(string change, string? changed, bool everywhere)
     {
-        using var host = GameHost.Open("MainScene");
-        var own = new Texture2D(4, 4);
-        host.Find("Star")!.GetComponent<Image>()!.Sprite = Sprite.FromTexture(own);
-        host.PointerTo(5, 5).Step(30);
+        using var host = MenuWithOwnStar(out var own);
         var signature = new FrameSignature();
         signature.Of(host.Engine);
         signature.MarkShown();
         var at = changed == null ? default : host.CentreOf(changed);
-        switch (change)
-        {
-            case "hover": host.PointerTo(host.CentreOf("GoToLineButton")).Step(); break;
-            case "text": host.Find("hardnumber")!.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Content = "7"; break;
-            case "colour": host.Find("QuitButton")!.GetComponent<Image>()!.Colour = Colour.Black; break;
-            case "hide": host.Find("Subtitle")!.SetActive(false); break;
-            case "pixels":
-                own.SetPixel(0, 0, Colour.Black);
-                own.Apply();
-                break;
-            case "notice": host.Engine.Notices.PostOnce("有新消息"); break;
-            case "resize": host.Engine.Window.ReportSize(640, 400); break;
-            case "scene": host.Open("LineCross"); break;
-        }
+        Make(change, host, own);
         signature.Of(host.Engine);
         var damage = signature.Damage();
         var window = host.Engine.Window;
@@ -117,5 +113,31 @@ public class FrameSignatureTests
         Assert.True(signature.Damage().IsEmpty);
         signature.Forget();
         Assert.Equal(ScreenRect.Everything, signature.Damage());
+    }
+
+    /// <summary>A solid turning in its view damages the area around it, not the whole view, and nothing outside the view.</summary>
+    [Theory]
+    [InlineData("Bisectionpoint")]
+    [InlineData("PanelAngel")]
+    public void A_turning_solid_damages_around_itself_within_its_view(string scene)
+    {
+        using var host = GameHost.Open(scene);
+        host.Step(60);
+        var signature = new FrameSignature();
+        signature.Of(host.Engine);
+        signature.MarkShown();
+        host.Step();
+        signature.Of(host.Engine);
+        var damage = signature.Damage();
+        var window = host.Engine.Window;
+        var screen = new ScreenSpace(window);
+        var view = ScreenRect.Empty;
+        foreach (var component in host.Engine.Scenes.Active!.AllComponents)
+            if (component is Camera { IsActiveAndEnabled: true } camera && camera.Viewport != new Vector4(0, 0, 1, 1))
+                view = view.Union(FrameSignature.ViewportOf(camera, screen));
+        Assert.False(damage.IsEmpty, "the turn damages nothing");
+        Assert.Equal(damage, damage.Within(view));
+        float Area(ScreenRect r) => (r.Right - r.Left) * (r.Bottom - r.Top);
+        Assert.True(Area(damage) < 0.8f * Area(view), $"damage {damage} is about the whole view {view}");
     }
 }
