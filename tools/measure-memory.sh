@@ -71,9 +71,9 @@ sampler_pid=$!
 driver=(python3 "$root/tools/memory_driver.py")
 started=$(date +%s)
 if [ "$mode" = random ]; then
-    "${driver[@]}" random "$game_pid" "$out/layout.json" "$out" "$events" "$seed"
+    "${driver[@]}" random "$game_pid" "$out/layout.json" "$out" "$events" "$seed" || echo "the driver failed" >&2
 else
-    "${driver[@]}" soak "$game_pid" "$out/layout.json" "$out" "$scene" "$(( minutes * 60 ))" 1
+    "${driver[@]}" soak "$game_pid" "$out/layout.json" "$out" "$scene" "$(( minutes * 60 ))" 1 || echo "the driver failed" >&2
 fi
 ran=$(( $(date +%s) - started ))
 sleep "$sample"

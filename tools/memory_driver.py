@@ -25,8 +25,9 @@ import zlib
 QUIT = {"QuitButton"}
 KEYS = ["Escape", "Return", "space", "Left", "Right", "Up", "Down", "Tab", "BackSpace", "Delete",
         "ctrl+z", "ctrl+y", "ctrl+s", "shift+Tab", "b", "e", "l", "g", "1", "2", "3", "5", "9", "a", "x"]
-# Texts of buttons that leave a screen or answer a question on the way out.
-LEAVING = ["返回", "离开", "不保存", "不保存，离开", "确定", "关闭", "知道了", "跳过", "下一页", "开始练习"]
+# The buttons of help pages and questions.
+DIALOG_BUTTONS = {"NextPageButton", "PreviousPageButton", "CloseHelpButton", "ConfirmButton", "CancelButton",
+                  "StayButton", "SaveAndLeaveButton", "LeaveWithoutSavingButton"}
 
 
 def xdo(*args):
@@ -148,7 +149,9 @@ def random_events(pid, layout_path, out, events, seed):
             screens.write(f"{time.monotonic() - start:7.1f} s  event {n:5d}  {screen}\n")
             screens.flush()
             seen.add(title_of(screen))
-            last_screen, kept = screen, 0
+            if last_screen is None or title_of(screen) != title_of(last_screen):
+                kept = 0
+            last_screen = screen
         kept += 1
         w, h = window_size(layout)
         no_go = quit_areas(layout)
@@ -158,12 +161,16 @@ def random_events(pid, layout_path, out, events, seed):
         if n % 300 == 0:
             win.screenshot(os.path.join(out, f"event{n:05d}.png"))
         in_menu = title_of(screen) == "Pictova"
-        if kept > (25 if in_menu else 120):
-            leave(win, layout_path, rng)
-            kept = 0
+        if not in_menu and kept > 100:
+            leave(win, layout_path)
+            kept = 70
             continue
         roll = rng.random()
-        if in_menu and roll < 0.6:
+        asking = [i for i in targets if i["name"] in DIALOG_BUTTONS]
+        if asking and roll < 0.3:
+            # A help page or a question is open: its buttons, so that the stream does not stay in dialogs.
+            win.click(*centre(rng.choice(asking)))
+        elif in_menu and (roll < 0.6 or kept > 25):
             # The menu's scene buttons (and, now and then, another window size) so that the stream moves on.
             buttons = [i for i in targets if i["name"].endswith("Button") or i["name"].startswith("Resolution")]
             weights = [0.15 if i["name"].startswith("Resolution") else 1.0 for i in buttons]
@@ -189,19 +196,19 @@ def random_events(pid, layout_path, out, events, seed):
     screens.close()
 
 
-def leave(win, layout_path, rng):
-    """Escape, then a leaving button if the screen has one, then an answer to a question that may have opened."""
+def leave(win, layout_path):
+    """Closes a help page (its pages to the end) and a question, then 返回, then "leave without saving" if asked."""
+    for _ in range(4):
+        if not press(win, layout_path, "NextPageButton"):
+            break
+        time.sleep(0.3)
+    press(win, layout_path, "CloseHelpButton")
+    time.sleep(0.3)
     win.key("Escape")
     time.sleep(0.3)
-    for attempt in range(3):
-        layout = read_layout(layout_path)
-        by_text = [i for i in layout if i.get("text") in LEAVING]
-        back = [i for i in layout if i["name"] in ("BackButton", "backButton", "ReturnButton")]
-        choice = back[0] if attempt == 0 and back else (rng.choice(by_text) if by_text else None)
-        if choice is None:
-            return
-        win.click(*centre(choice))
-        time.sleep(0.5)
+    for name in ("BackButton", "LeaveWithoutSavingButton", "ConfirmButton"):
+        if press(win, layout_path, name):
+            time.sleep(0.6)
 
 
 def named(layout, name):
