@@ -68,7 +68,7 @@ status_kib() { awk -v k="$2:" '$1 == k { print $2 }' "/proc/$1/status" 2>/dev/nu
 ) >"$out/samples.txt" &
 sampler_pid=$!
 
-driver=(python3 "$root/tools/memory_driver.py")
+driver=(python3 -B "$root/tools/memory_driver.py")
 started=$(date +%s)
 if [ "$mode" = random ]; then
     "${driver[@]}" random "$game_pid" "$out/layout.json" "$out" "$events" "$seed" || echo "the driver failed" >&2

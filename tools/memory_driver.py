@@ -23,6 +23,9 @@ import time
 import zlib
 
 QUIT = {"QuitButton"}
+# Where a drag does not start: the colour pickers' move and resize handles can take the panel over the whole window
+# (its scale has no bound), which leaves the stream nothing else to press for the rest of the run.
+NO_DRAG = {"PanelResize", "PanelDrag"}
 KEYS = ["Escape", "Return", "space", "Left", "Right", "Up", "Down", "Tab", "BackSpace", "Delete",
         "ctrl+z", "ctrl+y", "ctrl+s", "shift+Tab", "b", "e", "l", "g", "1", "2", "3", "5", "9", "a", "x"]
 # The buttons of help pages and questions.
@@ -137,7 +140,7 @@ def random_events(pid, layout_path, out, events, seed):
     time.sleep(1)
     screens = open(os.path.join(out, "screens.txt"), "w", encoding="utf-8")
     start = time.monotonic()
-    last_screen, kept = None, 0
+    last_screen, kept, tries = None, 0, 0
     seen = set()
     for n in range(events):
         if not alive(pid):
@@ -163,6 +166,10 @@ def random_events(pid, layout_path, out, events, seed):
         in_menu = title_of(screen) == "Pictova"
         if not in_menu and kept > 100:
             leave(win, layout_path)
+            left = title_of(screen_of(read_layout(layout_path))) != title_of(screen)
+            tries = 0 if left else tries + 1
+            if tries == 3:
+                screens.write(f"{time.monotonic() - start:7.1f} s  event {n:5d}  STUCK: three tries to leave failed\n")
             kept = 70
             continue
         roll = rng.random()
@@ -183,7 +190,10 @@ def random_events(pid, layout_path, out, events, seed):
             if outside(no_go, x, y):
                 win.click(x, y)
         elif roll < 0.8:
+            handles = [(i["x"], i["y"], i["x"] + i["width"], i["y"] + i["height"]) for i in layout if i["name"] in NO_DRAG]
             path = [p for p in walk(None, rng, (0, 0, w - 1, h - 1), rng.randint(2, 10)) if outside(no_go, *p)]
+            while path and not outside(handles, *path[0]):
+                path.pop(0)
             if len(path) >= 2:
                 win.drag(path)
         elif roll < 0.95:
