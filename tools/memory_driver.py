@@ -29,8 +29,8 @@ NO_DRAG = {"PanelResize", "PanelDrag"}
 KEYS = ["Escape", "Return", "space", "Left", "Right", "Up", "Down", "Tab", "BackSpace", "Delete",
         "ctrl+z", "ctrl+y", "ctrl+s", "shift+Tab", "b", "e", "l", "g", "1", "2", "3", "5", "9", "a", "x"]
 # The buttons of help pages and questions.
-DIALOG_BUTTONS = {"NextPageButton", "PreviousPageButton", "CloseHelpButton", "ConfirmButton", "CancelButton",
-                  "StayButton", "SaveAndLeaveButton", "LeaveWithoutSavingButton"}
+DIALOG_BUTTONS = {"NextPageButton", "PreviousPageButton", "CloseHelpButton", "CloseButton", "ConfirmButton",
+                  "CancelButton", "StayButton", "SaveAndLeaveButton", "LeaveWithoutSavingButton"}
 
 
 def xdo(*args):
@@ -207,13 +207,14 @@ def random_events(pid, layout_path, out, events, seed):
 
 
 def leave(win, layout_path):
-    """Closes a help page (its pages to the end) and a question, then 返回, then "leave without saving" if asked."""
+    """Closes a help page (its pages to the end) and a dialog, then 返回, then "leave without saving" if asked."""
     for _ in range(4):
         if not press(win, layout_path, "NextPageButton"):
             break
         time.sleep(0.3)
-    press(win, layout_path, "CloseHelpButton")
-    time.sleep(0.3)
+    for name in ("CloseHelpButton", "CloseButton"):
+        if press(win, layout_path, name):
+            time.sleep(0.3)
     win.key("Escape")
     time.sleep(0.3)
     for name in ("BackButton", "LeaveWithoutSavingButton", "ConfirmButton"):
