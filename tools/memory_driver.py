@@ -217,9 +217,13 @@ def leave(win, layout_path):
             time.sleep(0.3)
     win.key("Escape")
     time.sleep(0.3)
-    for name in ("BackButton", "LeaveWithoutSavingButton", "ConfirmButton"):
-        if press(win, layout_path, name):
-            time.sleep(0.6)
+    # A level list (色彩临摹一, 二) is one more 返回 away from the menu.
+    for _ in range(2):
+        for name in ("BackButton", "LeaveWithoutSavingButton", "ConfirmButton"):
+            if press(win, layout_path, name):
+                time.sleep(0.6)
+        if title_of(screen_of(read_layout(layout_path))) == "Pictova":
+            break
 
 
 def named(layout, name):
