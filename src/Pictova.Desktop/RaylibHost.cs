@@ -128,6 +128,7 @@ public sealed class RaylibHost
         var signature = new FrameSignature();
         int? shown = null;
         double shownAt = 0;
+        Scene? drawnScene = null;
         bool focused = Raylib.IsWindowFocused();
         while (engine.ExitCode == null)
         {
@@ -203,6 +204,12 @@ public sealed class RaylibHost
             if (drawn && !inPlace)
             {
                 Raylib.EndDrawing();
+                // The first frame of a new scene is on screen, and the old scene's pictures are let go by the renderer.
+                if (engine.Scenes.Active != drawnScene)
+                {
+                    if (drawnScene != null) EndedSceneMemory.Release();
+                    drawnScene = engine.Scenes.Active;
+                }
                 nextFrame = clock.Elapsed.TotalSeconds;
             }
             else

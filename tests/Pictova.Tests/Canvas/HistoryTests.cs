@@ -85,6 +85,57 @@ public class HistoryTests
     }
 
     [Fact]
+    public void A_long_run_of_strokes_reuses_the_snapshots_that_drop_out_and_undo_still_walks_the_last_six()
+    {
+        using var d = CanvasDriver.Open();
+        for (int i = 0; i < 6; i++) DrawStroke(d, i);
+        var pictures = new List<Colour32[]>();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            d.Stroke((100 + 20 * i, 40 + 30 * (i % 12)), (140 + 20 * i, 60 + 30 * (i % 12)));
+            pictures.Add(d.Canvas.Surface.History.Records[^1]);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A new canvas-sized array per stroke would be twenty snapshots; the dropped ones take the new pictures.
+        Assert.InRange(allocated, 0, d.Texture.PixelCount * 4L);
+        Assert.Equal(6, d.Canvas.Surface.History.Records.Count);
+        var shown = d.Pixels();
+        Assert.Equal(shown, d.Canvas.Surface.History.Records[^1]);
+        var lastSix = Enumerable.Range(0, 6).Select(k => (Colour32[])d.Canvas.Surface.History.Records[k].Clone()).ToArray();
+        Assert.Equal(6, lastSix.Select(p => p.Count(c => c != Colour32.White)).Distinct().Count());
+        for (int k = 4; k >= 0; k--)
+        {
+            d.Canvas.Undo();
+            Assert.Equal(lastSix[k], d.Pixels());
+        }
+        for (int k = 1; k < 6; k++)
+        {
+            d.Canvas.Redo();
+            Assert.Equal(lastSix[k], d.Pixels());
+        }
+    }
+
+    [Fact]
+    public void The_starting_picture_is_not_written_over_when_it_drops_out_of_the_history()
+    {
+        using var d = CanvasDriver.Open();
+        var blank = d.Pixels();
+        DrawStroke(d, 0);
+        DrawStroke(d, 1);
+        d.Canvas.ReturnToStart();
+        // Records: the first snapshot, two strokes, the start; enough strokes push all of them out.
+        for (int i = 2; i < 12; i++) DrawStroke(d, i % 8);
+        Assert.DoesNotContain(d.Canvas.Surface.History.Records, s => ReferenceEquals(s, d.Canvas.Surface.History.Start));
+
+        Assert.Equal(blank, d.Canvas.Surface.History.Start);
+        d.Host.Click("BackToStartButton");
+        Assert.Equal(blank, d.Pixels());
+    }
+
+    [Fact]
     public void Undo_after_the_return_to_the_start_shows_the_picture_before_it_and_adds_no_redo()
     {
         using var d = CanvasDriver.Open();

@@ -57,14 +57,16 @@ public sealed class CanvasHistory
     public void Record()
     {
         if (Texture == null) return;
-        Latest = Texture.GetPixels32();
         if (Records.Count < RecordLimit)
         {
+            Latest = Texture.GetPixels32();
             Records.Add(Latest);
         }
         else
         {
+            var oldest = Records[0];
             for (int i = 1; i < RecordLimit; i++) Records[i - 1] = Records[i];
+            Latest = SnapshotInto(oldest);
             Records[RecordLimit - 1] = Latest;
         }
         Undone.Clear();
@@ -137,6 +139,26 @@ public sealed class CanvasHistory
     /// </summary>
     private Colour32[] SnapshotOfCanvas(Colour32[] latest) =>
         !ReferenceEquals(latest, Start) && ShowsSnapshot(latest) ? latest : Texture!.GetPixels32();
+
+    /// <summary>
+    /// The canvas copied into the snapshot that has just dropped out of the history, when nothing else holds it:
+    /// a canvas-sized array per stroke would otherwise pile up on the large-object heap until a full collection.
+    /// </summary>
+    private Colour32[] SnapshotInto(Colour32[] dropped)
+    {
+        bool held = dropped.Length != Texture!.PixelCount || ReferenceEquals(dropped, Start) || ReferenceEquals(dropped, Last)
+            || Holds(Records, dropped) || Holds(Undone, dropped);
+        if (held) return Texture.GetPixels32();
+        Texture.GetPixels32(dropped);
+        return dropped;
+    }
+
+    private static bool Holds(List<Colour32[]> list, Colour32[] snapshot)
+    {
+        foreach (var s in list)
+            if (ReferenceEquals(s, snapshot)) return true;
+        return false;
+    }
 
     private static void PushBounded(List<Colour32[]> list, Colour32[] snapshot)
     {
