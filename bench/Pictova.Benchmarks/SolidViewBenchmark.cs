@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Pictova.Benchmarks.Solids;
 using Pictova.Content.Solids;
 using Pictova.Desktop.Rendering;
 using Pictova.Platform;
@@ -25,15 +26,7 @@ public class SolidViewBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("CubeLevel", 13);
-        host = new HeadlessHost(PictovaGame.Register, new HeadlessOptions { Prefs = prefs });
-        host.Open(SceneCatalogue.CustomThingOverTurn);
-        var control = host.Scene.FindAll<SolidTurner>().Single();
-        var most = SolidModels.LevelShapes.SelectMany(g => g).MaxBy(m => m.TriangleCount)!;
-        foreach (var group in new[] { control.Stage10Solids, control.Stage11Solids, control.Stage12Solids, control.Stage13Solids, control.Stage14Solids, control.Stage15Solids })
-            foreach (var solid in group) solid.SetActive(solid.Name == most.Name);
-        control.ShowAllBoards();
+        (host, var control) = LargestSolidViewer.Open();
         foreach (var group in new[] { control.Stage13Solids, control.Stage14Solids })
             foreach (var solid in group) solid.Fade(BoardFade.QuickHalfHide);
         camera = host.Scene.FindAll<SolidCamera>().Single().Camera;

@@ -24,15 +24,7 @@ public class HiddenEdgeBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("CubeLevel", 13);
-        host = new HeadlessHost(PictovaGame.Register, new HeadlessOptions { Prefs = prefs });
-        host.Open(SceneCatalogue.CustomThingOverTurn);
-        var control = host.Scene.FindAll<SolidTurner>().Single();
-        var most = SolidModels.LevelShapes.SelectMany(g => g).MaxBy(m => m.TriangleCount)!;
-        foreach (var group in new[] { control.Stage10Solids, control.Stage11Solids, control.Stage12Solids, control.Stage13Solids, control.Stage14Solids, control.Stage15Solids })
-            foreach (var solid in group) solid.SetActive(solid.Name == most.Name);
-        control.ShowAllBoards();
+        (host, var control) = LargestSolidViewer.Open();
         camera = host.Scene.FindAll<SolidCamera>().Single().Camera;
         marks = host.Scene.FindAll<HiddenEdgeMarks>().Single();
         host.Wait(0.5f);

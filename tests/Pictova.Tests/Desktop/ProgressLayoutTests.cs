@@ -25,15 +25,8 @@ public class ProgressLayoutTests
             return e with { LocalDay = day, UtcTime = day.ToDateTime(new TimeOnly(8, 0)).AddSeconds(i % PerDay * 60).ToUniversalTime(), DurationMs = 20_000 + i % 7 * 9_000 };
         }).ToArray());
 
-    public static TheoryData<int, int> Sizes()
-    {
-        var data = new TheoryData<int, int>();
-        foreach (var (w, h) in ScreenResolutions.All) data.Add(w, h);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(WindowSizes.All), MemberType = typeof(WindowSizes))]
     public void Every_line_of_a_long_journal_reads_in_its_place(int width, int height)
     {
         using var host = GameHost.Open(SceneCatalogue.Progress, new HeadlessOptions
@@ -42,14 +35,7 @@ public class ProgressLayoutTests
             Width = width,
             Height = height,
         });
-        var screen = host.Scene.FindAll<ProgressScreen>().Single();
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (screen.IsLoading && waited.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            host.Step();
-            Thread.Sleep(5);
-        }
-        Assert.False(screen.IsLoading);
+        var screen = ProgressLoading.Wait(host);
         Assert.StartsWith("共练习 100000 次", host.TextOf("Totals"));
         var faults = new List<string>();
         var start = screen.Summary!.CalendarStart;

@@ -161,14 +161,7 @@ public sealed partial class LearnerMessageTests : IDisposable
     public void A_journal_that_cannot_be_read_is_told_in_a_line_naming_the_data_folder_not_shown_as_nothing_practised()
     {
         using var host = GameHost.Open(SceneCatalogue.Progress, new HeadlessOptions { Results = new FailingJournal() });
-        var screen = host.Scene.FindAll<ProgressScreen>().Single();
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (screen.IsLoading && waited.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            Thread.Sleep(2);
-            host.Step();
-        }
-        Assert.False(screen.IsLoading);
+        var screen = ProgressLoading.Wait(host);
         AssertForLearner(Assert.Single(host.Engine.Notices.All), host.Data.Path);
     }
 

@@ -20,21 +20,14 @@ public sealed class LongJournalTests : IDisposable
         LongJournal.Fill(folder.Path, Rows);
         using var host = new HeadlessHost(PictovaGame.Register, new HeadlessOptions { DataFolder = folder.Path, PersistentPrefs = true });
         host.Open(SceneCatalogue.Progress);
-        var screen = host.Scene.FindAll<ProgressScreen>().Single();
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (screen.IsLoading && waited.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            host.Step();
-            Thread.Sleep(5);
-        }
-        Assert.False(screen.IsLoading);
+        var screen = ProgressLoading.Wait(host);
         Assert.StartsWith($"共练习 {Rows} 次 · 通过 {Rows / 3} 次", host.TextOf("Totals"));
         Assert.Equal(PracticeTrack.Colour, screen.Track); // the latest entry is a colour one
         Assert.NotNull(host.Find("ScoreChart"));
 
         host.Click("ExportButton");
         Assert.True(screen.IsExporting);
-        waited.Restart();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
         while (screen.IsExporting && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
             host.Step();

@@ -5,6 +5,7 @@ using Pictova.Shell;
 using Pictova.Solids;
 using Pictova.Solids.Drawing;
 using Pictova.Tests.Shell;
+using Pictova.Tests.Support;
 
 namespace Pictova.Tests.Solids;
 
@@ -138,15 +139,8 @@ public class DrawingFlowTests
             Assert.Equal(i < c.CubeBoardCount ? 0.5f : 1f, c.Boards[i].GetComponent<CubeAlpha>()!.TargetAlpha);
     }
 
-    public static TheoryData<int, int> Sizes()
-    {
-        var data = new TheoryData<int, int>();
-        foreach (var (w, h) in ScreenResolutions.All) data.Add(w, h);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(WindowSizes.All), MemberType = typeof(WindowSizes))]
     public void The_3D_view_is_at_least_two_fifths_of_the_canvas_side_and_the_task_line_stays_under_the_canvas(int width, int height)
     {
         using var s = DrawingScene.Open(SceneCatalogue.CubeAndLineDrawing, new MemoryPreferenceStore(), width, height);
