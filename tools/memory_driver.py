@@ -11,7 +11,8 @@ the stream sees many scenes. Each change of screen is written to OUT/screens.txt
 events goes to OUT.
 soak: paints in one scene ("SquareItselfRotal" or "ColorCopy") for SECONDS as a learner would: strokes, undo and redo,
 a verdict now and then, and in "ColorCopy" colours, brush widths, the paint bucket and a save.
-Each xdotool call is a separate process; a press is held for 0.05 s, as a frame must see it.
+Each xdotool call is a separate process; a press is held for 0.05 s, as a frame must see it, and the button stays up
+as long before the next press.
 """
 
 import json
@@ -100,6 +101,7 @@ class Window:
         xdo("mousemove", "--window", self.id, x, y, "mousedown", 1)
         time.sleep(0.05)
         xdo("mouseup", 1)
+        self.let_go()
 
     def drag(self, points, pause=0.02):
         x, y = points[0]
@@ -110,6 +112,13 @@ class Window:
             time.sleep(pause)
         time.sleep(0.03)
         xdo("mouseup", 1)
+        self.let_go()
+
+    @staticmethod
+    def let_go():
+        # The window reads the button once a frame: a press that follows a release within one frame (the next xdotool
+        # call is a few milliseconds away) is seen as the button held throughout, and the second button gets no press.
+        time.sleep(0.05)
 
     def key(self, name):
         # To the focused window (the pointer is over the game's): synthetic events sent to a window are ignored.

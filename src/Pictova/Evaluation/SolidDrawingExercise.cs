@@ -131,7 +131,29 @@ public sealed class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>,
         if (Camera.MainOf(Scene) is not { } camera) return;
         var world = camera.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0f));
         if (Scene.Physics.OverlapPoint(new Vector2(world.X, world.Y), Canvas.DrawingLayers)?.GameObject != Canvas.GameObject) return;
-        SparseNote.Content = WaitForPoseMessage;
+        SayInAlert(WaitForPoseMessage);
+    }
+
+    /// <summary>
+    /// Whether the solid is on its way to the pose (or about to set off), given by the scene's controller; false when the
+    /// scene has none.
+    /// </summary>
+    public Func<bool>? TurnUnderWay { get; set; }
+
+    public const string SubmitWhileTurningMessage = "等立体转到目标角度再提交。";
+    public const string MeasureWhileTurningMessage = "等立体转到目标角度再看正确率。";
+    public const string EmptyMessage = "还没有画：照着立体画好再提交。";
+
+    /// <summary>
+    /// A verdict asked for before the pose: while the solid turns, wait for it; before any start, press start. Said in the
+    /// alert colour, so that a press repeating the sentence on show still answers.
+    /// </summary>
+    private void RefuseBeforePose(string whileTurning) => SayInAlert(TurnUnderWay?.Invoke() == true ? whileTurning : WaitForPoseMessage);
+
+    private void SayInAlert(string message)
+    {
+        if (SparseNote == null) return;
+        SparseNote.Content = message;
         noteColour ??= SparseNote.Colour;
         SparseNote.Colour = NoteAlert;
     }
@@ -141,7 +163,7 @@ public sealed class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>,
 
     private void ForgetRefusalOnceDrawnOn()
     {
-        if (refusal.GreyIfChanged(Canvas?.Surface.Texture) && SparseNote != null && SparseNote.Content == SparseMessage)
+        if (refusal.GreyIfChanged(Canvas?.Surface.Texture) && SparseNote != null && SparseNote.Content is SparseMessage or EmptyMessage)
             SparseNote.Content = "";
     }
 
@@ -165,9 +187,11 @@ public sealed class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>,
     private void Judge(SolidVerdictFamily family)
     {
         if (Canvas == null || Templates is not { } templates) return;
+        // One verdict per attempt: until the next attempt begins, a press records nothing.
+        if (HasVerdictShown) return;
         if (!PoseReady)
         {
-            if (SparseNote != null) SparseNote.Content = WaitForPoseMessage;
+            RefuseBeforePose(SubmitWhileTurningMessage);
             return;
         }
         int counter = Prefs.GetInt(family.CounterKeyIn(Prefs));
@@ -177,6 +201,12 @@ public sealed class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>,
             // No picture is left at this counter: the family is complete, and nothing is judged against a missing picture.
             if (SparseNote != null) SparseNote.Content = LevelCompleteMessage;
             LevelCompleteScreen?.SetActive(true);
+            return;
+        }
+        if (!Canvas.Surface.HasInk())
+        {
+            if (SparseNote != null) SparseNote.Content = EmptyMessage;
+            refusal.ShowAsCurrent(Canvas.Surface.Texture);
             return;
         }
         templates.ExpectedPicture = expected;
@@ -256,7 +286,7 @@ public sealed class SolidDrawingExercise : SceneSingleton<SolidDrawingExercise>,
         if (Canvas == null || Templates is not { } templates) return;
         if (!PoseReady)
         {
-            if (SparseNote != null) SparseNote.Content = WaitForPoseMessage;
+            RefuseBeforePose(MeasureWhileTurningMessage);
             return;
         }
         var group = templates.ActiveExpectedPictureGroup;

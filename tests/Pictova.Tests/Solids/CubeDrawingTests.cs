@@ -46,9 +46,12 @@ public class CubeDrawingTests
         s.Host.Wait(1.2f);
         Assert.True(c.IsTurning);
         int aim = c.AimIndex;
-        // The first chain snaps to the aim and shows the template at 5 s, the second at 6.5 s.
+        // The first chain snaps to the aim and shows the template at 5 s, the second at 6.5 s. The canvas waits for the
+        // second: that one wipes it again.
+        Assert.Null(s.Templates.GuidePointOverlay!.Sprite);
         s.Host.Wait(3.9f);
-        Assert.True(s.Judge.PoseReady);
+        Assert.NotNull(s.Templates.GuidePointOverlay!.Sprite);
+        Assert.False(s.Judge.PoseReady);
         s.Judge.BeginAttempt();
         s.Host.Wait(1.5f);
         Assert.True(s.Judge.PoseReady);

@@ -65,6 +65,7 @@ public static class SolidDrawingPart
         controller.Canvas = blank;
         controller.WhiteCanvas = blank;
         controller.Pictures = new SceneAimPictures(controller, solidCamera.Camera, stage.Parts);
+        judge.TurnUnderWay = () => controller.IsTurnUnderWay;
 
         controller.ShapeObject = exercise.Controller == GeneralExercise.Controller ? stage.Shape : null;
         // Made after the solid and its controller, so that it sees each frame's pose once they have moved it.

@@ -19,6 +19,7 @@ public sealed partial class RotateToAim
     /// <summary>Turns to the aim again from the home view; the chosen aim stays until a new attempt clears it.</summary>
     public void ChangeAim()
     {
+        turnsDue++;
         SendAll(BoardFade.Show);
         SetHome();
         Scheduler.Add(TurnToAim, BackToTurnDelay);

@@ -49,6 +49,8 @@ public sealed partial class RotateToAim
             templates.TemplateOverlay?.SetActive(false);
             templates.RebuildCleanColours();
         }
-        exercise.PoseShown();
+        // With a later turn still to come (start pressed again during a turn) the canvas waits for that one: it wipes the canvas too.
+        if (controller is { IsTurnUnderWay: true }) exercise.AwaitPose();
+        else exercise.PoseShown();
     }
 }

@@ -54,6 +54,16 @@ public sealed partial class RotateToAim : SceneSingleton<RotateToAim>
 
     public string Controller => Exercise.Controller;
 
+    /// <summary>Turns started (by a start or a change of aim) whose end at the aim pose is still to come.</summary>
+    private int turnsDue;
+    /// <summary>A start is scheduled after a new attempt (<see cref="StartTurnLater"/>).</summary>
+    private bool startDue;
+
+    /// <summary>
+    /// The solid is on its way to the aim pose, or about to set off: a drawing now would be wiped when it gets there.
+    /// </summary>
+    public bool IsTurnUnderWay => turnsDue > 0 || startDue;
+
     protected override void OnCreated()
     {
         SolidId = Exercise.IdentifierFor(Prefs.GetInt(Shell.PreferenceKeys.ChosenSolidId), Random.Range);
@@ -72,6 +82,8 @@ public sealed partial class RotateToAim : SceneSingleton<RotateToAim>
 
     public void StartTurn()
     {
+        // Every start ends in one EndTurn, however it gets there.
+        turnsDue++;
         if (IsGeneral) { GeneralStartTurn(); return; }
         if (Exercise.IsCube) { CubeStartTurn(); return; }
         if (!HasStarted)
@@ -110,6 +122,7 @@ public sealed partial class RotateToAim : SceneSingleton<RotateToAim>
 
     public void EndTurn()
     {
+        turnsDue = Math.Max(0, turnsDue - 1);
         IsTurning = false;
         SetRotation(CurrentAim);
         ShowPoseTemplate(AimIndex, IsTwoBoards, SolidId);
@@ -189,7 +202,21 @@ public sealed partial class RotateToAim : SceneSingleton<RotateToAim>
         ShowThing();
     }
 
-    public void StartTurnLater() => Scheduler.Add(StartTurn, NewThingDelay);
+    public void StartTurnLater()
+    {
+        startDue = true;
+        Scheduler.Add(StartUnlessStarted, NewThingDelay);
+    }
+
+    /// <summary>
+    /// The delayed start of a new attempt; when the learner has pressed start meanwhile, that turn is the attempt's (a
+    /// second one would send the solid home and wipe the canvas once more, after the learner had begun to draw).
+    /// </summary>
+    public void StartUnlessStarted()
+    {
+        startDue = false;
+        if (!HasStarted) StartTurn();
+    }
 
     public void NextLevel()
     {
