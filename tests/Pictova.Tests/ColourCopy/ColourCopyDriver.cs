@@ -43,7 +43,11 @@ public sealed class ColourCopyDriver : SceneDriver
         prefs.SetInt(ColourCopyExercise.LevelKey, level);
         var host = GameHost.Create(new HeadlessOptions
         {
-            Prefs = prefs, DataFolder = dataFolder ?? DataFolderWithArchives(level), Seed = seed, Width = width, Height = height,
+            Prefs = prefs,
+            DataFolder = dataFolder ?? DataFolderWithArchives(level),
+            Seed = seed,
+            Width = width,
+            Height = height,
         });
         host.Open(SceneCatalogue.ColorCopy);
         var driver = new ColourCopyDriver(host);
