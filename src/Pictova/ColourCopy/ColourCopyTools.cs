@@ -368,10 +368,24 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
 
     public void MouseEnter() => IsPointerOverPanels = true;
     public void MouseExit() => IsPointerOverPanels = false;
-    public void StartDrag() => IsDragging = true;
+    public void StartDrag()
+    {
+        IsDragging = true;
+        FromPressPoint();
+    }
+
     public void EndDrag() => IsDragging = false;
-    public void StartResize() => IsResizing = true;
+
+    public void StartResize()
+    {
+        IsResizing = true;
+        FromPressPoint();
+    }
+
     public void EndResize() => IsResizing = false;
+
+    // The pointer may reach a handle in the very frame it presses (a pen put down, a jump): that way is no drag.
+    private void FromPressPoint() => PreviousPointerPosition = new Vector3(Input.PointerPosition, 0);
 
     /// <summary>The opacity the slider shows: its step 0 means opaque, otherwise a tenth per step.</summary>
     public float Opacity
