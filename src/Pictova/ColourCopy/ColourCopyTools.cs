@@ -53,7 +53,7 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
     /// <summary>The top bar the panels stay below, so that its buttons stay reachable.</summary>
     public RectTransform? TopBar;
     /// <summary>Where the panels may lie; found from the layout when the scene starts.</summary>
-    public PickerPanelRoom Room { get; private set; } = PickerPanelRoom.Below(null);
+    private PickerPanelRoom room = PickerPanelRoom.Below(null);
     private const float HandleFontSize = 20f;
     private float smallestFont = HandleFontSize;
     private Vector2 protectedSize;
@@ -89,7 +89,7 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
         SaveKey = HotKeyBinding.Read(Prefs, HotKeyCommands.Save);
         bindings = [NarrowerKey, widerKey, PickColourKey, UndoKey, RedoKey, BucketKey, PenKey, EraserKey, SaveKey];
 
-        Room = PickerPanelRoom.Below(TopBar);
+        room = PickerPanelRoom.Below(TopBar);
         smallestFont = SmallestFontOn(LeadPanel());
         protectedSize = ProtectedArea?.GetComponent<BoxCollider2D>()?.Size ?? Vector2.Zero;
         FitPanels();
@@ -255,10 +255,9 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
     private void ScalePanels(float wanted)
     {
         if (LeadPanel()?.RectTransform is not { } lead) return;
-        float scale = Room.ClampScale(wanted, lead.Size, smallestFont, UICanvas.Scale(Engine.Window));
-        foreach (var panel in Panels())
-            if (panel.Transform.LocalScale.X != scale || panel.Transform.LocalScale.Y != scale)
-                panel.Transform.LocalScale = new Vector3(scale, scale, 1);
+        float scale = room.ClampScale(wanted, lead.Size, smallestFont, UICanvas.Scale(Engine.Window));
+        foreach (var panel in (ReadOnlySpan<GameObject?>)[RingPanel, SquarePanel])
+            if (panel != null && panel.Transform.LocalScale != new Vector3(scale, scale, 1)) panel.Transform.LocalScale = new Vector3(scale, scale, 1);
         if (ProtectedArea?.GetComponent<BoxCollider2D>() is { } box && protectedSize != Vector2.Zero) box.Size = protectedSize * scale;
         ShiftPanels(Vector2.Zero);
     }
@@ -269,11 +268,12 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
         if (LeadPanel()?.RectTransform is not { } lead) return;
         var centre = new Vector2(lead.Position.X, lead.Position.Y);
         var size = lead.Size * new Vector2(lead.LossyScale.X, lead.LossyScale.Y);
-        var kept = Room.Keep(centre + wanted, size);
+        var kept = room.Keep(centre + wanted, size);
         var d = kept == centre + wanted ? wanted : kept - centre;
         if (d == Vector2.Zero) return;
-        foreach (var panel in Panels())
+        foreach (var panel in (ReadOnlySpan<GameObject?>)[RingPanel, SquarePanel])
         {
+            if (panel == null) continue;
             var p = panel.Transform.LocalPosition;
             panel.Transform.LocalPosition = new Vector3(p.X + d.X, p.Y + d.Y, 0);
         }
@@ -306,12 +306,6 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
                 smallest = MathF.Min(smallest, text.FontSize * MathF.Abs(child.LossyScale.Y) / Math.Max(1e-6f, cardScale));
             SmallestFontBelow(child, cardScale, ref smallest);
         }
-    }
-
-    private IEnumerable<GameObject> Panels()
-    {
-        if (RingPanel != null) yield return RingPanel;
-        if (SquarePanel != null) yield return SquarePanel;
     }
 
     /// <summary>0 rings the pen, 1 the eraser, 2 the bucket.</summary>
