@@ -26,6 +26,8 @@ public sealed class ColourCopyResultView : SceneSingleton<ColourCopyResultView>
     public Image[] RegionExpectedSwatches = [];
     public GameObject[] HeatMapLabels = [];
     public GameObject? OpenButton;
+    /// <summary>Questions that may open over the view (leaving with unsaved work): Esc answers them, not the view.</summary>
+    public GameObject[] QuestionsAbove = [];
 
     public JudgementAnalysis? Analysis;
 
@@ -34,6 +36,24 @@ public sealed class ColourCopyResultView : SceneSingleton<ColourCopyResultView>
         if (ColourCopyExercise.Instance is { } exercise) exercise.Judged += _ => Invalidate();
         OpenButton?.SetActive(false);
         Panel?.SetActive(false);
+    }
+
+    private bool questionWasOpen;
+
+    protected override void OnFrame()
+    {
+        // Esc closes the view as its close button does, as the game's questions do with Esc. A question over the view
+        // takes that Esc for itself; it may have closed already this frame, so the last frame's state counts too.
+        bool questionOpen = IsQuestionOpen();
+        if (Panel is { ActiveSelf: true } && Input.GetKeyDown(KeyCode.Escape) && !questionOpen && !questionWasOpen) Hide();
+        questionWasOpen = questionOpen;
+    }
+
+    private bool IsQuestionOpen()
+    {
+        foreach (var question in QuestionsAbove)
+            if (question.ActiveSelf) return true;
+        return false;
     }
 
     private void Invalidate()

@@ -50,6 +50,15 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
     /// <summary>World units per UI reference unit: the protected collider moves with the panels by this much.</summary>
     public float ProtectedAreaFollow = 2 * 5f / UICanvas.ReferenceSize.Y;
 
+    /// <summary>The top bar the panels stay below, so that its buttons stay reachable.</summary>
+    public RectTransform? TopBar;
+    /// <summary>Where the panels may lie; found from the layout when the scene starts.</summary>
+    private PickerPanelRoom room = PickerPanelRoom.Below(null);
+    private const float HandleFontSize = 20f;
+    private float smallestFont = HandleFontSize;
+    private Vector2 protectedSize;
+    private int fittedWidth, fittedHeight;
+
     private HotKeyRecord widerKey = new();
     private HotKeyRecord[] bindings = [];
     private Sprite? greySprite;
@@ -79,6 +88,11 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
         EraserKey = HotKeyBinding.Read(Prefs, HotKeyCommands.Eraser);
         SaveKey = HotKeyBinding.Read(Prefs, HotKeyCommands.Save);
         bindings = [NarrowerKey, widerKey, PickColourKey, UndoKey, RedoKey, BucketKey, PenKey, EraserKey, SaveKey];
+
+        room = PickerPanelRoom.Below(TopBar);
+        smallestFont = SmallestFontOn(LeadPanel());
+        protectedSize = ProtectedArea?.GetComponent<BoxCollider2D>()?.Size ?? Vector2.Zero;
+        FitPanels();
     }
 
     protected override void OnFrame()
@@ -89,6 +103,8 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
         var delta = CurrentPointerPosition - PreviousPointerPosition;
         if (IsPointerOverPanels && IsDragging) MovePanels(delta);
         if (IsResizing) ResizePanels(delta);
+        // The smallest scale depends on the window's size: a window made smaller must not leave the texts unreadable.
+        if (Engine.Window.Width != fittedWidth || Engine.Window.Height != fittedHeight) FitPanels();
         foreach (var save in bindings) HotKeyBinding.TrackModifiers(Input, save);
         PreviousPointerPosition = CurrentPointerPosition;
 
@@ -215,17 +231,7 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
     {
         // Panels live in UI reference units; the pointer moves in screen pixels.
         float toUi = 1f / Math.Max(1e-6f, UICanvas.Scale(Engine.Window));
-        var d = new Vector3(delta.X * toUi, delta.Y * toUi, 0);
-        foreach (var panel in Panels())
-        {
-            var p = panel.Transform.LocalPosition + d;
-            panel.Transform.LocalPosition = new Vector3(p.X, p.Y, 0);
-        }
-        if (ProtectedArea != null)
-        {
-            var p = ProtectedArea.Transform.LocalPosition;
-            ProtectedArea.Transform.LocalPosition = new Vector3(p.X + ProtectedAreaFollow * d.X, p.Y + ProtectedAreaFollow * d.Y, ProtectDepth);
-        }
+        ShiftPanels(new Vector2(delta.X * toUi, delta.Y * toUi));
     }
 
     private void ResizePanels(Vector3 delta)
@@ -234,22 +240,72 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
         if (Math.Abs(delta.X) > Math.Abs(delta.Y)) step = delta.X;
         else if (Math.Abs(delta.Y) > Math.Abs(delta.X)) step = delta.Y;
         else return;
-        if (SquarePanel != null)
+        if (LeadPanel() is { } lead) ScalePanels(lead.Transform.LocalScale.X + 0.005f * step);
+    }
+
+    /// <summary>Keeps the panels' scale and place within the room for the window's present size.</summary>
+    private void FitPanels()
+    {
+        fittedWidth = Engine.Window.Width;
+        fittedHeight = Engine.Window.Height;
+        if (LeadPanel() is { } lead) ScalePanels(lead.Transform.LocalScale.X);
+    }
+
+    /// <summary>Scales both panels (and the protected collider) about their centre, within the bounds, and keeps them in the room.</summary>
+    private void ScalePanels(float wanted)
+    {
+        if (LeadPanel()?.RectTransform is not { } lead) return;
+        float scale = room.ClampScale(wanted, lead.Size, smallestFont, UICanvas.Scale(Engine.Window));
+        foreach (var panel in (ReadOnlySpan<GameObject?>)[RingPanel, SquarePanel])
+            if (panel != null && panel.Transform.LocalScale != new Vector3(scale, scale, 1)) panel.Transform.LocalScale = new Vector3(scale, scale, 1);
+        if (ProtectedArea?.GetComponent<BoxCollider2D>() is { } box && protectedSize != Vector2.Zero) box.Size = protectedSize * scale;
+        ShiftPanels(Vector2.Zero);
+    }
+
+    /// <summary>Moves both panels and the protected collider by as much of <paramref name="wanted"/> as keeps them in the room.</summary>
+    private void ShiftPanels(Vector2 wanted)
+    {
+        if (LeadPanel()?.RectTransform is not { } lead) return;
+        var centre = new Vector2(lead.Position.X, lead.Position.Y);
+        var size = lead.Size * new Vector2(lead.LossyScale.X, lead.LossyScale.Y);
+        var kept = room.Keep(centre + wanted, size);
+        var d = kept == centre + wanted ? wanted : kept - centre;
+        if (d == Vector2.Zero) return;
+        foreach (var panel in (ReadOnlySpan<GameObject?>)[RingPanel, SquarePanel])
         {
-            float t = SquarePanel.Transform.LocalScale.X + 0.005f * step;
-            SquarePanel.Transform.LocalScale = new Vector3(t, t, 1);
+            if (panel == null) continue;
+            var p = panel.Transform.LocalPosition;
+            panel.Transform.LocalPosition = new Vector3(p.X + d.X, p.Y + d.Y, 0);
         }
-        if (RingPanel != null)
+        if (ProtectedArea != null)
         {
-            float s = RingPanel.Transform.LocalScale.X + 0.005f * step;
-            RingPanel.Transform.LocalScale = new Vector3(s, s, 1);
+            var p = ProtectedArea.Transform.LocalPosition;
+            ProtectedArea.Transform.LocalPosition = new Vector3(p.X + ProtectedAreaFollow * d.X, p.Y + ProtectedAreaFollow * d.Y, ProtectDepth);
         }
     }
 
-    private IEnumerable<GameObject> Panels()
+    /// <summary>The panels move and scale together; the ring's stands for both.</summary>
+    private GameObject? LeadPanel() => RingPanel ?? SquarePanel;
+
+    /// <summary>The smallest text on a card at the card's scale 1, in UI units; a card without texts keeps its handles' size.</summary>
+    private static float SmallestFontOn(GameObject? card)
     {
-        if (RingPanel != null) yield return RingPanel;
-        if (SquarePanel != null) yield return SquarePanel;
+        float smallest = float.MaxValue;
+        if (card != null) SmallestFontBelow(card.Transform, MathF.Abs(card.Transform.LossyScale.Y), ref smallest);
+        return smallest == float.MaxValue ? HandleFontSize : smallest;
+    }
+
+    private static void SmallestFontBelow(Transform node, float cardScale, ref float smallest)
+    {
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            // A hidden part (the pickers' hint) is not read on the card.
+            if (!child.GameObject.ActiveSelf) continue;
+            if (child.GameObject.GetComponent<Text>() is { } text)
+                smallest = MathF.Min(smallest, text.FontSize * MathF.Abs(child.LossyScale.Y) / Math.Max(1e-6f, cardScale));
+            SmallestFontBelow(child, cardScale, ref smallest);
+        }
     }
 
     /// <summary>0 rings the pen, 1 the eraser, 2 the bucket.</summary>
@@ -306,10 +362,24 @@ public sealed class ColourCopyTools : SceneSingleton<ColourCopyTools>, ICanvasTo
 
     public void MouseEnter() => IsPointerOverPanels = true;
     public void MouseExit() => IsPointerOverPanels = false;
-    public void StartDrag() => IsDragging = true;
+    public void StartDrag()
+    {
+        IsDragging = true;
+        FromPressPoint();
+    }
+
     public void EndDrag() => IsDragging = false;
-    public void StartResize() => IsResizing = true;
+
+    public void StartResize()
+    {
+        IsResizing = true;
+        FromPressPoint();
+    }
+
     public void EndResize() => IsResizing = false;
+
+    // The pointer may reach a handle in the very frame it presses (a pen put down, a jump): that way is no drag.
+    private void FromPressPoint() => PreviousPointerPosition = new Vector3(Input.PointerPosition, 0);
 
     /// <summary>The opacity the slider shows: its step 0 means opaque, otherwise a tenth per step.</summary>
     public float Opacity

@@ -49,7 +49,8 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         move.PickCursor = PointerPictures.ColourPick();
         move.BucketCursor = PointerPictures.Bucket();
 
-        TopBar(ui, scene, exercise, save);
+        var (bar, questions) = TopBar(ui, scene, exercise, save);
+        move.TopBar = bar;
         var guide = ToolColumn(ui, canvas, move);
         Picture(ui, exercise, archives, move, guide);
         Sliders(ui, move, canvas);
@@ -58,7 +59,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         Pickers(ui, scene, move, compare, canvas);
         BaseColourPrompt(ui, move, exercise);
         Messages(ui, save);
-        ResultView(scene, exercise, canvas);
+        ResultView(scene, exercise, canvas, questions);
         NoPictures(scene, archives);
     }
 
@@ -82,7 +83,8 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         return (canvas, texture, sprite);
     }
 
-    private static void TopBar(GameObject ui, Scene scene, ColourCopyExercise exercise, SaveToPng save)
+    /// <summary>The top bar; gives back its rectangle and the questions its buttons (and closing the window) may ask.</summary>
+    private static (RectTransform bar, GameObject[] questions) TopBar(GameObject ui, Scene scene, ColourCopyExercise exercise, SaveToPng save)
     {
         var bar = UiKit.Node(ui, "TopBar", UiKit.BottomLeft, new Vector2(512, 608), new Vector2(1024, 64));
         int level = scene.Engine.Prefs.GetInt(ColourCopyExercise.LevelKey);
@@ -125,6 +127,7 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
             Theme.Ink, TextAnchor.MiddleLeft);
         exercise.ScoreText = UiKit.Label(ui, "resulttext", "", UiKit.BottomLeft, new Vector2(524, 98), new Vector2(259, 26), 20, Theme.MutedInk,
             TextAnchor.MiddleLeft);
+        return (bar.RectTransform!, [askLoad.Question!, askDelete.Question!, guard.Question!]);
     }
 
     private static void Picture(GameObject ui, ColourCopyExercise exercise, ColorCopyArchives archives, ColourCopyTools move, ColourCopyGuideLayer guide)
@@ -352,10 +355,11 @@ public sealed class ColourCopySceneBuilder : ISceneBuilder
         save.MessagePanel = strip.GameObject;
     }
 
-    private static void ResultView(Scene scene, ColourCopyExercise exercise, Drawable canvas)
+    private static void ResultView(Scene scene, ColourCopyExercise exercise, Drawable canvas, GameObject[] questions)
     {
         var layer = UiKit.Root(scene, "ResultCanvas", sortOrder: 25);
         var view = layer.AddComponent<ColourCopyResultView>();
+        view.QuestionsAbove = questions;
         var dim = UiKit.Panel(layer, "ResultPanel", UiKit.Centre, Vector2.Zero, UICanvas.ReferenceSize, new Colour(0.09f, 0.11f, 0.13f, 0.55f));
         var card = UiKit.Panel(dim.GameObject, "Card", UiKit.Centre, Vector2.Zero, new Vector2(980, 600), Theme.Card, 18f);
         UiKit.Label(card.GameObject, "Title", "评分详情", UiKit.TopLeft, new Vector2(110, -34), new Vector2(200, 40), 26, Theme.Ink, TextAnchor.MiddleLeft);

@@ -33,14 +33,22 @@ public sealed class ColourCopyDriver : SceneDriver
         return folder;
     }
 
-    /// <summary>Opens "ColorCopy" at the level with the base-colour prompt still open (as the learner finds it).</summary>
-    public static ColourCopyDriver Open(int level, string? dataFolder = null, IPreferenceStore? prefs = null, int seed = 12345, bool waitForPictures = true)
+    /// <summary>Opens "ColorCopy" at the level with the base-colour prompt still open (as the learner finds it), in a window of 1024 × 640 unless told.</summary>
+    public static ColourCopyDriver Open(int level, string? dataFolder = null, IPreferenceStore? prefs = null, int seed = 12345, bool waitForPictures = true,
+        int width = 1024, int height = 640)
     {
         prefs ??= new MemoryPreferenceStore();
         foreach (var (key, binding) in HotKeyDefaults.All)
             if (!prefs.HasKey(key)) prefs.SetString(key, binding);
         prefs.SetInt(ColourCopyExercise.LevelKey, level);
-        var host = GameHost.Create(new HeadlessOptions { Prefs = prefs, DataFolder = dataFolder ?? DataFolderWithArchives(level), Seed = seed });
+        var host = GameHost.Create(new HeadlessOptions
+        {
+            Prefs = prefs,
+            DataFolder = dataFolder ?? DataFolderWithArchives(level),
+            Seed = seed,
+            Width = width,
+            Height = height,
+        });
         host.Open(SceneCatalogue.ColorCopy);
         var driver = new ColourCopyDriver(host);
         if (waitForPictures) driver.WaitForPictures();

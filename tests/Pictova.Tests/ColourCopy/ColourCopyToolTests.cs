@@ -163,6 +163,22 @@ public class ColourCopyToolTests
         Assert.Equal(ColourCopyTools.ProtectDepth, cc.Move.ProtectedArea.Transform.LocalPosition.Z);
     }
 
+    [Theory]
+    [InlineData("PanelDrag")]
+    [InlineData("PanelResize")]
+    public void A_press_on_a_handle_the_pointer_jumped_to_neither_moves_nor_scales_the_pickers(string handle)
+    {
+        using var cc = ColourCopyDriver.Open(0).StartPainting();
+        var panel = cc.Move.RingPanel!.Transform;
+        var (place, scale) = (panel.LocalPosition, panel.LocalScale);
+        cc.Host.PointerTo(100, 100).Step();
+        // Pointer and press come in one frame, as when a pen is put down on the handle.
+        cc.Host.PointerTo(cc.Host.CentreOf(handle)).Press().Step().Step();
+        Assert.Equal(place, panel.LocalPosition);
+        Assert.Equal(scale, panel.LocalScale);
+        cc.Host.Release().Step();
+    }
+
     [Fact]
     public void After_the_bucket_a_panel_dragged_over_the_canvas_fills_nothing_under_it()
     {
