@@ -42,6 +42,9 @@ public sealed class ColourCopyExercise : SceneSingleton<ColourCopyExercise>, ICa
     public List<Colour> ExpectedColours = [];
     public List<Colour> PaintedColours = [];
     public List<Colour> ExpectedColoursByDifficulty = [];
+    /// <summary>Scores on screen keep two decimals at most; the journal keeps the full number.</summary>
+    public const string ScoreFormat = "0.##";
+
     public Text? ScoreText;
     public Text? MessageText;
 
@@ -166,7 +169,7 @@ public sealed class ColourCopyExercise : SceneSingleton<ColourCopyExercise>, ICa
         ColourCopyJudge.Differences(Reference, PaintedColours, Differences);
         double score = ColourCopyJudge.Total(Differences) / ColourCopyJudge.ScoreDivisor;
         LastScore = score;
-        if (ScoreText != null) ScoreText.Content = score.ToString(CultureInfo.InvariantCulture);
+        if (ScoreText != null) ScoreText.Content = score.ToString(ScoreFormat, CultureInfo.InvariantCulture);
         if (MessageText != null) MessageText.Content = ColourCopyJudge.Message(score);
         // Judging the same painting of the same picture again is one attempt: only a change adds to the journal.
         if ((texture.ContentVersion, pictureVersion) != journalled)

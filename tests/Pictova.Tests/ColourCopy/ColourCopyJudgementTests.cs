@@ -30,6 +30,17 @@ public class ColourCopyJudgementTests
     }
 
     [Fact]
+    public void A_score_on_screen_keeps_at_most_two_decimals_and_the_journal_the_whole_number()
+    {
+        using var cc = ColourCopyDriver.Open(0).StartPainting();
+        cc.Stroke((200, 200), (300, 260), (400, 300));
+        cc.Host.Click("JudgeButton").Step();
+        var exercise = cc.Scene.FindAll<ColourCopyExercise>().Single();
+        Assert.Matches(@"^\d+(\.\d{1,2})?$", cc.Host.TextOf("resulttext"));
+        Assert.Equal(Math.Round(exercise.LastScore, 2), double.Parse(cc.Host.TextOf("resulttext"), System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
     public void Painting_after_the_score_greys_it_until_the_next_score()
     {
         using var cc = ColourCopyDriver.Open(0).StartPainting();
