@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Pictova.Content;
 using Pictova.Evaluation;
 using Pictova.Platform;
+using Pictova.Progress;
 using Pictova.Shell;
 using Pictova.Solids.Drawing;
 
@@ -28,12 +29,13 @@ public class SolidDrawingBenchmark
         judge = SolidDrawingExercise.Instance!;
         controller.StartTurn();
         host.Wait(5.2f);
-        // Some ink on the expected picture, so that the verdict runs to its end.
+        // Ink on every pixel of the expected picture, so that the verdict is not refused as sparse and runs to its end
+        // (coverage, record and the attempt's picture); the history is cleared each time, so it never levels up.
         var canvas = Drawable.Instance!;
-        var expected = PictureGroup.Get(canvas.GetComponent<TemplateSet>()!.ActiveExpectedPictureGroup, 3)!;
+        var expected = PictureGroup.Get(canvas.GetComponent<TemplateSet>()!.ActiveExpectedPictureGroup, 0)!;
         var pixels = canvas.Surface.Texture!.RawPixels;
-        for (int i = 0, n = 0; i < pixels.Length && n < 3000; i++)
-            if (expected.RawPixels[i] != Colour32.White) { pixels[i] = new Colour32(0, 0, 255, 255); n++; }
+        for (int i = 0; i < pixels.Length; i++)
+            if (expected.RawPixels[i] != Colour32.White) pixels[i] = new Colour32(0, 0, 255, 255);
         canvas.Surface.Texture.MarkAllDirty();
         canvas.Surface.Texture.Apply();
     }
@@ -41,11 +43,13 @@ public class SolidDrawingBenchmark
     [GlobalCleanup]
     public void TearDown() => host.Dispose();
 
+    /// <summary>A verdict, with the picture of the attempt it hands the journal (drawn on a worker).</summary>
     [Benchmark]
     public void Verdict()
     {
         judge.ResultHistory.Clear();
         judge.JudgeCube();
+        AttemptPictures.Of(host.Engine).Written.Wait();
     }
 
     [Benchmark]

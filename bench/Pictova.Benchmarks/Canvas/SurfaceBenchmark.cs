@@ -32,7 +32,7 @@ public class SurfaceBenchmark
     {
         var surface = new CanvasSurface();
         surface.Attach(Sprite.FromTexture(new Texture2D(w, h, "bench")));
-        surface.BlankPixels = Enumerable.Repeat(Colour.White, w * h).ToArray();
+        surface.BlankPixels = Enumerable.Repeat(Colour32.White, w * h).ToArray();
         surface.ResetCanvas();
         return surface;
     }

@@ -217,6 +217,27 @@ public sealed class Texture2D
         return copy;
     }
 
+    /// <summary>
+    /// A copy for a short use, such as a worker's snapshot: its pixels take the array of a released picture of its size
+    /// when one is kept, and <see cref="Release"/> hands them back, so that a copy per verdict adds no large array.
+    /// </summary>
+    public Texture2D CloneOverRecycledPixels(string? name = null)
+    {
+        var pool = RecycledPixels.Shared;
+        var copy = new Texture2D(Width, Height, name ?? Name) { Smooth = Smooth, recycleInto = pool };
+        copy.drawnPixels = pool.TryRent(PixelCount) ?? GC.AllocateUninitializedArray<Colour32>(PixelCount);
+        copy.SetPixels32(Pixels);
+        copy.Apply();
+        return copy;
+    }
+
+    /// <summary>
+    /// A texture for a painter that writes every pixel: its pixels take the array of a released picture of its size when
+    /// one is kept (old pixels, not cleared), and <see cref="Release"/> hands them back.
+    /// </summary>
+    public static Texture2D OverRecycledPixels(int width, int height, string name) =>
+        OverRecycledPixels(width, height, name, RecycledPixels.Shared);
+
     public void Fill(Colour32 colour)
     {
         WritablePixels.AsSpan().Fill(colour);

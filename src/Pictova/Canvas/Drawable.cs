@@ -87,8 +87,8 @@ public class Drawable : SceneSingleton<Drawable>
             Surface.Fill.Reach = FillReach.Connected;
         }
 
-        Surface.BlankPixels = new Colour[Surface.Height * Surface.Width];
-        Array.Fill(Surface.BlankPixels, ResetColour);
+        Surface.BlankPixels = new Colour32[Surface.Height * Surface.Width];
+        Array.Fill(Surface.BlankPixels, (Colour32)ResetColour);
 
         // Every scene start shows a blank canvas, whatever ResetCanvasOnPlay says.
         ResetCanvas();

@@ -39,7 +39,8 @@ public sealed class ColourCopyExercise : SceneSingleton<ColourCopyExercise>, ICa
     /// <summary>The mirror of an orientation variant: 0 none, 1 upside down, 2 left to right.</summary>
     public int MirrorMode;
 
-    public List<Colour> ExpectedColours = [];
+    /// <summary>The expected colour of every judged pixel in judging order: the shown picture's own colours.</summary>
+    public IReadOnlyList<Colour> ExpectedColours => Reference?.Own ?? [];
     public List<Colour> PaintedColours = [];
     public List<Colour> ExpectedColoursByDifficulty = [];
     /// <summary>Scores on screen keep two decimals at most; the journal keeps the full number.</summary>
@@ -128,20 +129,16 @@ public sealed class ColourCopyExercise : SceneSingleton<ColourCopyExercise>, ICa
     /// <summary>The shown picture as the judgement sees it (null before a picture is shown).</summary>
     public JudgedPicture? Reference;
 
-    /// <summary>The expected colour of every judged pixel (the picture's own) and the judgement's view of the picture.</summary>
+    /// <summary>The judgement's view of the shown picture, which gives the expected colours.</summary>
     public void ComputeExpectedColours()
     {
         ExpectedColoursByDifficulty = [];
         if (PictureIndex < 0 || PictureIndex >= Pictures.Length)
         {
-            ExpectedColours = [];
             Reference = null;
             return;
         }
         Reference = JudgedPicture.Of(Pictures[PictureIndex]);
-        // The list is refilled in place: a new one of 350,000 colours per picture change would only feed the collector.
-        ExpectedColours.Clear();
-        ExpectedColours.AddRange(Reference.Own);
         pictureVersion++;
     }
 

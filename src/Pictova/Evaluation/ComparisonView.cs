@@ -124,14 +124,23 @@ public sealed class ComparisonView : Component
     public static Progress.AttemptPicture? AttemptPictureOf(Texture2D? canvas, Texture2D? expected)
     {
         if (canvas == null || expected == null || canvas.Width != expected.Width || canvas.Height != expected.Height) return null;
-        var drawing = canvas.Clone();
-        var wanted = expected.Clone();
+        // The copies and the full-size picture go back for the next verdict's once the picture is drawn.
+        var drawing = canvas.CloneOverRecycledPixels();
+        var wanted = expected.CloneOverRecycledPixels();
         return Progress.AttemptPicture.OfLines(() =>
         {
-            var comparison = TraceComparison.Of(drawing, wanted);
-            var picture = new Texture2D(comparison.Width, comparison.Height, "对照");
-            Paint(comparison, picture.RawPixels);
-            return picture;
+            try
+            {
+                var comparison = TraceComparison.Of(drawing, wanted);
+                var picture = Texture2D.OverRecycledPixels(comparison.Width, comparison.Height, "对照");
+                Paint(comparison, picture.RawPixels);
+                return picture;
+            }
+            finally
+            {
+                drawing.Release();
+                wanted.Release();
+            }
         });
     }
 }

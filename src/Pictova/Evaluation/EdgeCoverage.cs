@@ -55,9 +55,25 @@ public sealed class EdgeCoverage
         _ => 0,
     };
 
+    /// <summary>The distance table of the last measurement, kept for the next verdict.</summary>
+    private static readonly ReusedBuffer<int> InkDistanceTable = new();
+
     public static EdgeCoverage Measure(SolidLines lines, Texture2D canvas, float halfWidth)
     {
-        var toInk = InkDistances(canvas);
+        var toInk = InkDistanceTable.Take(canvas.PixelCount);
+        try
+        {
+            InkDistances(canvas, toInk);
+            return Measure(lines, canvas, halfWidth, toInk);
+        }
+        finally
+        {
+            InkDistanceTable.Give(toInk);
+        }
+    }
+
+    private static EdgeCoverage Measure(SolidLines lines, Texture2D canvas, float halfWidth, int[] toInk)
+    {
         float coveredReach = halfWidth + 1f, nearReach = 2.5f * halfWidth + 6f;
         var edges = new List<ModelEdge>();
         int covered = 0, counted = 0;
@@ -177,13 +193,12 @@ public sealed class EdgeCoverage
 
     private const int Straight = 3, Diagonal = 4, Far = int.MaxValue / 4;
 
-    /// <summary>Chamfer distance (3 per straight step, 4 per diagonal) of every pixel to the nearest ink.</summary>
-    private static int[] InkDistances(Texture2D canvas)
+    /// <summary>Chamfer distance (3 per straight step, 4 per diagonal) of every pixel to the nearest ink, into the first W·H entries of <paramref name="d"/>.</summary>
+    private static void InkDistances(Texture2D canvas, int[] d)
     {
         int w = canvas.Width, h = canvas.Height;
-        var pixels = canvas.RawPixels;
-        var d = new int[w * h];
-        for (int i = 0; i < d.Length; i++) d[i] = pixels[i] != Colour32.White ? 0 : Far;
+        var pixels = canvas.ReadOnlyPixels;
+        for (int i = 0; i < w * h; i++) d[i] = pixels[i] != Colour32.White ? 0 : Far;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
@@ -214,6 +229,5 @@ public sealed class EdgeCoverage
                 }
                 d[i] = best;
             }
-        return d;
     }
 }

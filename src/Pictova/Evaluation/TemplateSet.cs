@@ -215,8 +215,8 @@ public sealed class TemplateSet : Component
         var canvas = Canvas;
         if (canvas.Surface.Sprite is not { } sprite) return;
         int n = sprite.Rect.Width * sprite.Rect.Height;
-        if (canvas.Surface.BlankPixels.Length != n) canvas.Surface.BlankPixels = new Colour[n];
-        Array.Fill(canvas.Surface.BlankPixels, canvas.ResetColour);
+        if (canvas.Surface.BlankPixels.Length != n) canvas.Surface.BlankPixels = new Colour32[n];
+        Array.Fill(canvas.Surface.BlankPixels, (Colour32)canvas.ResetColour);
     }
 
     // Texture operations of the templates; each turn or mirror keeps its result in TurnResult.

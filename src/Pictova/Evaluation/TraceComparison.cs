@@ -17,6 +17,10 @@ public sealed class TraceComparison
     private const int Far = int.MaxValue / 4;
     private const int UncoveredReach = 2;
 
+    // The working masks and distance tables of the last comparison, kept for the next one.
+    private static readonly ReusedBuffer<bool> BandMask = new(), InkMask = new();
+    private static readonly ReusedBuffer<int> EdgeDistances = new(), InkDistances = new();
+
     private TraceComparison(int width, int height)
     {
         Width = width;
@@ -53,15 +57,32 @@ public sealed class TraceComparison
     private void Classify(ReadOnlySpan<Colour32> canvas, ReadOnlySpan<Colour32> expected)
     {
         int n = Width * Height;
-        var band = new bool[n];
-        var ink = new bool[n];
+        bool[] band = BandMask.Take(n), ink = InkMask.Take(n);
+        int[] toEdge = EdgeDistances.Take(n), toInk = InkDistances.Take(n);
+        try
+        {
+            Classify(canvas, expected, band, ink, toEdge, toInk);
+        }
+        finally
+        {
+            BandMask.Give(band);
+            InkMask.Give(ink);
+            EdgeDistances.Give(toEdge);
+            InkDistances.Give(toInk);
+        }
+    }
+
+    /// <summary>Classifies with working arrays of at least W·H entries, whose contents are overwritten.</summary>
+    private void Classify(ReadOnlySpan<Colour32> canvas, ReadOnlySpan<Colour32> expected, bool[] band, bool[] ink, int[] toEdge, int[] toInk)
+    {
+        int n = Width * Height;
         for (int i = 0; i < n; i++)
         {
             band[i] = AccuracyMeasurement.IsHit(expected[i]);
             ink[i] = canvas[i] != Colour32.White;
         }
-        var toEdge = Distances(band, inside: false);
-        var toInk = Distances(ink, inside: true);
+        Distances(band, inside: false, toEdge);
+        Distances(ink, inside: true, toInk);
 
         for (int i = 0; i < n; i++)
         {
@@ -113,13 +134,12 @@ public sealed class TraceComparison
 
     /// <summary>
     /// Two-pass chamfer distance of every pixel to the nearest pixel whose mask equals <paramref name="inside"/>
-    /// (0 for those pixels themselves). Outside the picture counts as not in the mask.
+    /// (0 for those pixels themselves), into <paramref name="d"/>. Outside the picture counts as not in the mask.
     /// </summary>
-    private int[] Distances(bool[] mask, bool inside)
+    private void Distances(bool[] mask, bool inside, int[] d)
     {
         int w = Width, h = Height;
-        var d = new int[w * h];
-        for (int i = 0; i < d.Length; i++) d[i] = mask[i] == inside ? 0 : Far;
+        for (int i = 0; i < w * h; i++) d[i] = mask[i] == inside ? 0 : Far;
         // For the distance to the band's edge, the picture's border is an edge too.
         int border = inside ? Far : Straight;
         for (int y = 0; y < h; y++)
@@ -146,6 +166,5 @@ public sealed class TraceComparison
                 best = Math.Min(best, x > 0 && y < h - 1 ? d[i + w - 1] + Diagonal : border);
                 d[i] = best;
             }
-        return d;
     }
 }

@@ -34,8 +34,17 @@ public sealed class AttemptPicture
         return new AttemptPicture(draw, lines: false);
     }
 
-    /// <summary>Draws the picture and shrinks it to its stored size.</summary>
-    public Texture2D Draw() => Shrink(draw(), LongestSide, lines);
+    /// <summary>
+    /// Draws the picture and shrinks it to its stored size. The drawn picture is this attempt's own: once shrunk it is
+    /// released, so that its pixels can serve the next attempt's.
+    /// </summary>
+    public Texture2D Draw()
+    {
+        var drawn = draw();
+        var shrunk = Shrink(drawn, LongestSide, lines);
+        if (!ReferenceEquals(drawn, shrunk) && !drawn.IsReadOnly) drawn.Release();
+        return shrunk;
+    }
 
     /// <summary>Two pictures side by side on white, bottoms aligned, with a gap between them.</summary>
     public static Texture2D Beside(Texture2D left, Texture2D right, int gap)

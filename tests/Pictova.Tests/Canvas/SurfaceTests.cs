@@ -15,7 +15,7 @@ public class SurfaceTests
         var texture = new Texture2D(w, h, "surface");
         var surface = new CanvasSurface();
         surface.Attach(Sprite.FromTexture(texture));
-        surface.BlankPixels = Enumerable.Repeat(Colour.White, w * h).ToArray();
+        surface.BlankPixels = Enumerable.Repeat(Colour32.White, w * h).ToArray();
         surface.ResetCanvas();
         surface.History.Start = texture.GetPixels32();
         return surface;

@@ -39,8 +39,8 @@ public sealed class CanvasSurface
     /// <summary>Working copy of the canvas; edit it through <see cref="MarkPixelToChange"/>, or assign a new array.</summary>
     public Colour32[]? WorkingCopy { get; set; }
 
-    /// <summary>The blank canvas every reset shows.</summary>
-    public Colour[] BlankPixels { get; set; } = [];
+    /// <summary>The blank canvas every reset shows, in the texture's own pixel form (a quarter of the memory of float colours).</summary>
+    public Colour32[] BlankPixels { get; set; } = [];
 
     public CanvasHistory History { get; }
     public StraightLine Line { get; }
@@ -65,7 +65,7 @@ public sealed class CanvasSurface
         if (Texture == null) return;
         if (BlankPixels.Length == Texture.PixelCount)
         {
-            Texture.SetPixels(BlankPixels);
+            Texture.SetPixels32(BlankPixels);
             Texture.Apply();
         }
         History.Reset();
@@ -78,7 +78,7 @@ public sealed class CanvasSurface
     public void ClearAsEdit()
     {
         if (Texture == null || BlankPixels.Length != Texture.PixelCount || !HasInk()) return;
-        Texture.SetPixels(BlankPixels);
+        Texture.SetPixels32(BlankPixels);
         Texture.Apply();
         History.Record();
     }
@@ -89,9 +89,7 @@ public sealed class CanvasSurface
         if (Texture == null) return false;
         var pixels = Texture.RawPixels;
         if (BlankPixels.Length != pixels.Length) return false;
-        for (int i = 0; i < pixels.Length; i++)
-            if (pixels[i] != (Colour32)BlankPixels[i]) return true;
-        return false;
+        return !pixels.SequenceEqual(BlankPixels);
     }
 
     /// <summary>The colour of a canvas pixel; off the canvas, clear.</summary>
