@@ -157,7 +157,12 @@ fresh_data
 help_seen ColorCopy
 read -r cpu rss peak < <(PICTOVA_DATA_DIR="$work/data" measure "" "" dotnet "$game" --scene ColorCopy)
 row "ColorCopy first open (makes its archives)" "$cpu" "$rss" "$peak"
-# Later opens find the picture archives the first one made in the data folder: that is how a learner opens it.
+# The level has two picture archives and each open picks one at random; later opens are measured once both are in
+# the data folder, as a learner finds them after a few visits (otherwise the figure is a coin toss).
+for _ in 1 2 3 4 5 6 7 8; do
+    [ -n "$(find "$work/data" -name 'clear.clear1' -print -quit)" ] && [ -n "$(find "$work/data" -name 'clear.clear1_2' -print -quit)" ] && break
+    PICTOVA_DATA_DIR="$work/data" measure "" "" dotnet "$game" --scene ColorCopy >/dev/null
+done
 read -r cpu rss peak < <(PICTOVA_DATA_DIR="$work/data" measure "" "" dotnet "$game" --scene ColorCopy)
 row "ColorCopy open" "$cpu" "$rss" "$peak"
 rm -f "$work/layout.json"
