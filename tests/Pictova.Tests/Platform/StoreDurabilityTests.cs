@@ -43,9 +43,13 @@ public sealed class StoreDurabilityTests : IDisposable
         Assert.True(b.ExitCode == 0, "probe b: " + await errB);
 
         Assert.False(here.IsMemoryOnly);
-        foreach (var prefix in new[] { "a", "b", "c" })
+        for (int i = 0; i < Each; i++) Assert.Equal(i, here.GetInt("c" + i));
+        // A probe whose last writes met the others' lock leaves them in its pending file rather than wait at exit;
+        // the next start takes them over, so every write is read through a store opened after the probes ended.
+        using var next = OpenStore();
+        foreach (var prefix in new[] { "a", "b" })
             for (int i = 0; i < Each; i++)
-                Assert.Equal(i, here.GetInt(prefix + i));
+                Assert.Equal(i, next.GetInt(prefix + i));
     }
 
     [Fact]
