@@ -42,14 +42,7 @@ public class AimPoseWindowTests
         var prefs = new MemoryPreferenceStore();
         // A learner who has read the help: it would lie over the view.
         prefs.SetInt(HelpSeenFlags.OfScene(SceneCatalogue.CubeDrawing), FirstVisitHelp.ShownValue);
-        var engine = new Engine(new EngineOptions
-        {
-            Clock = new FixedClock(new DateTime(2026, 3, 14)),
-            Prefs = prefs,
-            Log = new PlatformLog(null, echoToStdout: false),
-            Random = new RandomSource(3),
-            DataFolder = new DataFolder(folder),
-        });
+        var engine = RealWindow.StillEngine(folder, prefs, seed: 3);
         engine.Scenes.Register(SceneCatalogue.CubeDrawing, scene =>
         {
             new SolidDrawingSceneBuilder().Build(scene);

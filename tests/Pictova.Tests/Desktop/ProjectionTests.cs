@@ -19,14 +19,7 @@ public class ProjectionTests
     [MemberData(nameof(Points))]
     public void Drawn_positions_match_the_engine_screen_mapping(bool orthographic, float x, float y, float z)
     {
-        var engine = new Engine(new EngineOptions
-        {
-            Clock = new FixedClock(new DateTime(2026, 3, 14)),
-            Prefs = new MemoryPreferenceStore(),
-            Log = new PlatformLog(null, echoToStdout: false),
-            Random = new RandomSource(1),
-            DataFolder = new DataFolder(Path.GetTempPath()),
-        });
+        var engine = RealWindow.StillEngine(Path.GetTempPath());
         Camera? camera = null;
         engine.Scenes.Register("Eye", scene =>
         {

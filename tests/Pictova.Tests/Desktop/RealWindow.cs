@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Pictova.Platform;
 using SkiaSharp;
 
 namespace Pictova.Tests.Desktop;
@@ -9,6 +10,17 @@ namespace Pictova.Tests.Desktop;
 public static class RealWindow
 {
     private static readonly Lazy<string?> OwnDisplay = new(StartVirtualDisplay);
+
+    /// <summary>An engine for a window test: a fixed day, a seeded random source, a store in memory, no log echo.</summary>
+    public static Engine StillEngine(string dataFolder, IPreferenceStore? prefs = null, int seed = 1) =>
+        new(new EngineOptions
+        {
+            Clock = new FixedClock(new DateTime(2026, 3, 14)),
+            Prefs = prefs ?? new MemoryPreferenceStore(),
+            Log = new PlatformLog(null, echoToStdout: false),
+            Random = new RandomSource(seed),
+            DataFolder = new DataFolder(dataFolder),
+        });
 
     /// <summary>
     /// Makes sure windows (and xdotool) have a display: the session's own when there is one, otherwise a

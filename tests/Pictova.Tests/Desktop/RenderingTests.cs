@@ -26,14 +26,7 @@ public class RenderingTests : IClassFixture<RenderingTests.Gallery>
             RealWindow.RequireDisplay();
             Folder = RealWindow.TempFolder();
             var shot = Path.Combine(Folder, "gallery.png");
-            var engine = new Engine(new EngineOptions
-            {
-                Clock = new FixedClock(new DateTime(2026, 3, 14)),
-                Prefs = new MemoryPreferenceStore(),
-                Log = new PlatformLog(null, echoToStdout: false),
-                Random = new RandomSource(1),
-                DataFolder = new DataFolder(Folder),
-            });
+            var engine = RealWindow.StillEngine(Folder);
             engine.Scenes.Register("Gallery", Build);
             var host = new RaylibHost(engine, DesktopOptions.Parse(["--screenshot", shot, "--frames", Frames.ToString()]));
             ExitCode = host.Run("Gallery");

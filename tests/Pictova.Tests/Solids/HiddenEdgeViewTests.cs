@@ -127,14 +127,7 @@ public class HiddenEdgeViewTests
         var folder = RealWindow.TempFolder();
         var path = Path.Combine(folder, "dashes.png");
         var hidden = new List<(Vector2 a, Vector2 b)>();
-        var engine = new Engine(new EngineOptions
-        {
-            Clock = new FixedClock(new DateTime(2026, 3, 14)),
-            Prefs = new MemoryPreferenceStore(),
-            Log = new PlatformLog(null, echoToStdout: false),
-            Random = new RandomSource(1),
-            DataFolder = new DataFolder(folder),
-        });
+        var engine = RealWindow.StillEngine(folder);
         SolidStageScene.Register(engine, Colour.White, (scene, cube) =>
         {
             Marked(scene, cube);

@@ -27,14 +27,7 @@ public class SeeThroughPixelTests
         var folder = RealWindow.TempFolder();
         var path = Path.Combine(folder, "cube.png");
         var quads = new Dictionary<int, Vector2[]>();
-        var engine = new Engine(new EngineOptions
-        {
-            Clock = new FixedClock(new DateTime(2026, 3, 14)),
-            Prefs = new MemoryPreferenceStore(),
-            Log = new PlatformLog(null, echoToStdout: false),
-            Random = new RandomSource(1),
-            DataFolder = new DataFolder(folder),
-        });
+        var engine = RealWindow.StillEngine(folder);
         SolidStageScene.Register(engine, Colour.Black, (scene, cube) =>
         {
             var boards = SolidObject.BoardArray(cube);

@@ -43,14 +43,7 @@ public class SolidContactSheetTests
         var folder = RealWindow.TempFolder();
         var path = Path.Combine(folder, name);
         var solids = cellsOfModels;
-        var engine = new Engine(new EngineOptions
-        {
-            Clock = new FixedClock(new DateTime(2026, 3, 14)),
-            Prefs = new MemoryPreferenceStore(),
-            Log = new PlatformLog(null, echoToStdout: false),
-            Random = new RandomSource(1),
-            DataFolder = new DataFolder(folder),
-        });
+        var engine = RealWindow.StillEngine(folder);
         var cells = new Vector2[solids.Length];
         var size = new Vector2(UICanvas.ReferenceSize.X / Columns, UICanvas.ReferenceSize.Y / Rows);
         engine.Scenes.Register("Sheet", scene =>
