@@ -204,12 +204,6 @@ public sealed class RaylibHost
             if (drawn && !inPlace)
             {
                 Raylib.EndDrawing();
-                // The first frame of a new scene is on screen, and the old scene's pictures are let go by the renderer.
-                if (engine.Scenes.Active != drawnScene)
-                {
-                    if (drawnScene != null) EndedSceneMemory.Release();
-                    drawnScene = engine.Scenes.Active;
-                }
                 nextFrame = clock.Elapsed.TotalSeconds;
             }
             else
@@ -228,6 +222,13 @@ public sealed class RaylibHost
                 double wait = nextFrame - clock.Elapsed.TotalSeconds;
                 if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
                 Raylib.PollInputEvents();
+            }
+            // The first frame of a new scene is on screen, however it was shown, and the renderer has let the old
+            // scene's pictures go.
+            if (drawn && engine.Scenes.Active != drawnScene)
+            {
+                if (drawnScene != null) EndedSceneMemory.Release();
+                drawnScene = engine.Scenes.Active;
             }
             // Written once the scene's first frame is also on screen: a first draw can take long (pictures go up to
             // the GPU), and a click sent while it runs would be pressed and released within one frame.
