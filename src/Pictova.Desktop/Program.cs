@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Pictova.Desktop.Rendering;
 using Pictova.Platform;
 using Pictova.Shell;
@@ -23,11 +24,17 @@ public static class Program
         Engine? engine = null;
         void TellLearnerOnce(string message)
         {
-            if (engine != null) engine.Notices.PostOnce(message);
-            else early.Add(message);
+            lock (early)
+            {
+                if (engine != null) engine.Notices.PostOnce(message);
+                else early.Add(message);
+            }
         }
-        // The typeface, the stores and the game are made while the window opens: each takes a while and none needs
-        // the window, which opens hidden and takes the learner's size before it is shown.
+        var first = options.Scene ?? PictovaGame.FirstScene;
+        // The typeface, the stores, the game and its first scene are made while the window opens: each takes a
+        // while and none needs the window, which opens hidden and takes the learner's size before it is shown. The
+        // first scene also runs its first frame there, its start steps included, so the window's first frame only
+        // draws it; what needs the window (the desktop's size) is told to the scene once the window is open.
         var typeface = Task.Run(() => UiFont.Prepare(UiFont.DefaultPath));
         var making = Task.Run(() =>
         {
@@ -45,17 +52,32 @@ public static class Program
                 WindowWidth = width,
                 WindowHeight = height,
             });
-            foreach (var message in early) made.Notices.PostOnce(message);
+            lock (early)
+            {
+                foreach (var message in early) made.Notices.PostOnce(message);
+                engine = made;
+            }
             PictovaGame.Register(made);
-            return (made, prefs, results);
+            Exception? fault = null;
+            if (made.Scenes.Contains(first))
+            {
+                // A fault here is the window's to report, as one in any later frame.
+                try
+                {
+                    made.Start(first);
+                    made.Frame(0f);
+                }
+                catch (Exception e) { fault = e; }
+            }
+            return (made, prefs, results, fault);
         });
         bool windowOpen = RaylibHost.OpenWindow(ScreenResolutions.All[0]);
-        var (game, prefs, results) = making.GetAwaiter().GetResult();
-        engine = game;
+        var (game, prefs, results, startFault) = making.GetAwaiter().GetResult();
+        game.MakeCurrent();
 
-        var first = options.Scene ?? PictovaGame.FirstScene;
-        if (!windowOpen || !engine.Scenes.Contains(first))
+        if (!windowOpen || !game.Scenes.Contains(first))
         {
+            game.Shutdown();
             if (windowOpen) RaylibHost.CloseWindow();
             else log.Write(RaylibHost.NoWindow);
             if (results is IDisposable r) r.Dispose();
@@ -67,7 +89,13 @@ public static class Program
         }
         try
         {
-            return new RaylibHost(engine, options).Run(first, typeface);
+            if (startFault != null)
+            {
+                game.Shutdown();
+                RaylibHost.CloseWindow();
+                ExceptionDispatchInfo.Throw(startFault);
+            }
+            return new RaylibHost(game, options).Run(first, typeface);
         }
         catch (Exception e)
         {

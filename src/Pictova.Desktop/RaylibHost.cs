@@ -70,9 +70,10 @@ public sealed class RaylibHost
     {
         try
         {
+            // The desktop's size first: a stored size too large for it shrinks the window before it is shown.
+            ReportWorkArea();
             ShowAtGameSize();
             Raylib.SetExitKey(KeyboardKey.Null);
-            ReportWorkArea();
             Raylib.SetTargetFPS(FramesPerSecond);
             UiFont font;
             try { font = UiFont.Create(typeface.GetAwaiter().GetResult()); }
@@ -94,7 +95,13 @@ public sealed class RaylibHost
                     layoutPending = scene;
                     layoutFramesToRun = 1;
                 };
-            engine.Start(firstScene);
+            // The first scene may have been started, and run its first frame, while the window opened.
+            if (engine.Scenes.Active == null) engine.Start(firstScene);
+            else if (options.LayoutFile != null)
+            {
+                layoutPending = engine.Scenes.Active;
+                layoutFramesToRun = 0;
+            }
             try
             {
                 int code = Loop(renderer, input);

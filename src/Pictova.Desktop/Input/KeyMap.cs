@@ -6,9 +6,10 @@ namespace Pictova.Desktop.Input;
 /// <summary>raylib's keys and the positions of our key list they stand for.</summary>
 public static class KeyMap
 {
-    public static readonly IReadOnlyList<(KeyboardKey raylib, KeyCode key)> Keys = Build();
+    /// <summary>An array, not a list: it is walked every frame, and from the first one.</summary>
+    public static readonly (KeyboardKey raylib, KeyCode key)[] Keys = Build();
 
-    private static List<(KeyboardKey, KeyCode)> Build()
+    private static (KeyboardKey, KeyCode)[] Build()
     {
         var map = new List<(KeyboardKey, KeyCode)>();
         for (int i = 0; i < 26; i++) map.Add((KeyboardKey.A + i, KeyCode.A + i));
@@ -44,6 +45,6 @@ public static class KeyMap
             (KeyboardKey.Backslash, KeyCode.Backslash), (KeyboardKey.RightBracket, KeyCode.RightBracket),
             (KeyboardKey.Grave, KeyCode.BackQuote),
         });
-        return map;
+        return map.ToArray();
     }
 }

@@ -17,30 +17,26 @@ public sealed class RaylibInput
         (MouseButton.Middle, PointerButton.Middle),
     ];
 
-    private readonly Dictionary<KeyboardKey, KeyCode> byRaylib = new();
-    private readonly HashSet<KeyboardKey> pressedNow = new();
-    private readonly bool[] keyHeld = new bool[512];
+    private const int KeySlots = 512;
+    /// <summary>Flags by raylib key code, not sets of keys: nothing here has to be compiled on the first frame.</summary>
+    private readonly bool[] pressedNow = new bool[KeySlots];
+    private readonly bool[] keyHeld = new bool[KeySlots];
     private readonly bool[] buttonHeld = new bool[3];
-
-    public RaylibInput()
-    {
-        foreach (var (raylib, key) in KeyMap.Keys) byRaylib[raylib] = key;
-    }
 
     public void Poll(InputState input, int windowHeight)
     {
         var mouse = Raylib.GetMousePosition();
         input.QueuePointer(new Vector2(mouse.X, windowHeight - mouse.Y));
 
-        pressedNow.Clear();
-        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
-            pressedNow.Add(k);
+        Array.Clear(pressedNow);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (k > 0 && k < KeySlots) pressedNow[k] = true;
 
         foreach (var (raylib, key) in KeyMap.Keys)
         {
             int i = (int)raylib;
             bool down = Raylib.IsKeyDown(raylib);
-            bool pressed = pressedNow.Contains(raylib) || (down && !keyHeld[i]);
+            bool pressed = pressedNow[i] || (down && !keyHeld[i]);
             if (pressed && !keyHeld[i]) { input.QueueKey(key, true); keyHeld[i] = true; }
             if (!down && keyHeld[i]) { input.QueueKey(key, false); keyHeld[i] = false; }
         }

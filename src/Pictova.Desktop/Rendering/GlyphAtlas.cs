@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -27,9 +28,16 @@ public sealed unsafe class GlyphAtlas : IDisposable
     {
         fonts = new GlyphFonts(typeface);
         this.flush = flush;
-        var blank = Raylib.GenImageColor(Size, Size, new Color(255, 255, 255, 0));
-        texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        // Starts clear (no coverage anywhere) from zeroed memory: filling 4 MB with a colour first took a few
+        // milliseconds of the start. Cells are always drawn with their own transparent padding, so what lies
+        // outside them never shows.
+        void* blank = NativeMemory.AllocZeroed((nuint)Size * Size * 4);
+        try
+        {
+            uint id = Rlgl.LoadTexture(blank, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
+            texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        finally { NativeMemory.Free(blank); }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
     }
 

@@ -19,7 +19,19 @@ public sealed class Window
     public (int Width, int Height)? WorkArea { get; private set; }
 
     /// <summary>Used by a backend that knows how much of the monitor a window may take.</summary>
-    public void ReportWorkArea(int width, int height) => WorkArea = width > 0 && height > 0 ? (width, height) : null;
+    public void ReportWorkArea(int width, int height)
+    {
+        (int, int)? area = width > 0 && height > 0 ? (width, height) : null;
+        if (area == WorkArea) return;
+        WorkArea = area;
+        WorkAreaChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// Raised when the backend reports a new work area. The first scene may already be running by then: the host
+    /// starts it while the window is still opening.
+    /// </summary>
+    public event Action? WorkAreaChanged;
 
     /// <summary>Whether a window of this size fits the work area (always, while the work area is unknown).</summary>
     public bool Fits(int width, int height) => WorkArea is not { } area || (width <= area.Width && height <= area.Height);

@@ -17,7 +17,22 @@ public sealed class ScreenResolutionControl : Component
 
     protected override void OnSceneStart()
     {
-        // Sizes larger than the desktop are offered as unavailable.
+        Engine.Window.WorkAreaChanged += FitWorkArea;
+        if (ShowWhatFits()) return;
+        ChangeScreenResolution(Prefs.GetInt(PreferenceKeys.ScreenResolution));
+    }
+
+    protected override void OnEnded() => Engine.Window.WorkAreaChanged -= FitWorkArea;
+
+    /// <summary>The desktop's size became known after the menu started: sizes are greyed, and the window shrunk, as at a start.</summary>
+    private void FitWorkArea() => ShowWhatFits();
+
+    /// <summary>
+    /// Greys the sizes larger than the desktop; when the stored size is one of them, opens the largest that fits
+    /// (keeping the stored choice for a larger monitor) and returns true.
+    /// </summary>
+    private bool ShowWhatFits()
+    {
         bool anyTooLarge = false;
         for (int i = 0; i < Buttons.Length; i++)
         {
@@ -29,14 +44,11 @@ public sealed class ScreenResolutionControl : Component
         if (Hint != null) Hint.Content = anyTooLarge ? TooLargeHint : ReadyHint;
 
         int stored = Prefs.GetInt(PreferenceKeys.ScreenResolution);
-        if (ScreenResolutions.IsValid(stored) && !ScreenResolutions.Fits(stored, Engine.Window))
-        {
-            // A size chosen on a larger monitor: open the largest that fits here, and keep the choice for that monitor.
-            int applied = ScreenResolutions.Applicable(stored, Engine.Window);
-            if (applied < Buttons.Length) Apply(applied);
-            return;
-        }
-        ChangeScreenResolution(stored);
+        if (!ScreenResolutions.IsValid(stored) || ScreenResolutions.Fits(stored, Engine.Window)) return false;
+        // A size chosen on a larger monitor: open the largest that fits here, and keep the choice for that monitor.
+        int applied = ScreenResolutions.Applicable(stored, Engine.Window);
+        if (applied < Buttons.Length) Apply(applied);
+        return true;
     }
 
     /// <summary>

@@ -38,7 +38,7 @@ public class DesktopOptionsTests
     {
         var keys = KeyMap.Keys.Select(k => k.key).ToList();
         Assert.Equal(keys.Count, keys.Distinct().Count());
-        Assert.Equal(KeyMap.Keys.Count, KeyMap.Keys.Select(k => k.raylib).Distinct().Count());
+        Assert.Equal(KeyMap.Keys.Length, KeyMap.Keys.Select(k => k.raylib).Distinct().Count());
         Assert.All(keys, k => Assert.InRange((int)k, 1, 325));
         foreach (var needed in new[] { KeyCode.Z, KeyCode.Alpha9, KeyCode.Keypad0, KeyCode.F12, KeyCode.LeftControl, KeyCode.RightAlt, KeyCode.Return, KeyCode.Escape, KeyCode.Delete, KeyCode.LeftArrow })
             Assert.Contains(needed, keys);

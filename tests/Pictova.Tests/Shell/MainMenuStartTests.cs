@@ -148,24 +148,33 @@ public class MainMenuStartTests
         Assert.Equal(2, prefs.GetInt("分辨率"));
     }
 
-    /// <summary>A desktop of 1440 × 900 less its panels: sizes up to 1280 × 800 fit.</summary>
-    private static HeadlessHost StartOnSmallDesktop(IPreferenceStore prefs)
+    /// <summary>
+    /// A desktop of 1440 × 900 less its panels: sizes up to 1280 × 800 fit. The window reports it before the menu
+    /// starts, or <paramref name="afterFirstFrame"/>, as the desktop program does (it starts the menu while the
+    /// window opens).
+    /// </summary>
+    private static HeadlessHost StartOnSmallDesktop(IPreferenceStore prefs, bool afterFirstFrame = false)
     {
         var host = GameHost.Create(new HeadlessOptions { Prefs = prefs, Now = March14 });
-        host.Engine.Window.ReportWorkArea(1424, 828);
-        return host.Open(SceneCatalogue.MainScene);
+        if (!afterFirstFrame) host.Engine.Window.ReportWorkArea(1424, 828);
+        host.Open(SceneCatalogue.MainScene);
+        if (afterFirstFrame) host.Engine.Window.ReportWorkArea(1424, 828);
+        return host;
     }
 
     [Theory]
-    [InlineData(7, 1280, 800)]   // chosen on a larger monitor: the largest that fits here
-    [InlineData(9, 1280, 800)]
-    [InlineData(3, 1280, 800)]   // fits: as stored
-    [InlineData(2, 800, 500)]
-    public void A_stored_size_larger_than_the_desktop_opens_the_largest_that_fits_and_stays_stored(int index, int width, int height)
+    [InlineData(7, 1280, 800, false)]   // chosen on a larger monitor: the largest that fits here
+    [InlineData(7, 1280, 800, true)]
+    [InlineData(9, 1280, 800, false)]
+    [InlineData(9, 1280, 800, true)]
+    [InlineData(3, 1280, 800, false)]   // fits: as stored
+    [InlineData(3, 1280, 800, true)]
+    [InlineData(2, 800, 500, true)]
+    public void A_stored_size_larger_than_the_desktop_opens_the_largest_that_fits_and_stays_stored(int index, int width, int height, bool toldLate)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("分辨率", index);
-        using var host = StartOnSmallDesktop(prefs);
+        using var host = StartOnSmallDesktop(prefs, toldLate);
         Assert.Equal((width, height), (host.Engine.Window.Width, host.Engine.Window.Height));
         Assert.Equal(index, prefs.GetInt("分辨率"));
         int shown = ScreenResolutions.All.IndexOf((width, height));
@@ -190,11 +199,14 @@ public class MainMenuStartTests
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 
-    [Fact]
-    public void Sizes_larger_than_the_desktop_are_unavailable()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Sizes_larger_than_the_desktop_are_unavailable(bool toldLate)
     {
         var prefs = new MemoryPreferenceStore();
-        using var host = StartOnSmallDesktop(prefs);
+        using var host = StartOnSmallDesktop(prefs, toldLate);
+        Assert.Equal(ScreenResolutionControl.TooLargeHint, host.TextOf("Hint"));
         for (int i = 0; i < ScreenResolutions.All.Length; i++)
         {
             bool fits = ScreenResolutions.All[i].Width <= 1424 && ScreenResolutions.All[i].Height <= 828;
