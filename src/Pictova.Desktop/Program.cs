@@ -33,8 +33,9 @@ public static class Program
         var first = options.Scene ?? PictovaGame.FirstScene;
         // The typeface, the stores, the game and its first scene are made while the window opens: each takes a
         // while and none needs the window, which opens hidden and takes the learner's size before it is shown. The
-        // first scene also runs its first frame there, its start steps included, so the window's first frame only
-        // draws it; what needs the window (the desktop's size) is told to the scene once the window is open.
+        // first scene also runs its first frame there, its start steps included, and its texts are laid out and
+        // their glyphs rasterised, so the window's first frame only draws it; what needs the window (the desktop's
+        // size) is told to the scene once the window is open.
         var typeface = Task.Run(() => UiFont.Prepare(UiFont.DefaultPath));
         var making = Task.Run(() =>
         {
@@ -71,8 +72,22 @@ public static class Program
             }
             return (made, prefs, results, fault);
         });
+        var drawing = Task.Run(async () =>
+        {
+            var renderer = new FrameRenderer(UiFont.Create(await typeface));
+            var (made, _, _, fault) = await making;
+            // Laying out ahead only saves time: a fault in it is met again, and reported, when the frame is drawn.
+            try
+            {
+                if (fault == null) renderer.Prepare(made);
+            }
+            catch (Exception e) { log.Write("Laying out the first frame ahead failed: " + e.Message); }
+            return renderer;
+        });
         bool windowOpen = RaylibHost.OpenWindow(ScreenResolutions.All[0]);
         var (game, prefs, results, startFault) = making.GetAwaiter().GetResult();
+        // The renderer lays the first scene out meanwhile: the engine is this thread's once that is done.
+        ((IAsyncResult)drawing).AsyncWaitHandle.WaitOne();
         game.MakeCurrent();
 
         if (!windowOpen || !game.Scenes.Contains(first))
@@ -95,7 +110,7 @@ public static class Program
                 RaylibHost.CloseWindow();
                 ExceptionDispatchInfo.Throw(startFault);
             }
-            return new RaylibHost(game, options).Run(first, typeface);
+            return new RaylibHost(game, options).Run(first, drawing);
         }
         catch (Exception e)
         {

@@ -54,37 +54,40 @@ public sealed class RaylibHost
     public int Run(string firstScene)
     {
         // The typeface is read while the window opens: both take a while, and neither needs the other.
-        var typeface = Task.Run(() => UiFont.Prepare(UiFont.DefaultPath));
+        var drawing = Task.Run(() => new FrameRenderer(UiFont.Load(UiFont.DefaultPath)));
         if (!OpenWindow((engine.Window.Width, engine.Window.Height)))
         {
             engine.Log.Write(NoWindow);
             return 1;
         }
-        return Run(firstScene, typeface);
+        return Run(firstScene, drawing);
     }
 
     public const string NoWindow = "The window could not be opened (is there a display?).";
 
-    /// <summary>Runs the game in the window <see cref="OpenWindow"/> opened, until it ends; closes the window.</summary>
-    public int Run(string firstScene, Task<UiFont.Prepared> typeface)
+    /// <summary>
+    /// Runs the game in the window <see cref="OpenWindow"/> opened, until it ends; closes the window. The renderer
+    /// (made, with its font, while the window opened) is the window's from here on, and disposed with it.
+    /// </summary>
+    public int Run(string firstScene, Task<FrameRenderer> drawing)
     {
         try
         {
-            // The desktop's size first: a stored size too large for it shrinks the window before it is shown.
-            ReportWorkArea();
-            ShowAtGameSize();
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(FramesPerSecond);
-            UiFont font;
-            try { font = UiFont.Create(typeface.GetAwaiter().GetResult()); }
+            FrameRenderer renderer;
+            try { renderer = drawing.GetAwaiter().GetResult(); }
             catch (Exception e) when (e is IOException or InvalidDataException)
             {
                 engine.Log.Write($"The game's font cannot be loaded: {e.Message}");
                 return 1;
             }
-            using var fontLease = font;
+            using var lease = renderer;
+            // The desktop's size first: a stored size too large for it shrinks the window before it is shown.
+            ReportWorkArea();
+            ShowAtGameSize();
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(FramesPerSecond);
             inPlace = !options.SwapFrames && WindowPresenter.CanCopyParts();
-            using var renderer = new FrameRenderer(font, inPlace);
+            renderer.DrawsInPlace = inPlace;
             var input = new RaylibInput();
             engine.Window.ResolutionChanged += Resize;
             // The layout is written once the new scene has run its first frame, so that what its

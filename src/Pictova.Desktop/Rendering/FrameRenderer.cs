@@ -26,21 +26,41 @@ public sealed class FrameRenderer : IDisposable
     private Scene? lastScene;
     private (int X, int Y, int Width, int Height) clip;
     private bool clipped;
-    private readonly bool inPlace;
+    private bool inPlace;
     private (int Width, int Height) keptSize;
     private ScreenRect pointerShown = ScreenRect.Empty;
 
-    /// <param name="inPlace">Whether the window's back buffer keeps the last frame, so frames draw straight into it.</param>
-    public FrameRenderer(UiFont font, bool inPlace = false)
+    /// <summary>Draws with <paramref name="font"/>, which it disposes with itself; needs no window until the first draw.</summary>
+    public FrameRenderer(UiFont font)
     {
         this.font = font;
-        this.inPlace = inPlace;
         world2D = new World2DPass(textures);
         ui = new UiRenderer(new ImageDrawer(textures), new TextDrawer(font));
         overlay = new Overlay(font, textures);
     }
 
     public GpuTextures Textures => textures;
+
+    /// <summary>
+    /// Whether the window's back buffer keeps the last frame, so frames draw straight into it (else through the
+    /// cached picture). Set before the first frame.
+    /// </summary>
+    public bool DrawsInPlace
+    {
+        get => inPlace;
+        set => inPlace = value;
+    }
+
+    /// <summary>
+    /// Lays out the open scene's texts and rasterises their glyphs without drawing: needs no window, so it is done
+    /// while the window opens, and the scene's first frame only draws. Nothing else may touch the engine meanwhile.
+    /// </summary>
+    public void Prepare(Engine engine)
+    {
+        if (engine.Scenes.Active is not { } scene) return;
+        lastScene = scene;
+        ui.Prepare(scene, new ScreenSpace(engine.Window));
+    }
 
     /// <summary>The kept picture is gone (the back buffer was swapped or resized): the next frame is drawn whole.</summary>
     public void LosePicture()
@@ -197,5 +217,6 @@ public sealed class FrameRenderer : IDisposable
         meshes.Dispose();
         cache.Dispose();
         textures.Dispose();
+        font.Dispose();
     }
 }

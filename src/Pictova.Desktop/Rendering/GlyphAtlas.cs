@@ -7,7 +7,8 @@ namespace Pictova.Desktop.Rendering;
 /// <summary>
 /// Glyphs rasterised on first use at the whole-pixel size they are drawn at, packed in rows into one
 /// texture. Drawing them one to one keeps small text sharp, and only the characters a screen shows are
-/// ever rasterised, which keeps the start quick and small.
+/// ever rasterised, which keeps the start quick and small. Glyphs can be rasterised before there is a window (the
+/// first scene's, while it opens): they wait in memory until the texture is made, at the first draw.
 /// </summary>
 public sealed unsafe class GlyphAtlas : IDisposable
 {
@@ -21,6 +22,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
     private readonly GlyphFonts fonts;
     private readonly Action flush;
     private Texture2D texture;
+    private readonly List<(Rectangle Cell, Color[] Pixels)> waiting = new();
     private int penX, penY, rowHeight;
 
     /// <param name="flush">Draws what is batched so far; called before the atlas is reused from the start.</param>
@@ -28,6 +30,20 @@ public sealed unsafe class GlyphAtlas : IDisposable
     {
         fonts = new GlyphFonts(typeface);
         this.flush = flush;
+    }
+
+    /// <summary>The texture, made (with the glyphs waiting for it) on first use; needs the window's graphics context.</summary>
+    public uint TextureId
+    {
+        get
+        {
+            if (texture.Id == 0) MakeTexture();
+            return texture.Id;
+        }
+    }
+
+    private void MakeTexture()
+    {
         // Starts clear (no coverage anywhere) from zeroed memory: filling 4 MB with a colour first took a few
         // milliseconds of the start. Cells are always drawn with their own transparent padding, so what lies
         // outside them never shows.
@@ -39,9 +55,9 @@ public sealed unsafe class GlyphAtlas : IDisposable
         }
         finally { NativeMemory.Free(blank); }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        foreach (var (cell, pixels) in waiting) Upload(cell, pixels);
+        waiting.Clear();
     }
-
-    public uint TextureId => texture.Id;
 
     /// <summary>Glyphs rasterised since the atlas was last filled up and started again.</summary>
     public int Count => glyphs.Count;
@@ -90,9 +106,16 @@ public sealed unsafe class GlyphAtlas : IDisposable
         for (int row = 0; row < h; row++)
             for (int col = 0; col < w; col++)
                 rgba[row * w + col] = new Color((byte)255, (byte)255, (byte)255, coverage[row * bitmap.RowBytes + col]);
-        fixed (Color* p = rgba)
-            Raylib.UpdateTextureRec(texture, new Rectangle(x, y, w, h), p);
+        var cell = new Rectangle(x, y, w, h);
+        if (texture.Id != 0) Upload(cell, rgba);
+        else waiting.Add((cell, rgba));
         return new Glyph(new Rectangle(x, y, w, h), left - Padding, ascent + top - Padding, advance);
+    }
+
+    private void Upload(Rectangle cell, Color[] pixels)
+    {
+        fixed (Color* p = pixels)
+            Raylib.UpdateTextureRec(texture, cell, p);
     }
 
     /// <summary>Finds room for a w × h cell, starting the atlas again when it is full.</summary>
@@ -102,8 +125,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
         if (penY + h > Size)
         {
             // Quads already batched still point at the old cells: draw them before those cells are reused.
-            flush();
-            glyphs.Clear();
+            Forget();
             penX = penY = rowHeight = 0;
         }
         var at = (penX, penY);
@@ -115,9 +137,16 @@ public sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Forgets every glyph (a scene ended: the next one rasterises only what it shows).</summary>
     public void Reset()
     {
-        flush();
-        glyphs.Clear();
+        Forget();
         penX = penY = rowHeight = 0;
+    }
+
+    private void Forget()
+    {
+        // Nothing is drawn before the texture is made, and cells still waiting for it are not needed any more.
+        if (texture.Id != 0) flush();
+        waiting.Clear();
+        glyphs.Clear();
     }
 
     public void Dispose()

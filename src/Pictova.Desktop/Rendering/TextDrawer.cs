@@ -20,6 +20,19 @@ public sealed class TextDrawer
         advance = font.Advance;
     }
 
+    /// <summary>
+    /// Lays the text out and rasterises the glyphs it will be drawn with, without drawing: done for the first scene
+    /// while the window opens, so that its first frame finds them ready.
+    /// </summary>
+    public void Prepare(Text text, ScreenSpace screen, RectTransform rt, float alpha)
+    {
+        if (string.IsNullOrEmpty(text.Content) || alpha <= 0f) return;
+        if (!TextPlacement.TryPlace(text, screen, rt, alpha, fits.GetOrCreateValue(text), advance, font.BoxPerEm, out var at)) return;
+        foreach (var line in at.Lines)
+            for (int k = line.Start; k < line.Start + line.Length; k++) font.Advance(text.Content[k], at.Em);
+        if (at.Elided) font.Advance(TextFit.Ellipsis, at.Em);
+    }
+
     /// <summary>Draws text in a rectangle given by its upper-left corner and its axes in raylib's screen space.</summary>
     public void Draw(Text text, ScreenSpace screen, RectTransform rt, float alpha)
     {

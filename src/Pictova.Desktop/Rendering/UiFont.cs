@@ -46,7 +46,7 @@ public sealed class UiFont : IDisposable
         return new Prepared(typeface, boxPerEm);
     }
 
-    /// <summary>The font with its glyph atlas; needs the window's graphics context.</summary>
+    /// <summary>The font with its glyph atlas; needs no window (the atlas's texture is made at the first draw).</summary>
     public static UiFont Create(Prepared prepared) => new(prepared.Typeface, prepared.BoxPerEm);
 
     /// <summary>Every Basic Multilingual Plane character the typeface maps to a glyph.</summary>

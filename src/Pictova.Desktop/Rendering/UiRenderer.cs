@@ -16,7 +16,12 @@ public sealed class UiRenderer
 
     private readonly List<UICanvas> canvases = new();
 
-    public void Draw(Scene scene, ScreenSpace screen)
+    public void Draw(Scene scene, ScreenSpace screen) => Walk(scene, screen, drawing: true);
+
+    /// <summary>Lays out the texts a draw would draw and rasterises their glyphs, drawing nothing (no window needed).</summary>
+    public void Prepare(Scene scene, ScreenSpace screen) => Walk(scene, screen, drawing: false);
+
+    private void Walk(Scene scene, ScreenSpace screen, bool drawing)
     {
         SceneQuery.Collect(scene, canvases);
         // Stable by sort order: equal orders keep creation order.
@@ -27,11 +32,11 @@ public sealed class UiRenderer
             while (j >= 0 && canvases[j].SortOrder > c.SortOrder) { canvases[j + 1] = canvases[j]; j--; }
             canvases[j + 1] = c;
         }
-        foreach (var canvas in canvases) DrawTree(canvas.GameObject, screen);
+        foreach (var canvas in canvases) DrawTree(canvas.GameObject, screen, drawing);
     }
 
     /// <summary>Parents first, then children in sibling order; inactive subtrees are skipped.</summary>
-    private void DrawTree(GameObject go, ScreenSpace screen)
+    private void DrawTree(GameObject go, ScreenSpace screen, bool drawing)
     {
         if (!go.ActiveSelf) return;
         if (go.RectTransform is { } rt)
@@ -40,16 +45,17 @@ public sealed class UiRenderer
             for (int i = 0; i < components.Count; i++)
             {
                 if (components[i] is not Graphic { Enabled: true } graphic) continue;
-                if (graphic is Image image)
+                if (graphic is Image image && drawing)
                 {
                     var tint = TintOf(go);
                     images.Draw(image, screen, rt, tint, image.EffectiveAlpha * tint.A);
                 }
-                else if (graphic is Text text) texts.Draw(text, screen, rt, text.EffectiveAlpha);
+                else if (graphic is Text text && drawing) texts.Draw(text, screen, rt, text.EffectiveAlpha);
+                else if (graphic is Text ahead) texts.Prepare(ahead, screen, rt, ahead.EffectiveAlpha);
             }
         }
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, screen);
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, screen, drawing);
     }
 
     /// <summary>A control tints the graphic on its own object while hovered, pressed or disabled.</summary>
