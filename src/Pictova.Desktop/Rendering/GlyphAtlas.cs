@@ -12,7 +12,8 @@ namespace Pictova.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class GlyphAtlas : IDisposable
 {
-    public const int Size = 1024;
+    /// <summary>The atlas starts small (most screens need a few hundred glyphs) and grows once to its largest.</summary>
+    public const int FirstSize = 512, LargestSize = 1024;
     private const int Padding = 1;
 
     /// <summary>Where a glyph lies in the atlas and how it sits on its line: offsets from the pen at the line box's top left.</summary>
@@ -22,6 +23,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
     private readonly GlyphFonts fonts;
     private readonly Action flush;
     private Texture2D texture;
+    private int size = FirstSize;
     private readonly List<(Rectangle Cell, Color[] Pixels)> waiting = new();
     private int penX, penY, rowHeight;
 
@@ -44,20 +46,23 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
     private void MakeTexture()
     {
-        // Starts clear (no coverage anywhere) from zeroed memory: filling 4 MB with a colour first took a few
+        // Starts clear (no coverage anywhere) from zeroed memory: filling it with a colour first took a few
         // milliseconds of the start. Cells are always drawn with their own transparent padding, so what lies
         // outside them never shows.
-        void* blank = NativeMemory.AllocZeroed((nuint)Size * Size * 4);
+        void* blank = NativeMemory.AllocZeroed((nuint)size * (nuint)size * 4);
         try
         {
-            uint id = Rlgl.LoadTexture(blank, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
-            texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            uint id = Rlgl.LoadTexture(blank, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+            texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
         finally { NativeMemory.Free(blank); }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         foreach (var (cell, pixels) in waiting) Upload(cell, pixels);
         waiting.Clear();
     }
+
+    /// <summary>The side of the atlas now, in pixels.</summary>
+    public int Size => size;
 
     /// <summary>Glyphs rasterised since the atlas was last filled up and started again.</summary>
     public int Count => glyphs.Count;
@@ -91,7 +96,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
         int left = (int)MathF.Floor(bounds.Left), top = (int)MathF.Floor(bounds.Top);
         int w = (int)MathF.Ceiling(bounds.Right) - left + 2 * Padding;
         int h = (int)MathF.Ceiling(bounds.Bottom) - top + 2 * Padding;
-        if (w > Size || h > Size) return new Glyph(default, 0, 0, advance);
+        if (w > LargestSize || h > LargestSize) return new Glyph(default, 0, 0, advance);
         var (x, y) = Place(w, h);
 
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul));
@@ -118,14 +123,16 @@ public sealed unsafe class GlyphAtlas : IDisposable
             Raylib.UpdateTextureRec(texture, cell, p);
     }
 
-    /// <summary>Finds room for a w × h cell, starting the atlas again when it is full.</summary>
+    /// <summary>Finds room for a w × h cell, growing the atlas, or else starting it again, when it is full.</summary>
     private (int x, int y) Place(int w, int h)
     {
-        if (penX + w > Size) { penX = 0; penY += rowHeight; rowHeight = 0; }
-        if (penY + h > Size)
+        while (w > size || h > size) Grow();
+        if (penX + w > size) { penX = 0; penY += rowHeight; rowHeight = 0; }
+        if (penY + h > size)
         {
             // Quads already batched still point at the old cells: draw them before those cells are reused.
-            Forget();
+            if (size < LargestSize) Grow();
+            else Forget();
             penX = penY = rowHeight = 0;
         }
         var at = (penX, penY);
@@ -138,6 +145,16 @@ public sealed unsafe class GlyphAtlas : IDisposable
     public void Reset()
     {
         Forget();
+        penX = penY = rowHeight = 0;
+    }
+
+    /// <summary>A larger, empty atlas: the glyphs are rasterised again as they are drawn.</summary>
+    private void Grow()
+    {
+        Forget();
+        if (texture.Id != 0) Raylib.UnloadTexture(texture);
+        texture = default;
+        size = Math.Min(2 * size, LargestSize);
         penX = penY = rowHeight = 0;
     }
 

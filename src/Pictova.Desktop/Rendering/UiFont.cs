@@ -91,8 +91,9 @@ public sealed class UiFont : IDisposable
         Rlgl.SetTexture(atlas.TextureId);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        float u0 = g.Source.X / GlyphAtlas.Size, v0 = g.Source.Y / GlyphAtlas.Size;
-        float u1 = (g.Source.X + g.Source.Width) / GlyphAtlas.Size, v1 = (g.Source.Y + g.Source.Height) / GlyphAtlas.Size;
+        float side = atlas.Size;
+        float u0 = g.Source.X / side, v0 = g.Source.Y / side;
+        float u1 = (g.Source.X + g.Source.Width) / side, v1 = (g.Source.Y + g.Source.Height) / side;
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(at.X, at.Y);
         Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(at.X, at.Y + at.Height);
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(at.X + at.Width, at.Y + at.Height);
