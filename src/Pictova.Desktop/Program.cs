@@ -92,7 +92,7 @@ public static class Program
 
         if (!windowOpen || !game.Scenes.Contains(first))
         {
-            game.Shutdown();
+            if (startFault == null) game.Shutdown();
             if (windowOpen) RaylibHost.CloseWindow();
             else log.Write(RaylibHost.NoWindow);
             if (results is IDisposable r) r.Dispose();

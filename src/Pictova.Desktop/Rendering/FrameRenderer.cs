@@ -26,7 +26,6 @@ public sealed class FrameRenderer : IDisposable
     private Scene? lastScene;
     private (int X, int Y, int Width, int Height) clip;
     private bool clipped;
-    private bool inPlace;
     private (int Width, int Height) keptSize;
     private ScreenRect pointerShown = ScreenRect.Empty;
 
@@ -45,11 +44,7 @@ public sealed class FrameRenderer : IDisposable
     /// Whether the window's back buffer keeps the last frame, so frames draw straight into it (else through the
     /// cached picture). Set before the first frame.
     /// </summary>
-    public bool DrawsInPlace
-    {
-        get => inPlace;
-        set => inPlace = value;
-    }
+    public bool DrawsInPlace { get; set; }
 
     /// <summary>
     /// Lays out the open scene's texts and rasterises their glyphs without drawing: needs no window, so it is done
@@ -85,7 +80,7 @@ public sealed class FrameRenderer : IDisposable
         lastScene = scene;
         if (sceneEnded) font.Atlas.Reset();
         bool blank;
-        if (inPlace)
+        if (DrawsInPlace)
         {
             blank = keptSize != (window.Width, window.Height);
             keptSize = (window.Width, window.Height);
@@ -98,7 +93,7 @@ public sealed class FrameRenderer : IDisposable
         if (blank || sceneEnded) damage = ScreenRect.Everything;
         var pointerAt = screen.FromScreen(engine.Input.PointerPosition);
         bool modal = scene != null && window.CursorTexture != null && ModalLayer.IsOpen(scene);
-        if (inPlace)
+        if (DrawsInPlace)
         {
             var pointer = Overlay.PointerArea(window, pointerAt, screen.UIScale, modal);
             damage = damage.Union(pointerShown).Union(pointer);
@@ -113,7 +108,7 @@ public sealed class FrameRenderer : IDisposable
                 SortByDepth();
                 RenderViews(scene, window, damage, area);
             }
-            if (!inPlace) cache.Begin();
+            if (!DrawsInPlace) cache.Begin();
             clip = area;
             clipped = area.Width < window.Width || area.Height < window.Height;
             if (clipped) Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
@@ -126,14 +121,14 @@ public sealed class FrameRenderer : IDisposable
                 ui.Draw(scene, screen);
             }
             overlay.DrawNotices(engine.Notices, screen, window.Width);
-            if (inPlace) overlay.DrawPointer(window, pointerAt, screen.UIScale, modal);
+            if (DrawsInPlace) overlay.DrawPointer(window, pointerAt, screen.UIScale, modal);
             Rlgl.DrawRenderBatchActive();
             if (clipped) Raylib.EndScissorMode();
-            if (!inPlace) cache.End();
+            if (!DrawsInPlace) cache.End();
             textures.EndFrame(sceneEnded);
             views.EndFrame(sceneEnded);
         }
-        if (inPlace) return area;
+        if (DrawsInPlace) return area;
         cache.Present();
         overlay.DrawPointer(window, pointerAt, screen.UIScale, modal);
         Rlgl.DrawRenderBatchActive();
