@@ -1,5 +1,4 @@
 using Pictova.Desktop;
-using Pictova.Desktop.Rendering;
 using Pictova.Shell;
 using Pictova.Tests.Support;
 using SkiaSharp;
@@ -39,20 +38,9 @@ public class FirstFrameAheadTests
         var engine = RealWindow.StillEngine(folder);
         PictovaGame.Register(engine);
         var host = new RaylibHost(engine, DesktopOptions.Parse(["--screenshot", path, "--frames", "1"]));
-        int code;
-        if (!ahead) code = host.Run(scene);
-        else
-        {
-            // As the program does it, on this thread: the scene's first frame, then its texts, before the window.
-            engine.Start(scene);
-            engine.Frame(0f);
-            var font = UiFont.Load(UiFont.DefaultPath);
-            var renderer = new FrameRenderer(font);
-            renderer.Prepare(engine);
-            Assert.True(font.Atlas.Count > 20, $"Only {font.Atlas.Count} glyphs were made ahead.");
-            Assert.True(RaylibHost.OpenWindow((engine.Window.Width, engine.Window.Height)));
-            code = host.Run(scene, Task.FromResult(renderer));
-        }
+        int code = ahead
+            ? RealWindow.RunLaidOutAhead(host, engine, scene, font => Assert.True(font.Atlas.Count > 20, $"Only {font.Atlas.Count} glyphs were made ahead."))
+            : host.Run(scene);
         Assert.Equal(0, code);
         return RealWindow.ReadPng(path);
     }

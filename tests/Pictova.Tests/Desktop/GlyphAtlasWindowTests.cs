@@ -29,19 +29,9 @@ public class GlyphAtlasWindowTests
         var engine = RealWindow.StillEngine(folder);
         engine.Scenes.Register("ManyGlyphs", Build);
         var host = new RaylibHost(engine, DesktopOptions.Parse(["--screenshot", first, "--frames", "1", "--whole-screenshot", whole]));
-        int code;
-        if (!laidOutAhead) code = host.Run("ManyGlyphs");
-        else
-        {
-            engine.Start("ManyGlyphs");
-            engine.Frame(0f);
-            var font = UiFont.Load(UiFont.DefaultPath);
-            var renderer = new FrameRenderer(font);
-            renderer.Prepare(engine);
-            Assert.Equal(GlyphAtlas.LargestSize, font.Atlas.Size);
-            Assert.True(RaylibHost.OpenWindow((engine.Window.Width, engine.Window.Height)));
-            code = host.Run("ManyGlyphs", Task.FromResult(renderer));
-        }
+        int code = laidOutAhead
+            ? RealWindow.RunLaidOutAhead(host, engine, "ManyGlyphs", font => Assert.Equal(GlyphAtlas.LargestSize, font.Atlas.Size))
+            : host.Run("ManyGlyphs");
         Assert.Equal(0, code);
         using var a = RealWindow.ReadPng(first);
         using var b = RealWindow.ReadPng(whole);

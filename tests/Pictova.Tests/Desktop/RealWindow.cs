@@ -1,6 +1,8 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Pictova.Desktop;
+using Pictova.Desktop.Rendering;
 using Pictova.Platform;
 using SkiaSharp;
 
@@ -75,6 +77,22 @@ public static class RealWindow
     {
         Assert.True(File.Exists(path), $"No screenshot at {path}.");
         return SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is not a PNG.");
+    }
+
+    /// <summary>
+    /// Runs <paramref name="scene"/> in a window as the desktop program does: started, its first frame run and its texts
+    /// laid out before the window opens. The font is there to look at the glyphs made ahead.
+    /// </summary>
+    public static int RunLaidOutAhead(RaylibHost host, Engine engine, string scene, Action<UiFont> madeAhead)
+    {
+        engine.Start(scene);
+        engine.Frame(0f);
+        var font = UiFont.Load(UiFont.DefaultPath);
+        var renderer = new FrameRenderer(font);
+        renderer.Prepare(engine);
+        madeAhead(font);
+        Assert.True(RaylibHost.OpenWindow((engine.Window.Width, engine.Window.Height)));
+        return host.Run(scene, Task.FromResult(renderer));
     }
 
     public static string TempFolder()
