@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using SkiaSharp;
@@ -155,38 +156,49 @@ public static class Png
                     throw new PngFormatException($"The PNG picture is damaged ({result}).");
             }
         }
-        FlipRows(pixels, width * 4, height);
+        PixelRows.TurnOver(pixels, width * 4, height);
     }
 
-    /// <summary>PNG rows run from the top, texture rows from the bottom: swapped in place, one row of scratch on the stack.</summary>
-    private static void FlipRows(Span<byte> pixels, int stride, int height)
-    {
-        Span<byte> scratch = stride <= 16 * 1024 ? stackalloc byte[stride] : new byte[stride];
-        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
-        {
-            var a = pixels.Slice(top * stride, stride);
-            var b = pixels.Slice(bottom * stride, stride);
-            a.CopyTo(scratch);
-            b.CopyTo(a);
-            scratch.CopyTo(b);
-        }
-    }
-
+    /// <summary>The PNG file of a texture; a scratch buffer of its size is rented for the turned-over rows.</summary>
     public static byte[] Encode(Texture2D texture)
     {
-        int width = texture.Width, height = texture.Height, stride = width * 4;
+        var scratch = ArrayPool<byte>.Shared.Rent(ScratchBytes(texture));
+        try
+        {
+            return Encode(texture, scratch);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(scratch);
+        }
+    }
+
+    /// <summary>The bytes of scratch <see cref="Encode(Texture2D, Span{byte})"/> needs for the texture.</summary>
+    public static int ScratchBytes(Texture2D texture) => texture.PixelCount * 4;
+
+    /// <summary>
+    /// The PNG file of a texture, its rows turned over into <paramref name="scratch"/> (at least
+    /// <see cref="ScratchBytes"/>), which a caller encoding many pictures reuses: the encoder reads them from there, so
+    /// that no copy of the picture is allocated in the C heap.
+    /// </summary>
+    public static byte[] Encode(Texture2D texture, Span<byte> scratch)
+    {
+        int width = texture.Width, height = texture.Height;
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
-        var source = MemoryMarshal.AsBytes(texture.ReadOnlyPixels);
+        ArgumentOutOfRangeException.ThrowIfLessThan(scratch.Length, info.BytesSize, nameof(scratch));
+        var rows = scratch[..info.BytesSize];
+        PixelRows.CopyTurnedOver(MemoryMarshal.AsBytes(texture.ReadOnlyPixels), rows, info.RowBytes, height);
         unsafe
         {
-            var target = new Span<byte>((void*)bitmap.GetPixels(), info.BytesSize);
-            for (int y = 0; y < height; y++)
-                source.Slice(y * stride, stride).CopyTo(target.Slice((height - 1 - y) * stride, stride));
+            fixed (byte* source = rows)
+            {
+                using var pixmap = new SKPixmap(info, (IntPtr)source, info.RowBytes);
+                using var output = new SKDynamicMemoryWStream();
+                if (!pixmap.Encode(output, SKPngEncoderOptions.Default))
+                    throw new InvalidOperationException("The picture could not be encoded as PNG.");
+                using var png = output.DetachAsData();
+                return png.ToArray();
+            }
         }
-        using var image = SKImage.FromBitmap(bitmap);
-        using var png = image.Encode(SKEncodedImageFormat.Png, 100)
-            ?? throw new InvalidOperationException("The picture could not be encoded as PNG.");
-        return png.ToArray();
     }
 }

@@ -40,13 +40,28 @@ public static class RepaintPictures
         });
     }
 
+    /// <summary>
+    /// Pictures encoded at once when an archive is written: more only add scratch buffers, since the zip is written
+    /// after the last of them anyway.
+    /// </summary>
+    private static readonly int Encoders = Math.Clamp(Environment.ProcessorCount, 1, 4);
+
     /// <summary>Writes a zip archive of the PNG pictures ("00.png", "01.png", …) to the stream.</summary>
     public static void WriteArchive(Stream stream, IEnumerable<Texture2D> pictures)
     {
-        // Encoded in parallel (the costly part), written in order: the archive is the same as one encoded in turn.
+        // Encoded in parallel (the costly part), written in order: the archive is the same as one encoded in turn. Each
+        // encoder reuses one scratch buffer for all its pictures.
         var list = pictures as IReadOnlyList<Texture2D> ?? [.. pictures];
         var encoded = new byte[list.Count][];
-        Parallel.For(0, list.Count, i => encoded[i] = Png.Encode(list[i]));
+        int scratchBytes = list.Count == 0 ? 0 : list.Max(Png.ScratchBytes);
+        Parallel.For(0, list.Count, new ParallelOptions { MaxDegreeOfParallelism = Encoders },
+            () => GC.AllocateUninitializedArray<byte>(scratchBytes),
+            (i, _, scratch) =>
+            {
+                encoded[i] = Png.Encode(list[i], scratch);
+                return scratch;
+            },
+            _ => { });
         using var zip = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true);
         for (int i = 0; i < encoded.Length; i++)
         {
