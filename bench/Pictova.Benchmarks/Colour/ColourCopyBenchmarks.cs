@@ -29,7 +29,7 @@ public class ColourCopyBenchmarks
         for (int i = 0; i < ColourCopyJudge.PixelCount; i++)
             painted.Add(new Colour32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255));
         using var stream = new MemoryStream();
-        RepaintPictures.WriteArchive(stream, PictureArchives.Generate(level, level.Archive));
+        RepaintPictures.WriteArchive(stream, PictureArchives.Make(level, level.Archive).Files);
         archiveBytes = stream.ToArray();
         var good = Png.Encode(picture);
         bombBytes = WithPrivateChunk(good, 17, 60 * 1024 * 1024);
@@ -64,7 +64,7 @@ public class ColourCopyBenchmarks
     public int GenerateArchive()
     {
         using var stream = new MemoryStream();
-        RepaintPictures.WriteArchive(stream, PictureArchives.Generate(level, level.Archive));
+        RepaintPictures.WriteArchive(stream, PictureArchives.Make(level, level.Archive).Files);
         return (int)stream.Length;
     }
 

@@ -159,13 +159,16 @@ public static class Png
         PixelRows.TurnOver(pixels, width * 4, height);
     }
 
-    /// <summary>The PNG file of a texture; a scratch buffer of its size is rented for the turned-over rows.</summary>
+    /// <summary>The PNG file of a texture, its rows turned over into a rented buffer for the encoder.</summary>
     public static byte[] Encode(Texture2D texture)
     {
-        var scratch = ArrayPool<byte>.Shared.Rent(ScratchBytes(texture));
+        int bytes = texture.PixelCount * 4;
+        var scratch = ArrayPool<byte>.Shared.Rent(bytes);
         try
         {
-            return Encode(texture, scratch);
+            var rows = scratch.AsSpan(0, bytes);
+            PixelRows.CopyTurnedOver(MemoryMarshal.AsBytes(texture.ReadOnlyPixels), rows, texture.Width * 4, texture.Height);
+            return EncodeRows(rows, texture.Width, texture.Height);
         }
         finally
         {
@@ -173,21 +176,11 @@ public static class Png
         }
     }
 
-    /// <summary>The bytes of scratch <see cref="Encode(Texture2D, Span{byte})"/> needs for the texture.</summary>
-    public static int ScratchBytes(Texture2D texture) => texture.PixelCount * 4;
-
-    /// <summary>
-    /// The PNG file of a texture, its rows turned over into <paramref name="scratch"/> (at least
-    /// <see cref="ScratchBytes"/>), which a caller encoding many pictures reuses: the encoder reads them from there, so
-    /// that no copy of the picture is allocated in the C heap.
-    /// </summary>
-    public static byte[] Encode(Texture2D texture, Span<byte> scratch)
+    /// <summary>The PNG file of pixels already in the file's row order (top row first), 8-bit RGBA without premultiplied alpha.</summary>
+    public static byte[] EncodeRows(ReadOnlySpan<byte> rows, int width, int height)
     {
-        int width = texture.Width, height = texture.Height;
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        ArgumentOutOfRangeException.ThrowIfLessThan(scratch.Length, info.BytesSize, nameof(scratch));
-        var rows = scratch[..info.BytesSize];
-        PixelRows.CopyTurnedOver(MemoryMarshal.AsBytes(texture.ReadOnlyPixels), rows, info.RowBytes, height);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(rows.Length, info.BytesSize, nameof(rows));
         unsafe
         {
             fixed (byte* source = rows)

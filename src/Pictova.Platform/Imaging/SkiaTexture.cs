@@ -11,7 +11,17 @@ namespace Pictova.Platform;
 /// </summary>
 public static class SkiaTexture
 {
-    public static Texture2D Render(int width, int height, string name, Action<SKCanvas> draw)
+    public static Texture2D Render(int width, int height, string name, Action<SKCanvas> draw) =>
+        Draw(width, height, name, draw, encode: false).Picture;
+
+    /// <summary>
+    /// The picture and its PNG file, the same bytes as <see cref="Png.Encode(Texture2D)"/> gives: encoded from Skia's
+    /// rows before they are turned over, so that the encoder needs no copy of the picture.
+    /// </summary>
+    public static EncodedPicture RenderEncoded(int width, int height, string name, Action<SKCanvas> draw) =>
+        Draw(width, height, name, draw, encode: true);
+
+    private static EncodedPicture Draw(int width, int height, string name, Action<SKCanvas> draw, bool encode)
     {
         var texture = new Texture2D(width, height, name);
         var pixels = MemoryMarshal.AsBytes(texture.RawPixels);
@@ -28,9 +38,10 @@ public static class SkiaTexture
                 draw(canvas);
             }
         }
+        var png = encode ? Png.EncodeRows(pixels, width, height) : [];
         PixelRows.TurnOver(pixels, info.RowBytes, height);
         texture.MarkAllDirty();
         texture.Apply();
-        return texture;
+        return new EncodedPicture(texture, png);
     }
 }

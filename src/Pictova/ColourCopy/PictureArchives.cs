@@ -32,22 +32,22 @@ public static class PictureArchives
         try { full = files.FullPath(path); }
         catch (ArgumentException ex)
         {
-            return new ArchiveLoad(archive, Generate(level, archive, progress, cancel)) { Refusal = ArchiveRefusal.Unreadable(ex.Message), Made = true };
+            return new ArchiveLoad(archive, Make(level, archive, progress, cancel).Pictures) { Refusal = ArchiveRefusal.Unreadable(ex.Message), Made = true };
         }
         if (!File.Exists(full))
         {
             if (InMemory.TryGetValue(full, out var kept)) return new ArchiveLoad(archive, [.. kept.Select(t => t.Clone())]);
-            var made = Generate(level, archive, progress, cancel);
-            return new ArchiveLoad(archive, made) { Made = true, WriteFailed = !Store(files, archive, made) };
+            var made = Make(level, archive, progress, cancel);
+            return new ArchiveLoad(archive, made.Pictures) { Made = true, WriteFailed = !Store(files, archive, made) };
         }
         var refusal = TryRead(files, level, archive, out var pictures, progress, cancel);
         if (refusal == null) return new ArchiveLoad(archive, pictures);
 
         var keptAs = MoveAside(full);
-        var generated = Generate(level, archive, progress, cancel);
+        var generated = Make(level, archive, progress, cancel);
         // Written in its place only once the learner's file is safe under its new name.
         bool writeFailed = keptAs == null || !Store(files, archive, generated);
-        return new ArchiveLoad(archive, generated) { Refusal = refusal, KeptAs = keptAs, Made = true, WriteFailed = keptAs != null && writeFailed };
+        return new ArchiveLoad(archive, generated.Pictures) { Refusal = refusal, KeptAs = keptAs, Made = true, WriteFailed = keptAs != null && writeFailed };
     }
 
     /// <summary>Reads the archive; null when its pictures fit the level, else why not.</summary>
@@ -94,29 +94,34 @@ public static class PictureArchives
     public static Texture2D Draw(ColourCopyLevel level, string archive, int i) =>
         RepaintPictures.Draw(archive, i, level.Tier, level.Detail, level.PaletteSize, ColourCopyJudge.Difference);
 
-    /// <summary>Makes every picture of an archive, in parallel.</summary>
-    public static List<Texture2D> Generate(ColourCopyLevel level, string archive, Action<int, int>? progress = null, CancellationToken cancel = default)
+    /// <summary>
+    /// Makes every picture of an archive and its PNG file, in parallel: each is encoded as it is drawn, so that no
+    /// encoder needs a copy of a picture.
+    /// </summary>
+    public static MadeArchive Make(ColourCopyLevel level, string archive, Action<int, int>? progress = null, CancellationToken cancel = default)
     {
         var pictures = new Texture2D[level.Pictures];
+        var files = new byte[level.Pictures][];
         int done = 0;
         Parallel.For(0, pictures.Length, new ParallelOptions { CancellationToken = cancel }, i =>
         {
-            pictures[i] = Draw(level, archive, i);
+            (pictures[i], files[i]) = RepaintPictures.DrawEncoded(archive, i, level.Tier, level.Detail, level.PaletteSize, ColourCopyJudge.Difference);
             progress?.Invoke(Interlocked.Increment(ref done), pictures.Length);
         });
-        return [.. pictures];
+        return new MadeArchive([.. pictures], files);
     }
 
     /// <summary>
     /// Writes a made archive into the data folder (atomically). When the folder cannot be written the pictures are kept
     /// in memory for the run. Returns whether the file was written.
     /// </summary>
-    public static bool Store(FileStore files, string archive, IReadOnlyList<Texture2D> pictures)
+    public static bool Store(FileStore files, string archive, MadeArchive made)
     {
         var path = PathOf(archive);
+        var pictures = made.Pictures;
         try
         {
-            files.Replace(path, stream => RepaintPictures.WriteArchive(stream, pictures));
+            files.Replace(path, stream => RepaintPictures.WriteArchive(stream, made.Files));
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

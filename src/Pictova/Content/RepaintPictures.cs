@@ -16,11 +16,21 @@ public static class RepaintPictures
     public const int FrameLeft = 28, FrameRight = 784, FrameBottom = 14, FrameTop = 599;
 
     /// <summary>Draws picture <paramref name="index"/> of an archive; <paramref name="colourDifference"/> keeps its colours apart.</summary>
-    public static Texture2D Draw(string archive, int index, PictureTier tier, int detail, int paletteSize, Func<Colour, Colour, double> colourDifference)
+    public static Texture2D Draw(string archive, int index, PictureTier tier, int detail, int paletteSize, Func<Colour, Colour, double> colourDifference) =>
+        SkiaPicture.Render(Width, Height, NameOf(archive, index), Painting(archive, index, tier, detail, paletteSize, colourDifference));
+
+    /// <summary>Draws picture <paramref name="index"/> of an archive as <see cref="Draw"/> does, with its PNG file for the archive.</summary>
+    public static EncodedPicture DrawEncoded(string archive, int index, PictureTier tier, int detail, int paletteSize, Func<Colour, Colour, double> colourDifference) =>
+        SkiaPicture.RenderEncoded(Width, Height, NameOf(archive, index), Painting(archive, index, tier, detail, paletteSize, colourDifference));
+
+    private static string NameOf(string archive, int index) => $"{archive}/{index:D2}";
+
+    /// <summary>What draws the picture: seeded afresh for each picture, so it is drawn once.</summary>
+    private static Action<SKCanvas> Painting(string archive, int index, PictureTier tier, int detail, int paletteSize, Func<Colour, Colour, double> colourDifference)
     {
         var random = new Random(Seed(archive, index));
         var theme = RepaintThemes.All[(index + StableHash(archive)) % RepaintThemes.All.Length];
-        return SkiaPicture.Render(Width, Height, $"{archive}/{index:D2}", canvas =>
+        return canvas =>
         {
             canvas.Clear(SKColors.White);
             // Skia's rows run down from the top: texture row 599 is Skia row 0, texture row 14 is Skia row 585.
@@ -37,38 +47,19 @@ public static class RepaintPictures
             canvas.DrawRect(new SKRect(FrameRight, top, FrameRight + 1, bottom + 1), frame);
             canvas.DrawRect(new SKRect(FrameLeft, top, FrameRight + 1, top + 1), frame);
             canvas.DrawRect(new SKRect(FrameLeft, bottom, FrameRight + 1, bottom + 1), frame);
-        });
+        };
     }
 
-    /// <summary>
-    /// Pictures encoded at once when an archive is written: more only add scratch buffers, since the zip is written
-    /// after the last of them anyway.
-    /// </summary>
-    private static readonly int Encoders = Math.Clamp(Environment.ProcessorCount, 1, 4);
-
-    /// <summary>Writes a zip archive of the PNG pictures ("00.png", "01.png", …) to the stream.</summary>
-    public static void WriteArchive(Stream stream, IEnumerable<Texture2D> pictures)
+    /// <summary>Writes a zip archive of PNG files already encoded, in order ("00.png", "01.png", …), to the stream.</summary>
+    public static void WriteArchive(Stream stream, IReadOnlyList<byte[]> files)
     {
-        // Encoded in parallel (the costly part), written in order: the archive is the same as one encoded in turn. Each
-        // encoder reuses one scratch buffer for all its pictures.
-        var list = pictures as IReadOnlyList<Texture2D> ?? [.. pictures];
-        var encoded = new byte[list.Count][];
-        int scratchBytes = list.Count == 0 ? 0 : list.Max(Png.ScratchBytes);
-        Parallel.For(0, list.Count, new ParallelOptions { MaxDegreeOfParallelism = Encoders },
-            () => GC.AllocateUninitializedArray<byte>(scratchBytes),
-            (i, _, scratch) =>
-            {
-                encoded[i] = Png.Encode(list[i], scratch);
-                return scratch;
-            },
-            _ => { });
         using var zip = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true);
-        for (int i = 0; i < encoded.Length; i++)
+        for (int i = 0; i < files.Count; i++)
         {
             // PNG is compressed already; storing it keeps writing and reading fast.
             var entry = zip.CreateEntry($"{i:D2}.png", CompressionLevel.NoCompression);
             using var entryStream = entry.Open();
-            entryStream.Write(encoded[i]);
+            entryStream.Write(files[i]);
         }
     }
 
