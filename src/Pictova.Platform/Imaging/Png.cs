@@ -137,8 +137,20 @@ public static class Png
         return texture;
     }
 
+    /// <summary>
+    /// A texture decoded from <paramref name="png"/> when its pixels are first used, into a released picture's array when
+    /// one is kept: pictures nobody looks at cost only their file. Only the header is read here, so the file must be one
+    /// known to decode (checked whole by <see cref="DecodeInto"/>, or made by <see cref="EncodeRows"/>).
+    /// </summary>
+    public static Texture2D DecodedOnFirstUse(byte[] png, string name = "")
+    {
+        var (width, height) = ReadSize(png);
+        return Texture2D.DrawnOnFirstUse(width, height, name, RecycledPixels.Shared,
+            pixels => DecodeInto(png, width, height, MemoryMarshal.AsBytes(pixels)));
+    }
+
     /// <summary>Every pixel is written (or the picture is refused): the target's old content never shows.</summary>
-    private static void DecodeInto(ReadOnlySpan<byte> data, int width, int height, Span<byte> pixels)
+    internal static void DecodeInto(ReadOnlySpan<byte> data, int width, int height, Span<byte> pixels)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         unsafe

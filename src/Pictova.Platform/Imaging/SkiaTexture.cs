@@ -4,27 +4,42 @@ using SkiaSharp;
 namespace Pictova.Platform;
 
 /// <summary>
-/// Draws with SkiaSharp straight into a texture's pixels (8-bit RGBA without premultiplied alpha, the layout of
-/// <see cref="Colour32"/>), then turns the rows over in place: Skia's rows run down from the top, a texture's up from
-/// the bottom. No bitmap of Skia's own is allocated, so pictures made on worker threads leave nothing large behind in
-/// the C heap.
+/// Draws with SkiaSharp straight into pixel memory of the game's own (8-bit RGBA without premultiplied alpha, the layout
+/// of <see cref="Colour32"/>): no bitmap of Skia's own is allocated, so pictures made on worker threads leave nothing
+/// large behind in the C heap. Skia's rows run down from the top, a texture's up from the bottom.
 /// </summary>
 public static class SkiaTexture
 {
-    public static Texture2D Render(int width, int height, string name, Action<SKCanvas> draw) =>
-        Draw(width, height, name, draw, encode: false).Picture;
-
-    /// <summary>
-    /// The picture and its PNG file, the same bytes as <see cref="Png.Encode(Texture2D)"/> gives: encoded from Skia's
-    /// rows before they are turned over, so that the encoder needs no copy of the picture.
-    /// </summary>
-    public static EncodedPicture RenderEncoded(int width, int height, string name, Action<SKCanvas> draw) =>
-        Draw(width, height, name, draw, encode: true);
-
-    private static EncodedPicture Draw(int width, int height, string name, Action<SKCanvas> draw, bool encode)
+    /// <summary>Draws into a texture's pixels, then turns the rows over in place.</summary>
+    public static Texture2D Render(int width, int height, string name, Action<SKCanvas> draw)
     {
         var texture = new Texture2D(width, height, name);
         var pixels = MemoryMarshal.AsBytes(texture.RawPixels);
+        Draw(width, height, draw, pixels);
+        PixelRows.TurnOver(pixels, width * 4, height);
+        texture.MarkAllDirty();
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>The bytes of scratch <see cref="RenderEncoded"/> needs for a picture of this size.</summary>
+    public static int ScratchBytes(int width, int height) => width * height * 4;
+
+    /// <summary>
+    /// Draws into <paramref name="scratch"/> (at least <see cref="ScratchBytes"/>, reused by a caller making many
+    /// pictures) and encodes Skia's rows as they are: the same file as <see cref="Png.Encode(Texture2D)"/> gives of the
+    /// picture <see cref="Render"/> draws. The picture keeps only that file and decodes it when its pixels are first used.
+    /// </summary>
+    public static EncodedPicture RenderEncoded(int width, int height, string name, Action<SKCanvas> draw, Span<byte> scratch)
+    {
+        var rows = scratch[..ScratchBytes(width, height)];
+        Draw(width, height, draw, rows);
+        var png = Png.EncodeRows(rows, width, height);
+        return new EncodedPicture(Png.DecodedOnFirstUse(png, name), png);
+    }
+
+    private static void Draw(int width, int height, Action<SKCanvas> draw, Span<byte> pixels)
+    {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         unsafe
         {
@@ -38,10 +53,5 @@ public static class SkiaTexture
                 draw(canvas);
             }
         }
-        var png = encode ? Png.EncodeRows(pixels, width, height) : [];
-        PixelRows.TurnOver(pixels, info.RowBytes, height);
-        texture.MarkAllDirty();
-        texture.Apply();
-        return new EncodedPicture(texture, png);
     }
 }

@@ -12,8 +12,11 @@ namespace Pictova.ColourCopy;
 /// </summary>
 public static class PictureArchives
 {
-    /// <summary>Archives that could not be written, by full path, kept for the rest of the run.</summary>
-    private static readonly ConcurrentDictionary<string, List<Texture2D>> InMemory = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Archives that could not be written, by full path, kept for the rest of the run as their pictures' names and
+    /// files: each visit gets pictures of its own, decoded when first used.
+    /// </summary>
+    private static readonly ConcurrentDictionary<string, (string[] Names, IReadOnlyList<byte[]> Files)> InMemory = new(StringComparer.Ordinal);
 
     /// <summary>The suffix a refused archive is kept under.</summary>
     public const string AsideSuffix = ".unreadable";
@@ -36,7 +39,8 @@ public static class PictureArchives
         }
         if (!File.Exists(full))
         {
-            if (InMemory.TryGetValue(full, out var kept)) return new ArchiveLoad(archive, [.. kept.Select(t => t.Clone())]);
+            if (InMemory.TryGetValue(full, out var kept))
+                return new ArchiveLoad(archive, [.. kept.Files.Select((png, i) => Png.DecodedOnFirstUse(png, kept.Names[i]))]);
             var made = Make(level, archive, progress, cancel);
             return new ArchiveLoad(archive, made.Pictures) { Made = true, WriteFailed = !Store(files, archive, made) };
         }
@@ -95,19 +99,29 @@ public static class PictureArchives
         RepaintPictures.Draw(archive, i, level.Tier, level.Detail, level.PaletteSize, ColourCopyJudge.Difference);
 
     /// <summary>
-    /// Makes every picture of an archive and its PNG file, in parallel: each is encoded as it is drawn, so that no
-    /// encoder needs a copy of a picture.
+    /// Pictures made at once: each maker draws into a scratch picture of its own, and more than a few only add those
+    /// (a picture takes a few milliseconds).
+    /// </summary>
+    private static readonly int Makers = Math.Clamp(Environment.ProcessorCount, 1, 8);
+
+    /// <summary>
+    /// Makes every picture of an archive and its PNG file, in parallel. Each is encoded as it is drawn and keeps only its
+    /// file until its pixels are first used: making an archive holds one scratch picture per maker, not every picture.
     /// </summary>
     public static MadeArchive Make(ColourCopyLevel level, string archive, Action<int, int>? progress = null, CancellationToken cancel = default)
     {
         var pictures = new Texture2D[level.Pictures];
         var files = new byte[level.Pictures][];
         int done = 0;
-        Parallel.For(0, pictures.Length, new ParallelOptions { CancellationToken = cancel }, i =>
-        {
-            (pictures[i], files[i]) = RepaintPictures.DrawEncoded(archive, i, level.Tier, level.Detail, level.PaletteSize, ColourCopyJudge.Difference);
-            progress?.Invoke(Interlocked.Increment(ref done), pictures.Length);
-        });
+        Parallel.For(0, pictures.Length, new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Makers },
+            () => GC.AllocateUninitializedArray<byte>(RepaintPictures.ScratchBytes),
+            (i, _, scratch) =>
+            {
+                (pictures[i], files[i]) = RepaintPictures.DrawEncoded(archive, i, level.Tier, level.Detail, level.PaletteSize, ColourCopyJudge.Difference, scratch);
+                progress?.Invoke(Interlocked.Increment(ref done), pictures.Length);
+                return scratch;
+            },
+            _ => { });
         return new MadeArchive([.. pictures], files);
     }
 
@@ -118,7 +132,6 @@ public static class PictureArchives
     public static bool Store(FileStore files, string archive, MadeArchive made)
     {
         var path = PathOf(archive);
-        var pictures = made.Pictures;
         try
         {
             files.Replace(path, stream => RepaintPictures.WriteArchive(stream, made.Files));
@@ -126,7 +139,7 @@ public static class PictureArchives
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            try { InMemory[files.FullPath(path)] = [.. pictures.Select(t => t.Clone().MakeReadOnly())]; }
+            try { InMemory[files.FullPath(path)] = ([.. made.Pictures.Select(p => p.Name)], made.Files); }
             catch (ArgumentException) { }
             return false;
         }

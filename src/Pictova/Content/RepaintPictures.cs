@@ -19,9 +19,16 @@ public static class RepaintPictures
     public static Texture2D Draw(string archive, int index, PictureTier tier, int detail, int paletteSize, Func<Colour, Colour, double> colourDifference) =>
         SkiaPicture.Render(Width, Height, NameOf(archive, index), Painting(archive, index, tier, detail, paletteSize, colourDifference));
 
-    /// <summary>Draws picture <paramref name="index"/> of an archive as <see cref="Draw"/> does, with its PNG file for the archive.</summary>
-    public static EncodedPicture DrawEncoded(string archive, int index, PictureTier tier, int detail, int paletteSize, Func<Colour, Colour, double> colourDifference) =>
-        SkiaPicture.RenderEncoded(Width, Height, NameOf(archive, index), Painting(archive, index, tier, detail, paletteSize, colourDifference));
+    /// <summary>
+    /// Draws picture <paramref name="index"/> of an archive as <see cref="Draw"/> does into <paramref name="scratch"/> (at
+    /// least <see cref="ScratchBytes"/>), with its PNG file for the archive.
+    /// </summary>
+    public static EncodedPicture DrawEncoded(string archive, int index, PictureTier tier, int detail, int paletteSize, Func<Colour, Colour, double> colourDifference,
+        Span<byte> scratch) =>
+        SkiaPicture.RenderEncoded(Width, Height, NameOf(archive, index), Painting(archive, index, tier, detail, paletteSize, colourDifference), scratch);
+
+    /// <summary>The scratch <see cref="DrawEncoded"/> draws a picture into.</summary>
+    public static int ScratchBytes => SkiaTexture.ScratchBytes(Width, Height);
 
     private static string NameOf(string archive, int index) => $"{archive}/{index:D2}";
 

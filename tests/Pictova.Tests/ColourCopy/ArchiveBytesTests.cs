@@ -12,7 +12,8 @@ public class ArchiveBytesTests
 {
     /// <summary>
     /// Made in parallel, each picture encoded as it is drawn, an archive must hold exactly the entries of its pictures
-    /// encoded one after the other, in order, stored as they are; and the pictures must be those drawn one at a time.
+    /// encoded one after the other, in order, stored as they are; and the pictures, decoded only when used, must be
+    /// those drawn one at a time.
     /// </summary>
     [Theory]
     [InlineData(0, "clear.clear1")]
@@ -21,6 +22,7 @@ public class ArchiveBytesTests
     {
         var made = PictureArchives.Make(ColourCopyLevel.Find(level)!, archive);
         var pictures = made.Pictures;
+        Assert.All(pictures, p => Assert.False(p.IsDrawn));
         using var stream = new MemoryStream();
         RepaintPictures.WriteArchive(stream, made.Files);
         stream.Position = 0;
