@@ -29,7 +29,7 @@ public class ColourCopyBenchmarks
         for (int i = 0; i < ColourCopyJudge.PixelCount; i++)
             painted.Add(new Colour32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255));
         using var stream = new MemoryStream();
-        RepaintPictures.WriteArchive(stream, PictureArchives.Generate(level, level.Archive));
+        RepaintPictures.WriteArchive(stream, PictureArchives.Make(level, level.Archive).Files);
         archiveBytes = stream.ToArray();
         var good = Png.Encode(picture);
         bombBytes = WithPrivateChunk(good, 17, 60 * 1024 * 1024);
@@ -64,24 +64,22 @@ public class ColourCopyBenchmarks
     public int GenerateArchive()
     {
         using var stream = new MemoryStream();
-        RepaintPictures.WriteArchive(stream, PictureArchives.Generate(level, level.Archive));
+        RepaintPictures.WriteArchive(stream, PictureArchives.Make(level, level.Archive).Files);
         return (int)stream.Length;
     }
 
     /// <summary>
-    /// An archive read by the loader the scene uses, its pictures released afterwards as the scene does when it ends: the
-    /// next read decodes into their arrays, so that it allocates little and the large object heap never fills up.
+    /// An archive read by the loader the scene uses (every picture checked by decoding it), one picture shown, and the
+    /// pictures released afterwards as the scene does when it ends: the shown picture decodes into the array of the last
+    /// one, so that a read allocates little more than the pictures' files and the large object heap never fills up.
     /// </summary>
     [Benchmark]
     public int ReadArchive()
     {
         using var archive = AssetArchive.Open(new MemoryStream(archiveBytes, writable: false), "clear.clear1");
-        int n = 0;
-        foreach (var picture in archive.LoadAllTextures())
-        {
-            n += picture.Width;
-            picture.Release();
-        }
+        var pictures = archive.LoadAllTextures();
+        int n = pictures[3].ReadOnlyPixels.Length;
+        foreach (var picture in pictures) picture.Release();
         return n;
     }
 

@@ -26,7 +26,7 @@ public class ColourCopySceneBenchmark
         var level = ColourCopyLevel.Find(7)!;
         Directory.CreateDirectory(Path.Combine(folder, ColourCopyLevel.Folder));
         using (var stream = File.Create(Path.Combine(folder, PictureArchives.PathOf(level.Archive))))
-            RepaintPictures.WriteArchive(stream, PictureArchives.Generate(level, level.Archive));
+            RepaintPictures.WriteArchive(stream, PictureArchives.Make(level, level.Archive).Files);
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(ColourCopyExercise.LevelKey, level.Level);
         host = new HeadlessHost(PictovaGame.Register, new HeadlessOptions { Prefs = prefs, DataFolder = folder });

@@ -29,6 +29,14 @@ public sealed class Texture2D
         new(width, height, name) { drawOnFirstUse = draw };
 
     /// <summary>
+    /// A texture drawn on first use (<see cref="DrawnOnFirstUse"/>) into an array of a released picture of its size when
+    /// <paramref name="pool"/> holds one (old pixels, not cleared: <paramref name="draw"/> writes every pixel);
+    /// <see cref="Release"/> hands the array back.
+    /// </summary>
+    internal static Texture2D DrawnOnFirstUse(int width, int height, string name, RecycledPixels pool, Action<Span<Colour32>> draw) =>
+        new(width, height, name) { drawOnFirstUse = draw, recycleInto = pool };
+
+    /// <summary>
     /// A texture whose pixels are an array of a released picture of its size when <paramref name="pool"/> holds one (a new,
     /// uncleared array otherwise), for a decoder that overwrites every pixel; <see cref="Release"/> hands it back.
     /// </summary>
@@ -48,9 +56,10 @@ public sealed class Texture2D
     private Colour32[] DrawPixels()
     {
         ObjectDisposedException.ThrowIf(IsReleased, this);
-        var pixels = new Colour32[Width * Height];
+        var pixels = recycleInto?.TryRent(Width * Height) ?? new Colour32[Width * Height];
         Volatile.Read(ref drawOnFirstUse)?.Invoke(pixels);
         var kept = Interlocked.CompareExchange(ref drawnPixels, pixels, null) ?? pixels;
+        if (kept != pixels) recycleInto?.Return(pixels);
         drawOnFirstUse = null;
         return kept;
     }

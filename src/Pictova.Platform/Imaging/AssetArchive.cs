@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.InteropServices;
 
 namespace Pictova.Platform;
 
@@ -69,8 +70,10 @@ public sealed class AssetArchive : IDisposable
     public IReadOnlyList<string> Names => PngEntries().Select(EntryName).ToList();
 
     /// <summary>
-    /// Decodes every picture. <paramref name="progress"/> hears how many of how many are done; a cancelled token stops
-    /// between pictures with <see cref="OperationCanceledException"/>.
+    /// Reads every picture. Each is decoded whole here, into one scratch array, so that a damaged one is refused now; its
+    /// texture keeps only the file and decodes it again when its pixels are first used (<see cref="Png.DecodedOnFirstUse"/>):
+    /// a scene that shows one picture of an archive holds the pixels of that one. <paramref name="progress"/> hears how
+    /// many of how many are done; a cancelled token stops between pictures with <see cref="OperationCanceledException"/>.
     /// </summary>
     public List<Texture2D> LoadAllTextures(Action<int, int>? progress = null, CancellationToken cancel = default)
     {
@@ -78,40 +81,51 @@ public sealed class AssetArchive : IDisposable
         CheckDirectory(entries);
         CheckPictures(entries, cancel);
         var result = new List<Texture2D>(entries.Count);
+        Colour32[]? scratch = null;
         try
         {
             foreach (var entry in entries)
             {
                 cancel.ThrowIfCancellationRequested();
-                result.Add(Decode(entry));
+                result.Add(Read(entry, ref scratch));
                 progress?.Invoke(result.Count, entries.Count);
             }
         }
         catch
         {
-            // Nobody gets the pictures read so far: their pixels go back for the next read.
+            // Nobody gets the pictures read so far.
             foreach (var picture in result) picture.Release();
             throw;
+        }
+        finally
+        {
+            // The array the first picture shown decodes into.
+            if (scratch != null) RecycledPixels.Shared.Return(scratch);
         }
         return result;
     }
 
-    private Texture2D Decode(ZipArchiveEntry entry)
+    private Texture2D Read(ZipArchiveEntry entry, ref Colour32[]? scratch)
     {
-        int length = (int)entry.Length;
-        var bytes = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
+        // Kept by the texture: a colour-copy picture's file is a few kilobytes. A file larger than its pixels is decoded
+        // at once instead, so that keeping files never costs more than keeping pixels.
+        var png = new byte[(int)entry.Length];
         try
         {
-            ReadEntry(entry, bytes.AsSpan(0, length));
-            return Png.Decode(bytes.AsSpan(0, length), EntryName(entry));
+            ReadEntry(entry, png);
+            var (width, height) = Png.ReadSize(png);
+            if (png.Length >= width * 4L * height) return Png.Decode(png, EntryName(entry));
+            if (scratch == null || scratch.Length != width * height)
+            {
+                if (scratch != null) RecycledPixels.Shared.Return(scratch);
+                scratch = RecycledPixels.Shared.TryRent(width * height) ?? GC.AllocateUninitializedArray<Colour32>(width * height);
+            }
+            Png.DecodeInto(png, width, height, MemoryMarshal.AsBytes(scratch.AsSpan()));
+            return Png.DecodedOnFirstUse(png, EntryName(entry));
         }
         catch (PngFormatException ex)
         {
             throw Named(entry, ex);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(bytes);
         }
     }
 

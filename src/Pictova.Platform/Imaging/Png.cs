@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using SkiaSharp;
@@ -136,8 +137,20 @@ public static class Png
         return texture;
     }
 
+    /// <summary>
+    /// A texture decoded from <paramref name="png"/> when its pixels are first used, into a released picture's array when
+    /// one is kept: pictures nobody looks at cost only their file. Only the header is read here, so the file must be one
+    /// known to decode (checked whole by <see cref="DecodeInto"/>, or made by <see cref="EncodeRows"/>).
+    /// </summary>
+    public static Texture2D DecodedOnFirstUse(byte[] png, string name = "")
+    {
+        var (width, height) = ReadSize(png);
+        return Texture2D.DrawnOnFirstUse(width, height, name, RecycledPixels.Shared,
+            pixels => DecodeInto(png, width, height, MemoryMarshal.AsBytes(pixels)));
+    }
+
     /// <summary>Every pixel is written (or the picture is refused): the target's old content never shows.</summary>
-    private static void DecodeInto(ReadOnlySpan<byte> data, int width, int height, Span<byte> pixels)
+    internal static void DecodeInto(ReadOnlySpan<byte> data, int width, int height, Span<byte> pixels)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         unsafe
@@ -155,38 +168,42 @@ public static class Png
                     throw new PngFormatException($"The PNG picture is damaged ({result}).");
             }
         }
-        FlipRows(pixels, width * 4, height);
+        PixelRows.TurnOver(pixels, width * 4, height);
     }
 
-    /// <summary>PNG rows run from the top, texture rows from the bottom: swapped in place, one row of scratch on the stack.</summary>
-    private static void FlipRows(Span<byte> pixels, int stride, int height)
-    {
-        Span<byte> scratch = stride <= 16 * 1024 ? stackalloc byte[stride] : new byte[stride];
-        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
-        {
-            var a = pixels.Slice(top * stride, stride);
-            var b = pixels.Slice(bottom * stride, stride);
-            a.CopyTo(scratch);
-            b.CopyTo(a);
-            scratch.CopyTo(b);
-        }
-    }
-
+    /// <summary>The PNG file of a texture, its rows turned over into a rented buffer for the encoder.</summary>
     public static byte[] Encode(Texture2D texture)
     {
-        int width = texture.Width, height = texture.Height, stride = width * 4;
+        int bytes = texture.PixelCount * 4;
+        var scratch = ArrayPool<byte>.Shared.Rent(bytes);
+        try
+        {
+            var rows = scratch.AsSpan(0, bytes);
+            PixelRows.CopyTurnedOver(MemoryMarshal.AsBytes(texture.ReadOnlyPixels), rows, texture.Width * 4, texture.Height);
+            return EncodeRows(rows, texture.Width, texture.Height);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(scratch);
+        }
+    }
+
+    /// <summary>The PNG file of pixels already in the file's row order (top row first), 8-bit RGBA without premultiplied alpha.</summary>
+    public static byte[] EncodeRows(ReadOnlySpan<byte> rows, int width, int height)
+    {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
-        var source = MemoryMarshal.AsBytes(texture.ReadOnlyPixels);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(rows.Length, info.BytesSize, nameof(rows));
         unsafe
         {
-            var target = new Span<byte>((void*)bitmap.GetPixels(), info.BytesSize);
-            for (int y = 0; y < height; y++)
-                source.Slice(y * stride, stride).CopyTo(target.Slice((height - 1 - y) * stride, stride));
+            fixed (byte* source = rows)
+            {
+                using var pixmap = new SKPixmap(info, (IntPtr)source, info.RowBytes);
+                using var output = new SKDynamicMemoryWStream();
+                if (!pixmap.Encode(output, SKPngEncoderOptions.Default))
+                    throw new InvalidOperationException("The picture could not be encoded as PNG.");
+                using var png = output.DetachAsData();
+                return png.ToArray();
+            }
         }
-        using var image = SKImage.FromBitmap(bitmap);
-        using var png = image.Encode(SKEncodedImageFormat.Png, 100)
-            ?? throw new InvalidOperationException("The picture could not be encoded as PNG.");
-        return png.ToArray();
     }
 }

@@ -12,8 +12,11 @@ namespace Pictova.ColourCopy;
 /// </summary>
 public static class PictureArchives
 {
-    /// <summary>Archives that could not be written, by full path, kept for the rest of the run.</summary>
-    private static readonly ConcurrentDictionary<string, List<Texture2D>> InMemory = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Archives that could not be written, by full path, kept for the rest of the run as their pictures' names and
+    /// files: each visit gets pictures of its own, decoded when first used.
+    /// </summary>
+    private static readonly ConcurrentDictionary<string, (string[] Names, IReadOnlyList<byte[]> Files)> InMemory = new(StringComparer.Ordinal);
 
     /// <summary>The suffix a refused archive is kept under.</summary>
     public const string AsideSuffix = ".unreadable";
@@ -32,22 +35,23 @@ public static class PictureArchives
         try { full = files.FullPath(path); }
         catch (ArgumentException ex)
         {
-            return new ArchiveLoad(archive, Generate(level, archive, progress, cancel)) { Refusal = ArchiveRefusal.Unreadable(ex.Message), Made = true };
+            return new ArchiveLoad(archive, Make(level, archive, progress, cancel).Pictures) { Refusal = ArchiveRefusal.Unreadable(ex.Message), Made = true };
         }
         if (!File.Exists(full))
         {
-            if (InMemory.TryGetValue(full, out var kept)) return new ArchiveLoad(archive, [.. kept.Select(t => t.Clone())]);
-            var made = Generate(level, archive, progress, cancel);
-            return new ArchiveLoad(archive, made) { Made = true, WriteFailed = !Store(files, archive, made) };
+            if (InMemory.TryGetValue(full, out var kept))
+                return new ArchiveLoad(archive, [.. kept.Files.Select((png, i) => Png.DecodedOnFirstUse(png, kept.Names[i]))]);
+            var made = Make(level, archive, progress, cancel);
+            return new ArchiveLoad(archive, made.Pictures) { Made = true, WriteFailed = !Store(files, archive, made) };
         }
         var refusal = TryRead(files, level, archive, out var pictures, progress, cancel);
         if (refusal == null) return new ArchiveLoad(archive, pictures);
 
         var keptAs = MoveAside(full);
-        var generated = Generate(level, archive, progress, cancel);
+        var generated = Make(level, archive, progress, cancel);
         // Written in its place only once the learner's file is safe under its new name.
         bool writeFailed = keptAs == null || !Store(files, archive, generated);
-        return new ArchiveLoad(archive, generated) { Refusal = refusal, KeptAs = keptAs, Made = true, WriteFailed = keptAs != null && writeFailed };
+        return new ArchiveLoad(archive, generated.Pictures) { Refusal = refusal, KeptAs = keptAs, Made = true, WriteFailed = keptAs != null && writeFailed };
     }
 
     /// <summary>Reads the archive; null when its pictures fit the level, else why not.</summary>
@@ -94,34 +98,48 @@ public static class PictureArchives
     public static Texture2D Draw(ColourCopyLevel level, string archive, int i) =>
         RepaintPictures.Draw(archive, i, level.Tier, level.Detail, level.PaletteSize, ColourCopyJudge.Difference);
 
-    /// <summary>Makes every picture of an archive, in parallel.</summary>
-    public static List<Texture2D> Generate(ColourCopyLevel level, string archive, Action<int, int>? progress = null, CancellationToken cancel = default)
+    /// <summary>
+    /// Pictures made at once: each maker draws into a scratch picture of its own, and more than a few only add those
+    /// (a picture takes a few milliseconds).
+    /// </summary>
+    private static readonly int Makers = Math.Clamp(Environment.ProcessorCount, 1, 8);
+
+    /// <summary>
+    /// Makes every picture of an archive and its PNG file, in parallel. Each is encoded as it is drawn and keeps only its
+    /// file until its pixels are first used: making an archive holds one scratch picture per maker, not every picture.
+    /// </summary>
+    public static MadeArchive Make(ColourCopyLevel level, string archive, Action<int, int>? progress = null, CancellationToken cancel = default)
     {
         var pictures = new Texture2D[level.Pictures];
+        var files = new byte[level.Pictures][];
         int done = 0;
-        Parallel.For(0, pictures.Length, new ParallelOptions { CancellationToken = cancel }, i =>
-        {
-            pictures[i] = Draw(level, archive, i);
-            progress?.Invoke(Interlocked.Increment(ref done), pictures.Length);
-        });
-        return [.. pictures];
+        Parallel.For(0, pictures.Length, new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Makers },
+            () => GC.AllocateUninitializedArray<byte>(RepaintPictures.ScratchBytes),
+            (i, _, scratch) =>
+            {
+                (pictures[i], files[i]) = RepaintPictures.DrawEncoded(archive, i, level.Tier, level.Detail, level.PaletteSize, ColourCopyJudge.Difference, scratch);
+                progress?.Invoke(Interlocked.Increment(ref done), pictures.Length);
+                return scratch;
+            },
+            _ => { });
+        return new MadeArchive([.. pictures], files);
     }
 
     /// <summary>
     /// Writes a made archive into the data folder (atomically). When the folder cannot be written the pictures are kept
     /// in memory for the run. Returns whether the file was written.
     /// </summary>
-    public static bool Store(FileStore files, string archive, IReadOnlyList<Texture2D> pictures)
+    public static bool Store(FileStore files, string archive, MadeArchive made)
     {
         var path = PathOf(archive);
         try
         {
-            files.Replace(path, stream => RepaintPictures.WriteArchive(stream, pictures));
+            files.Replace(path, stream => RepaintPictures.WriteArchive(stream, made.Files));
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            try { InMemory[files.FullPath(path)] = [.. pictures.Select(t => t.Clone().MakeReadOnly())]; }
+            try { InMemory[files.FullPath(path)] = ([.. made.Pictures.Select(p => p.Name)], made.Files); }
             catch (ArgumentException) { }
             return false;
         }

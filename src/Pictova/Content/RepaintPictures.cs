@@ -16,11 +16,28 @@ public static class RepaintPictures
     public const int FrameLeft = 28, FrameRight = 784, FrameBottom = 14, FrameTop = 599;
 
     /// <summary>Draws picture <paramref name="index"/> of an archive; <paramref name="colourDifference"/> keeps its colours apart.</summary>
-    public static Texture2D Draw(string archive, int index, PictureTier tier, int detail, int paletteSize, Func<Colour, Colour, double> colourDifference)
+    public static Texture2D Draw(string archive, int index, PictureTier tier, int detail, int paletteSize, Func<Colour, Colour, double> colourDifference) =>
+        SkiaPicture.Render(Width, Height, NameOf(archive, index), Painting(archive, index, tier, detail, paletteSize, colourDifference));
+
+    /// <summary>
+    /// Draws picture <paramref name="index"/> of an archive as <see cref="Draw"/> does into <paramref name="scratch"/> (at
+    /// least <see cref="ScratchBytes"/>), with its PNG file for the archive.
+    /// </summary>
+    public static EncodedPicture DrawEncoded(string archive, int index, PictureTier tier, int detail, int paletteSize, Func<Colour, Colour, double> colourDifference,
+        Span<byte> scratch) =>
+        SkiaPicture.RenderEncoded(Width, Height, NameOf(archive, index), Painting(archive, index, tier, detail, paletteSize, colourDifference), scratch);
+
+    /// <summary>The scratch <see cref="DrawEncoded"/> draws a picture into.</summary>
+    public static int ScratchBytes => SkiaTexture.ScratchBytes(Width, Height);
+
+    private static string NameOf(string archive, int index) => $"{archive}/{index:D2}";
+
+    /// <summary>What draws the picture: seeded afresh for each picture, so it is drawn once.</summary>
+    private static Action<SKCanvas> Painting(string archive, int index, PictureTier tier, int detail, int paletteSize, Func<Colour, Colour, double> colourDifference)
     {
         var random = new Random(Seed(archive, index));
         var theme = RepaintThemes.All[(index + StableHash(archive)) % RepaintThemes.All.Length];
-        return SkiaPicture.Render(Width, Height, $"{archive}/{index:D2}", canvas =>
+        return canvas =>
         {
             canvas.Clear(SKColors.White);
             // Skia's rows run down from the top: texture row 599 is Skia row 0, texture row 14 is Skia row 585.
@@ -37,23 +54,19 @@ public static class RepaintPictures
             canvas.DrawRect(new SKRect(FrameRight, top, FrameRight + 1, bottom + 1), frame);
             canvas.DrawRect(new SKRect(FrameLeft, top, FrameRight + 1, top + 1), frame);
             canvas.DrawRect(new SKRect(FrameLeft, bottom, FrameRight + 1, bottom + 1), frame);
-        });
+        };
     }
 
-    /// <summary>Writes a zip archive of the PNG pictures ("00.png", "01.png", …) to the stream.</summary>
-    public static void WriteArchive(Stream stream, IEnumerable<Texture2D> pictures)
+    /// <summary>Writes a zip archive of PNG files already encoded, in order ("00.png", "01.png", …), to the stream.</summary>
+    public static void WriteArchive(Stream stream, IReadOnlyList<byte[]> files)
     {
-        // Encoded in parallel (the costly part), written in order: the archive is the same as one encoded in turn.
-        var list = pictures as IReadOnlyList<Texture2D> ?? [.. pictures];
-        var encoded = new byte[list.Count][];
-        Parallel.For(0, list.Count, i => encoded[i] = Png.Encode(list[i]));
         using var zip = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true);
-        for (int i = 0; i < encoded.Length; i++)
+        for (int i = 0; i < files.Count; i++)
         {
             // PNG is compressed already; storing it keeps writing and reading fast.
             var entry = zip.CreateEntry($"{i:D2}.png", CompressionLevel.NoCompression);
             using var entryStream = entry.Open();
-            entryStream.Write(encoded[i]);
+            entryStream.Write(files[i]);
         }
     }
 

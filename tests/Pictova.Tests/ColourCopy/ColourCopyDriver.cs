@@ -130,7 +130,7 @@ public sealed class ColourCopyDriver : SceneDriver
             var path = Path.Combine(folder, p.Item2!);
             if (File.Exists(path)) return;
             using var stream = File.Create(path);
-            RepaintPictures.WriteArchive(stream, PictureArchives.Generate(p.Item1, p.Item2!));
+            RepaintPictures.WriteArchive(stream, PictureArchives.Make(p.Item1, p.Item2!).Files);
         });
         return folder;
     }

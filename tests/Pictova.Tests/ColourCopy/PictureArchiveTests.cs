@@ -107,6 +107,26 @@ public class PictureArchiveTests
         Assert.NotNull(cc.Exercise.TemplateImages[0].Sprite);
     }
 
+    /// <summary>
+    /// Of an archive read or made on this visit, only the picture the learner is given is decoded; the others keep their
+    /// files and show their pixels when they are used.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_the_picture_given_is_decoded_whether_the_archive_is_read_or_made(bool archivesThere)
+    {
+        var folder = archivesThere ? ColourCopyDriver.DataFolderWithArchives(7) : Path.Combine(Path.GetTempPath(), "pictova-cc-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        using var cc = ColourCopyDriver.Open(7, folder);
+        var pictures = cc.Archives.TemplatePictures;
+        Assert.Equal(18, pictures.Count);
+        Assert.Equal(cc.Exercise.PictureIndex, pictures.FindIndex(p => p.IsDrawn));
+        Assert.Single(pictures, p => p.IsDrawn);
+        var level = ColourCopyLevel.Find(7)!;
+        Assert.Equal(PictureArchives.Draw(level, level.Archive, 5).GetPixels32(), pictures[5].GetPixels32());
+    }
+
     [Fact]
     public void A_level_without_pictures_says_so_and_offers_the_way_back()
     {

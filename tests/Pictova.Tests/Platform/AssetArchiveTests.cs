@@ -48,6 +48,43 @@ public sealed class AssetArchiveTests : IDisposable
         File.Delete(Path.Combine(folder.Path, "StreamingAssets/StandaloneWindows/clear.clear1_2"));
     }
 
+    /// <summary>64 × 64 flat rows: a file far smaller than its pixels.</summary>
+    private static Texture2D Banded()
+    {
+        var t = new Texture2D(64, 64);
+        for (int i = 0; i < t.PixelCount; i++) t.RawPixels[i] = new Colour32((byte)(i / 64 * 4), 90, 200, 255);
+        t.Apply();
+        return t;
+    }
+
+    [Fact]
+    public void A_picture_keeps_its_file_until_its_pixels_are_used_and_one_larger_than_its_pixels_is_decoded_at_once()
+    {
+        var banded = Banded();
+        MakeArchive("a.zip", ("banded.png", Png.Encode(banded)), ("dot.png", OnePixel(7)));
+        using var archive = AssetArchive.Open(new FileStore(folder.Data), "a.zip");
+        var textures = archive.LoadAllTextures();
+
+        Assert.Equal([false, true], textures.Select(t => t.IsDrawn));
+        Assert.Equal((64, 64), (textures[0].Width, textures[0].Height));
+        Assert.Equal(banded.GetPixels32(), textures[0].GetPixels32());
+        Assert.True(textures[0].IsDrawn);
+        Assert.Equal(7, textures[1].GetPixel32(0, 0).R);
+    }
+
+    /// <summary>Pictures kept as files are decoded whole when read: a damaged one is refused then, not when it is shown.</summary>
+    [Fact]
+    public void A_picture_whose_data_is_damaged_past_its_header_is_refused_when_the_archive_is_read()
+    {
+        var png = Png.Encode(Banded());
+        int idat = png.AsSpan().IndexOf("IDAT"u8);
+        png[idat + 8] ^= 0x5A;
+        MakeArchive("a.zip", ("good.png", Png.Encode(Banded())), ("bad.png", png));
+        using var archive = AssetArchive.Open(new FileStore(folder.Data), "a.zip");
+        var ex = Assert.Throws<PngFormatException>(() => archive.LoadAllTextures());
+        Assert.Contains("bad.png", ex.Message);
+    }
+
     [Fact]
     public void A_damaged_picture_names_its_entry()
     {

@@ -73,6 +73,24 @@ public sealed class RecycledPixelsTests
     }
 
     [Fact]
+    public void A_texture_drawn_on_first_use_over_the_pool_draws_into_a_released_array_and_gives_it_back()
+    {
+        var pool = new RecycledPixels();
+        var old = Texture2D.OverRecycledPixels(16, 8, "old", pool);
+        old.Fill(Colour32.White);
+        ref var array = ref MemoryMarshal.GetReference(old.ReadOnlyPixels);
+        old.Release();
+
+        var lazy = Texture2D.DrawnOnFirstUse(16, 8, "lazy", pool, pixels => pixels.Fill(Colour32.Black));
+        Assert.Equal(1, pool.Count);
+        Assert.Equal(Colour32.Black, lazy.GetPixel32(15, 7));
+        Assert.True(Unsafe.AreSame(ref array, ref MemoryMarshal.GetReference(lazy.ReadOnlyPixels)));
+        Assert.Equal(0, pool.Count);
+        lazy.Release();
+        Assert.Equal(1, pool.Count);
+    }
+
+    [Fact]
     public void A_texture_drawn_on_first_use_and_released_before_is_never_drawn()
     {
         bool drawn = false;
