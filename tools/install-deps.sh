@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # Installs the Debian packages a fresh machine lacks for the tests: Xvfb (the real-window tests open
-# their own virtual display), xdotool (they drive the window) and the OpenGL/X libraries the window needs.
+# their own virtual display), xdotool (they drive the window), the OpenGL/X libraries the window needs and fontconfig
+# (Skia finds fonts through it).
 # As root it installs what is missing; as another user it names what is missing and fails.
 set -euo pipefail
 
-packages=(xvfb xdotool libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libxext6)
+packages=(xvfb xdotool libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libxext6 libfontconfig1)
 command -v dpkg-query >/dev/null || exit 0
 
 missing=()

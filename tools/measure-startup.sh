@@ -33,8 +33,12 @@ for i in $(seq 1 "$runs"); do
     for side in game bare; do
         rm -rf "$work/data"
         if [ "$side" = game ]; then cmd=("${launch[@]}"); else cmd=("${launch_bare[@]}"); fi
-        PICTOVA_DATA_DIR="$work/data" /usr/bin/time -f "%e %M" -o "$work/time.txt" "${cmd[@]}" >/dev/null 2>&1
-        read -r wall kib < "$work/time.txt"
+        # The wall time to the millisecond (time's own is rounded to 10 ms, a tenth of the bare window's start).
+        begun=$(date +%s%N)
+        PICTOVA_DATA_DIR="$work/data" /usr/bin/time -f "%M" -o "$work/time.txt" "${cmd[@]}" >/dev/null 2>&1
+        ended=$(date +%s%N)
+        wall=$(awk -v a="$begun" -v b="$ended" 'BEGIN { printf "%.3f", (b - a) / 1e9 }')
+        read -r kib < "$work/time.txt"
         mib=$(awk -v k="$kib" 'BEGIN { printf "%.0f", k / 1024 }')
         printf "%3d  %-5s  %6s  %12s\n" "$i" "$side" "$wall" "$mib"
         if [ "$side" = game ]; then walls+=("$wall"); rsss+=("$mib"); else bare_walls+=("$wall"); bare_rsss+=("$mib"); fi
