@@ -36,14 +36,7 @@ cleanup() {
     return 0
 }
 trap cleanup EXIT
-if [ -z "${DISPLAY:-}" ]; then
-    for n in $(seq 90 140); do [ -e "/tmp/.X11-unix/X$n" ] || break; done
-    # Large enough for the biggest window size the menu offers.
-    Xvfb ":$n" -screen 0 2600x1700x24 -nolisten tcp >/dev/null 2>&1 &
-    xvfb_pid=$!
-    export DISPLAY=":$n"
-    sleep 1
-fi
+. "$root/tools/own-display.sh"
 
 if [ "$mode" = soak ]; then
     # The store's own table shape; the flag's key and value are HelpSeenFlags.OfScene and FirstVisitHelp.ShownValue.

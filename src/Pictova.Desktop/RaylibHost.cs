@@ -22,8 +22,6 @@ public sealed class RaylibHost
     private const double LayoutRefreshSeconds = 0.25;
     private bool layoutStale;
     private double layoutWrittenAt;
-    /// <summary>Whether frames are drawn into the back buffer and shown by copying what changed (<see cref="WindowPresenter"/>).</summary>
-    private bool inPlace;
 
     public RaylibHost(Engine engine, DesktopOptions options)
     {
@@ -86,8 +84,8 @@ public sealed class RaylibHost
             ShowAtGameSize();
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(FramesPerSecond);
-            inPlace = !options.SwapFrames && WindowPresenter.CanCopyParts();
-            renderer.DrawsInPlace = inPlace;
+            // Frames are drawn into the back buffer and shown by copying what changed, where the window allows it.
+            renderer.DrawsInPlace = !options.SwapFrames && WindowPresenter.CanCopyParts();
             var input = new RaylibInput();
             engine.Window.ResolutionChanged += Resize;
             // The layout is written once the new scene has run its first frame, so that what its
@@ -149,7 +147,7 @@ public sealed class RaylibHost
                 engine.Window.ReportSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 shown = null;
                 signature.Forget();
-                if (inPlace)
+                if (renderer.DrawsInPlace)
                 {
                     TakeNewSize();
                     renderer.LosePicture();
@@ -211,7 +209,7 @@ public sealed class RaylibHost
                 Raylib.EndDrawing();
                 return saved ? 0 : 1;
             }
-            if (drawn && !inPlace)
+            if (drawn && !renderer.DrawsInPlace)
             {
                 Raylib.EndDrawing();
                 nextFrame = clock.Elapsed.TotalSeconds;

@@ -67,16 +67,6 @@ public sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Glyphs rasterised since the atlas was last filled up and started again.</summary>
     public int Count => glyphs.Count;
 
-    /// <summary>Rasterises one glyph off screen, so that the first real one costs no library loading.</summary>
-    public static void WarmUp(SKTypeface typeface)
-    {
-        using var font = new SKFont(typeface, 16);
-        using var bitmap = new SKBitmap(new SKImageInfo(24, 24, SKColorType.Alpha8, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        canvas.DrawText("练", 2, 20, font, paint);
-    }
-
     public Glyph Get(int codepoint, int pixels)
     {
         if (glyphs.TryGetValue((codepoint, pixels), out var g)) return g;

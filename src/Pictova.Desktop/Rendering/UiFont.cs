@@ -31,7 +31,7 @@ public sealed class UiFont : IDisposable
 
     public static UiFont Load(string path) => Create(Prepare(path));
 
-    /// <summary>The typeface, read and warmed up; needs no window, so it can be done while the window opens.</summary>
+    /// <summary>The typeface, read; needs no window, so it can be done while the window opens.</summary>
     public sealed record Prepared(SKTypeface Typeface, float BoxPerEm);
 
     public static Prepared Prepare(string path)
@@ -42,7 +42,6 @@ public sealed class UiFont : IDisposable
         var metrics = sk.Metrics;
         float boxPerEm = metrics.Descent - metrics.Ascent;
         if (boxPerEm <= 0.5f || boxPerEm > 3f) boxPerEm = 1.2f;
-        GlyphAtlas.WarmUp(typeface);
         return new Prepared(typeface, boxPerEm);
     }
 

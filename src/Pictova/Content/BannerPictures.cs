@@ -23,7 +23,7 @@ public static class BannerPictures
 
     private static readonly bool[] BothSides = [true, false];
 
-    private static Sprite Ribbon(string name, SKColor face, SKColor shade) => Sprite.FromTexture(SkiaPicture.Render(Width, Height, name, canvas =>
+    private static Sprite Ribbon(string name, SKColor face, SKColor shade) => Sprite.FromTexture(SkiaTexture.Render(Width, Height, name, canvas =>
     {
         using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
         float top = 28, bottom = Height - 28, tail = 70;

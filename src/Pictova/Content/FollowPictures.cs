@@ -39,7 +39,7 @@ public static class FollowPictures
     {
         // Drawn at twice the UI size so the outline stays crisp on large windows.
         int width = (int)MathF.Ceiling(uiSize.X * 2), height = (int)MathF.Ceiling(uiSize.Y * 2);
-        return SkiaPicture.Render(width, height, $"follow-{index}", canvas =>
+        return SkiaTexture.Render(width, height, $"follow-{index}", canvas =>
         {
             float side = Math.Clamp(fraction, 0.02f, 0.96f) * width;
             var rect = SKRect.Create((width - side) / 2f, (height - side) / 2f, side, side);

@@ -34,8 +34,8 @@ public static class PickerPictures
 
     private static Sprite Make(Texture2D texture) => Sprite.FromTexture(texture.MakeReadOnly());
 
-    private static Texture2D Draw(int size, string name, Action<SKCanvas> draw) => SkiaPicture.Render(size, size, name, draw);
-    private static Texture2D Draw(int width, int height, string name, Action<SKCanvas> draw) => SkiaPicture.Render(width, height, name, draw);
+    private static Texture2D Draw(int size, string name, Action<SKCanvas> draw) => SkiaTexture.Render(size, size, name, draw);
+    private static Texture2D Draw(int width, int height, string name, Action<SKCanvas> draw) => SkiaTexture.Render(width, height, name, draw);
 
     private static void DrawThumb(SKCanvas canvas)
     {

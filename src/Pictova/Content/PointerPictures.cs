@@ -39,7 +39,7 @@ public static class PointerPictures
 
     /// <summary>The outline of a brush of half-width <paramref name="halfWidth"/> with a cross at its centre.</summary>
     public static Texture2D Brush(int halfWidth, float screenScale) =>
-        Cached("brush", halfWidth, screenScale, () => SkiaPicture.Render(BrushWidth, BrushHeight, $"pointer-brush-{halfWidth}", canvas =>
+        Cached("brush", halfWidth, screenScale, () => SkiaTexture.Render(BrushWidth, BrushHeight, $"pointer-brush-{halfWidth}", canvas =>
         {
             float side = Side(halfWidth, screenScale);
             BrushOutline(canvas, side);
@@ -48,7 +48,7 @@ public static class PointerPictures
 
     /// <summary>The pen: a pencil whose lead touches the outline of the pen's square.</summary>
     public static Texture2D Pen(float screenScale) =>
-        Cached("pen", 2, screenScale, () => SkiaPicture.Render(BrushWidth, BrushHeight, "pointer-pen", canvas =>
+        Cached("pen", 2, screenScale, () => SkiaTexture.Render(BrushWidth, BrushHeight, "pointer-pen", canvas =>
         {
             float side = Side(2, screenScale);
             BrushOutline(canvas, side);
@@ -58,7 +58,7 @@ public static class PointerPictures
 
     /// <summary>The eraser: the outline of the eraser's square with a small eraser above its corner.</summary>
     public static Texture2D Eraser(float screenScale) =>
-        Cached("eraser", 9, screenScale, () => SkiaPicture.Render(BrushWidth, BrushHeight, "pointer-eraser", canvas =>
+        Cached("eraser", 9, screenScale, () => SkiaTexture.Render(BrushWidth, BrushHeight, "pointer-eraser", canvas =>
         {
             float side = Side(9, screenScale);
             BrushOutline(canvas, side);
@@ -68,12 +68,12 @@ public static class PointerPictures
 
     /// <summary>The colour pick: an eyedropper with its tip on the hot spot.</summary>
     public static Texture2D ColourPick() =>
-        Cached("pick", 0, 1, () => SkiaPicture.Render(TipSize, TipSize, "pointer-pick", canvas =>
+        Cached("pick", 0, 1, () => SkiaTexture.Render(TipSize, TipSize, "pointer-pick", canvas =>
             ToolGlyphs.Dropper(canvas, new SKPoint(TipHotSpot.X, TipHotSpot.Y), 96f)));
 
     /// <summary>The paint bucket: its drop lands on the hot spot.</summary>
     public static Texture2D Bucket() =>
-        Cached("bucket", 0, 1, () => SkiaPicture.Render(TipSize, TipSize, "pointer-bucket", canvas =>
+        Cached("bucket", 0, 1, () => SkiaTexture.Render(TipSize, TipSize, "pointer-bucket", canvas =>
             ToolGlyphs.Bucket(canvas, new SKPoint(TipHotSpot.X, TipHotSpot.Y), 110f)));
 
     /// <summary>The on-screen side of a brush square, kept inside the picture.</summary>

@@ -17,7 +17,7 @@ public static class RepaintPictures
 
     /// <summary>Draws picture <paramref name="index"/> of an archive; <paramref name="colourDifference"/> keeps its colours apart.</summary>
     public static Texture2D Draw(string archive, int index, PictureTier tier, int detail, int paletteSize, Func<Colour, Colour, double> colourDifference) =>
-        SkiaPicture.Render(Width, Height, NameOf(archive, index), Painting(archive, index, tier, detail, paletteSize, colourDifference));
+        SkiaTexture.Render(Width, Height, NameOf(archive, index), Painting(archive, index, tier, detail, paletteSize, colourDifference));
 
     /// <summary>
     /// Draws picture <paramref name="index"/> of an archive as <see cref="Draw"/> does into <paramref name="scratch"/> (at
@@ -25,7 +25,7 @@ public static class RepaintPictures
     /// </summary>
     public static EncodedPicture DrawEncoded(string archive, int index, PictureTier tier, int detail, int paletteSize, Func<Colour, Colour, double> colourDifference,
         Span<byte> scratch) =>
-        SkiaPicture.RenderEncoded(Width, Height, NameOf(archive, index), Painting(archive, index, tier, detail, paletteSize, colourDifference), scratch);
+        SkiaTexture.RenderEncoded(Width, Height, NameOf(archive, index), Painting(archive, index, tier, detail, paletteSize, colourDifference), scratch);
 
     /// <summary>The scratch <see cref="DrawEncoded"/> draws a picture into.</summary>
     public static int ScratchBytes => SkiaTexture.ScratchBytes(Width, Height);

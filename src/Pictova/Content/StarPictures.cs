@@ -36,7 +36,7 @@ public static class StarPictures
         return path;
     }
 
-    private static Texture2D Draw(string name, bool white, bool grey = false) => SkiaPicture.Render(Size, Size, name, canvas =>
+    private static Texture2D Draw(string name, bool white, bool grey = false) => SkiaTexture.Render(Size, Size, name, canvas =>
     {
         using var path = StarPath(Size);
         using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };

@@ -22,9 +22,9 @@ public static class ToolButtonPictures
     /// <summary>A rounded ring in the highlight colour with a soft glow, drawn over the chosen tool's button.</summary>
     public static Sprite Highlight => LazyHighlight.Value;
 
-    private static Sprite Icon(string name, Action<SKCanvas> draw) => Sprite.FromTexture(SkiaPicture.Render(IconSize, IconSize, name, draw).MakeReadOnly());
+    private static Sprite Icon(string name, Action<SKCanvas> draw) => Sprite.FromTexture(SkiaTexture.Render(IconSize, IconSize, name, draw).MakeReadOnly());
 
-    private static Texture2D Ring(int width, int height) => SkiaPicture.Render(width, height, "tool-highlight", canvas =>
+    private static Texture2D Ring(int width, int height) => SkiaTexture.Render(width, height, "tool-highlight", canvas =>
     {
         var rect = SKRect.Create(6, 6, width - 12, height - 12);
         using var glow = new SKPaint

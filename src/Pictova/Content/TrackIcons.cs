@@ -16,7 +16,7 @@ public static class TrackIcons
     public static Sprite Colours => LazyColours.Value;
     public static Sprite Solid => LazySolid.Value;
 
-    private static Sprite Icon(string name, Action<SKCanvas> draw) => Sprite.FromTexture(SkiaPicture.Render(Size, Size, name, draw).MakeReadOnly());
+    private static Sprite Icon(string name, Action<SKCanvas> draw) => Sprite.FromTexture(SkiaTexture.Render(Size, Size, name, draw).MakeReadOnly());
 
     private static SKPaint Stroke(float width, byte alpha = 255) => new()
     {

@@ -333,6 +333,6 @@ public static class ProgressCharts
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
-        return SkiaPicture.Render(width, height, name, canvas => plot.Render(canvas, width, height));
+        return SkiaTexture.Render(width, height, name, canvas => plot.Render(canvas, width, height));
     }
 }

@@ -19,14 +19,14 @@ public static class AimPosePictures
     private static readonly float[] Dash = [12f, 8f];
 
     public static Sprite Template(IReadOnlyList<PoseLine> subject, IReadOnlyList<PoseLine> given, string name) =>
-        Sprite.FromTexture(SkiaPicture.Render(Size, Size, name, canvas =>
+        Sprite.FromTexture(SkiaTexture.Render(Size, Size, name, canvas =>
         {
             Stroke(canvas, given, Given);
             Stroke(canvas, subject, Ink);
         }));
 
     public static Sprite PaintCanvas(IReadOnlyList<PoseLine> given, string name) =>
-        Sprite.FromTexture(SkiaPicture.Render(Size, Size, name, canvas => Stroke(canvas, given, Given)));
+        Sprite.FromTexture(SkiaTexture.Render(Size, Size, name, canvas => Stroke(canvas, given, Given)));
 
     /// <summary>A group of <paramref name="steps"/> expected pictures, each drawn when first read.</summary>
     public static Texture2D[] ExpectedGroup(IReadOnlyList<PoseLine> subject, int steps, string name) =>
@@ -48,7 +48,7 @@ public static class AimPosePictures
 
     /// <summary>The template on white paper, its lines thick enough to read at the size of a help page's picture.</summary>
     public static Sprite HelpDrawing(IReadOnlyList<PoseLine> subject, IReadOnlyList<PoseLine> given, string name) =>
-        Sprite.FromTexture(SkiaPicture.Render(Size, Size, name, canvas =>
+        Sprite.FromTexture(SkiaTexture.Render(Size, Size, name, canvas =>
         {
             canvas.Clear(SKColors.White);
             Stroke(canvas, given, Given, 3f);
@@ -57,7 +57,7 @@ public static class AimPosePictures
 
     /// <summary>A line drawing on white paper (the three views).</summary>
     public static Sprite Drawing(IReadOnlyList<PoseLine> lines, string name) =>
-        Sprite.FromTexture(SkiaPicture.Render(Size, Size, name, canvas =>
+        Sprite.FromTexture(SkiaTexture.Render(Size, Size, name, canvas =>
         {
             canvas.Clear(SKColors.White);
             // Shown at a fifth of its size, so its lines are drawn five times as wide.

@@ -37,7 +37,7 @@ public static class ThingPictures
         var faces = CurvePaths.FaceCentres(index);
         var all = flat.Concat(faces.SelectMany(centre => new[] { centre - new Vector2(0.5f), centre + new Vector2(0.5f) })).ToArray();
         var (scale, offset) = Fit(all);
-        var texture = SkiaPicture.Render(Size, Size, $"curve {index + 1}", canvas =>
+        var texture = SkiaTexture.Render(Size, Size, $"curve {index + 1}", canvas =>
         {
             foreach (var centre in faces) Square(canvas, centre, scale, offset);
             using var pen = new SKPaint { Color = SolidColour(ThingModels.CurveColour), StrokeWidth = 6, IsStroke = true, IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
@@ -52,7 +52,7 @@ public static class ThingPictures
     private static Sprite Panel(int index, ImmutableArray<Vector2> outline)
     {
         var (scale, offset) = Fit([new Vector2(-0.5f), new Vector2(0.5f)]);
-        var texture = SkiaPicture.Render(Size, Size, $"panel {index}", canvas =>
+        var texture = SkiaTexture.Render(Size, Size, $"panel {index}", canvas =>
         {
             Square(canvas, Vector2.Zero, scale, offset);
             using var path = new SKPath();

@@ -54,7 +54,7 @@ public static class SolidDrawingHelp
     private static readonly Lazy<Sprite> VerdictPicture = new(() => Sprite.FromTexture(DrawVerdictPicture()));
 
     // Shared by every game of the process, so it is handed out read-only.
-    private static Texture2D DrawVerdictPicture() => SkiaPicture.Render(400, 400, "评判说明", canvas =>
+    private static Texture2D DrawVerdictPicture() => SkiaTexture.Render(400, 400, "评判说明", canvas =>
     {
         canvas.Clear(SKColors.White);
         static SKColor Of(Colour32 c) => new(c.R, c.G, c.B);
